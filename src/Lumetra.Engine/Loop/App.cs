@@ -1,0 +1,30 @@
+namespace Lumetra.Engine;
+
+/// <summary>The running program as game code sees it.</summary>
+public static class App
+{
+    private static IReadOnlyDictionary<string, string> settings = new Dictionary<string, string>();
+
+    public static string DataFolder { get; private set; } = "";
+
+    /// <summary>Whether the window is minimised.</summary>
+    public static bool IsPaused { get; internal set; }
+
+    /// <summary>Whether the quit hooks have begun.</summary>
+    public static bool IsQuitting { get; internal set; }
+
+    /// <summary>Whether game code has asked the host to close.</summary>
+    public static bool WantsToQuit { get; private set; }
+
+    /// <summary>A setting of the deployment, or null when it is not set.</summary>
+    public static string? Setting(string name) => settings.GetValueOrDefault(name) is { Length: > 0 } value ? value : null;
+
+    public static void Quit() => WantsToQuit = true;
+
+    internal static void Reset(EngineOptions options)
+    {
+        settings = options.Settings;
+        DataFolder = options.DataFolder;
+        IsPaused = IsQuitting = WantsToQuit = false;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Lumetra.Engine;
+
+/// <summary>Everything of the outside world that a host hands to the engine.</summary>
+public sealed record EngineOptions
+{
+    /// <summary>Where the player's data lives.</summary>
+    public required string DataFolder { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The seed of <see cref="Rng"/>.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>The deployment's settings by name: addresses, pass phrases and keys.</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>The scenes in index order. The first is loaded in the first frame.</summary>
+    public IReadOnlyList<SceneDefinition> Scenes { get; init; } = [];
+}

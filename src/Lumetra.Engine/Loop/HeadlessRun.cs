@@ -1,0 +1,101 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+
+namespace Lumetra.Engine;
+
+/// <summary>
+/// A run of the engine with no window, on a manual clock: the host of tests and tools. An exception in a callback,
+/// which a player's run would only log, is thrown from the step in which it happened.
+/// </summary>
+public sealed class HeadlessRun : IDisposable
+{
+    public const double FrameTime = 1.0 / 60;
+
+    private readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
+    private readonly ConcurrentQueue<LogEntry> log = [];
+    private readonly ConcurrentQueue<string> faults = [];
+    private readonly DirectoryInfo? temporaryFolder;
+
+    /// <param name="configure">Changes the options, which begin with a temporary data folder and no scenes.</param>
+    public HeadlessRun(Func<EngineOptions, EngineOptions>? configure = null)
+    {
+        var options = new EngineOptions { DataFolder = "", Clock = new ManualClock() };
+        options = configure?.Invoke(options) ?? options;
+        if (options.DataFolder.Length == 0)
+        {
+            temporaryFolder = Directory.CreateTempSubdirectory("lumetra-");
+            options = options with { DataFolder = temporaryFolder.FullName };
+        }
+
+        Clock = (ManualClock)options.Clock;
+        Log.Written += Record;
+        MainLoop.Start(options);
+    }
+
+    public ManualClock Clock { get; }
+
+    public IReadOnlyCollection<LogEntry> Logged => log;
+
+    /// <summary>Whether the clock stands still for requests and other work off the main loop. Off, they can time out.</summary>
+    public bool WaitsForWork { get; set; } = true;
+
+    public void Step(double deltaTime = FrameTime)
+    {
+        if (WaitsForWork && MainThread.HasWorkOutstanding && !SpinWait.SpinUntil(static () => !MainThread.HasWorkOutstanding, 120_000))
+        {
+            throw new TimeoutException("Work off the main loop never reported back.");
+        }
+
+        Clock.Advance(deltaTime);
+        MainLoop.Step(deltaTime);
+        ThrowIfFaulted();
+    }
+
+    public void Run(double seconds)
+    {
+        for (int frames = (int)Math.Ceiling((seconds / FrameTime) - 1e-6); frames > 0; frames--) Step();
+    }
+
+    public void RunUntil(Func<bool> condition, double timeout = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        double deadline = Time.Real + timeout;
+        while (!condition())
+        {
+            if (Time.Real >= deadline) throw new TimeoutException($"Still waiting after {timeout} s for: {what}");
+            Step();
+        }
+    }
+
+    /// <summary>Steps until the task has ended, and returns its result.</summary>
+    public T Await<T>(Task<T> task, double timeout = 30)
+    {
+        RunUntil(() => task.IsCompleted, timeout);
+#pragma warning disable RS0030 // It has ended, so nothing blocks.
+        return task.GetAwaiter().GetResult();
+#pragma warning restore RS0030
+    }
+
+    public bool HasLogged(string text) => log.Any(entry => entry.Message.Contains(text, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        MainLoop.Stop();
+        Log.Written -= Record;
+        SynchronizationContext.SetSynchronizationContext(outerContext);
+        temporaryFolder?.Delete(recursive: true);
+        ThrowIfFaulted();
+    }
+
+    private void Record(LogEntry entry)
+    {
+        log.Enqueue(entry);
+        if (entry.Level == LogLevel.Exception) faults.Enqueue(entry.Message);
+    }
+
+    private void ThrowIfFaulted()
+    {
+        if (!faults.TryDequeue(out string? first)) return;
+        faults.Clear();
+        throw new InvalidOperationException($"A callback threw: {first}");
+    }
+}

@@ -1,0 +1,28 @@
+namespace Lumetra.Engine;
+
+/// <summary>The small sums of game code that the standard library lacks.</summary>
+public static class Maths
+{
+    public static float Clamp01(float value) => Math.Clamp(value, 0, 1);
+
+    /// <summary>Unlike <see cref="float.Lerp"/>, never goes past either end.</summary>
+    public static float Lerp(float from, float to, float t) => from + ((to - from) * Clamp01(t));
+
+    /// <inheritdoc cref="Lerp(float, float, float)"/>
+    public static Vector3 Lerp(Vector3 from, Vector3 to, float t) => Vector3.Lerp(from, to, Clamp01(t));
+
+    /// <summary>How far along the range the value lies, from 0 to 1; 0 for an empty range.</summary>
+    public static float InverseLerp(float from, float to, float value) => from == to ? 0 : Clamp01((value - from) / (to - from));
+
+    public static float MoveTowards(float current, float target, float step) =>
+        MathF.Abs(target - current) <= step ? target : current + MathF.CopySign(step, target - current);
+
+    /// <summary>Closes half of the remaining gap every <paramref name="halfLife"/> seconds, at any frame rate.</summary>
+    public static float Approach(float current, float target, float halfLife, float deltaTime) =>
+        target + ((current - target) * float.Exp2(-deltaTime / halfLife));
+
+    /// <summary>The value wrapped into 0 up to <paramref name="length"/>, negative values too.</summary>
+    public static float Repeat(float value, float length) => value - (MathF.Floor(value / length) * length);
+
+    public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, 2 * length) - length);
+}

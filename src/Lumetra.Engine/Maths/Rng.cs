@@ -1,0 +1,34 @@
+namespace Lumetra.Engine;
+
+/// <summary>The game's randomness, seeded by the host so that a run can be repeated.</summary>
+public static class Rng
+{
+    private static Random source = new(0);
+
+    /// <summary>From 0 up to, but without, 1.</summary>
+    public static float Value => source.NextSingle();
+
+    /// <summary>From <paramref name="min"/> up to, but without, <paramref name="max"/>; the minimum if there is no room.</summary>
+    public static int Range(int min, int max) => max > min ? source.Next(min, max) : min;
+
+    public static float Range(float min, float max) => min + ((max - min) * Value);
+
+    public static T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
+
+    public static void Shuffle<T>(IList<T> items)
+    {
+        for (int i = items.Count - 1; i > 0; i--)
+        {
+            int other = Range(0, i + 1);
+            (items[i], items[other]) = (items[other], items[i]);
+        }
+    }
+
+    public static Vector2 InsideUnitCircle()
+    {
+        var (sin, cos) = MathF.SinCos(Value * MathF.Tau);
+        return new Vector2(cos, sin) * MathF.Sqrt(Value);
+    }
+
+    internal static void Reset(int seed) => source = new Random(seed);
+}

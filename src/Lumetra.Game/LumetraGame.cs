@@ -1,0 +1,34 @@
+using System.Reflection;
+
+namespace Lumetra.Game;
+
+/// <summary>The game as a host sees it: its scenes, and what to set up before the first frame.</summary>
+public static class LumetraGame
+{
+    public static IReadOnlyList<SceneDefinition> Scenes { get; } = [];
+
+    /// <summary>Call once after <see cref="MainLoop.Start"/> and before the first step.</summary>
+    public static void Install()
+    {
+        Resources.Mount(typeof(LumetraGame).Assembly);
+        foreach (var (hook, _) in Announced.Methods<RunsAtLaunchAttribute>()) hook.CreateDelegate<Action>()();
+    }
+}
+
+/// <summary>Marks a static method that runs before the first scene loads, such as one that registers assets.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class RunsAtLaunchAttribute : Attribute;
+
+/// <summary>Finds the static methods that announce themselves by an attribute, so that no central list names them.</summary>
+public static class Announced
+{
+    private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    /// <summary>In a fixed order: by the name of the type, then of the method.</summary>
+    public static IEnumerable<(MethodInfo Method, T Mark)> Methods<T>(Assembly? assembly = null) where T : Attribute =>
+        (assembly ?? typeof(Announced).Assembly).GetTypes()
+            .SelectMany(type => type.GetMethods(Statics))
+            .Where(method => method.IsDefined(typeof(T), inherit: false))
+            .OrderBy(method => $"{method.DeclaringType!.FullName}.{method.Name}", StringComparer.Ordinal)
+            .Select(method => (method, method.GetCustomAttribute<T>()!));
+}

@@ -1,0 +1,3 @@
+// Shared by the game, its tests and its tools. Keep it sorted.
+global using Lumetra.Game;
+global using Quillon.Utils;
