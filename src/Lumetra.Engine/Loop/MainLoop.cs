@@ -13,6 +13,7 @@ public static class MainLoop
         Rng.Reset(options.Seed);
         Log.Verbose = true;
         Resources.Reset();
+        Addressables.Reset();
         Screen.Reset();
         Input.Reset();
         Scheduler.Reset();

@@ -1,0 +1,43 @@
+namespace Lumetra.Game;
+
+/// <summary>The colours of the interface. No screen spells a colour of its own.</summary>
+public static class Palette
+{
+    public static readonly Color Ink = Color.Hex(0x0B0A1F);
+
+    /// <summary>The top of a background that has no cover to take its colour from.</summary>
+    public static readonly Color Dusk = Color.Hex(0x1E1856);
+
+    public static readonly Color Twilight = Color.Hex(0x4B1D80);
+
+    /// <summary>The opaque face of popups and bars.</summary>
+    public static readonly Color Sheet = Color.Hex(0x1C1842);
+
+    public static readonly Color SheetTop = Color.Hex(0x2C2266);
+    public static readonly Color Scrim = Ink.WithAlpha(0.78f);
+    public static readonly Color Panel = Color.White.WithAlpha(0.08f);
+    public static readonly Color PanelEdge = Color.White.WithAlpha(0.14f);
+
+    /// <summary>The empty part of a bar or ring, and a star not yet earned.</summary>
+    public static readonly Color Track = Color.Hex(0x4A4378);
+
+    public static readonly Color Text = Color.Hex(0xF5F3FF);
+    public static readonly Color QuietText = Color.Hex(0xA5A1CF);
+
+    public static readonly Color Pink = Color.Hex(0xFF4D9D);
+    public static readonly Color Orange = Color.Hex(0xFF8A4D);
+
+    /// <summary>Stars and coins.</summary>
+    public static readonly Color Gold = Color.Hex(0xFFC94D);
+
+    /// <summary>Gems and selection.</summary>
+    public static readonly Color Cyan = Color.Hex(0x35E0FF);
+
+    /// <summary>Whatever is ready or free.</summary>
+    public static readonly Color Mint = Color.Hex(0x4DF0B0);
+
+    /// <summary>Levels.</summary>
+    public static readonly Color Violet = Color.Hex(0x7C5CFF);
+
+    public static readonly Color Danger = Color.Hex(0xFF5470);
+}
