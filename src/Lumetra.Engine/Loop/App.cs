@@ -3,6 +3,7 @@ namespace Lumetra.Engine;
 /// <summary>The running program as game code sees it.</summary>
 public static class App
 {
+    private static readonly Dictionary<Type, object> perRun = [];
     private static IReadOnlyDictionary<string, string> settings = new Dictionary<string, string>();
 
     public static string DataFolder { get; private set; } = "";
@@ -19,10 +20,18 @@ public static class App
     /// <summary>A setting of the deployment, or null when it is not set.</summary>
     public static string? Setting(string name) => settings.GetValueOrDefault(name) is { Length: > 0 } value ? value : null;
 
+    /// <summary>The run's one object of this type, made on first use. State kept here is gone when the next run starts.</summary>
+    public static T PerRun<T>() where T : class, new()
+    {
+        if (!perRun.TryGetValue(typeof(T), out object? state)) perRun[typeof(T)] = state = new T();
+        return (T)state;
+    }
+
     public static void Quit() => WantsToQuit = true;
 
     internal static void Reset(EngineOptions options)
     {
+        perRun.Clear();
         settings = options.Settings;
         DataFolder = options.DataFolder;
         IsPaused = IsQuitting = WantsToQuit = false;

@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Lumetra.Platform;
+
+public enum Reachability
+{
+    NotReachable,
+    Reachable,
+}
+
+/// <summary>What the game may know of the machine it runs on. The host, or a test, sets what only it can tell.</summary>
+public static class Device
+{
+    /// <summary>The identifier under which the game is published.</summary>
+    public const string AppId = "com.lumetra.game";
+
+    private const string IdFile = "device-id";
+
+    public static string AppVersion { get; } = typeof(Device).Assembly.GetName().Version!.ToString(3);
+
+    /// <summary>A random identifier that stays with the data folder; it says nothing about the machine or its owner.</summary>
+    public static string Id => Facts.Id ??= LoadOrCreateId();
+
+    public static string Model => $"Desktop {RuntimeInformation.OSArchitecture}";
+
+    public static string OperatingSystem => RuntimeInformation.OSDescription;
+
+    public static Language Language
+    {
+        get => Facts.Language;
+        set => Facts.Language = value;
+    }
+
+    public static Hardware Hardware
+    {
+        get => Facts.Hardware;
+        set => Facts.Hardware = value;
+    }
+
+    /// <summary>Reachable unless told otherwise: the server may well run on this machine, so only a request can tell.</summary>
+    public static Reachability Network
+    {
+        get => Facts.Network;
+        set => Facts.Network = value;
+    }
+
+    public static bool IsOnline => Network != Reachability.NotReachable;
+
+    public static Headset Headset
+    {
+        get => Facts.Headset;
+        set => Facts.Headset = value;
+    }
+
+    /// <summary>The display's rate in hertz.</summary>
+    public static float RefreshRate
+    {
+        get => Facts.RefreshRate;
+        set => Facts.RefreshRate = value;
+    }
+
+    /// <summary>The part of the screen, in design units, that nothing hides. A window has no notch.</summary>
+    public static Rect SafeArea => new(0, 0, Screen.Width, Screen.Height);
+
+    /// <summary>Bytes that the program has taken from the system.</summary>
+    public static long ReservedMemory => Environment.WorkingSet;
+
+    /// <summary>Bytes that the program's objects occupy.</summary>
+    public static long AllocatedMemory => GC.GetTotalMemory(forceFullCollection: false);
+
+    private static RunFacts Facts => App.PerRun<RunFacts>();
+
+    private static string LoadOrCreateId()
+    {
+        string path = Path.Combine(App.DataFolder, IdFile);
+        string id = Guid.NewGuid().ToString();
+        try
+        {
+            if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path), out var kept)) return kept.ToString();
+            Directory.CreateDirectory(App.DataFolder);
+            File.WriteAllText(path, id);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Device] The device id lasts for this run only: {failure.Message}");
+        }
+
+        return id;
+    }
+
+    private sealed class RunFacts
+    {
+        public string? Id;
+        public Language Language = Languages.Of(CultureInfo.CurrentUICulture);
+        public Hardware Hardware = new();
+        public Reachability Network = Reachability.Reachable;
+        public Headset Headset;
+        public float RefreshRate = 60;
+    }
+}
+
+public enum Headset
+{
+    None,
+    Wired,
+    Bluetooth,
+}
