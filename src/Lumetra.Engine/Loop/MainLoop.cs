@@ -1,3 +1,5 @@
+using Lumetra.Engine.Storage;
+
 namespace Lumetra.Engine;
 
 /// <summary>What a host drives: start, one step a frame, pause, and stop. All on one thread.</summary>
@@ -12,6 +14,7 @@ public static class MainLoop
         Time.Reset(options.Clock);
         Rng.Reset(options.Seed);
         Log.Verbose = true;
+        Preferences.Open(options.DataFolder);
         Resources.Reset();
         Addressables.Reset();
         Screen.Reset();
@@ -30,6 +33,7 @@ public static class MainLoop
         Scenes.LoadPending();
         Lifecycle.RunStarts();
         MainThread.RunPosted();
+        Web.Update();
         Input.BeginFrame();
 
         Lifecycle.RunUpdates();
@@ -38,6 +42,7 @@ public static class MainLoop
         Lifecycle.RunLateUpdates();
         Scheduler.Resume(atEndOfFrame: true);
         Lifecycle.EndFrame();
+        Preferences.SaveIfDue();
     }
 
     public static void SetPaused(bool paused)
@@ -45,6 +50,7 @@ public static class MainLoop
         if (App.IsPaused == paused) return;
         App.IsPaused = paused;
         Broadcast(component => component.OnPause(paused));
+        if (paused) Preferences.Save();
     }
 
     /// <summary>Ends the run as closing the window does: pause, then quit, then everything is destroyed.</summary>
@@ -55,6 +61,8 @@ public static class MainLoop
         App.IsQuitting = true;
         Broadcast(static component => component.OnQuit());
         Scenes.DestroyAll();
+        Web.AbandonAll();
+        Preferences.Save();
         SynchronizationContext.SetSynchronizationContext(null);
     }
 

@@ -1,0 +1,91 @@
+using System.Net.Sockets;
+
+namespace Lumetra.Engine.Storage;
+
+internal sealed record HttpReply(WebOutcome Outcome, string? Error = null)
+{
+    public int Status { get; init; }
+
+    public byte[] Body { get; init; } = [];
+
+    public Dictionary<string, string>? Headers { get; init; }
+}
+
+/// <summary>The part of a web request that happens off the main loop.</summary>
+internal sealed class HttpExchange(HttpMethod method, string address, byte[]? body, string? contentType, KeyValuePair<string, string>[] headers)
+{
+    private const int LargestBody = 256 << 20;
+    private const int ChunkSize = 64 << 10;
+
+    private static readonly HttpClient remote = CreateClient(useProxy: true);
+
+    // The machine's proxy cannot reach a server on this machine's own loopback.
+    private static readonly HttpClient local = CreateClient(useProxy: false);
+
+    private volatile float progress;
+
+    public float Progress => progress;
+
+    public async Task<HttpReply> Run(CancellationToken abort)
+    {
+        if (!Web.IsAddress(address, out var uri)) return new HttpReply(WebOutcome.ConnectionError, "Not an http or https address");
+        try
+        {
+            using var request = CreateRequest(uri);
+            using var response = await (uri.IsLoopback ? local : remote).SendAsync(request, HttpCompletionOption.ResponseHeadersRead, abort);
+            int status = (int)response.StatusCode;
+            bool succeeded = response.IsSuccessStatusCode;
+            return new HttpReply(succeeded ? WebOutcome.Success : WebOutcome.HttpError, succeeded ? null : $"HTTP {status} {response.ReasonPhrase}")
+            {
+                Status = status,
+                Body = await ReadBody(response.Content, abort),
+                Headers = response.Headers.Concat(response.Content.Headers)
+                    .ToDictionary(header => header.Key, header => string.Join(", ", header.Value), StringComparer.OrdinalIgnoreCase),
+            };
+        }
+        catch (Exception exception) when (
+            exception is HttpRequestException or IOException or SocketException or OperationCanceledException or FormatException)
+        {
+            return new HttpReply(WebOutcome.ConnectionError, exception.Message);
+        }
+    }
+
+    private static HttpClient CreateClient(bool useProxy) =>
+        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
+
+    private HttpRequestMessage CreateRequest(Uri uri)
+    {
+        var request = new HttpRequestMessage(method, uri);
+        if (body is not null) request.Content = new ByteArrayContent(body);
+        if (contentType is not null) SetHeader(request, "Content-Type", contentType);
+        foreach (var (name, value) in headers) SetHeader(request, name, value);
+        return request;
+    }
+
+    private static void SetHeader(HttpRequestMessage request, string name, string value)
+    {
+        if (value.AsSpan().ContainsAny('\r', '\n')) throw new FormatException($"The header {name} holds a line break.");
+        if (request.Headers.TryAddWithoutValidation(name, value) || request.Content is null) return;
+        request.Content.Headers.Remove(name);
+        request.Content.Headers.TryAddWithoutValidation(name, value);
+    }
+
+    private async Task<byte[]> ReadBody(HttpContent content, CancellationToken abort)
+    {
+        await using var stream = await content.ReadAsStreamAsync(abort);
+        using var received = new MemoryStream();
+        byte[] chunk = new byte[ChunkSize];
+        long? expected = content.Headers.ContentLength;
+        while (await stream.ReadAsync(chunk, abort) is > 0 and int count)
+        {
+            if (received.Length + count > LargestBody) throw new IOException("The reply is too large.");
+            received.Write(chunk, 0, count);
+            if (expected > 0) progress = (float)received.Length / expected.Value;
+        }
+
+        return received.ToArray();
+    }
+}
