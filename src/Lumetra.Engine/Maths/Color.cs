@@ -60,7 +60,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public Vector4 AsVector() => new(R, G, B, A);
 
-    private static Color Of(Vector4 parts) => new(parts.X, parts.Y, parts.Z, parts.W);
+    public static Color Of(Vector4 parts) => new(parts.X, parts.Y, parts.Z, parts.W);
 
     private static byte ToByte(float part) => (byte)MathF.Round(Maths.Clamp01(part) * 255);
 }
