@@ -1,3 +1,5 @@
+using Lumetra.Engine.Animation;
+
 using Lumetra.Engine.Storage;
 
 namespace Lumetra.Engine;
@@ -20,6 +22,7 @@ public static class MainLoop
         Screen.Reset();
         Input.Reset();
         Scheduler.Reset();
+        TweenRunner.Reset();
         Lifecycle.Reset();
         Scenes.Reset(options.Scenes);
         if (options.Scenes.Count > 0) Scenes.Load(0);
@@ -38,6 +41,7 @@ public static class MainLoop
 
         Lifecycle.RunUpdates();
         Scheduler.Resume(atEndOfFrame: false);
+        TweenRunner.Step();
 
         Lifecycle.RunLateUpdates();
         Scheduler.Resume(atEndOfFrame: true);
