@@ -20,6 +20,7 @@ public static class MainLoop
         Resources.Reset();
         Addressables.Reset();
         Screen.Reset();
+        Drawing.Frame.Reset();
         Input.Reset();
         Scheduler.Reset();
         TweenRunner.Reset();

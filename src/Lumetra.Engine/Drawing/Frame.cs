@@ -1,0 +1,14 @@
+namespace Lumetra.Engine.Drawing;
+
+/// <summary>Gathers everything that is visible after a step: what the cameras see, then the canvases over it.</summary>
+public static class Frame
+{
+    public static void Build(DrawList list)
+    {
+        list.Clear();
+        list.BeginPass(target: null, Color.Black);
+        list.Painter.Reset();
+    }
+
+    internal static void Reset() => Sprite.ForgetPackaged();
+}

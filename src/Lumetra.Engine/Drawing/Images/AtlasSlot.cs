@@ -1,0 +1,52 @@
+using SkiaSharp;
+
+namespace Lumetra.Engine.Drawing;
+
+/// <summary>The place on an atlas page that holds one sprite at one size, with a clear rim around it.</summary>
+public sealed class AtlasSlot
+{
+    private const int Rim = 1;
+
+    private readonly Sprite sprite;
+    private readonly Vector2 inset;
+
+    internal AtlasSlot(Sprite sprite, Vector2 pixels, int generation)
+    {
+        (this.sprite, Pixels, Generation) = (sprite, pixels, generation);
+
+        // Shifted so that the sprite's origin falls on a corner of a pixel.
+        var origin = sprite.Origin * pixels / sprite.Size;
+        inset = new Vector2(MathF.Ceiling(origin.X), MathF.Ceiling(origin.Y)) - origin + new Vector2(Rim);
+        Width = (int)MathF.Ceiling(inset.X + pixels.X) + Rim;
+        Height = (int)MathF.Ceiling(inset.Y + pixels.Y) + Rim;
+    }
+
+    public Texture Page { get; internal set; } = null!;
+
+    public int X { get; internal set; }
+
+    public int Y { get; internal set; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>The size of the picture itself.</summary>
+    internal Vector2 Pixels { get; }
+
+    internal int Generation { get; }
+
+    /// <summary>The sprite's rectangle in texture coordinates. Rows count from the top, so its height is negative.</summary>
+    internal Rect Uv => new(
+        new Vector2(X + inset.X, Y + inset.Y + Pixels.Y) / Atlas.PageSize,
+        new Vector2(Pixels.X, -Pixels.Y) / Atlas.PageSize);
+
+    /// <summary>Premultiplied RGBA bytes for the whole slot, row by row from the top.</summary>
+    public byte[] Rasterise() => Raster.Paint(Width, Height, canvas =>
+    {
+        canvas.Translate(inset.X, inset.Y);
+        canvas.ClipRect(SKRect.Create(Pixels.X, Pixels.Y));
+        canvas.Scale(Pixels.X / sprite.Size.X, Pixels.Y / sprite.Size.Y);
+        sprite.Paint(canvas);
+    });
+}

@@ -1,0 +1,94 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Lumetra.Engine.Drawing;
+
+/// <summary>A picture made of pixels: given, decoded on first use, or drawn by a camera.</summary>
+public sealed class Texture : EngineObject
+{
+    private readonly Lazy<SKImage>? image;
+
+    private Texture(int width, int height, Lazy<SKImage>? image = null, bool isRenderTarget = false)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        (Width, Height, this.image, IsRenderTarget) = (width, height, image, isRenderTarget);
+    }
+
+    public string Name { get; set; } = "";
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Vector2 Size => new(Width, Height);
+
+    public bool IsRenderTarget { get; }
+
+    /// <summary>Whether the pixels are known here, and not only to the renderer.</summary>
+    public bool HasPixels => image is not null;
+
+    internal bool IsAtlasPage => !HasPixels && !IsRenderTarget;
+
+    /// <summary>From red, green, blue and straight alpha bytes, row by row from the top.</summary>
+    public static Texture FromPixels(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(rgba.Length, width * height * 4, nameof(rgba));
+        var format = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        return new Texture(width, height, new(SKImage.FromPixelCopy(format, rgba)));
+    }
+
+    /// <summary>From the bytes of a PNG, JPEG or WebP file; null when they are none of these.</summary>
+    public static Texture? FromEncoded(ReadOnlySpan<byte> file) =>
+        !file.IsEmpty && SKImage.FromEncodedData(file) is { } image ? new Texture(image.Width, image.Height, new(image)) : null;
+
+    /// <summary>A picture that code draws, Y down, when its pixels are first needed.</summary>
+    public static Texture Painted(int width, int height, Action<SKCanvas> paint) =>
+        new(width, height, new(() => SKImage.FromPixelCopy(Raster.Format(width, height), Raster.Paint(width, height, paint))));
+
+    /// <summary>A blank picture for a camera or an image effect to draw into.</summary>
+    public static Texture RenderTarget(int width, int height) => new(width, height, isRenderTarget: true);
+
+    /// <summary>The picture as a PNG file, or null when only the renderer has its pixels.</summary>
+    public byte[]? EncodePng()
+    {
+        using var file = image?.Value.Encode(SKEncodedImageFormat.Png, 100);
+        return file?.ToArray();
+    }
+
+    /// <summary>Premultiplied RGBA bytes, row by row from the top; transparent where they are not known.</summary>
+    public byte[] ReadPixels() => Raster.Paint(Width, Height, Paint);
+
+    /// <summary>Lets the renderer free its copy. Whatever still shows the texture draws nothing.</summary>
+    public void Destroy() => IsDestroyed = true;
+
+    internal static Texture AtlasPage(int size) => new(size, size);
+
+    internal void Paint(SKCanvas canvas)
+    {
+        if (image is not null) canvas.DrawImage(image.Value, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+    }
+}
+
+/// <summary>Turns Skia drawing into the pixel format that renderers take.</summary>
+internal static class Raster
+{
+    public static SKImageInfo Format(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    public static byte[] Paint(int width, int height, Action<SKCanvas> paint)
+    {
+        byte[] pixels = new byte[width * height * 4];
+        var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            using var surface = SKSurface.Create(Format(width, height), pin.AddrOfPinnedObject());
+            Guard.Run(surface.Canvas, paint);
+        }
+        finally
+        {
+            pin.Free();
+        }
+
+        return pixels;
+    }
+}
