@@ -1,0 +1,51 @@
+using System.Text;
+using System.Text.Json;
+using Microsoft.AspNetCore.StaticFiles;
+
+namespace Lumetra.Server;
+
+/// <summary>The tables, charts, banks and pictures by path, and the remote configuration.</summary>
+internal static class ContentRoutes
+{
+    private const string RemoteValues = "remote";
+
+    private static readonly FileExtensionContentTypeProvider contentTypes = new();
+
+    public static void MapContent(this IEndpointRouteBuilder routes, ContentStore store)
+    {
+        routes.MapGet("/remoteConfig", context => Send(context, RemoteConfig(store, BaseAddress(context)), "application/json"));
+        routes.MapGet("/{**path}", context =>
+        {
+            string path = context.GetRouteValue("path") as string ?? "";
+            string type = contentTypes.TryGetContentType(path, out string? known) ? known : "application/octet-stream";
+            return Send(context, store.Read(path, BaseAddress(context)), type);
+        });
+    }
+
+    private static string BaseAddress(HttpContext context) => $"{context.Request.Scheme}://{context.Request.Host}";
+
+    /// <summary>One object with a member for each file of the remote folder: a .json file as it is, any other as a text.</summary>
+    private static byte[] RemoteConfig(ContentStore store, string server)
+    {
+        var members = store.PathsIn(RemoteValues).Select(path =>
+        {
+            string value = Encoding.UTF8.GetString(store.Read(path, server) ?? []).Trim().TrimStart('\uFEFF');
+            if (Path.GetExtension(path) != ".json") value = JsonSerializer.Serialize(value);
+            return $"{JsonSerializer.Serialize(Path.GetFileNameWithoutExtension(path))}:{value}";
+        });
+        return Encoding.UTF8.GetBytes($"{{{string.Join(',', members)}}}");
+    }
+
+    private static async Task Send(HttpContext context, byte[]? content, string type)
+    {
+        if (content is null)
+        {
+            context.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+
+        context.Response.ContentType = type;
+        context.Response.ContentLength = content.Length;
+        await context.Response.Body.WriteAsync(content, context.RequestAborted);
+    }
+}
