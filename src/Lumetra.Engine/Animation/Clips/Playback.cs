@@ -5,7 +5,7 @@ internal sealed class Playback
 {
     private const double Tolerance = 1e-5;
 
-    private readonly (Track Track, Binding Binding, Vector4 Rest)[] bound;
+    private readonly (Track Track, Binding Binding, Vector4 AtRest)[] bound;
     private int nextEvent;
     private int eventPass;
     private bool wasSkipped;
