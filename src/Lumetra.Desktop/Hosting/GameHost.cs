@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Lumetra.Engine.Storage;
+using Lumetra.Platform;
+
+namespace Lumetra.Desktop;
+
+/// <summary>Runs the game in a window, in real time, from launch to a clean exit.</summary>
+public static class GameHost
+{
+    private const double PausedPollInterval = 0.05;
+
+    /// <returns>The process's exit code. A failure to start has been reported in one line.</returns>
+    public static int Run(LaunchOptions launch)
+    {
+        try
+        {
+            Display.Require();
+            using var folder = new DataFolder(launch.DataFolder);
+            var settings = Settings.Gather(folder.FullPath, Environment.GetEnvironmentVariables(), launch.Settings);
+            using var log = new LogFile(folder.FullPath);
+            using var window = new GameWindow();
+            Play(window, launch.Install, new EngineOptions
+            {
+                DataFolder = folder.FullPath,
+                Seed = Random.Shared.Next(),
+                Settings = settings,
+                Scenes = launch.Scenes,
+            });
+            return 0;
+        }
+        catch (StartupException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+    }
+
+    private static void Play(GameWindow window, Action install, EngineOptions options)
+    {
+        MainLoop.Start(options);
+        var clock = Stopwatch.StartNew();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
+        try
+        {
+            Device.RefreshRate = window.RefreshRate;
+            Links.Opener = OpenInBrowser;
+            install();
+            Loop(window, clock);
+        }
+        finally
+        {
+            MainLoop.Stop();
+        }
+    }
+
+    private static void Loop(GameWindow window, Stopwatch clock)
+    {
+        double due = 0;
+        while (!window.WantsToClose && !App.WantsToQuit)
+        {
+            // The wait for the next frame is spent listening, which times input to about a millisecond.
+            window.PumpInput();
+            MainLoop.SetPaused(window.IsMinimised);
+            double now = clock.Elapsed.TotalSeconds;
+            if (App.IsPaused || now < due)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(App.IsPaused ? PausedPollInterval : 0.001));
+                continue;
+            }
+
+            due = Math.Max(due + (1.0 / (Screen.TargetFrameRate > 0 ? Screen.TargetFrameRate : window.RefreshRate)), now);
+            MainLoop.Step(now - Time.Real);
+            window.Draw();
+        }
+    }
+
+    private static void QuitInGoodOrder(PosixSignalContext signal)
+    {
+        // A second signal is left to end a game that no longer answers.
+        signal.Cancel = !App.WantsToQuit;
+        App.Quit();
+    }
+
+    private static void OpenInBrowser(Uri link)
+    {
+        try
+        {
+            Process.Start(new ProcessStartInfo(link.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+        }
+        catch (System.ComponentModel.Win32Exception exception)
+        {
+            Log.Error($"Nothing on this computer opens {link.Scheme} links (error {exception.NativeErrorCode}).");
+        }
+    }
+}

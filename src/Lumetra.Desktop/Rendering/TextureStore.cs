@@ -1,0 +1,73 @@
+using Lumetra.Engine.Drawing;
+using Raylib_cs;
+
+namespace Lumetra.Desktop;
+
+/// <summary>The graphics card's copies of the engine's textures: made on first use, freed when no longer wanted.</summary>
+internal sealed unsafe class TextureStore
+{
+    private const int IdleFramesKept = 1800;
+
+    private readonly Dictionary<Texture, Copy> copies = [];
+    private int frame;
+
+    public uint IdOf(Texture texture) => CopyOf(texture).Image.Id;
+
+    public uint FramebufferOf(Texture target) => CopyOf(target).Target.Id;
+
+    public void BeginFrame(Atlas atlas)
+    {
+        frame++;
+        foreach (var (texture, copy) in copies)
+        {
+            // Only pixels that the engine can give again may be dropped for lying idle.
+            if (!texture.IsDestroyed && !(texture.HasPixels && frame - copy.LastUsed > IdleFramesKept)) continue;
+            if (texture.IsRenderTarget) Raylib.UnloadRenderTexture(copy.Target);
+            else Raylib.UnloadTexture(copy.Image);
+            copies.Remove(texture);
+        }
+
+        foreach (var slot in atlas.Unpainted)
+        {
+            Raylib.UpdateTextureRec(CopyOf(slot.Page).Image, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), slot.Rasterise());
+        }
+
+        atlas.Unpainted.Clear();
+    }
+
+    private Copy CopyOf(Texture texture)
+    {
+        if (!copies.TryGetValue(texture, out var copy)) copies[texture] = copy = Create(texture);
+        copy.LastUsed = frame;
+        return copy;
+    }
+
+    private static Copy Create(Texture texture)
+    {
+        var target = texture.IsRenderTarget ? Raylib.LoadRenderTexture(texture.Width, texture.Height) : default;
+        var image = texture.IsRenderTarget ? target.Texture : Upload(texture);
+        Raylib.SetTextureFilter(image, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(image, texture.HasPixels ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return new Copy(image, target);
+    }
+
+    private static Texture2D Upload(Texture texture)
+    {
+        fixed (byte* pixels = texture.ReadPixels())
+        {
+            return Raylib.LoadTextureFromImage(new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
+
+    private sealed record Copy(Texture2D Image, RenderTexture2D Target)
+    {
+        public int LastUsed { get; set; }
+    }
+}
