@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
@@ -28,8 +30,9 @@ public sealed class Deployment
 
     public IEnumerable<string> Paths => files.Keys;
 
-    /// <summary>A short text that changes whenever the content does.</summary>
-    public static string StampOf(ReadOnlySpan<byte> content) => Convert.ToHexStringLower(SHA256.HashData(content), 0, 5);
+    /// <summary>A number that changes whenever the content does. Devices read it as a 32-bit integer.</summary>
+    public static string StampOf(ReadOnlySpan<byte> content) =>
+        (BinaryPrimitives.ReadInt32LittleEndian(SHA256.HashData(content)) & int.MaxValue).ToString(CultureInfo.InvariantCulture);
 
     /// <param name="recipe">
     /// For a file that is slow to make: any text that changes whenever the file would, so that its stamp is known without
