@@ -73,6 +73,9 @@ public sealed class AdMediation
 
     public bool IsBannerVisible { get; private set; }
 
+    /// <summary>What the advert networks are told about the player's privacy, by name.</summary>
+    public Dictionary<string, object> Privacy { get; } = [];
+
     private bool HasSupply => IsStarted && HasFill && (Device.IsOnline || !TracksNetwork);
 
     private bool CanServe => HasSupply && card is null;
@@ -112,11 +115,12 @@ public sealed class AdMediation
         Impression?.Invoke(new AdImpression(Network, placement ?? "default", "interstitial", 0));
     }
 
+    /// <summary>Without a video to show, it reports a failure only if none can come; otherwise the caller may wait for one.</summary>
     public void ShowRewarded(string? placement = null)
     {
         if (!IsRewardedAvailable)
         {
-            MainThread.Post(() => Raise(AdSignal.RewardedShowFailed));
+            if (!IsStarted || !Device.IsOnline) MainThread.Post(() => Raise(AdSignal.RewardedShowFailed));
             return;
         }
 

@@ -18,6 +18,9 @@ public static class Haptics
 
     public static void Play(Haptic haptic) { }
 
+    /// <summary>One short tap; both figures run from 0 to 1.</summary>
+    public static void Tap(float intensity, float sharpness) { }
+
     public static void Buzz(long milliseconds = 400) { }
 
     /// <param name="pattern">Milliseconds off and on in turn.</param>
