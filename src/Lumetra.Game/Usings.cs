@@ -1,5 +1,12 @@
 // Shared by the game, its tests and its tools. Keep it sorted.
 global using Lumetra.Engine.Animation;
+global using Lumetra.Engine.Drawing;
 global using Lumetra.Engine.Storage;
 global using Lumetra.Game;
+global using Lumetra.Platform;
+global using NewsSystem;
 global using Quillon.Utils;
+global using RewardSystem;
+global using TourPassSystem;
+global using Zarvo;
+global using Zarvo.Signin;

@@ -1,0 +1,99 @@
+using Dravik.DataStorage;
+
+namespace Lumetra.Game;
+
+// Loading and saving the profile.
+public sealed partial class GSystem
+{
+    public const string ProfileKey = "Quendrix";
+
+    private const string GuidesTransferredKey = "TRANSFER_GUIDE";
+
+    /// <summary>Raised with the profile's JSON after a save that announces itself.</summary>
+    public event Action<string>? OnLocalSaveUserData;
+
+    /// <summary>The profile, for code that can run before it has been loaded.</summary>
+    public static UserData? Profile => Current?.userData;
+
+    /// <summary>Loaded as the system starts, before any screen.</summary>
+    public UserData userData { get; set; } = null!;
+
+    /// <summary>Where an unreadable profile was put at this launch, so that the player can be told; otherwise null.</summary>
+    public string? UnreadableProfileCopy { get; private set; }
+
+    /// <summary>Saves and announces the profile, if there is one yet.</summary>
+    public static void SaveProfile() => Current?.SaveUserData();
+
+    public void LoadUserData()
+    {
+        if (userData is not null) return;
+
+        if (ReadStoredProfile() is { } stored)
+        {
+            userData = stored;
+        }
+        else
+        {
+            Log.Info("userData is NULL -> Create new!");
+            CreateNewUserData();
+        }
+
+        TransferGuides();
+    }
+
+    /// <summary>Forgets everything that is stored, and begins a new profile. The caller saves it.</summary>
+    public void CreateNewUserData()
+    {
+        Preferences.DeleteAll();
+        Preferences.Save();
+        userData = new UserData();
+        userData.StampInstallDate();
+        TourPassManager.ClearAllData();
+    }
+
+    /// <summary>Does nothing while a song is playing: the next save after it takes the changes along.</summary>
+    public void SaveUserData(bool needAnnounce = true)
+    {
+        if (IsPlaying || userData is null) return;
+        string json = userData.SaveData(ProfileKey);
+        if (needAnnounce) OnLocalSaveUserData?.Invoke(json);
+    }
+
+    public string GetJsonUserData() => StorageDataBase.ToJSonString(userData);
+
+    protected override void OnQuit()
+    {
+        // Also in the middle of a song, as no later save will come.
+        userData?.SaveData(ProfileKey);
+        Preferences.Save();
+    }
+
+    private UserData? ReadStoredProfile()
+    {
+        try
+        {
+            return StorageDataBase.LoadData<UserData>(ProfileKey);
+        }
+        catch (InvalidDataException error)
+        {
+            UnreadableProfileCopy = UnreadableProfile.CopyAside();
+            Log.Error($"[GSystem] {error.Message} It is kept in {UnreadableProfileCopy}.");
+            return null;
+        }
+    }
+
+    /// <summary>Older versions kept the guides in preferences of their own.</summary>
+    private void TransferGuides()
+    {
+        if (Preferences.GetInt(GuidesTransferredKey) != 0) return;
+
+        Log.Info("userData TRANSFER GUIDELINE");
+        foreach (var point in Enum.GetValues<GuidePoint>())
+        {
+            if (Preferences.HasKey($"Guide{point}")) userData.SetGuideStatus(point, Preferences.GetInt($"Guide{point}"));
+        }
+
+        Preferences.SetInt(GuidesTransferredKey, 1);
+        Preferences.Save();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Zarvo;
+
+/// <summary>Holds the game's data once it is loaded.</summary>
+public sealed partial class GameDatabaseService : SingletonMono<GameDatabaseService>
+{
+    public SongDatabase SongDatabase { get; } = new();
+
+    public ShopData? GetShopData(string id) => null;
+}

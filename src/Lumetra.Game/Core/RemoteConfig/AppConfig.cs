@@ -1,0 +1,43 @@
+namespace Lumetra.Game;
+
+/// <summary>What the app is called by stores, attribution and advert services. The keys default to the deployment's settings.</summary>
+public sealed class AppConfig
+{
+    public string iOSAppId = Setting("storeAppId");
+    public string AppsFlyerKey = Setting("attributionKey");
+    public string MaxSdkKey = Setting("mediationKey");
+    public string MaxAndroidInterstitalKey = Setting("interstitialUnit");
+    public string MaxiOSInterstitalKey = Setting("interstitialUnit");
+    public string MaxAndroidRewardKey = Setting("rewardedUnit");
+    public string MaxiOSRewardKey = Setting("rewardedUnit");
+    public string MaxAndroidBannerKey = "";
+    public string MaxiOSBannerKey = "";
+    public string IronAndroidKey = Setting("adsAppKey");
+    public string IroniOSKey = Setting("adsAppKey");
+
+    public List<string> ConsumableProductIDs =
+    [
+        "com.lumetra.bundle.xl", "com.lumetra.bundle.large", "com.lumetra.bundle.small",
+        "com.lumetra.gem.pack1", "com.lumetra.gem.pack2", "com.lumetra.gem.pack3",
+        "com.lumetra.gem.pack4", "com.lumetra.gem.pack5", "com.lumetra.gem.pack6",
+        "com.lumetra.time.unlimited",
+    ];
+
+    public List<string> NonConsumableProductIDs = [];
+    public List<string> SubscriptionProductIDs = [];
+
+    public string MaxInterstitalKey => MaxAndroidInterstitalKey;
+
+    public string MaxRewardKey => MaxAndroidRewardKey;
+
+    public string MaxBannerKey => MaxAndroidBannerKey;
+
+    public string IronKey => IronAndroidKey;
+
+    /// <summary>Empty: only one store asks for an id, and it is not this platform's.</summary>
+    public string GetAppId() => "";
+
+    public string GetAppAdsId() => IronAndroidKey;
+
+    internal static string Setting(string name) => App.Setting(name) ?? "";
+}

@@ -1,0 +1,36 @@
+namespace NewsSystem;
+
+/// <summary>The table of news.</summary>
+public sealed class NewsConfigAsset : DataAsset
+{
+    public List<NewsConfig> allNewsConfigs { get; private set; } = [];
+
+    public void ApplyConfig(string text)
+    {
+        Log.Info($"[NewsConfig] ApplyConfig | text: {text}");
+        allNewsConfigs = ZeffilReader.Load<NewsConfig>(text) ?? [];
+        if (allNewsConfigs.Count == 0) Log.Info("[NewsConfig] Data is empty!");
+    }
+}
+
+/// <summary>A row of the news table. Dates are written M/d/yyyy, and an item goes as its end date begins.</summary>
+public sealed class NewsConfig
+{
+    public string ID = "";
+    public string startDate = "";
+    public string endDate = "";
+    public string title = "";
+    public string information = "";
+    public string bannerURL = "";
+    public NewsType newsType;
+
+    /// <summary>For a gift, the id of its song.</summary>
+    public string claimValue = "";
+}
+
+public enum NewsType
+{
+    normal,
+    claimSong,
+    tourpass,
+}

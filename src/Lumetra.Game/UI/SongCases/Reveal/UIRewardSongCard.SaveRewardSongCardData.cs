@@ -1,0 +1,31 @@
+namespace Lumetra.Game;
+
+public sealed partial class UIRewardSongCard
+{
+    /// <summary>How far a reveal has come, so that one that is cut off can go on.</summary>
+    public sealed class SaveRewardSongCardData
+    {
+        /// <summary>1 when the player chooses between two genres.</summary>
+        public int choice;
+
+        /// <summary>0 created, 1 genre chosen and cards added, 2 song won, 3 box opening begun.</summary>
+        public int step;
+
+        /// <summary>A value of <see cref="ESongCardType"/>.</summary>
+        public int genreChoosen;
+        public SongCaseData? songCase;
+        public long songRewardId = -1;
+        public List<SongCardCollectionData> cardTypes = [];
+
+        /// <summary>The boxes as they were before this reveal's cards.</summary>
+        public List<SongCardProgress>? songCardProgress;
+
+        public sealed class SongCardProgress
+        {
+            /// <summary>A value of <see cref="ESongCardType"/>.</summary>
+            public int cardType;
+            public int current;
+            public int total;
+        }
+    }
+}
