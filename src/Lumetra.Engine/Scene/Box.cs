@@ -8,6 +8,7 @@ public sealed class Box
 {
     private static readonly Vector2 Middle = new(0.5f);
     private Vector2 position;
+    private Vector2 extraSize;
     private Rect? rect;
 
     internal Box(Node node, Vector2 position)
@@ -26,7 +27,16 @@ public sealed class Box
     public Vector2 Pivot { get; set => Reshape(ref field, value); } = Middle;
 
     /// <summary>The size beyond the span of the anchors; with both anchors together, simply the size.</summary>
-    public Vector2 ExtraSize { get; set => Reshape(ref field, value); }
+    public Vector2 ExtraSize
+    {
+        get => extraSize;
+        set
+        {
+            HasOwnWidth |= value.X != extraSize.X;
+            HasOwnHeight |= value.Y != extraSize.Y;
+            Reshape(ref extraSize, value);
+        }
+    }
 
     /// <summary>Where the pivot stands relative to the anchors.</summary>
     public Vector2 Position
@@ -99,6 +109,11 @@ public sealed class Box
     /// <summary>The point in the parent's space from which <see cref="Position"/> is measured.</summary>
     internal Vector2 AnchorPoint => ParentRect.PointAt(AnchorMin + ((AnchorMax - AnchorMin) * Pivot));
 
+    /// <summary>Whether the width was given. Until it is, layout chooses it.</summary>
+    internal bool HasOwnWidth { get; set; }
+
+    internal bool HasOwnHeight { get; set; }
+
     private Rect ParentRect => Node.Parent is { HasBox: true } parent ? parent.Box.Rect : default;
 
     private Vector2 AnchorSpan => (AnchorMax - AnchorMin) * ParentRect.Size;
@@ -109,6 +124,9 @@ public sealed class Box
         Position = min + (Pivot * ExtraSize);
     }
 
+    /// <summary>Sets the size on behalf of layout, which stays free to change it again.</summary>
+    internal void Drive(Vector2 size) => Reshape(ref extraSize, size - AnchorSpan);
+
     internal void Forget() => rect = null;
 
     private Vector2 Corner(Vector2 local) => Node.ToWorld(new Vector3(local, 0)).AsVector2();
@@ -118,5 +136,6 @@ public sealed class Box
         if (setting == value) return;
         setting = value;
         Node.Invalidate();
+        Node.RequestLayout();
     }
 }

@@ -19,6 +19,7 @@ public sealed partial class Node
             if (box is not null) return box;
             box = new Box(this, new Vector2(localPosition.X, localPosition.Y));
             Invalidate();
+            RequestLayout();
             return box;
         }
     }
@@ -145,6 +146,7 @@ public sealed partial class Node
     internal void Invalidate()
     {
         isWorldStale = true;
+        NeedsLayout = LeadsToLayout = true;
         box?.Forget();
         foreach (var child in children) child.Invalidate();
     }

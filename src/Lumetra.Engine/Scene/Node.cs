@@ -29,6 +29,7 @@ public sealed partial class Node(string name = "Node") : EngineObject
             if (field == value) return;
             field = value;
             Parent?.Touch();
+            RequestLayout();
             RefreshActivity();
         }
     } = true;
@@ -80,6 +81,7 @@ public sealed partial class Node(string name = "Node") : EngineObject
         Parent = parent;
         parent?.children.Add(this);
         parent?.Touch();
+        RequestLayout();
         if (staysInScene) Scenes.AddRoot(this);
 
         Invalidate();
@@ -162,7 +164,11 @@ public sealed partial class Node(string name = "Node") : EngineObject
         }
     }
 
-    private void Touch() => ChildrenVersion++;
+    private void Touch()
+    {
+        ChildrenVersion++;
+        RequestLayout();
+    }
 
     private void Detach()
     {

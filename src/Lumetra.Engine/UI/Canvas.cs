@@ -1,0 +1,66 @@
+namespace Lumetra.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree, as large as the screen. Canvases are drawn by sorting order, and the pointer meets the last
+/// one drawn first. Disabling one hides its tree and leaves it running.
+/// </summary>
+public sealed class Canvas(int sortingOrder = 0) : Component
+{
+    public int SortingOrder
+    {
+        get;
+        set
+        {
+            field = value;
+            Canvases.Reorder();
+        }
+    } = sortingOrder;
+
+    /// <summary>For a canvas inside another: whether it is drawn by its own order rather than in its place in the tree.</summary>
+    public bool OverridesOrder { get; set; }
+
+    /// <summary>The screen size that the tree was designed for.</summary>
+    public Vector2 ReferenceSize
+    {
+        get;
+        set
+        {
+            field = value;
+            FitScreen();
+        }
+    } = Screen.Size;
+
+    /// <summary>Which side of <see cref="ReferenceSize"/> is scaled to the screen's: 0 the width, 1 the height.</summary>
+    public float Match
+    {
+        get;
+        set
+        {
+            field = value;
+            FitScreen();
+        }
+    }
+
+    public bool IsNested => Node.Parent?.GetInParents<Canvas>() is not null;
+
+    /// <summary>Settles ties of order in favour of the canvas that was shown last.</summary>
+    internal int Serial { get; set; }
+
+    internal bool StandsAlone => OverridesOrder || !IsNested;
+
+    protected override void OnEnable()
+    {
+        FitScreen();
+        Canvases.Add(this);
+    }
+
+    protected override void OnDisable() => Canvases.Remove(this);
+
+    private void FitScreen()
+    {
+        if (Node is not { IsActiveInScene: true } || IsNested) return;
+        var ratio = Screen.Size / ReferenceSize;
+        float scale = MathF.Pow(ratio.X, 1 - Match) * MathF.Pow(ratio.Y, Match);
+        Node.Pin(Anchor.Centre).Scaled(scale).Sized(Screen.Width / scale, Screen.Height / scale);
+    }
+}
