@@ -2,6 +2,7 @@
 global using Lumetra.Engine.Animation;
 global using Lumetra.Engine.Drawing;
 global using Lumetra.Engine.Storage;
+global using Lumetra.Engine.UI;
 global using Lumetra.Game;
 global using Lumetra.Platform;
 global using NewsSystem;

@@ -1,6 +1,6 @@
 using Lumetra.Engine.Animation;
-
 using Lumetra.Engine.Storage;
+using Lumetra.Engine.UI;
 
 namespace Lumetra.Engine;
 
@@ -22,6 +22,7 @@ public static class MainLoop
         Screen.Reset();
         Drawing.Frame.Reset();
         Input.Reset();
+        Canvases.Reset();
         Scheduler.Reset();
         TweenRunner.Reset();
         Lifecycle.Reset();
@@ -39,12 +40,14 @@ public static class MainLoop
         MainThread.RunPosted();
         Web.Update();
         Input.BeginFrame();
+        PointerRouter.Update();
 
         Lifecycle.RunUpdates();
         Scheduler.Resume(atEndOfFrame: false);
         TweenRunner.Step();
 
         Lifecycle.RunLateUpdates();
+        Layout.Update();
         Scheduler.Resume(atEndOfFrame: true);
         Lifecycle.EndFrame();
         Preferences.SaveIfDue();

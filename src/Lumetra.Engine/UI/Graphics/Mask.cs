@@ -5,6 +5,8 @@ public sealed class Mask : Component
 {
     public Edges Padding { get; set; }
 
+    public float Radius { get; set; }
+
     /// <summary>Over what distance the content fades out towards the sides (X) and towards the top and bottom (Y).</summary>
     public Vector2 Softness { get; set; }
 

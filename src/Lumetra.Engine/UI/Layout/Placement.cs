@@ -23,7 +23,7 @@ public static class Placement
     public static Node Tall(this Node node, float height) => node.Sized(0, height);
 
     /// <summary>Stretches over the parent, less the margins.</summary>
-    public static Node Fill(this Node node, Edges margins = default)
+    public static Node Fill(this Node node, Edges margins)
     {
         var box = node.Box;
         (box.AnchorMin, box.AnchorMax) = (Vector2.Zero, Vector2.One);
@@ -33,11 +33,8 @@ public static class Placement
     }
 
     /// <inheritdoc cref="Fill(Node, Edges)"/>
-    public static Node Fill(this Node node, float left = 0, float top = 0, float right = 0, float bottom = 0, Anchor pivot = Anchor.Centre) =>
-        node.Pivoted(pivot).Fill(new Edges(left, top, right, bottom));
-
-    /// <inheritdoc cref="Fill(Node, Edges)"/>
-    public static Node Fill(this Node node) => node.Fill(default(Edges));
+    public static Node Fill(this Node node, float left = 0, float top = 0, float right = 0, float bottom = 0) =>
+        node.Fill(new Edges(left, top, right, bottom));
 
     /// <inheritdoc cref="Fill(Node, Edges)"/>
     public static Node Fill(this Node node, float margin) => node.Fill((Edges)margin);

@@ -30,6 +30,12 @@ public static class Keyboard
         }
     }
 
+    internal static void Reset()
+    {
+        Focus = null;
+        buttons.Clear();
+    }
+
     internal static void Add(Button button) => buttons.Add(button);
 
     internal static void Remove(Button button) => buttons.Remove(button);

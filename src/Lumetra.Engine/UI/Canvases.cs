@@ -1,0 +1,78 @@
+using System.Runtime.InteropServices;
+using Lumetra.Engine.Drawing;
+
+namespace Lumetra.Engine.UI;
+
+/// <summary>The canvases that are shown, and the drawing of them.</summary>
+public static class Canvases
+{
+    private static readonly List<Canvas> shown = [];
+    private static int serial;
+
+    /// <summary>From the bottom to the top.</summary>
+    public static ReadOnlySpan<Canvas> InOrder => CollectionsMarshal.AsSpan(shown);
+
+    /// <summary>Whether the node would be drawn: active, on a shown canvas, not faded out, and not wholly masked or off screen.</summary>
+    public static bool Shows(Node node)
+    {
+        if (!node.IsActiveInScene || node.GetInParents<Canvas>() is null || IsHidden(node) || CanvasGroup.AlphaAt(node) <= 0) return false;
+        Layout.Update();
+        var seen = node.Box.WorldRect.Intersect(new Rect(-Screen.Size / 2, Screen.Size));
+        for (var above = node; above is not null && above.Get<Canvas>() is not { StandsAlone: true }; above = above.Parent)
+        {
+            if (Mask.On(above) is { } mask) seen = seen.Intersect(mask.Bounds);
+        }
+
+        return !seen.IsEmpty;
+    }
+
+    internal static void Reset()
+    {
+        shown.Clear();
+        PointerRouter.Reset();
+        Keyboard.Reset();
+    }
+
+    internal static void Add(Canvas canvas)
+    {
+        canvas.Serial = ++serial;
+        shown.Add(canvas);
+        Reorder();
+    }
+
+    internal static void Remove(Canvas canvas) => shown.Remove(canvas);
+
+    internal static void Reorder() => shown.Sort(static (a, b) => (a.SortingOrder, a.Serial).CompareTo((b.SortingOrder, b.Serial)));
+
+    internal static void Paint(Painter painter)
+    {
+        Layout.Update();
+        foreach (var canvas in InOrder)
+        {
+            if (canvas.StandsAlone && !IsHidden(canvas.Node)) Paint(painter, canvas.Node, CanvasGroup.AlphaAt(canvas.Node.Parent));
+        }
+    }
+
+    private static bool IsHidden(Node? node) => node is not null && (node.Get<Canvas>() is { Enabled: false } || IsHidden(node.Parent));
+
+    private static void Paint(Painter painter, Node node, float opacity)
+    {
+        opacity *= CanvasGroup.On(node)?.Alpha ?? 1;
+        if (opacity <= 0) return;
+
+        for (int i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is Graphic { Enabled: true } graphic) graphic.Draw(painter, opacity);
+        }
+
+        var mask = Mask.On(node);
+        if (mask is not null) painter.PushClip(mask.Bounds, mask.Radius * node.WorldScale.X, mask.Softness);
+        for (int i = 0; i < node.Children.Count; i++)
+        {
+            var child = node.Children[i];
+            if (child.Active && child.Get<Canvas>() is null or { Enabled: true, OverridesOrder: false }) Paint(painter, child, opacity);
+        }
+
+        if (mask is not null) painter.PopClip();
+    }
+}

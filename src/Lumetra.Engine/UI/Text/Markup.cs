@@ -1,0 +1,101 @@
+using System.Globalization;
+using Lumetra.Engine.Drawing;
+
+namespace Lumetra.Engine.UI;
+
+/// <summary>
+/// Reads a label's text into letters. It knows &lt;b&gt;, &lt;br&gt;, &lt;color=#RRGGBB&gt;, &lt;size=120%&gt;, &lt;sprite=0&gt;
+/// and &lt;sprite=icons/clock&gt;; anything else in angle brackets is text.
+/// </summary>
+internal static class Markup
+{
+    /// <summary>A size that is not a percentage is in pixels of a screen twice as wide as the design.</summary>
+    private const float UnitsPerPixel = 0.5f;
+    private const float LargestSize = 200;
+
+    private static readonly (string Name, Color Color)[] NamedColors =
+    [
+        ("white", Color.White), ("black", Color.Black), ("red", Color.Hex(0xFF5A6E)), ("green", Color.Hex(0x4DF0B0)),
+        ("blue", Color.Hex(0x5CB8FF)), ("yellow", Color.Hex(0xFFD84D)), ("orange", Color.Hex(0xFF8A4D)),
+    ];
+
+    private static readonly Stack<Color> colors = [];
+    private static readonly Stack<float> sizes = [];
+    private static int boldness;
+
+    public static void Read(ReadOnlySpan<char> text, Label label, List<Letter> letters)
+    {
+        letters.Clear();
+        colors.Clear();
+        sizes.Clear();
+        boldness = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (label.RichText && text[i] == '<' && text[i..].IndexOf('>') is > 0 and int end && Obey(text.Slice(i + 1, end - 1), label, letters))
+            {
+                i += end;
+            }
+            else if (text[i] != '\r')
+            {
+                letters.Add(Styled(label.UpperCase ? char.ToUpperInvariant(text[i]) : text[i], label));
+            }
+        }
+    }
+
+    private static Letter Styled(char character, Label label) => new(
+        character,
+        Typeface.Of(boldness > 0 ? FontWeight.Bold : label.Weight),
+        sizes.TryPeek(out float size) ? size : label.Size,
+        colors.TryPeek(out var color) ? color : null);
+
+    private static bool Obey(ReadOnlySpan<char> tag, Label label, List<Letter> letters)
+    {
+        int equals = tag.IndexOf('=');
+        var value = equals < 0 ? [] : tag[(equals + 1)..].Trim('"');
+        switch (equals < 0 ? tag : tag[..equals])
+        {
+            case "b":
+                boldness++;
+                return true;
+            case "/b":
+                boldness = Math.Max(0, boldness - 1);
+                return true;
+            case "br":
+                letters.Add(Styled('\n', label));
+                return true;
+            case "color" when ColorOf(value) is { } color:
+                colors.Push(color);
+                return true;
+            case "/color":
+                colors.TryPop(out _);
+                return true;
+            case "size" when float.TryParse(value.TrimEnd('%'), CultureInfo.InvariantCulture, out float number) && number > 0:
+                sizes.Push(MathF.Min(LargestSize, number * (value[^1] == '%' ? label.Size / 100 : UnitsPerPixel)));
+                return true;
+            case "/size":
+                sizes.TryPop(out _);
+                return true;
+            case "sprite":
+                if (PictureOf(value, label) is { } picture) letters.Add(Styled('\uFFFC', label) with { Picture = picture });
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static Sprite? PictureOf(ReadOnlySpan<char> value, Label label)
+    {
+        if (!uint.TryParse(value, CultureInfo.InvariantCulture, out uint index)) return Sprite.Find(value.ToString());
+        return index < label.Sprites.Count ? label.Sprites[(int)index] : null;
+    }
+
+    private static Color? ColorOf(ReadOnlySpan<char> value)
+    {
+        foreach (var (name, named) in NamedColors)
+        {
+            if (value.Equals(name, StringComparison.OrdinalIgnoreCase)) return named;
+        }
+
+        return Color.TryParse(value, out var color) ? color : null;
+    }
+}

@@ -1,0 +1,98 @@
+using HarfBuzzSharp;
+using Lumetra.Engine.Drawing;
+using SkiaSharp;
+
+namespace Lumetra.Engine.UI;
+
+public enum FontWeight
+{
+    Regular,
+    Medium,
+    SemiBold,
+    Bold,
+}
+
+/// <summary>One weight of Inter: its measures in ems, and its glyphs as sprites. Everything is worked out once, on first use.</summary>
+internal sealed class Typeface
+{
+    public const float CapHeight = 0.727f;
+
+    private static readonly Typeface?[] loaded = new Typeface?[Enum.GetValues<FontWeight>().Length];
+    private static readonly Feature[] Proportional = [Feature.Parse("-calt"), Feature.Parse("-liga"), Feature.Parse("-ccmp")];
+    private static readonly Feature[] Tabular = [.. Proportional, Feature.Parse("+tnum")];
+
+    private readonly Dictionary<(char, bool), Glyph> glyphs = [];
+    private readonly Dictionary<(char, char), float> kerning = [];
+    private readonly Dictionary<(ushort, float, float), Sprite?> sprites = [];
+    private readonly HarfBuzzSharp.Buffer buffer = new();
+    private readonly Font shaper;
+    private readonly SKTypeface outlines;
+    private readonly float unitsPerEm;
+
+    private Typeface(FontWeight weight)
+    {
+        using var file = SKData.CreateCopy(InterFiles.Read(weight));
+        using var blob = new Blob(file.Data, (int)file.Size, MemoryMode.Duplicate);
+        using var face = new Face(blob, 0);
+        shaper = new Font(face);
+        unitsPerEm = face.UnitsPerEm;
+        outlines = SKTypeface.FromData(file);
+    }
+
+    public static Typeface Of(FontWeight weight) => loaded[(int)weight] ??= new Typeface(weight);
+
+    public Glyph GlyphOf(char character, bool tabular = false)
+    {
+        if (glyphs.TryGetValue((character, tabular), out var glyph)) return glyph;
+        Shape([character], tabular ? Tabular : Proportional);
+        glyph = new Glyph((ushort)buffer.GetGlyphInfoSpan()[0].Codepoint, ShapedWidth());
+        return glyphs[(character, tabular)] = glyph;
+    }
+
+    /// <summary>What is added to the first character's advance when the second follows it.</summary>
+    public float Kerning(char first, char second)
+    {
+        if (kerning.TryGetValue((first, second), out float known)) return known;
+        float apart = GlyphOf(first).Advance + GlyphOf(second).Advance;
+        Shape([first, second], Proportional);
+        return kerning[(first, second)] = ShapedWidth() - apart;
+    }
+
+    /// <summary>Null for a glyph with nothing to draw.</summary>
+    public Sprite? SpriteOf(Glyph glyph, float size, float blur = 0) =>
+        sprites.TryGetValue((glyph.Id, size, blur), out var known) ? known : sprites[(glyph.Id, size, blur)] = Draw(glyph, size, blur);
+
+    private Sprite? Draw(Glyph glyph, float size, float blur)
+    {
+        // Taken at a large size, where nothing has been rounded to pixels.
+        using var font = new SKFont(outlines, unitsPerEm) { Hinting = SKFontHinting.None };
+        if (font.GetGlyphPath(glyph.Id) is not { IsEmpty: false } outline) return null;
+
+        var bounds = SKRect.Inflate(SKMatrix.CreateScale(size / unitsPerEm, size / unitsPerEm).MapRect(outline.Bounds), 1 + (1.5f * blur), 1 + (1.5f * blur));
+        return Sprite.Painted(bounds, canvas =>
+        {
+            using var soften = blur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur / 2 * unitsPerEm / size) : null;
+            using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true, MaskFilter = soften };
+            canvas.Scale(size / unitsPerEm);
+            canvas.DrawPath(outline, ink);
+        });
+    }
+
+    private void Shape(ReadOnlySpan<char> text, Feature[] features)
+    {
+        buffer.ClearContents();
+        buffer.AddUtf16(text);
+        buffer.Direction = Direction.LeftToRight;
+        buffer.Script = Script.Latin;
+        shaper.Shape(buffer, features);
+    }
+
+    private float ShapedWidth()
+    {
+        int units = 0;
+        foreach (var position in buffer.GetGlyphPositionSpan()) units += position.XAdvance;
+        return units / unitsPerEm;
+    }
+}
+
+internal readonly record struct Glyph(ushort Id, float Advance);
