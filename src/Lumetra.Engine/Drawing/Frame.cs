@@ -8,6 +8,7 @@ public static class Frame
         list.Clear();
         list.BeginPass(target: null, Color.Black);
         list.Painter.Reset();
+        UI.Canvases.Paint(list.Painter);
     }
 
     internal static void Reset() => Sprite.ForgetPackaged();

@@ -1,0 +1,38 @@
+using Lumetra.Engine.UI;
+
+namespace Lumetra.Engine.Tests.UI;
+
+public sealed class LabelTests
+{
+    [Theory]
+    [InlineData("<b>Café</b> <color=#FFBC00>Niño</color><br><size=50>Ødegård</size>", "Café Niño Ødegård")]
+    [InlineData("<color=blue>a</color></color></b><sprite=7>b", "ab")]
+    [InlineData("1 < 2 <3 <color=puce>x <size=>", "1 < 2 <3 <color=puce>x <size=>")]
+    public void Tags_are_obeyed_and_anything_else_is_text(string text, string shown) =>
+        Assert.Equal(shown, Sized(new Label(text), 500, 100).ShownText);
+
+    [Theory]
+    [InlineData(false, 0, 25, "Afterglow Dr…")]
+    [InlineData(false, 10, 25, "Afterglow Drive Home")]
+    [InlineData(true, 0, 50, "Afterglow Drive Home")]
+    [InlineData(true, 0, 25, "Afterglow…")]
+    public void Long_text_wraps_or_shrinks_if_it_may_and_is_otherwise_cut(bool wrap, float minSize, float height, string shown)
+    {
+        var label = Sized(new Label("Afterglow Drive Home", 20) { Wrap = wrap, MinSize = minSize }, 138, height);
+        Assert.Equal(shown, label.ShownText);
+        Assert.Equal(shown.EndsWith('…'), label.IsCut);
+        Assert.All(label.Typeset.Placed.ToArray(), letter => Assert.InRange(letter.Pen.X + (letter.Width * label.Typeset.Scale), 0, 138));
+    }
+
+    [Fact]
+    public void Pairs_are_kerned_and_tabular_digits_are_equally_wide()
+    {
+        Assert.True(WidthOf("AV") < WidthOf("A") + WidthOf("V") - 1);
+        Assert.True(WidthOf("111") < WidthOf("400") - 1);
+        Assert.Equal(WidthOf("111", tabular: true), WidthOf("400", tabular: true), 0.01f);
+
+        static float WidthOf(string text, bool tabular = false) => new Label(text, 40) { TabularDigits = tabular }.PreferredWidth;
+    }
+
+    private static Label Sized(Label label, float width, float height) => new Node().Sized(width, height).Add(label);
+}
