@@ -14,6 +14,16 @@ public static class Screen
     /// <summary>The share of the window's pixels at which the 3D scene is rendered; the UI is always sharp.</summary>
     public static float RenderScale { get; set => field = Math.Clamp(value, 0.25f, 1); } = 1;
 
+    /// <summary>The pixels that the picture covers in the window; the host keeps it up to date.</summary>
+    public static Vector2 WindowPixels { get; set; } = Size;
+
+    /// <summary>The pixels at which the 3D scene is rendered. Setting it never changes the window or the desktop.</summary>
+    public static (int Width, int Height) Resolution
+    {
+        get => ((int)MathF.Round(WindowPixels.X * RenderScale), (int)MathF.Round(WindowPixels.Y * RenderScale));
+        set => RenderScale = value.Width / WindowPixels.X;
+    }
+
     /// <summary>The frame rate that the host keeps to, or 0 for the display's own.</summary>
     public static int TargetFrameRate { get; set; }
 
@@ -26,6 +36,7 @@ public static class Screen
     internal static void Reset()
     {
         RenderScale = 1;
+        WindowPixels = Size;
         TargetFrameRate = 0;
     }
 }

@@ -60,8 +60,19 @@ public static class Device
         set => Facts.RefreshRate = value;
     }
 
-    /// <summary>The part of the screen, in design units, that nothing hides. A window has no notch.</summary>
-    public static Rect SafeArea => new(0, 0, Screen.Width, Screen.Height);
+    /// <summary>The part of the screen, in design units, that nothing hides: all of it, since a window has no notch.</summary>
+    public static Rect SafeArea
+    {
+        get => Facts.SafeArea;
+        set => Facts.SafeArea = value;
+    }
+
+    /// <summary>Null on a system that has no account service of its own.</summary>
+    public static ISystemSignIn? SystemSignIn
+    {
+        get => Facts.SystemSignIn;
+        set => Facts.SystemSignIn = value;
+    }
 
     /// <summary>Bytes that the program has taken from the system.</summary>
     public static long ReservedMemory => Environment.WorkingSet;
@@ -97,6 +108,8 @@ public static class Device
         public Reachability Network = Reachability.Reachable;
         public Headset Headset;
         public float RefreshRate = 60;
+        public Rect SafeArea = new(Vector2.Zero, Screen.Size);
+        public ISystemSignIn? SystemSignIn;
     }
 }
 
