@@ -15,7 +15,7 @@ public sealed class LocationService : SingletonMono<LocationService>
     private const float RequestTimeout = 5;
     private const float StartUpTimeout = 15;
 
-    public string serverURL = App.Setting("locationServer") ?? App.Setting("server") ?? "";
+    public string serverURL = ServerLink.Address("", "locationServer").TrimEnd('/');
     public string functionName = App.Setting("locationPath") ?? "/location";
     public string countryCode = "";
 
