@@ -1,5 +1,4 @@
 using Dravik.Utils;
-using Lumetra.Platform;
 
 namespace Lumetra.Game;
 

@@ -1,5 +1,3 @@
-using Lumetra.Platform;
-
 namespace Nuvem;
 
 public sealed partial class HardwareInfo

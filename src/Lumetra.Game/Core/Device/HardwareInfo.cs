@@ -1,5 +1,3 @@
-using Lumetra.Platform;
-
 namespace Nuvem;
 
 /// <summary>Scores the device against a reference configuration, which itself scores 100.</summary>

@@ -1,5 +1,3 @@
-using Lumetra.Platform;
-
 namespace Lumetra.Game;
 
 /// <summary>What some systems need before sound or notifications work. This one needs none of it.</summary>

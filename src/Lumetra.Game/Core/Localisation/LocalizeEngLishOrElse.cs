@@ -1,5 +1,3 @@
-using Lumetra.Platform;
-
 namespace Lumetra.Game;
 
 /// <summary>Swaps one group of nodes for another when the player's language is not English.</summary>

@@ -1,5 +1,3 @@
-using Lumetra.Platform;
-
 namespace Lumetra.Game;
 
 /// <summary>Shows the flag of the player's language.</summary>

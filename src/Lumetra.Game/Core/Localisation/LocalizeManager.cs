@@ -1,5 +1,3 @@
-using Lumetra.Platform;
-
 namespace Lumetra.Game;
 
 /// <summary>The player's choice of language, and the labels and flags that follow it. The game has one set of texts.</summary>

@@ -1,5 +1,3 @@
-using Lumetra.Platform;
-
 namespace Lumetra.Game;
 
 /// <summary>Marks a label as text to be translated, and gives the gathering tool its id and source text.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Lumetra.Platform;
 using Newtonsoft.Json;
 
 namespace Lumetra.Game;
@@ -15,7 +14,7 @@ public sealed class LocationService : SingletonMono<LocationService>
     private const float RequestTimeout = 5;
     private const float StartUpTimeout = 15;
 
-    public string serverURL = ServerLink.Address("", "locationServer").TrimEnd('/');
+    public string serverURL = App.Setting("locationServer") ?? ServerLink.FillIn("{server}");
     public string functionName = App.Setting("locationPath") ?? "/location";
     public string countryCode = "";
 

@@ -1,5 +1,3 @@
-using Lumetra.Platform;
-
 namespace Quillon.Utils;
 
 /// <summary>Keeps track of a stored Sign in with Apple credential, on a system that offers that service.</summary>

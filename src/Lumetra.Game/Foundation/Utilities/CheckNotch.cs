@@ -1,5 +1,3 @@
-using Lumetra.Platform;
-
 namespace Quillon.Utils;
 
 /// <summary>Fits a bar at the top or bottom of the screen, or a panel over all its height, to the safe area.</summary>

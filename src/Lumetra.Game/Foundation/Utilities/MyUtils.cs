@@ -1,5 +1,3 @@
-using Lumetra.Platform;
-
 namespace Lumetra.Game;
 
 /// <summary>The toolkit's odds and ends. The component is there only to run the routines of its animations.</summary>

@@ -1,0 +1,24 @@
+using Lumetra.Engine.UI;
+
+namespace Lumetra.Engine.Animation;
+
+public sealed partial class Clip
+{
+    /// <summary>Fades a UI element with all that is under it, giving it a canvas group if it has none.</summary>
+    public Clip Fade(ClipTarget target, Curve alpha) => Add(target, node => new(Channel.GroupAlpha, node.GetOrAdd<CanvasGroup>()), alpha);
+
+    /// <summary>Colours the node's graphic. The gradient's stops are times in seconds.</summary>
+    public Clip Tint(ClipTarget target, Gradient colors)
+    {
+        tracks.Add(new Track(target, node => Bind<Graphic>(node, Channel.GraphicColor), time => colors.Evaluate(time).AsVector()));
+        return Lasting(colors.EndTime);
+    }
+
+    public Clip Fill(ClipTarget target, Curve amount) => Add(target, node => Bind<IFillable>(node, Channel.FillAmount), amount);
+
+    /// <summary>Sets off the node's particles at that moment, unless the clip is skipped.</summary>
+    public Clip Emit(ClipTarget target, float time = 0) =>
+        Add(new ClipEvent(time, root => target.Resolve(root)?.Get<ParticleEmitter>()?.Play(), SurvivesSkip: false));
+
+    private static Binding? Bind<T>(Node node, Channel channel) where T : class => node.Get<T>() is { } subject ? new(channel, subject) : null;
+}

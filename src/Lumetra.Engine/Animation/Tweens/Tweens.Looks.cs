@@ -1,0 +1,20 @@
+using Lumetra.Engine.UI;
+
+namespace Lumetra.Engine.Animation;
+
+// Tweens of opacity, colour and fill. Each has the component or material that it changes as its target.
+public static partial class Tweens
+{
+    public static Tween FadeTo(this CanvasGroup group, float alpha, float duration) =>
+        To(new(Channel.GroupAlpha, group), new Vector4(alpha), duration);
+
+    /// <summary>Changes <see cref="Graphic.Alpha"/>.</summary>
+    public static Tween FadeTo(this Graphic graphic, float alpha, float duration) =>
+        To(new(Channel.GraphicAlpha, graphic), new Vector4(alpha), duration);
+
+    public static Tween ColorTo(this Graphic graphic, Color color, float duration) =>
+        To(new(Channel.GraphicColor, graphic), color.AsVector(), duration);
+
+    public static Tween FillTo(this IFillable graphic, float amount, float duration) =>
+        To(new(Channel.FillAmount, graphic), new Vector4(amount), duration);
+}
