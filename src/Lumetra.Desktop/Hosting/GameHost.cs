@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Lumetra.Engine.Storage;
 using Lumetra.Platform;
+using Lumetra.Server;
 
 namespace Lumetra.Desktop;
 
@@ -19,6 +20,9 @@ public static class GameHost
             using var folder = new DataFolder(launch.DataFolder);
             var settings = Settings.Gather(folder.FullPath, Environment.GetEnvironmentVariables(), launch.Settings);
             using var log = new LogFile(folder.FullPath);
+            using var server = settings.ContainsKey(Settings.Server) ? null : GameServer.Start();
+            if (server is not null) settings[Settings.Server] = server.Address;
+
             using var window = new GameWindow();
             Play(window, launch.Install, new EngineOptions
             {

@@ -7,9 +7,16 @@ public static class Frame
     {
         list.Clear();
         list.BeginPass(target: null, Color.Black);
+        list.Cameras.AddAll();
+        list.BeginPass(target: null);
         list.Painter.Reset();
         UI.Canvases.Paint(list.Painter);
     }
 
-    internal static void Reset() => Sprite.ForgetPackaged();
+    internal static void Reset()
+    {
+        Sprite.ForgetPackaged();
+        Fog.Reset();
+        WorldBend.Reset();
+    }
 }

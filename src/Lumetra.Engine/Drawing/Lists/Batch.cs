@@ -7,7 +7,7 @@ public enum BlendMode
     /// <summary>Adds light to what is behind.</summary>
     Additive,
 
-    /// <summary>In a 3D scene: drawn first, and hides whatever lies behind it, pixel by pixel.</summary>
+    /// <summary>In a 3D scene: drawn first of its order, and hides whatever lies behind it, pixel by pixel.</summary>
     Solid,
 }
 

@@ -15,7 +15,7 @@ public sealed class DrawList
     private int vertexCount;
     private int indexCount;
 
-    public DrawList() => Painter = new Painter(this);
+    public DrawList() => (Painter, Cameras) = (new Painter(this), new CameraPasses(this));
 
     /// <summary>The size in pixels at which the screen is shown. The host sets it.</summary>
     public Vector2 PixelSize
@@ -42,6 +42,8 @@ public sealed class DrawList
     public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, vertexCount);
 
     public ReadOnlySpan<ushort> Indices => indices.AsSpan(0, indexCount);
+
+    internal CameraPasses Cameras { get; }
 
     internal void Clear()
     {
