@@ -1,5 +1,6 @@
 // Shared by the game, its tests and its tools. Keep it sorted.
 global using Lumetra.Engine.Animation;
+global using Lumetra.Engine.Audio;
 global using Lumetra.Engine.Drawing;
 global using Lumetra.Engine.Storage;
 global using Lumetra.Engine.UI;

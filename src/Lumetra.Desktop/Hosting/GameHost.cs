@@ -30,6 +30,7 @@ public static class GameHost
                 Seed = Random.Shared.Next(),
                 Settings = settings,
                 Scenes = launch.Scenes,
+                SoundOutput = new SoundDevice(),
             });
             return 0;
         }

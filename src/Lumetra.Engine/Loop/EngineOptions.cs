@@ -1,3 +1,5 @@
+using Lumetra.Engine.Audio;
+
 namespace Lumetra.Engine;
 
 /// <summary>Everything of the outside world that a host hands to the engine.</summary>
@@ -7,6 +9,9 @@ public sealed record EngineOptions
     public required string DataFolder { get; init; }
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The sound device. Without one, sounds keep time in silence.</summary>
+    public ISoundOutput? SoundOutput { get; init; }
 
     /// <summary>The seed of <see cref="Rng"/>.</summary>
     public int Seed { get; init; }

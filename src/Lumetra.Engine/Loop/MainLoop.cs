@@ -1,4 +1,5 @@
 using Lumetra.Engine.Animation;
+using Lumetra.Engine.Audio;
 using Lumetra.Engine.Storage;
 using Lumetra.Engine.UI;
 
@@ -20,6 +21,7 @@ public static class MainLoop
         Resources.Reset();
         Addressables.Reset();
         Screen.Reset();
+        Mixer.Start(options.SoundOutput);
         Drawing.Frame.Reset();
         Input.Reset();
         Canvases.Reset();
@@ -35,6 +37,7 @@ public static class MainLoop
     {
         MainThread.Claim();
         Time.Advance(deltaTime);
+        Mixer.Step();
         Scenes.LoadPending();
         Lifecycle.RunStarts();
         MainThread.RunPosted();
@@ -57,6 +60,7 @@ public static class MainLoop
     {
         if (App.IsPaused == paused) return;
         App.IsPaused = paused;
+        Mixer.RefreshHolds();
         Broadcast(component => component.OnPause(paused));
         if (paused) Preferences.Save();
     }
@@ -69,6 +73,7 @@ public static class MainLoop
         App.IsQuitting = true;
         Broadcast(static component => component.OnQuit());
         Scenes.DestroyAll();
+        Mixer.Stop();
         Web.AbandonAll();
         Preferences.Save();
         SynchronizationContext.SetSynchronizationContext(null);

@@ -1,0 +1,16 @@
+namespace Lumetra.Engine.Audio;
+
+/// <summary>Sources and events that are turned down, or off, together. They play on in time while muted.</summary>
+public sealed class MixGroup(string name)
+{
+    public string Name { get; } = name;
+
+    public float Volume { get; set; } = 1;
+
+    public bool Muted { get; set; }
+
+    /// <summary>Moves the pitch of the group's sources by this factor without changing their speed.</summary>
+    public float PitchShift { get; set; } = 1;
+
+    internal float Gain => Muted ? 0 : Volume;
+}
