@@ -36,8 +36,8 @@ public sealed partial class GSystem : GSystemBase
     public static GamePlayBase? Gameplay => Current?.gameplay.OrNull();
 
     /// <summary>Whether the player is still within their first few songs.</summary>
-    public static bool IsTutorialSongPlay => Current?.FirebaseConfig is { } remote
-        ? remote.config.tutorialSongPlayConfig >= (Profile?.songCompletedCounter ?? int.MaxValue)
+    public static bool IsTutorialSongPlay => Current?.FirebaseConfig?.config is { } remote
+        ? remote.tutorialSongPlayConfig >= (Profile?.songCompletedCounter ?? int.MaxValue)
         : Current is { isTutorial: true };
 
     /// <summary>Null until start-up has parsed it.</summary>
@@ -83,7 +83,7 @@ public sealed partial class GSystem : GSystemBase
 
     public void SetFirebaseConfig(bool fetched)
     {
-        FirebaseConfig = new FirebaseConfigManager();
+        FirebaseConfig = FirebaseManager.Instance.ParseConfig<FirebaseConfigManager>();
         isFirebaseFetched = fetched;
     }
 

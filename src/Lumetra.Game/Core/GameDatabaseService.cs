@@ -5,5 +5,7 @@ public sealed partial class GameDatabaseService : SingletonMono<GameDatabaseServ
 {
     public SongDatabase SongDatabase { get; } = new();
 
+    public ItemAsset? ItemDataBase { get; private set; }
+
     public ShopData? GetShopData(string id) => null;
 }

@@ -1,3 +1,5 @@
+using Dravik.ABTest;
+
 namespace Lumetra.Game;
 
 /// <summary>The remote configuration: one member for each remote parameter, with its built-in default.</summary>
@@ -5,6 +7,7 @@ public sealed class FirebaseConfigManager
 {
     public AppConfig appConfig = new();
     public FirebaseConfig config = new();
+    public List<ABTestModel> allABTests = [];
 
     // The addresses of the tables, by the version of the app.
     public ConfigVersionRemote? songDataUrl = new();

@@ -1,7 +1,9 @@
+using Dravik.Config;
+
 namespace NewsSystem;
 
 /// <summary>The table of news.</summary>
-public sealed class NewsConfigAsset : DataAsset
+public sealed class NewsConfigAsset : DataAsset, IConfigTable
 {
     public List<NewsConfig> allNewsConfigs { get; private set; } = [];
 

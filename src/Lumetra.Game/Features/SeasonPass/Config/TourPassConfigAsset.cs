@@ -1,7 +1,9 @@
+using Dravik.Config;
+
 namespace TourPassSystem;
 
 /// <summary>The list of seasons.</summary>
-public sealed partial class TourPassConfigAsset : DataAsset
+public sealed partial class TourPassConfigAsset : DataAsset, IConfigTable
 {
     public List<TourPassSeason> allTourPassSeasons { get; private set; } = [];
 
