@@ -1,3 +1,5 @@
+using Mirra2;
+
 namespace Lumetra.Game;
 
 /// <summary>
@@ -111,6 +113,7 @@ public sealed class FirebaseConfig
 
     /// <summary>Seconds within which a note of another lane counts as near a touched one.</summary>
     public float minDurationTouch = 0.2f;
+    public NotificationConfig notificationConfig = new();
     public ReviveConfig reviveConfig = new();
     public bool isHighlightPerfect;
 
