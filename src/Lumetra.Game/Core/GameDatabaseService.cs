@@ -5,6 +5,8 @@ public sealed partial class GameDatabaseService : SingletonMono<GameDatabaseServ
 {
     public SongDatabase SongDatabase { get; } = new();
 
+    public ShopDataAsset? ShopDataAsset { get; internal set; }
+
     public ItemAsset? ItemDataBase { get; private set; }
 
     public ShopData? GetShopData(string id) => null;

@@ -5,6 +5,8 @@ namespace Lumetra.Platform;
 /// <summary>Something on sale, with its price in <see cref="Store.CurrencySymbol"/>.</summary>
 public sealed record StoreProduct(string Id, string Title, decimal Price)
 {
+    public Sprite? Icon { get; init; }
+
     public string PriceText => Store.CurrencySymbol + Price.ToString("0.00", CultureInfo.InvariantCulture);
 }
 

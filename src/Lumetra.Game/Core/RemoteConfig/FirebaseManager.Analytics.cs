@@ -11,7 +11,7 @@ public sealed partial class FirebaseManager
     public bool IsFirebaseAnalyticInitSuccess { get; private set; }
 
     /// <summary>The backend takes neither blanks nor hyphens in a name.</summary>
-    public static string ValidateFirebaseName(string name) => name.Replace(' ', '_').Replace('-', '_');
+    public static string ValidateFirebaseName(string name) => AnalyticsNames.Clean(name);
 
     public void EnableAnalyticModule()
     {
@@ -23,7 +23,7 @@ public sealed partial class FirebaseManager
         LogFirebaseInitComplete();
     }
 
-    public void LogFirebaseInitComplete() => LogThroughFacade("firebase_init_done", "time_since_start_up", (float)Time.RealNow);
+    public void LogFirebaseInitComplete() => AnalyticService.Send("firebase_init_done", ("time_since_start_up", (float)Time.RealNow));
 
     /// <summary>Straight to the backend, with the names as they stand.</summary>
     public void LogEvent(string name, params KeyValuePair<string, object>[] parameters) => AnalyticsBackend.Record(name, parameters);
@@ -55,8 +55,5 @@ public sealed partial class FirebaseManager
     }
 
     public void LogOpenScene_NormalAnalytic(string screenName) =>
-        LogThroughFacade(EVENT_OPEN_SCENE, EVENT_SCENE_NAME, screenName.Replace("(Clone)", ""));
-
-    private static void LogThroughFacade(string name, string parameter, object value) =>
-        AnalyticsBackend.Record(name, [new(parameter, value)]);
+        AnalyticService.Send(EVENT_OPEN_SCENE, (EVENT_SCENE_NAME, screenName.Replace("(Clone)", "")));
 }

@@ -1,0 +1,17 @@
+namespace Lumetra.Game;
+
+public enum SongUnlockStatus
+{
+    Default = 0,
+    Progression = 1,
+    Ads = 2,
+    Currency_soft = 3,
+    Already_unlocked = 5,
+}
+
+/// <summary>The tuning of the gameplay.</summary>
+public sealed partial class GamePlayConstant : SingletonMono<GamePlayConstant>
+{
+    /// <summary>How the last song of this run was unlocked.</summary>
+    public static SongUnlockStatus lastSongUnlockStatus { get; set; }
+}

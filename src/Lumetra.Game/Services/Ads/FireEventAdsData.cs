@@ -1,0 +1,24 @@
+using Quillon.EventGateway;
+
+namespace Lumetra.Game;
+
+/// <summary>Where and why an advert was asked for, for analytics alone. Each request gets a new one.</summary>
+public sealed class FireEventAdsData
+{
+    public string SongVantorId = "";
+    public string SongName = "";
+    public string SongMode = "";
+    public string SongUnlockType = "";
+    public string Connection = AnalyticsUtils.IsOnlineString;
+    public string Location = "";
+
+    /// <summary>Sent with interstitial events only; rewarded events keep counters of their own.</summary>
+    public int AccumulatedCount;
+
+    /// <summary>What a rewarded video grants.</summary>
+    public string Reward = "";
+
+    public string mediation = AdsEvents.DefaultMediation;
+
+    internal AdContext ToContext(int count) => new(Connection, Location, count, mediation) { SongMode = SongMode, Reward = Reward };
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+using Quillon.Core.Internal;
+
+namespace Quillon.Core;
+
+public sealed partial class KorvexGDK
+{
+    public static partial class Analytics
+    {
+        private const int LongestEventName = 40;
+
+        internal static void ProcessEventQueue()
+        {
+            var state = State;
+            if (state.EventQueue.Count == 0) return;
+
+            var switches = Common;
+            while (state.EventQueue.TryDequeue(out var logged))
+            {
+                var counter = state.LocalData.Increase(logged.eventName);
+                var rule = state.SendAtCount.GetValueOrDefault(logged.eventName);
+                if (MaySend(logged, counter, rule)) Send(logged, counter, rule, switches);
+            }
+
+            state.LocalData.SaveIfDirty();
+        }
+
+        private static bool MaySend(EventParams logged, EventDetail counter, EventConfig? rule)
+        {
+            if (logged.IsFunnelEvent) return State.LocalData.AddFunnel(logged.funnelSignature);
+            if (rule?.listCount is { } counts && !counts.Contains(counter.Count(rule.withinSession))) return false;
+            return State.LogEventHook?.Invoke(counter) ?? true;
+        }
+
+        private static void Send(EventParams logged, EventDetail counter, EventConfig? rule, SDKConfig switches)
+        {
+            if (logged.accumulated) logged.AddParam("accumulated_count", counter.Count(logged.withinSession));
+
+            string name = logged.eventName;
+            if (rule is { appendCountToEventName: true })
+            {
+                name += "_" + counter.Count(rule.withinSession).ToString(rule.numberFormat, CultureInfo.InvariantCulture);
+            }
+
+            name = Normalize(name, switches.normalizeEventName);
+            if (switches.showAnalyticsLog) Logging.Announce($"Event <{name}> (in session: {counter.countInSession}, total: {counter.totalCount})");
+            foreach (var adapter in State.Adapters) adapter.LogEvent(name, logged);
+        }
+
+        private static string Normalize(string name, bool mayChange)
+        {
+            List<string> faults = [];
+            string clean = AnalyticsNames.Clean(name.Trim());
+            if (mayChange) name = clean;
+            else if (clean != name) faults.Add($" - Malformed eventName (should not contains <space> or <dash>: <{name}>");
+
+            if (!char.IsLetter(name[0])) faults.Add($" - EventName must start with a letter: <{name}> ");
+            if (name.Length > LongestEventName) faults.Add($" - EventName is too long ({name.Length} > {LongestEventName}): <{name}> ");
+            if (faults.Count > 0) Logging.LogWarningOnce(string.Join('\n', faults), $"NormalizeEventName<{name}>");
+            return name;
+        }
+    }
+}
