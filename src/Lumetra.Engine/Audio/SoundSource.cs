@@ -173,7 +173,7 @@ public sealed class SoundSource : Component
     private Voice Begin(Voice voice)
     {
         voice.SetSpeed(Pitch);
-        voice.SetHeld(Mixer.SourcesPaused || App.IsPaused);
+        voice.SetHeld(Mixer.SourcesPaused || Mixer.IsSuspended);
         voices.Add(voice);
         return voice;
     }

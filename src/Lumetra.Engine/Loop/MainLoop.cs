@@ -60,7 +60,7 @@ public static class MainLoop
     {
         if (App.IsPaused == paused) return;
         App.IsPaused = paused;
-        Mixer.RefreshHolds();
+        if (paused) Mixer.Suspend();
         Broadcast(component => component.OnPause(paused));
         if (paused) Preferences.Save();
     }

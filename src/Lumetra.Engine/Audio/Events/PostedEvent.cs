@@ -96,7 +96,8 @@ internal sealed class PostedEvent
         if (position < lastPosition) CountBeatsFrom(0);
         lastPosition = position;
 
-        long beat = (long)Math.Floor(BeatAt(position) + Tolerance);
+        // A beat at the very end of a loop is the first of its next round.
+        long beat = (long)Math.Floor(Math.Min(BeatAt(position) + Tolerance, BeatAt(Voice.Length) - Tolerance));
         if (beat < nextBeat) return;
         bool opensBar = beat - (beat % Definition.BeatsPerBar) >= nextBeat;
         nextBeat = beat + 1;

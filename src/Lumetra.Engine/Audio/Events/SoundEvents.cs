@@ -52,7 +52,7 @@ public static class SoundEvents
         lock (Mixer.Gate)
         {
             var posted = new PostedEvent(++lastId, definition, owner) { Group = group, Listener = listener };
-            posted.Voice.SetHeld(App.IsPaused);
+            posted.Voice.SetHeld(Mixer.IsSuspended);
             playing.Add(posted);
             return posted.Id;
         }

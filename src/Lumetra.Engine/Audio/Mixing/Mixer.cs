@@ -45,6 +45,8 @@ public static class Mixer
         }
     }
 
+    internal static bool IsSuspended { get; private set; }
+
     /// <summary>Keeps the device's thread out while the main loop changes what is playing.</summary>
     internal static Lock Gate { get; } = new();
 
@@ -70,7 +72,7 @@ public static class Mixer
         SoundEvents.Reset();
         OutputChanged = null;
         (launched, realAtFrame, step) = (Time.Clock.GetTimestamp(), 0, default);
-        SourcesPaused = wasAudible = wasLost = false;
+        SourcesPaused = IsSuspended = wasAudible = wasLost = false;
         clock = new SoundClock(device?.Latency ?? 0);
         if (device is null) return;
 
@@ -82,6 +84,7 @@ public static class Mixer
     {
         lock (Gate) clock.Advance(Wall, Time.Real - realAtFrame);
         realAtFrame = Time.Real;
+        if (IsSuspended && !App.IsPaused) SetSuspended(false);
         if (output is not null) WatchDevice();
         foreach (var source in sources) source.DropEnded();
         SoundEvents.Step();
@@ -109,10 +112,19 @@ public static class Mixer
     /// <summary>Takes over the level at which a voice broke off, and lets it sink to nothing.</summary>
     internal static void LetDie(Vector2 level) => step += level;
 
-    internal static void RefreshHolds()
+    /// <summary>Holds everything until the first frame after the app's pause, by when the clock has caught up.</summary>
+    internal static void Suspend() => SetSuspended(true);
+
+    private static void SetSuspended(bool suspended)
     {
-        foreach (var source in sources) source.Hold(SourcesPaused || App.IsPaused);
-        SoundEvents.Hold(App.IsPaused);
+        IsSuspended = suspended;
+        RefreshHolds();
+    }
+
+    private static void RefreshHolds()
+    {
+        foreach (var source in sources) source.Hold(SourcesPaused || IsSuspended);
+        SoundEvents.Hold(IsSuspended);
     }
 
     private static void WatchDevice()

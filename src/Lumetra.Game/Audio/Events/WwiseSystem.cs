@@ -3,8 +3,8 @@ namespace Lumetra.Game;
 /// <summary>The game's front to the sound engine: posts effect sounds and screen music by name, on a node of its own.</summary>
 public sealed class WwiseSystem : SingletonMono<WwiseSystem>
 {
-    /// <summary>Where the songs' banks are fetched from; a bank's file name follows.</summary>
-    public static string BankAddress => $"{App.Setting("server")}/banks/";
+    /// <summary>Where a song's bank is fetched from.</summary>
+    public static string BankUrl(string fileName) => $"{ServerLink.Address("banks", "bankServer").TrimEnd('/')}/{Uri.EscapeDataString(fileName)}";
 
     /// <returns>The playing id, or 0 for an empty or unknown name.</returns>
     public static uint PlayOneShot(string? eventName)

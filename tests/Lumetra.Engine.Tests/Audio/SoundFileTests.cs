@@ -1,0 +1,111 @@
+using System.IO.Compression;
+using System.Text;
+using Lumetra.Engine.Audio;
+
+namespace Lumetra.Engine.Tests.Audio;
+
+public sealed class SoundFileTests
+{
+    private const string Manifest = """{"events":[{"name":"start_x","file":"a.wav"},{"name":"preview_x","file":"a.wav","start":0.5,"loop":true}]}""";
+
+    private static readonly byte[] Silence = Wav(1, 16, new byte[4000]);
+
+    public static TheoryData<string, byte[]> BadClips => new()
+    {
+        { "empty", [] },
+        { "a web page", "<html>Not found</html>"u8.ToArray() },
+        { "a WAV file cut short", Silence[..^100] },
+        { "a WAV header cut short", Silence[..30] },
+        { "a compressed WAV file", Wav(2, 4, new byte[400]) },
+        { "an Ogg file cut short", [.. "OggS"u8, .. new byte[40]] },
+        { "an MP3 tag and no more", [.. "ID3"u8, .. new byte[400]] },
+    };
+
+    public static TheoryData<string, byte[]> BadBanks => new()
+    {
+        { "a clip", Silence },
+        { "cut short", Bank(Manifest, Silence)[..^40] },
+        { "its clip cut short", Bank(Manifest, Silence[..^100]) },
+        { "a manifest that is not JSON", Bank("{\"events\":[", Silence) },
+        { "no events", Bank("{}", Silence) },
+        { "an event without a file", Bank("""{"events":[{"name":"x"}]}""", Silence) },
+        { "a missing file", Bank(Manifest.Replace("a.wav", "../b.wav"), Silence) },
+        { "one name twice", Bank(Manifest.Replace("preview_x", "start_x"), Silence) },
+    };
+
+    [Theory]
+    [InlineData(1, 8, new byte[] { 192, 64 })]
+    [InlineData(1, 16, new byte[] { 0, 0x40, 0, 0xC0 })]
+    [InlineData(1, 24, new byte[] { 0, 0, 0x40, 0, 0, 0xC0 })]
+    [InlineData(3, 32, new byte[] { 0, 0, 0, 0x3F, 0, 0, 0, 0xBF })]
+    public void Wav_files_of_every_common_encoding_are_read(short encoding, short bits, byte[] frame)
+    {
+        var clip = SoundClip.Decode("misnamed.mp3", Wav(encoding, bits, frame));
+
+        Assert.Equal([0.5f, -0.5f], clip.GetSamples());
+        Assert.Equal((1, 2, 1000), (clip.Frames, clip.Channels, clip.SampleRate));
+    }
+
+    [Fact]
+    public void An_mp3_file_is_known_by_its_frames()
+    {
+        byte[] silentFrame = [0xFF, 0xFB, 0x90, 0x00, .. new byte[413]];
+
+        var clip = SoundClip.Decode("misnamed.wav", [.. Enumerable.Repeat(silentFrame, 10).SelectMany(frame => frame)]);
+
+        Assert.Equal((10 * 1152, 2, 44100), (clip.Frames, clip.Channels, clip.SampleRate));
+    }
+
+    [Fact]
+    public void The_events_of_a_bank_share_its_clip_and_take_defaults_for_what_they_leave_out()
+    {
+        var events = SoundBank.Read(Bank(Manifest, Silence)).Events;
+        var clip = events["start_x"].Clip;
+
+        Assert.Equal(1, clip.Length);
+        Assert.Equal(new SoundEvent("start_x", clip), events["start_x"]);
+        Assert.Equal(new SoundEvent("preview_x", clip) { Start = 0.5, Loop = true }, events["preview_x"]);
+    }
+
+    [Theory]
+    [MemberData(nameof(BadClips), DisableDiscoveryEnumeration = true)]
+    public void A_clip_that_cannot_be_read_gives_null_and_a_log_line(string name, byte[] file)
+    {
+        using var run = new HeadlessRun();
+        Assert.Null(run.Await(SoundClip.DecodeAsync(name, file)));
+        Assert.True(run.HasLogged($"Cannot read {name}"));
+    }
+
+    [Theory]
+    [MemberData(nameof(BadBanks), DisableDiscoveryEnumeration = true)]
+    public void A_bank_that_cannot_be_read_gives_null_and_a_log_line(string name, byte[] file)
+    {
+        using var run = new HeadlessRun();
+        Assert.Null(run.Await(SoundBank.ReadAsync(name, file)));
+        Assert.True(run.HasLogged($"Cannot read {name}"));
+    }
+
+    /// <summary>Stereo at 1000 Hz, with a chunk of odd length before the samples.</summary>
+    private static byte[] Wav(short encoding, short bits, byte[] data) =>
+    [
+        .. "RIFF"u8, .. BitConverter.GetBytes(46 + data.Length), .. "WAVEfmt "u8, 16, 0, 0, 0,
+        .. BitConverter.GetBytes(encoding), 2, 0, .. BitConverter.GetBytes(1000), 0, 0, 0, 0, 0, 0, .. BitConverter.GetBytes(bits),
+        .. "note"u8, 1, 0, 0, 0, 7, 0,
+        .. "data"u8, .. BitConverter.GetBytes(data.Length), .. data,
+    ];
+
+    private static byte[] Bank(string manifest, byte[] clip)
+    {
+        var file = new MemoryStream();
+        using (var zip = new ZipArchive(file, ZipArchiveMode.Create))
+        {
+            foreach (var (name, bytes) in new[] { ("manifest.json", Encoding.UTF8.GetBytes(manifest)), ("a.wav", clip) })
+            {
+                using var entry = zip.CreateEntry(name).Open();
+                entry.Write(bytes);
+            }
+        }
+
+        return file.ToArray();
+    }
+}
