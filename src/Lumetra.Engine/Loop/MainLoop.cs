@@ -76,6 +76,7 @@ public static class MainLoop
         Mixer.Stop();
         Web.AbandonAll();
         Preferences.Save();
+        MainThread.LetWorkFinish();
         SynchronizationContext.SetSynchronizationContext(null);
     }
 

@@ -59,6 +59,9 @@ public static class MainThread
     /// <summary>A fresh queue, so that stragglers of an earlier run cannot reach the new one.</summary>
     internal static void Reset() => context = new LoopContext();
 
+    /// <summary>A moment's grace at the end of a run, for files that are still being written.</summary>
+    internal static void LetWorkFinish() => SpinWait.SpinUntil(static () => !HasWorkOutstanding, TimeSpan.FromSeconds(2));
+
     internal static void Claim() => SynchronizationContext.SetSynchronizationContext(context);
 
     internal static void RunPosted()

@@ -1,5 +1,3 @@
-using Lumetra.Platform;
-
 namespace Lumetra.Game;
 
 /// <summary>Where the game's server is and whether it answers, which is all that "the network is reachable" means here.</summary>

@@ -1,0 +1,23 @@
+using System.Text;
+
+namespace Tarnel7.ContentLoader;
+
+/// <summary>A load of raw bytes: a table, a chart, a sound bank.</summary>
+public sealed class BytesStorageReactive(string prefixStorage = StorageReactive.DefaultPrefix) : StorageReactive(prefixStorage)
+{
+    public byte[]? bytes => (ReceiveData.data as BytesData)?.bytes;
+
+    /// <summary>The bytes read as UTF-8.</summary>
+    public string? text => bytes is null ? null : Encoding.UTF8.GetString(bytes);
+
+    public override string GetResourceExtension => ".bytes";
+
+    protected override IStorageData? TryLoadEmbed(string storageId) => Resources.LoadBytes(storageId) is { } found ? new BytesData(found) : null;
+
+    protected override Task<IStorageData?> Decode(byte[] raw) => Task.FromResult<IStorageData?>(new BytesData(raw));
+}
+
+public sealed record BytesData(byte[]? bytes) : IStorageData
+{
+    public bool hasData => bytes is not null;
+}

@@ -1,0 +1,91 @@
+namespace Tarnel7.ContentLoader;
+
+public delegate void DelegateCompletedLoadData(StorageReactive reactive);
+
+public delegate void DelegateProgressLoadData(float progress);
+
+/// <summary>
+/// One load of a served file, from the cloud, from the copy in the data folder or from the copy built into the game, as
+/// its <see cref="StorageOption"/> says. Subscribe before starting it: it can complete inside the starting call.
+/// </summary>
+public abstract partial class StorageReactive(string prefixStorage = StorageReactive.DefaultPrefix)
+{
+    protected const string DefaultPrefix = "default";
+
+    /// <summary>Raised once when the load ends, however it ends; then the handlers are dropped.</summary>
+    public event DelegateCompletedLoadData? OnCompletedLoadData;
+
+    public event DelegateProgressLoadData? OnProgressLoadData;
+
+    protected delegate void FetchCompleted(bool failed, string? message, byte[]? raw, IStorageData? content);
+
+    /// <summary>The folder of this kind of content among the local copies.</summary>
+    public string prefix { get; } = prefixStorage;
+
+    public string cloudUrl { get; private set; } = "";
+
+    public ReceiveData ReceiveData { get; private set; } = new();
+
+    public virtual string GetResourceExtension => cloudUrl.Length == 0 ? ".bytes" : Path.GetExtension(cloudUrl);
+
+    /// <param name="mono">Owns the load, which is dropped without completing if its node goes away.</param>
+    /// <param name="timeout">In seconds, for the download.</param>
+    /// <param name="clearCache">Whether to begin with a fresh <see cref="ReceiveData"/>.</param>
+    public void OnStartLoadData(Component mono, string? cloudUrl, int timeout, StorageOption storageOption, bool clearCache = true)
+    {
+        this.cloudUrl = cloudUrl ?? "";
+        if (clearCache) ReceiveData = new ReceiveData();
+
+        if (string.IsNullOrWhiteSpace(cloudUrl)) Fail("URL is Empty");
+        else if (!Web.IsAddress(cloudUrl)) Fail("URL is not an http or https address");
+        else new Load(this, mono, cloudUrl, timeout, storageOption).Begin();
+    }
+
+    /// <summary>The copy that is built into the game under that resource path, or null.</summary>
+    protected abstract IStorageData? TryLoadEmbed(string storageId);
+
+    /// <summary>The content that the bytes hold, or null when they are not of this kind.</summary>
+    protected abstract Task<IStorageData?> Decode(byte[] raw);
+
+    protected virtual IEnumerable<Wait> IELoad(string url, int timeout, FetchCompleted onCompleted)
+    {
+        using var transfer = new Transfer<IStorageData>(url, timeout, Decode);
+        try
+        {
+            while (!transfer.IsDone)
+            {
+                ReportProgress(transfer.Progress);
+                yield return Wait.NextFrame;
+            }
+        }
+        finally
+        {
+            // Its owner has gone: whoever found this load in the cache would wait for ever.
+            if (!transfer.IsDone) RemoveCache(this);
+        }
+
+        bool failed = transfer.Content is null;
+        if (!failed) ReportProgress(1);
+        onCompleted(failed, transfer.Error, transfer.Bytes, transfer.Content);
+    }
+
+    private void ReportProgress(float progress)
+    {
+        if (OnProgressLoadData is { } handlers) Guard.Run((handlers, progress), static call => call.handlers(call.progress));
+    }
+
+    private void Fail(string? message) => Complete(LoadType.Error, message, ReceiveData.data);
+
+    private void Complete(LoadType source, string? message, IStorageData? data)
+    {
+        (ReceiveData.loadType, ReceiveData.message, ReceiveData.data) = (source, message, data);
+        RaiseCompleted();
+    }
+
+    private void RaiseCompleted()
+    {
+        var handlers = OnCompletedLoadData;
+        OnCompletedLoadData = null;
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers)) Guard.Run(this, handler.Invoke);
+    }
+}
