@@ -30,12 +30,12 @@ internal sealed class KeyboardReader
                 if (isDown[i]) Post(InputKind.KeyUp, i, time);
                 Post(InputKind.KeyDown, i, time);
             }
+
+            // Characters have a queue of their own; taking them in step keeps typing and editing keys in order.
+            if (pressed < (int)KeyboardKey.Escape) PostCharacter(time);
         }
 
-        for (int typed; (typed = Raylib.GetCharPressed()) != 0;)
-        {
-            if (typed <= char.MaxValue) Input.Post(new InputEvent(InputKind.Text, time) { Character = (char)typed });
-        }
+        while (PostCharacter(time)) { }
 
         for (int i = 0; i < keys.Length; i++)
         {
@@ -43,6 +43,13 @@ internal sealed class KeyboardReader
             if (!Raylib.IsKeyDown(keys[i].Physical)) Post(InputKind.KeyUp, i, time);
             else if (Raylib.IsKeyPressedRepeat(keys[i].Physical)) Post(InputKind.KeyRepeat, i, time);
         }
+    }
+
+    private static bool PostCharacter(double time)
+    {
+        int typed = Raylib.GetCharPressed();
+        if (typed is > 0 and <= char.MaxValue) Input.Post(new InputEvent(InputKind.Text, time) { Character = (char)typed });
+        return typed != 0;
     }
 
     private void Post(InputKind kind, int index, double time)

@@ -20,7 +20,12 @@ public sealed partial class ScenePainter
 
     private void Ribbon(ReadOnlySpan<RibbonPoint> points, bool loops, float glow, float strength)
     {
-        if (points.Length < 2) return;
+        float widest = 0;
+        foreach (var point in points) widest = MathF.Max(widest, point.Width);
+        if (points.Length < 2 || widest <= 0) return;
+
+        // The glow narrows with the ribbon, or a tapering trail would end in a square of light.
+        glow /= widest;
         stations.Clear();
         bool isWhole = true;
         int segments = loops ? points.Length : points.Length - 1;
@@ -79,12 +84,12 @@ public sealed partial class ScenePainter
         stations.Clear();
     }
 
-    /// <summary>The two vertices either side of a station.</summary>
+    /// <summary>The two vertices either side of a station. The glow is a multiple of the width there.</summary>
     private void AddCrossing(in Station station, Vector2 side, float glow, Rect uv)
     {
         float w = station.Clip.W, scale = pixelsPerUnit / w;
-        float width = (station.Width + (glow / 2)) * scale, shown = MathF.Max(width, 1);
-        float edge = MathF.Max(Painter.EdgeWidth, 1.5f * glow * scale), reach = (shown + edge) / 2;
+        float width = station.Width * (1 + (glow / 2)) * scale, shown = MathF.Max(width, 1);
+        float edge = MathF.Max(Painter.EdgeWidth, 1.5f * glow * station.Width * scale), reach = (shown + edge) / 2;
 
         // Lengths in pixels are multiplied by W, which undoes the perspective correction that they will be given.
         var model = Vertex.Plain;

@@ -1,0 +1,124 @@
+using Lumetra.Engine.Drawing;
+
+namespace Lumetra.Engine.Tests.Drawing;
+
+public sealed class PainterTests : IDisposable
+{
+    private const string HalfRed = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 20 10"><rect width="10" height="10" fill="red"/></svg>""";
+
+    private readonly HeadlessRun run = new();
+    private readonly DrawList list = new();
+
+    public PainterTests() => Frame.Build(list);
+
+    private Painter Painter => list.Painter;
+
+    public void Dispose() => run.Dispose();
+
+    [Fact]
+    public void Sprites_shapes_clips_and_blends_share_one_batch()
+    {
+        var sprite = Sprite.FromSvg(HalfRed);
+        for (int row = 0; row < 10; row++)
+        {
+            var rect = new Rect(-100, (row * 40) - 200, 200, 30);
+            Painter.Blend = row % 2 == 0 ? BlendMode.Normal : BlendMode.Additive;
+            Painter.PushClip(rect.Grow(-2), radius: 8);
+            Painter.RoundedRect(rect, 8, Color.White);
+            Painter.Image(sprite, rect, Color.White);
+            Painter.PopClip();
+        }
+
+        Assert.Equal(20 * 6, Assert.Single(list.Batches.ToArray()).IndexCount);
+    }
+
+    [Fact]
+    public void A_background_keeps_cheap_shading_and_what_is_clipped_away_costs_nothing()
+    {
+        Painter.Quad(new Rect(-Screen.Size / 2, Screen.Size), Color.Black);
+        Painter.RoundedRect(new Rect(0, 0, 50, 50), 8, Color.White);
+        Painter.PushClip(new Rect(0, 0, 100, 100));
+        Painter.PushClip(new Rect(50, 0, 100, 100));
+        Painter.Image(Sprite.FromSvg(HalfRed), new Rect(110, 10, 20, 20), Color.White);
+
+        Assert.Equal([Shading.Flat, Shading.Shaped], list.Batches.ToArray().Select(batch => batch.Shading));
+        Assert.Empty(list.Atlas.Unpainted);
+    }
+
+    [Fact]
+    public void More_vertices_than_an_index_can_reach_go_into_further_batches()
+    {
+        for (int i = 0; i < 20_000; i++) Painter.Quad(new Rect(0, 0, 1, 1), Color.White);
+
+        var last = list.Batches[^1];
+        Assert.Equal(2, list.Batches.Length);
+        Assert.Equal(list.Vertices.Length - 1, last.FirstVertex + list.Indices[^1]);
+    }
+
+    [Fact]
+    public void A_sprite_is_painted_once_at_the_size_shown_and_only_when_a_renderer_asks()
+    {
+        int paints = 0;
+        var sprite = Sprite.Painted(new Vector2(10), _ => paints++);
+        list.PixelSize = Screen.Size * 2;
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Frame.Build(list);
+            Painter.Image(sprite, new Rect(frame, 0, 30, 20), Color.White);
+        }
+
+        Assert.Equal(0, paints);
+        list.Atlas.Unpainted.ForEach(slot => slot.Rasterise());
+        Assert.Equal((1, 62, 42), (paints, list.Atlas.Unpainted[^1].Width, list.Atlas.Unpainted[^1].Height));
+    }
+
+    [Fact]
+    public void A_sprite_that_grows_is_not_painted_at_every_size_and_its_slots_never_overlap()
+    {
+        var sprite = Sprite.FromSvg(HalfRed);
+        for (int size = 10; size < 300; size++) Painter.Image(sprite, new Rect(0, 0, size, size), Color.White);
+
+        var slots = list.Atlas.Unpainted.ConvertAll(slot => new Rect(slot.X, slot.Y, slot.Width, slot.Height));
+        Assert.InRange(slots.Count, 2, 20);
+        Assert.All(slots, slot => Assert.Single(slots, slot.Overlaps));
+    }
+
+    [Fact]
+    public void A_full_atlas_starts_afresh_and_paints_what_is_still_shown_again()
+    {
+        int paints = 0;
+        var kept = Sprite.Painted(new Vector2(10), _ => paints++);
+        HashSet<Texture> pages = [];
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Frame.Build(list);
+            Painter.Image(kept, new Rect(0, 0, 10, 10), Color.White);
+            Painter.Image(Sprite.Painted(Vector2.One, _ => { }), new Rect(0, 0, 2000, 700), Color.White);
+            foreach (var slot in list.Atlas.Unpainted.Where(slot => slot.Width < 100)) slot.Rasterise();
+            pages.UnionWith(list.Atlas.Unpainted.Select(slot => slot.Page));
+            list.Atlas.Unpainted.Clear();
+        }
+
+        Assert.InRange(pages.Count, 2, 5);
+        Assert.InRange(paints, 2, 6);
+    }
+
+    [Fact]
+    public void Svg_and_png_pictures_come_out_as_drawn()
+    {
+        var sprite = Sprite.FromSvg(HalfRed);
+        var decoded = Texture.FromEncoded(sprite.ToTexture(2, 1).EncodePng());
+
+        Assert.Equal(new Vector2(20, 10), sprite.Size);
+        Assert.Equal([255, 0, 0, 255, 0, 0, 0, 0], decoded!.ReadPixels());
+    }
+
+    [Fact]
+    public void Bad_pictures_are_refused()
+    {
+        Assert.Null(Texture.FromEncoded("not a picture"u8));
+        Assert.Null(Texture.FromEncoded([]));
+        Assert.Throws<FormatException>(() => Sprite.FromSvg("<svg/>"));
+        Assert.Contains("icons/none", Assert.Throws<ArgumentException>(() => Sprite.Load("icons/none")).Message);
+    }
+}
