@@ -13,6 +13,7 @@ internal sealed unsafe class DrawListRenderer
     private readonly uint vertexArray = Rlgl.LoadVertexArray();
     private (uint Id, int Capacity) vertexBuffer;
     private (uint Id, int Capacity) indexBuffer;
+    private bool isWarm;
 
     /// <returns>The number of draw calls.</returns>
     public int Render(DrawList list, Rect viewport)
@@ -22,6 +23,8 @@ internal sealed unsafe class DrawListRenderer
         Upload(list);
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+
+        if (!isWarm && !list.Indices.IsEmpty) WarmUp();
 
         int calls = 0;
         foreach (var pass in list.Passes)
@@ -36,12 +39,25 @@ internal sealed unsafe class DrawListRenderer
             }
 
             Begin(pass, viewport);
-            foreach (var batch in batches) Draw(batch);
+            foreach (var batch in batches) Draw(batch, batch.IndexCount);
             calls += batches.Length;
         }
 
         Rlgl.DisableFramebuffer();
         return calls;
+    }
+
+    /// <summary>A driver finishes a shader when it is first drawn with. Better now, unseen, than as a stutter in a song.</summary>
+    private void WarmUp()
+    {
+        isWarm = true;
+        var texture = Texture.FromPixels(2, 2, new byte[16]);
+        for (var shading = Shading.Flat; shading <= (Shading.Textured | Shading.Shaped | Shading.Clipped); shading++)
+        {
+            Draw(new Batch(texture, shading, DepthUse.None, 0, 0), indexCount: 3);
+        }
+
+        texture.Destroy();
     }
 
     private void Upload(DrawList list)
@@ -89,7 +105,7 @@ internal sealed unsafe class DrawListRenderer
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    private void Draw(in Batch batch)
+    private void Draw(in Batch batch, int indexCount)
     {
         Rlgl.EnableShader(shaders.For(batch.Shading));
         if (batch.Texture is { } texture) Rlgl.EnableTexture(textures.IdOf(texture));
@@ -109,6 +125,6 @@ internal sealed unsafe class DrawListRenderer
             Rlgl.EnableVertexAttribute(attribute);
         }
 
-        Rlgl.DrawVertexArrayElements(batch.FirstIndex, batch.IndexCount, null);
+        Rlgl.DrawVertexArrayElements(batch.FirstIndex, indexCount, null);
     }
 }
