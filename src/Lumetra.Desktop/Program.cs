@@ -23,7 +23,8 @@ set.Validators.Add(result =>
 var command = new RootCommand("Lumetra, a rhythm game.") { data, server, set };
 command.SetAction(parsed =>
 {
-    List<(string, string)> settings = [.. (parsed.GetValue(set) ?? []).Select(text => text.Split('=', 2)).Select(pair => (pair[0], pair[1]))];
+    List<(string, string)> settings =
+        [.. (parsed.GetValue(set) ?? []).Select(text => text.Split('=', 2)).Select(pair => (pair[0], pair[1]))];
     if (parsed.GetValue(server) is { } address) settings.Add((Settings.Server, address));
     return GameHost.Run(new LaunchOptions { DataFolder = parsed.GetRequiredValue(data), Settings = settings });
 });

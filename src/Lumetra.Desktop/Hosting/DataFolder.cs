@@ -23,7 +23,8 @@ public sealed class DataFolder : IDisposable
     }
 
     public static string PerUser => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Lumetra");
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Lumetra");
 
     public string FullPath { get; }
 

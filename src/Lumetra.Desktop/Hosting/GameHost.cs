@@ -51,6 +51,7 @@ public static class GameHost
         {
             Device.RefreshRate = window.RefreshRate;
             Links.Opener = OpenInBrowser;
+            window.Draw();
             install();
             Loop(window, clock);
         }

@@ -15,7 +15,8 @@ public static class Settings
     private const string Prefix = "LUMETRA_";
 
     /// <exception cref="StartupException">The file cannot be read, or the server's address is not one.</exception>
-    public static Dictionary<string, string> Gather(string folder, IDictionary environment, IEnumerable<(string Name, string Value)> given)
+    public static Dictionary<string, string> Gather(
+        string folder, IDictionary environment, IEnumerable<(string Name, string Value)> given)
     {
         var variables = environment.Keys.Cast<string>()
             .Where(name => name.StartsWith(Prefix, StringComparison.Ordinal))
@@ -43,7 +44,8 @@ public static class Settings
             using var document = JsonDocument.Parse(File.ReadAllText(path), lenient);
             return [.. document.RootElement.EnumerateObject().Select(member => (member.Name, member.Value.ToString()))];
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception exception)
+            when (exception is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             // The parser's own message may quote the file, which holds secrets.
             throw new StartupException($"'{path}' cannot be read as a JSON object of names and values.");

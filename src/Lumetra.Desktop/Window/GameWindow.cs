@@ -91,7 +91,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Fills <see cref="DrawList"/> for the window's present size; the part of drawing that needs no graphics card.</summary>
     public void Build()
     {
-        DrawList.PixelSize = Viewport.Size;
+        DrawList.PixelSize = Screen.WindowPixels = Viewport.Size;
         Frame.Build(DrawList);
     }
 

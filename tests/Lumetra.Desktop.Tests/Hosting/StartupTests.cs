@@ -10,7 +10,8 @@ public sealed class StartupTests : IDisposable
     public void The_command_line_holds_over_the_environment_and_that_over_the_file()
     {
         File.WriteAllText(Path.Combine(folder, "settings.json"), """{ "passPhrase": "file", "server": "http://file", "retries": 3 }""");
-        Dictionary<string, string> environment = new() { ["LUMETRA_PASS_PHRASE"] = "variable", ["LUMETRA_SERVER"] = "http://variable", ["RETRIES"] = "9" };
+        Dictionary<string, string> environment =
+            new() { ["LUMETRA_PASS_PHRASE"] = "variable", ["LUMETRA_SERVER"] = "http://variable", ["RETRIES"] = "9" };
 
         var settings = Settings.Gather(folder, environment, [("server", "https://given/")]);
 

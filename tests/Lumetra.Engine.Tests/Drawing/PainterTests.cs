@@ -4,7 +4,8 @@ namespace Lumetra.Engine.Tests.Drawing;
 
 public sealed class PainterTests : IDisposable
 {
-    private const string HalfRed = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 20 10"><rect width="10" height="10" fill="red"/></svg>""";
+    private const string HalfRed =
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 20 10"><rect width="10" height="10" fill="red"/></svg>""";
 
     private readonly HeadlessRun run = new();
     private readonly DrawList list = new();

@@ -49,7 +49,8 @@ public sealed class SceneTests : IDisposable
     [Fact]
     public void A_renderers_own_values_hold_over_a_shared_material_without_changing_it()
     {
-        var shared = new Material(red) { Shader = values => new Surface(values.GetColor(Material.MainColor).Times(values.GetFloat("_Power", 1))) };
+        var shared =
+            new Material(red) { Shader = values => new Surface(values.GetColor(Material.MainColor).Times(values.GetFloat("_Power", 1))) };
         Place(new PlateRenderer { Material = shared }, 30);
         Place(new PlateRenderer { Material = shared }, 20).Overrides.SetFloat("_Power", 0.5f);
         Place(new PlateRenderer { Material = shared }, 10).OwnMaterial.Color = blue;

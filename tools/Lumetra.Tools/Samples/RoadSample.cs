@@ -20,7 +20,8 @@ public static class RoadSample
     {
         (Fog.Enabled, Fog.Color, Fog.Start, Fog.End) = (true, Color.Clear, 20, RoadLength);
         WorldBend.Size = new Vector2(0.5f, 0.3f);
-        return [new Node("Camera").At(0, 3.6f, 0).Turned(17, 0, 0).With(new Camera { ClearColor = ink }), Sky(), Scenery(), Road(), Notes()];
+        var camera = new Node("Camera").At(0, 3.6f, 0).Turned(17, 0, 0).With(new Camera { ClearColor = ink });
+        return [camera, Sky(), Scenery(), Road(), Notes()];
     }
 
     private static Node Sky()
@@ -74,7 +75,8 @@ public static class RoadSample
             });
         }
 
-        var ripple = new PlateRenderer(0.9f, 0.7f, marking) { Radius = 1, Fill = Color.Clear, RimWidth = 0.03f, Glow = 0.1f, Color = cyan };
+        var ripple =
+            new PlateRenderer(0.9f, 0.7f, marking) { Radius = 1, Fill = Color.Clear, RimWidth = 0.03f, Glow = 0.1f, Color = cyan };
         return road.With(new Node("Ripple").At(0, 0, HitLine).Turned(90, 0, 0).With(ripple));
     }
 

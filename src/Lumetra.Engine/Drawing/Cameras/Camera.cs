@@ -82,7 +82,10 @@ public sealed class Camera : Component
         // An insertion sort: it keeps equal depths in their order, and allocates nothing.
         for (int i = 1; i < running.Count; i++)
         {
-            for (int j = i; j > 0 && running[j].Depth < running[j - 1].Depth; j--) (running[j], running[j - 1]) = (running[j - 1], running[j]);
+            for (int j = i; j > 0 && running[j].Depth < running[j - 1].Depth; j--)
+            {
+                (running[j], running[j - 1]) = (running[j - 1], running[j]);
+            }
         }
 
         return running;

@@ -53,7 +53,9 @@ internal sealed class CameraPasses(DrawList list)
         for (int i = 0; i < effects.Count; i++)
         {
             var next = i == effects.Count - 1 ? target : compositor.Borrow(picture.Width, picture.Height);
-            Guard.Run((Effect: effects[i], compositor, picture, next), static step => step.Effect.Apply(step.compositor, step.picture, step.next));
+            Guard.Run(
+                (Effect: effects[i], compositor, picture, next),
+                static step => step.Effect.Apply(step.compositor, step.picture, step.next));
             picture = next!;
         }
     }

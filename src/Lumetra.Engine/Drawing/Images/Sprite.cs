@@ -73,7 +73,8 @@ public sealed class Sprite : EngineObject
         { Origin = new Vector2(-bounds.Left, -bounds.Top) };
 
     /// <summary>The same picture, cut into nine for <see cref="Painter.Sliced"/>.</summary>
-    public Sprite WithBorder(SpriteBorder border) => new(Size, Paint) { Name = Name, Texture = Texture, Origin = Origin, Border = border };
+    public Sprite WithBorder(SpriteBorder border) =>
+        new(Size, Paint) { Name = Name, Texture = Texture, Origin = Origin, Border = border };
 
     /// <summary>The picture as pixels, for a material that repeats or scrolls it.</summary>
     public Texture ToTexture(int width, int height) => Texture.Painted(width, height, canvas =>

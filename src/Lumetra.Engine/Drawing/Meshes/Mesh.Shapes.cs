@@ -35,7 +35,8 @@ public sealed partial class Mesh
     /// <summary>A box about the origin. There is no light, so its faces differ in brightness to show its form.</summary>
     public static Mesh Box(float width = 1, float height = 1, float depth = 1)
     {
-        (float Pitch, float Yaw, float Brightness)[] faces = [(0, 0, 0.8f), (0, 180, 0.8f), (0, 90, 0.6f), (0, -90, 0.6f), (90, 0, 1), (-90, 0, 0.45f)];
+        (float Pitch, float Yaw, float Brightness)[] faces =
+            [(0, 0, 0.8f), (0, 180, 0.8f), (0, 90, 0.6f), (0, -90, 0.6f), (90, 0, 1), (-90, 0, 0.45f)];
         var box = Combine(faces.Select(face => Quad().Moved(0, 0, -0.5f)
             .Transformed(Matrix4x4.CreateFromQuaternion(Rotations.FromAngles(new Vector3(face.Pitch, face.Yaw, 0))))
             .Transformed(Matrix4x4.CreateScale(width, height, depth))
@@ -55,7 +56,8 @@ public sealed partial class Mesh
     public static Mesh Grid(int columns, int rows, Func<Vector2, Vector3> place, bool isClosed = false)
     {
         int stride = columns + 1;
-        Vector2[] uvs = [.. Enumerable.Range(0, stride * (rows + 1)).Select(i => new Vector2(i % stride, i / stride) / new Vector2(columns, rows))];
+        Vector2[] uvs =
+            [.. Enumerable.Range(0, stride * (rows + 1)).Select(i => new Vector2(i % stride, i / stride) / new Vector2(columns, rows))];
         int[] triangles =
         [
             .. Enumerable.Range(0, stride * rows).Where(i => i % stride < columns)

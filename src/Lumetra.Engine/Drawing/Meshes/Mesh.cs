@@ -23,7 +23,11 @@ public sealed partial class Mesh
         (Positions, this.triangles) = (positions, triangles);
         Uvs = uvs ?? new Vector2[positions.Length];
         Colors = colors ?? [.. positions.Select(static _ => Color.White)];
-        if (Uvs.Length != positions.Length || Colors.Length != positions.Length) throw new ArgumentException("One value for each corner.");
+        if (Uvs.Length != positions.Length || Colors.Length != positions.Length)
+        {
+            throw new ArgumentException("One value for each corner.");
+        }
+
         Edges = FindEdges();
     }
 
@@ -77,7 +81,8 @@ public sealed partial class Mesh
 
     /// <summary>A copy with each corner's colour multiplied by one chosen from its position.</summary>
     public Mesh Tinted(Func<Vector3, Color> colorAt) =>
-        new([.. Positions], triangles, [.. Uvs], [.. Positions.Zip(Colors, (point, color) => color * colorAt(point))]) { IsClosed = IsClosed };
+        new([.. Positions], triangles, [.. Uvs], [.. Positions.Zip(Colors, (point, color) => color * colorAt(point))])
+        { IsClosed = IsClosed };
 
     private MeshEdge[] FindEdges()
     {

@@ -14,7 +14,10 @@ public sealed partial class Painter
 
         var (texture, uv) = Locate(sprite, rect.Size / share.Size);
         uv = new Rect(uv.PointAt(share.Min), uv.Size * share.Size);
-        if (IsUpright) rect = new Rect(Snap(rect.Min), Vector2.Max(Vector2.Round(rect.Size * list.PixelScale), Vector2.One) / list.PixelScale);
+        if (IsUpright)
+        {
+            rect = new Rect(Snap(rect.Min), Vector2.Max(Vector2.Round(rect.Size * list.PixelScale), Vector2.One) / list.PixelScale);
+        }
 
         if (radius > 0) Shape(rect, radius, Vertex.Endless, 0, fill, texture, uv);
         else if (Begin(rect, 4, texture, Shading.Flat, out int first)) AddQuad(first, rect, rect, fill, uv);

@@ -18,7 +18,9 @@ public sealed partial class Painter
         if (width > 0) Shape(rect, radius, width, blur, fill, null, PlainUv);
     }
 
-    /// <summary>A glow or shadow: a rounded rectangle that fades from <paramref name="blur"/> inside its edge to as far outside.</summary>
+    /// <summary>
+    /// A glow or shadow: a rounded rectangle that fades from <paramref name="blur"/> inside its edge to as far outside.
+    /// </summary>
     public void Glow(Rect rect, float radius, float blur, in Fill fill) =>
         Shape(rect, MathF.Max(radius, blur), Vertex.Endless, blur, fill, null, PlainUv);
 
@@ -88,6 +90,9 @@ public sealed partial class Painter
 
         AddCorners(outer, rect, fill, uv);
         AddCorners(hole, rect, fill, uv);
-        for (int side = 0; side < 4; side++) list.AddQuad(first + side, first + ((side + 1) % 4), first + 4 + ((side + 1) % 4), first + 4 + side);
+        for (int side = 0; side < 4; side++)
+        {
+            list.AddQuad(first + side, first + ((side + 1) % 4), first + 4 + ((side + 1) % 4), first + 4 + side);
+        }
     }
 }

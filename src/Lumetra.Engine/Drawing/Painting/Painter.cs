@@ -78,7 +78,10 @@ public sealed partial class Painter
         if (!Begin(area, points.Length, texture, Shading.Flat, out int first)) return;
 
         foreach (var point in points) Add(point.Position, point.Color).Uv = uv.PointAt(point.Uv);
-        for (int i = 0; i + 2 < indices.Length; i += 3) list.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            list.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+        }
     }
 
     internal void Reset()
@@ -159,7 +162,8 @@ public sealed partial class Painter
         public bool LeavesWhole(Rect bounds)
         {
             var margin = Vector2.Max(Softness, new Vector2(Radius));
-            return Vector2.GreaterThanOrEqualAll(bounds.Min, Rect.Min + margin) && Vector2.LessThanOrEqualAll(bounds.Max, Rect.Max - margin);
+            return Vector2.GreaterThanOrEqualAll(bounds.Min, Rect.Min + margin)
+                && Vector2.LessThanOrEqualAll(bounds.Max, Rect.Max - margin);
         }
     }
 }

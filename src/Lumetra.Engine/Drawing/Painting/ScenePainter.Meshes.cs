@@ -39,7 +39,10 @@ public sealed partial class ScenePainter
         bool front = mesh.IsClosed && world.GetDeterminant() >= 0;
         for (int i = 0; i < triangles.Length; i += 3)
         {
-            if (!mesh.IsClosed || isAnticlockwise[i / 3] == front) list.AddTriangle(first + triangles[i], first + triangles[i + 1], first + triangles[i + 2]);
+            if (!mesh.IsClosed || isAnticlockwise[i / 3] == front)
+            {
+                list.AddTriangle(first + triangles[i], first + triangles[i + 1], first + triangles[i + 2]);
+            }
         }
 
         if (material.SmoothEdges) AddOutline(mesh, front, firstInList, firstInList - first);
@@ -51,7 +54,8 @@ public sealed partial class ScenePainter
         foreach (var edge in mesh.Edges)
         {
             bool turn = isAnticlockwise[edge.Triangle];
-            bool isOutline = edge.Neighbour < 0 ? !mesh.IsClosed || turn == front : mesh.IsClosed && turn != isAnticlockwise[edge.Neighbour];
+            bool isOutline =
+                edge.Neighbour < 0 ? !mesh.IsClosed || turn == front : mesh.IsClosed && turn != isAnticlockwise[edge.Neighbour];
             if (isOutline) AddRim(firstInList + edge.From, firstInList + edge.To, turn, batchStart);
         }
     }

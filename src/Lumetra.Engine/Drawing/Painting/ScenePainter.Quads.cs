@@ -43,7 +43,8 @@ public sealed partial class ScenePainter
         ReadOnlySpan<Vector4> clips = [Project(places[0]), Project(places[1]), Project(places[2]), Project(places[3])];
         if (IsOutOfView(clips)) return;
 
-        float pixels = MathF.Sqrt(MathF.Max(across.LengthSquared(), up.LengthSquared())) * pixelsPerUnit / MathF.Max(0.01f, (clips[0].W + clips[2].W) / 2);
+        float longest = MathF.Max(across.Length(), up.Length());
+        float pixels = longest * pixelsPerUnit / MathF.Max(0.01f, (clips[0].W + clips[2].W) / 2);
         var (texture, uv) = Picture(sprite, pixels);
         var model = Vertex.Plain;
         if (texture is null) (model.Shape, model.Edges.X) = (new Vector4(0.36f, 0.36f, 0.36f, 1), 0.28f);
@@ -69,7 +70,11 @@ public sealed partial class ScenePainter
 
         Span<Vector3> places = stackalloc Vector3[count];
         Span<Vector4> clips = stackalloc Vector4[count];
-        for (int i = 0; i < count; i++) clips[i] = Project(places[i] = Vector3.Transform(new Vector3(PlatePoint(i, pieces) * reach, 0), world));
+        for (int i = 0; i < count; i++)
+        {
+            clips[i] = Project(places[i] = Vector3.Transform(new Vector3(PlatePoint(i, pieces) * reach, 0), world));
+        }
+
         if (IsOutOfView(clips)) return;
 
         var (texture, uv) = plate.AddsLight ? (null, new Rect(Atlas.WhiteUv, Vector2.Zero)) : Picture();
@@ -100,7 +105,8 @@ public sealed partial class ScenePainter
         return sides != 0;
     }
 
-    private static bool IsLarge(ReadOnlySpan<Vector4> quad) => Area(quad[0], quad[1], quad[2]) + Area(quad[0], quad[2], quad[3]) > LargeArea;
+    private static bool IsLarge(ReadOnlySpan<Vector4> quad) =>
+        Area(quad[0], quad[1], quad[2]) + Area(quad[0], quad[2], quad[3]) > LargeArea;
 
     /// <summary>Roughly what a triangle covers of clip space. One that reaches behind the camera counts as large.</summary>
     private static float Area(Vector4 a, Vector4 b, Vector4 c) =>

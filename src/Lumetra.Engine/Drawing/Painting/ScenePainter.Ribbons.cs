@@ -16,7 +16,8 @@ public sealed partial class ScenePainter
     public void Ribbon(ReadOnlySpan<RibbonPoint> points, bool loops = false) => Ribbon(points, loops, glow: 0, strength: 1);
 
     /// <summary>The light that such a ribbon spills, up to <paramref name="reach"/> to either side.</summary>
-    public void RibbonGlow(ReadOnlySpan<RibbonPoint> points, bool loops, float reach, float strength) => Ribbon(points, loops, reach, strength);
+    public void RibbonGlow(ReadOnlySpan<RibbonPoint> points, bool loops, float reach, float strength) =>
+        Ribbon(points, loops, reach, strength);
 
     private void Ribbon(ReadOnlySpan<RibbonPoint> points, bool loops, float glow, float strength)
     {
@@ -73,7 +74,8 @@ public sealed partial class ScenePainter
             var heading = closes ? Heading(run[^2], run[^1], Vector2.UnitX) : Heading(run[0], run[1], Vector2.UnitX);
             for (int i = 0; i < run.Length; i++)
             {
-                var onward = i + 1 < run.Length ? Heading(run[i], run[i + 1], heading) : closes ? Heading(run[0], run[1], heading) : heading;
+                var onward =
+                    i + 1 < run.Length ? Heading(run[i], run[i + 1], heading) : closes ? Heading(run[0], run[1], heading) : heading;
                 AddCrossing(run[i], Mitre(heading, onward), glow, uv);
                 heading = onward;
                 int left = first + (2 * i);
@@ -123,6 +125,10 @@ public sealed partial class ScenePainter
     private readonly record struct Station(Vector4 Clip, Vector4 Color, float Width, float Along)
     {
         public static Station Lerp(in Station a, in Station b, float t) =>
-            new(Vector4.Lerp(a.Clip, b.Clip, t), Vector4.Lerp(a.Color, b.Color, t), float.Lerp(a.Width, b.Width, t), float.Lerp(a.Along, b.Along, t));
+            new(
+                Vector4.Lerp(a.Clip, b.Clip, t),
+                Vector4.Lerp(a.Color, b.Color, t),
+                float.Lerp(a.Width, b.Width, t),
+                float.Lerp(a.Along, b.Along, t));
     }
 }

@@ -8,7 +8,8 @@ public sealed class PlateRenderer : Renderer
 {
     public PlateRenderer() { }
 
-    public PlateRenderer(float width, float height, Material? material = null) => (Size, Material) = (new Vector2(width, height), material);
+    public PlateRenderer(float width, float height, Material? material = null) =>
+        (Size, Material) = (new Vector2(width, height), material);
 
     public Vector2 Size { get; set; } = Vector2.One;
 
@@ -40,7 +41,8 @@ public sealed class PlateRenderer : Renderer
         if (Glow > 0)
         {
             float depth = Fill.IsClear ? RimWidth + (Glow / 2) : float.PositiveInfinity;
-            var halo = new Plate(Size + new Vector2(Glow / 2), Radius + (Glow / 2)) { Blur = Glow * 0.75f, Depth = depth, AddsLight = true };
+            var halo =
+                new Plate(Size + new Vector2(Glow / 2), Radius + (Glow / 2)) { Blur = Glow * 0.75f, Depth = depth, AddsLight = true };
             painter.Plate(world, halo, Color.White.WithAlpha(GlowStrength));
         }
 

@@ -14,7 +14,8 @@ public abstract class Renderer : Component
     public Material? Material { get; set; }
 
     /// <summary>The material, first swapped for a copy that this renderer alone uses.</summary>
-    public Material OwnMaterial => Material = ownMaterial = ownMaterial is not null && Material == ownMaterial ? ownMaterial : (Material ?? plain).Copy();
+    public Material OwnMaterial =>
+        Material = ownMaterial = ownMaterial is not null && Material == ownMaterial ? ownMaterial : (Material ?? plain).Copy();
 
     /// <summary>Values that hold over the material's for this renderer alone.</summary>
     public MaterialValues Overrides => overrides ??= new MaterialValues();

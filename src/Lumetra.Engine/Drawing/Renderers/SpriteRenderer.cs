@@ -22,7 +22,12 @@ public sealed class SpriteRenderer : Renderer
         if (Sprite is null) return;
         var size = Size ?? (Sprite.Size / DesignUnitsPerWorldUnit);
         ref readonly var world = ref Node.WorldMatrix;
-        if (FacesCamera) painter.Billboard(world.Translation, size * Node.WorldScale.AsVector2(), Color.White, Node.LocalAngles.Z, Sprite);
-        else painter.Quad(world.Translation, world.X.AsVector3() * size.X, world.Y.AsVector3() * size.Y, Color.White, Sprite);
+        if (FacesCamera)
+        {
+            painter.Billboard(world.Translation, size * Node.WorldScale.AsVector2(), Color.White, Node.LocalAngles.Z, Sprite);
+            return;
+        }
+
+        painter.Quad(world.Translation, world.X.AsVector3() * size.X, world.Y.AsVector3() * size.Y, Color.White, Sprite);
     }
 }
