@@ -1,0 +1,132 @@
+namespace Lumetra.Engine.Tests;
+
+public sealed class RoutineTests
+{
+    private readonly List<string> calls = [];
+
+    [Fact]
+    public void A_routine_runs_at_once_to_its_first_wait_and_nests_without_losing_frames()
+    {
+        using var run = new HeadlessRun();
+        var routine = Scenes.Add(new Probe()).StartRoutine(Outer());
+        Assert.Equal(["outer 0"], calls);
+        run.RunUntil(() => routine.IsDone);
+        Assert.Equal(["outer 0", "inner 60", "back 60", "end 60", "next 61"], calls);
+
+        IEnumerable<Wait> Outer()
+        {
+            Note("outer");
+            yield return Wait.Until(() => true);
+            yield return Wait.For(Wait.Seconds(1).Then(() => Note("inner")));
+            Note("back");
+            yield return Wait.EndOfFrame;
+            Note("end");
+            yield return Wait.NextFrame;
+            Note("next");
+        }
+    }
+
+    [Fact]
+    public void Game_time_stands_still_at_scale_zero_while_real_time_goes_on()
+    {
+        using var run = new HeadlessRun();
+        Time.Scale = 0;
+        Routine.Start(Wait.Seconds(0.5).Then(() => Note("game")));
+        Routine.Start(Wait.RealSeconds(0.5).Then(() => Note("real")));
+        run.Run(1);
+        Time.Scale = 2;
+        run.Run(1);
+        Assert.Equal(["real 30", "game 75"], calls);
+    }
+
+    [Theory]
+    [InlineData("disable", "done 30, unwound 30")]
+    [InlineData("deactivate", "unwound 0")]
+    [InlineData("destroy", "unwound 0")]
+    public void A_routine_ends_with_its_node_but_not_with_its_component_being_disabled(string change, string expected)
+    {
+        using var run = new HeadlessRun();
+        var owner = Scenes.Add(new Probe());
+        owner.StartRoutine(Steps());
+        if (change == "disable") owner.Enabled = false;
+        else if (change == "deactivate") owner.Node.Active = false;
+        else owner.Node.DestroyNow();
+
+        run.Run(1);
+        Assert.Equal(expected, string.Join(", ", calls));
+
+        IEnumerable<Wait> Steps()
+        {
+            try
+            {
+                yield return Wait.Seconds(0.5);
+                Note("done");
+            }
+            finally
+            {
+                Note("unwound");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_that_switches_its_own_node_off_stops_at_its_next_wait()
+    {
+        using var run = new HeadlessRun();
+        var owner = Scenes.Add(new Probe());
+        owner.StartRoutine(Steps());
+        run.Run(1);
+        Assert.Equal(["after 0"], calls);
+
+        IEnumerable<Wait> Steps()
+        {
+            owner.Node.Active = false;
+            Note("after");
+            yield return Wait.NextFrame;
+            Note("too late");
+        }
+    }
+
+    [Fact]
+    public void A_timer_never_fires_inline_outlasts_deactivation_and_can_replace_itself()
+    {
+        using var run = new HeadlessRun();
+        var owner = Scenes.Add(new Probe());
+        owner.StartTimer("tick", Tick, delay: 0, period: 0.5f);
+        owner.Node.Active = false;
+        Assert.Empty(calls);
+
+        run.Run(3);
+        Assert.Equal(["tick 1", "tick 30", "tick 60", "last 75"], calls);
+        Assert.False(owner.HasTimer("tick"));
+
+        void Tick()
+        {
+            Note("tick");
+            if (calls.Count < 3) return;
+            owner.CancelTimers("tick");
+            owner.StartTimer("tick", () => Note("last"), delay: 0.25f);
+        }
+    }
+
+    [Fact]
+    public void Tasks_go_on_in_the_main_loop_and_their_faults_are_not_lost()
+    {
+        using var run = new HeadlessRun();
+        int main = Environment.CurrentManagedThreadId;
+        var (worker, afterwards) = run.Await(Work());
+        Assert.NotEqual(main, worker);
+        Assert.Equal(main, afterwards);
+
+        MainThread.Offload(() => int.Parse("x")).Forget();
+        Assert.Contains(nameof(FormatException), Assert.Throws<InvalidOperationException>(() => run.Run(0.1)).Message);
+
+        static async Task<(int, int)> Work()
+        {
+            await Wait.Seconds(0.1).AsTask();
+            return (await MainThread.Offload(() => Environment.CurrentManagedThreadId), Environment.CurrentManagedThreadId);
+        }
+    }
+
+    private void Note(string what) => calls.Add($"{what} {Time.Frame}");
+}
