@@ -38,7 +38,9 @@ public static class Input
         var keys = posted.Where(e => e.Kind == InputKind.KeyDown).Select(e => e.Key).Union(held).ToArray();
         foreach (int finger in down)
         {
-            Post(new InputEvent(InputKind.FingerCancel, time) { Finger = finger, Position = fingers.GetValueOrDefault(finger, Pointer) });
+            int latest = posted.FindLastIndex(e => e.Finger == finger && e.Kind is InputKind.FingerDown or InputKind.FingerMove);
+            var position = latest >= 0 ? posted[latest].Position : fingers[finger];
+            Post(new InputEvent(InputKind.FingerCancel, time) { Finger = finger, Position = position });
         }
 
         foreach (var key in keys) Post(new InputEvent(InputKind.KeyUp, time) { Key = key });

@@ -7,6 +7,7 @@ namespace Lumetra.Engine;
 public abstract partial class Component : EngineObject
 {
     private bool isCreated;
+    private bool isBeingCreated;
     private bool isStarted;
 
     /// <summary>The node that carries this component; set by <see cref="Node.Add{T}(T)"/>.</summary>
@@ -59,12 +60,13 @@ public abstract partial class Component : EngineObject
     /// <summary>Runs whichever hooks bring the component in line with its own and its node's state.</summary>
     internal void Refresh()
     {
-        if (Node is null || IsDestroyed) return;
+        if (Node is null || IsDestroyed || isBeingCreated) return;
 
         if (Node.IsActiveInScene && !isCreated)
         {
-            isCreated = true;
+            isCreated = isBeingCreated = true;
             Guard.Run(this, static c => c.OnCreate());
+            isBeingCreated = false;
             if (IsDestroyed) return;
         }
 

@@ -1,6 +1,3 @@
-using Lumetra.Engine.Drawing;
-using SkiaSharp;
-
 namespace Lumetra.Engine.Animation;
 
 /// <summary>
@@ -23,8 +20,6 @@ public sealed partial class ParticleEmitter(int capacity = 64) : Component
 
     /// <summary>Whether it is emitting or has particles left.</summary>
     public bool IsPlaying => IsEmitting || Count > 0;
-
-    internal Sprite Look => Sprite ?? App.PerRun<Shared>().Dot;
 
     /// <summary>Effects have randomness of their own, so that how many there are never changes a draw of the game.</summary>
     private static float Chance => App.PerRun<Shared>().Random.NextSingle();
@@ -60,7 +55,11 @@ public sealed partial class ParticleEmitter(int capacity = 64) : Component
 
     internal Color ColorOf(in Particle particle) => particle.StartColor * (ColorOverLife?.Evaluate(particle.Life) ?? Color.White);
 
-    internal float SizeOf(in Particle particle) => particle.StartSize * (SizeOverLife?.Evaluate(particle.Life) ?? 1);
+    /// <summary>A particle's size is its width; it keeps the proportions of its sprite.</summary>
+    internal Vector2 SizeOf(in Particle particle) =>
+        (Sprite is { IsBlank: false } ? Sprite.Size / Sprite.Size.X : Vector2.One) * particle.StartSize * (SizeOverLife?.Evaluate(particle.Life) ?? 1);
+
+    internal Vector3 StreakOf(in Particle particle) => (particle.Velocity + Drift) * Streak;
 
     protected override void OnEnable()
     {
@@ -165,16 +164,6 @@ public sealed partial class ParticleEmitter(int capacity = 64) : Component
 
     private sealed class Shared
     {
-        private const float DotRadius = 16;
-
         public Random Random { get; } = new(1);
-
-        public Sprite Dot { get; } = Sprite.Painted(new Vector2(2 * DotRadius), static canvas =>
-        {
-            SKColor[] colors = [SKColors.White, SKColors.White, SKColors.White.WithAlpha(90), SKColors.White.WithAlpha(0)];
-            using var falloff = SKShader.CreateRadialGradient(new(DotRadius, DotRadius), DotRadius, colors, [0, 0.25f, 0.55f, 1], SKShaderTileMode.Clamp);
-            using var paint = new SKPaint { Shader = falloff };
-            canvas.DrawCircle(DotRadius, DotRadius, DotRadius, paint);
-        });
     }
 }

@@ -1,3 +1,4 @@
+using Lumetra.Engine.Drawing;
 using Lumetra.Engine.UI;
 
 namespace Lumetra.Engine.Animation;
@@ -17,4 +18,19 @@ public static partial class Tweens
 
     public static Tween FillTo(this IFillable graphic, float amount, float duration) =>
         To(new(Channel.FillAmount, graphic), new Vector4(amount), duration);
+
+    public static Tween ColorTo(this Renderer renderer, Color color, float duration) =>
+        To(new(Channel.RendererColor, renderer), color.AsVector(), duration);
+
+    public static Tween FadeTo(this Renderer renderer, float alpha, float duration) =>
+        To(new(Channel.RendererColor, renderer), new Vector4(alpha), duration, Axes.Alpha);
+
+    public static Tween ColorTo(this MaterialValues material, Color color, float duration, string property = Material.MainColor) =>
+        To(new(Channel.MaterialColor, material, property), color.AsVector(), duration);
+
+    public static Tween FadeTo(this MaterialValues material, float alpha, float duration, string property = Material.MainColor) =>
+        To(new(Channel.MaterialColor, material, property), new Vector4(alpha), duration, Axes.Alpha);
+
+    public static Tween FloatTo(this MaterialValues material, float value, float duration, string property) =>
+        To(new(Channel.MaterialNumber, material, property), new Vector4(value), duration);
 }

@@ -27,6 +27,9 @@ public sealed partial class ScenePainter
 
     internal ScenePainter(DrawList list) => this.list = list;
 
+    /// <summary>Where the camera stands.</summary>
+    public Vector3 Eye => eye;
+
     /// <summary>The camera's axes in the world.</summary>
     public Vector3 Right { get; private set; }
 

@@ -14,13 +14,16 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>In the node's space; by default a hundredth of the sprite's own size.</summary>
     public Vector2? Size { get; set; }
 
+    /// <summary>The size at which it is drawn, in the node's space.</summary>
+    public Vector2 LocalSize => Size ?? ((Sprite?.Size ?? Vector2.Zero) / DesignUnitsPerWorldUnit);
+
     /// <summary>Keeps only the node's place, scale and turn about Z, and otherwise faces the camera.</summary>
     public bool FacesCamera { get; set; }
 
     protected override void Paint(ScenePainter painter)
     {
         if (Sprite is null) return;
-        var size = Size ?? (Sprite.Size / DesignUnitsPerWorldUnit);
+        var size = LocalSize;
         ref readonly var world = ref Node.WorldMatrix;
         if (FacesCamera)
         {

@@ -6,6 +6,7 @@ public sealed partial class HardwareInfo : SingletonMono<HardwareInfo>
     private const string fpsPenaltyKey = "fpsPenalty";
     private const float ReferenceScore = 100;
     private const int ShaderLevelSlack = 5;
+    private const float DebugMargin = 24;
 
     public float userHardwareScore;
     public float userGPUScore;
@@ -17,6 +18,9 @@ public sealed partial class HardwareInfo : SingletonMono<HardwareInfo>
     public SimpleHardwareInfo? referenceConfiguration = SimpleHardwareInfo.ModestPhone();
     public SimpleHardwareInfo? userConfiguration;
     public ComplexHardwareInfo? complexUserConfiguration;
+
+    private Label? debugLabel;
+    private float shownScore = float.NaN;
 
     /// <summary>From 0 to 1: the share of the score that a device loses for having run slowly.</summary>
     public float FpsPenalty
@@ -89,6 +93,22 @@ public sealed partial class HardwareInfo : SingletonMono<HardwareInfo>
         complexUserConfiguration = useComplexHardwareData ? new ComplexHardwareInfo() : null;
         complexUserConfiguration?.SetFromCurrentConfig();
         CalculateHardwareScore();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (enableDebug) debugLabel ??= AddDebugLabel();
+        debugLabel?.Node.Active = enableDebug;
+        if (!enableDebug || shownScore == userHardwareScore) return;
+        shownScore = userHardwareScore;
+        debugLabel!.Text = $"\n\n\n\nHSCORE: {MathF.Round(shownScore)} - {DeviceProfile.GetDeviceProfileByScore(shownScore)}";
+    }
+
+    private Label AddDebugLabel()
+    {
+        var label = new Label("", color: Palette.Text) { Align = Anchor.TopLeft };
+        Node.With(new Node("Hardware score").With(new Canvas(int.MaxValue)).With(new Node().With(label).Fill(DebugMargin)));
+        return label;
     }
 
     private bool WarnIf(bool applies, string warning)
