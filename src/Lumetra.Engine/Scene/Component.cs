@@ -26,6 +26,9 @@ public abstract partial class Component : EngineObject
     /// <summary>Whether the component is between its enable and disable hooks.</summary>
     public bool IsRunning { get; private set; }
 
+    /// <summary>As it is added to its node, in a scene or not: for a component that builds parts of its own.</summary>
+    protected internal virtual void OnAttach() { }
+
     /// <summary>Once, when the node first becomes active in a scene, whether or not the component is enabled.</summary>
     protected virtual void OnCreate() { }
 

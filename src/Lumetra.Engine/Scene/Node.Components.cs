@@ -13,6 +13,7 @@ public sealed partial class Node
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
         component.Node = this;
         components.Add(component);
+        component.OnAttach();
         component.Refresh();
         return component;
     }

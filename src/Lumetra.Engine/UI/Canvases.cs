@@ -31,6 +31,7 @@ public static class Canvases
         shown.Clear();
         PointerRouter.Reset();
         Keyboard.Reset();
+        Clipboard.Reset();
     }
 
     internal static void Add(Canvas canvas)

@@ -6,7 +6,7 @@ public abstract class Control : Component, IHoverHandler, IPressHandler
     private bool isUnderPointer;
     private bool isHeld;
 
-    /// <summary>Raised when the control's own hovered, pressed or interactable state changes.</summary>
+    /// <summary>Raised when the control should look different: hovered, pressed, interactable, switched or focused.</summary>
     public event Action? StateChanged;
 
     public bool Interactable { get; set => ChangeState(ref field, value); } = true;
@@ -47,7 +47,7 @@ public abstract class Control : Component, IHoverHandler, IPressHandler
         ChangeState(ref isHeld, false);
     }
 
-    private void ChangeState(ref bool state, bool value)
+    protected void ChangeState(ref bool state, bool value)
     {
         if (state == value) return;
         state = value;

@@ -18,6 +18,12 @@ public static class Keyboard
     /// <summary>Whether a text field has the keys, so that nothing else should act on them.</summary>
     public static bool IsTyping => Focus is not null;
 
+    /// <summary>As of the key being routed: a whole chord can come and go within one frame.</summary>
+    internal static bool IsShiftHeld { get; private set; }
+
+    /// <inheritdoc cref="IsShiftHeld"/>
+    internal static bool IsControlHeld { get; private set; }
+
     internal static IKeyHandler? Focus
     {
         get;
@@ -33,6 +39,7 @@ public static class Keyboard
     internal static void Reset()
     {
         Focus = null;
+        IsShiftHeld = IsControlHeld = false;
         buttons.Clear();
     }
 
@@ -47,6 +54,10 @@ public static class Keyboard
 
     internal static void Route(InputEvent input)
     {
+        if (input.Key == Key.Shift) IsShiftHeld = input.Kind != InputKind.KeyUp;
+        if (input.Key == Key.Control) IsControlHeld = input.Kind != InputKind.KeyUp;
+        if (input.Kind == InputKind.KeyUp) return;
+
         if (Focus is not null) Guard.Run(input, static key => Focus?.OnKey(key));
         else if (input.Kind == InputKind.KeyDown && ButtonFor(input.Key) is { } button) Guard.Run(button, static b => b.Click());
     }

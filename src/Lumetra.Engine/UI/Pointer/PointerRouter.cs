@@ -53,7 +53,7 @@ public static class PointerRouter
                 var target = Nearest<IWheelHandler>(under, static handler => handler.PrefersWheel) ?? Nearest<IWheelHandler>(under);
                 Send<IWheelHandler, float>(target, input.Wheel, static (handler, notches) => handler.OnWheel(notches));
                 break;
-            case InputKind.KeyDown or InputKind.KeyRepeat or InputKind.Text:
+            case InputKind.KeyDown or InputKind.KeyRepeat or InputKind.KeyUp or InputKind.Text:
                 Keyboard.Route(input);
                 break;
         }

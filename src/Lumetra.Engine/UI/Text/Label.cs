@@ -142,6 +142,8 @@ public sealed partial class Label : Graphic, IMeasurable
         SetText(buffer[..(prefix.Length + length + suffix.Length)]);
     }
 
+    internal float WidthOfFirst(int letters) => Measured.WidthOfFirst(letters);
+
     private void Restyle<T>(ref T setting, T value)
     {
         if (EqualityComparer<T>.Default.Equals(setting, value)) return;

@@ -42,6 +42,8 @@ internal sealed class Typesetter(Label label)
         NaturalWidth = Break(float.PositiveInfinity).X;
     }
 
+    public float WidthOfFirst(int count) => Measured(0, Math.Min(count, letters.Count)).Width;
+
     public float HeightAt(float width)
     {
         Break(width);

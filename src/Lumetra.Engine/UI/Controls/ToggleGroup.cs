@@ -1,0 +1,24 @@
+namespace Lumetra.Engine.UI;
+
+/// <summary>Toggles of which at most one is on. Each joins through <see cref="Toggle.Group"/>.</summary>
+public sealed class ToggleGroup
+{
+    /// <summary>Whether the player may switch off the one that is on.</summary>
+    public bool AllowsNone { get; set; }
+
+    public IReadOnlyList<Toggle> Toggles => Members;
+
+    public Toggle? Chosen => Members.Find(static toggle => toggle.IsOn);
+
+    internal List<Toggle> Members { get; } = [];
+
+    public void TurnAllOff(bool notify = true) => TurnOffAllBut(null, notify);
+
+    internal void TurnOffAllBut(Toggle? spared, bool notify)
+    {
+        for (int i = 0; i < Members.Count; i++)
+        {
+            if (Members[i] != spared) Members[i].Set(false, notify);
+        }
+    }
+}
