@@ -54,7 +54,7 @@ public sealed partial class MyProfile
             get => hasRequest;
             set
             {
-                if (value) lastTimeSentRequest = Time.UtcNow.Ticks;
+                if (value) lastTimeSentRequest = TimeManager.GameTimeUTC.Ticks;
                 hasRequest = value;
             }
         }

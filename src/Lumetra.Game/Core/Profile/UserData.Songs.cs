@@ -22,6 +22,13 @@ public sealed partial class UserData
         CountFirstDayUnlocks();
     }
 
+    public void UnlockSongBySongNameArtistName(string name, string artist)
+    {
+        if (ConfigManager.Songs?.GetSongDataByNameAndArtist(name, artist) is not { } song) return;
+        listSongIDUnlocked.Add(song.ID);
+        CountFirstDayUnlocks();
+    }
+
     public bool IsSongUnlocked(long id) => listSongIDUnlocked.Contains(id);
 
     public bool IsSongCollected(long id) => listSongCollected.Contains(id);
