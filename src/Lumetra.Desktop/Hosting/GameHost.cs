@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Lumetra.Engine.Storage;
+using Lumetra.Engine.UI;
 using Lumetra.Platform;
 using Lumetra.Server;
 
@@ -51,6 +52,7 @@ public static class GameHost
         {
             Device.RefreshRate = window.RefreshRate;
             Links.Opener = OpenInBrowser;
+            Clipboard.Connect(() => window.Clipboard, text => window.Clipboard = text);
             window.Draw();
             install();
             Loop(window, clock);
