@@ -1,0 +1,90 @@
+namespace Dravik.GUI;
+
+/// <summary>
+/// The behaviour of a screen. A screen reads its parameters in <see cref="Show"/> and then calls the base; its
+/// <see cref="GUIHandlerBase"/> owns its lifetime.
+/// </summary>
+public abstract class GUIBase : Component
+{
+    public GUIHandlerBase? handler;
+    public ClipPlayer? animController;
+    public bool isCheckScale = true;
+
+    /// <summary>Set while the screen hides itself, so that the handler does not call <see cref="Hide"/> again.</summary>
+    public bool selfHide;
+
+    /// <summary>What the back key runs while this screen is on top.</summary>
+    public Action? onBackKeyAndroid;
+
+    public virtual bool Show(params object?[] parameter)
+    {
+        if (!handler.IsAlive()) return false;
+        selfHide = false;
+        CheckScale();
+        onBackKeyAndroid -= OnBackKeyAndroid;
+        onBackKeyAndroid += OnBackKeyAndroid;
+        return handler.Show(parameter);
+    }
+
+    public virtual void Hide(params object?[] parameter)
+    {
+        if (!handler.IsAlive()) return;
+        selfHide = true;
+        onBackKeyAndroid -= OnBackKeyAndroid;
+        handler.Hide(parameter);
+    }
+
+    /// <summary><see cref="Hide"/> without parameters, in the shape that a button wants.</summary>
+    public void Close() => Hide();
+
+    public virtual void OnBeginShowing() { }
+
+    public virtual void OnEndShowing() { }
+
+    public virtual void OnBeginHidding() { }
+
+    public virtual void OnEndHidding() { }
+
+    public virtual void OnBackKeyAndroid() { }
+
+    /// <summary>Matches the screen's height when it is wider than the design, and else its width.</summary>
+    public void CheckScale()
+    {
+        if (!isCheckScale || Node.GetInChildren<Canvas>() is not { } canvas) return;
+        canvas.Match = Screen.Size.X / Screen.Size.Y > canvas.ReferenceSize.X / canvas.ReferenceSize.Y ? 1 : 0;
+    }
+
+    public void AddActionToAllButton(Action action)
+    {
+        foreach (var button in Node.GetAllInChildren<Button>(includeInactive: true)) button.Clicked += action;
+    }
+
+    protected override void OnEnable()
+    {
+        FirebaseManager.LogOpenScene(Node.Name);
+        GSystem.userLastScene = Node.Name;
+    }
+
+    protected override void OnUpdate() => CheckBackKeyAndroid();
+
+    private void CheckBackKeyAndroid()
+    {
+        if (Input.WasPressed(Key.Escape) && handler is not null && GUIManagerBase.instance?.TakesBackKey(handler.guiName) == true)
+        {
+            onBackKeyAndroid?.Invoke();
+        }
+    }
+}
+
+public static class ScreenParameters
+{
+    /// <summary>The parameter at that place if there is one and it is a <typeparamref name="T"/>.</summary>
+    public static T? At<T>(this object?[] parameter, int index = 0) => index < parameter.Length && parameter[index] is T value ? value : default;
+}
+
+/// <summary>Names the copy to make of a screen's scripts. It does nothing while the game runs.</summary>
+public sealed class CloneScript : Component
+{
+    public string newName = "";
+    public string newPath = "Scripts/GUI";
+}

@@ -1,0 +1,245 @@
+namespace Dravik.GUI;
+
+public enum GUIStatus
+{
+    Invalid,
+    Ready,
+    Showing,
+    Showed,
+    Hiding,
+    Hidden,
+}
+
+public enum GUIHideAction
+{
+    Disable,
+    Destroy,
+}
+
+/// <summary>Owns one screen: builds it on its first show, keeps its status, and puts it away when it hides.</summary>
+public partial class GUIHandlerBase : Component
+{
+    private const string RootName = "GUIRoot";
+    private const float DestroyDelay = 0.2f;
+
+    /// <summary>Absent until the manager has loaded it, for a screen that loads on demand.</summary>
+    public Template? guiPrefabObj;
+
+    public string guiName = "";
+    public bool processBackKey = true;
+    public Camera? guiCamera;
+    public GUIHideAction hideAction;
+
+    private Node? rootGUI;
+    private Routine? showingGUI;
+    private Routine? hiddingGUI;
+    private Routine? delayedDestroy;
+
+    public event Action? onBeginShowing;
+
+    public event Action? onEndShowing;
+
+    public event Action? onBeginHidding;
+
+    public event Action? onEndHidding;
+
+    public GUIStatus status { get; private set; }
+
+    public Node? guiObject { get => field.OrNull(); private set; }
+
+    public GUIBase? gui { get => field.OrNull(); private set; }
+
+    public Canvas? guiCanvas { get => field.OrNull(); private set; }
+
+    public bool IsShowed() => status == GUIStatus.Showed;
+
+    public bool IsShowing() => status == GUIStatus.Showing;
+
+    public bool IsHiding() => status == GUIStatus.Hiding;
+
+    public T? GetGUI<T>() where T : GUIBase => (T?)gui;
+
+    public bool Init()
+    {
+        if (status > GUIStatus.Invalid && gui is not null) return true;
+        try
+        {
+            status = GUIStatus.Invalid;
+            guiObject = InitExc();
+            if (guiObject is null) return true;
+            status = GUIStatus.Ready;
+            PrepareMotion();
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Init GUI panel - Init {GetType().Name}Exception - {exception}");
+            return false;
+        }
+    }
+
+    public virtual Node? InitExc()
+    {
+        try
+        {
+            var copy = (guiPrefabObj ?? throw new InvalidOperationException($"{guiName} has no template.")).Build();
+            gui = copy.GetInChildren<GUIBase>();
+            guiCanvas = copy.GetInChildren<Canvas>();
+            Bind();
+
+            rootGUI = rootGUI.OrNull() ?? Scenes.FindNode(RootName) ?? Scenes.Add(new Node(RootName));
+            copy.SetParent(rootGUI);
+            return copy;
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Error:{exception.Message}");
+
+            // A template that is there and cannot be built is a fault of the program, whose stack is wanted.
+            if (guiPrefabObj is not null) Log.Exception(exception);
+            return null;
+        }
+    }
+
+    public virtual bool Show(params object?[] parameter)
+    {
+        if (status == GUIStatus.Invalid || gui is null) Init();
+        switch (status)
+        {
+            case GUIStatus.Invalid:
+                Log.Info("Invalid status!");
+                return false;
+            case GUIStatus.Showing or GUIStatus.Showed:
+                return true;
+        }
+
+        delayedDestroy?.Stop();
+        hiddingGUI?.Stop();
+        SetAnswersInput(true);
+        if (status == GUIStatus.Hiding || guiAnimType != GUIAnimationType.None)
+        {
+            status = GUIStatus.Showing;
+            showingGUI = StartRoutine(ShowSteps(parameter));
+            return true;
+        }
+
+        status = GUIStatus.Showed;
+        Reveal(parameter);
+        onEndShowing?.Invoke();
+        return true;
+    }
+
+    public virtual void Hide(params object?[] parameter)
+    {
+        if (BeginHiding()) hiddingGUI = StartRoutine(HideSteps(parameter));
+    }
+
+    public virtual void HideWithoutAnimation(params object?[] parameter)
+    {
+        if (BeginHiding()) ForceHide(parameter);
+    }
+
+    public void ForceHide(params object?[] parameter)
+    {
+        if (guiObject is null) return;
+        status = GUIStatus.Hiding;
+        onBeginHidding?.Invoke();
+        PutAway(parameter);
+    }
+
+    public void ForceDestroy(params object?[] parameter)
+    {
+        if (guiObject is null) return;
+
+        if (gui is { selfHide: false } screen) screen.Hide(parameter);
+        ForceDestroyWithoutEvent();
+    }
+
+    public void ForceDestroyWithoutEvent(params object?[] parameter)
+    {
+        if (guiObject is null) return;
+        StopAllRoutines();
+        guiObject.Destroy();
+        (guiObject, gui, guiCanvas) = (null, null, null);
+        status = GUIStatus.Invalid;
+    }
+
+    protected override void OnEnable() => Bind();
+
+    private void Bind()
+    {
+        if (gui is null) return;
+        gui.handler = this;
+        onBeginShowing = gui.OnBeginShowing;
+        onEndShowing = gui.OnEndShowing;
+        onBeginHidding = gui.OnBeginHidding;
+        onEndHidding = gui.OnEndHidding;
+    }
+
+    private void Reveal(object?[] parameter)
+    {
+        guiObject?.Active = true;
+        gui?.Show(parameter);
+        onBeginShowing?.Invoke();
+    }
+
+    private IEnumerable<Wait> ShowSteps(object?[] parameter)
+    {
+        Reveal(parameter);
+
+        // The screen may have closed itself as it opened.
+        if (!IsShowing()) yield break;
+        foreach (var element in Elements().Where(element => element.autoPlay)) element.PlayGUIAnimation();
+        if (!CanMove(showAnim, showCurve)) yield break;
+
+        yield return Wait.For(Move(showAnim, showCurve, showAnimClip, ShowClipName));
+        onEndShowing?.Invoke();
+        if (IsShowing()) status = GUIStatus.Showed;
+    }
+
+    private bool BeginHiding()
+    {
+        if (guiObject is null || status is GUIStatus.Hiding or GUIStatus.Hidden) return false;
+        if (status == GUIStatus.Invalid)
+        {
+            Log.Info("Invalid status!");
+            return false;
+        }
+
+        showingGUI?.Stop();
+        status = GUIStatus.Hiding;
+        SetAnswersInput(false);
+        return true;
+    }
+
+    private IEnumerable<Wait> HideSteps(object?[] parameter)
+    {
+        onBeginHidding?.Invoke();
+        if (!CanMove(hideAnim, hideCurve)) yield break;
+
+        yield return Wait.For(Move(hideAnim, hideCurve, hideAnimClip, HideClipName));
+        onEndHidding?.Invoke();
+        PutAway(parameter);
+    }
+
+    private void PutAway(object?[] parameter)
+    {
+        if (!IsHiding()) return;
+        foreach (var element in Elements()) element.ForceEndAnim();
+        if (gui is { selfHide: false } screen) screen.Hide(parameter);
+
+        // The screen's last word may have been to open itself again.
+        if (!IsHiding()) return;
+        status = GUIStatus.Hidden;
+        guiObject?.Active = false;
+        if (hideAction == GUIHideAction.Destroy && status == GUIStatus.Hidden)
+        {
+            delayedDestroy = StartRoutine(Wait.Seconds(DestroyDelay).Then(() => ForceDestroyWithoutEvent()));
+        }
+    }
+
+    /// <summary>A screen on its way out takes no clicks, so that a double click cannot act twice.</summary>
+    private void SetAnswersInput(bool answers) => guiObject?.Get<CanvasGroup>()?.Interactable = answers;
+
+    private List<GUIAnimation> Elements() => guiObject?.GetAllInChildren<GUIAnimation>() ?? [];
+}
