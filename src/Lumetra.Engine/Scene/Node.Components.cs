@@ -29,6 +29,28 @@ public sealed partial class Node
     /// <summary>Hands the node out from the middle of a tree expression.</summary>
     public Node As(out Node node) => node = this;
 
+    /// <summary>Hands out the first such component on or under the node, from the middle of a tree expression.</summary>
+    public Node As<T>(out T component) where T : Component
+    {
+        component = GetInChildren<T>(includeInactive: true) ?? throw new InvalidOperationException($"{Path} holds no {typeof(T).Name}.");
+        return this;
+    }
+
+    /// <summary>Sets up the first such component on or under the node, and returns the node.</summary>
+    public Node Set<T>(Action<T> change) where T : Component
+    {
+        As(out T component);
+        change(component);
+        return this;
+    }
+
+    /// <summary>Renames the node and returns it.</summary>
+    public Node Named(string name)
+    {
+        Name = name;
+        return this;
+    }
+
     /// <summary>Switches the node off and returns it, for parts of a tree that begin hidden.</summary>
     public Node Hidden()
     {
