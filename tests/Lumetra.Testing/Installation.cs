@@ -1,0 +1,97 @@
+using System.Runtime.CompilerServices;
+using Lumetra.Server;
+
+namespace Lumetra.Testing;
+
+/// <summary>
+/// The game as installed on one device: a data folder, a server and a clock that last from launch to launch. Every
+/// launch runs in a fresh copy of the game's code, so a relaunch knows only what was saved.
+/// </summary>
+public sealed class Installation : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("lumetra-");
+    private readonly RelayClock serverClock = new(new ManualClock().GetUtcNow());
+    private Action<UserData>? firstProfile;
+
+    /// <param name="profile">Shapes the profile that the first launch finds; see <see cref="Profiles"/>.</param>
+    /// <param name="server">Options of the server, whose clock is always the installation's.</param>
+    public Installation(Action<UserData>? profile = null, ServerOptions? server = null)
+    {
+        firstProfile = profile;
+        Server = GameServer.Start((server ?? new ServerOptions()) with { Clock = serverClock });
+        Settings["server"] = Server.Address;
+    }
+
+    public GameServer Server { get; }
+
+    public Dictionary<string, string> Settings { get; } = [];
+
+    public string DataFolder => folder.FullName;
+
+    public int Seed { get; set; }
+
+    /// <summary>
+    /// Launches the game, runs the steps and closes it. Inside the steps the game's statics are those of this launch;
+    /// captured variables are copied in and out, and should be plain values.
+    /// </summary>
+    public T Play<T>(Func<Driver, T> steps) => (T)new Isolation().Run(Launch(Boxing(steps)))!;
+
+    /// <inheritdoc cref="Play{T}"/>
+    public void Play(Action<Driver> steps) => new Isolation().Run(Launch(Returning(steps)));
+
+    /// <summary>Launches the game in the caller's own statics, for a process that does so only once.</summary>
+    public void PlayHere(Action<Driver> steps) => Launch(Returning(steps))();
+
+    /// <summary>Lets time pass while the game is closed.</summary>
+    public void StayAway(TimeSpan time) => serverClock.Follow(serverClock.GetUtcNow() + time);
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    private static Func<Driver, object?> Boxing<T>(Func<Driver, T> steps) => game => steps(game);
+
+    private static Func<Driver, object?> Returning(Action<Driver> steps) => game =>
+    {
+        steps(game);
+        return null;
+    };
+
+    private Func<object?> Launch(Func<Driver, object?> steps)
+    {
+        (var profile, firstProfile) = (firstProfile, null);
+        return Launch(new LaunchPlan(DataFolder, Settings, Seed++, serverClock.GetUtcNow(), Server, serverClock.Source, profile), steps);
+    }
+
+    private static Func<object?> Launch(LaunchPlan plan, Func<Driver, object?> steps) => () =>
+    {
+        var clock = new ManualClock(plan.Start);
+        plan.ServerTime.Value = () => clock.GetUtcNow() - clock.Skew;
+        using var game = Driver.Start(
+            new EngineOptions { DataFolder = plan.Folder, Clock = clock, Seed = plan.Seed, Settings = plan.Settings, Scenes = LumetraGame.Scenes },
+            plan.Server);
+        if (plan.Profile is not null) Profiles.Store(plan.Profile);
+        return steps(game);
+    };
+
+    private sealed record LaunchPlan(
+        string Folder,
+        Dictionary<string, string> Settings,
+        int Seed,
+        DateTimeOffset Start,
+        GameServer Server,
+        StrongBox<Func<DateTimeOffset>> ServerTime,
+        Action<UserData>? Profile);
+
+    /// <summary>Shows the server the time of whichever launch is running.</summary>
+    private sealed class RelayClock(DateTimeOffset start) : TimeProvider
+    {
+        public StrongBox<Func<DateTimeOffset>> Source { get; } = new(() => start);
+
+        public void Follow(DateTimeOffset now) => Source.Value = () => now;
+
+        public override DateTimeOffset GetUtcNow() => Source.Value!();
+    }
+}

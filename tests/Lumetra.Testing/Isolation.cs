@@ -1,0 +1,87 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.Loader;
+
+namespace Lumetra.Testing;
+
+/// <summary>
+/// A fresh copy of the game's code and statics, and of the test code that calls it. The server, the catalogue and all
+/// libraries are shared.
+/// </summary>
+internal sealed class Isolation() : AssemblyLoadContext("launch")
+{
+    private const BindingFlags OwnFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    /// <summary>Pairs each object that was carried across with its twin, in both directions.</summary>
+    private readonly Dictionary<object, object> twins = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Runs the copy of a function. What it captured is carried in, and carried back out with its result.</summary>
+    public T Run<T>(Func<T> function)
+    {
+        var copy = (Delegate)Carry(function, this)!;
+        object? result = copy.Method.Invoke(copy.Target, BindingFlags.DoNotWrapExceptions, null, null, null);
+        foreach (var (inner, outer) in twins.ToArray())
+        {
+            if (GetLoadContext(inner.GetType().Assembly) == this && inner.GetType().IsDefined(typeof(CompilerGeneratedAttribute)))
+            {
+                CopyFields(inner, outer, Default, field => !IsCopied(field.FieldType));
+            }
+        }
+
+        return (T)Carry(result, Default)!;
+    }
+
+    protected override Assembly? Load(AssemblyName name) =>
+        IsCopied(name) ? LoadFromAssemblyPath(Default.LoadFromAssemblyName(name).Location) : null;
+
+    private static bool IsCopied(AssemblyName name) =>
+        name.Name is not ("Lumetra.Server" or "Lumetra.Catalogue") && name.Name!.StartsWith("Lumetra.", StringComparison.Ordinal);
+
+    private static bool IsCopied(Type type) => IsCopied(type.Assembly.GetName()) || type.GenericTypeArguments.Any(IsCopied);
+
+    private static Type Twin(Type type, AssemblyLoadContext to) => type switch
+    {
+        _ when !IsCopied(type) => type,
+        { IsArray: true } => Twin(type.GetElementType()!, to).MakeArrayType(),
+        { IsConstructedGenericType: true } =>
+            Twin(type.GetGenericTypeDefinition(), to).MakeGenericType([.. type.GenericTypeArguments.Select(argument => Twin(argument, to))]),
+        _ => to.LoadFromAssemblyName(type.Assembly.GetName()).ManifestModule.ResolveType(type.MetadataToken),
+    };
+
+    private object? Carry(object? value, AssemblyLoadContext to)
+    {
+        if (value is Delegate function && IsCopied(function.Method.DeclaringType!))
+        {
+            var method = Twin(function.Method.DeclaringType!, to)
+                .GetMethods(OwnFields | BindingFlags.Static).Single(m => m.MetadataToken == function.Method.MetadataToken);
+            return method.CreateDelegate(Twin(function.GetType(), to), Carry(function.Target, to));
+        }
+
+        if (value is null || !IsCopied(value.GetType())) return value;
+        if (twins.TryGetValue(value, out object? known)) return known;
+
+        var type = Twin(value.GetType(), to);
+        if (value is Array items)
+        {
+            var copies = Array.CreateInstanceFromArrayType(type, items.Length);
+            for (int i = 0; i < items.Length; i++) copies.SetValue(Carry(items.GetValue(i), to), i);
+            return copies;
+        }
+
+        object twin = RuntimeHelpers.GetUninitializedObject(type);
+        (twins[value], twins[twin]) = (twin, value);
+        CopyFields(value, twin, to, _ => true);
+        return twin;
+    }
+
+    private void CopyFields(object from, object into, AssemblyLoadContext to, Func<FieldInfo, bool> include)
+    {
+        for (var type = from.GetType(); type is not null; type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(OwnFields).Where(include))
+            {
+                Twin(type, to).GetField(field.Name, OwnFields)!.SetValue(into, Carry(field.GetValue(from), to));
+            }
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Lumetra.Tools;
+
+/// <summary>Runs marked methods in a process each, because the game keeps its state in statics.</summary>
+internal static class Jobs
+{
+    /// <summary>A single match runs here; for several, this program starts itself again with "--only" and each name.</summary>
+    public static int Run<TMark>(string only, string[] commandLine, int sideBySide, Action<MethodInfo, TMark> run) where TMark : Attribute
+    {
+        var all = Announced.Methods<TMark>(typeof(Jobs).Assembly).ToList();
+        var chosen = all.FindAll(job => NameOf(job.Method) == only) is [_] exact
+            ? exact
+            : all.FindAll(job => NameOf(job.Method).Contains(only, StringComparison.OrdinalIgnoreCase));
+        switch (chosen)
+        {
+            case []:
+                Console.Error.WriteLine($"Nothing matches '{only}'. There are: {string.Join(", ", all.Select(job => NameOf(job.Method)))}");
+                return 2;
+            case [var (method, mark)]:
+                run(method, mark);
+                return 0;
+        }
+
+        int failures = 0;
+        Parallel.ForEach(chosen, new ParallelOptions { MaxDegreeOfParallelism = sideBySide }, job =>
+        {
+            using var process = Process.Start(Path.ChangeExtension(typeof(Jobs).Assembly.Location, null), [.. commandLine, "--only", NameOf(job.Method)]);
+            process.WaitForExit();
+            if (process.ExitCode == 0) return;
+            Console.Error.WriteLine($"{NameOf(job.Method)} failed.");
+            Interlocked.Increment(ref failures);
+        });
+        return failures == 0 ? 0 : 1;
+    }
+
+    private static string NameOf(MethodInfo job) => $"{job.DeclaringType!.Name}.{job.Name}";
+}
