@@ -1,4 +1,5 @@
 // Shared by the game, its tests and its tools. Keep it sorted.
+global using Dravik.GUI;
 global using Dravik.Services;
 global using Lumetra.Engine.Animation;
 global using Lumetra.Engine.Audio;

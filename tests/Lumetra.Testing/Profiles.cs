@@ -1,4 +1,20 @@
 namespace Lumetra.Testing;
 
-/// <summary>The players that a launch can begin as.</summary>
-public static class Profiles;
+/// <summary>The players that a launch can begin as. Each shapes a new profile; call one from a lambda to add to it.</summary>
+public static partial class Profiles
+{
+    /// <summary>Has played the tutorial song and seen every guide, and little else.</summary>
+    public static void PastTutorial(UserData profile)
+    {
+        profile.bFirstTimeLaunchGame = false;
+        foreach (var point in Enum.GetValues<GuidePoint>()) profile.SetGuideStatus(point, 1);
+    }
+
+    internal static void Store(Action<UserData> shape)
+    {
+        var profile = new UserData();
+        profile.StampInstallDate();
+        shape(profile);
+        profile.SaveData(GSystem.ProfileKey);
+    }
+}

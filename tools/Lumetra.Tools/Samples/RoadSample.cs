@@ -14,7 +14,8 @@ public static class RoadSample
     private static readonly Color ink = Color.Hex(0x0B0A1F), cyan = Color.Hex(0x35E0FF), pink = Color.Hex(0xFF4D9D);
     private static readonly Color green = Color.Hex(0x4DF0B0), violet = Color.Hex(0x7C5CFF);
 
-    public static SceneDefinition Scene { get; } = new("road", Build);
+    [SampleScene]
+    public static SceneDefinition Scene() => new("road", Build);
 
     private static IEnumerable<Node> Build()
     {

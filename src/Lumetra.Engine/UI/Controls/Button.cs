@@ -9,13 +9,18 @@ public class Button : Control, IClickHandler
 
     public event Action? Clicked;
 
+    /// <summary>Raised before <see cref="Clicked"/>, for the button's own look and sound.</summary>
+    public event Action? Clicking;
+
     /// <summary>A key that clicks the button, as long as the pointer could.</summary>
     public Key Shortcut { get; set; }
 
     /// <summary>Does what the player's click does, which is nothing while the button does not answer.</summary>
     public void Click()
     {
-        if (IsInteractable) OnClicked();
+        if (!IsInteractable) return;
+        Clicking?.Invoke();
+        OnClicked();
     }
 
     public void ClearClicked() => Clicked = null;

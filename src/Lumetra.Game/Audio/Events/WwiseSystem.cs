@@ -3,6 +3,8 @@ namespace Lumetra.Game;
 /// <summary>The game's front to the sound engine: posts effect sounds and screen music by name, on a node of its own.</summary>
 public sealed class WwiseSystem : SingletonMono<WwiseSystem>
 {
+    private int lastTapFrame = -1;
+
     /// <summary>Where a song's bank is fetched from.</summary>
     public static string BankUrl(string fileName) => $"{ServerLink.Address("banks", "bankServer").TrimEnd('/')}/{Uri.EscapeDataString(fileName)}";
 
@@ -11,6 +13,14 @@ public sealed class WwiseSystem : SingletonMono<WwiseSystem>
     {
         if (string.IsNullOrEmpty(eventName) || instance is not { } system) return SoundEvents.NoId;
         Log.Info($"[WwiseSystem] PlayOneShot: {eventName}");
+
+        // A button clicks by itself, and many of the actions behind buttons ask for the same click.
+        if (eventName == SFXEventName.TAP)
+        {
+            if (system.lastTapFrame == Time.Frame) return 0;
+            system.lastTapFrame = Time.Frame;
+        }
+
         return SoundEvents.Post(eventName, system.Node, GameSounds.IsMusic(eventName) ? SoundGroups.Music : SoundGroups.Effects);
     }
 

@@ -61,8 +61,8 @@ public abstract class GUIBase : Component
 
     protected override void OnEnable()
     {
-        FirebaseManager.LogOpenScene(Node.Name);
-        GSystem.userLastScene = Node.Name;
+        FirebaseManager.instance?.LogOpenScene(Node.Name);
+        GSystem.Current?.userLastScene = Node.Name;
     }
 
     protected override void OnUpdate() => CheckBackKeyAndroid();

@@ -41,7 +41,7 @@ public partial class GUIHandlerBase
 
     private void PrepareMotion()
     {
-        Layout.Update();
+        if (guiObject is not null) Layout.Rebuild(guiObject);
         var panels = Panels();
         oPosition = panels.ConvertAll(panel => panel.LocalPosition);
         oEulerAngles = panels.ConvertAll(panel => panel.LocalAngles);

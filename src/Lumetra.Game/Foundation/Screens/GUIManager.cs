@@ -1,6 +1,11 @@
-using Zarvo;
-
 namespace Lumetra.Game;
+
+/// <summary>Whether the screen camera covers what other cameras have drawn, or lets it show.</summary>
+public enum CameraClear
+{
+    SolidColor,
+    DepthOnly,
+}
 
 /// <summary>The game's screen manager: adds the busy overlay, the glow, and the binding of preloaded templates.</summary>
 public sealed partial class GUIManager : GUIManagerBase
@@ -21,6 +26,25 @@ public sealed partial class GUIManager : GUIManagerBase
     public string GetShownGUINames() => string.Concat(listHandler.Where(handler => handler.IsShowed()).Select(handler => $"{handler.guiName}, "));
 
     public void ActiveLoading(bool isActive) => Loading.Active = isActive;
+
+    public void SetUICameraClearFlags(CameraClear clearFlags) => guiCamera?.ClearColor = clearFlags == CameraClear.SolidColor ? Palette.Ink : null;
+
+    public void SetEnableGlow(bool enable)
+    {
+        if (guiCamera is null) return;
+        if (guiCamera.Node.Get<Bloom>() is not { } glow)
+        {
+            if (enable) guiCamera.Node.Add(new Bloom { Intensity = 1, Threshold = 0.7f, SoftThreshold = 0.3f, Iterations = 3 });
+        }
+        else if (enable)
+        {
+            glow.Enabled = true;
+        }
+        else
+        {
+            glow.Destroy();
+        }
+    }
 
     public void OnAddressableLoaded(string key, object asset)
     {

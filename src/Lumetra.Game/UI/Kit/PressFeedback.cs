@@ -27,7 +27,7 @@ public sealed class PressFeedback : Component
 
     private void Click()
     {
-        if (Clicks) WwiseSystem.PlayOneShot("tap");
+        if (Clicks) WwiseSystem.PlayOneShot(SFXEventName.TAP);
     }
 
     private void ShowState()

@@ -12,7 +12,7 @@ public sealed partial class UIDialogPopup
             Kit.Row(
                 Kit.QuietButton("NO", screen.OnNoButton).Flex(),
                 Kit.MainButton("YES", screen.OnOKButton).Flex()).As(out var yesNo))
-        .With(VisualStates.OneOf(ok, yesNo), out screen.popupVS);
+        .With(new VisualStates().State("OK", ok).State("YesNo", yesNo), out screen.popupVS);
 }
 
 public sealed class UIDialogPopupHandler : GUIHandlerBase;

@@ -24,7 +24,7 @@ public sealed partial class UIDialogPopup : GUIBase
 
         if (parameter.At<string>() is { } message) ShowTexts("", message);
         else if (content is not null) ShowTexts(content.title, content.message);
-        popupVS.SetState((int)(content?.type ?? DialogType.OK));
+        popupVS.Show((int)(content?.type ?? DialogType.OK));
         return base.Show(parameter);
     }
 
