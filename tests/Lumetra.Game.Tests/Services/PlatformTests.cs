@@ -1,0 +1,35 @@
+namespace Lumetra.Game.Tests;
+
+public sealed class PlatformTests
+{
+    [Fact]
+    public void The_telemetry_files_never_outgrow_their_cap_and_keep_the_newest_lines()
+    {
+        using var run = new HeadlessRun();
+        string padding = new('x', TelemetryLog.MaxBytes / 10);
+
+        for (int i = 0; i < 35; i++) AnalyticsBackend.Record($"e{i}", [new("padding", padding), new("odd", double.NaN)]);
+
+        Assert.All(new DirectoryInfo(App.DataFolder).GetFiles("telemetry*"), file => Assert.InRange(file.Length, 1, TelemetryLog.MaxBytes));
+        Assert.Equal(2, Directory.GetFiles(App.DataFolder, "telemetry*").Length);
+        Assert.Equal("e34", TelemetryLog.Read(App.DataFolder)[^1].Name);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/terms", true)]
+    [InlineData("mailto:help@example.org?subject=Hi", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/bin/sh", false)]
+    [InlineData("--help", false)]
+    [InlineData(null, false)]
+    public void Only_web_and_mail_links_are_opened(string? address, bool opens)
+    {
+        bool opened = false;
+        Links.Opener = _ => opened = true;
+
+        bool accepted = Links.Open(address);
+        Links.Opener = null;
+
+        Assert.Equal((opens, opens), (accepted, opened));
+    }
+}
