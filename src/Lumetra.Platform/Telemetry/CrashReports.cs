@@ -7,15 +7,8 @@ public sealed class CrashReports
 {
     public const string Service = "crashes";
 
-    private static CrashReports? watching;
-
     private readonly ConcurrentDictionary<string, string> keys = [];
     private readonly TelemetryLog log = TelemetryLog.Current;
-
-    static CrashReports() => Log.Written += entry =>
-    {
-        if (entry.Level == LogLevel.Exception) watching?.Report(entry.Message);
-    };
 
     public static CrashReports Current => App.PerRun<CrashReports>();
 
@@ -24,13 +17,21 @@ public sealed class CrashReports
 
     public IReadOnlyDictionary<string, string> Keys => keys;
 
-    /// <summary>Reports unexpected exceptions from now until <see cref="Stop"/>.</summary>
-    public void Start() => watching = this;
-
-    public void Stop() => Interlocked.CompareExchange(ref watching, null, this);
+    /// <summary>Reports unexpected exceptions for the rest of the run.</summary>
+    public void Start() => Scenes.Keep(Scenes.Add(new Watcher(this), nameof(CrashReports)).Node);
 
     public void SetKey(string name, string value) => keys[name] = value;
 
-    private void Report(string exception) =>
-        log.WriteTexts(Service, UncaughtAreFatal ? "fatal" : "error", exception.Split('\n')[0], [.. keys, new("stack", exception)]);
+    private void Report(LogEntry entry)
+    {
+        if (entry.Level != LogLevel.Exception) return;
+        log.WriteTexts(Service, UncaughtAreFatal ? "fatal" : "error", entry.Message.Split('\n')[0], [.. keys, new("stack", entry.Message)]);
+    }
+
+    private sealed class Watcher(CrashReports reports) : Component
+    {
+        protected override void OnCreate() => Log.Written += reports.Report;
+
+        protected override void OnDestroy() => Log.Written -= reports.Report;
+    }
 }

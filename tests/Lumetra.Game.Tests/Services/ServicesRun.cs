@@ -45,8 +45,8 @@ internal sealed class ServicesRun : IDisposable
     /// <summary>Presses a key for one frame.</summary>
     public void Press(Key key)
     {
-        Input.Push(InputEvent.KeyDown(key, Time.Real));
-        Input.Push(InputEvent.KeyUp(key, Time.Real));
+        Input.Post(new InputEvent(InputKind.KeyDown, Time.Real) { Key = key });
+        Input.Post(new InputEvent(InputKind.KeyUp, Time.Real) { Key = key });
         Engine.Step();
     }
 

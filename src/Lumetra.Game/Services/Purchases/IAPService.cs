@@ -69,6 +69,8 @@ public sealed class IAPService : SingletonMono<IAPService>
         Log.Error($"[IAPService : ] {error}");
         if (error == Store.UserCancelled) return;
 
+        var dialog = new UIDialogPopup.Data { title = "ERROR!", message = $"Something's wrong.\nPlease try again later.\n{error}" };
+        GUIManager.instance?.ShowGUI(GUIName.GUI_UIDialogPopup, dialog);
     }
 
     private Store ConnectedStore()
