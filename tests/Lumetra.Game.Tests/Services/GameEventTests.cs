@@ -110,6 +110,40 @@ public sealed class GameEventTests
         Assert.All(["lowest", "highest", "avg"], name => Assert.Equal(60, (double)sent[name], 0.1));
     }
 
+    [Theory]
+    [InlineData(true, """{"list_song_id":"7,abc, 9","artist_id":"Kilo"}""", "7 9 |True")]
+    [InlineData(true, """{"list_song_id":"abc"}""", " |False")]
+    [InlineData(false, """{"list_song_id":"7","artist_id":"Kilo"}""", " Kilo|True")]
+    [InlineData(false, """{"artist_id":""}""", " |False")]
+    [InlineData(false, "not json", " |False")]
+    public void A_deep_link_names_songs_for_a_new_player_and_an_artist_for_a_returning_one(bool isNew, string link, string expected)
+    {
+        using var run = new ServicesRun();
+        run.Profile.bFirstTimeLaunchGame = isNew;
+        AppsFlyerService.Instance.Init(isDebug: false);
+
+        Attribution.Current.OpenedByLink(link);
+        run.Engine.Step();
+
+        var request = DeeplinkHandler.Instance;
+        Assert.Equal(expected, $"{string.Join(' ', request.songIds)} {request.artistName}|{request.hasDeeplink}");
+    }
+
+    [Fact]
+    public void A_counter_advances_before_the_back_end_is_ready_and_is_sent_up_to_date_afterwards()
+    {
+        using var run = new ServicesRun();
+        var tracker = UserPropertiesTracker.Instance!;
+
+        tracker.AddSownCount();
+        FirebaseManager.Instance.EnableAnalyticModule();
+        tracker.AddSownCount();
+
+        Assert.False(tracker.SetProperty("unknown", 1));
+        var property = Assert.Single(run.Lines, line => line.Kind == "property");
+        Assert.Equal(("play_time", "2"), (property.Name, property.Values["value"]));
+    }
+
     private static string Text(IReadOnlyDictionary<string, object> sent) =>
         string.Join(' ', sent.Select(pair => $"{pair.Key}={AnalyticsBackend.TextOf(pair.Value)}"));
 

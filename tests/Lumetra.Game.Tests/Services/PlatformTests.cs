@@ -15,6 +15,20 @@ public sealed class PlatformTests
         Assert.Equal("e34", TelemetryLog.Read(App.DataFolder)[^1].Name);
     }
 
+    [Fact]
+    public void An_unexpected_exception_is_reported_with_the_keys_of_the_moment()
+    {
+        using var run = new HeadlessRun();
+        CrashReports.Current.Start();
+        CrashReports.Current.SetKey("current_screen", "UIHome");
+
+        MainThread.Post(() => throw new FormatException("boom"));
+        Assert.Throws<InvalidOperationException>(() => run.Step());
+
+        var report = Assert.Single(TelemetryLog.Read(App.DataFolder));
+        Assert.Equal(("System.FormatException: boom", "UIHome"), (report.Name, report.Values["current_screen"].ToString()));
+    }
+
     [Theory]
     [InlineData("https://example.org/terms", true)]
     [InlineData("mailto:help@example.org?subject=Hi", true)]

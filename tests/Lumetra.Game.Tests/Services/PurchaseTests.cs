@@ -64,6 +64,31 @@ public sealed class PurchaseTests
         Assert.Equal(1, Preferences.GetInt(UserPropertiesTracker.IAPLTV));
     }
 
+    [Fact]
+    public void A_failure_opens_the_error_dialog_and_a_cancellation_touches_no_screen()
+    {
+        using var game = Driver.Bare();
+        Stock();
+        Shop.Init([], [], [], null);
+        game.Run.Step();
+
+        Buy("unknown");
+        game.WaitFor(GUIName.GUI_UIDialogPopup);
+        Buy("small");
+        game.Wait(0.3);
+        game.Back();
+        game.Wait(1);
+        Assert.True(game.Sees("The store does not sell this product."));
+
+        game.Tap("OK");
+        game.WaitUntilGone(GUIName.GUI_UIDialogPopup);
+        Buy("small");
+        game.Tap("CANCEL");
+        game.Wait(1);
+        Assert.False(game.Shows(GUIName.GUI_UIDialogPopup));
+        Assert.Equal(["unknown False", "small False", "small False"], answers);
+    }
+
     private static void Stock()
     {
         Scenes.Keep(GameDatabaseService.Instance.Node);

@@ -69,10 +69,8 @@ public abstract class GUIBase : Component
 
     private void CheckBackKeyAndroid()
     {
-        if (Input.WasPressed(Key.Escape) && handler is not null && GUIManagerBase.instance?.TakesBackKey(handler.guiName) == true)
-        {
-            onBackKeyAndroid?.Invoke();
-        }
+        if (!Input.WasPressed(Key.Escape) || handler is null || Overlay.IsOpen) return;
+        if (GUIManagerBase.instance?.TakesBackKey(handler.guiName) == true) onBackKeyAndroid?.Invoke();
     }
 }
 

@@ -70,7 +70,7 @@ public sealed class IAPService : SingletonMono<IAPService>
         if (error == Store.UserCancelled) return;
 
         var dialog = new UIDialogPopup.Data { title = "ERROR!", message = $"Something's wrong.\nPlease try again later.\n{error}" };
-        GUIManager.instance?.ShowGUI(GUIName.GUI_UIDialogPopup, dialog);
+        GUIManager.instance.OrNull()?.ShowGUI(GUIName.GUI_UIDialogPopup, dialog);
     }
 
     private Store ConnectedStore()
