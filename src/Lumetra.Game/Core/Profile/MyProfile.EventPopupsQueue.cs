@@ -1,3 +1,5 @@
+using Dravik.GUI;
+
 namespace Lumetra.Game;
 
 public sealed partial class MyProfile
@@ -16,7 +18,7 @@ public sealed partial class MyProfile
         public int priority;
 
         private float delayTime;
-        private object[] parameters = [];
+        private object?[] parameters = [];
         private Action<bool>? listeners;
         private Routine? routine;
 
@@ -28,7 +30,7 @@ public sealed partial class MyProfile
 
         protected Wait Turn => Wait.Until(() => onPriorityUpdate?.Invoke() ?? true);
 
-        public EventPopupsQueue SetParamaters(params object[] values)
+        public EventPopupsQueue SetParamaters(params object?[] values)
         {
             parameters = values;
             return this;
@@ -95,7 +97,28 @@ public sealed partial class MyProfile
                 yield break;
             }
 
-            OnPopupClosed();
+            Show();
+        }
+
+        /// <summary>Waits for the screen, whose template may still have to load. One that cannot be shown is skipped.</summary>
+        private void Show()
+        {
+            var screens = GUIManager.instance;
+            if (screens.GetHandler<GUIHandlerBase>(popupName) is null) AwaitClose(null);
+            else screens.ShowGUIAsync<GUIEvent>(popupName, AwaitClose, parameters);
+        }
+
+        private void AwaitClose(GUIEvent? popup)
+        {
+            if (popup is null)
+            {
+                Log.Error($"[MyProfile] {popupName} cannot be shown as an event popup.");
+                SetCompleted(false);
+                return;
+            }
+
+            popup.OnPopUpClose -= OnPopupClosed;
+            popup.OnPopUpClose += OnPopupClosed;
         }
 
         private void OnPopupClosed()

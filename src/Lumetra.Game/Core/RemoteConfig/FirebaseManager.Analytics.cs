@@ -33,6 +33,11 @@ public sealed partial class FirebaseManager
         ValidateFirebaseName(name),
         parameters?.Where(pair => pair.Value is not null).Select(pair => KeyValuePair.Create(ValidateFirebaseName(pair.Key), pair.Value!)));
 
+    /// <summary>No property has a value at the start; each is set as it becomes known.</summary>
+    public void InitFirebaseProperties()
+    {
+    }
+
     public void SetUserProperty(string? key, string? value)
     {
         if (key is null || value is null) Log.Error($"[FirebaseManager] SetUserProperty needs a key and a value: {key} - {value}");

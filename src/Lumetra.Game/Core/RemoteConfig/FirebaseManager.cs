@@ -66,6 +66,11 @@ public sealed partial class FirebaseManager : SingletonMono<FirebaseManager>
         else onRemoteConfigFetchComplete?.Invoke(false);
     }
 
+    /// <summary>Nothing is left to do here: a fetch activates and saves its own values.</summary>
+    public void FetchRemoteComplete(Task fetch)
+    {
+    }
+
     public void RegisterFirebaseMessenge() => EnableCloudMessageModule();
 
     public void EnableCloudMessageModule()
