@@ -105,15 +105,22 @@ public sealed partial class MyProfile
         {
             var screens = GUIManager.instance;
             if (screens.GetHandler<GUIHandlerBase>(popupName) is null) AwaitClose(null);
-            else screens.ShowGUIAsync<GUIEvent>(popupName, AwaitClose, parameters);
+            else screens.ShowGUIAsync<GUIBase>(popupName, AwaitClose, parameters);
         }
 
-        private void AwaitClose(GUIEvent? popup)
+        private void AwaitClose(GUIBase? screen)
         {
-            if (popup is null)
+            if (screen is not GUIEvent popup)
             {
                 Log.Error($"[MyProfile] {popupName} cannot be shown as an event popup.");
                 SetCompleted(false);
+                return;
+            }
+
+            // A popup that closed itself as it opened will not say so again.
+            if (popup.handler?.status is GUIStatus.Hiding or GUIStatus.Hidden)
+            {
+                OnPopupClosed();
                 return;
             }
 
