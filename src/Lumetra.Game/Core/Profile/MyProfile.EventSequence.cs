@@ -16,7 +16,8 @@ public sealed partial class MyProfile
         public EventSequence Append(EventPopupsQueue entry)
         {
             // By prefix, so that one row covers the announcement of every season.
-            var config = popupConfigs?.Find(row => row.eventid is { } prefix && entry.eventId.StartsWith(prefix, StringComparison.Ordinal));
+            var config = popupConfigs?.Find(row =>
+                row.eventid is { } prefix && entry.eventId.StartsWith(prefix, StringComparison.Ordinal));
             if (config is not null) entry.priority = config.priority;
 
             // An entry that was listed twice would wait for itself.

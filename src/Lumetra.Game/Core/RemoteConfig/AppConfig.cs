@@ -1,6 +1,6 @@
 namespace Lumetra.Game;
 
-/// <summary>What the app is called by stores, attribution and advert services. The keys default to the deployment's settings.</summary>
+/// <summary>How stores and advert services know the app. The keys default to the deployment's settings.</summary>
 public sealed class AppConfig
 {
     public string iOSAppId = Setting("storeAppId");

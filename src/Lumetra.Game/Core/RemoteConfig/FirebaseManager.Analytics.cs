@@ -31,7 +31,8 @@ public sealed partial class FirebaseManager
     /// <summary>Makes the names valid, and leaves out the parameters that have no value.</summary>
     public void LogEvent(string name, IReadOnlyDictionary<string, object?>? parameters) => AnalyticsBackend.Record(
         ValidateFirebaseName(name),
-        parameters?.Where(pair => pair.Value is not null).Select(pair => KeyValuePair.Create(ValidateFirebaseName(pair.Key), pair.Value!)));
+        parameters?.Where(pair => pair.Value is not null)
+            .Select(pair => KeyValuePair.Create(ValidateFirebaseName(pair.Key), pair.Value!)));
 
     /// <summary>No property has a value at the start; each is set as it becomes known.</summary>
     public void InitFirebaseProperties()

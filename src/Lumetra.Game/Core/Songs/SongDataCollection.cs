@@ -51,7 +51,8 @@ public class SongDataCollection : ConfigBase<SongDataData>
     public SongDataData? GetNextSongByGenre(string genre)
     {
         var current = GSystem.instance.SessionSongData;
-        return records.Find(song => song.genre.Contains(genre) && song.songName != current?.songName && song.singer != current?.singer);
+        return records.Find(song =>
+            song.genre.Contains(genre) && song.songName != current?.songName && song.singer != current?.singer);
     }
 
     public SongDataData? GetSongDataByNameAndArtist(string name, string artist) =>

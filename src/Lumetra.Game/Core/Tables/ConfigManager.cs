@@ -60,6 +60,6 @@ public sealed partial class ConfigManager : ConfigManagerBase
     private static ConfigData Table(string name, object table, string file)
     {
         string address = ServerLink.Address($"tables/{file}.tsv");
-        return new ConfigData { configName = name, config = table, androidCloudUrl = address, iOSCloudUrl = address, debugUrl = address };
+        return new() { configName = name, config = table, androidCloudUrl = address, iOSCloudUrl = address, debugUrl = address };
     }
 }

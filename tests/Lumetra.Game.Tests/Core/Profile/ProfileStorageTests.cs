@@ -17,7 +17,8 @@ public sealed class ProfileStorageTests : IDisposable
 
         Assert.Equal(["guideDatas", "lastSongOrder"], keys[..2]);
         Assert.Equal(["dailyBonus", "myProfile", "minorData"], keys[^3..]);
-        Assert.Equal(["noteAppearTimes", "_curDiamond", "_tourPassUserData", "_newUserData"], keys.Slice(keys.IndexOf("noteAppearTimes"), 4));
+        Assert.Equal(["noteAppearTimes", "_curDiamond", "_tourPassUserData", "_newUserData"],
+            keys.Slice(keys.IndexOf("noteAppearTimes"), 4));
         Assert.DoesNotContain(keys, key => key.Contains("Temp") || key.Contains("Change"));
         Assert.Equal(25, (int)json["_curDiamond"]!);
         Assert.Equal(0, (long)json["curSongDeal"]!["ID"]!);
@@ -49,7 +50,8 @@ public sealed class ProfileStorageTests : IDisposable
 
         Assert.Equal(saved, run.System.GetJsonUserData());
         Assert.Equal((77, 4, 1), (loaded.curDiamond, loaded.TotalStar, loaded.GetGuideStatus(GuidePoint.COIN)));
-        Assert.Equal([ESongCaseState.None, ESongCaseState.Unlocking, ESongCaseState.None], loaded.lstSongCase.Select(slot => slot.State));
+        Assert.Equal([ESongCaseState.None, ESongCaseState.Unlocking, ESongCaseState.None],
+            loaded.lstSongCase.Select(slot => slot.State));
         Assert.True(loaded.newUserData.newDatas.Single().isViewed);
     }
 
@@ -82,7 +84,8 @@ public sealed class ProfileStorageTests : IDisposable
         run.System.SaveUserData();
         Preferences.SetInt("GuideCOIN", 1);
 
-        Assert.Equal([GuidePoint.COLLECTION, GuidePoint.COIN], Reload().guideDatas.Where(guide => guide.status == 1).Select(guide => guide.guidePoint));
+        Assert.Equal([GuidePoint.COLLECTION, GuidePoint.COIN],
+            Reload().guideDatas.Where(guide => guide.status == 1).Select(guide => guide.guidePoint));
     }
 
     [Theory]

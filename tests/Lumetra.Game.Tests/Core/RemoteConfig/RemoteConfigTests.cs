@@ -14,7 +14,8 @@ public sealed class RemoteConfigTests : IDisposable
     public RemoteConfigTests()
     {
         server = GameServer.Start(new ServerOptions { Deployment = deployment });
-        Dictionary<string, string> settings = new() { ["server"] = server.Address, ["gmPassword"] = Passcode, ["adsAppKey"] = Passcode };
+        Dictionary<string, string> settings =
+            new() { ["server"] = server.Address, ["gmPassword"] = Passcode, ["adsAppKey"] = Passcode };
         run = new HeadlessRun(options => options with { Settings = settings });
         Resources.Mount(typeof(LumetraGame).Assembly);
         FirebaseManager.RegisterPackagedConfig();

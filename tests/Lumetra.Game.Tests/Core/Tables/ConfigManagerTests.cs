@@ -15,7 +15,8 @@ public sealed class ConfigManagerTests
         deployment.AddText("tables/moved.tsv", () => "ID\tsongName\tlinkMidi\n1\tMoved\ta.json");
         deployment.AddText("tables/items.tsv", () => "Id\tSkinType\nBN_ELITE\tBanner");
         using var server = GameServer.Start(new ServerOptions { Deployment = deployment });
-        using var run = new CoreRun(options => options with { Settings = new Dictionary<string, string> { ["server"] = server.Address } });
+        using var run = new CoreRun(options =>
+            options with { Settings = new Dictionary<string, string> { ["server"] = server.Address } });
         run.System.isZarvoGamePlay = takesRemoteAddress;
         run.System.FirebaseConfig!.songDataUrl!.SetValue($"{server.Address}/tables/moved.tsv");
         var tables = Scenes.Add(new ConfigManager(), nameof(ConfigManager));
@@ -25,7 +26,8 @@ public sealed class ConfigManagerTests
 
         Assert.Equal($"{server.Address}/tables/{file}.tsv", run.Profile.songlistURLCur);
         Assert.Equal(title, ConfigManager.Songs!.GetSongNameByID(1));
-        Assert.True(tables.GetConfig<ShopCollection>(ConfigName.CONFIG_ItemData)!.Single() is { SkinType: SkinType.Banner, IsElite: true });
+        Assert.True(tables.GetConfig<ShopCollection>(ConfigName.CONFIG_ItemData)!.Single()
+            is { SkinType: SkinType.Banner, IsElite: true });
     }
 
     [Fact]
@@ -33,7 +35,11 @@ public sealed class ConfigManagerTests
     {
         using var run = new CoreRun();
         var tables = new ConfigManager();
-        foreach (int rows in (int[])[6, 2, 4]) tables.Add_New_Pattern(new Pattern($"{rows}", [.. new string[rows][]]), tables.patternList_Medium);
+        foreach (int rows in (int[])[6, 2, 4])
+        {
+            tables.Add_New_Pattern(new Pattern($"{rows}", [.. new string[rows][]]), tables.patternList_Medium);
+        }
+
         run.Profile.curSessionData.songID = 2035;
 
         Assert.Equal(62, tables.GetRandomInt_FixedWith_SongID(0));

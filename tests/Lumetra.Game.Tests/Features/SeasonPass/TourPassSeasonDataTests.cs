@@ -25,7 +25,8 @@ public sealed class TourPassSeasonDataTests
 
         var loaded = Json.Clone(season);
 
-        Assert.Equal((99, false, true), (loaded.levelDatas.Count, loaded.levelDatas[3].isFreeRewarded, loaded.levelDatas[3].isPremiumRewarded));
+        Assert.Equal((99, false, true),
+            (loaded.levelDatas.Count, loaded.levelDatas[3].isFreeRewarded, loaded.levelDatas[3].isPremiumRewarded));
         Assert.Equal((4, 4, 0), (loaded.curTourPassLevel, loaded.prevTourPassLevel, loaded.LastSeenLevelProgress!.curLevel));
         Assert.Equal([0, 12], loaded.prevTourPassPoints);
         Assert.Equal(1, Json.Read<TourPassSeasonData>("""{"_curTourPassLevel":0}""")!.curTourPassLevel);

@@ -5,7 +5,8 @@ namespace com.quillon.leaderboard;
 /// <summary>Turns a record into a map of its fields, and back.</summary>
 public static class ObjectExtensions
 {
-    public static Dictionary<string, object?> AsDictionary(this object source, BindingFlags flags = BindingFlags.Public | BindingFlags.Instance) =>
+    public static Dictionary<string, object?> AsDictionary(
+        this object source, BindingFlags flags = BindingFlags.Public | BindingFlags.Instance) =>
         source.GetType().GetFields(flags).ToDictionary(member => member.Name, member => member.GetValue(source));
 
     public static T ToObject<T>(this IReadOnlyDictionary<string, object?> values) where T : class, new()

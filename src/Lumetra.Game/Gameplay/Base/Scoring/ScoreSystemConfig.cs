@@ -39,7 +39,7 @@ public sealed class ScoreSystemConfig
 
     public int maxMultiplierTutorial = 3;
 
-    /// <summary>A note held for at least <see cref="duration"/> seconds pays a tick at each of these fractions of its length.</summary>
+    /// <summary>A note of at least <see cref="duration"/> seconds pays a tick at each of these fractions of its length.</summary>
     public sealed class LongNoteBonus
     {
         public float duration;

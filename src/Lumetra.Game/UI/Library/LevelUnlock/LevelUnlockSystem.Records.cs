@@ -21,7 +21,12 @@ public sealed partial class LevelUnlockSystem
     {
         public List<UnlockConfig> levels =
         [
-            new() { level = 1, unlockFeatures = [UnlockName.MUSIC_LIBRARY, UnlockName.LEADERBOARD, UnlockName.HUB], rewards = [Diamonds] },
+            new()
+            {
+                level = 1,
+                unlockFeatures = [UnlockName.MUSIC_LIBRARY, UnlockName.LEADERBOARD, UnlockName.HUB],
+                rewards = [Diamonds],
+            },
             new() { level = 2, rewards = [Box("wishlist"), Diamonds] },
             new() { level = 3, unlockFeatures = [UnlockName.TOUR_PASS] },
             new() { level = 4, rewards = [Box("hard")] },
