@@ -1,0 +1,145 @@
+namespace Lumetra.Game.Tests;
+
+public sealed class ScreenFrameworkTests : IDisposable
+{
+    private readonly Driver game = Driver.Bare();
+    private readonly List<string> heard = [];
+
+    private static GUIManager Screens => GUIManager.instance;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void One_press_of_the_back_key_closes_only_the_top_screens()
+    {
+        foreach (var (name, order) in new[] { ("Top", 20), ("Tied", 20), ("Under", 10), ("Negative", -1) })
+        {
+            Define(name, order);
+            Screens.ShowGUI(name);
+        }
+
+        game.Back();
+        Assert.Equal("Under, Negative, ", Screens.GetShownGUINames());
+        game.Back();
+        game.Back();
+        Assert.Equal("Negative, ", Screens.GetShownGUINames());
+    }
+
+    [Fact]
+    public void A_screen_hears_one_show_and_one_hide_whoever_asks()
+    {
+        Define("A");
+        Screens.ShowGUI("A");
+        Screens.ShowGUI("A");
+        Screens.HideGUI("A");
+        Screens.HideGUI("A");
+        Screens.ShowGUI("A");
+        game.Back();
+        Screens.DestroyAllGUI();
+
+        Assert.Equal(["show", "hide", "show", "hide"], heard);
+    }
+
+    [Theory]
+    [InlineData(false, GUIStatus.Invalid)]
+    [InlineData(true, GUIStatus.Showed)]
+    public void A_hidden_screen_is_destroyed_unless_it_is_shown_again(bool showsAgain, GUIStatus expected)
+    {
+        var handler = Define("A");
+        handler.hideAction = GUIHideAction.Destroy;
+        Screens.ShowGUI("A");
+        var instance = handler.guiObject;
+        Screens.HideGUI("A");
+        if (showsAgain) Screens.ShowGUI("A");
+        game.Wait(0.5);
+
+        Assert.Equal((expected, showsAgain), (handler.status, instance.IsAlive()));
+    }
+
+    [Fact]
+    public void A_scripted_motion_moves_the_panels_and_puts_them_back()
+    {
+        var handler = Define("A");
+        (handler.guiAnimType, handler.showAnim, handler.showCurve) = (GUIAnimationType.Scripting, GUIAnimShowHide.MoveHorizontal, Curve.Linear(1, 0, 0.3f));
+        Screens.ShowGUI("A");
+        var panel = handler.guiObject!.Children[0];
+        Assert.Equal(Screen.Width, panel.LocalPosition.X);
+
+        game.Back();
+        game.WaitFor("A");
+        Assert.Equal(0, panel.LocalPosition.X);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_template_is_loaded_on_demand(bool exists)
+    {
+        var handler = Define("Late");
+        var template = handler.guiPrefabObj;
+        handler.guiPrefabObj = null;
+        if (exists) Addressables.Register("Popup/Late", () => template);
+
+        bool? got = null;
+        Screens.ShowGUIAsync<Probe>("Late", screen => got = screen is not null);
+        game.WaitUntil(() => got is not null);
+        Assert.Equal((exists, exists), (got, game.Shows("Late")));
+    }
+
+    [Fact]
+    public void A_dialog_reports_once_even_to_a_double_click_and_the_back_key_means_no()
+    {
+        var data = new UIDialogPopup.Data
+        {
+            type = UIDialogPopup.DialogType.YesNo,
+            OnDialogResult = yes => heard.Add($"{yes}"),
+            OnClose = () => heard.Add("closed"),
+        };
+        game.Open(GUIName.GUI_UIDialogPopup, data);
+        var yes = HitTest.PointOn(Scenes.FindNode("YES")!)!.Value;
+        game.TapAt(yes);
+        game.TapAt(yes);
+
+        game.Open(GUIName.GUI_UIDialogPopup, "Sure?", data);
+        Assert.True(game.Sees("Sure?"));
+        game.Back();
+
+        Assert.Equal(["True", "closed", "False", "closed"], heard);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(0, true)]
+    public void A_message_closes_by_itself_unless_it_has_no_time(float autoHideTime, bool stays)
+    {
+        game.Open(GUIName.GUI_UIMessagePopup, new UIMessagePopup.Data { autoHideTime = autoHideTime, OnClose = () => heard.Add("closed") });
+        game.Wait(3);
+
+        Assert.Equal((stays, stays ? 0 : 1), (game.Shows(GUIName.GUI_UIMessagePopup), heard.Count));
+    }
+
+    private GUIHandlerBase Define(string name, int order = 0)
+    {
+        var template = new Template(name, () => Kit.Group(Kit.Panel()).With(new Canvas(order)).With(new Probe(heard)));
+        var handler = Screens.Node.Add(new GUIHandlerBase { guiName = name, guiPrefabObj = template });
+        Screens.listHandler.Add(handler);
+        return handler;
+    }
+
+    private sealed class Probe(List<string> heard) : GUIBase
+    {
+        public override bool Show(params object?[] parameter)
+        {
+            heard.Add("show");
+            return base.Show(parameter);
+        }
+
+        public override void Hide(params object?[] parameter)
+        {
+            heard.Add("hide");
+            base.Hide(parameter);
+        }
+
+        public override void OnBackKeyAndroid() => Hide();
+    }
+}
