@@ -1,0 +1,51 @@
+namespace Lumetra.Catalogue.Synthesis;
+
+/// <summary>Brings a mix to the loudness that all songs share, limits its peaks and makes 16-bit samples of it.</summary>
+internal static class Mastering
+{
+    private const float TargetDecibels = -17f, Ceiling = 0.89f;
+    private const int Step = 32;
+    private const float AttackPerStep = 0.25f, ReleasePerStep = 0.012f;
+    private const double FadeOutSeconds = 0.8;
+
+    /// <summary>Writes left and right samples in turn.</summary>
+    public static void Write(Sound mix, Span<short> output)
+    {
+        var power = (Signal.Loudness(mix.Left) + Signal.Loudness(mix.Right)) / 2;
+        var gains = Limit(mix, Signal.Gain(TargetDecibels) / (float)Math.Sqrt(power));
+        for (var step = 0; step < gains.Length - 1; step++)
+        {
+            var gain = gains[step] * short.MaxValue;
+            var slope = (gains[step + 1] - gains[step]) * short.MaxValue / Step;
+            for (var i = step * Step; i < Math.Min((step + 1) * Step, mix.Left.Length); i++, gain += slope)
+            {
+                output[2 * i] = (short)(mix.Left[i] * gain);
+                output[2 * i + 1] = (short)(mix.Right[i] * gain);
+            }
+        }
+    }
+
+    // Both ends of a step are low enough for its peak, so the straight line between them is too.
+    private static float[] Limit(Sound mix, float makeUp)
+    {
+        var gains = new float[(mix.Left.Length + Step - 1) / Step + 1];
+        Array.Fill(gains, makeUp);
+        for (var step = 0; step < gains.Length - 1; step++)
+        {
+            var frames = (step * Step)..Math.Min((step + 1) * Step, mix.Left.Length);
+            var allowed = Ceiling / Math.Max(Signal.Peak(mix.Left.AsSpan(frames)), Signal.Peak(mix.Right.AsSpan(frames)));
+            gains[step] = Math.Min(gains[step], allowed);
+            gains[step + 1] = Math.Min(makeUp, allowed);
+        }
+
+        for (var step = gains.Length - 2; step >= 0; step--)
+            gains[step] = Math.Min(gains[step], float.Lerp(gains[step + 1], makeUp, AttackPerStep));
+        for (var step = 1; step < gains.Length; step++)
+            gains[step] = Math.Min(gains[step], float.Lerp(gains[step - 1], makeUp, ReleasePerStep));
+
+        var fadeSteps = Math.Min(gains.Length, Signal.Frames(FadeOutSeconds) / Step);
+        for (var step = 0; step < fadeSteps; step++)
+            gains[^(step + 1)] *= (float)step / fadeSteps;
+        return gains;
+    }
+}
