@@ -6,7 +6,6 @@ namespace Lumetra.Catalogue.Charts;
 internal sealed class BeatCharter(Score score, List<ChartNote> notes)
 {
     private const double ArrowRoom = 0.27, SlowestAttack = 0.0045, Instant = 0.001;
-    private const float BackbeatDecibels = -6f;
 
     public void Fill(Section section)
     {
@@ -37,10 +36,8 @@ internal sealed class BeatCharter(Score score, List<ChartNote> notes)
         _ => 1,
     };
 
-    private static bool IsBackbone(Stroke hit) => hit.Layer is { Role: Role.Drum, Instrument.Decibels: >= BackbeatDecibels };
-
     private static double Weight(Stroke hit) =>
-        (IsBackbone(hit) ? 3 : hit.Layer.Role == Role.Drum ? 0 : 1) + (hit.Step.Beat % 1) switch { 0 => 2, 0.5 => 1.5, _ => 0 };
+        (hit.IsBigDrum ? 3 : hit.Layer.Role == Role.Drum ? 0 : 1) + (hit.Step.Beat % 1) switch { 0 => 2, 0.5 => 1.5, _ => 0 };
 
     /// <summary>Where a thumb is free to play the hit: kicks lean to the left, everything else to the right.</summary>
     private int? LaneFor(Stroke hit)
@@ -74,7 +71,7 @@ internal sealed class BeatCharter(Score score, List<ChartNote> notes)
     private bool CanAccompany(ChartNote partner, Stroke hit, double time) =>
         score.Difficulty.UsesBothThumbs && partner is { Lane: not ChartNote.Middle, Arrow: null }
         && (Math.Abs(partner.Time - time) < Instant
-            ? IsBackbone(hit) && hit.Step.Beat % 2 == (hit.Layer.Instrument.Ducks ? 0 : 1)
+            ? hit.IsBigDrum && hit.Step.Beat % 2 == (hit.Layer.Instrument.Ducks ? 0 : 1)
             : time - partner.Time >= ChartNote.ThumbGap);
 
     private static double Distance(ChartNote note, double time) => Math.Max(0, Math.Max(note.Time - time, time - note.End));

@@ -1,0 +1,50 @@
+using System.IO.Compression;
+using System.Text.Json;
+using Lumetra.Catalogue.Scores;
+
+namespace Lumetra.Catalogue.Songs;
+
+/// <summary>Packs a song as a sound bank: its audio, an event that plays all of it, and one that previews its chorus.</summary>
+internal static class SongBank
+{
+    private const string AudioName = "song.wav";
+    private const double PreviewSeconds = 24;
+    private const int RoomBesideAudio = 2048;
+
+    // A fixed date keeps the bank the same, byte for byte, whenever it is made.
+    private static readonly DateTimeOffset Date = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    public static byte[] Make(Song song)
+    {
+        var audio = song.MakeWav();
+        using var bank = new MemoryStream(audio.Length + RoomBesideAudio);
+        using (var zip = new ZipArchive(bank, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            Store(zip, "manifest.json", Manifest(song));
+            Store(zip, AudioName, audio);
+        }
+
+        return bank.ToArray();
+    }
+
+    private static byte[] Manifest(Song song)
+    {
+        var (score, body) = (song.Arrangement.Score, song.Arrangement.Body);
+        var start = score.SecondsAt((body.FirstOrDefault(section => section.IsChorus) ?? body[0]).FirstBeat);
+        var length = Math.Min(PreviewSeconds, song.Arrangement.Seconds - start);
+        object[] events =
+        [
+            new { name = $"start_{song.Name}", file = AudioName, bpm = score.Tempo, beatsPerBar = Pattern.BeatsPerBar, firstBeat = 0.0 },
+            new { name = $"preview_{song.Name}", file = AudioName, bpm = score.Tempo, start, length, fadeIn = 0.3, fadeOut = 2.0, loop = false },
+        ];
+        return JsonSerializer.SerializeToUtf8Bytes(new { events });
+    }
+
+    private static void Store(ZipArchive zip, string name, byte[] content)
+    {
+        var entry = zip.CreateEntry(name, CompressionLevel.NoCompression);
+        entry.LastWriteTime = Date;
+        using var stream = entry.Open();
+        stream.Write(content);
+    }
+}
