@@ -21,10 +21,12 @@ public interface IContentSource
 public sealed class Deployment
 {
     private const string DataPrefix = "Data/";
+    private const int LargeFilesKept = 4;
 
     private static readonly Lazy<Deployment> builtIn = new(CreateBuiltIn);
 
     private readonly ConcurrentDictionary<string, Entry> files = new(StringComparer.Ordinal);
+    private readonly RecentFiles largeFiles = new(LargeFilesKept);
 
     public static Deployment BuiltIn => builtIn.Value;
 
@@ -39,18 +41,22 @@ public sealed class Deployment
     /// making it. By default, any new build of the catalogue counts as a change.
     /// </param>
     public void Add(string path, Func<byte[]> make, Func<string>? recipe = null) =>
-        files[path] = new Entry(new(make), new(() => StampOf(Encoding.UTF8.GetBytes(recipe?.Invoke() ?? BuildId))), IsTemplate: false);
+        files[path] = new Entry(Once(make), RecipeStamp(recipe), IsTemplate: false);
+
+    /// <summary>A file too large to keep for good: only the last few are kept, and any other is made again.</summary>
+    public void AddLarge(string path, Func<byte[]> make) =>
+        files[path] = new Entry(() => largeFiles.Get(path, make), RecipeStamp(null), IsTemplate: false);
 
     /// <summary>A text in which the server fills in its address and the stamps of other files; see <see cref="Placeholders"/>.</summary>
     public void AddText(string path, Func<string> make) =>
-        files[path] = new Entry(new(() => Encoding.UTF8.GetBytes(make())), new(() => StampOf(Read(path))), IsTemplate: true);
+        files[path] = new Entry(Once(() => Encoding.UTF8.GetBytes(make())), new(() => StampOf(Read(path))), IsTemplate: true);
 
     public bool Contains(string path) => files.ContainsKey(path);
 
     public bool IsTemplate(string path) => files.GetValueOrDefault(path)?.IsTemplate ?? false;
 
     /// <summary>The file as it was published, with no placeholder filled in; null when there is none.</summary>
-    public byte[]? Read(string path) => files.GetValueOrDefault(path)?.Content.Value;
+    public byte[]? Read(string path) => files.GetValueOrDefault(path)?.Content();
 
     /// <inheritdoc cref="Read"/>
     public string? ReadText(string path) => Read(path) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
@@ -58,6 +64,15 @@ public sealed class Deployment
     public string? Stamp(string path) => files.GetValueOrDefault(path)?.Stamp.Value;
 
     private static string BuildId => typeof(Deployment).Module.ModuleVersionId.ToString();
+
+    private static Func<byte[]> Once(Func<byte[]> make)
+    {
+        var content = new Lazy<byte[]>(make);
+        return () => content.Value;
+    }
+
+    private static Lazy<string> RecipeStamp(Func<string>? recipe) =>
+        new(() => StampOf(Encoding.UTF8.GetBytes(recipe?.Invoke() ?? BuildId)));
 
     private static Deployment CreateBuiltIn()
     {
@@ -82,5 +97,5 @@ public sealed class Deployment
         return reader.ReadToEnd();
     }
 
-    private sealed record Entry(Lazy<byte[]> Content, Lazy<string> Stamp, bool IsTemplate);
+    private sealed record Entry(Func<byte[]> Content, Lazy<string> Stamp, bool IsTemplate);
 }

@@ -5,7 +5,7 @@ namespace Lumetra.Catalogue.Charts;
 /// <summary>Adds the rhythm section's strongest hits around the tune until each bar is as busy as its difficulty asks.</summary>
 internal sealed class BeatCharter(Score score, List<ChartNote> notes)
 {
-    private const double ArrowRoom = 0.27, SlowestAttack = 0.0045, Instant = 0.001;
+    private const double SlowestAttack = 0.0045, Instant = 0.001;
 
     public void Fill(Section section)
     {
@@ -46,7 +46,7 @@ internal sealed class BeatCharter(Score score, List<ChartNote> notes)
         var near = notes.FindAll(note => note.Time < time + 1 && note.End > time - 1);
         var busy = near.FindAll(note => Distance(note, time) < (note.IsTap ? Instant : ChartNote.ThumbGap));
         var others = near.Except(busy).ToList();
-        if (others.Exists(note => Distance(note, time) < (note.Arrow is null ? score.Difficulty.Gap : Math.Max(ArrowRoom, score.Difficulty.Gap))))
+        if (others.Exists(note => Distance(note, time) < RoomAround(note)))
             return null;
 
         var crowding = others.FindAll(note => Distance(note, time) < ChartNote.ThumbGap);
@@ -73,6 +73,8 @@ internal sealed class BeatCharter(Score score, List<ChartNote> notes)
         && (Math.Abs(partner.Time - time) < Instant
             ? hit.IsBigDrum && hit.Step.Beat % 2 == (hit.Layer.Instrument.Ducks ? 0 : 1)
             : time - partner.Time >= ChartNote.ThumbGap);
+
+    private double RoomAround(ChartNote note) => Math.Max(score.Difficulty.Gap, note.Arrow is null ? 0 : ChartNote.ArrowGap);
 
     private static double Distance(ChartNote note, double time) => Math.Max(0, Math.Max(note.Time - time, time - note.End));
 }

@@ -8,6 +8,9 @@ internal sealed record ChartNote(double Time, int Lane)
     /// <summary>The time one thumb needs between letting go and coming down again.</summary>
     public const double ThumbGap = 0.2;
 
+    /// <summary>The time a swipe takes before the next note can be played.</summary>
+    public const double ArrowGap = 0.27;
+
     /// <summary>One time for the end of a hold, or one for each stroke of a short hold.</summary>
     public IReadOnlyList<double> HeldThrough { get; init; } = [];
 

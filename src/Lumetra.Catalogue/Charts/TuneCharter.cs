@@ -5,8 +5,8 @@ namespace Lumetra.Catalogue.Charts;
 /// <summary>Charts a section's tune. It looks at nothing else, so a phrase that returns is played the same way.</summary>
 internal sealed class TuneCharter(Score score)
 {
-    private const double ShortestHoldBeats = 1.75, ShortestHold = 0.6, ArrowRoom = 0.27, Headroom = 1.15;
-    private const int BeatsPerGesture = 2 * Pattern.BeatsPerBar;
+    private const double ShortestHoldBeats = 1.75, ShortestHold = 0.6, Headroom = 1.15;
+    private const int BeatsPerGesture = 2 * Pattern.BeatsPerBar, BeatsPerLine = 4 * Pattern.BeatsPerBar, Fifth = 7;
 
     public List<ChartNote> Chart(Section section, ChartNote? before)
     {
@@ -23,18 +23,22 @@ internal sealed class TuneCharter(Score score)
         {
             var next = i + 1 < notes.Count ? notes[i + 1].Time : score.SecondsAt(section.EndBeat);
             var interval = i == 0 ? 0 : strokes[i].Pitches[0] - strokes[i - 1].Pitches[0];
-            notes[i] = strokes[i].Step.IsAccent && next - notes[i].Time >= ArrowRoom
+            var hold = Hold(strokes[i].Step, next);
+            var isAccent = strokes[i].Step.IsAccent || (hold.Length == 0 && OpensLine(strokes[i].Step, section));
+            var previousEnd = (i == 0 ? before : notes[i - 1])?.End ?? 0;
+            notes[i] = isAccent && next - notes[i].Time >= ChartNote.ArrowGap && notes[i].Time - previousEnd >= ChartNote.ThumbGap
                 ? notes[i] with { Arrow = Direction(notes[i].Lane, interval) }
-                : notes[i] with { HeldThrough = Hold(strokes[i].Step, next) };
+                : notes[i] with { HeldThrough = hold };
         }
 
         return notes;
     }
 
+    // Small steps flick outwards from the outer lanes; leaps, and the middle lane, go the way the tune went.
     private static string Direction(int lane, int interval) => (lane, interval) switch
     {
-        (ChartNote.Left, > -4) => "left",
-        (ChartNote.Right, < 3) => "right",
+        (ChartNote.Left, > -Fifth) => "left",
+        (ChartNote.Right, < Fifth) => "right",
         (_, < 0) => "down",
         _ => "up",
     };
@@ -48,6 +52,10 @@ internal sealed class TuneCharter(Score score)
             (_, 0.5) => 0.3,
             _ => 0,
         };
+
+    /// <summary>The whole band leans on the first note of each line of a chorus.</summary>
+    private bool OpensLine(Step step, Section section) =>
+        section.IsChorus && score.Difficulty != Difficulty.Tutorial && (step.Beat - section.FirstBeat) % BeatsPerLine == 0;
 
     private double TimeOf(Stroke stroke) => score.SecondsAt(stroke.Step.Beat);
 

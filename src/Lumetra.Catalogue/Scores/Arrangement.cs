@@ -55,11 +55,11 @@ internal sealed class Arrangement
             select Play(layer, step, passage, firstBeat)).ToList();
 
         var endBeat = firstBeat + beats;
-        if (next?.Energy is not (Energy.Light or Energy.Break))
+        if (next is not { Energy: Energy.Light or Energy.Break })
             AddFill(strokes, endBeat);
         if (passage.Energy is not (Energy.Intro or Energy.Light))
             strokes.Add(Hit(Crash, firstBeat, 1));
-        if (next?.Energy is Energy.Chorus or Energy.Peak && next.Energy != passage.Energy)
+        if (next is { IsChorus: true } && next.Energy != passage.Energy)
             strokes.Add(Hit(Riser, endBeat - RiserBeats, RiserBeats));
         return new Section(passage, firstBeat, strokes);
     }
@@ -69,9 +69,10 @@ internal sealed class Arrangement
     {
         var fill = (
             from layer in Score.Layers
-            where layer.Energies.Contains(Energy.Fill) && layer.Pattern is not null
-            from step in layer.Pattern!.Steps
-            select new Stroke(layer, step with { Beat = endBeat - layer.Pattern.Beats + step.Beat }, [0])).ToList();
+            where layer.Energies.Contains(Energy.Fill)
+            let pattern = layer.Pattern ?? new Pattern([], 1)
+            from step in pattern.Steps
+            select new Stroke(layer, step with { Beat = endBeat - pattern.Beats + step.Beat }, [0])).ToList();
         var from = fill.Min(stroke => (double?)stroke.Step.Beat);
         strokes.RemoveAll(stroke => stroke.Layer is { Role: Role.Drum, Instrument.Ducks: false } && stroke.Step.Beat >= from);
         strokes.AddRange(fill);

@@ -43,7 +43,10 @@ internal sealed record Layer(Role Role, Instrument Instrument, IReadOnlySet<Ener
 internal sealed record Phrase(Pattern Tune, IReadOnlyList<Chord> Chords);
 
 /// <summary>A phrase as it is played at one place in the song.</summary>
-internal sealed record Passage(Phrase Phrase, Energy Energy, int Bars, int Stage);
+internal sealed record Passage(Phrase Phrase, Energy Energy, int Bars, int Stage)
+{
+    public bool IsChorus => Energy is Energy.Chorus or Energy.Peak;
+}
 
 /// <summary>A song as it is written: both its sound and its chart are made from this.</summary>
 internal sealed record Score(int Tempo, Key Key, Difficulty Difficulty, IReadOnlyList<Layer> Layers, IReadOnlyList<Passage> Form)

@@ -14,7 +14,7 @@ internal sealed record Section(Passage Passage, int FirstBeat, IReadOnlyList<Str
 {
     public int EndBeat => FirstBeat + Passage.Bars * Pattern.BeatsPerBar;
 
-    public bool IsChorus => Passage.Energy is Energy.Chorus or Energy.Peak;
+    public bool IsChorus => Passage.IsChorus;
 
     /// <summary>The tune as its first player has it; any others only double it.</summary>
     public IEnumerable<Stroke> Tune =>

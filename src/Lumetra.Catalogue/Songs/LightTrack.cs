@@ -26,7 +26,7 @@ internal static class LightTrack
         {
             var flash = new NoteOnEvent(tick, Channel, lamp, level, FlashTicks);
             events.AddEvent(flash, 1);
-            events.AddEvent(flash.OffEvent, 1);
+            events.AddEvent(flash.OffEvent!, 1);
         }
 
         events.PrepareForExport();
