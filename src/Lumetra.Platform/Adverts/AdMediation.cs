@@ -115,7 +115,9 @@ public sealed class AdMediation
         Impression?.Invoke(new AdImpression(Network, placement ?? "default", "interstitial", 0));
     }
 
-    /// <summary>Without a video to show, it reports a failure only if none can come; otherwise the caller may wait for one.</summary>
+    /// <summary>
+    /// Without a video to show, it reports a failure only if none can come; otherwise the caller may wait for one.
+    /// </summary>
     public void ShowRewarded(string? placement = null)
     {
         if (!IsRewardedAvailable)

@@ -8,7 +8,8 @@ public sealed partial class AdvertCard : Overlay
     private readonly bool rewarded;
     private readonly Action clicked;
 
-    private AdvertCard(bool rewarded, Action clicked, Action<bool> closed) : base(closed) => (this.rewarded, this.clicked) = (rewarded, clicked);
+    private AdvertCard(bool rewarded, Action clicked, Action<bool> closed) : base(closed) =>
+        (this.rewarded, this.clicked) = (rewarded, clicked);
 
     public float SecondsLeft { get; private set; } = Duration;
 

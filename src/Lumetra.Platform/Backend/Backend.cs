@@ -17,7 +17,9 @@ public static class Backend
 {
     public const string AppId = "local:lumetra";
 
-    /// <summary>What <see cref="CheckAsync"/> answers. Everything it needs ships with the game, so only a test changes it.</summary>
+    /// <summary>
+    /// What <see cref="CheckAsync"/> answers. Everything it needs ships with the game, so only a test changes it.
+    /// </summary>
     public static BackendStatus Status
     {
         get => App.PerRun<State>().Status;

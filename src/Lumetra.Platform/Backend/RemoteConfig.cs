@@ -20,7 +20,8 @@ public enum FetchFailure
 }
 
 /// <summary>How the latest fetch went. Times are UTC.</summary>
-public sealed record FetchInfo(FetchStatus Status, FetchFailure Failure = default, DateTime Time = default, DateTime ThrottledUntil = default);
+public sealed record FetchInfo(
+    FetchStatus Status, FetchFailure Failure = default, DateTime Time = default, DateTime ThrottledUntil = default);
 
 /// <summary>
 /// Named values that the server can change without a new build. A fetch brings them in and an activation puts them to use,
@@ -59,7 +60,8 @@ public sealed class RemoteConfig
 
         var now = Time.UtcNow;
         return LastFetch = values is not null ? new FetchInfo(FetchStatus.Success, Time: now)
-            : reply.Status == (int)HttpStatusCode.TooManyRequests ? new FetchInfo(FetchStatus.Failure, FetchFailure.Throttled, now, now + ThrottlePause)
+            : reply.Status == (int)HttpStatusCode.TooManyRequests
+                ? new FetchInfo(FetchStatus.Failure, FetchFailure.Throttled, now, now + ThrottlePause)
             : new FetchInfo(FetchStatus.Failure, FetchFailure.Error, now);
     }
 
@@ -76,7 +78,8 @@ public sealed class RemoteConfig
 
     public long? GetLong(string key) => long.TryParse(GetString(key), CultureInfo.InvariantCulture, out long value) ? value : null;
 
-    public double? GetDouble(string key) => double.TryParse(GetString(key), CultureInfo.InvariantCulture, out double value) ? value : null;
+    public double? GetDouble(string key) =>
+        double.TryParse(GetString(key), CultureInfo.InvariantCulture, out double value) ? value : null;
 
     public bool? GetBool(string key) => bool.TryParse(GetString(key), out bool value) ? value : null;
 
@@ -90,7 +93,8 @@ public sealed class RemoteConfig
             OrderedDictionary<string, string> values = [];
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                values[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : member.Value.GetRawText();
+                values[member.Name] =
+                    member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : member.Value.GetRawText();
             }
 
             return values;

@@ -1,6 +1,8 @@
 namespace Lumetra.Platform;
 
-/// <summary>A screen of the platform's own. It lies over the whole game, outlives scene loads, and answers its opener once.</summary>
+/// <summary>
+/// A screen of the platform's own. It lies over the whole game, outlives scene loads, and answers its opener once.
+/// </summary>
 public abstract class Overlay(Action<bool> answered) : Component
 {
     /// <summary>Above every canvas of the game.</summary>
@@ -32,7 +34,10 @@ public abstract class Overlay(Action<bool> answered) : Component
 
     private protected static Node MainButton(string text, Action onClick) => Pill(
         text,
-        new Shape(Fill.Horizontal(Look.ActionStart, Look.ActionEnd), Shape.Round) { Glow = new Glow(Look.ActionStart.WithAlpha(0.4f), 16).Dropped(6) },
+        new Shape(Fill.Horizontal(Look.ActionStart, Look.ActionEnd), Shape.Round)
+        {
+            Glow = new Glow(Look.ActionStart.WithAlpha(0.4f), 16).Dropped(6),
+        },
         new Button(onClick) { Shortcut = Key.Enter });
 
     private protected static Node QuietButton(string text, Action onClick) =>

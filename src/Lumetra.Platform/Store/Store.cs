@@ -20,13 +20,15 @@ public sealed class Store : Component
     public const string UserCancelled = "user cancelled";
 
     private StoreSheet? sheet;
+    private bool hasAnswered;
 
     /// <summary>Raised with whether the store could be reached.</summary>
     public event Action<bool>? Connected;
 
     public event Action<PurchaseResult>? PurchaseFinished;
 
-    public bool IsConnected { get; private set; }
+    /// <summary>Once asked to connect, the store is there whenever the network is.</summary>
+    public bool IsConnected => hasAnswered && Device.IsOnline;
 
     /// <summary>Looks a product up by id. A real store keeps this list itself; here the game's shop supplies it.</summary>
     public Func<string, StoreProduct?> Catalogue { get; set; } = _ => null;
@@ -39,7 +41,7 @@ public sealed class Store : Component
         ProductIds = [.. productIds];
         MainThread.Post(() =>
         {
-            IsConnected = Device.IsOnline;
+            hasAnswered = true;
             Connected?.Invoke(IsConnected);
         });
     }
@@ -50,7 +52,7 @@ public sealed class Store : Component
     /// <param name="kind">How a real store would sell it; every kind is sold alike here.</param>
     public void Buy(string productId, string kind)
     {
-        if (!IsConnected || !Device.IsOnline) Refuse(productId, "The store cannot be reached.");
+        if (!IsConnected) Refuse(productId, "The store cannot be reached.");
         else if (sheet is not null) Refuse(productId, "Another purchase is under way.");
         else if (Find(productId) is not { } product) Refuse(productId, "The store does not sell this product.");
         else sheet = StoreSheet.Open(product, bought => Finish(productId, bought));

@@ -18,7 +18,8 @@ public static class AnalyticsBackend
     public static void Record(string name, IEnumerable<KeyValuePair<string, object>>? parameters = null)
     {
         if (!Collects) return;
-        TelemetryLog.Current.Write(Service, "event", name, parameters?.Select(pair => KeyValuePair.Create(pair.Key, Typed(pair.Value))));
+        TelemetryLog.Current.Write(
+            Service, "event", name, parameters?.Select(pair => KeyValuePair.Create(pair.Key, Typed(pair.Value))));
     }
 
     public static void SetProperty(string name, string value)

@@ -25,7 +25,8 @@ public sealed class CrashReports
     private void Report(LogEntry entry)
     {
         if (entry.Level != LogLevel.Exception) return;
-        log.WriteTexts(Service, UncaughtAreFatal ? "fatal" : "error", entry.Message.Split('\n')[0], [.. keys, new("stack", entry.Message)]);
+        log.WriteTexts(
+            Service, UncaughtAreFatal ? "fatal" : "error", entry.Message.Split('\n')[0], [.. keys, new("stack", entry.Message)]);
     }
 
     private sealed class Watcher(CrashReports reports) : Component

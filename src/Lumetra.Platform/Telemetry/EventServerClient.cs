@@ -32,7 +32,8 @@ public sealed class EventServerClient
 
     public void Start(EventServerOptions options) => Options = options;
 
-    public void Record(string name, IEnumerable<KeyValuePair<string, object?>>? parameters, int count = 1, double sum = 0, double? duration = null)
+    public void Record(
+        string name, IEnumerable<KeyValuePair<string, object?>>? parameters, int count = 1, double sum = 0, double? duration = null)
     {
         if (!IsStarted) return;
 

@@ -4,7 +4,8 @@ using System.Text.Json;
 namespace Lumetra.Platform;
 
 /// <summary>One thing that a reporting service was told. Values are texts, 64-bit integers or doubles.</summary>
-public sealed record TelemetryLine(DateTime Time, string Service, string Kind, string Name, IReadOnlyDictionary<string, object> Values);
+public sealed record TelemetryLine(
+    DateTime Time, string Service, string Kind, string Name, IReadOnlyDictionary<string, object> Values);
 
 /// <summary>
 /// Where analytics, attribution and crash reports end up: lines of JSON in the data folder, and nowhere else. A full file
@@ -33,7 +34,9 @@ public sealed class TelemetryLog
     public static IReadOnlyList<TelemetryLine> Read(string dataFolder)
     {
         string path = Path.Combine(dataFolder, FileName);
-        return File.Exists(path) ? [.. File.ReadLines(path).Select(line => JsonSerializer.Deserialize<TelemetryLine>(line, Format)!)] : [];
+        return File.Exists(path)
+            ? [.. File.ReadLines(path).Select(line => JsonSerializer.Deserialize<TelemetryLine>(line, Format)!)]
+            : [];
     }
 
     /// <summary>Safe from any thread. A full disk costs the line and nothing more.</summary>
@@ -50,7 +53,8 @@ public sealed class TelemetryLog
     internal void WriteTexts(string service, string kind, string name, IEnumerable<KeyValuePair<string, string>> texts) =>
         Write(service, kind, name, texts.Select(pair => KeyValuePair.Create(pair.Key, (object)pair.Value)));
 
-    internal void WriteProperty(string service, string name, string value) => Write(service, "property", name, [new("value", value)]);
+    internal void WriteProperty(string service, string name, string value) =>
+        Write(service, "property", name, [new("value", value)]);
 
     private void Append(byte[] bytes)
     {

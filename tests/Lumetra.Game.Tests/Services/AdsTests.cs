@@ -28,7 +28,8 @@ public sealed class AdsTests
         Assert.Null(Card);
         Assert.Equal(
             ["videoads_show_ready", "videoads_show", "videoads_finish"],
-            run.Lines.Where(line => line.Service == EventServerClient.Service && line.Name.StartsWith("video")).Select(line => line.Name));
+            run.Lines.Where(line => line.Service == EventServerClient.Service && line.Name.StartsWith("video"))
+                .Select(line => line.Name));
         Assert.Single(run.Sent("ad_impression"));
     }
 
@@ -164,5 +165,6 @@ public sealed class AdsTests
     }
 
     private void AskForVideo() => Ads.ShowRewardVideo(
-        () => calls.Add("watched"), () => calls.Add("failed"), () => calls.Add("closed"), new FireEventAdsData { Location = "home", Reward = "gem" });
+        () => calls.Add("watched"), () => calls.Add("failed"), () => calls.Add("closed"),
+        new FireEventAdsData { Location = "home", Reward = "gem" });
 }

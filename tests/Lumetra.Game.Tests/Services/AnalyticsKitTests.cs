@@ -45,6 +45,22 @@ public sealed class AnalyticsKitTests : IDisposable
     }
 
     [Fact]
+    public void The_counters_wait_for_the_end_of_a_song_before_they_touch_the_disk()
+    {
+        using var run = new ServicesRun();
+        bool isPlaying = true;
+        Analytics.PostponesSaving = () => isPlaying;
+
+        Analytics.LogEvent("mid_song");
+        Assert.Single(run.Sent("mid_song"));
+        Assert.DoesNotContain("mid_song", FileUtils.Load(nameof(AnalyticsData)));
+
+        isPlaying = false;
+        run.Engine.Step();
+        Assert.Contains("""{"eventName":"mid_song","totalCount":1}""", FileUtils.Load(nameof(AnalyticsData)));
+    }
+
+    [Fact]
     public void An_unreadable_counters_file_is_set_aside()
     {
         var kit = folder.CreateSubdirectory("KorvexGDK");
@@ -96,7 +112,8 @@ public sealed class AnalyticsKitTests : IDisposable
         Analytics.LogEvent("routed").OnlyTo(AdapterID.APPSFLYER).Except(AdapterID.APPSFLYER);
         run.Engine.Step();
 
-        Assert.Equal(["analytics x_01", "analytics x_05", "attribution routed"], run.Lines.Select(line => $"{line.Service} {line.Name}"));
+        Assert.Equal(
+            ["analytics x_01", "analytics x_05", "attribution routed"], run.Lines.Select(line => $"{line.Service} {line.Name}"));
         Assert.Equal(6, Analytics.GetAccumulatedCount("x", withinSession: false));
     }
 

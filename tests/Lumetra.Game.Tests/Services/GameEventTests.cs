@@ -4,7 +4,8 @@ namespace Lumetra.Game.Tests;
 
 public sealed class GameEventTests
 {
-    private static readonly SongDataData Song = new() { ID = 7, songName = "Tidepool", genre = "rock", difficulty = SongDifficultyType.HARD };
+    private static readonly SongDataData Song =
+        new() { ID = 7, songName = "Tidepool", genre = "rock", difficulty = SongDifficultyType.HARD };
 
     [Fact]
     public void A_song_event_carries_its_context_its_count_and_the_run()
@@ -19,7 +20,8 @@ public sealed class GameEventTests
         gameplay.playTime = 15.5f;
         ProductAnalytic.LogMeResult(Song, 1, 2, 3, EMedal.Gold, null, gameplay);
 
-        Assert.Equal(["home 1", "home 2"], run.Sent("song_start").Select(sent => $"{sent["song_play_type"]} {sent["accummulated_count"]}"));
+        Assert.Equal(
+            ["home 1", "home 2"], run.Sent("song_start").Select(sent => $"{sent["song_play_type"]} {sent["accummulated_count"]}"));
         Assert.Equal(
             "song_id=7 song_name=Tidepool song_genre=rock song_difficulty=hard song_mode=main song_play_type=collection song_play_value=free "
             + $"location=home user_level={run.Profile.GetUserLevel()} character_id= accummulated_count=1 song_stage=2 song_score=900 "
@@ -44,14 +46,19 @@ public sealed class GameEventTests
 
     [Theory]
     [InlineData(false, false, "choice=0 song_card_genre_pick=rock song_card_amount=3 isfull=True song_card_genre_1=rock")]
-    [InlineData(true, false, "choice=1 song_card_genre_pick=rock song_card_amount=8 isfull=True song_card_genre_1=pop song_card_genre_2=rock")]
+    [InlineData(
+        true, false, "choice=1 song_card_genre_pick=rock song_card_amount=8 isfull=True song_card_genre_1=pop song_card_genre_2=rock")]
     [InlineData(true, true, "choice=2 song_card_genre_pick=rock song_card_amount=-1 isfull=True")]
     public void The_first_box_fill_tells_what_was_offered(bool isChoice, bool isRainbow, string expected)
     {
         using var run = new ServicesRun();
         run.Profile.LstSongCardTemp = [new(ESongCardType.Pop, 3), new(ESongCardType.Rock, 8)];
 
-        for (int i = 0; i < 2; i++) AnalyticHelper.LogFNSongCaseFill(new SongCaseData(), ESongCardType.Rock, isChoice, true, isRainbow ? new() : null);
+        for (int i = 0; i < 2; i++)
+        {
+            AnalyticHelper.LogFNSongCaseFill(new SongCaseData(), ESongCardType.Rock, isChoice, true, isRainbow ? new() : null);
+        }
+
 
         Assert.Equal($"type=small {expected}", Text(Assert.Single(run.Sent("fn_song_box_fill"))));
         Assert.Equal(3, AnalyticsUtils.GetAccumulatedCount("fn_song_box_fill"));
@@ -88,7 +95,8 @@ public sealed class GameEventTests
         })];
 
         Assert.Equal([0, 1, 2, 2, 3, 3], marksAfter);
-        Assert.Equal(["15000", "30000", "50000"], run.Sent(AnalyticsUtils.EVENT_SESSION_THRESHOLD_HIT).Select(sent => sent["threshold_level"]));
+        Assert.Equal(
+            ["15000", "30000", "50000"], run.Sent(AnalyticsUtils.EVENT_SESSION_THRESHOLD_HIT).Select(sent => sent["threshold_level"]));
     }
 
     [Fact]

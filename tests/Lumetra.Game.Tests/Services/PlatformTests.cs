@@ -10,7 +10,8 @@ public sealed class PlatformTests
 
         for (int i = 0; i < 35; i++) AnalyticsBackend.Record($"e{i}", [new("padding", padding), new("odd", double.NaN)]);
 
-        Assert.All(new DirectoryInfo(App.DataFolder).GetFiles("telemetry*"), file => Assert.InRange(file.Length, 1, TelemetryLog.MaxBytes));
+        Assert.All(
+            new DirectoryInfo(App.DataFolder).GetFiles("telemetry*"), file => Assert.InRange(file.Length, 1, TelemetryLog.MaxBytes));
         Assert.Equal(2, Directory.GetFiles(App.DataFolder, "telemetry*").Length);
         Assert.Equal("e34", TelemetryLog.Read(App.DataFolder)[^1].Name);
     }

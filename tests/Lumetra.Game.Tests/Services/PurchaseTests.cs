@@ -94,7 +94,10 @@ public sealed class PurchaseTests
         Scenes.Keep(GameDatabaseService.Instance.Node);
         GameDatabaseService.Instance.ShopDataAsset = new ShopDataAsset
         {
-            packs = [new() { id = "gem_1", androidId = "small", defaultPrice = 0.99f }, new() { id = "gem_2", androidId = "large", defaultPrice = 9.99f }],
+            packs =
+            [
+                new() { id = "gem_1", androidId = "small", defaultPrice = 0.99f }, new() { id = "gem_2", androidId = "large", defaultPrice = 9.99f },
+            ],
         };
     }
 

@@ -39,7 +39,10 @@ internal sealed class ServicesRun : IDisposable
     public List<IReadOnlyDictionary<string, object>> Sent(string name, string service = AnalyticsBackend.Service)
     {
         Engine.Step();
-        return [.. Lines.Where(line => line.Service == service && line.Kind == "event" && line.Name == name).Select(line => line.Values)];
+        return
+        [
+            .. Lines.Where(line => line.Service == service && line.Kind == "event" && line.Name == name).Select(line => line.Values),
+        ];
     }
 
     /// <summary>Presses a key for one frame.</summary>

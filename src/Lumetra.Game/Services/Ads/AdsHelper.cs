@@ -32,7 +32,8 @@ public class AdsHelper : SingletonMono<AdsHelper>
     /// <param name="onWatched">The reward has been earned.</param>
     /// <param name="onFailed">No video could be shown.</param>
     /// <param name="onClosed">The video has closed, with or without its reward.</param>
-    public void ShowRewardVideo(Action? onWatched = null, Action? onFailed = null, Action? onClosed = null, FireEventAdsData? context = null)
+    public void ShowRewardVideo(
+        Action? onWatched = null, Action? onFailed = null, Action? onClosed = null, FireEventAdsData? context = null)
     {
         if (!HasAdsServices(needLog: true))
         {
@@ -44,9 +45,11 @@ public class AdsHelper : SingletonMono<AdsHelper>
         AdsService.ShowRewardVideo(onWatched, AfterInterruption(onFailed), AfterInterruption(onClosed), context);
     }
 
-    public virtual bool IsInterstitialReady() => HasAdsServices(needLog: true) && AdsService.GetIAdsSystem()?.IsAdReady(AdType.Interstitial) == true;
+    public virtual bool IsInterstitialReady() =>
+        HasAdsServices(needLog: true) && AdsService.GetIAdsSystem()?.IsAdReady(AdType.Interstitial) == true;
 
-    public virtual void ShowInterstitial(Action? onSuccess = null, Action? onFail = null, FireEventAdsData? context = null, Action? onTimeout = null)
+    public virtual void ShowInterstitial(
+        Action? onSuccess = null, Action? onFail = null, FireEventAdsData? context = null, Action? onTimeout = null)
     {
         if (!HasAdsServices(needLog: true))
         {

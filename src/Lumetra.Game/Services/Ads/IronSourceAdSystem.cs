@@ -2,7 +2,9 @@ using Quillon.KorvexSDK;
 
 namespace Lumetra.Game;
 
-/// <summary>The one place that talks to the mediation service. It keeps an interstitial loaded and turns signals into events.</summary>
+/// <summary>
+/// The one place that talks to the mediation service. It keeps an interstitial loaded and turns signals into events.
+/// </summary>
 public sealed class IronSourceAdSystem : Component, IAds, IKorvexSDKService
 {
     public event Action? InterstitialRequestCallback;
@@ -50,7 +52,8 @@ public sealed class IronSourceAdSystem : Component, IAds, IKorvexSDKService
         IsInitialized = true;
     }
 
-    public AdPlacement getPlacementInfo(string placementName) => throw new NotSupportedException("This service keeps no placements.");
+    public AdPlacement getPlacementInfo(string placementName) =>
+        throw new NotSupportedException("This service keeps no placements.");
 
     public bool IsAdReady(AdType type) => type switch
     {
@@ -90,7 +93,10 @@ public sealed class IronSourceAdSystem : Component, IAds, IKorvexSDKService
         if (signal == AdSignal.RewardedAvailabilityChanged) RewardedVideoAvailability = Mediation.IsRewardedAvailable;
         EventFor(signal)?.Invoke();
 
-        bool isSpent = signal == AdSignal.InterstitialClosed || (signal == AdSignal.InterstitialShowFailed && !Mediation.IsInterstitialReady);
+
+
+        bool isSpent = signal == AdSignal.InterstitialClosed ||
+(signal == AdSignal.InterstitialShowFailed && !Mediation.IsInterstitialReady);
         if (isSpent) Mediation.LoadInterstitial();
     }
 

@@ -38,7 +38,8 @@ public sealed class AnalyticService : SingletonMono<AnalyticService>
         else if (type == LogLevel.Error) Engine.Log.Error(msg);
     }
 
-    public void LogEvent(string customEventName, Dictionary<string, object?>? eventData, ANALYTIC_MODULE type = ANALYTIC_MODULE.FIREBASE)
+    public void LogEvent(
+        string customEventName, Dictionary<string, object?>? eventData, ANALYTIC_MODULE type = ANALYTIC_MODULE.FIREBASE)
     {
         if (!isEnableAnalytics) return;
         Trace(customEventName, eventData);
@@ -47,7 +48,8 @@ public sealed class AnalyticService : SingletonMono<AnalyticService>
 
     /// <summary>Logs the event at most once per installation.</summary>
     public void LogEventOneTime(
-        string eventName, Dictionary<string, object?>? eventData, ANALYTIC_MODULE type = ANALYTIC_MODULE.FIREBASE, bool isEarlyFire = false)
+        string eventName, Dictionary<string, object?>? eventData, ANALYTIC_MODULE type = ANALYTIC_MODULE.FIREBASE,
+        bool isEarlyFire = false)
     {
         if (eventCacher.eventNames.Contains(eventName)) return;
         Trace(eventName, eventData);
@@ -95,6 +97,7 @@ public sealed class AnalyticService : SingletonMono<AnalyticService>
     protected override void OnCreate()
     {
         Scenes.Keep(Node);
+        KorvexGDK.Analytics.PostponesSaving = static () => GSystem.Current is { IsPlaying: true };
         MigrateAnalyticsDataToKorvexGDK();
     }
 

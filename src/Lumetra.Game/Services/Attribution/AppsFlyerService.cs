@@ -31,7 +31,8 @@ public sealed class AppsFlyerService : SingletonMono<AppsFlyerService>, IAttribu
             if (IsInitAppFlyerSuccess)
             {
                 var given = parameters.Where(pair => pair.Value is not null);
-                Attribution.Current.Record(eventName, given.ToDictionary(pair => pair.Key, pair => AnalyticsBackend.TextOf(pair.Value)));
+                Attribution.Current.Record(
+                    eventName, given.ToDictionary(pair => pair.Key, pair => AnalyticsBackend.TextOf(pair.Value)));
             }
         }
         catch (Exception failure)

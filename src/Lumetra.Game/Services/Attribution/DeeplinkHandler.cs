@@ -29,7 +29,8 @@ public sealed class DeeplinkHandler : SingletonMono<DeeplinkHandler>
     /// <summary>Whether a song was running when the link arrived.</summary>
     public bool isAlreadyOpenApp { get; private set; }
 
-    public void CollectDeeplinkValue(IReadOnlyDictionary<string, object?> data, string dictKey, DeeplinkTarget target, bool isOnPlayingSession)
+    public void CollectDeeplinkValue(
+        IReadOnlyDictionary<string, object?> data, string dictKey, DeeplinkTarget target, bool isOnPlayingSession)
     {
         SetCompleteRequest();
         string value = AnalyticsBackend.TextOf(data.GetValueOrDefault(dictKey));
@@ -74,7 +75,8 @@ public sealed class DeeplinkHandler : SingletonMono<DeeplinkHandler>
 
     /// <summary>The songs of the link's artist. Ends the request.</summary>
     public List<SongDataData> HandleExistingUserRouting() =>
-        Complete((ConfigManager.Songs?.records ?? []).Where(song => song.singer.Contains(artistName, StringComparison.OrdinalIgnoreCase)));
+        Complete((ConfigManager.Songs?.records ?? [])
+            .Where(song => song.singer.Contains(artistName, StringComparison.OrdinalIgnoreCase)));
 
     protected override void OnCreate() => Scenes.Keep(Node);
 

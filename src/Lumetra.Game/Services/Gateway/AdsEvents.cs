@@ -77,6 +77,9 @@ public static class AdsEvents
 
     private static void Send(string name, AdContext ad, Param[] own, Param[] extras) => EventGateway.Submit(
         name,
-        [("connection", ad.Connection), ("location", ad.Location), ("accumulated_count", ad.Count), .. own, ("mediation", ad.Mediation)],
+        [
+            ("connection", ad.Connection), ("location", ad.Location), ("accumulated_count", ad.Count), .. own,
+            ("mediation", ad.Mediation),
+        ],
         extras);
 }

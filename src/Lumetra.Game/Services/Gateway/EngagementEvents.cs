@@ -4,7 +4,8 @@ namespace Quillon.EventGateway;
 
 /// <summary>The song that an engagement event is about, and how the player came to it.</summary>
 public sealed record SongContext(
-    string? Id, string? Name, string? Mode, int Order, string? UnlockType, string? PlayType, string? Connection, string? Location, int Count)
+    string? Id, string? Name, string? Mode, int Order, string? UnlockType, string? PlayType,
+    string? Connection, string? Location, int Count)
 {
     internal Param[] Identity =>
     [
@@ -36,7 +37,8 @@ public static class EngagementEvents
     public static void LogSongResult(SongContext song, SongOutcome outcome, params Param[] extras) =>
         Submit("song_result", [.. song.Head, .. outcome.Figures], extras);
 
-    public static void LogSongFailed(SongContext song, SongOutcome outcome, string obstacle, string ableToRevive, params Param[] extras) =>
+    public static void LogSongFailed(
+        SongContext song, SongOutcome outcome, string obstacle, string ableToRevive, params Param[] extras) =>
         Submit("song_fail", [.. song.Head, .. outcome.Figures, ("obstacle_type", obstacle), ("able_to_revive", ableToRevive)], extras);
 
     public static void LogSongRevive(SongContext song, params Param[] extras) => Submit("song_revive", song.Identity, extras);

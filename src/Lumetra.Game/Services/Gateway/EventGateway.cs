@@ -56,9 +56,16 @@ public sealed partial class EventGateway : Component, IKorvexSDKService, IEventG
     {
         if (Instance is not { } gateway) return;
 
-        Param[] ids = [(DeviceIdKey, Preferences.GetString(DeviceIdKey)), ("korvex_id", Preferences.GetString(UserIdKey)), ("event_id", Guid.NewGuid())];
+        Param[] ids =
+        [
+            (DeviceIdKey, Preferences.GetString(DeviceIdKey)), ("korvex_id", Preferences.GetString(UserIdKey)), ("event_id", Guid.NewGuid()),
+        ];
         var parameters = EventData.Of([.. own, .. ids, .. extras]);
-        if (gateway.configuration is { EnableFirebaseEvent: true }) Host.GetService<IFirebaseAnalytics>()?.LogEvent(eventName, parameters);
+        if (gateway.configuration is { EnableFirebaseEvent: true })
+        {
+            Host.GetService<IFirebaseAnalytics>()?.LogEvent(eventName, parameters);
+        }
+
         gateway.LogEvent(eventName, parameters);
     }
 

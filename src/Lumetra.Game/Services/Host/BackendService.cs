@@ -10,7 +10,8 @@ public abstract class BackendService : Component, IKorvexSDKService
 
     protected BackendStatus dependencyStatus { get; set; } = BackendStatus.Other;
 
-    protected static void ReportUnavailable(BackendStatus status) => Log.Error($"Could not resolve all Firebase dependencies: {status}");
+    protected static void ReportUnavailable(BackendStatus status) =>
+        Log.Error($"Could not resolve all Firebase dependencies: {status}");
 
     protected abstract void OnBackendAvailable();
 

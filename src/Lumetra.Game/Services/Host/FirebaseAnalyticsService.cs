@@ -19,7 +19,8 @@ public sealed class FirebaseAnalyticsService : BackendService, IFirebaseAnalytic
         ValidateFirebaseName(eventName),
         parameters is null
             ? null
-            : BackendParameters.WithoutNulls(parameters).Select(pair => KeyValuePair.Create(ValidateFirebaseName(pair.Key), pair.Value)));
+            : BackendParameters.WithoutNulls(parameters)
+                .Select(pair => KeyValuePair.Create(ValidateFirebaseName(pair.Key), pair.Value)));
 
     public void SetUserId(string userId) => AnalyticsBackend.SetUser(userId);
 

@@ -19,7 +19,7 @@ public sealed class AnalyticsData
     public List<EventDetail> eventDetails = [];
     public MigrationLog migrationLog = new();
 
-    private bool isDirty;
+    public bool IsDirty { get; private set; }
 
     public static AnalyticsData Load()
     {
@@ -37,7 +37,7 @@ public sealed class AnalyticsData
         var detail = Find(eventName) ?? Add(eventName, 0);
         detail.countInSession++;
         detail.totalCount++;
-        isDirty = true;
+        IsDirty = true;
         return detail;
     }
 
@@ -46,7 +46,7 @@ public sealed class AnalyticsData
     {
         if (funnelSignatures.Contains(signature)) return false;
         funnelSignatures.Add(signature);
-        return isDirty = true;
+        return IsDirty = true;
     }
 
     /// <param name="sum">Whether counts are added to the counters that exist already.</param>
@@ -69,7 +69,7 @@ public sealed class AnalyticsData
 
             if (detail.totalCount != count) found |= IntegrityFlag.DifferentCount;
             if (sum) detail.totalCount += count;
-            isDirty |= sum;
+            IsDirty |= sum;
         }
 
         return found;
@@ -79,25 +79,30 @@ public sealed class AnalyticsData
     {
         if (migrationLog.count == 0)
         {
-            migrationLog = new MigrationLog { deviceId = Device.Id, appVersion = Device.AppVersion, korvexGDKVersion = KorvexGDK.VERSION };
+            migrationLog = new MigrationLog
+            {
+                deviceId = Device.Id,
+                appVersion = Device.AppVersion,
+                korvexGDKVersion = KorvexGDK.VERSION,
+            };
         }
 
         migrationLog.count++;
-        isDirty = true;
+        IsDirty = true;
         return migrationLog;
     }
 
     public void SaveIfDirty()
     {
-        if (isDirty) this.SaveJsonToFile();
-        isDirty = false;
+        if (IsDirty) this.SaveJsonToFile();
+        IsDirty = false;
     }
 
     private EventDetail Add(string eventName, int total)
     {
         var detail = new EventDetail { eventName = eventName, totalCount = total };
         eventDetails.Add(detail);
-        isDirty = true;
+        IsDirty = true;
         return detail;
     }
 }

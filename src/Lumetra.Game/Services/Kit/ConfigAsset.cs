@@ -46,7 +46,8 @@ public class AnalyticsAdapterBaseConfig
     public List<string> NeverSend = [];
     public List<string> AlwaysSend = [];
 
-    public bool IsForbidden(string eventName) => SendEventByDefault ? NeverSend.Contains(eventName) : !AlwaysSend.Contains(eventName);
+    public bool IsForbidden(string eventName) =>
+        SendEventByDefault ? NeverSend.Contains(eventName) : !AlwaysSend.Contains(eventName);
 }
 
 public sealed class FirebaseAnalyticsConfig : AnalyticsAdapterBaseConfig;

@@ -3,15 +3,19 @@ using Quillon.Core.Internal;
 
 namespace Quillon.Core;
 
-/// <summary>The calls that are chained onto a logged event. Bad input is warned about and skipped; a null builder stays null.</summary>
+/// <summary>
+/// The calls that are chained onto a logged event. Bad input is warned about and skipped; a null builder stays null.
+/// </summary>
 public static class EventParamsExtension
 {
-    public static IEventParamsBuilder? AddParam(this IEventParamsBuilder? builder, string key, object? value) => builder.Change(logged =>
+    public static IEventParamsBuilder? AddParam(
+        this IEventParamsBuilder? builder, string key, object? value) => builder.Change(logged =>
     {
         if (logged.IsValidKeyValue(key, value) && !logged.parameters.TryAdd(key, value!)) Logging.LogWarning($"Duplicated key: {key}!");
     });
 
-    public static IEventParamsBuilder? AddParam(this IEventParamsBuilder? builder, IReadOnlyDictionary<string, object?>? parameters) =>
+    public static IEventParamsBuilder? AddParam(
+        this IEventParamsBuilder? builder, IReadOnlyDictionary<string, object?>? parameters) =>
         builder.Change(logged =>
         {
             if (parameters is null) logged.WarnAboutParam("dictionary is null");

@@ -69,5 +69,6 @@ public static class JsonFileExtension
         return record;
     }
 
-    public static void SaveJsonToFile<T>(this T? record) where T : class, new() => FileUtils.Save(typeof(T).Name, Json.Write(record ?? new T()));
+    public static void SaveJsonToFile<T>(this T? record) where T : class, new() =>
+        FileUtils.Save(typeof(T).Name, Json.Write(record ?? new T()));
 }

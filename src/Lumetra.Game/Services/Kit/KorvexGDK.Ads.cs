@@ -49,9 +49,11 @@ public sealed partial class KorvexGDK
             else Logging.LogWarning("Banner is not ready");
         }
 
-        public static void ShowInterstitial() => Run(ShowWhenReady(AdType.Interstitial, "Interstitial", module => module.ShowInterstitial()));
+        public static void ShowInterstitial() =>
+            Run(ShowWhenReady(AdType.Interstitial, "Interstitial", module => module.ShowInterstitial()));
 
-        public static void ShowRewardedVideo() => Run(ShowWhenReady(AdType.Reward, "Rewarded Video", module => module.ShowRewardedVideo()));
+        public static void ShowRewardedVideo() =>
+            Run(ShowWhenReady(AdType.Reward, "Rewarded Video", module => module.ShowRewardedVideo()));
 
         private static IAds? ModuleOrWarn()
         {

@@ -9,20 +9,24 @@ public sealed partial class KorvexGDK
     {
         private const int LongestEventName = 40;
 
+        /// <summary>While this holds, the counters stay in memory: waiting for the disk would cost a frame.</summary>
+        public static Func<bool>? PostponesSaving
+        {
+            get => State.PostponesSaving;
+            set => State.PostponesSaving = value;
+        }
+
         internal static void ProcessEventQueue()
         {
             var state = State;
-            if (state.EventQueue.Count == 0) return;
-
-            var switches = Common;
             while (state.EventQueue.TryDequeue(out var logged))
             {
                 var counter = state.LocalData.Increase(logged.eventName);
                 var rule = state.SendAtCount.GetValueOrDefault(logged.eventName);
-                if (MaySend(logged, counter, rule)) Send(logged, counter, rule, switches);
+                if (MaySend(logged, counter, rule)) Send(logged, counter, rule, Common);
             }
 
-            state.LocalData.SaveIfDirty();
+            if (state.LocalData.IsDirty && (App.IsQuitting || PostponesSaving?.Invoke() != true)) state.LocalData.SaveIfDirty();
         }
 
         private static bool MaySend(EventParams logged, EventDetail counter, EventConfig? rule)
@@ -43,7 +47,11 @@ public sealed partial class KorvexGDK
             }
 
             name = Normalize(name, switches.normalizeEventName);
-            if (switches.showAnalyticsLog) Logging.Announce($"Event <{name}> (in session: {counter.countInSession}, total: {counter.totalCount})");
+            if (switches.showAnalyticsLog)
+            {
+                Logging.Announce($"Event <{name}> (in session: {counter.countInSession}, total: {counter.totalCount})");
+            }
+
             foreach (var adapter in State.Adapters) adapter.LogEvent(name, logged);
         }
 

@@ -4,7 +4,9 @@ namespace Quillon.Core;
 
 public sealed partial class KorvexGDK
 {
-    /// <summary>Takes events from the game. They are sent in a later frame, so a builder's chained calls still take effect.</summary>
+    /// <summary>
+    /// Takes events from the game. They are sent in a later frame, so a builder's chained calls still take effect.
+    /// </summary>
     public static partial class Analytics
     {
         private static AnalyticsState State => App.PerRun<AnalyticsState>();
@@ -29,23 +31,31 @@ public sealed partial class KorvexGDK
         public static IEventParamsBuilder? LogEvent(string? eventName, params (string Key, object? Value)[] pairs) =>
             pairs.Length == 0 ? LogEvent(eventName) : LogEvent(eventName).AddParam(pairs);
 
-        public static IEventParamsBuilder? LogFunnelEvent(string? eventName, IReadOnlyDictionary<string, object?>? parameters, string signature) =>
+        public static IEventParamsBuilder? LogFunnelEvent(
+            string? eventName, IReadOnlyDictionary<string, object?>? parameters, string signature) =>
             LogEvent(eventName, parameters).SetAsFunnel(signature);
 
-        public static IEventParamsBuilder? LogFunnelEvent(string? eventName, string signature, params (string Key, object? Value)[] pairs) =>
+        public static IEventParamsBuilder? LogFunnelEvent(
+            string? eventName, string signature, params (string Key, object? Value)[] pairs) =>
             LogEvent(eventName, pairs).SetAsFunnel(signature);
 
-        public static int GetAccumulatedCount(string eventName, bool withinSession) => State.LocalData.Find(eventName)?.Count(withinSession) ?? 0;
+        public static int GetAccumulatedCount(string eventName, bool withinSession) =>
+            State.LocalData.Find(eventName)?.Count(withinSession) ?? 0;
 
         public static void SetLogEventCondition(Predicate<EventDetail>? condition)
         {
-            if (State.LogEventHook is not null) Logging.LogWarning("LogEventCondition has already set! Please make sure to call it once.");
+            if (State.LogEventHook is not null)
+            {
+                Logging.LogWarning("LogEventCondition has already set! Please make sure to call it once.");
+            }
+
             State.LogEventHook = condition;
         }
 
         public static void SetUserId(string userId) => ForEachAdapter(adapter => adapter.SetUserId(userId));
 
-        public static void SetUserProperty(string key, string value) => ForEachAdapter(adapter => adapter.SetUserProperty(key, value));
+        public static void SetUserProperty(string key, string value) =>
+            ForEachAdapter(adapter => adapter.SetUserProperty(key, value));
 
         public static void OnlyAllowEvents(List<string> eventNames, params string[] adapterIds)
         {
@@ -58,13 +68,20 @@ public sealed partial class KorvexGDK
         }
 
         public static void OnlySendAtCount(
-            string eventName, List<int>? listCount, bool withinSession = false, bool appendCountToEventName = false, string? numberFormat = null)
+            string eventName, List<int>? listCount, bool withinSession = false, bool appendCountToEventName = false,
+            string? numberFormat = null)
         {
-            if (State.SendAtCount.ContainsKey(eventName)) Logging.LogWarning($"{eventName} has already been set list of count number to log.");
+            if (State.SendAtCount.ContainsKey(eventName))
+            {
+                Logging.LogWarning($"{eventName} has already been set list of count number to log.");
+            }
+
             State.SendAtCount[eventName] = new EventConfig(listCount, withinSession, appendCountToEventName, numberFormat);
         }
 
-        /// <summary>Adopts what an older analytics layer had counted. After the first time, differences are a sign of lost data.</summary>
+        /// <summary>
+        /// Adopts what an older analytics layer had counted. After the first time, differences are a sign of lost data.
+        /// </summary>
         public static void Migrate(IEnumerable<string> funnelEventNames, IReadOnlyDictionary<string, int> eventCounts)
         {
             var data = State.LocalData;
@@ -76,21 +93,27 @@ public sealed partial class KorvexGDK
             Logging.Log(isFirst ? "Analytics data was migrated successfully" : $"Analytics data was migrated {log.count} times");
             if (log.count == 2)
             {
-                LogEvent("migration_error", ("device_id", log.deviceId), ("app_version", log.appVersion), ("korvexgdk_version", log.korvexGDKVersion));
+                LogEvent(
+                    "migration_error", ("device_id", log.deviceId), ("app_version", log.appVersion), ("korvexgdk_version", log.korvexGDKVersion));
             }
 
             data.SaveIfDirty();
         }
 
         internal static void Init() =>
-            State.Adapters = [.. Adapter.listAdapters.Where(info => info.IsReady).Select(info => info.adapter).OfType<IAnalyticAdapter>()];
+            State.Adapters =
+                [.. Adapter.listAdapters.Where(info => info.IsReady).Select(info => info.adapter).OfType<IAnalyticAdapter>()];
 
         private static IEnumerable<IAnalyticAdapter> Named(string[] ids) =>
             Adapter.listAdapters.Where(info => ids.Contains(info.id)).Select(info => info.adapter).OfType<IAnalyticAdapter>();
 
         private static void ForEachAdapter(Action<IAnalyticAdapter> tell)
         {
-            if (State.Adapters.Count == 0) Logging.LogWarningOnce("ListAnalyticsAdapter is empty! Maybe you need to wait for Analytics to init");
+            if (State.Adapters.Count == 0)
+            {
+                Logging.LogWarningOnce("ListAnalyticsAdapter is empty! Maybe you need to wait for Analytics to init");
+            }
+
             State.Adapters.ForEach(tell);
         }
 
@@ -100,6 +123,7 @@ public sealed partial class KorvexGDK
             public readonly Queue<EventParams> EventQueue = [];
             public readonly AnalyticsData LocalData = AnalyticsData.Load();
             public Predicate<EventDetail>? LogEventHook;
+            public Func<bool>? PostponesSaving;
             public List<IAnalyticAdapter> Adapters = [];
         }
     }

@@ -2,7 +2,9 @@ using Quillon.Core.Internal;
 
 namespace Quillon.Core;
 
-/// <summary>The analytics kit: it starts its adapters in their configured order, and then sends queued events every frame.</summary>
+/// <summary>
+/// The analytics kit: it starts its adapters in their configured order, and then sends queued events every frame.
+/// </summary>
 public sealed partial class KorvexGDK : Component
 {
     public const string VERSION = "0.1.18";

@@ -21,11 +21,13 @@ public sealed class IAPService : SingletonMono<IAPService>
     public bool IsPurchasing { get; private set; }
 
     /// <summary>Does nothing once it has succeeded; until then it may be called again.</summary>
-    public void Init(IEnumerable<string>? consumables, IEnumerable<string>? nonConsumables, IEnumerable<string>? subscriptions, Action<bool>? onFinished)
+    public void Init(
+        IEnumerable<string>? consumables, IEnumerable<string>? nonConsumables, IEnumerable<string>? subscriptions,
+        Action<bool>? onFinished)
     {
         if (IsInitSuccess) return;
         onInitProccess = onFinished;
-        ConnectedStore().Connect([.. consumables ?? [], .. nonConsumables ?? [], .. subscriptions ?? []]);
+        AttachedStore().Connect([.. consumables ?? [], .. nonConsumables ?? [], .. subscriptions ?? []]);
     }
 
     /// <summary>While a purchase is under way a second one is refused, so that each answer reaches the caller who asked.</summary>
@@ -41,7 +43,7 @@ public sealed class IAPService : SingletonMono<IAPService>
         if (onFinished is not null) Log.Error($"BuyItemWithProductID assign callback {productId}");
         IsPurchasing = true;
         onFinishBuyProccess = onFinished;
-        ConnectedStore().Buy(productId, kind);
+        AttachedStore().Buy(productId, kind);
     }
 
     /// <summary>The store's price as a bare number, or the default when it has none.</summary>
@@ -51,7 +53,7 @@ public sealed class IAPService : SingletonMono<IAPService>
     /// <summary>The price as the player reads it; empty when the store has none.</summary>
     public string GetProductLocalPriceString(string productId) => store?.Find(productId)?.PriceText ?? "";
 
-    public string GetCurrencyType(string productId) => store?.Find(productId) is null ? "" : Store.CurrencySymbol;
+    public string GetCurrencyType(string productId) => Store.CurrencySymbol;
 
     public void SetListConsumableItem(List<string> productIds) => listConsumable = productIds;
 
@@ -73,7 +75,7 @@ public sealed class IAPService : SingletonMono<IAPService>
         GUIManager.instance.OrNull()?.ShowGUI(GUIName.GUI_UIDialogPopup, dialog);
     }
 
-    private Store ConnectedStore()
+    private Store AttachedStore()
     {
         if (store is not null) return store;
         store = Node.Get<Store>() ?? Node.Add(new Store { Catalogue = StoreCatalogue.Find });

@@ -37,7 +37,8 @@ public static class AnalyticHelper
     public static void LogFNTutorialSongFail(float playTime, ItemBase? itemLose, GamePlayBase? gamePlayBase) =>
         SendTutorial(FN_SONG_FAIL, Run(gamePlayBase, playTime, itemLose));
 
-    public static void LogFNTutorialSongEnd(GamePlayBase? gamePlayBase) => SendTutorial(FN_TUTORIAL_SONG_END, [Score(gamePlayBase)]);
+    public static void LogFNTutorialSongEnd(GamePlayBase? gamePlayBase) =>
+        SendTutorial(FN_TUTORIAL_SONG_END, [Score(gamePlayBase)]);
 
     public static void LogFNTutorialSongResult1(int korvexCoin, GamePlayBase? gamePlayBase) =>
         SendTutorial(FN_TUTORIAL_SONG_RESULT_1, [Score(gamePlayBase)], (KORVEXCOIN, korvexCoin));
@@ -48,17 +49,22 @@ public static class AnalyticHelper
     public static void LogFNSongCaseCollect(SongCaseData songCase) =>
         Once(FN_SONG_CASE_COLLECT, [.. Case(songCase), (ACCUMULATED_COUNT, 1), .. CaseWorth(songCase)]);
 
-    public static void LogFNSongCaseUnlock(SongCaseData songCase) => Once(FN_SONG_CASE_UNLOCK, [.. Case(songCase), .. CaseWorth(songCase)]);
+    public static void LogFNSongCaseUnlock(SongCaseData songCase) =>
+        Once(FN_SONG_CASE_UNLOCK, [.. Case(songCase), .. CaseWorth(songCase)]);
 
     public static void LogFNSongCaseOpen(SongCaseData? songCase, int choice, IEnumerable<string>? genres, int cardAmount)
     {
         if (songCase is null) return;
         Once(
             FN_SONG_CASE_OPEN,
-            [CaseType(songCase.type), (CHOICE, choice), (SONG_CARD_AMOUNT, cardAmount), UserLevel, Count(FN_SONG_CASE_OPEN), .. Genres(genres)]);
+            [
+                CaseType(songCase.type), (CHOICE, choice), (SONG_CARD_AMOUNT, cardAmount), UserLevel,
+                Count(FN_SONG_CASE_OPEN), .. Genres(genres),
+            ]);
     }
 
-    public static void LogFNSongCaseFill(SongCaseData songCase, int choice, IEnumerable<string>? genres, string genrePick, int cardAmount, bool isFull)
+    public static void LogFNSongCaseFill(
+        SongCaseData songCase, int choice, IEnumerable<string>? genres, string genrePick, int cardAmount, bool isFull)
     {
         AnalyticsUtils.TakeAccumulatedCount(FN_SONG_BOX_FILL);
         Once(
@@ -71,7 +77,8 @@ public static class AnalyticHelper
 
     /// <param name="amount">-1 for the amount of the drawn cards of that genre.</param>
     public static void LogFNSongCaseFill(
-        SongCaseData? songCase, ESongCardType genre, bool isChoice, bool isFull, UIRewardSongCard.SongCaseRainbowCardData? rainbow = null,
+        SongCaseData? songCase, ESongCardType genre, bool isChoice, bool isFull,
+        UIRewardSongCard.SongCaseRainbowCardData? rainbow = null,
         int amount = UnknownAmount)
     {
         if (songCase is null) return;

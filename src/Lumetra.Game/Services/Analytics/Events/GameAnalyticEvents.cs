@@ -8,7 +8,8 @@ public static class GameAnalyticEvents
     public static void LogRewardedVideoSuccess(string songName, string sourceType) =>
         SendToBoth("rv_success", ("song_name", songName), ("song_type", "rewarded_video"), ("rv_type", sourceType));
 
-    public static void LogButtonClick(string keyValue) => AnalyticService.Send(AnalyticsEventConst.ubutton_clickid, ("tab", keyValue));
+    public static void LogButtonClick(string keyValue) =>
+        AnalyticService.Send(AnalyticsEventConst.ubutton_clickid, ("tab", keyValue));
 
     /// <summary>Once, after the installation's third day, reports a player who has watched many adverts.</summary>
     public static void LogSumAdsEvent()

@@ -3,7 +3,8 @@ namespace Zarvo;
 /// <summary>The events of store purchases, and of gems earned and spent.</summary>
 public static class IAPEvents
 {
-    public static void LogIAPBuy(string location, string package_id, string type) => SendPurchase(EventName.IAP_BUY, location, package_id, type);
+    public static void LogIAPBuy(string location, string package_id, string type) =>
+        SendPurchase(EventName.IAP_BUY, location, package_id, type);
 
     public static void LogIAPSuccess(string location, string package_id, string type) =>
         SendPurchase(EventName.IAP_SUCCESS, location, package_id, type);
@@ -14,7 +15,8 @@ public static class IAPEvents
 
     public static void LogCurrencyEarn(int amount, string location) => AnalyticService.Send(
         EventName.CURRENCY_EARN,
-        ("amount_earned", amount), ("location", location), ("accumulated_earned", GetAccumulatedSpend(EventName.CURRENCY_EARN, amount)));
+        ("amount_earned", amount), ("location", location),
+        ("accumulated_earned", GetAccumulatedSpend(EventName.CURRENCY_EARN, amount)));
 
     /// <summary>Adds the amount to the stored total of that event, and returns the new total.</summary>
     public static int GetAccumulatedSpend(string eventName, int amount)

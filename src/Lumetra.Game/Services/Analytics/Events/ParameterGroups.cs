@@ -25,7 +25,8 @@ internal static class ParameterGroups
 
     public static Param[] Case(SongCaseData songCase) => [CaseType(songCase.type), (TIME_TO_UNLOCK, songCase.timeRequire)];
 
-    public static Param[] CaseWorth(SongCaseData songCase) => [(GEM_TO_UNLOCK, songCase.maxDiamond), (KORVEXCOIN, songCase.korvexCoin)];
+    public static Param[] CaseWorth(SongCaseData songCase) =>
+        [(GEM_TO_UNLOCK, songCase.maxDiamond), (KORVEXCOIN, songCase.korvexCoin)];
 
     public static IEnumerable<Param> Genres(IEnumerable<string>? genres) => EventData.Numbered(SONG_CARD_GENRE, genres);
 

@@ -10,7 +10,8 @@ public static partial class ProductAnalytic
 
     public static void LogSongCaseUnlock(SongCaseData songCase) => SendCase("song_case_unlock", songCase);
 
-    public static void LogSongCaseClick(SongCaseData songCase) => SendCaseStatus("song_case_click", songCase, Lower(songCase.State));
+    public static void LogSongCaseClick(SongCaseData songCase) =>
+        SendCaseStatus("song_case_click", songCase, Lower(songCase.State));
 
     public static void LogSongCaseUnlockImmediately(SongCaseData songCase, string status) =>
         SendCaseStatus("song_case_unlock_immediately", songCase, status);
@@ -23,10 +24,14 @@ public static partial class ProductAnalytic
             ("reward_type", rewardType), ("location", location), .. Genres(genres),
         ]);
 
-    public static void LogSongBoxFill(ESongCaseType songCaseType, int choice, string songCardGenrePick, IEnumerable<string>? genres, bool isfull) =>
+    public static void LogSongBoxFill(
+        ESongCaseType songCaseType, int choice, string songCardGenrePick, IEnumerable<string>? genres, bool isfull) =>
         Send(
             "song_box_fill",
-            [CaseType(songCaseType), (CHOICE, choice), (SONG_CARD_GENRE_PICK, songCardGenrePick), UserLevel, (ISFULL, isfull), .. Genres(genres)]);
+            [
+                CaseType(songCaseType), (CHOICE, choice), (SONG_CARD_GENRE_PICK, songCardGenrePick), UserLevel,
+                (ISFULL, isfull), .. Genres(genres),
+            ]);
 
     private static void SendCase(string eventName, SongCaseData songCase) =>
         Send(eventName, [.. Case(songCase), Count(eventName), .. CaseWorth(songCase), UserLevel]);

@@ -18,9 +18,11 @@ public static partial class ProductAnalytic
 
     public static bool IsTutorialSongPlay(SongDataData song) => song.IsTutorial || GSystem.IsTutorialSongPlay;
 
-    public static void LogSongClick(SongDataData song, string location) => Send("song_click", [.. Context(song, location), Count("song_click")]);
+    public static void LogSongClick(SongDataData song, string location) =>
+        Send("song_click", [.. Context(song, location), Count("song_click")]);
 
-    public static void LogSongStart(SongDataData song) => Send("song_start", [.. Context(song, usualPlayType: "home"), Count("song_start")]);
+    public static void LogSongStart(SongDataData song) =>
+        Send("song_start", [.. Context(song, usualPlayType: "home"), Count("song_start")]);
 
     /// <summary>Takes the parameters when the song is set up; <see cref="LogMeStart"/> sends them if the run lasts.</summary>
     public static (Dictionary<string, object?> Parameters, int Count) CacheLogMeStart(SongDataData song)
@@ -35,7 +37,8 @@ public static partial class ProductAnalytic
         AnalyticService.instance?.LogEvent(MeStart, parameters);
     }
 
-    public static void LogSongQuit(SongDataData song, ItemBase? itemLose, int korvexCoin, int tourPoint, GamePlayBase? gamePlayBase) =>
+    public static void LogSongQuit(
+        SongDataData song, ItemBase? itemLose, int korvexCoin, int tourPoint, GamePlayBase? gamePlayBase) =>
         SendPlay("song_quit", song, [.. RunOf(gamePlayBase, itemLose), (KORVEXCOIN, korvexCoin), (TourPoint, tourPoint)]);
 
     public static void LogSongFail(SongDataData song, ItemBase? itemLose, GamePlayBase? gamePlayBase) =>
@@ -61,7 +64,8 @@ public static partial class ProductAnalytic
         SendPlay("me_result", song, [.. RunOf(gamePlayBase, itemLose), .. Winnings(korvexCoin, tourPoint, star, medal)]);
     }
 
-    public static void LogSongLike(SongDataData song) => Send("song_like", [.. Describe(song), ("song_status", StatusOf(song)), UserLevel]);
+    public static void LogSongLike(SongDataData song) =>
+        Send("song_like", [.. Describe(song), ("song_status", StatusOf(song)), UserLevel]);
 
     public static void LogSongSelect(SongDataData song, string location)
     {
@@ -76,14 +80,16 @@ public static partial class ProductAnalytic
         Send("song_unlock", [.. Describe(song), ("song_unlock_type", songUnlockType), UserLevel]);
     }
 
-    public static void LogSongUnblock(SongDataData song, ESongCardType genre, string songUnlockType) => LogSongUnblock(song, songUnlockType);
+    public static void LogSongUnblock(SongDataData song, ESongCardType genre, string songUnlockType) =>
+        LogSongUnblock(song, songUnlockType);
 
     public static void LogUpgradeLevel(int userLevel, int levelUpgrade, int gemReward, string featureUnlock, string boxReward) => Send(
         "upgrade_level",
         (USER_LEVEL, userLevel), ("level_upgrade", levelUpgrade), ("gem_reward", gemReward), ("feature_unlock", featureUnlock),
         ("box_reward", boxReward));
 
-    public static void LogUserRegister(string userID, string geo) => Send("user_register", ("user_id", userID), UserLevel, ("geo", geo));
+    public static void LogUserRegister(string userID, string geo) =>
+        Send("user_register", ("user_id", userID), UserLevel, ("geo", geo));
 
     private static void SendPlay(string eventName, SongDataData song, Param[] figures) =>
         Send(eventName, [.. Context(song), Count(eventName), .. figures]);

@@ -10,13 +10,16 @@ public static partial class AnalyticsUtils
     public const string VALUE_SONG_START_FIRST = "song_start_first";
     public const string VALUE_SONG_START_ENDLESS_LOOP = "song_start_endless_loop";
 
-    public static void Log_Session_Start(Session session, string startType) => Send(EVENT_SESSION_START, session, ("start_type", startType));
+    public static void Log_Session_Start(Session session, string startType) =>
+        Send(EVENT_SESSION_START, session, ("start_type", startType));
 
     public static void Log_Session_End(Session session, string reason) => Send(EVENT_SESSION_END, session, ("end_reason", reason));
 
-    public static void Log_SessionPause(Session session, string reason) => Send(EVENT_SESSION_PAUSE, session, ("pause_reason", reason));
+    public static void Log_SessionPause(Session session, string reason) =>
+        Send(EVENT_SESSION_PAUSE, session, ("pause_reason", reason));
 
-    public static void Log_SessionResume(Session session, string reason) => Send(EVENT_SESSION_RESUME, session, ("resume_reason", reason));
+    public static void Log_SessionResume(Session session, string reason) =>
+        Send(EVENT_SESSION_RESUME, session, ("resume_reason", reason));
 
     public static void Log_ThresholdHit(Session session, int threshold) =>
         Send(EVENT_SESSION_THRESHOLD_HIT, session, ("threshold_level", threshold));
