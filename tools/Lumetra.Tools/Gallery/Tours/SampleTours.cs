@@ -12,4 +12,13 @@ internal static class SampleTours
         foreach (var root in RoadSample.Scene().Build()) Scenes.Add(root);
         game.Snap("RoadSample");
     }
+
+    [Tour(Bare = true)]
+    private static void Graphics(Driver game)
+    {
+        var field = Scenes.Add(GraphicsSample.Build()).GetInChildren<TextField>()!;
+        field.Focus();
+        field.SelectAll();
+        game.Snap("Graphics");
+    }
 }
