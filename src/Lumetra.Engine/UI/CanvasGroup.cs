@@ -14,7 +14,8 @@ public sealed class CanvasGroup : Component
     /// <summary>The product of the alphas of the groups on and above the node.</summary>
     public static float AlphaAt(Node? node) => node is null ? 1 : (On(node)?.Alpha ?? 1) * AlphaAt(node.Parent);
 
-    internal static bool IsInteractableAt(Node? node) => node is null || (On(node) is not { Interactable: false } && IsInteractableAt(node.Parent));
+    internal static bool IsInteractableAt(Node? node) =>
+        node is null || (On(node) is not { Interactable: false } && IsInteractableAt(node.Parent));
 
     internal static CanvasGroup? On(Node node) => node.Get<CanvasGroup>() is { Enabled: true } group ? group : null;
 }

@@ -12,10 +12,15 @@ public static class Canvases
     /// <summary>From the bottom to the top.</summary>
     public static ReadOnlySpan<Canvas> InOrder => CollectionsMarshal.AsSpan(shown);
 
-    /// <summary>Whether the node would be drawn: active, on a shown canvas, not faded out, and not wholly masked or off screen.</summary>
+    /// <summary>
+    /// Whether the node would be drawn: active, on a shown canvas, not faded out, and not wholly masked or off screen.
+    /// </summary>
     public static bool Shows(Node node)
     {
-        if (!node.IsActiveInScene || node.GetInParents<Canvas>() is null || IsHidden(node) || CanvasGroup.AlphaAt(node) <= 0) return false;
+        if (!node.IsActiveInScene || node.GetInParents<Canvas>() is null || IsHidden(node) || CanvasGroup.AlphaAt(node) <= 0)
+        {
+            return false;
+        }
         Layout.Update();
         var seen = node.Box.WorldRect.Intersect(new Rect(-Screen.Size / 2, Screen.Size));
         for (var above = node; above is not null && above.Get<Canvas>() is not { StandsAlone: true }; above = above.Parent)
@@ -54,7 +59,8 @@ public static class Canvases
         }
     }
 
-    private static bool IsHidden(Node? node) => node is not null && (node.Get<Canvas>() is { Enabled: false } || IsHidden(node.Parent));
+    private static bool IsHidden(Node? node) =>
+        node is not null && (node.Get<Canvas>() is { Enabled: false } || IsHidden(node.Parent));
 
     private static void Paint(Painter painter, Node node, float opacity)
     {
@@ -63,7 +69,8 @@ public static class Canvases
 
         for (int i = 0; i < node.Components.Count; i++)
         {
-            if (node.Components[i] is Graphic { Enabled: true } graphic) graphic.Draw(painter, opacity);
+            if (node.Components[i] is not Graphic { Enabled: true } graphic) continue;
+            Guard.Run((graphic, painter, opacity), static job => job.graphic.Draw(job.painter, job.opacity));
         }
 
         var mask = Mask.On(node);
@@ -71,7 +78,10 @@ public static class Canvases
         for (int i = 0; i < node.Children.Count; i++)
         {
             var child = node.Children[i];
-            if (child.Active && child.Get<Canvas>() is null or { Enabled: true, OverridesOrder: false }) Paint(painter, child, opacity);
+            if (child.Active && child.Get<Canvas>() is null or { Enabled: true, OverridesOrder: false })
+            {
+                Paint(painter, child, opacity);
+            }
         }
 
         if (mask is not null) painter.PopClip();

@@ -14,7 +14,8 @@ public sealed class ControlTests : IDisposable
     public void One_toggle_of_a_group_stays_on_and_code_is_heard_unless_it_asks_not_to_be()
     {
         var group = new ToggleGroup();
-        Toggle first = new(true, on => heard.Add($"first {on}")) { Group = group }, second = new(false, on => heard.Add($"second {on}")) { Group = group };
+        var first = new Toggle(true, on => heard.Add($"first {on}")) { Group = group };
+        var second = new Toggle(false, on => heard.Add($"second {on}")) { Group = group };
         stage.Show(new Node().AsRow().With(Block(50, 50).With(first), Block(50, 50).With(second)));
 
         stage.Tap(second.Node);

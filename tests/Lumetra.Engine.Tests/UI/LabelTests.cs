@@ -21,7 +21,8 @@ public sealed class LabelTests
         var label = Sized(new Label("Afterglow Drive Home", 20) { Wrap = wrap, MinSize = minSize }, 138, height);
         Assert.Equal(shown, label.ShownText);
         Assert.Equal(shown.EndsWith('…'), label.IsCut);
-        Assert.All(label.Typeset.Placed.ToArray(), letter => Assert.InRange(letter.Pen.X + (letter.Width * label.Typeset.Scale), 0, 138));
+        Assert.All(label.Typeset.Placed.ToArray(), letter =>
+            Assert.InRange(letter.Pen.X + (letter.Width * label.Typeset.Scale), 0, 138));
     }
 
     [Fact]

@@ -57,13 +57,17 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
-    public void A_screen_with_a_running_counter_is_laid_out_and_drawn_without_allocating()
+    public void A_running_counter_and_a_scrolling_list_are_laid_out_and_drawn_without_allocating()
     {
         var score = new Label("", 40, FontWeight.Bold) { TabularDigits = true, Glow = new Glow(Color.White, 6) };
         stage.Show(new Node().AsColumn().Fill().With(new Mask()).With(Block(0, 50).With(new Button()), new Node().With(score)));
+        var rows = new RecyclingList(new Template("Row", () => Block(0, 50)));
+        stage.Show(new Node().Sized(300).With(rows));
+        rows.Bind(1000, _ => rows.Take());
         stage.Post(InputKind.Hover, new Vector2(270, 940));
         var list = new DrawList();
-        Assert.Equal(0, Enumerable.Range(0, 2).Select(_ => BytesForFrames()).ToArray()[1]);
+        BytesForFrames(); // The first frames make the glyphs and the rows.
+        Assert.Equal(0, BytesForFrames());
         Assert.NotEqual(0, list.Vertices.Length);
 
         long BytesForFrames()
@@ -71,6 +75,7 @@ public sealed class LayoutTests : IDisposable
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int frame = 0; frame < 30; frame++)
             {
+                rows.Offset += new Vector2(0, 17);
                 score.SetNumber(frame * 137);
                 MainLoop.Step(HeadlessRun.FrameTime);
                 Frame.Build(list);

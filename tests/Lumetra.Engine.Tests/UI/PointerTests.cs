@@ -34,6 +34,14 @@ public sealed class PointerTests : IDisposable
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void A_press_at_the_edge_counts_though_the_button_sinks_away_from_it()
+    {
+        button.StateChanged += () => button.Node.Scaled(button.IsPressed ? 0.9f : 1);
+        stage.Drag(MiddleOf(button.Node) + new Vector2(48, 0), Vector2.Zero);
+        Assert.Equal(1, clicks);
+    }
+
     [Theory]
     [InlineData("lower canvas", true)]
     [InlineData("text over it", true)]

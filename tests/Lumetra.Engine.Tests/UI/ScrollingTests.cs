@@ -56,7 +56,8 @@ public sealed class ScrollingTests : IDisposable
     [InlineData(3, 0, 36)]
     public void Ten_thousand_rows_of_two_sizes_keep_only_those_in_view_alive(int columns, float seconds, int mostAlive)
     {
-        var list = new RecyclingList(new Template("Header", () => Block(0, 30)), new Template("Song", () => Block(0, 70))) { Columns = columns, Gap = 10 };
+        Template header = new("Header", () => Block(0, 30)), song = new("Song", () => Block(0, 70));
+        var list = new RecyclingList(header, song) { Columns = columns, Gap = 10 };
         stage.Show(new Node().Band(0, 400).With(list));
         list.Bind(10_000, index => list.Take(index % 10 == 0 ? "Header" : "Song"));
 
@@ -76,5 +77,6 @@ public sealed class ScrollingTests : IDisposable
         Assert.Equal(2, list.Content.Children.Count(row => row.Active));
     }
 
-    private ScrollView ShowView(Node content) => stage.Show(new Node().Sized(400).With(new ScrollView(content))).Require<ScrollView>();
+    private ScrollView ShowView(Node content) =>
+        stage.Show(new Node().Sized(400).With(new ScrollView(content))).Require<ScrollView>();
 }

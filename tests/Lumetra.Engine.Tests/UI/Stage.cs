@@ -13,7 +13,8 @@ internal sealed class Stage : IDisposable
     public static (float, float, float, float) PlaceOf(Node node)
     {
         var rect = node.Box.WorldRect;
-        return (MathF.Round(rect.Left + (Screen.Width / 2)), MathF.Round((Screen.Height / 2) - rect.Top), MathF.Round(rect.Width), MathF.Round(rect.Height));
+        return (MathF.Round(rect.Left + (Screen.Width / 2)), MathF.Round((Screen.Height / 2) - rect.Top),
+            MathF.Round(rect.Width), MathF.Round(rect.Height));
     }
 
     public static Vector2 MiddleOf(Node node) => Screen.FromCanvas(new Vector3(node.Box.WorldRect.Centre, 0));

@@ -13,7 +13,11 @@ internal static class GraphicsSample
 
     private static Node[] Texts() =>
     [
-        Of(new Label("PERFECT+", 34, FontWeight.Bold, Palette.Gold) { Spacing = 4, Glow = new Glow(Palette.Gold.WithAlpha(0.7f), 10) }),
+        Of(new Label("PERFECT+", 34, FontWeight.Bold, Palette.Gold)
+        {
+            Spacing = 4,
+            Glow = new Glow(Palette.Gold.WithAlpha(0.7f), 10),
+        }),
         Of(new Label("1,118,420", 56, FontWeight.Bold) { TabularDigits = true })
             .With(new UIGradientCustom { gradient = Gradient.Of(Palette.Pink, Palette.Gold, Palette.Orange) }),
         Line([.. Enum.GetValues<FontWeight>().Select(weight => Of(new Label($"{weight}", 20, weight)))]),
@@ -30,13 +34,28 @@ internal static class GraphicsSample
 
     private static Node[] Pictures() =>
     [
-        Line([.. Enum.GetValues<FillDirection>().Select(way => Of(new Image("things/coin") { FillDirection = way, FillAmount = 0.65f }).Sized(64))]),
-        Line([.. Enum.GetValues<ImageFit>().Select(fit => Of(new Image(Sprite.Load("things/coin").WithBorder(new(20))) { Fit = fit, Radius = 12 }).Sized(110, 64))]),
+        Line([.. Enum.GetValues<FillDirection>()
+            .Select(way => Of(new Image("things/coin") { FillDirection = way, FillAmount = 0.65f }).Sized(64))]),
+        Line([.. Enum.GetValues<ImageFit>()
+            .Select(fit => Of(new Image(Sprite.Load("things/coin").WithBorder(new(20))) { Fit = fit, Radius = 12 }).Sized(110, 64))]),
         Line(
-            Of(new Ring(Palette.Gold, 10) { StartAngle = -135, Sweep = 270, FillAmount = 0.8f, TrackColor = Palette.QuietText.WithAlpha(0.2f) }).Sized(96),
-            Of(new Ring(Palette.Pink, 6) { EndColor = Palette.Orange, FillAmount = 0.7f, Glow = new Glow(Palette.Pink.WithAlpha(0.6f), 8) }).Sized(96),
-            Of(new Shape(Fill.Vertical(Palette.Pink, Palette.Orange), 18) { Glow = new Glow(Palette.Pink.WithAlpha(0.5f), 14) }).Sized(96),
-            Of(new Shape(Color.Clear, Shape.Round) { BorderColor = Palette.Gold, BorderWidth = 3 }).Sized(96).Turned(0, 0, 20).With(Of(new Label("Turned")))),
+            Of(new Ring(Palette.Gold, 10)
+            {
+                StartAngle = -135,
+                Sweep = 270,
+                FillAmount = 0.8f,
+                TrackColor = Palette.QuietText.WithAlpha(0.2f),
+            }).Sized(96),
+            Of(new Ring(Palette.Pink, 6)
+            {
+                EndColor = Palette.Orange,
+                FillAmount = 0.7f,
+                Glow = new Glow(Palette.Pink.WithAlpha(0.6f), 8),
+            }).Sized(96),
+            Of(new Shape(Fill.Vertical(Palette.Pink, Palette.Orange), 18) { Glow = new Glow(Palette.Pink.WithAlpha(0.5f), 14) })
+                .Sized(96),
+            Of(new Shape(Color.Clear, Shape.Round) { BorderColor = Palette.Gold, BorderWidth = 3 }).Sized(96).Turned(0, 0, 20)
+                .With(Of(new Label("Turned")))),
         Of(new Shape(Fill.Horizontal(Palette.Pink, Palette.Orange), Shape.Round) { FillAmount = 0.7f }).Tall(12),
         new Node().Tall(40).With(new Mask { Softness = new Vector2(80, 0) }).With(Of(new Label($"{LongTitle} · {LongTitle}", 24))),
         Field(),

@@ -22,6 +22,9 @@ public sealed class Sprite : EngineObject
 
     public Vector2 Size { get; }
 
+    /// <summary>Whether the picture is white so as to take on the colour of any text that it stands in.</summary>
+    public bool IsStencil { get; set; }
+
     public SpriteBorder Border { get; private init; }
 
     /// <summary>The texture that the sprite shows, if it was made from one.</summary>

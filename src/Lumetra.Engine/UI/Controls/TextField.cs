@@ -157,8 +157,10 @@ public sealed partial class TextField(Label label, Label? placeholder = null) : 
     {
         int place = Caret;
         do place += direction;
-        while (place > 0 && place < text.Length && (char.IsLowSurrogate(text[place]) || (Keyboard.IsControlHeld && text[place - 1] != ' ')));
+        while (place > 0 && place < text.Length && !IsStop(place));
         return Math.Clamp(place, 0, text.Length);
+
+        bool IsStop(int at) => !char.IsLowSurrogate(text[at]) && (!Keyboard.IsControlHeld || text[at - 1] == ' ');
     }
 
     private void MoveCaret(int place, bool selects)

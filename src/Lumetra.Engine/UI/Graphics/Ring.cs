@@ -41,10 +41,12 @@ public sealed class Ring : Graphic, IFillable
         if (TrackColor.A > 0) painter.Arc(rect.Centre, radius, Thickness, StartAngle, Sweep, TrackColor, TrackColor, RoundEnds);
         if (Glow is { } glow)
         {
-            painter.Arc(rect.Centre + glow.Offset, radius, Thickness, StartAngle, filled, glow.Color, glow.Color, RoundEnds, glow.Blur);
+            painter.Arc(rect.Centre + glow.Offset, radius, Thickness, StartAngle, filled, glow.Color, glow.Color, RoundEnds,
+                glow.Blur);
         }
 
-        painter.Arc(rect.Centre, radius, Thickness, StartAngle, filled, Color, Color.Lerp(Color, EndColor ?? Color, FillAmount), RoundEnds);
+        var tip = Color.Lerp(Color, EndColor ?? Color, FillAmount);
+        painter.Arc(rect.Centre, radius, Thickness, StartAngle, filled, Color, tip, RoundEnds);
     }
 
     private float RadiusIn(Rect rect) => (MathF.Min(rect.Width, rect.Height) - Thickness) / 2;

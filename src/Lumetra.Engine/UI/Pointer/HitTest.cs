@@ -44,11 +44,13 @@ public static class HitTest
     /// <summary>Whether a player could press the node now.</summary>
     public static bool Reaches(Node node) => PointOn(node) is not null;
 
-    private static bool Bubbles(Node? from, Node to) => from == to || (from is not null && from.Get<Control>() is not { IsRunning: true } && Bubbles(from.Parent, to));
+    private static bool Bubbles(Node? from, Node to) =>
+        from == to || (from is not null && from.Get<Control>() is not { IsRunning: true } && Bubbles(from.Parent, to));
 
     private static bool LetsPointerIn(Node? node) => node is null || (!IsShut(node) && LetsPointerIn(node.Parent));
 
-    private static bool IsShut(Node node) => node.Get<Canvas>() is { Enabled: false } || CanvasGroup.On(node) is { BlocksPointer: false };
+    private static bool IsShut(Node node) =>
+        node.Get<Canvas>() is { Enabled: false } || CanvasGroup.On(node) is { BlocksPointer: false };
 
     private static Node? Within(Node node, Vector3 point)
     {
@@ -67,10 +69,9 @@ public static class HitTest
     {
         for (int i = 0; i < node.Components.Count; i++)
         {
-            if (node.Components[i] is { Enabled: true } and (Graphic { BlocksPointer: true } or IPressHandler or IClickHandler or IDragHandler))
-            {
-                return true;
-            }
+            var component = node.Components[i];
+            if (!component.Enabled) continue;
+            if (component is Graphic { BlocksPointer: true } or IPressHandler or IClickHandler or IDragHandler) return true;
         }
 
         return false;

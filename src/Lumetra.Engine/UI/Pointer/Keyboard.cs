@@ -14,9 +14,10 @@ internal interface IKeyHandler
 public static class Keyboard
 {
     private static readonly List<Button> buttons = [];
+    private static int? typedInFrame;
 
-    /// <summary>Whether a text field has the keys, so that nothing else should act on them.</summary>
-    public static bool IsTyping => Focus is not null;
+    /// <summary>Whether a text field has the keys or took one in this frame, so that nothing else should act on them.</summary>
+    public static bool IsTyping => Focus is not null || typedInFrame == Time.Frame;
 
     /// <summary>As of the key being routed: a whole chord can come and go within one frame.</summary>
     internal static bool IsShiftHeld { get; private set; }
@@ -39,6 +40,7 @@ public static class Keyboard
     internal static void Reset()
     {
         Focus = null;
+        typedInFrame = null;
         IsShiftHeld = IsControlHeld = false;
         buttons.Clear();
     }
@@ -58,8 +60,15 @@ public static class Keyboard
         if (input.Key == Key.Control) IsControlHeld = input.Kind != InputKind.KeyUp;
         if (input.Kind == InputKind.KeyUp) return;
 
-        if (Focus is not null) Guard.Run(input, static key => Focus?.OnKey(key));
-        else if (input.Kind == InputKind.KeyDown && ButtonFor(input.Key) is { } button) Guard.Run(button, static b => b.Click());
+        if (Focus is not null)
+        {
+            typedInFrame = Time.Frame;
+            Guard.Run(input, static key => Focus?.OnKey(key));
+        }
+        else if (input.Kind == InputKind.KeyDown && ButtonFor(input.Key) is { } button)
+        {
+            Guard.Run(button, static b => b.Click());
+        }
     }
 
     private static Button? ButtonFor(Key key)

@@ -1,6 +1,8 @@
 namespace Lumetra.Engine.UI;
 
-/// <summary>A moment of a gesture. Positions are on the <see cref="Screen"/>, the time on the scale of <see cref="Time.Real"/>.</summary>
+/// <summary>
+/// A moment of a gesture. Positions are on the <see cref="Screen"/>, the time on the scale of <see cref="Time.Real"/>.
+/// </summary>
 public readonly record struct PointerEvent(Vector2 Position, Vector2 PressPosition, Vector2 Delta, double Time)
 {
     /// <summary>The way from the press to here.</summary>

@@ -89,13 +89,18 @@ public static class PointerRouter
 
     private static void Lift(PointerEvent pointer, bool meansIt)
     {
-        var clicked = meansIt && clickable is not null && Nearest<IClickHandler>(HitTest.At(pointer.Position)) == clickable ? clickable : null;
+        var clicked = meansIt && clickable is not null && IsStillOn(clickable, pointer) ? clickable : null;
         var dropped = dragged;
         touched = clickable = dragged = null;
         Release(pointer);
         Send<IDragHandler, PointerEvent>(dropped, pointer, static (handler, p) => handler.OnDragEnd(p));
         Send<IClickHandler, PointerEvent>(clicked, pointer, static (handler, p) => handler.OnClick(p));
     }
+
+    /// <summary>A button that sinks when pressed may have shrunk away from under a finger that has not moved.</summary>
+    private static bool IsStillOn(Node node, PointerEvent pointer) =>
+        Nearest<IClickHandler>(HitTest.At(pointer.Position)) == node
+        || (pointer.Travel.Length() < DragThreshold && HitTest.Reaches(node));
 
     private static void Release(PointerEvent pointer)
     {

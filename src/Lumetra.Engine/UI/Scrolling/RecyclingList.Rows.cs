@@ -57,10 +57,16 @@ public sealed partial class RecyclingList
     private void FillView()
     {
         if (shown.Count == 0) ShowLine(lines.LineAt(ViewStart), at: 0);
-        while (shown.Count > 0 && LastLine + 1 < lines.Count && lines.StartOf(LastLine + 1) <= ViewEnd) ShowLine(LastLine + 1, shown.Count);
+        while (shown.Count > 0 && LastLine + 1 < lines.Count && lines.StartOf(LastLine + 1) <= ViewEnd)
+        {
+            ShowLine(LastLine + 1, shown.Count);
+        }
 
         // A line above turns out larger or smaller than was guessed: what the player is looking at must stay put.
-        while (shown.Count > 0 && FirstLine > 0 && lines.StartOf(FirstLine) >= ViewStart) Shift(Axis * ShowLine(FirstLine - 1, at: 0));
+        while (shown.Count > 0 && FirstLine > 0 && lines.StartOf(FirstLine) >= ViewStart)
+        {
+            Shift(Axis * ShowLine(FirstLine - 1, at: 0));
+        }
     }
 
     private float ShowLine(int line, int at)
@@ -81,7 +87,8 @@ public sealed partial class RecyclingList
         float size = 0;
         for (int index = line * Columns; index < (line + 1) * Columns; index++)
         {
-            if (RowAt(index) is { } row) size = MathF.Max(size, IsVertical ? Layout.PreferredHeight(row, ColumnWidth) : Layout.PreferredWidth(row));
+            if (RowAt(index) is not { } row) continue;
+            size = MathF.Max(size, IsVertical ? Layout.PreferredHeight(row, ColumnWidth) : Layout.PreferredWidth(row));
         }
 
         return lines.Learn(line, size);
@@ -123,7 +130,8 @@ public sealed partial class RecyclingList
         if (sizeOf is not null) box.Size = size;
         else if (Along(box.Size) == 0) box.Drive(size);
 
-        var corner = new Vector2(Padding.Left, Padding.Top) + (Axis * lines.StartOf(line)) + ((Vector2.One - Axis) * column * (ColumnWidth + Gap));
+        var across = (Vector2.One - Axis) * column * (ColumnWidth + Gap);
+        var corner = new Vector2(Padding.Left, Padding.Top) + (Axis * lines.StartOf(line)) + across;
         box.Position = new Vector2(corner.X, -corner.Y - box.Height) + (box.Pivot * box.Size);
     }
 }

@@ -34,12 +34,14 @@ public sealed partial class RecyclingList(ScrollDirection direction, params Temp
     public Edges Padding { get; init; }
 
     /// <summary>The rows that are alive, in order.</summary>
-    public IEnumerable<(int Index, Node Row)> Shown => shown.Where(cell => cell.Row is not null).Select(cell => (cell.Index, cell.Row!));
+    public IEnumerable<(int Index, Node Row)> Shown =>
+        shown.Where(cell => cell.Row is not null).Select(cell => (cell.Index, cell.Row!));
 
     public IEnumerable<T> ShownRows<T>() where T : class => Shown.Select(cell => cell.Row.Get<T>()).OfType<T>();
 
     /// <summary>Null while the index is out of view.</summary>
-    public Node? RowAt(int index) => shown.Count > 0 && (uint)(index - shown[0].Index) < shown.Count ? shown[index - shown[0].Index].Row : null;
+    public Node? RowAt(int index) =>
+        shown.Count > 0 && (uint)(index - shown[0].Index) < shown.Count ? shown[index - shown[0].Index].Row : null;
 
     /// <summary>Shows <paramref name="count"/> rows from the start.</summary>
     /// <param name="row">Takes a row and fills it in for an index; null leaves the place out.</param>
@@ -51,12 +53,13 @@ public sealed partial class RecyclingList(ScrollDirection direction, params Temp
     }
 
     /// <summary>Shows one row of the first template for each item.</summary>
-    public void Bind<TItem, TRow>(IReadOnlyList<TItem> items, Action<TRow, TItem> fill) where TRow : class => Bind(items.Count, index =>
-    {
-        var row = Take();
-        fill(row.Require<TRow>(), items[index]);
-        return row;
-    });
+    public void Bind<TItem, TRow>(IReadOnlyList<TItem> items, Action<TRow, TItem> fill) where TRow : class =>
+        Bind(items.Count, index =>
+        {
+            var row = Take();
+            fill(row.Require<TRow>(), items[index]);
+            return row;
+        });
 
     /// <summary>Changes the number of rows and fills those in view afresh.</summary>
     public void SetCount(int count, bool toStart = false)

@@ -31,7 +31,7 @@ public partial class ScrollView(Node content, ScrollDirection direction = Scroll
     public Vector2 Offset
     {
         get => new(-content.Box.Position.X, content.Box.Position.Y);
-        set => content.Box.Position = new Vector2(IsHorizontal ? -value.X : content.Box.Position.X, IsVertical ? value.Y : content.Box.Position.Y);
+        set => content.Box.Position = Vector2.Lerp(content.Box.Position, new Vector2(-value.X, value.Y), Freedom);
     }
 
     /// <summary>The greatest <see cref="Offset"/>.</summary>

@@ -31,7 +31,7 @@ public sealed partial class Label
         {
             float height = size * Letter.PictureHeight;
             var place = new Rect(pen.X, pen.Y + (((size * Typeface.CapHeight) - height) / 2), width, height);
-            painter.Image(picture, place, letter.Color is null ? Color.White.WithAlpha(Color.A) : color);
+            painter.Image(picture, place, picture.IsStencil ? color : Color.White.WithAlpha(color.A));
         }
         else if (letter.Face.SpriteOf(letter.Glyph, size) is { } glyph)
         {

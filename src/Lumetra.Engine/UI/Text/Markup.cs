@@ -4,8 +4,8 @@ using Lumetra.Engine.Drawing;
 namespace Lumetra.Engine.UI;
 
 /// <summary>
-/// Reads a label's text into letters. It knows &lt;b&gt;, &lt;br&gt;, &lt;color=#RRGGBB&gt;, &lt;size=120%&gt;, &lt;sprite=0&gt;
-/// and &lt;sprite=icons/clock&gt;; anything else in angle brackets is text.
+/// Reads a label's text into letters. It knows &lt;b&gt;, &lt;br&gt;, &lt;color=#RRGGBB&gt;, &lt;size=120%&gt; and
+/// &lt;sprite=0&gt;; anything else in angle brackets is text.
 /// </summary>
 internal static class Markup
 {
@@ -31,7 +31,8 @@ internal static class Markup
         boldness = 0;
         for (int i = 0; i < text.Length; i++)
         {
-            if (label.RichText && text[i] == '<' && text[i..].IndexOf('>') is > 0 and int end && Obey(text.Slice(i + 1, end - 1), label, letters))
+            int end = label.RichText && text[i] == '<' ? text[i..].IndexOf('>') : -1;
+            if (end > 0 && Obey(text.Slice(i + 1, end - 1), label, letters))
             {
                 i += end;
             }
@@ -83,11 +84,10 @@ internal static class Markup
         }
     }
 
-    private static Sprite? PictureOf(ReadOnlySpan<char> value, Label label)
-    {
-        if (!uint.TryParse(value, CultureInfo.InvariantCulture, out uint index)) return Sprite.Find(value.ToString());
-        return index < label.Sprites.Count ? label.Sprites[(int)index] : null;
-    }
+    private static Sprite? PictureOf(ReadOnlySpan<char> value, Label label) =>
+        uint.TryParse(value, CultureInfo.InvariantCulture, out uint index) && index < label.Sprites.Count
+            ? label.Sprites[(int)index]
+            : null;
 
     private static Color? ColorOf(ReadOnlySpan<char> value)
     {

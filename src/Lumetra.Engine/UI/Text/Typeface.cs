@@ -12,7 +12,9 @@ public enum FontWeight
     Bold,
 }
 
-/// <summary>One weight of Inter: its measures in ems, and its glyphs as sprites. Everything is worked out once, on first use.</summary>
+/// <summary>
+/// One weight of Inter: its measures in ems, and its glyphs as sprites. Everything is worked out once, on first use.
+/// </summary>
 internal sealed class Typeface
 {
     public const float CapHeight = 0.727f;
@@ -20,6 +22,9 @@ internal sealed class Typeface
     private static readonly Typeface?[] loaded = new Typeface?[Enum.GetValues<FontWeight>().Length];
     private static readonly Feature[] Proportional = [Feature.Parse("-calt"), Feature.Parse("-liga"), Feature.Parse("-ccmp")];
     private static readonly Feature[] Tabular = [.. Proportional, Feature.Parse("+tnum")];
+
+    /// <summary>A half-covered pixel looks less than half as bright, which would leave small light text thin and dim.</summary>
+    private static readonly SKColorFilter FullerEdges = CoverageCurve(0.78f);
 
     private readonly Dictionary<(char, bool), Glyph> glyphs = [];
     private readonly Dictionary<(char, char), float> kerning = [];
@@ -60,7 +65,8 @@ internal sealed class Typeface
 
     /// <summary>Null for a glyph with nothing to draw.</summary>
     public Sprite? SpriteOf(Glyph glyph, float size, float blur = 0) =>
-        sprites.TryGetValue((glyph.Id, size, blur), out var known) ? known : sprites[(glyph.Id, size, blur)] = Draw(glyph, size, blur);
+        sprites.TryGetValue((glyph.Id, size, blur), out var known)
+            ? known : sprites[(glyph.Id, size, blur)] = Draw(glyph, size, blur);
 
     private Sprite? Draw(Glyph glyph, float size, float blur)
     {
@@ -68,14 +74,25 @@ internal sealed class Typeface
         using var font = new SKFont(outlines, unitsPerEm) { Hinting = SKFontHinting.None };
         if (font.GetGlyphPath(glyph.Id) is not { IsEmpty: false } outline) return null;
 
-        var bounds = SKRect.Inflate(SKMatrix.CreateScale(size / unitsPerEm, size / unitsPerEm).MapRect(outline.Bounds), 1 + (1.5f * blur), 1 + (1.5f * blur));
+        float scale = size / unitsPerEm, margin = 1 + (1.5f * blur);
+        var bounds = SKRect.Inflate(SKMatrix.CreateScale(scale, scale).MapRect(outline.Bounds), margin, margin);
         return Sprite.Painted(bounds, canvas =>
         {
-            using var soften = blur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur / 2 * unitsPerEm / size) : null;
+            using var soften = blur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur / 2 / scale) : null;
             using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true, MaskFilter = soften };
-            canvas.Scale(size / unitsPerEm);
+            using var layer = new SKPaint { ColorFilter = blur > 0 ? null : FullerEdges };
+            canvas.SaveLayer(layer);
+            canvas.Scale(scale);
             canvas.DrawPath(outline, ink);
+            canvas.Restore();
         });
+    }
+
+    private static SKColorFilter CoverageCurve(float power)
+    {
+        byte[] same = [.. Enumerable.Range(0, 256).Select(level => (byte)level)];
+        byte[] raised = [.. same.Select(level => (byte)MathF.Round(255 * MathF.Pow(level / 255f, power)))];
+        return SKColorFilter.CreateTable(raised, same, same, same);
     }
 
     private void Shape(ReadOnlySpan<char> text, Feature[] features)

@@ -39,7 +39,7 @@ internal sealed class Typesetter(Label label)
             }
         }
 
-        NaturalWidth = Break(float.PositiveInfinity).X;
+        NaturalWidth = Break(float.PositiveInfinity);
     }
 
     public float WidthOfFirst(int count) => Measured(0, Math.Min(count, letters.Count)).Width;
@@ -53,10 +53,8 @@ internal sealed class Typesetter(Label label)
     public void Set(Vector2 size)
     {
         Scale = 1;
-        for (float smaller = MathF.Ceiling(label.Size - 1); !Fits(size / Scale) && label.MinSize > 0 && smaller >= label.MinSize; smaller--)
-        {
-            Scale = smaller / label.Size;
-        }
+        float smaller = MathF.Ceiling(label.Size - 1);
+        while (!Fits(size / Scale) && label.MinSize > 0 && smaller >= label.MinSize) Scale = smaller-- / label.Size;
 
         var room = size / Scale;
         int count = Math.Min(lines.Count, MaxLines);
@@ -79,7 +77,8 @@ internal sealed class Typesetter(Label label)
 
     private bool IsTabular(char character) => label.TabularDigits && char.IsAsciiDigit(character);
 
-    private bool IsKerned(in Letter letter) => letter is { Picture: null, Character: > ' ' and < '\u2100' } && !IsTabular(letter.Character);
+    private bool IsKerned(in Letter letter) =>
+        letter is { Picture: null, Character: > ' ' and < '\u2100' } && !IsTabular(letter.Character);
 
     private void Measure(ref Letter letter)
     {
@@ -92,15 +91,18 @@ internal sealed class Typesetter(Label label)
         // The typeface has nothing beyond the basic plane: a surrogate pair shows as one question mark.
         char character = letter.Character;
         bool isUnseen = character == '\n' || char.IsLowSurrogate(character);
-        letter.Glyph = letter.Face.GlyphOf(isUnseen || character < ' ' ? ' ' : char.IsHighSurrogate(character) ? '?' : character, IsTabular(character));
+        char shown = isUnseen || character < ' ' ? ' ' : char.IsHighSurrogate(character) ? '?' : character;
+        letter.Glyph = letter.Face.GlyphOf(shown, IsTabular(character));
         letter.Width = isUnseen ? 0 : letter.Glyph.Advance * letter.Size;
     }
 
     private bool Fits(Vector2 room) =>
-        Break(room.X).X <= room.X + Layout.Tolerance && lines.Count <= MaxLines && (lines.Count == 1 || HasHeightFor(lines.Count, room.Y));
+        Break(room.X) <= room.X + Layout.Tolerance && lines.Count <= MaxLines
+            && (lines.Count == 1 || HasHeightFor(lines.Count, room.Y));
 
     /// <summary>The blank above the first line and below the last may stick out.</summary>
-    private bool HasHeightFor(int count, float height) => HeightOf(count) - (label.Size * (label.LineHeight - 1)) <= height + Layout.Tolerance;
+    private bool HasHeightFor(int count, float height) =>
+        HeightOf(count) - (label.Size * (label.LineHeight - 1)) <= height + Layout.Tolerance;
 
     private float HeightOf(int count)
     {
@@ -109,8 +111,8 @@ internal sealed class Typesetter(Label label)
         return height;
     }
 
-    /// <summary>Fills <see cref="lines"/> and returns the size that they take up.</summary>
-    private Vector2 Break(float width)
+    /// <summary>Fills <see cref="lines"/> and returns the width of the longest.</summary>
+    private float Break(float width)
     {
         lines.Clear();
         float widest = 0;
@@ -123,7 +125,7 @@ internal sealed class Typesetter(Label label)
             start = next;
         }
 
-        return new Vector2(widest, HeightOf(lines.Count));
+        return widest;
     }
 
     private int EndOfLine(int start, float width, out int next)

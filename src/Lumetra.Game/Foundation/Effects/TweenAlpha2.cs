@@ -44,7 +44,8 @@ public sealed class TweenAlpha2 : Component
         for (int i = 0; i < node.Children.Count; i++) setAlphaAnimChilren(node.Children[i], alpha);
     }
 
-    public static void SetAlpha(Renderer renderer, float alpha) => renderer.OwnMaterial.Color = renderer.OwnMaterial.Color.WithAlpha(alpha);
+    public static void SetAlpha(Renderer renderer, float alpha) =>
+        renderer.OwnMaterial.Color = renderer.OwnMaterial.Color.WithAlpha(alpha);
 
     public void PlayForward() => PlayTowards(1);
 

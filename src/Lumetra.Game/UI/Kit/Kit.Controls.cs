@@ -33,7 +33,7 @@ public static partial class Kit
         field = new TextField(
             new Label("", 17, color: Palette.Text) { Align = Anchor.Left },
             new Label(placeholder, 17, color: Palette.QuietText) { Align = Anchor.Left })
-        { ExtraReach = 8 };
+        { ExtraReach = 8, Accent = Palette.Cyan };
         var pill = Element("Field").With(Glass(Shape.Round)).Tall(Touch)
             .With(Element(placeholder).Fill(left: icon is null ? 20 : 50, right: 20).With(field));
         return icon is null ? pill : pill.With(Icon(icon, 22, Palette.QuietText).Pin(Anchor.Left, 18));

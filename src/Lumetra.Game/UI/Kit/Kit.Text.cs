@@ -36,5 +36,10 @@ public static partial class Kit
 
     /// <summary>The countdowns' texts begin with "&lt;sprite=0&gt;".</summary>
     [RunsAtLaunch]
-    private static void SetInlineSprites() => Label.DefaultSprites = [Sprite.Load("icons/clock"), Sprite.Load("things/gem"), Sprite.Load("things/coin")];
+    private static void SetInlineSprites()
+    {
+        var clock = Sprite.Load("icons/clock");
+        clock.IsStencil = true;
+        Label.DefaultSprites = [clock, Sprite.Load("things/gem"), Sprite.Load("things/coin")];
+    }
 }

@@ -20,7 +20,8 @@ public sealed class EffectTests : IDisposable
 
         fade.PlayForward();
         run.Run(0.5);
-        Assert.Equal([0.5, 0.5, 1, 0.5], new[] { fade.value, hidden.Alpha, exempt.Alpha, underExempt.Alpha }.Select(a => Math.Round(a, 1)));
+        Assert.Equal([0.5, 0.5, 1, 0.5],
+            new[] { fade.value, hidden.Alpha, exempt.Alpha, underExempt.Alpha }.Select(a => Math.Round(a, 1)));
 
         fade.PlayReverse();
         run.Run(0.55);
@@ -35,7 +36,12 @@ public sealed class EffectTests : IDisposable
     [InlineData(45, false, 200, 0, 0.72)]
     public void A_gradient_tints_a_vertex_by_its_place_along_the_angle(float angle, bool ignoresRatio, float x, float y, double red)
     {
-        var effect = new UIGradientCustom { gradient = Gradient.Of(Color.Black, Color.White), m_angle = angle, m_ignoreRatio = ignoresRatio };
+        var effect = new UIGradientCustom
+        {
+            gradient = Gradient.Of(Color.Black, Color.White),
+            m_angle = angle,
+            m_ignoreRatio = ignoresRatio,
+        };
         Assert.Equal(red, effect.Recolor(Color.White, new Vector2(x, y), new Rect(0, 0, 200, 100)).R, 0.01);
     }
 

@@ -29,7 +29,8 @@ public sealed class FittingTests : IDisposable
     public void A_nudged_fitter_goes_off_at_once_and_ends_up_on(int flips)
     {
         var fitter = new Fitter();
-        canvas.With(new Node().With(fitter).With(new TrickContentSizeFilter { feq = flips }), new Node().With(new TrickContentSizeFilter()));
+        canvas.With(new Node().With(fitter).With(new TrickContentSizeFilter { feq = flips }));
+        canvas.With(new Node("No fitter").With(new TrickContentSizeFilter()));
         Assert.False(fitter.Enabled);
         run.Run(0.2);
         Assert.True(fitter.Enabled);
