@@ -6,6 +6,9 @@ namespace Lumetra.Engine.Audio;
 /// <summary>Turns an audio file into a clip, whatever its name claims it to be.</summary>
 internal static class ClipDecoder
 {
+    /// <summary>Seconds that an encoder may count beyond the sound itself.</summary>
+    private const double Mp3Padding = 0.25;
+
     public static SoundClip Decode(string name, byte[] file)
     {
         try
@@ -36,7 +39,10 @@ internal static class ClipDecoder
     private static SoundClip DecodeMp3(string name, byte[] file)
     {
         using var reader = new MpegFile(new MemoryStream(file));
-        return new SoundClip(name, ReadAll(reader.ReadSamples), reader.Channels, reader.SampleRate);
+        var clip = new SoundClip(name, ReadAll(reader.ReadSamples), reader.Channels, reader.SampleRate);
+
+        // Only a file that states its length, as most do, can be caught out.
+        return clip.Length >= reader.Duration.TotalSeconds - Mp3Padding ? clip : throw new InvalidDataException("It is cut short.");
     }
 
     /// <summary>Walks the pages: a whole stream ends with a complete one that is flagged as its last.</summary>

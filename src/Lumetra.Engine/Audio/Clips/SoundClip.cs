@@ -64,6 +64,14 @@ public sealed class SoundClip
         }
     }
 
+    /// <summary>As <see cref="Prepare"/>, but one clip after the other, so that the workers stay free for what is urgent.</summary>
+    public static void PrepareAll(IEnumerable<SoundClip> clips)
+    {
+        if (!Mixer.HasOutput) return;
+        List<SoundClip> queue = [.. clips.OrderBy(clip => clip.Length)];
+        MainThread.Offload(() => queue.ForEach(static clip => _ = clip.samples.Value)).Forget();
+    }
+
     /// <summary>A copy of the interleaved samples, from -1 to 1.</summary>
     public float[] GetSamples() => Array.ConvertAll(samples.Value, static sample => sample / FullScale);
 

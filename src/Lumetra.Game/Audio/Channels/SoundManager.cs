@@ -46,7 +46,7 @@ public sealed partial class SoundManager : SoundManagerBase
         SoundClip[] clips = [.. SFXActionPhase, .. SFXHomescreen, .. SFXSongCase, .. SFXTourPass, .. SFXPVP];
         foreach (var clip in clips) LoadSound(clip.Name, clip);
         foreach (int channel in TuneChannels) GetAudioSource(channel)?.Group = SoundGroups.Music;
-        startNoteClip?.Prepare();
+        SoundClip.PrepareAll(startNoteClip is null ? clips : [startNoteClip, .. clips]);
 
         // Asking for it loads the effects, so that they are rendered before the first is wanted.
         _ = WwiseSystem.instance;

@@ -38,11 +38,7 @@ public abstract partial class SoundManagerBase : Internal.SingletonMono<SoundMan
         }
     }
 
-    public void LoadSound(string clipName, SoundClip audioClip, Haptic? hapticClip = null)
-    {
-        soundClips[clipName] = audioClip;
-        audioClip.Prepare();
-    }
+    public void LoadSound(string clipName, SoundClip audioClip, Haptic? hapticClip = null) => soundClips[clipName] = audioClip;
 
     public void LoadHapticClips(string clipName, Haptic hapticClip) => hapticClips[clipName] = hapticClip;
 

@@ -52,7 +52,7 @@ public sealed class WwiseSystem : SingletonMono<WwiseSystem>
     {
         Scenes.Keep(Node);
         SoundEvents.Load(GameSounds.Bank);
-        foreach (var sound in GameSounds.Bank.Events.Values) sound.Clip.Prepare();
+        SoundClip.PrepareAll(GameSounds.Bank.Events.Values.Select(sound => sound.Clip));
     }
 
     protected override void OnDestroy() => SoundEvents.Unload(GameSounds.Bank);
