@@ -19,10 +19,10 @@ public static class SoundEvents
     /// <summary>Where two banks have an event of the same name, the later one is played.</summary>
     public static void Load(SoundBank bank) => banks.Add(bank);
 
-    /// <summary>Whatever is playing from the bank stops.</summary>
+    /// <summary>Undoes one load. With the last, whatever is playing from the bank stops.</summary>
     public static void Unload(SoundBank bank)
     {
-        banks.Remove(bank);
+        if (!banks.Remove(bank) || banks.Contains(bank)) return;
         foreach (var posted in playing)
         {
             if (ReferenceEquals(bank.Events.GetValueOrDefault(posted.Definition.Name), posted.Definition)) posted.Stop();

@@ -23,6 +23,7 @@ public sealed partial class SoundManager : SoundManagerBase
     {
         numberOfChanels = ChannelCount,
         isUseMixer_2_Mixer = true,
+        enableDebugButton = App.Setting("soundDebugPanel") is not null,
         audioMixer = SoundGroups.Music,
         audioMixer2 = SoundGroups.Effects,
         defaultSFX = GameSounds.Bank.Events[SFXEventName.TAP].Clip,
@@ -101,7 +102,11 @@ public sealed partial class SoundManager : SoundManagerBase
         if (startNoteClip is not null) GetAudioSource(EffectChannel)?.PlayOver(startNoteClip);
     }
 
-    protected override void OnUpdate() => SoundGroups.Effects.Muted = GSystem.Profile is { isEnableSFX: false };
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        SoundGroups.Effects.Muted = GSystem.Profile is { isEnableSFX: false };
+    }
 
     private Tween Fade(int channel, float to, float duration, Ease ease) =>
         Tweens.Value(GetVolume(channel), to, duration, volume => SetVolume(channel, volume)).Eased(ease).For(this);

@@ -5,8 +5,9 @@ public sealed class WwiseSystem : SingletonMono<WwiseSystem>
 {
     private int lastTapFrame = -1;
 
-    /// <summary>Where a song's bank is fetched from.</summary>
-    public static string BankUrl(string fileName) => $"{ServerLink.Address("banks", "bankServer").TrimEnd('/')}/{Uri.EscapeDataString(fileName)}";
+    /// <summary>Where a song's bank is fetched from: the server, or the folder that the setting "bankServer" names.</summary>
+    public static string BankUrl(string fileName, int version = 0) =>
+        $"{ServerLink.Address("banks", "bankServer").TrimEnd('/')}/{Uri.EscapeDataString(fileName)}{(version > 0 ? $"?v={version}" : "")}";
 
     /// <returns>The playing id, or 0 for an empty or unknown name.</returns>
     public static uint PlayOneShot(string? eventName)

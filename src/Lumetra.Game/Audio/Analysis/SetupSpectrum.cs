@@ -1,0 +1,13 @@
+namespace Lumetra.Game;
+
+/// <summary>Has the noise circle on or under its node follow the menus' background song.</summary>
+public sealed class SetupSpectrum : Component
+{
+    public CircleNoiseAudioReact? audioReact;
+
+    protected override void OnStart()
+    {
+        audioReact = Node.GetInChildren<CircleNoiseAudioReact>();
+        audioReact?.source = SoundManager.instance.GetAudioSource(0);
+    }
+}
