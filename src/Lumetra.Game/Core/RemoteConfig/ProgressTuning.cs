@@ -37,6 +37,9 @@ public sealed class LevelByStar
     public int[]? StarTarget;
 
     public int LevelAt(int stars) => Array.FindLastIndex(StarTarget ?? [], target => target <= stars) + 1;
+
+    /// <summary>The total that completes the level; the last one for levels beyond the table, and 0 without a table.</summary>
+    public int TargetOf(int level) => StarTarget is { Length: > 0 } targets ? targets[Math.Clamp(level, 0, targets.Length - 1)] : 0;
 }
 
 public sealed class ScoreConfig

@@ -12,6 +12,9 @@ public enum SongUnlockStatus
 /// <summary>The tuning of the gameplay.</summary>
 public sealed partial class GamePlayConstant : SingletonMono<GamePlayConstant>
 {
+    /// <summary>The preference that is 1 from the gift of a song until the collection has put it first.</summary>
+    public const string COLLECT_NEW_SONG = "COLLECT_NEW_SONG";
+
     /// <summary>How the last song of this run was unlocked.</summary>
     public static SongUnlockStatus lastSongUnlockStatus { get; set; }
 }

@@ -65,6 +65,12 @@ public sealed partial class LevelUnlockSystem
             RECEIVED,
         }
 
+        public void Grant(int level, string rewardType, int rewardValue)
+        {
+            if (unlockedRewards.Exists(entry => entry.level == level && entry.rewardType == rewardType)) return;
+            unlockedRewards.Add(new Reward { level = level, rewardType = rewardType, rewardValue = rewardValue });
+        }
+
         /// <summary>A granted feature or reward. There is at most one for each level and type.</summary>
         public sealed class Reward
         {
