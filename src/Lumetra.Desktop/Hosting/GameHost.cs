@@ -3,7 +3,6 @@ using System.Runtime.InteropServices;
 using Lumetra.Engine.Storage;
 using Lumetra.Engine.UI;
 using Lumetra.Platform;
-using Lumetra.Server;
 
 namespace Lumetra.Desktop;
 
@@ -21,7 +20,7 @@ public static class GameHost
             using var folder = new DataFolder(launch.DataFolder);
             var settings = Settings.Gather(folder.FullPath, Environment.GetEnvironmentVariables(), launch.Settings);
             using var log = new LogFile(folder.FullPath);
-            using var server = settings.ContainsKey(Settings.Server) ? null : GameServer.Start();
+            using var server = settings.ContainsKey(Settings.Server) ? null : BuiltInServer.Start(folder.FullPath);
             if (server is not null) settings[Settings.Server] = server.Address;
 
             using var window = new GameWindow();

@@ -1,0 +1,32 @@
+using System.Globalization;
+using Lumetra.Engine.Storage;
+using Lumetra.Server;
+
+namespace Lumetra.Desktop;
+
+/// <summary>
+/// Starts the game's server inside this process. It goes back to the port of the last run if that is free, because
+/// downloaded tables and the profile hold addresses, and stay valid for as long as the port does.
+/// </summary>
+internal static class BuiltInServer
+{
+    public static GameServer Start(string dataFolder)
+    {
+        string file = Path.Combine(dataFolder, "server-port");
+        var server = OnLastPort(file) ?? GameServer.Start();
+        AtomicFile.WriteText(file, new Uri(server.Address).Port.ToString(CultureInfo.InvariantCulture));
+        return server;
+    }
+
+    private static GameServer? OnLastPort(string file)
+    {
+        try
+        {
+            return ushort.TryParse(File.ReadAllText(file), out ushort port) ? GameServer.Start(new ServerOptions { Port = port }) : null;
+        }
+        catch (Exception exception) when (exception is System.Net.Sockets.SocketException || exception.IsFileError())
+        {
+            return null;
+        }
+    }
+}

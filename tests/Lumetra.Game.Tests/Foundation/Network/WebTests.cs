@@ -1,0 +1,70 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Lumetra.Game.Tests;
+
+public sealed class WebTests : IDisposable
+{
+    private readonly ServedRun run = new();
+
+    public void Dispose() => run.Dispose();
+
+    [Fact]
+    public void A_post_carries_its_body_and_headers_and_ends_on_the_main_loop()
+    {
+        run.Answer = async context =>
+        {
+            context.Response.Headers["X-Echo"] = $"{context.Request.Headers["x-access-token"]} {context.Request.ContentType}";
+            context.Response.StatusCode = StatusCodes.Status418ImATeapot;
+            await context.Request.Body.CopyToAsync(context.Response.Body);
+        };
+        var call = Web.Post(run.Server.Address, "héllo", headers: new Dictionary<string, string> { ["x-access-token"] = "abc" });
+        Assert.True(SpinWait.SpinUntil(() => !MainThread.HasWorkOutstanding, 30_000));
+        Assert.False(call.IsDone);
+
+        run.Engine.Step();
+        Assert.Equal((WebOutcome.HttpError, 418, "héllo"), (call.Outcome, call.Status, call.Text));
+        Assert.Equal("abc application/json", call.Header("x-echo"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("tables/songs.tsv")]
+    [InlineData("/etc/hostname")]
+    [InlineData("file:///etc/hostname")]
+    public void Only_web_addresses_are_opened(string? address) =>
+        Assert.Equal(WebOutcome.ConnectionError, run.Engine.Await(Web.Get(address).Task).Outcome);
+
+    [Fact]
+    public void A_stalled_reply_shows_its_progress_until_it_is_cancelled_or_real_time_runs_out()
+    {
+        run.Fault = ServerFault.Stalled;
+        Time.Scale = 0;
+        var (patient, cancelled) = (Web.Get(run.Server.Address, timeout: 3), Web.Get(run.Server.Address));
+        Assert.True(SpinWait.SpinUntil(() => StepStandingStill(patient) == 0.5f, 30_000));
+
+        cancelled.Cancel();
+        run.Engine.Run(2.9);
+        Assert.Equal((WebOutcome.Pending, WebOutcome.Cancelled), (patient.Outcome, cancelled.Outcome));
+        run.Engine.Run(0.2);
+        Assert.Equal(WebOutcome.TimedOut, patient.Outcome);
+    }
+
+    [Fact]
+    public void The_network_is_reachable_while_the_server_answers()
+    {
+        ServerLink.Watch();
+        run.Engine.Run(1);
+        Assert.True(ServerLink.IsReachable);
+
+        run.Fault = ServerFault.Stopped;
+        run.Engine.RunUntil(() => !ServerLink.IsReachable, timeout: 6);
+        run.Fault = ServerFault.None;
+        run.Engine.RunUntil(() => ServerLink.IsReachable, timeout: 2);
+    }
+
+    private float StepStandingStill(WebCall call)
+    {
+        run.Engine.Step(0);
+        return call.Progress;
+    }
+}
