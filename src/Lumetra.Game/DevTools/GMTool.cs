@@ -11,4 +11,7 @@ public sealed partial class GMTool
 
     /// <summary>Whether the game follows the device's clock instead of the server's.</summary>
     public static bool isUseLocalTime => false;
+
+    /// <summary>Whether notes beside a chart's special-scene items become relation notes.</summary>
+    public static bool ReadRelationTrack => false;
 }

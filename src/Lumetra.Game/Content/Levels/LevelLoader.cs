@@ -1,0 +1,47 @@
+using Tarnel7.ContentLoader;
+
+namespace Lumetra.Game;
+
+/// <summary>Loads the session song's chart, audio file and lighting file side by side.</summary>
+public class LevelLoader : LevelLoaderBase
+{
+    protected const int TimeoutSeconds = 30;
+
+    /// <summary>A tester's song list changes under the same addresses, so nothing of it is kept.</summary>
+    protected static StorageOption Storage => GamePlayConstant.Instance.DebugSonglist ? StorageOption.CloudOnly : StorageOption.Normal;
+
+    public override async Task<LoadedLevel> GetContentDataAsync()
+    {
+        var level = GSystem.Current?.SessionSongData is { } song ? await Load(song) : default;
+        Log.Info($"[LevelLoader] OnDataSongLoaded | {(level.IsSuccess ? "SUCCEED" : "NOT ALL SUCCEED")}");
+        return level;
+    }
+
+    protected virtual async Task<SoundClip?> LoadMusic(SongDataData song) => (await Fetch(new MediaStorageReactive(MediaType.MP3), song.linkMP3)).clip;
+
+    private static bool IsMidiFile(string link) => link.Split('?')[0].EndsWith(".mid", StringComparison.OrdinalIgnoreCase);
+
+    private async Task<LoadedLevel> Load(SongDataData song)
+    {
+        var chartFetch = Fetch(new ChartStorageReactive(), song.linkMidi);
+        var lightsFetch = IsMidiFile(song.linkFX) ? Fetch(new BytesStorageReactive(), song.linkFX) : null;
+        var clip = await LoadMusic(song);
+        byte[]? lights = lightsFetch is null ? null : (await lightsFetch).bytes;
+        var chart = (await chartFetch).bytes is { } file
+            ? ContentReader.GetContentFromChartJson(file, lights, readRelation: GMTool.ReadRelationTrack)
+            : null;
+        return new LoadedLevel(chart is not null && clip is not null && (lightsFetch is null || lights is not null), chart, clip);
+    }
+
+    private Task<T> Fetch<T>(T load, string link) where T : StorageReactive
+    {
+        var finished = new TaskCompletionSource<T>();
+        load.OnCompletedLoadData += _ =>
+        {
+            if (!load.ReceiveData.hasData) Log.Error($"[LevelLoader] Cannot load {link}: {load.ReceiveData.message}");
+            finished.SetResult(load);
+        };
+        load.OnStartLoadData(this, link, TimeoutSeconds, Storage);
+        return finished.Task;
+    }
+}
