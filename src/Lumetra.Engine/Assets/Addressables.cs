@@ -73,6 +73,8 @@ public sealed class AssetReference(string key, string subObjectName = "")
 {
     public string Key { get; } = key;
 
+    public bool HasKey => !string.IsNullOrEmpty(Key);
+
     public string SubObjectName { get; } = subObjectName;
 
     /// <summary>The load under way or done; null before the first, and after <see cref="Release"/>.</summary>
