@@ -32,6 +32,18 @@ public sealed class ExtensionHelperTests : IDisposable
     }
 
     [Fact]
+    public void A_second_binding_replaces_the_first_and_hears_only_numbers()
+    {
+        var field = new TextField(new Label());
+        List<string> heard = [];
+        field.OnReactRefValueChange("start", text => heard.Add($"first {text}"));
+        field.OnReactRefValueChange(1.5f, number => heard.Add($"second {number * 2}"), null, () => heard.Add("after"));
+        field.Text = "fast";
+        field.Text = "2.5";
+        Assert.Equal(["first 1.5", "second 5", "after"], heard);
+    }
+
+    [Fact]
     public void The_search_by_name_passes_over_inactive_nodes()
     {
         var root = new Node().With(new Node().Hidden().With(new Node("Gem")), new Node().With(new Node("Gem").As(out var shown)));
