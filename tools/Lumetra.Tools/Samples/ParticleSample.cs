@@ -3,7 +3,8 @@ namespace Lumetra.Tools;
 /// <summary>Particles in the scene and on a canvas: a test card for their drawing, and patterns for effects.</summary>
 public static class ParticleSample
 {
-    public static SceneDefinition Scene { get; } = new("particles", Build);
+    [SampleScene]
+    public static SceneDefinition Scene() => new("particles", Build);
 
     private static IEnumerable<Node> Build() =>
     [

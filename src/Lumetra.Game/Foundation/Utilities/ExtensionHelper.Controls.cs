@@ -39,7 +39,7 @@ public static partial class ExtensionHelper
     /// <summary>The place for the content at which the child stands at the view's pivot, on the axes that scroll.</summary>
     public static Vector2 GetSnapToPositionToBringChildIntoView(this ScrollView scroller, Node child)
     {
-        Layout.Update();
+        Layout.Rebuild(scroller.Node);
         var content = scroller.Node.ToLocal(scroller.Content.Position);
         var snapped = content - scroller.Node.ToLocal(child.Position);
         return new Vector2(scroller.IsHorizontal ? snapped.X : content.X, scroller.IsVertical ? snapped.Y : content.Y);

@@ -21,4 +21,30 @@ internal static class SampleTours
         field.SelectAll();
         game.Snap("Graphics");
     }
+
+    [Tour(Bare = true)]
+    private static void Particles(Driver game)
+    {
+        foreach (var root in ParticleSample.Scene().Build()) Scenes.Add(root);
+        game.Snap("ParticleSample", settle: 2.3);
+    }
+
+    [Tour(Bare = true)]
+    private static void SmallWidgets(Driver game)
+    {
+        string[] languages = ["English", "ChineseSimplified", "ChineseTraditional", "Japanese", "Korean"];
+        var loader = Resources.Load<Template>(AAImageLoader.ResourcePath)!;
+        var caption = new Label();
+        var dropdown = new Dropdown(caption, option => new Node().With(new Shape(Palette.Sheet)).With(new Label(option))) { Options = languages };
+        Scenes.Add(new Node("Widgets").With(new Canvas()).With(
+            new Node().Fill().With(new Shape(Palette.Ink)),
+            new Node().Band(200).AsRow(12).With([.. languages.Select(name => new Node().Sized(72, 48).With(new Image(LocalizeFlag.FlagOf(name))))]),
+            new Node().Band(300).AsRow(48).With(loader.Build(), loader.Build().As(out var loading)),
+            new Node().Sized(280, 44).With(new Shape(Palette.SheetTop, 12)).With(caption).With(dropdown)));
+        loading.Require<AAUIProgress>().OnProgress(0.6f);
+        Nuvem.HardwareInfo.Instance.SetDebuggable(true);
+        game.Wait(0.1);
+        game.Tap(dropdown.Node);
+        game.Snap("SmallWidgets");
+    }
 }
