@@ -39,22 +39,15 @@ public static class MainThread
         return done.Task;
     }
 
-    /// <summary>Lets a task run unattended; a fault in it is logged rather than lost.</summary>
-    public static async void Forget(this Task task)
-    {
-        try
+    /// <summary>Lets a task run unattended; a fault in it is logged rather than lost, and a cancellation is no fault.</summary>
+    public static void Forget(this Task task) => task.ContinueWith(
+        static failed =>
         {
-            await task;
-        }
-        catch (OperationCanceledException)
-        {
-            // Whoever cancelled it no longer wants an answer.
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception);
-        }
-    }
+            if (failed.Exception!.InnerException is { } fault and not OperationCanceledException) Log.Exception(fault);
+        },
+        CancellationToken.None,
+        TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
+        TaskScheduler.Default);
 
     /// <summary>A fresh queue, so that stragglers of an earlier run cannot reach the new one.</summary>
     internal static void Reset() => context = new LoopContext();
