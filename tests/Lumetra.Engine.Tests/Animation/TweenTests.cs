@@ -1,4 +1,5 @@
 using Lumetra.Engine.Animation;
+using Lumetra.Engine.Drawing;
 
 namespace Lumetra.Engine.Tests;
 
@@ -142,6 +143,18 @@ public sealed class TweenTests : IDisposable
         run.RunUntil(() => (highest = MathF.Max(highest, node.Position.Y)) >= 0 && !tween.IsActive);
         Assert.Equal(height, highest, 0.01f);
         Assert.Equal(new Vector3(endX, 0, 0), node.Position);
+    }
+
+    [Fact]
+    public void Named_values_of_one_material_are_tweened_side_by_side()
+    {
+        var material = new Material(new Color(1, 0, 0)).With("_Flash", 1);
+        material.FadeTo(0, 1).Eased(Ease.Linear);
+        material.FloatTo(3, 1, "_Flash").Eased(Ease.Linear);
+        run.Run(0.5);
+        material.KillTweens();
+        run.Run(1);
+        Assert.Equal((new Color(1, 0, 0, 0.5f), 2), (material.Color, material.GetFloat("_Flash")));
     }
 
     [Fact]

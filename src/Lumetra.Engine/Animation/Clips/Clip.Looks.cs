@@ -23,7 +23,9 @@ public sealed partial class Clip
     public Clip Emit(ClipTarget target, float time = 0) =>
         Add(new ClipEvent(time, root => target.Resolve(root)?.Get<ParticleEmitter>()?.Play(), SurvivesSkip: false));
 
-    private static Binding? ColorOf(Node node) => Bind<Graphic>(node, Channel.GraphicColor) ?? Bind<Renderer>(node, Channel.RendererColor);
+    private static Binding? ColorOf(Node node) =>
+        Bind<Graphic>(node, Channel.GraphicColor) ?? Bind<Renderer>(node, Channel.RendererColor);
 
-    private static Binding? Bind<T>(Node node, Channel channel) where T : class => node.Get<T>() is { } subject ? new(channel, subject) : null;
+    private static Binding? Bind<T>(Node node, Channel channel) where T : class =>
+        node.Get<T>() is { } subject ? new(channel, subject) : null;
 }

@@ -110,6 +110,7 @@ public readonly struct ClipTarget
     internal Node? Resolve(Node root) => nodeOrName is string name ? root.Find(name) : (Node?)nodeOrName ?? root;
 }
 
-internal sealed record Track(ClipTarget Target, Func<Node, Binding?> Bind, Func<float, Vector4> Sample, Axes Axes = Axes.All, bool IsOffset = false);
+internal sealed record Track(
+    ClipTarget Target, Func<Node, Binding?> Bind, Func<float, Vector4> Sample, Axes Axes = Axes.All, bool IsOffset = false);
 
 internal readonly record struct ClipEvent(float Time, Action<Node> Raise, bool SurvivesSkip);

@@ -57,7 +57,8 @@ public sealed partial class ParticleEmitter(int capacity = 64) : Component
 
     /// <summary>A particle's size is its width; it keeps the proportions of its sprite.</summary>
     internal Vector2 SizeOf(in Particle particle) =>
-        (Sprite is { IsBlank: false } ? Sprite.Size / Sprite.Size.X : Vector2.One) * particle.StartSize * (SizeOverLife?.Evaluate(particle.Life) ?? 1);
+        (Sprite is { IsBlank: false } ? Sprite.Size / Sprite.Size.X : Vector2.One)
+        * particle.StartSize * (SizeOverLife?.Evaluate(particle.Life) ?? 1);
 
     internal Vector3 StreakOf(in Particle particle) => (particle.Velocity + Drift) * Streak;
 

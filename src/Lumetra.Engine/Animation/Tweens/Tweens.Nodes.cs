@@ -19,7 +19,8 @@ public static partial class Tweens
     public static Tween MoveLocalTo(this Node node, Axes axis, float value, float duration) =>
         To(new(Channel.LocalPosition, node), new Vector4(value), duration, axis);
 
-    public static Tween ScaleTo(this Node node, Vector3 scale, float duration) => To(new(Channel.Scale, node), scale.AsVector4(), duration);
+    public static Tween ScaleTo(this Node node, Vector3 scale, float duration) =>
+        To(new(Channel.Scale, node), scale.AsVector4(), duration);
 
     public static Tween ScaleTo(this Node node, float scale, float duration) => node.ScaleTo(new Vector3(scale), duration);
 
@@ -27,7 +28,8 @@ public static partial class Tweens
         To(new(Channel.Scale, node), new Vector4(scale), duration, axis);
 
     /// <summary>To local angles in degrees, through every value between: 720 is two whole turns.</summary>
-    public static Tween TurnTo(this Node node, Vector3 angles, float duration) => To(new(Channel.Angles, node), angles.AsVector4(), duration);
+    public static Tween TurnTo(this Node node, Vector3 angles, float duration) =>
+        To(new(Channel.Angles, node), angles.AsVector4(), duration);
 
     /// <inheritdoc cref="TurnTo(Node, Vector3, float)"/>
     public static Tween TurnTo(this Node node, Axes axis, float degrees, float duration) =>
@@ -46,7 +48,8 @@ public static partial class Tweens
         To(new(Channel.BoxPosition, box.Node), new Vector4(value), duration, axis);
 
     /// <summary>Changes <see cref="Box.ExtraSize"/>.</summary>
-    public static Tween ResizeTo(this Box box, Vector2 size, float duration) => To(new(Channel.BoxSize, box.Node), size.AsVector4(), duration);
+    public static Tween ResizeTo(this Box box, Vector2 size, float duration) =>
+        To(new(Channel.BoxSize, box.Node), size.AsVector4(), duration);
 
     /// <summary>Knocks the local position out by <paramref name="punch"/> and lets it spring back.</summary>
     /// <param name="vibrato">Swings a second.</param>

@@ -91,9 +91,11 @@ public sealed partial class HardwareInfo
             base.SetFromCurrentConfig();
             var hardware = Device.Hardware;
             (deviceModel, deviceName, deviceID) = (Device.Model, Environment.MachineName, Device.Id);
-            (gpuDeviceName, gpuDeviceVendor, gpuDeviceVersion) = (hardware.GraphicsName, hardware.GraphicsVendor, hardware.GraphicsVersion);
+            (gpuDeviceName, gpuDeviceVendor, gpuDeviceVersion) =
+                (hardware.GraphicsName, hardware.GraphicsVendor, hardware.GraphicsVersion);
             (operatingSystem, processorType) = (Device.OperatingSystem, hardware.ProcessorType);
-            (supportedRenderTargetCount, supportsAudio, supportsInstancing) = (hardware.RenderTargets, hardware.HasAudio, hardware.HasInstancing);
+            (supportedRenderTargetCount, supportsAudio, supportsInstancing) =
+                (hardware.RenderTargets, hardware.HasAudio, hardware.HasInstancing);
 
             // Every version of OpenGL that the game starts on has these.
             npotSupport = supports2DArrayTextures = supports3DTextures = supportsRawShadowDepthSampling = gpuDeviceType == GraphicsApi.OpenGL;

@@ -50,5 +50,6 @@ public static class ISystemLanguageExtensions
         [Language.Unknown] = "US",
     };
 
-    public static string ToCountryCode(this Language language) => COUTRY_CODES.GetValueOrDefault(language, COUTRY_CODES[Language.Unknown]);
+    public static string ToCountryCode(this Language language) =>
+        COUTRY_CODES.GetValueOrDefault(language, COUTRY_CODES[Language.Unknown]);
 }

@@ -74,7 +74,11 @@ public sealed class NotificationConfig
 
             private static DateTime Parse(string end, string? text)
             {
-                if (!DateTime.TryParseExact(text, "M/d/yyyy", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)) return default;
+                if (!DateTime.TryParseExact(text, "M/d/yyyy", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+                {
+                    return default;
+                }
+
                 Log.Info($"[Notification] {end}: {date}");
                 return date;
             }

@@ -5,21 +5,24 @@ namespace Lumetra.Game;
 // A binding first sets the control, which whoever was bound before still hears, and then takes their place.
 public static partial class ExtensionHelper
 {
-    public static void OnReactRefValueChange(this Toggle me, bool value, Action<bool>? OnCompletedValue, params Action?[]? OnCompletedValueNoVal)
+    public static void OnReactRefValueChange(
+        this Toggle me, bool value, Action<bool>? OnCompletedValue, params Action?[]? OnCompletedValueNoVal)
     {
         me.IsOn = value;
         me.ClearChanged();
         me.Changed += Reaction(OnCompletedValue, OnCompletedValueNoVal);
     }
 
-    public static void OnReactRefValueChange(this Dropdown me, int value, Action<int>? OnCompletedValue, params Action?[]? OnCompletedValueNoVal)
+    public static void OnReactRefValueChange(
+        this Dropdown me, int value, Action<int>? OnCompletedValue, params Action?[]? OnCompletedValueNoVal)
     {
         me.Value = value;
         me.ClearChanged();
         me.Changed += Reaction(OnCompletedValue, OnCompletedValueNoVal);
     }
 
-    public static void OnReactRefValueChange(this TextField me, string value, Action<string>? OnCompletedValue, params Action?[]? OnCompletedValueNoVal)
+    public static void OnReactRefValueChange(
+        this TextField me, string value, Action<string>? OnCompletedValue, params Action?[]? OnCompletedValueNoVal)
     {
         me.Text = value;
         me.ClearChanged();
@@ -27,12 +30,16 @@ public static partial class ExtensionHelper
     }
 
     /// <summary>A text that is not a number is passed over.</summary>
-    public static void OnReactRefValueChange(this TextField me, float value, Action<float>? OnCompletedValue, params Action?[]? OnCompletedValueNoVal)
+    public static void OnReactRefValueChange(
+        this TextField me, float value, Action<float>? OnCompletedValue, params Action?[]? OnCompletedValueNoVal)
     {
         var react = Reaction(OnCompletedValue, OnCompletedValueNoVal);
         me.OnReactRefValueChange(value.ToString(CultureInfo.InvariantCulture), text =>
         {
-            if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float number) && float.IsFinite(number)) react(number);
+            if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float number) && float.IsFinite(number))
+            {
+                react(number);
+            }
         });
     }
 

@@ -34,7 +34,9 @@ public static partial class ExtensionHelper
     /// <summary>The first node of that name, depth first, among this one and the active ones under it.</summary>
     public static Node? FindDecendantOfParent(this Node parent, string descendantName) => parent.Name == descendantName
         ? parent
-        : parent.Children.Where(child => child.Active).Select(child => child.FindDecendantOfParent(descendantName)).FirstOrDefault(found => found is not null);
+        : parent.Children.Where(child => child.Active)
+            .Select(child => child.FindDecendantOfParent(descendantName))
+            .FirstOrDefault(found => found is not null);
 
     public static bool FastApproximately(float a, float b, float threshold) => MathF.Abs(a - b) <= threshold;
 

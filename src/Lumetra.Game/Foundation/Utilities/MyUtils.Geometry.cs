@@ -57,7 +57,8 @@ public sealed partial class MyUtils
         return start + (direction * Math.Clamp(Vector3.Dot(point - start, direction), 0, length));
     }
 
-    public static float DistancePointLine(Vector3 point, Vector3 start, Vector3 end) => Vector3.Distance(point, ProjectPointLine(point, start, end));
+    public static float DistancePointLine(Vector3 point, Vector3 start, Vector3 end) =>
+        Vector3.Distance(point, ProjectPointLine(point, start, end));
 
     public static float SqrMagnitude(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b);
 
@@ -68,7 +69,8 @@ public sealed partial class MyUtils
     public static Quaternion GetRotationByDir(Vector3 dir) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.Atan2(dir.X, dir.Y));
 
     /// <summary>Turns "forward" to the direction, over the ground.</summary>
-    public static Quaternion GetRotationByDir3D(Vector3 dir) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(dir.X, dir.Z));
+    public static Quaternion GetRotationByDir3D(Vector3 dir) =>
+        Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(dir.X, dir.Z));
 
     public static T[,] RotateMatrixCounterClockwise<T>(T[,] matrix)
     {

@@ -30,7 +30,8 @@ public sealed partial class MyUtils
         foreach (var child in parent.Children.Where(child => child.Active)) child.Destroy();
     }
 
-    public static RayHit? GetRayCastHit() => Camera.Main is { } camera ? Collider.RaycastAll(camera.ScreenRay(Input.Pointer), RayReach) : null;
+    public static RayHit? GetRayCastHit() =>
+        Camera.Main is { } camera ? Collider.RaycastAll(camera.ScreenRay(Input.Pointer), RayReach) : null;
 
     /// <summary>The collider at the pointer's point of the world, at whatever depth.</summary>
     public static RayHit? GetRayCastHit2D() => Camera.Main is { } camera

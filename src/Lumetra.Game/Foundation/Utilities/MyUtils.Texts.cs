@@ -53,7 +53,8 @@ public sealed partial class MyUtils
             TIME_FORMAT.IF_SHORT_THEN_MORE_DETAILS when days > 0 => $"{daysBegun} day",
             TIME_FORMAT.IF_SHORT_THEN_MORE_DETAILS or TIME_FORMAT.SHORT_WITH_FULL_STRING => $"{minutes} min {secs} sec",
             TIME_FORMAT.DAY => $"{daysBegun}",
-            TIME_FORMAT.DAY_HOUR_THEN_MORE_DETAILS when days > 0 => $"{days} {(days > 1 ? "days" : "day")} {hour} {(hour > 1 ? "hours" : "hour")}",
+            TIME_FORMAT.DAY_HOUR_THEN_MORE_DETAILS when days > 0 =>
+                $"{days} {(days > 1 ? "days" : "day")} {hour} {(hour > 1 ? "hours" : "hour")}",
             _ => $"{getTwoDigits(h)}:{getTwoDigits(m)}:{secs}",
         };
     }
@@ -61,10 +62,12 @@ public sealed partial class MyUtils
     public static string ConvertTimeToStringDay(int seconds) =>
         (seconds >= SECONDS_DAY ? $"{seconds / SECONDS_DAY} days " : "") + ConvertSecondToString(seconds % SECONDS_DAY);
 
-    public static string GetNameStringEng(int month) => month is >= 1 and <= 12 ? DateTimeFormatInfo.InvariantInfo.GetMonthName(month) : "";
+    public static string GetNameStringEng(int month) =>
+        month is >= 1 and <= 12 ? DateTimeFormatInfo.InvariantInfo.GetMonthName(month) : "";
 
     /// <summary>A negative number is not grouped.</summary>
-    public static string convertNumberToStringWithCommas(long value) => value.ToString(value < 0 ? "0" : "N0", CultureInfo.InvariantCulture);
+    public static string convertNumberToStringWithCommas(long value) =>
+        value.ToString(value < 0 ? "0" : "N0", CultureInfo.InvariantCulture);
 
     public static string convertNumberToStringWithCommas(uint value) => convertNumberToStringWithCommas((long)value);
 
