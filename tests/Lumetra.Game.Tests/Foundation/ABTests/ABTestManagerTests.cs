@@ -2,13 +2,9 @@ using Dravik.ABTest;
 
 namespace Lumetra.Game.Tests;
 
-public sealed class ABTestManagerTests : IDisposable
+public sealed class ABTestManagerTests
 {
     private const string CurrentKey = "ABTEST_CURRENT";
-
-    private readonly ServedRun run = new();
-
-    public void Dispose() => run.Dispose();
 
     [Theory]
     [InlineData("US,VN", null, true)]
@@ -18,9 +14,10 @@ public sealed class ABTestManagerTests : IDisposable
     [InlineData("VN", "VN", false)]
     public void A_test_runs_only_in_its_countries(string include, string? exclude, bool runs)
     {
+        using var run = new ServedRun();
         var test = Test("price");
         (test.include, test.exclude) = (include, exclude);
-        Publish("listABTest", test);
+        Publish(run, "listABTest", test);
         Assert.Equal(runs, Start().GetModelAB("price") is not null);
     }
 
@@ -31,13 +28,14 @@ public sealed class ABTestManagerTests : IDisposable
     [InlineData("2", -1, "")]
     public void A_returning_player_follows_the_tests_new_state(string state, int option, string data)
     {
+        using var run = new ServedRun();
         var test = Test("price");
         test.percentOps = [0, 100];
-        Publish("listABTest", test);
+        Publish(run, "listABTest", test);
         Assert.Equal(1, Start().GetABTestOption("price"));
 
         (test.state, test.percentOps, test.focusOpIdx) = (state, [100, 0], 0);
-        Publish("listABTest", test);
+        Publish(run, "listABTest", test);
         var manager = Start();
         Assert.Equal((option, data), (manager.GetABTestOption("price"), manager.GetABTestData("price")));
     }
@@ -45,9 +43,10 @@ public sealed class ABTestManagerTests : IDisposable
     [Fact]
     public void New_players_are_shared_out_by_the_percentages()
     {
+        using var run = new ServedRun();
         var (first, second) = (Test("first"), Test("second"));
         (first.percentUser, second.percentUser) = (3, 6);
-        Publish("listABTest", first, second);
+        Publish(run, "listABTest", first, second);
 
         var players = Enumerable.Range(0, 1000).CountBy(_ =>
         {
@@ -61,10 +60,11 @@ public sealed class ABTestManagerTests : IDisposable
     [Fact]
     public void The_most_specific_list_wins()
     {
+        using var run = new ServedRun();
         string versioned = $"listABTest_{Device.AppVersion.Replace('.', '_')}";
         foreach (string key in new[] { "listABTest", versioned, versioned + "a" })
         {
-            Publish(key, Test(key));
+            Publish(run, key, Test(key));
             Assert.Equal(key, Assert.Single(Start().GetListAllABTest()).abName);
         }
     }
@@ -72,19 +72,21 @@ public sealed class ABTestManagerTests : IDisposable
     [Fact]
     public void Damaged_records_leave_the_player_outside_and_start_up_going()
     {
-        Publish("listABTest", Test("price"));
+        using var run = new ServedRun();
+        Publish(run, "listABTest", Test("price"));
         Preferences.SetString(CurrentKey, "{broken");
         Assert.True(Start() is { init: true, curABTestModel: null });
 
         run.Serve("remote/listABTest.json", "[1]");
-        Fetch();
+        Fetch(run);
         Assert.Empty(Start().GetListAllABTest());
     }
 
     [Fact]
     public void A_test_without_options_is_still_stored()
     {
-        Publish("listABTest", new ABTestModel { abName = "bare", state = "RUN", percentUser = 100, include = "all" });
+        using var run = new ServedRun();
+        Publish(run, "listABTest", new ABTestModel { abName = "bare", state = "RUN", percentUser = 100, include = "all" });
         Assert.Equal(0, Start().GetABTestOption("bare"));
         Assert.Contains("bare", Preferences.GetString(CurrentKey));
         Assert.True(run.Engine.HasLogged("AB test that cause bug div 0: bare"));
@@ -101,13 +103,13 @@ public sealed class ABTestManagerTests : IDisposable
         return manager;
     }
 
-    private void Publish(string key, params ABTestModel[] tests)
+    private static void Publish(ServedRun run, string key, params ABTestModel[] tests)
     {
         run.Serve($"remote/{key}.json", Json.Write(new ListABTestModel { listABTest = [.. tests] }));
-        Fetch();
+        Fetch(run);
     }
 
-    private void Fetch()
+    private static void Fetch(ServedRun run)
     {
         run.Engine.Await(RemoteConfig.Current.FetchAsync());
         RemoteConfig.Current.Activate();

@@ -2,16 +2,11 @@ using Tarnel7.ContentLoader;
 
 namespace Lumetra.Game.Tests;
 
-public sealed class ContentLoaderTests : IDisposable
+public sealed class ContentLoaderTests
 {
     private const string LocalName = "storages/default/a.txt_v0";
 
-    private readonly ServedRun run = new();
-    private readonly Owner owner = Scenes.Add(new Owner());
-
     public static byte[] Picture => Texture.FromPixels(2, 1, new byte[8]).EncodePng()!;
-
-    public void Dispose() => run.Dispose();
 
     [Theory]
     [InlineData("Normal", "Cloud Local Embed", LoadType.Embed, "Local")]
@@ -29,12 +24,13 @@ public sealed class ContentLoaderTests : IDisposable
     [InlineData("CloudOnlyAndSave", "Local Embed", LoadType.Error, "Local")]
     public void Each_policy_takes_the_first_of_its_sources_that_is_there(string policy, string sources, LoadType source, string? copyAfter)
     {
+        using var run = new ServedRun();
         string url = run.Serve("a.txt", "Cloud");
         if (!sources.Contains("Cloud")) run.Fault = ServerFault.Stopped;
         if (sources.Contains("Local")) FileHelper.SaveData2Storage(LocalName, "Local"u8.ToArray());
         if (sources.Contains("Embed")) Resources.Register(LocalName, () => "Embed"u8.ToArray());
 
-        var load = Load(new BytesStorageReactive(), url, (StorageOption)typeof(StorageOption).GetField(policy)!.GetValue(null)!);
+        var load = Load(run, new BytesStorageReactive(), url, (StorageOption)typeof(StorageOption).GetField(policy)!.GetValue(null)!);
 
         Assert.Equal((source, source == LoadType.Error ? null : source.ToString()), (load.ReceiveData.loadType, load.text));
         Assert.Equal(copyAfter, FileUtilities.LoadTextFile(LocalName)?.Single());
@@ -47,33 +43,36 @@ public sealed class ContentLoaderTests : IDisposable
     [InlineData(ServerFault.Garbage)]
     public void A_bad_reply_ends_in_an_error_and_leaves_no_copy(ServerFault fault)
     {
+        using var run = new ServedRun();
         run.Fault = fault;
-        Assert.Equal(LoadType.Error, Load(new TextureStorageReactive(), ServerLink.Address("a.png")).ReceiveData.loadType);
-        Assert.Equal(LoadType.Error, Load(new MediaStorageReactive(MediaType.MP3), ServerLink.Address("a.mp3")).ReceiveData.loadType);
+        Assert.Equal(LoadType.Error, Load(run, new TextureStorageReactive(), ServerLink.Address("a.png")).ReceiveData.loadType);
+        Assert.Equal(LoadType.Error, Load(run, new MediaStorageReactive(MediaType.MP3), ServerLink.Address("a.mp3")).ReceiveData.loadType);
         Assert.False(FileHelper.ExistsDiretory("storages"));
     }
 
     [Fact]
     public void A_damaged_copy_of_a_picture_is_replaced_from_the_cloud()
     {
+        using var run = new ServedRun();
         FileHelper.SaveData2Storage("storages/default/a.png_v0", [1, 2, 3]);
         string url = run.Serve("a.png", Picture);
 
-        Assert.Equal(LoadType.Cloud, Load(new TextureStorageReactive(), url).ReceiveData.loadType);
-        var second = Load(new TextureStorageReactive(), url);
+        Assert.Equal(LoadType.Cloud, Load(run, new TextureStorageReactive(), url).ReceiveData.loadType);
+        var second = Load(run, new TextureStorageReactive(), url);
         Assert.Equal((LoadType.Local, 2), (second.ReceiveData.loadType, second.texture2D!.Width));
     }
 
     [Fact]
     public void An_address_that_is_not_on_the_web_is_an_error_at_once()
     {
+        using var run = new ServedRun();
         string file = FileUtilities.SaveTextFile("private", "private.txt")!;
         foreach (string? url in new[] { null, " ", "private.txt", file, $"file://{file}" })
         {
             var load = new BytesStorageReactive();
             LoadType? ending = null;
             load.OnCompletedLoadData += done => ending = done.ReceiveData.loadType;
-            load.OnStartLoadData(owner, url, 5, StorageOption.Normal);
+            load.OnStartLoadData(Scenes.Add(new Owner()), url, 5, StorageOption.Normal);
             Assert.Equal(LoadType.Error, ending);
         }
     }
@@ -93,10 +92,11 @@ public sealed class ContentLoaderTests : IDisposable
     [Fact]
     public void A_cached_load_completes_again_for_the_next_caller_until_it_expires()
     {
+        using var run = new ServedRun();
         StorageReactive.StartSweeping();
         var load = new BytesStorageReactive();
         StorageReactive.AddToCache("bank", load, 5);
-        Load(load, run.Serve("a.txt", "x"));
+        Load(run, load, run.Serve("a.txt", "x"));
 
         int completions = 0;
         StorageReactive.TryGetFromCache<BytesStorageReactive>("bank")!.OnCompletedLoadData += _ => completions++;
@@ -111,10 +111,12 @@ public sealed class ContentLoaderTests : IDisposable
     [Fact]
     public void A_load_that_fails_or_loses_its_owner_leaves_the_cache()
     {
+        using var run = new ServedRun();
         var (failed, orphan) = (new BytesStorageReactive(), new BytesStorageReactive());
         StorageReactive.AddToCache("failed", failed, 60);
         StorageReactive.AddToCache("orphan", orphan, 60);
-        Load(failed, ServerLink.Address("missing"));
+        Load(run, failed, ServerLink.Address("missing"));
+        var owner = Scenes.Add(new Owner());
         orphan.OnStartLoadData(owner, run.Serve("a.txt", "x"), 5, StorageOption.Normal);
         owner.Node.DestroyNow();
 
@@ -125,14 +127,15 @@ public sealed class ContentLoaderTests : IDisposable
     [Fact]
     public void A_joint_load_ends_with_its_last_part_and_knows_whether_all_succeeded()
     {
+        using var run = new ServedRun();
         var (chart, audio) = (new BytesStorageReactive(), new BytesStorageReactive());
         List<bool> endings = [];
         float progress = 0;
         ObservableReactive.WhenAll(chart, audio).SubscribeOneData((all, _) => endings.Add(all)).SubscribeOneProgress(value => progress = value);
 
-        Load(chart, "");
+        Load(run, chart, "");
         Assert.Empty(endings);
-        Load(audio, run.Serve("a.txt", "x"));
+        Load(run, audio, run.Serve("a.txt", "x"));
         Assert.Equal([false], endings);
         Assert.Equal(0.5f, progress);
     }
@@ -140,17 +143,18 @@ public sealed class ContentLoaderTests : IDisposable
     [Fact]
     public void A_saved_object_comes_back_only_as_its_own_type()
     {
+        using var run = new ServedRun();
         FileHelper.SaveObjectToLocal(new List<int> { 1, 2 }, "objects/list");
         Assert.Equal([1, 2], FileHelper.LoadObjectFromLocal<List<int>>("objects/list"));
         Assert.Null(FileHelper.LoadObjectFromLocal<List<long>>("objects/list"));
         Assert.Null(FileHelper.LoadObjectFromLocal<List<int>>("objects/missing"));
     }
 
-    private T Load<T>(T load, string url, StorageOption? option = null) where T : StorageReactive
+    private static T Load<T>(ServedRun run, T load, string url, StorageOption? option = null) where T : StorageReactive
     {
         bool isDone = false;
         load.OnCompletedLoadData += _ => isDone = true;
-        load.OnStartLoadData(owner, url, 5, option ?? StorageOption.Normal);
+        load.OnStartLoadData(Scenes.Add(new Owner()), url, 5, option ?? StorageOption.Normal);
         run.RunUntil(() => isDone);
         return load;
     }

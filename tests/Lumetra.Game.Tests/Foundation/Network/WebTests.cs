@@ -2,15 +2,12 @@ using Microsoft.AspNetCore.Http;
 
 namespace Lumetra.Game.Tests;
 
-public sealed class WebTests : IDisposable
+public sealed class WebTests
 {
-    private readonly ServedRun run = new();
-
-    public void Dispose() => run.Dispose();
-
     [Fact]
     public void A_post_carries_its_body_and_headers_and_ends_on_the_main_loop()
     {
+        using var run = new ServedRun();
         run.Answer = async context =>
         {
             context.Response.Headers["X-Echo"] = $"{context.Request.Headers["x-access-token"]} {context.Request.ContentType}";
@@ -31,16 +28,20 @@ public sealed class WebTests : IDisposable
     [InlineData("tables/songs.tsv")]
     [InlineData("/etc/hostname")]
     [InlineData("file:///etc/hostname")]
-    public void Only_web_addresses_are_opened(string? address) =>
+    public void Only_web_addresses_are_opened(string? address)
+    {
+        using var run = new ServedRun();
         Assert.Equal(WebOutcome.ConnectionError, run.Engine.Await(Web.Get(address).Task).Outcome);
+    }
 
     [Fact]
     public void A_stalled_reply_shows_its_progress_until_it_is_cancelled_or_real_time_runs_out()
     {
+        using var run = new ServedRun();
         run.Fault = ServerFault.Stalled;
         Time.Scale = 0;
         var (patient, cancelled) = (Web.Get(run.Server.Address, timeout: 3), Web.Get(run.Server.Address));
-        Assert.True(SpinWait.SpinUntil(() => StepStandingStill(patient) == 0.5f, 30_000));
+        Assert.True(SpinWait.SpinUntil(() => StepStandingStill(run, patient) == 0.5f, 30_000));
 
         cancelled.Cancel();
         run.Engine.Run(2.9);
@@ -52,6 +53,7 @@ public sealed class WebTests : IDisposable
     [Fact]
     public void The_network_is_reachable_while_the_server_answers()
     {
+        using var run = new ServedRun();
         ServerLink.Watch();
         run.Engine.Run(1);
         Assert.True(ServerLink.IsReachable);
@@ -62,7 +64,7 @@ public sealed class WebTests : IDisposable
         run.Engine.RunUntil(() => ServerLink.IsReachable, timeout: 2);
     }
 
-    private float StepStandingStill(WebCall call)
+    private static float StepStandingStill(ServedRun run, WebCall call)
     {
         run.Engine.Step(0);
         return call.Progress;

@@ -2,16 +2,14 @@ using Dravik.Config;
 
 namespace Lumetra.Game.Tests;
 
-public sealed class ConfigManagerBaseTests : IDisposable
+public sealed class ConfigManagerBaseTests
 {
-    private readonly ServedRun run = new();
-
-    public void Dispose() => run.Dispose();
-
     [Fact]
     public void Every_table_is_counted_however_its_load_ends()
     {
+        using var run = new ServedRun();
         var manager = Load(
+            run,
             Entry(""),
             Entry("not an address"),
             Entry(ServerLink.Address("missing.tsv")),
@@ -30,14 +28,15 @@ public sealed class ConfigManagerBaseTests : IDisposable
     [InlineData(ServerFault.Stalled)]
     public void When_the_server_fails_tables_come_from_their_copies(ServerFault fault)
     {
+        using var run = new ServedRun();
         string saved = run.Serve("saved.tsv", "local");
-        Load(Entry(saved)).Node.DestroyNow();
+        Load(run, Entry(saved)).Node.DestroyNow();
         Resources.Register("storages/configs/shipped.tsv_v0", () => "built in"u8.ToArray());
         var cloudOnly = Entry(saved);
         cloudOnly.usingCloudOnly = true;
 
         run.Fault = fault;
-        Assert.Equal(["local", "built in", null], Texts(Load(Entry(saved), Entry(ServerLink.Address("shipped.tsv")), cloudOnly)));
+        Assert.Equal(["local", "built in", null], Texts(Load(run, Entry(saved), Entry(ServerLink.Address("shipped.tsv")), cloudOnly)));
     }
 
     [Theory]
@@ -45,6 +44,7 @@ public sealed class ConfigManagerBaseTests : IDisposable
     [InlineData(false, "own own own debug remote remote")]
     public void The_remote_configuration_picks_the_addresses(bool isZarvoGamePlay, string expected)
     {
+        using var run = new ServedRun();
         var (own, remote) = (run.Serve("own.tsv", "own"), Addresses(run.Serve("remote.tsv", "remote")));
         Scenes.Add(new GSystem { Enabled = false, isZarvoGamePlay = isZarvoGamePlay }).FirebaseConfig = new FirebaseConfigManager
         {
@@ -57,7 +57,7 @@ public sealed class ConfigManagerBaseTests : IDisposable
         };
         var debugged = new ConfigData { config = new Table(), useDebugUrl = true, debugUrl = run.Serve("debug.tsv", "debug") };
 
-        Assert.Equal(expected.Split(' '), Texts(Load(Entry(own), Entry(own), Entry(own), debugged, Entry(own), Entry(own))));
+        Assert.Equal(expected.Split(' '), Texts(Load(run, Entry(own), Entry(own), Entry(own), debugged, Entry(own), Entry(own))));
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class ConfigManagerBaseTests : IDisposable
 
     private static IEnumerable<string?> Texts(ConfigManagerBase manager) => manager.listCofData.Select(entry => (entry.config as Table)?.Text);
 
-    private ConfigManagerBase Load(params ConfigData[] entries)
+    private static ConfigManagerBase Load(ServedRun run, params ConfigData[] entries)
     {
         var manager = Scenes.Add(new ConfigManagerBase { listCofData = [.. entries] });
         manager.StartRoutine(manager.InitConfig());
