@@ -25,6 +25,19 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         return true;
     }
 
+    /// <summary>Reads a colour as a web page writes it: "#" and 3, 4, 6 or 8 digits, or a name such as "teal".</summary>
+    public static bool TryParseHtml(string? text, out Color color)
+    {
+        if (text is ['#', .. var digits])
+        {
+            return TryParse(digits.Length is 3 or 4 ? string.Concat(digits.Select(digit => $"{digit}{digit}")) : digits, out color);
+        }
+
+        var named = System.Drawing.Color.FromName(text ?? "");
+        color = Hex((uint)named.ToArgb(), named.A / 255f);
+        return named is { IsKnownColor: true, IsSystemColor: false };
+    }
+
     /// <summary>From hue, saturation and value, each from 0 to 1.</summary>
     public static Color FromHsv(float hue, float saturation, float value, float alpha = 1)
     {

@@ -20,7 +20,7 @@ public sealed class Sprite : EngineObject
 
     public string Name { get; set; } = "";
 
-    public Vector2 Size { get; }
+    public Vector2 Size { get; private set; }
 
     /// <summary>Whether the picture is white so as to take on the colour of any text that it stands in.</summary>
     public bool IsStencil { get; set; }
@@ -28,13 +28,13 @@ public sealed class Sprite : EngineObject
     public SpriteBorder Border { get; private init; }
 
     /// <summary>The texture that the sprite shows, if it was made from one.</summary>
-    public Texture? Texture { get; private init; }
+    public Texture? Texture { get; private set; }
 
     /// <summary>The point that <see cref="Painter.Stamp"/> places, measured right and down from the top left corner.</summary>
     internal Vector2 Origin { get; private init; }
 
     /// <summary>Draws the picture from (0, 0) to <see cref="Size"/>, Y down.</summary>
-    internal Action<SKCanvas> Paint { get; }
+    internal Action<SKCanvas> Paint { get; private set; }
 
     internal List<AtlasSlot> Slots { get; } = [];
 
@@ -74,6 +74,16 @@ public sealed class Sprite : EngineObject
             paint(canvas);
         })
         { Origin = new Vector2(-bounds.Left, -bounds.Top) };
+
+    /// <summary>A sprite that looks like <paramref name="meanwhile"/> until it is given its own picture by <see cref="Show"/>.</summary>
+    public static Sprite Awaited(string name, Sprite meanwhile) => new(meanwhile.Size, meanwhile.Paint) { Name = name };
+
+    /// <summary>Replaces the picture, wherever the sprite is shown.</summary>
+    public void Show(Texture texture)
+    {
+        (Size, Paint, Texture) = (texture.Size, texture.Paint, texture);
+        Slots.Clear();
+    }
 
     /// <summary>The same picture, cut into nine for <see cref="Painter.Sliced"/>.</summary>
     public Sprite WithBorder(SpriteBorder border) =>

@@ -7,6 +7,15 @@ public sealed class Backdrop : Graphic
 
     public Backdrop() => Color = Palette.Dusk;
 
+    /// <summary>Drifts to the palette of the song's cover. A song without one changes nothing.</summary>
+    public void TakeColour(SongDataData? song, bool atOnce = false)
+    {
+        if (song is not null && ResourceControl.GetColorWithCustom(song.songCover, song.hexColorBG, reload: true) is { colors: [var top, ..] })
+        {
+            TakeColour(top, atOnce);
+        }
+    }
+
     /// <summary>Drifts to a deep shade of the colour, such as a cover's, that white text can stand on.</summary>
     public void TakeColour(Color source, bool atOnce = false)
     {

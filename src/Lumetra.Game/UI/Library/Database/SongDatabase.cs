@@ -38,6 +38,7 @@ public sealed partial class SongDatabase
         allSongsMapper.Clear();
         GetAllSongs(reload: true);
         GetAllTourPassSongs(reload: true);
+        ResourceControl.Instance.AddCoversOf(GetAllSongsFromConfig().Concat(AllTourPassSongs));
         UpdateSongs();
         currentLevel = Profile.GetUserLevel();
         Profile.OnSessionDataChanged -= OnSessionDataChanged;
