@@ -6,7 +6,8 @@ internal static class DeviceServices
     public static void MapDeviceServices(this IEndpointRouteBuilder routes, ServerOptions options)
     {
         routes.MapGet("/ping", static _ => Task.CompletedTask);
-        routes.MapGet("/epochTime", context => context.Response.WriteAsJsonAsync(new { data = options.Clock.GetUtcNow().ToUnixTimeMilliseconds() }));
+        routes.MapGet("/epochTime", context =>
+            context.Response.WriteAsJsonAsync(new { data = options.Clock.GetUtcNow().ToUnixTimeMilliseconds() }));
         routes.MapGet("/location", context => context.Response.WriteAsJsonAsync(new { location = new { country = options.Country } }));
     }
 }

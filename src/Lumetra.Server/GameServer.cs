@@ -55,6 +55,10 @@ public sealed class GameServer : IDisposable
     /// <summary>On a worker, so that no continuation waits for the caller's own main loop.</summary>
     private static void RunToEnd(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
 
+    /// <summary>A failure to start is left to the caller, who gets it as an exception.</summary>
+    private static bool IsWorthLogging(string? category, LogLevel level) =>
+        level >= LogLevel.Warning && category?.StartsWith("Microsoft.Extensions.Hosting", StringComparison.Ordinal) != true;
+
     private void Listen(string urls) => RunToEnd(async () =>
     {
         var built = Build(urls);
@@ -76,7 +80,7 @@ public sealed class GameServer : IDisposable
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseUrls(urls).ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = LargestRequest);
-        if (options.LogsToConsole) builder.Logging.AddSimpleConsole().AddFilter("Microsoft", LogLevel.Warning).AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
+        if (options.LogsToConsole) builder.Logging.AddSimpleConsole().AddFilter(IsWorthLogging);
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnersLifetime>();
 
         var built = builder.Build();

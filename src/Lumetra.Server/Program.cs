@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Net.Sockets;
 using Lumetra.Server;
 
 var urls = new Option<string>("--urls")
@@ -25,7 +26,7 @@ command.SetAction(async (given, interrupted) =>
         await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         return 0;
     }
-    catch (Exception exception) when (exception is IOException or FormatException or InvalidOperationException or System.Net.Sockets.SocketException)
+    catch (Exception exception) when (exception is IOException or FormatException or InvalidOperationException or SocketException)
     {
         Console.Error.WriteLine($"The server cannot start: {exception.Message}");
         return 1;

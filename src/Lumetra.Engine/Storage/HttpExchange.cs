@@ -12,7 +12,8 @@ internal sealed record HttpReply(WebOutcome Outcome, string? Error = null)
 }
 
 /// <summary>The part of a web request that happens off the main loop.</summary>
-internal sealed class HttpExchange(HttpMethod method, string address, byte[]? body, string? contentType, KeyValuePair<string, string>[] headers)
+internal sealed class HttpExchange(
+    HttpMethod method, string address, byte[]? body, string? contentType, KeyValuePair<string, string>[] headers)
 {
     private const int LargestBody = 256 << 20;
     private const int ChunkSize = 64 << 10;
@@ -34,8 +35,8 @@ internal sealed class HttpExchange(HttpMethod method, string address, byte[]? bo
             using var request = CreateRequest(uri);
             using var response = await (uri.IsLoopback ? local : remote).SendAsync(request, HttpCompletionOption.ResponseHeadersRead, abort);
             int status = (int)response.StatusCode;
-            bool succeeded = response.IsSuccessStatusCode;
-            return new HttpReply(succeeded ? WebOutcome.Success : WebOutcome.HttpError, succeeded ? null : $"HTTP {status} {response.ReasonPhrase}")
+            string? error = response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}";
+            return new HttpReply(error is null ? WebOutcome.Success : WebOutcome.HttpError, error)
             {
                 Status = status,
                 Body = await ReadBody(response.Content, abort),

@@ -49,7 +49,8 @@ public sealed class LogFile : IDisposable
             try
             {
                 if (writer.BaseStream.Position > LargestSize) BeginFile();
-                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Time.LocalNow:yyyy-MM-dd HH:mm:ss.fff} {entry.Level,-9} {entry.Message}"));
+                string time = Time.LocalNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+                writer.WriteLine($"{time} {entry.Level,-9} {entry.Message}");
             }
             catch (Exception exception) when (exception.IsFileError())
             {

@@ -17,7 +17,8 @@ public static class Web
         Send(HttpMethod.Get, address, body: null, contentType: null, timeout, headers);
 
     public static WebCall Post(
-        string? address, string body, double timeout = 0, IReadOnlyDictionary<string, string>? headers = null, string contentType = JsonType) =>
+        string? address, string body, double timeout = 0, IReadOnlyDictionary<string, string>? headers = null,
+        string contentType = JsonType) =>
         Send(HttpMethod.Post, address, Encoding.UTF8.GetBytes(body), contentType, timeout, headers);
 
     public static WebCall Send(

@@ -60,7 +60,8 @@ public static class TimeService
     private static TimeSpan Split(double seconds) => seconds > 0 ? TimeSpan.FromMilliseconds(Math.Round(seconds * 1000)) : TimeSpan.Zero;
 
     private static long StampOfLocal(DateTime local) =>
-        SecondsSinceEpoch(local) - (long)Time.Clock.LocalTimeZone.GetUtcOffset(DateTime.SpecifyKind(local, DateTimeKind.Unspecified)).TotalSeconds;
+        SecondsSinceEpoch(local)
+        - (long)Time.Clock.LocalTimeZone.GetUtcOffset(DateTime.SpecifyKind(local, DateTimeKind.Unspecified)).TotalSeconds;
 
     private static long SecondsSinceEpoch(DateTime time) => (time - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerSecond;
 }

@@ -12,7 +12,8 @@ public sealed class BytesStorageReactive(string prefixStorage = StorageReactive.
 
     public override string GetResourceExtension => ".bytes";
 
-    protected override IStorageData? TryLoadEmbed(string storageId) => Resources.LoadBytes(storageId) is { } found ? new BytesData(found) : null;
+    protected override IStorageData? TryLoadEmbed(string storageId) =>
+        Resources.LoadBytes(storageId) is { } found ? new BytesData(found) : null;
 
     protected override Task<IStorageData?> Decode(byte[] raw) => Task.FromResult<IStorageData?>(new BytesData(raw));
 }

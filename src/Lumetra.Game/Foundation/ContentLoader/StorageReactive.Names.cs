@@ -17,7 +17,7 @@ public abstract partial class StorageReactive
     public static (string Name, int Version) GetStorageData(string url)
     {
         var (fileName, query) = DecodeQueryParameters(new Uri(url));
-        int version = int.TryParse(query.GetValueOrDefault("v"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int given) ? given : 0;
+        int version = int.TryParse(query.GetValueOrDefault("v"), CultureInfo.InvariantCulture, out int given) ? given : 0;
         return (string.Create(CultureInfo.InvariantCulture, $"{fileName}_v{version}"), version);
     }
 

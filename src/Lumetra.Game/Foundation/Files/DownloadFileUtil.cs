@@ -36,7 +36,8 @@ public sealed class DownloadFileUtil : SingletonMono<DownloadFileUtil>
         }
 
         var cache = curVerNum >= 0 && !string.IsNullOrEmpty(cacheName) ? new VersionedCache(cacheName, curVerNum) : null;
-        var job = new Job(dType, url, resultCallback, processCallback, secondTimeout < 0 ? ShortestTimeout : secondTimeout, isCacheWWW, maxRetry);
+        float timeout = secondTimeout < 0 ? ShortestTimeout : secondTimeout;
+        var job = new Job(dType, url, resultCallback, processCallback, timeout, isCacheWWW, maxRetry);
         StartRoutine(Attempts(job, cache?.UsableUrl(url) ?? url, cache, wait));
     }
 
@@ -57,7 +58,10 @@ public sealed class DownloadFileUtil : SingletonMono<DownloadFileUtil>
             cache = null;
         }
 
-        for (int retry = 0; file is null && retry < job.MaxRetry; retry++) yield return Wait.For(Attempt(job, job.Url, result => file = result));
+        for (int retry = 0; file is null && retry < job.MaxRetry; retry++)
+        {
+            yield return Wait.For(Attempt(job, job.Url, result => file = result));
+        }
 
         if (job.IsKept) ResourceLoaderManager.Instance.AddWebRequest(job.Url, file);
         if (job.Result is not null) Guard.Run(file, job.Result);
@@ -81,5 +85,6 @@ public sealed class DownloadFileUtil : SingletonMono<DownloadFileUtil>
     }
 
     private sealed record Job(
-        DownloadFileType Type, string Url, Action<DownloadedFile?>? Result, Action<float>? Progress, float Timeout, bool IsKept, int MaxRetry);
+        DownloadFileType Type, string Url, Action<DownloadedFile?>? Result, Action<float>? Progress,
+        float Timeout, bool IsKept, int MaxRetry);
 }

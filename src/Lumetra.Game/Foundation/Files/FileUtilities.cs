@@ -45,7 +45,8 @@ public static class FileUtilities
         return path;
     }
 
-    public static string? SaveTextFile(IEnumerable<string> lines, string? filePath, bool isAbsolutePath = false, bool isSaveResource = false) =>
+    public static string? SaveTextFile(
+        IEnumerable<string> lines, string? filePath, bool isAbsolutePath = false, bool isSaveResource = false) =>
         SaveTextFile(string.Concat(lines.Select(line => line + "\n")), filePath, isAbsolutePath, isSaveResource);
 
     public static string? SaveTextFile(string text, string? filePath, bool isAbsolutePath = false, bool isSaveResource = false)
@@ -91,9 +92,11 @@ public static class FileUtilities
         return succeeded ? text : encodeText;
     }
 
-    private static string? Resolve(string? path, bool isAbsolute) => string.IsNullOrEmpty(path) ? null : isAbsolute ? path : GetWritablePath(path);
+    private static string? Resolve(string? path, bool isAbsolute) =>
+        string.IsNullOrEmpty(path) ? null : isAbsolute ? path : GetWritablePath(path);
 
-    private static string? Existing(string? path, bool isAbsolute) => Resolve(path, isAbsolute) is { } full && File.Exists(full) ? full : null;
+    private static string? Existing(string? path, bool isAbsolute) =>
+        Resolve(path, isAbsolute) is { } full && File.Exists(full) ? full : null;
 
     private static bool TrySave(string path, byte[] bytes)
     {

@@ -79,7 +79,8 @@ public static class Encryption
     }
 
     /// <summary>Bad Base64, a wrong key or damaged padding, or an IV of the wrong length.</summary>
-    internal static bool IsDecodingFailure(Exception exception) => exception is FormatException or CryptographicException or ArgumentException;
+    internal static bool IsDecodingFailure(Exception exception) =>
+        exception is FormatException or CryptographicException or ArgumentException;
 
     private static string DecryptToText(byte[] encrypted, string key)
     {

@@ -45,7 +45,8 @@ public partial class ConfigManagerBase
             ConfigName.CONFIG_SongData => GamePlayConstant.AppleReview ? remote.songDataReviewUrl : remote.songDataUrl,
             ConfigName.CONFIG_ItemData => remote.itemDataUrl,
             ConfigName.CONFIG_TourPass => remote.tourPassUrl,
-            ConfigName.CONFIG_TourPassSongData => GamePlayConstant.AppleReview ? remote.tourPassSongDataReviewUrl : remote.tourPassSongDataUrl,
+            ConfigName.CONFIG_TourPassSongData =>
+                GamePlayConstant.AppleReview ? remote.tourPassSongDataReviewUrl : remote.tourPassSongDataUrl,
             _ => null,
         };
     }
