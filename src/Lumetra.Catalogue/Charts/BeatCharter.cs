@@ -5,7 +5,7 @@ namespace Lumetra.Catalogue.Charts;
 /// <summary>Adds the rhythm section's strongest hits around the tune until each bar is as busy as its difficulty asks.</summary>
 internal sealed class BeatCharter(Score score, List<ChartNote> notes)
 {
-    private const double SlowestAttack = 0.0045, Instant = 0.001;
+    private const double SlowestAttack = 0.0045, Instant = 0.001, RestedThumb = 0.34;
 
     public void Fill(Section section)
     {
@@ -51,7 +51,11 @@ internal sealed class BeatCharter(Score score, List<ChartNote> notes)
 
         var crowding = others.FindAll(note => Distance(note, time) < ChartNote.ThumbGap);
         if (busy.Count > 0)
-            return busy is [var partner] && crowding.Count == 0 && CanAccompany(partner, hit, time) ? ChartNote.Right - partner.Lane : null;
+        {
+            return busy is [var partner] && crowding.Count == 0 && CanAccompany(partner, hit, time)
+                ? ChartNote.Right - partner.Lane
+                : null;
+        }
 
         // A run of quick notes must leave room for both thumbs before and after a pair.
         if (crowding.Exists(note => near.Count(other => Distance(other, note.Time) < Instant) > 1))
@@ -62,7 +66,7 @@ internal sealed class BeatCharter(Score score, List<ChartNote> notes)
             : [ChartNote.Right, ChartNote.Middle, ChartNote.Left];
         return preference
             .Where(lane => !crowding.Exists(note => note.Lane == lane))
-            .OrderBy(lane => others.Count(note => note.Lane == lane && Distance(note, time) < 1.7 * ChartNote.ThumbGap))
+            .OrderBy(lane => others.Count(note => note.Lane == lane && Distance(note, time) < RestedThumb))
             .Cast<int?>()
             .FirstOrDefault();
     }

@@ -69,7 +69,11 @@ internal sealed class Chart
             yield break;
 
         foreach (var stage in Choruses.GroupBy(chorus => chorus.Passage.Stage))
-            yield return new ChartNote(score.SecondsAt(stage.First().FirstBeat), SceneBlock) { HeldThrough = [score.SecondsAt(stage.Last().EndBeat)] };
+        {
+            double start = score.SecondsAt(stage.First().FirstBeat), end = score.SecondsAt(stage.Last().EndBeat);
+            yield return new ChartNote(start, SceneBlock) { HeldThrough = [end] };
+        }
+
         foreach (var time in ColourChanges)
             yield return new ChartNote(time, SceneItemBlock);
     }

@@ -80,8 +80,10 @@ internal sealed class Arrangement
 
     private Section ArrangeEnding(Section last)
     {
-        var home = new Phrase(new Pattern([], 1), [Score.Key.HomeChord]);
-        var passage = last.Passage with { Phrase = home, Bars = 1 };
+        var home = last.Passage.Phrase.Chords.FirstOrDefault(chord => chord.Root == Score.Key.Tonic) ?? Score.Key.HomeChord;
+        var passage = last.Passage with { Phrase = new Phrase(new Pattern([], 1), [home]), Bars = 1 };
+
+        // The tune comes home to whichever tonic is nearer.
         var tonic = last.Tune.Last().Step is { Number: > 4, Semitones: > -6 } or { Semitones: > 6 } ? '8' : '1';
         var strokes =
             from layer in Score.Layers

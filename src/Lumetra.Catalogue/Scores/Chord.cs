@@ -1,7 +1,8 @@
 namespace Lumetra.Catalogue.Scores;
 
 /// <summary>A root and the semitones above it. Its notes are folded into fixed ranges, which keeps the voices close.</summary>
-internal sealed record Chord(int Root, int[] Intervals)
+/// <param name="Seventh">The seventh that the key gives it, which a bass line may use even when the chord does not.</param>
+internal sealed record Chord(int Root, int[] Intervals, int Seventh)
 {
     private const int LowestBass = 33, LowestGuitar = 40, LowestVoice = 53;
 
@@ -17,7 +18,7 @@ internal sealed record Chord(int Root, int[] Intervals)
         4 => 5,
         5 => 7,
         6 => 9,
-        7 => Intervals.Contains(11) ? 11 : 10,
+        7 => Seventh,
         8 => 12,
         _ => 0,
     };

@@ -16,7 +16,7 @@ internal sealed partial record Key(int Tonic, int[] Scale)
         ["mixolydian"] = [0, 2, 4, 5, 7, 9, 10],
     };
 
-    public Chord HomeChord => new(Tonic, [0, Scale[2], Scale[4]]);
+    public Chord HomeChord => new(Tonic, [0, Scale[2], Scale[4]], Scale[6]);
 
     /// <summary>Reads a key such as "F#4 minor".</summary>
     public static Key Parse(string text)
@@ -43,7 +43,8 @@ internal sealed partial record Key(int Tonic, int[] Scale)
 
         var root = Pitch(degree);
         int[] triad = [0, char.IsUpper(numeral[0]) ? 4 : 3, 7];
-        return new Chord(root, [.. triad, .. text[numeral.Length..].Select(added => Pitch(degree + added - '1') - root)]);
+        int Above(int number) => Pitch(degree + number - 1) - root;
+        return new Chord(root, [.. triad, .. text[numeral.Length..].Select(added => Above(added - '0'))], Above(7));
     }
 
     [GeneratedRegex(@"^[A-G][#b]?(?<octave>\d) +(?<scale>\w+)$")]

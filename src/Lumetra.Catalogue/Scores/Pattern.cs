@@ -37,7 +37,8 @@ internal sealed record Pattern(IReadOnlyList<Step> Steps, int Bars)
         {
             if (bars[bar].StartsWith('%'))
             {
-                bars[bar] = int.TryParse(bars[bar][1..], CultureInfo.InvariantCulture, out var earlier) && earlier > 0 && earlier <= bar
+                var isNumber = int.TryParse(bars[bar][1..], CultureInfo.InvariantCulture, out var earlier);
+                bars[bar] = isNumber && earlier > 0 && earlier <= bar
                     ? bars[earlier - 1]
                     : throw new FormatException($"\"{bars[bar]}\" names no earlier bar");
             }

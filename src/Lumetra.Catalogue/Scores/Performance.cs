@@ -29,16 +29,20 @@ internal static class Performance
             var written = score.SecondsAt(beat + beats) - start;
             var length = Math.Max(written - Breath, written / 2);
             foreach (var (index, pitch) in pitches.Index())
-                yield return new Cue(layer.Instrument, start + index * layer.Instrument.Strum, length, pitch, gain, layer.Pan, isAccompaniment);
+            {
+                var strummed = start + index * layer.Instrument.Strum;
+                yield return new Cue(layer.Instrument, strummed, length, pitch, gain, layer.Pan, isAccompaniment);
+            }
         }
     }
 
-    /// <summary>Decibels against the tune. Drums carry their own levels.</summary>
+    /// <summary>Decibels against the tune. Each drum adds a level of its own.</summary>
     private static float Balance(Role role) => role switch
     {
-        Role.Bass => -2f,
-        Role.Power => -4.5f,
-        Role.Chord => -5f,
+        Role.Drum => 2f,
+        Role.Bass => -1.5f,
+        Role.Power => -3f,
+        Role.Chord => -4.5f,
         Role.Harmony => -7f,
         Role.Arp => -10f,
         _ => 0f,

@@ -32,10 +32,11 @@ internal static class SongBank
         var (score, body) = (song.Arrangement.Score, song.Arrangement.Body);
         var start = score.SecondsAt((body.FirstOrDefault(section => section.IsChorus) ?? body[0]).FirstBeat);
         var length = Math.Min(PreviewSeconds, song.Arrangement.Seconds - start);
+        var (file, bpm) = (AudioName, score.Tempo);
         object[] events =
         [
-            new { name = $"start_{song.Name}", file = AudioName, bpm = score.Tempo, beatsPerBar = Pattern.BeatsPerBar, firstBeat = 0.0 },
-            new { name = $"preview_{song.Name}", file = AudioName, bpm = score.Tempo, start, length, fadeIn = 0.3, fadeOut = 2.0, loop = false },
+            new { name = $"start_{song.Name}", file, bpm, beatsPerBar = Pattern.BeatsPerBar, firstBeat = 0.0 },
+            new { name = $"preview_{song.Name}", file, bpm, start, length, fadeIn = 0.3, fadeOut = 2.0, loop = false },
         ];
         return JsonSerializer.SerializeToUtf8Bytes(new { events });
     }

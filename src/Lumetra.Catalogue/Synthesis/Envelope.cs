@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lumetra.Catalogue.Synthesis;
 
 /// <summary>How a note's level rises, settles and dies away. Times are in seconds.</summary>
@@ -7,6 +9,7 @@ internal readonly record struct Envelope(float Attack, float Decay, float Sustai
     public static Envelope Damped(float release) => new(0.0007f, 1f, 1f, release);
 
     /// <summary>Shapes the samples in place; the release takes up their end.</summary>
+    [MethodImpl(Signal.InnerLoop)]
     public void Apply(Span<float> samples)
     {
         float rise = 1f / (Attack * Signal.SampleRate), fall = 1f / (Release * Signal.SampleRate);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lumetra.Catalogue.Synthesis;
 
 /// <summary>One rendered note. Both sides are the same array when the instrument is not wide.</summary>
@@ -64,6 +66,7 @@ internal sealed record Instrument(Envelope Envelope, params Source[] Sources)
     }
 
     // Averages the curve x / sqrt(1 + x²) between neighbouring samples, which keeps its overtones from aliasing.
+    [MethodImpl(Signal.InnerLoop)]
     private void Overdrive(Span<float> samples)
     {
         var gain = Drive / Signal.Peak(samples);
@@ -77,6 +80,7 @@ internal sealed record Instrument(Envelope Envelope, params Source[] Sources)
         }
     }
 
+    [MethodImpl(Signal.InnerLoop)]
     private void ShapeTone(Span<float> samples)
     {
         var lowCut = new Filter(LowCut);

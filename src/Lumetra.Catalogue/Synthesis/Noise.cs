@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lumetra.Catalogue.Synthesis;
 
 /// <summary>White noise that is the same on every run.</summary>
@@ -6,6 +8,7 @@ internal struct Noise(uint seed)
     private uint state = seed * 2654435761u | 1u;
 
     /// <summary>The next value, between -1 and 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         state ^= state << 13;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Lumetra.Catalogue.Synthesis;
 
@@ -13,6 +14,9 @@ internal static class Signal
     /// <summary>Added inside feedback loops, which would otherwise decay into denormal numbers and crawl.</summary>
     public const float Floor = 1e-18f;
 
+    /// <summary>For loops over samples: the first song of a run cannot wait for the runtime to notice that they are hot.</summary>
+    public const MethodImplOptions InnerLoop = MethodImplOptions.AggressiveOptimization;
+
     public static int Frames(double seconds) => (int)Math.Round(seconds * SampleRate);
 
     public static float Hertz(float pitch) => 440f * MathF.Pow(2f, (pitch - 69f) / 12f);
@@ -22,6 +26,7 @@ internal static class Signal
     /// <summary>The factor per sample that makes a level fall to 1/e in the given time.</summary>
     public static float Decay(float seconds) => MathF.Exp(-1f / (seconds * SampleRate));
 
+    [MethodImpl(InnerLoop)]
     public static void Add(ReadOnlySpan<float> source, float gain, Span<float> target)
     {
         var i = 0;
@@ -33,6 +38,7 @@ internal static class Signal
 
     public static void Scale(Span<float> samples, float gain) => Add(samples, gain - 1f, samples);
 
+    [MethodImpl(InnerLoop)]
     public static float Peak(ReadOnlySpan<float> samples)
     {
         var peaks = Vector<float>.Zero;
@@ -49,6 +55,7 @@ internal static class Signal
     }
 
     /// <summary>Mean power as the ear weighs it: little for deep bass, more for treble.</summary>
+    [MethodImpl(InnerLoop)]
     public static double Loudness(ReadOnlySpan<float> samples)
     {
         const float RumbleRate = 0.008f, TrebleRate = 0.2f, TrebleBoost = 0.7f;

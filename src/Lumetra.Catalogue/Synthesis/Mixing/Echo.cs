@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lumetra.Catalogue.Synthesis;
 
 /// <summary>A delay whose repeats bounce from side to side, each duller than the last.</summary>
@@ -9,6 +11,7 @@ internal sealed class Echo(int frames)
     private float damped;
     private int position;
 
+    [MethodImpl(Signal.InnerLoop)]
     public void AddTo(ReadOnlySpan<float> send, Span<float> left, Span<float> right)
     {
         for (var i = 0; i < send.Length; i++)

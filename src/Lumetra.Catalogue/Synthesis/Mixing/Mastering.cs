@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lumetra.Catalogue.Synthesis;
 
 /// <summary>Brings a mix to the loudness that all songs share, limits its peaks and makes 16-bit samples of it.</summary>
@@ -9,6 +11,7 @@ internal static class Mastering
     private const double FadeOutSeconds = 0.8;
 
     /// <summary>Writes left and right samples in turn.</summary>
+    [MethodImpl(Signal.InnerLoop)]
     public static void Write(Sound mix, Span<short> output)
     {
         var power = (Signal.Loudness(mix.Left) + Signal.Loudness(mix.Right)) / 2;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lumetra.Catalogue.Synthesis;
 
 /// <summary>A note for the synthesiser. Times are in seconds; accompaniment is pushed down by each kick.</summary>
@@ -64,6 +66,7 @@ internal sealed class Mixdown
         }
     }
 
+    [MethodImpl(Signal.InnerLoop)]
     private void MixBlock(List<Voice> voices, int start, int frames)
     {
         foreach (var bus in (ReadOnlySpan<float[]>)[bedLeft, bedRight, reverbSend, echoSend])
@@ -83,6 +86,7 @@ internal sealed class Mixdown
         }
     }
 
+    [MethodImpl(Signal.InnerLoop)]
     private void Add(Voice voice, int offset, Span<float> outLeft, Span<float> outRight)
     {
         var (cue, instrument, frames, at) = (voice.Cue, voice.Cue.Instrument, outLeft.Length, Math.Max(0, offset));

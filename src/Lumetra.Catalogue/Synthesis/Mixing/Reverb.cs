@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Lumetra.Catalogue.Synthesis;
@@ -22,6 +23,7 @@ internal sealed class Reverb
     public Reverb(float seconds) =>
         feedback = Vector256.Create([.. Lengths.Select(length => Signal.Gain(-60f * length / (seconds * Signal.SampleRate)))]);
 
+    [MethodImpl(Signal.InnerLoop)]
     public void AddTo(ReadOnlySpan<float> send, Span<float> left, Span<float> right)
     {
         var toLeft = Vector256.Create(1f, -1f, 1f, -1f, 1f, -1f, 1f, -1f) * Level;
@@ -40,8 +42,10 @@ internal sealed class Reverb
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Tap(int line) => lines[((position - Lengths[line]) & Mask) * Lines + line];
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Diffuse(float sample)
     {
         for (var stage = 0; stage < SmearLengths.Length; stage++)

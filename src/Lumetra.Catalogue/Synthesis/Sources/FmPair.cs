@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lumetra.Catalogue.Synthesis;
 
 /// <summary>A sine wave whose phase is shaken by another: electric pianos, bells, flutes and rubbery basses.</summary>
@@ -10,6 +12,7 @@ internal sealed record FmPair(float Modulator, float Index, float IndexTime) : S
 
     public float Decay { get; init; } = float.PositiveInfinity;
 
+    [MethodImpl(Signal.InnerLoop)]
     protected override void Render(Span<float> output, float hertz, Noise noise)
     {
         float carrier = 0f, modulator = 0f, level = Gain, depth = (Index - RestIndex) / MathF.Tau;
@@ -34,6 +37,7 @@ internal sealed record FmPair(float Modulator, float Index, float IndexTime) : S
     }
 
     // A corrected parabola: within 0.1 % of the sine, and several times faster.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Sine(float turns)
     {
         var x = turns - MathF.Round(turns);

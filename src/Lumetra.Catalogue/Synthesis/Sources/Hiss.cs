@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lumetra.Catalogue.Synthesis;
 
 /// <summary>A band of decaying noise: snare wires, claps, cymbals, breath and the click of a pick.</summary>
@@ -19,6 +21,7 @@ internal sealed record Hiss(float Centre, float Decay) : Source
     /// <summary>Octaves that the band climbs over the length of the note.</summary>
     public float Climb { get; init; }
 
+    [MethodImpl(Signal.InnerLoop)]
     protected override void Render(Span<float> output, float hertz, Noise noise)
     {
         var band = default(Filter);
@@ -38,6 +41,7 @@ internal sealed record Hiss(float Centre, float Decay) : Source
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Plate(int frame)
     {
         var sum = 0;

@@ -29,6 +29,7 @@ internal sealed record Oscillators : Source
     /// <summary>The two resonances of a sung vowel, in hertz.</summary>
     public (float First, float Second)? Vowel { get; init; }
 
+    [MethodImpl(Signal.InnerLoop)]
     protected override void Render(Span<float> output, float hertz, Noise noise)
     {
         var (phases, rates, gains) = Spread(hertz, ref noise);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Lumetra.Catalogue.Synthesis;
@@ -18,6 +19,7 @@ internal sealed record Partials(params Overtone[] Overtones) : Source
     }
 
     // Each overtone is a point that turns and shrinks a little every sample; eight turn at once.
+    [MethodImpl(Signal.InnerLoop)]
     private void Ring(Span<float> output, float hertz, Overtone[] group)
     {
         Vector256<float> x = default, y = default, cos = default, sin = default, floor = Vector256.Create(Signal.Floor);

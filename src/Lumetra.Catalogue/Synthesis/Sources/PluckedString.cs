@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lumetra.Catalogue.Synthesis;
 
 /// <summary>A string as a loop of delay that loses a little treble on each round.</summary>
@@ -7,6 +9,7 @@ internal sealed record PluckedString(float Decay, float Brightness) : Source
 {
     private const float PickPosition = 0.17f;
 
+    [MethodImpl(Signal.InnerLoop)]
     protected override void Render(Span<float> output, float hertz, Noise noise)
     {
         hertz *= 1f + 0.0015f * noise.Next();

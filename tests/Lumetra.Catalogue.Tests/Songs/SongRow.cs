@@ -1,0 +1,23 @@
+namespace Lumetra.Catalogue.Tests;
+
+/// <summary>A row of the song table as it is published.</summary>
+internal sealed class SongRow(Dictionary<string, string> cells)
+{
+    public static IReadOnlyList<SongRow> All { get; } = Read();
+
+    public static TheoryData<string> Names => [.. All.Select(row => row.Name)];
+
+    public string Name => this["soundBankName"];
+
+    public Song Song => Song.All.Single(song => song.Name == Name);
+
+    public string this[string column] => cells[column];
+
+    public static SongRow Named(string name) => All.Single(row => row.Name == name);
+
+    private static SongRow[] Read()
+    {
+        var lines = Deployment.BuiltIn.ReadText("tables/songs.tsv")!.TrimEnd('\n').Split('\n');
+        return [.. lines.Skip(1).Select(line => new SongRow(lines[0].Split('\t').Zip(line.Split('\t')).ToDictionary()))];
+    }
+}
