@@ -1,6 +1,9 @@
 namespace Lumetra.Game;
 
-/// <summary>The hooks of platforms on which an app has to claim the sound device. This one shares it, so they have nothing to do.</summary>
+/// <summary>
+/// The hooks of platforms on which an app has to claim the sound device. This one shares it, so they have nothing
+/// to do.
+/// </summary>
 public static class AudioSessionSetter
 {
     /// <summary>The platform has taken the session away and given it back. This platform never does.</summary>

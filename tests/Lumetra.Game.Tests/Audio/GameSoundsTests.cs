@@ -32,5 +32,6 @@ public sealed class GameSoundsTests
         run.RunUntil(() => !SoundEvents.IsPlaying(name), timeout: 15);
     }
 
-    private static IEnumerable<string> Names(Type constants) => constants.GetFields().Select(field => (string)field.GetValue(null)!).Order();
+    private static IEnumerable<string> Names(Type constants) =>
+        constants.GetFields().Select(field => (string)field.GetValue(null)!).Order();
 }

@@ -5,7 +5,10 @@ using Lumetra.Server;
 
 namespace Lumetra.Game.Tests.Audio;
 
-/// <summary>A run beside a server that has the songs "a" and "b", each as audio and as a bank, and a bank "cut" that is cut short.</summary>
+/// <summary>
+/// A run beside a server that has the songs "a" and "b", each as audio and as a bank, and a bank "cut" that is cut
+/// short.
+/// </summary>
 internal sealed class ServedSounds : IDisposable
 {
     public ServedSounds()

@@ -24,7 +24,7 @@ internal static class SoundBenchmarks
         Mix(seconds: 10);
         var (spent, allocated) = Mix(Seconds);
         if (!device.Take(FramesPerRequest).ContainsAnyExcept(0)) throw new InvalidOperationException("Nothing was mixed.");
-        return [new("mixer.16-voices.core", 100 * spent.TotalSeconds / Seconds, "%"), new("mixer.16-voices.allocated", allocated, "B")];
+        return [new("mixer_16_voices_core", 100 * spent.TotalSeconds / Seconds, "%"), new("mixer_16_voices_allocated", allocated, "B")];
 
         (TimeSpan Spent, long Allocated) Mix(int seconds)
         {
@@ -76,7 +76,7 @@ internal static class SoundBenchmarks
         }
 
         if (clickFrame < 0) throw new InvalidOperationException("The song was never heard.");
-        return [new("song-clock.worst-error", worst * 1000, "ms"), new("song-clock.steps-back", stepsBack, "steps")];
+        return [new("song_clock_worst_error", worst * 1000, "ms"), new("song_clock_steps_back", stepsBack, "steps")];
 
         void MoveTo(double time)
         {

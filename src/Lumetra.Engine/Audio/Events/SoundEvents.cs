@@ -69,7 +69,8 @@ public static class SoundEvents
 
     public static bool Resume(string name, Node owner) => ForEach(name, owner, 0, static (posted, _) => posted.Voice.SetPaused(false));
 
-    public static bool Seek(string name, Node owner, double seconds) => ForEach(name, owner, seconds, static (posted, to) => posted.Seek(to));
+    public static bool Seek(string name, Node owner, double seconds) =>
+        ForEach(name, owner, seconds, static (posted, to) => posted.Seek(to));
 
     /// <summary>Seconds into the event as this frame began, or null when it is not playing or paused.</summary>
     public static double? Position(uint playingId) => PositionAt(playingId, Time.Real);

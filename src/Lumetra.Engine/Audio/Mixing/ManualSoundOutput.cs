@@ -1,6 +1,9 @@
 namespace Lumetra.Engine.Audio;
 
-/// <summary>A device that asks for sound only when told to: what tests and tools listen with, beside a <see cref="ManualClock"/>.</summary>
+/// <summary>
+/// A device that asks for sound only when told to: what tests and tools listen with, beside a <see
+/// cref="ManualClock"/>.
+/// </summary>
 public sealed class ManualSoundOutput : ISoundOutput
 {
     private SoundFeed? feed;

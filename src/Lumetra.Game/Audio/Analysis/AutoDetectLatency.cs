@@ -1,6 +1,9 @@
 namespace Lumetra.Game;
 
-/// <summary>Measures how long a sound takes to reach the output, by playing the short clip of its node's source several times.</summary>
+/// <summary>
+/// Measures how long a sound takes to reach the output, by playing the short clip of its node's source several
+/// times.
+/// </summary>
 public sealed class AutoDetectLatency : SingletonMono<AutoDetectLatency>
 {
     private const float DETECT_TIME = 3;

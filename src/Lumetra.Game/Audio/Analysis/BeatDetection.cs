@@ -82,7 +82,8 @@ public abstract class BeatDetection : Component
         return sum;
     }
 
-    private float PowerBetween(float lowHz, float highHz) => Power(spectrum.AsSpan((int)(lowHz / BandWidth)..((int)(highHz / BandWidth) + 1)));
+    private float PowerBetween(float lowHz, float highHz) =>
+        Power(spectrum.AsSpan((int)(lowHz / BandWidth)..((int)(highHz / BandWidth) + 1)));
 
     private void Test(Onset onset, EventType kind, float power)
     {

@@ -17,7 +17,10 @@ public sealed partial class BGSongManager
         return load.clip;
     }
 
-    /// <summary>Registers the song's audio as <see cref="SFXClipName.BackgroundSong"/>, and calls back whether or not that worked.</summary>
+    /// <summary>
+    /// Registers the song's audio as <see cref="SFXClipName.BackgroundSong"/>, and calls back whether or not that
+    /// worked.
+    /// </summary>
     /// <param name="isLocalSong">Keeps no copy, and takes a link that is no web address as a file in the data folder.</param>
     public void DownloadSongMP3(SongDataData songData, bool isLocalSong, Action? callback)
     {

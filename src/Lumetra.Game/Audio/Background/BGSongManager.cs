@@ -57,7 +57,8 @@ public sealed partial class BGSongManager : SingletonMono<BGSongManager>
         SetBGVolume(to, SlowFade);
     }
 
-    public void SetBGVolume(float volume, float duration) => Sounds.SetVolumnSmooth(Channel, duration, Sounds.GetVolume(Channel), volume);
+    public void SetBGVolume(float volume, float duration) =>
+        Sounds.SetVolumnSmooth(Channel, duration, Sounds.GetVolume(Channel), volume);
 
     /// <summary>Has the next song stopped as soon as it has started.</summary>
     public void TriggerStopBGMusic(bool value) => stopMusicTrigger = value;

@@ -66,7 +66,8 @@ public sealed partial class SoundManager : SoundManagerBase
 
     public void DimSound(float timeToDim) => Fade(BackgroundChannel, 0, timeToDim, Ease.Linear);
 
-    public void DimSoundAndPause(int channel, float timeToDim) => Fade(channel, 0, timeToDim, Ease.Linear).OnComplete(() => PauseSound(channel));
+    public void DimSoundAndPause(int channel, float timeToDim) =>
+        Fade(channel, 0, timeToDim, Ease.Linear).OnComplete(() => PauseSound(channel));
 
     public void ResetVolumeMax() => SetVolume(BackgroundChannel, 1);
 

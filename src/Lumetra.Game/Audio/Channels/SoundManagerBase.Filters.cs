@@ -40,9 +40,11 @@ public abstract partial class SoundManagerBase
 
     public void ApplyChorus(int channelId, ChorusParam to) => ApplyFilter(channelId, FilterEnum.CHORUS, to);
 
-    public void ApplyReverb(int channelId, ReverbParam to) => ApplyFilter(channelId, FilterEnum.REVERB, to with { reverbPreset = ReverbPreset.Custom });
+    public void ApplyReverb(int channelId, ReverbParam to) =>
+        ApplyFilter(channelId, FilterEnum.REVERB, to with { reverbPreset = ReverbPreset.Custom });
 
-    public void ApplyReverb(int channelId, ReverbPreset preset) => ApplyFilter(channelId, FilterEnum.REVERB, new ReverbParam { reverbPreset = preset });
+    public void ApplyReverb(int channelId, ReverbPreset preset) =>
+        ApplyFilter(channelId, FilterEnum.REVERB, new ReverbParam { reverbPreset = preset });
 
     public void RemoveFilter(int channelId, FilterEnum filterEnum)
     {

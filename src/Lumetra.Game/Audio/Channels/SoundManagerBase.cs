@@ -77,7 +77,8 @@ public abstract partial class SoundManagerBase : Internal.SingletonMono<SoundMan
         if (defaultSFX is not null) GetAudioSource(0)?.PlayOver(defaultSFX);
     }
 
-    public bool PlaySFX(string clipName, int chanelID, bool isLoop = false) => PlaySFX(soundClips.GetValueOrDefault(clipName), chanelID, isLoop);
+    public bool PlaySFX(string clipName, int chanelID, bool isLoop = false) =>
+        PlaySFX(soundClips.GetValueOrDefault(clipName), chanelID, isLoop);
 
     public bool PlaySFX(SoundClip? clip, int chanelID, bool isLoop = false)
     {
@@ -101,7 +102,8 @@ public abstract partial class SoundManagerBase : Internal.SingletonMono<SoundMan
 
     public bool IsPlaying(int chanelID) => GetAudioSource(chanelID) is { IsPlaying: true };
 
-    public bool IsPlayingWithClipName(int chanelID, string name) => GetAudioSource(chanelID) is { IsPlaying: true } source && source.Clip?.Name == name;
+    public bool IsPlayingWithClipName(int chanelID, string name) =>
+        GetAudioSource(chanelID) is { IsPlaying: true } source && source.Clip?.Name == name;
 
     public float GetAudioLength(int channelID) => GetAudioSource(channelID)?.Clip?.Length ?? 0;
 

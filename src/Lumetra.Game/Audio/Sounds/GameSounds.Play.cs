@@ -19,7 +19,8 @@ internal static partial class GameSounds
 
     private static Dictionary<string, Recipe> Results() => new()
     {
-        [RESULTS_SCREEN_TRANSITION] = new Recipe(Clear, 0.35f).Air(400, 4000, 0.6f, 0.6f, 0.7f).At(0.25f).Play(Pad, "C4+G4+D5+E5", 1.4f),
+        [RESULTS_SCREEN_TRANSITION] = new Recipe(Clear, 0.35f).Air(400, 4000, 0.6f, 0.6f, 0.7f).At(0.25f)
+            .Play(Pad, "C4+G4+D5+E5", 1.4f),
         [SCORE_COUNT_START] = new Recipe(Faint, 0.1f).Repeat(22, 0.05f, (r, i) => r.Glide(800 + (i * 35), 840 + (i * 35), 0.04f)),
         [SCORE_COUNT_END] = new Recipe(Clear).Play(Bell, "C6+G6", 0.6f).Thud(0.5f),
         [NEW_BEST] = new Recipe(Big).Play(Horn, "G4 G4 G4", 0.09f, 0.1f, 0.8f).At(0.3f).Play(Horn, "E4+G4+C5", 0.8f).Sparkle(0.6f),
@@ -30,13 +31,16 @@ internal static partial class GameSounds
         [MEDAL_GOLD] = Prize("G4", "C5+E5+G5", 1).At(0).Thud(),
         [MEDAL_PLATINUM] = Prize("G4 C5", "E5+G5+C6", 1.3f).At(0).Thud(),
         [MEDAL_DIAMOND] = Prize("G4 C5 E5", "G5+C6+E6", 1.6f, Big).Sparkle(0.6f).At(0).Thud(),
-        [MEDAL_DIAMONDPERFECT] = Prize("G4 C5 E5 G5", "C6+E6+G6", 2, Big).Play(Horn, "C4+G4+E5", 1.6f, level: 0.5f).Sparkle(1.2f).At(0).Thud(),
+        [MEDAL_DIAMONDPERFECT] = Prize("G4 C5 E5 G5", "C6+E6+G6", 2, Big).Play(Horn, "C4+G4+E5", 1.6f, level: 0.5f)
+            .Sparkle(1.2f).At(0).Thud(),
     };
 
     private static Dictionary<string, Recipe> Battles() => new()
     {
-        [PVP_FINDMATCH_SUCCESFUL] = new Recipe(Big).Play(Horn, "A3+E4 A3+E4", 0.12f, 0.14f).At(0.28f).Play(Horn, "A3+E4+A4", 0.7f).Thud(),
-        [PVP_START_COUNTDOWN] = new Recipe(Clear).Play(Keys, "A4 A4 A4", 0.3f, 1).Drums("kkkk", 1, 0.5f).At(3).Play(Keys, "A5+E6", 0.7f),
+        [PVP_FINDMATCH_SUCCESFUL] = new Recipe(Big).Play(Horn, "A3+E4 A3+E4", 0.12f, 0.14f).At(0.28f)
+            .Play(Horn, "A3+E4+A4", 0.7f).Thud(),
+        [PVP_START_COUNTDOWN] = new Recipe(Clear).Play(Keys, "A4 A4 A4", 0.3f, 1).Drums("kkkk", 1, 0.5f).At(3)
+            .Play(Keys, "A5+E6", 0.7f),
         [PVP_SOMEONE_LOSE] = new Recipe(Soft).Glide(620, 310, 0.16f).At(0.13f).Glide(460, 170, 0.25f),
         [PVP_WIN] = new Recipe(Big).Play(Horn, "C4+G4 C4+G4 F4+A4 G4+B4", 0.17f, 0.16f).Drums("ssssk", 0.16f, 0.6f).At(0.64f)
             .Play(Horn, "C4+G4+C5+E5", 1.3f).Sparkle(0.9f),

@@ -46,12 +46,14 @@ internal static partial class GameSounds
 
     private static Recipe Fading(Groove groove, float peak) => groove.Write(new Recipe(peak, room: 0.35f));
 
-    private static Recipe Looping(Groove groove, float peak) => groove.Write(new Recipe(peak, room: 0.35f) { LoopLength = groove.Length });
+    private static Recipe Looping(Groove groove, float peak) =>
+        groove.Write(new Recipe(peak, room: 0.35f) { LoopLength = groove.Length });
 
     private static Recipe Flip() => new Recipe(Soft).Air(800, 3500, 0.14f, 0.7f).At(0.12f).Play(Wood, "G5", 0.1f, level: 0.6f);
 
     private static Recipe LevelUp() =>
-        new Recipe(Big).Play(Pluck, "C4 E4 G4 C5 E5 G5", 0.25f, 0.06f, 0.7f).At(0.38f).Play(Horn, "C5+E5+G5", 0.8f).Thud(0.7f).Sparkle(0.5f);
+        new Recipe(Big).Play(Pluck, "C4 E4 G4 C5 E5 G5", 0.25f, 0.06f, 0.7f).At(0.38f).Play(Horn, "C5+E5+G5", 0.8f)
+            .Thud(0.7f).Sparkle(0.5f);
 
     /// <summary>A run of bells up to a chord: the more steps and the longer the ring, the greater the prize.</summary>
     private static Recipe Prize(string run, string chord, float ring, float peak = Clear)

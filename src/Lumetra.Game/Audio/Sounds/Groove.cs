@@ -23,7 +23,8 @@ internal sealed class Groove(float bpm, string chords)
 
     private float Bar => 4 * 60 / bpm;
 
-    public Groove Pad() => Add((recipe, notes) => recipe.Play(Timbre.Pad, string.Join('+', notes[1..4].Select(OctaveDown)), Bar * 1.25f, level: 0.5f));
+    public Groove Pad() =>
+        Add((recipe, notes) => recipe.Play(Timbre.Pad, string.Join('+', notes[1..4].Select(OctaveDown)), Bar * 1.25f, level: 0.5f));
 
     /// <param name="pattern">Spread over a bar: a digit plays that note of the chord, "x" all of it, and "." nothing.</param>
     public Groove Arpeggio(Timbre timbre, string pattern, float steps = 3) => Line(timbre, pattern, steps, 0.5f, (notes, step) =>
@@ -36,12 +37,14 @@ internal sealed class Groove(float bpm, string chords)
     public Groove Drums(string pattern, float level = 0.7f) => Add((recipe, _) => recipe.Drums(pattern, Bar / pattern.Length, level));
 
     /// <summary>Leaves the recipe's cursor at the end of the last bar.</summary>
-    public Recipe Write(Recipe recipe) => recipe.Repeat(bars.Length, Bar, (_, bar) => parts.ForEach(part => part(recipe, bars[bar]))).At(Length);
+    public Recipe Write(Recipe recipe) =>
+        recipe.Repeat(bars.Length, Bar, (_, bar) => parts.ForEach(part => part(recipe, bars[bar]))).At(Length);
 
     private static string OctaveDown(string note) => note[..^1] + (char)(note[^1] - 1);
 
     /// <param name="steps">For how many steps of the pattern a note rings.</param>
-    private Groove Line(Timbre timbre, string pattern, float steps, float level, Func<string[], char, string> pick) => Add((recipe, notes) =>
+    private Groove Line(Timbre timbre, string pattern, float steps, float level, Func<string[], char, string> pick) =>
+        Add((recipe, notes) =>
     {
         float step = Bar / pattern.Length;
         recipe.Play(timbre, string.Join(' ', pattern.Select(c => c == '.' ? "." : pick(notes, c))), step * steps, step, level);

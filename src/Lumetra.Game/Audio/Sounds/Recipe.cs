@@ -46,7 +46,8 @@ internal sealed class Recipe(float peak, float room = 0.2f)
     }
 
     /// <inheritdoc cref="Waves.Glide"/>
-    public Recipe Glide(float from, float to, float length, float level = 1) => Add(length, (into, _) => Waves.Glide(into, from, to, level));
+    public Recipe Glide(float from, float to, float length, float level = 1) =>
+        Add(length, (into, _) => Waves.Glide(into, from, to, level));
 
     /// <inheritdoc cref="Waves.Air"/>
     public Recipe Air(float from, float to, float length, float loudestAt = 0.5f, float level = 1) =>
@@ -68,14 +69,15 @@ internal sealed class Recipe(float peak, float room = 0.2f)
     }
 
     /// <param name="pattern">A character a step: "k" kick, "s" snare, "h" hi-hat, "c" clave, anything else a rest.</param>
-    public Recipe Drums(string pattern, float step, float level = 1) => Repeat(pattern.Length, step, (recipe, i) => _ = pattern[i] switch
-    {
-        'k' => recipe.Thud(level),
-        's' => recipe.Air(3000, 1800, 0.14f, 0, level * 0.7f).Glide(240, 170, 0.08f, level * 0.4f),
-        'h' => recipe.Tick(7000, level * 0.3f),
-        'c' => recipe.Play(Timbre.Wood, "D6", 0.07f, level: level * 0.4f),
-        _ => recipe,
-    });
+    public Recipe Drums(string pattern, float step, float level = 1) =>
+        Repeat(pattern.Length, step, (recipe, i) => _ = pattern[i] switch
+        {
+            'k' => recipe.Thud(level),
+            's' => recipe.Air(3000, 1800, 0.14f, 0, level * 0.7f).Glide(240, 170, 0.08f, level * 0.4f),
+            'h' => recipe.Tick(7000, level * 0.3f),
+            'c' => recipe.Play(Timbre.Wood, "D6", 0.07f, level: level * 0.4f),
+            _ => recipe,
+        });
 
     /// <summary>Costs nothing until the clip is heard.</summary>
     public SoundClip ToClip(string name) => SoundClip.Synthesised(name, Frames(Length), channels: 2, Waves.SampleRate, Render);
