@@ -10,7 +10,8 @@ internal static partial class Instruments
         ["snare"] = Snare(0.32f, 190, wires: 0.06f) with { Reverb = 0.2f },
         ["big-snare"] = Snare(0.3f, 165, wires: 0.13f) with { Reverb = 0.5f, Wide = true },
         ["tight-snare"] = Snare(0.18f, 235, wires: 0.035f) with { Reverb = 0.1f, Decibels = -4 },
-        ["clap"] = Drum(0.32f, -5, new Hiss(1300, 0.055f) { Bursts = 2, Resonance = 1.3f }, new Hiss(5000, 0.04f) { Gain = 0.25f }) with
+        ["clap"] = Drum(0.32f, -5,
+            new Hiss(1300, 0.055f) { Bursts = 2, Resonance = 1.3f }, new Hiss(5000, 0.04f) { Gain = 0.25f }) with
         { Wide = true, LowCut = 400, Reverb = 0.28f, Drive = 2.5f },
         ["snap"] = Drum(0.14f, -10, new Hiss(2300, 0.016f) { Resonance = 3 }) with { Reverb = 0.4f, Drive = 2f },
         ["rim"] = Drum(0.1f, -10, new Partials(new(1, 1, 0.014f), new(3.6f, 0.8f, 0.01f)), Tick(1.5f)) with

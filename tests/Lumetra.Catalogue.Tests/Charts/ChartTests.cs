@@ -73,14 +73,17 @@ public sealed class ChartTests
     [Fact]
     public void The_served_chart_marks_stages_scenes_and_every_kind_of_note()
     {
-        var chart = JsonSerializer.Deserialize<Entry>(Deployment.BuiltIn.Read("charts/afterglow_drive.json"), JsonSerializerOptions.Web)!;
+        var json = Deployment.BuiltIn.Read("charts/afterglow_drive.json");
+        var chart = JsonSerializer.Deserialize<Entry>(json, JsonSerializerOptions.Web)!;
         var blocks = chart.Notes.ToLookup(note => note.Block);
         var laneNotes = chart.Notes.Where(note => note.Block < ChartNote.Lanes).ToList();
         static int Bar(Entry entry) => (int)Math.Round(entry.TimeAppear * 108 / 240);
 
         Assert.Equal([0, 10, 18, 26, 30], blocks[4].Select(Bar));
         Assert.Equal([(18, 26), (30, 38)], blocks[5].Select(scene => (Bar(scene), Bar(scene.Notes.Single()))));
-        Assert.Equal(blocks[6].Select(item => item.TimeAppear), laneNotes.Where(note => note.NoteType == 2).Select(note => note.TimeAppear));
+        Assert.Equal(
+            blocks[6].Select(item => item.TimeAppear),
+            laneNotes.Where(note => note.NoteType == 2).Select(note => note.TimeAppear));
         Assert.Equal([0, 1, 2], laneNotes.Select(note => Math.Min(note.Notes.Length, 2)).Distinct().Order());
         Assert.Contains(laneNotes, note => note.Param == "up");
         Assert.Distinct(chart.Notes.Select(note => note.NoteId));

@@ -19,7 +19,9 @@ public sealed class ScoreReaderTests
         static IEnumerable<int> Bass(Section section) =>
             section.Strokes.Where(stroke => stroke.Layer.Role == Role.Bass).Select(stroke => stroke.Pitches[0]);
 
-        Assert.Equal([(8, 2, 57), (10, 1, 72), (13, 3, 56)], body[0].Tune.Select(note => (note.Step.Beat, note.Step.Beats, note.Pitches[0])));
+        Assert.Equal(
+            [(8, 2, 57), (10, 1, 72), (13, 3, 56)],
+            body[0].Tune.Select(note => (note.Step.Beat, note.Step.Beats, note.Pitches[0])));
         Assert.Equal([33, 36, 40, 40, 44, 33], Bass(body[0]));
         Assert.Equal(59, body[4].Tune.First().Pitches[0]);
         Assert.Equal([8, 16, 24, 32, 36], body.Select(section => section.FirstBeat));

@@ -46,6 +46,7 @@ public sealed class SongTableTests
         var track = midi.Events.Single(events => events.OfType<TextEvent>().Any(text => text.Text == "light"));
 
         Assert.Equal(136, midi.Events[0].OfType<TempoEvent>().Single().Tempo, precision: 2);
-        Assert.Equal([8, 9, 10], track.OfType<NoteOnEvent>().Take(3).Select(flash => flash.AbsoluteTime / midi.DeltaTicksPerQuarterNote));
+        var beats = track.OfType<NoteOnEvent>().Select(flash => flash.AbsoluteTime / midi.DeltaTicksPerQuarterNote);
+        Assert.Equal([8, 9, 10], beats.Take(3));
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Lumetra.Catalogue.Tests;
 
 public sealed class InstrumentTests
@@ -21,7 +23,7 @@ public sealed class InstrumentTests
 
     private static double Strength(float[] samples, float pitch)
     {
-        var turn = System.Numerics.Complex.FromPolarCoordinates(1, Math.Tau * Signal.Hertz(pitch) / Signal.SampleRate);
-        return samples.Skip(Signal.Frames(0.05)).Aggregate(System.Numerics.Complex.Zero, (sum, sample) => sum * turn + sample).Magnitude;
+        var turn = Complex.FromPolarCoordinates(1, Math.Tau * Signal.Hertz(pitch) / Signal.SampleRate);
+        return samples.Skip(Signal.Frames(0.05)).Aggregate(Complex.Zero, (sum, sample) => sum * turn + sample).Magnitude;
     }
 }
