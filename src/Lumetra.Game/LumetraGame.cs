@@ -5,7 +5,13 @@ namespace Lumetra.Game;
 /// <summary>The game as a host sees it: its scenes, and what to set up before the first frame.</summary>
 public static class LumetraGame
 {
-    public static IReadOnlyList<SceneDefinition> Scenes { get; } = [];
+    /// <summary>A launch begins in the first.</summary>
+    public static IReadOnlyList<SceneDefinition> Scenes { get; } =
+    [
+        new(SceneName.Intro, IntroScene.Build),
+        new(SceneName.Main, MainScene.Build),
+        new(SceneName.MainMenu, MenuScene.Build),
+    ];
 
     /// <summary>Call once after <see cref="MainLoop.Start"/> and before the first step.</summary>
     public static void Install()

@@ -13,4 +13,5 @@ global using Quillon.Utils;
 global using RewardSystem;
 global using TourPassSystem;
 global using Zarvo;
+global using Zarvo.GMTool2;
 global using Zarvo.Signin;

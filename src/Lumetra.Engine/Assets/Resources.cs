@@ -23,6 +23,11 @@ public static class Resources
     /// <summary>The registered asset, or null when there is none of that type. The path is only ever a key.</summary>
     public static T? Load<T>(string path) where T : class => assets.GetValueOrDefault(path)?.Value as T;
 
+    /// <summary>The paths, without their extensions, of the embedded files under a folder.</summary>
+    public static IEnumerable<string> FilesIn(string folder) => files.Keys
+        .Where(path => path.StartsWith($"{folder}/", StringComparison.Ordinal) && !Path.HasExtension(path))
+        .Order(StringComparer.Ordinal);
+
     public static byte[]? LoadBytes(string path)
     {
         using var stream = Open(path);

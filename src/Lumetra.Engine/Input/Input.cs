@@ -22,6 +22,9 @@ public static class Input
     /// <summary>Where the pointer was last seen.</summary>
     public static Vector2 Pointer { get; private set; }
 
+    /// <summary>Off, a finger that lands while another is down is ignored.</summary>
+    public static bool MultiTouch { get; set; } = true;
+
     public static bool IsHeld(Key key) => held.Contains(key);
 
     public static bool WasPressed(Key key) => Happened(InputKind.KeyDown, key);
@@ -48,6 +51,7 @@ public static class Input
 
     internal static void Reset()
     {
+        MultiTouch = true;
         posted.Clear();
         events.Clear();
         touches.Clear();
@@ -85,7 +89,7 @@ public static class Input
                 Pointer = input.Position;
                 return true;
             case InputKind.FingerDown:
-                if (!fingers.TryAdd(input.Finger, input.Position)) return false;
+                if ((!MultiTouch && fingers.Count > 0) || !fingers.TryAdd(input.Finger, input.Position)) return false;
                 Pointer = input.Position;
                 touches.Add(new Touch(input.Finger, TouchPhase.Began, input.Position, default, input.Time));
                 return true;

@@ -1,17 +1,35 @@
 namespace Lumetra.Game;
 
-/// <summary>What a tester has overridden.</summary>
+/// <summary>How the game reads what a tester has overridden. Before the switches are loaded, nothing is.</summary>
 public sealed partial class GMTool
 {
-    /// <summary>Above 0, it replaces the level that the player has earned.</summary>
-    public static int CustomLevel => 0;
+    public static bool EnableLog { get; set; }
 
-    /// <summary>Whether every feature is open, whatever the player's level.</summary>
-    public static bool SkipCheckFeatures => false;
+    public static bool ShowHitZone => DevTool.Config is { showHitZone: true };
+
+    public static float MinSwipeSize => DevTool.Config?.swipeMinSize ?? 20;
+
+    public static bool HideMC => DevTool.Config is { hideMC: true };
+
+    public static bool AutoPlay => DevTool.Config is { autoPlay: true };
+
+    /// <summary>Above 0, it replaces the level that the player has earned.</summary>
+    public static int CustomLevel => DevTool.Config?.customeUserLevel ?? 0;
+
+    public static bool SkipCheckFeatures => DevTool.Config is { skipCheckFeatures: true };
+
+    public static bool UseDevServer => DevTool.Config is { useDevServer: true };
+
+    public static bool UseSquareNote => DevTool.Config is { useSquareNote: true };
+
+    public static bool isUseTourPassDebug => DevTool.Config is { isUseTourPassDebug: true };
 
     /// <summary>Whether the game follows the device's clock instead of the server's.</summary>
-    public static bool isUseLocalTime => false;
+    public static bool isUseLocalTime => DevTool.Config is { isUseLocalTime: true };
 
-    /// <summary>Whether notes beside a chart's special-scene items become relation notes.</summary>
-    public static bool ReadRelationTrack => false;
+    public static bool UseGMToolVer2 => DevTool.Config is { useGMTool2: true };
+
+    public static bool ReadRelationTrack => DevTool.Config is { readRelationTrack: true };
+
+    public static bool IsSkipTutorial => Preferences.GetInt(DevTool.SkipTutorialKey) == 1;
 }

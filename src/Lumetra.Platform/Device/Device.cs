@@ -47,6 +47,9 @@ public static class Device
 
     public static bool IsOnline => Network != Reachability.NotReachable;
 
+    /// <summary>A wish that is only recorded: on a desktop, dimming is up to the user's own settings.</summary>
+    public static bool KeepsScreenAwake { get; set; }
+
     public static Headset Headset
     {
         get => Facts.Headset;

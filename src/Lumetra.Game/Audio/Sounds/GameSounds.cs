@@ -23,6 +23,10 @@ internal static partial class GameSounds
     /// <summary>A tenth of a second that opens with an upward swing, which is what the latency detector listens for.</summary>
     public static SoundClip LatencyProbe { get; } = new Recipe(Soft, room: 0).Glide(110, 110, 0.1f).ToClip("Latency probe");
 
+    /// <summary>A rising breath, a chime for each note of the logo, and a chord under its name.</summary>
+    public static SoundClip Intro { get; } = new Recipe(Clear, room: 0.1f).Air(400, 4000, 0.35f, 0.9f, 0.4f)
+        .At(0.3f).Thud(0.7f).Play(Bell, "C5 E5 G5", 0.35f, 0.12f).At(0.62f).Play(Keys, "C4+G4+C5+E5", 0.42f).ToClip("Intro");
+
     public static SoundClip[] ActionPhaseClips { get; } =
     [
         new Recipe(Big).Play(Horn, "G4 C5 E5", 0.16f, 0.12f).At(0.36f).Play(Horn, "C4+G4+E5+G5", 1.3f).Thud().Sparkle(0.8f)

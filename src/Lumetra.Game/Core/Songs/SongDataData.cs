@@ -95,6 +95,8 @@ public sealed partial class SongDataData
 
     public AdditionalSongData Data => field ??= AdditionalSongData.Parse(additionalData);
 
+    public SongDataData Copy() => (SongDataData)MemberwiseClone();
+
     public void Init() => eSongCardType = GetESongCardType();
 
     public ESongCardType GetESongCardType() =>

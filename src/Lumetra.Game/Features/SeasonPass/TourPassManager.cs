@@ -24,6 +24,9 @@ public sealed partial class TourPassManager : Elkan.MonoSingleton<TourPassManage
 
     public bool isInitDone { get; private set; }
 
+    /// <summary>The store products of the seasons; null when none sells any.</summary>
+    public List<string>? iapPackagedIDs { get; private set; }
+
     public bool isTourPassInRange => tourPassSeasonState == TourPassSeasonState.activeInRange;
 
     public bool isTourPassInRangeAndAvailable => isTourPassInRange;

@@ -4,7 +4,7 @@ namespace Dravik;
 public abstract class GSystemBase : Internal.SingletonMono<GSystemBase>
 {
     public InputManager? inputManager;
-    public Component? gameInitManager;
+    public GameInitialManager? gameInitManager;
 
     protected override void OnCreate()
     {

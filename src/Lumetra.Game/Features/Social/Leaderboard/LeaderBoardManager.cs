@@ -1,10 +1,15 @@
 namespace Lumetra.Game;
 
-/// <summary>The client of the leaderboard server.</summary>
+/// <summary>The client of the leaderboard and friends service. With nobody signed in, it has nothing to send.</summary>
 public sealed partial class LeaderBoardManager : SingletonMono<LeaderBoardManager>
 {
+    /// <summary>The base address, which the account server shares.</summary>
+    public string ServerURL { get; private set; } = "";
+
     /// <summary>Whether the player's standing has changed since the server last heard of it.</summary>
     public bool isDirty { get; private set; }
 
     public void SetDirty() => isDirty = true;
+
+    public void Init() => ServerURL = ServerLink.FillIn("{server}");
 }

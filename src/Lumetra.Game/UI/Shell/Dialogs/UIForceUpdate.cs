@@ -12,6 +12,12 @@ public sealed partial class UIForceUpdate : GUIBase
     public override bool Show(params object?[] parameter)
     {
         GSystem.Current?.StopAllRoutines();
+        if (GUIManager.instance.GetGUI<UILoading>(GUIName.GUI_UILoading) is { } loading)
+        {
+            loading.NeedToUpdate = false;
+            loading.sliderObject.Active = false;
+        }
+
         if (GSystem.Current?.FirebaseConfig?.config is { } config)
         {
             if (!string.IsNullOrEmpty(config.urlAndroidApp)) playStoreLink = config.urlAndroidApp;

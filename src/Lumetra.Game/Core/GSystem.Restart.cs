@@ -1,0 +1,82 @@
+namespace Lumetra.Game;
+
+// Restarting in place, and what a lost connection leads to.
+public sealed partial class GSystem
+{
+    private const float RestartNoticeDelay = 1.2f;
+
+    private Routine? restart;
+
+    public event Action? OnAplicationRestart;
+
+    /// <summary>Closes every screen and runs start-up again. No scene is reloaded, and the splash comes either way.</summary>
+    public void RestartAplication(bool resignin = false, bool showSplashScreen = false)
+    {
+        restart?.Stop();
+        restart = StartRoutine(Restart(resignin));
+    }
+
+    public void RestartApplicationWithLoginData() => RestartAplication();
+
+    public void RestartApplicationWithNewUserData(bool resignin)
+    {
+        CreateNewUserData();
+        SaveUserData(needAnnounce: false);
+        RestartAplication(resignin, showSplashScreen: true);
+        PreviewSongManager.Instance.PauseCurPreviewSong();
+        OnAplicationRestart?.Invoke();
+    }
+
+    /// <summary>Adopts the profile in place of the player's own, and restarts.</summary>
+    public void LoadUserData(UserData profile)
+    {
+        userData = profile;
+        SaveUserData(needAnnounce: false);
+        RestartAplication(resignin: false, showSplashScreen: true);
+    }
+
+    public void OnTabChanged(TabType tab)
+    {
+        if (tab != TabType.HOME) CheckConnectionStatus();
+    }
+
+    public void CheckConnectionStatus()
+    {
+        if (GUIManager.IsAtHomeScreen() && IsOffline) ShowNetworkProblemPopup();
+    }
+
+    public void ShowNetworkProblemPopup()
+    {
+        if (Screens.IsShowed(GUIName.GUI_UIDialogPopup)) return;
+        Screens.ShowGUI(GUIName.GUI_UIErrorNetwork, new UIErrorNetwork.Data { OnClose = () => RestartAplication() });
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused) SaveUserData();
+        else CheckConnectionStatus();
+    }
+
+    private IEnumerable<Wait> Restart(bool resignin)
+    {
+        IsStarted = false;
+        yield return Wait.EndOfFrame;
+        if (resignin) gameInitManager?.StartRoutine(gameInitManager.OnSignin2Server());
+        if (!GUIManager.IsNull)
+        {
+            Screens.SetUICameraClearFlags(CameraClear.SolidColor);
+            Screens.DestroyAllGUI([GUIName.GUI_UILoading]);
+            Screens.ShowGUI(GUIName.GUI_UILoading);
+        }
+
+        if (PreviewSongManager.IsInstanceValid()) PreviewSongManager.Instance.ForceStopAllAndClear(false);
+        TourPassManager.ClearAllEventListeners();
+        AddressableHelper.instance.OrNull()?.RetryFailedKeys();
+        yield return Wait.EndOfFrame;
+
+        InitGameWithTimeout();
+        ClearNewSongMark();
+        yield return Wait.Seconds(RestartNoticeDelay);
+        OnAplicationRestart?.Invoke();
+    }
+}
