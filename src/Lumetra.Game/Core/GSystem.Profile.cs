@@ -9,6 +9,8 @@ public sealed partial class GSystem
 
     private const string GuidesTransferredKey = "TRANSFER_GUIDE";
 
+    private int openSaveScopes;
+
     /// <summary>Raised with the profile's JSON after a save that announces itself.</summary>
     public event Action<string>? OnLocalSaveUserData;
 
@@ -54,10 +56,16 @@ public sealed partial class GSystem
     /// <summary>Does nothing while a song is playing: the next save after it takes the changes along.</summary>
     public void SaveUserData(bool needAnnounce = true)
     {
-        if (IsPlaying || userData is null) return;
+        if (IsPlaying || userData is null || openSaveScopes > 0) return;
         string json = userData.SaveData(ProfileKey);
         if (needAnnounce) OnLocalSaveUserData?.Invoke(json);
     }
+
+    /// <summary>
+    /// Holds saves back until the scope is disposed, and then saves once. Changes that belong together, such as a price
+    /// and what it buys, are then never stored apart.
+    /// </summary>
+    public IDisposable SaveTogether() => new SaveScope(this);
 
     public string GetJsonUserData() => StorageDataBase.ToJSonString(userData);
 
@@ -95,5 +103,18 @@ public sealed partial class GSystem
 
         Preferences.SetInt(GuidesTransferredKey, 1);
         Preferences.Save();
+    }
+
+    private sealed class SaveScope : IDisposable
+    {
+        private readonly GSystem system;
+
+        public SaveScope(GSystem system) => (this.system = system).openSaveScopes++;
+
+        public void Dispose()
+        {
+            system.openSaveScopes--;
+            system.SaveUserData();
+        }
     }
 }

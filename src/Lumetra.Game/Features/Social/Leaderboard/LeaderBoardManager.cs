@@ -1,3 +1,5 @@
+using com.quillon.leaderboard;
+
 namespace Lumetra.Game;
 
 /// <summary>The client of the leaderboard and friends service. With nobody signed in, it has nothing to send.</summary>
@@ -10,6 +12,9 @@ public sealed partial class LeaderBoardManager : SingletonMono<LeaderBoardManage
     public bool isDirty { get; private set; }
 
     public void SetDirty() => isDirty = true;
+
+    /// <summary>Sends the player's totals. Without a server they stay marked for sending, and no reply comes.</summary>
+    public void UpdateUser(Action<ResponseData?>? callback = null) => SetDirty();
 
     public void Init() => ServerURL = ServerLink.FillIn("{server}");
 }

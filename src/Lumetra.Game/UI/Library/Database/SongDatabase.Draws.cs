@@ -20,11 +20,10 @@ public sealed partial class SongDatabase
     }
 
     /// <summary>A song for a full box of that type, or null. It leaves the wishlist but is not collected yet.</summary>
-    public SongDataData? GetRandomSongByGenre(ESongCardType cardType)
-    {
-        var candidates = cardType == ESongCardType.Wishlist ? GetWishlistSongs() : WinnableSongs(cardType);
-        return Draw(candidates.FindAll(song => !Profile.IsSongCollected(song.ID)));
-    }
+    public SongDataData? GetRandomSongByGenre(ESongCardType cardType) => Draw(BoxSongs(cardType));
+
+    /// <summary>Whether a full box of that type would give a song.</summary>
+    public bool HasSongToWin(ESongCardType cardType) => BoxSongs(cardType).Count > 0;
 
     /// <summary>As <see cref="GetRandomSongByGenre"/> for a level's reward, which falls back on the locked songs.</summary>
     public SongDataData? GetRandomSongUnlockByLevel(ESongCardType cardType)
@@ -35,6 +34,10 @@ public sealed partial class SongDatabase
         if (candidates.Count == 0) candidates = LockedSongs.FindAll(song => HasGenre(song, cardType) || HasDifficulty(song, cardType));
         return Draw(candidates);
     }
+
+    /// <summary>Whether the song is of the genre or difficulty that the type's cards count for.</summary>
+    public static bool IsOfType(SongDataData song, ESongCardType cardType) =>
+        cardType is ESongCardType.Hard or ESongCardType.Extreme ? HasDifficulty(song, cardType) : HasGenre(song, cardType);
 
     private static bool HasGenre(SongDataData song, ESongCardType cardType) =>
         song.genre.Equals(cardType.ToString(), StringComparison.OrdinalIgnoreCase);
@@ -51,7 +54,10 @@ public sealed partial class SongDatabase
         return song;
     }
 
+    private List<SongDataData> BoxSongs(ESongCardType cardType) => cardType == ESongCardType.Wishlist
+        ? GetWishlistSongs().FindAll(song => !Profile.IsSongCollected(song.ID))
+        : WinnableSongs(cardType);
+
     private List<SongDataData> WinnableSongs(ESongCardType cardType) => AvailableSongs.FindAll(song =>
-        (cardType is ESongCardType.Hard or ESongCardType.Extreme ? HasDifficulty(song, cardType) : HasGenre(song, cardType))
-        && !Profile.IsSongUnlocked(song.ID) && !Profile.IsSongCollected(song.ID));
+        IsOfType(song, cardType) && !Profile.IsSongUnlocked(song.ID) && !Profile.IsSongCollected(song.ID));
 }
