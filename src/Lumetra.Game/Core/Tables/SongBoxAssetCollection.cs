@@ -8,19 +8,32 @@ public sealed class SongBoxAssetCollection : DataAsset
     public SongBoxAsset? GetSongBoxAsset(ESongCardType cardType) => songBoxAssets.FirstOrDefault(asset => asset.cardType == cardType);
 }
 
-public sealed class SongBoxAsset
+/// <summary>The look of one card type. Its pictures are made when they are first asked for.</summary>
+public sealed class SongBoxAsset(ESongCardType type, string displayName, Color tint)
 {
-    public ESongCardType cardType { get; init; }
+    public ESongCardType cardType => type;
 
-    public Sprite? icon { get; init; }
+    public string name => displayName;
 
-    public Sprite? cardSprite { get; init; }
+    public Color color => tint;
 
-    public Sprite? bigIcon { get; init; }
+    /// <summary>200 square. The lid meets the body 72 below the top.</summary>
+    public ContainerArt Box => field ??= new ContainerArt("box", color, EmblemName);
 
-    public string name { get; init; } = "";
+    public Sprite icon => Box.Closed;
 
-    public Color color { get; init; } = Color.White;
+    /// <summary>The same as <see cref="icon"/>, which is sharp at any size.</summary>
+    public Sprite bigIcon => Box.Closed;
 
-    public IReadOnlyList<Material> discMaterial { get; init; } = [];
+    /// <summary>150 by 200.</summary>
+    public Sprite cardSprite => field ??= RewardArt.Draw(color, EmblemName, "card");
+
+    public Sprite Disc => field ??= RewardArt.Draw(color, EmblemName, "disc");
+
+    /// <summary>The type's white sign by itself.</summary>
+    public Sprite Emblem => field ??= RewardArt.Draw(color, null, $"emblems/{EmblemName}");
+
+    public IReadOnlyList<Material> discMaterial => field ??= [new Material(Color.White) { Sprite = Disc }];
+
+    private string EmblemName => type.ToString().ToLowerInvariant();
 }

@@ -13,6 +13,7 @@ public sealed class SongCardController : SingletonMono<SongCardController>
     public void UpdateSongCardPool()
     {
         Log.Info("[SongCardController] UpdateSongCardPool");
+        FollowSongDatabase();
         DicPoolSongCard = [];
         foreach (var type in Enum.GetValues<ESongCardType>())
         {
@@ -36,8 +37,7 @@ public sealed class SongCardController : SingletonMono<SongCardController>
     protected override void OnCreate()
     {
         Scenes.Keep(Node);
-        SongDatabase.Current.ActSongUpdated -= UpdateSongCardPool;
-        SongDatabase.Current.ActSongUpdated += UpdateSongCardPool;
+        FollowSongDatabase();
     }
 
     private static int SongsToWin(ESongCardType type) => type == ESongCardType.Wishlist
@@ -49,4 +49,11 @@ public sealed class SongCardController : SingletonMono<SongCardController>
         SongBoxController.TargetsOf(type)?.Skip(BoxLevel(type)).Take(songs).Sum() ?? songs;
 
     private static int BoxLevel(ESongCardType type) => SongBoxController.LevelOf(type)?.level ?? 0;
+
+    /// <summary>Done at every rebuild, because a restart brings a new database and keeps this controller.</summary>
+    private void FollowSongDatabase()
+    {
+        SongDatabase.Current.ActSongUpdated -= UpdateSongCardPool;
+        SongDatabase.Current.ActSongUpdated += UpdateSongCardPool;
+    }
 }
