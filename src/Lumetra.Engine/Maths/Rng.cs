@@ -24,6 +24,15 @@ public static class Rng
         }
     }
 
+    public static Vector3 InsideUnitSphere()
+    {
+        while (true)
+        {
+            var point = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+            if (point.LengthSquared() <= 1) return point;
+        }
+    }
+
     public static Vector2 InsideUnitCircle()
     {
         var (sin, cos) = MathF.SinCos(Value * MathF.Tau);

@@ -5,6 +5,9 @@ public sealed partial class UserData
 {
     public event Action? onDiamondChange;
 
+    /// <summary>Raised with the gain, after the balance has changed, for counters to count up to it.</summary>
+    public event Action<int>? onDiamondChangeWithAnimation;
+
     /// <summary>Takes any value: whoever spends checks the balance first.</summary>
     public int curDiamond
     {
@@ -69,6 +72,12 @@ public sealed partial class UserData
             if (value.ToBinary() != lastTimeResetValueBundle) RollNewRandomValueBundle();
             StoreTime(ref lastTimeResetValueBundle, value);
         }
+    }
+
+    public void AddDiamondWithAnimation(int bonus)
+    {
+        curDiamond += bonus;
+        onDiamondChangeWithAnimation?.Invoke(bonus);
     }
 
     /// <summary>Draws the bundle on offer, by weight, among those that the songs still locked can fill.</summary>

@@ -26,6 +26,8 @@ public static partial class Kit
         .AsRow(padding: (14, 0)).Tall(28).With(new Fitter { FitsWidth = true, FitsHeight = false })
         .With(Caption(text, Palette.Ink).Set<Label>(label => label.Size = 13));
 
+    public static Node DifficultyTag(SongDifficultyType difficulty) => Tag(difficulty.ToString(), Palette.Of(difficulty));
+
     /// <summary>The dot or count that hangs on the top right corner of something new.</summary>
     public static Node Badge(string text = "") => Patch(Palette.Pink, Shape.Round).Named("Badge").Sized(text.Length == 0 ? 14 : 22)
         .With(Number(text, 13).Fill()).Floating().Pin(Anchor.TopRight, -4, -4);

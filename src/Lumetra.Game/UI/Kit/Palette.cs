@@ -40,4 +40,11 @@ public static class Palette
     public static readonly Color Violet = Color.Hex(0x7C5CFF);
 
     public static readonly Color Danger = Color.Hex(0xFF5470);
+
+    public static Color Of(SongDifficultyType difficulty) => difficulty switch
+    {
+        SongDifficultyType.HARD => Orange,
+        SongDifficultyType.EXTREME => Danger,
+        _ => Mint,
+    };
 }

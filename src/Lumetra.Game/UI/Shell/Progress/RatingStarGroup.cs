@@ -1,0 +1,32 @@
+namespace Lumetra.Game;
+
+/// <summary>Five stars for the player to give.</summary>
+public sealed class RatingStarGroup : Component
+{
+    private const int StarCount = 5;
+
+    public readonly List<Image> activeStars = [];
+
+    public int currentStarNum { get; private set; } = StarCount;
+
+    public static Node Build(out RatingStarGroup group)
+    {
+        var rating = group = new RatingStarGroup();
+        var row = Kit.Row(0).Named("Rating");
+        foreach (int index in Enumerable.Range(0, StarCount))
+        {
+            row.With(Kit.BareIconButton("star", () => rating.OnStarClicked(index), Palette.Track)
+                .Named($"Star {index + 1}").With(Kit.Picture("things/star", 36).As(out Image lit)));
+            rating.activeStars.Add(lit);
+        }
+
+        return row.With(rating);
+    }
+
+    /// <param name="number">The index of the last star to light.</param>
+    public void OnStarClicked(int number)
+    {
+        for (int i = 0; i < activeStars.Count; i++) activeStars[i].Enabled = i <= number;
+        currentStarNum = number;
+    }
+}
