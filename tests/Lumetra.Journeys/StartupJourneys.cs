@@ -1,7 +1,216 @@
+using Lumetra.Server;
+using Microsoft.AspNetCore.Http;
+
 namespace Lumetra.Journeys;
 
 public class StartupJourneys
 {
+    private static readonly string[] Waits =
+    [
+        "ICheckNetworkStable", "GameInitialManager", "ConfigManager", "CheckVersionToUpdate", "AddressableHelper", "LocationService",
+        "SignInHelper", "Other init", "TourPassManager", "TourPassManager", "AddressableHelper AddressableHelper IsLevelUnlockSystemInited",
+        "sessionSongData", "GameInitialManager isInitialIAP", "isFirebaseFetched", "Loading",
+    ];
+
     [Fact]
-    public void A_first_launch_starts() => Driver.Play(null, game => game.WaitForStartUp());
+    public void A_first_launch_passes_every_wait_and_a_relaunch_finds_the_same_profile()
+    {
+        using var install = new Installation(server: new ServerOptions { Country = "NZ" });
+        string installed = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            var ended = game.Run.Logged.Select(entry => entry.Message).Where(line => line.StartsWith("[GSystem] END ", StringComparison.Ordinal));
+            Assert.Equal(Waits, ended.Select(line => line["[GSystem] END ".Length..line.IndexOf('.', StringComparison.Ordinal)]));
+            Assert.True(GSystem.instance.isTutorial);
+
+            var profile = GSystem.instance.userData;
+            Assert.Equal(("NZ", GSystem.Config.maxAdjustingContentCount), (profile.countryCode, profile.minorData.adjustingContentCount));
+            Assert.NotNull(GameDatabaseService.Instance.Get(profile.currentCharacterId));
+
+            // Not saved by itself: closing the window has to.
+            profile.KorvexCoin = 77;
+            return profile.installDate;
+        });
+
+        install.StayAway(TimeSpan.FromDays(2));
+        install.Play(game =>
+        {
+            game.WaitForStartUp();
+            var profile = GSystem.instance.userData;
+            Assert.Equal((installed, 77, 2, 1f), (profile.installDate, profile.KorvexCoin, profile.gameOpenCount, profile.local_session_start_count));
+        });
+
+        Assert.Single(TelemetryLog.Read(install.DataFolder), line => line.Name == "fn_loading_end");
+    }
+
+    [Fact]
+    public void A_dead_server_brings_the_popup_after_a_minute_and_closing_it_goes_on_once_the_server_is_back()
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+        install.Server.Stop();
+        install.Play(game =>
+        {
+            game.WaitFor(GUIName.GUI_UILoading);
+            game.Back();
+            game.WaitFor(GUIName.GUI_UIToast);
+            game.WaitFor(GUIName.GUI_UIErrorNetwork, timeout: 70);
+            Assert.InRange(Time.Real, 61, 62);
+
+            game.Server.Restart();
+            game.Tap("OK");
+            game.WaitForStartUp();
+            Assert.False(GSystem.instance.isTutorial);
+
+            game.Wait(61);
+            Assert.False(game.Shows(GUIName.GUI_UIErrorNetwork));
+        });
+    }
+
+    [Fact]
+    public void An_outdated_version_stops_at_the_update_screen_for_good()
+    {
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions
+        {
+            Intercept = (context, next) => context.Request.Path == "/remoteConfig"
+                ? context.Response.WriteAsync("""{"config":{"forceUpdateVersionAndroid":"1.0.10"}}""")
+                : next(context),
+        });
+        install.Play(game =>
+        {
+            game.WaitFor(GUIName.GUI_UIForceUpdate);
+            var loading = game.WaitFor<UILoading>(GUIName.GUI_UILoading);
+            float progress = loading.LoadingProgress;
+            game.Wait(65);
+
+            Assert.Equal((progress, false, false), (loading.LoadingProgress, loading.sliderObject.Active, GSystem.instance.IsStarted));
+            Assert.False(game.Shows(GUIName.GUI_UIErrorNetwork));
+        });
+    }
+
+    [Fact]
+    public void An_unreadable_profile_is_kept_aside_and_the_player_is_told()
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+        install.Play(_ => Preferences.SetString(GSystem.ProfileKey, "scribble"));
+        install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.WaitForText("could not be read");
+            game.Tap("OK");
+            Assert.True(GSystem.instance.isTutorial);
+        });
+
+        string copy = Assert.Single(Directory.GetDirectories(install.DataFolder, "unreadable-profile-*"));
+        Assert.Contains("scribble", File.ReadAllText(Path.Combine(copy, "preferences.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_deletion_request_holds_start_up_for_thirteen_days_and_ends_the_profile_on_the_fourteenth()
+    {
+        using var install = new Installation(profile =>
+        {
+            Profiles.PastTutorial(profile);
+            profile.myProfile.accountDeletion.hasRequest = true;
+            profile.myProfile.accountDeletion.lastTimeSentRequest = Time.UtcNow.AddDays(-13).Ticks;
+        });
+        install.Play(game =>
+        {
+            game.Wait(10);
+            Assert.Equal(
+                (true, false, false, false),
+                (game.Run.HasLogged("WAIT Other init"), GSystem.instance.IsStarted, game.Shows(GUIName.GUI_UILoading), GSystem.instance.userData.bFirstTimeLaunchGame));
+        });
+
+        install.StayAway(TimeSpan.FromDays(1));
+        install.Play(game =>
+        {
+            game.WaitForStartUp();
+            Assert.Equal((true, false), (GSystem.instance.isTutorial, GSystem.instance.userData.myProfile.accountDeletion.hasRequest));
+        });
+    }
+
+    [Fact]
+    public void After_a_restart_an_advert_still_pauses_the_game_and_rewards_once_and_a_cancelled_purchase_grants_nothing() =>
+        Driver.Play(Profiles.PastTutorial, game =>
+        {
+            game.WaitForStartUp();
+            int restarts = 0;
+            GSystem.instance.OnAplicationRestart += () => restarts++;
+            GSystem.instance.RestartAplication(resignin: true);
+            game.WaitForStartUp();
+            Assert.Equal((1, 1), (restarts, GSystem.instance.userData.gameOpenCount));
+
+            int rewards = 0;
+            AdsHelper.Instance.ShowRewardVideo(onWatched: () => rewards++);
+            game.Wait(1);
+            double pausedAt = Time.Elapsed;
+            game.Wait(4.5);
+            Assert.Equal((pausedAt, true), (Time.Elapsed, Mixer.SourcesPaused));
+            game.Tap("COLLECT REWARD");
+            game.Wait(2);
+            Assert.Equal((1, 1f, false), (rewards, Time.Scale, Mixer.SourcesPaused));
+
+            const string Product = "test.pack";
+            List<bool> answers = [];
+            int gems = GSystem.instance.userData.curDiamond;
+            GameDatabaseService.Instance.ShopDataAsset = new ShopDataAsset { packs = [new() { id = "gem1", androidId = Product, diamond = 50 }] };
+            IAPService.Instance.Init([Product], null, null, null);
+            game.Wait(1);
+            IAPService.Instance.BuyItemWithProductID(Product, answers.Add);
+            game.Tap("CANCEL");
+            game.Wait(1);
+            Assert.Equal([false], answers);
+            Assert.Equal(gems, GSystem.instance.userData.curDiamond);
+        });
+
+    [Theory]
+    [InlineData("video")]
+    [InlineData("image")]
+    public void The_other_forms_of_the_intro_lead_to_the_main_scene_too(string form)
+    {
+        using var install = new Installation();
+        install.Settings["intro"] = form;
+        install.Play(game =>
+        {
+            game.WaitUntil(() => Scenes.ActiveName == SceneName.Main, timeout: 1.5);
+            Assert.True(Time.Real > 0.5);
+        });
+    }
+
+    [Fact]
+    public void A_failed_song_load_can_be_retried_or_left_for_the_menus() => Driver.Play(Profiles.PastTutorial, game =>
+    {
+        game.WaitForStartUp();
+        int retries = 0;
+        game.Open(GUIName.GUI_UILoading, GameAnalyticConstants.LoadingType.song_select_loading);
+        var loading = game.WaitFor<UILoading>(GUIName.GUI_UILoading);
+        Assert.False(game.CanTap("home"));
+
+        loading.ShowRetryContent(() => retries++);
+        game.Tap("RETRY");
+        Assert.Equal((1, false), (retries, game.CanTap("RETRY")));
+
+        loading.ShowRetryContent(() => retries++);
+        game.Tap("home");
+        game.WaitUntilGone(GUIName.GUI_UILoading, timeout: 1);
+        Assert.Equal(SceneName.MainMenu, Scenes.ActiveName);
+        Assert.NotEmpty(ConfigManager.Songs!.records);
+        Assert.NotEmpty(GameDatabaseService.Instance.SongDatabase.allSongs);
+    });
+
+    [Fact]
+    public void The_song_check_reports_a_broken_song_and_goes_on() => Driver.Play(Profiles.PastTutorial, game =>
+    {
+        game.WaitForStartUp();
+        var database = GameDatabaseService.Instance;
+        var good = ConfigManager.Songs!.GetSongDataByID(3)!;
+        var broken = good.Copy();
+        broken.linkMP3 = ServerLink.Address("audio/none.wav");
+        database.SongDatabase.allSongs.Clear();
+        database.SongDatabase.allSongs.AddRange([broken, good]);
+
+        database.ValidateSongData().Forget();
+        game.WaitUntil(() => game.Run.HasLogged("[DONE] 1/2"), timeout: 130);
+        Assert.True(game.Run.HasLogged($"{good.songName}\nNot all url download success"));
+    });
 }

@@ -4,6 +4,10 @@ public sealed partial class UILoading
 {
     private const string Motto = "Every light has a beat.";
     private const float UncoverTime = 0.4f;
+    private const float SideMargin = 56;
+
+    /// <summary>How far above the foot of the screen the progress bar stands.</summary>
+    private const float BarHeight = 112;
 
     private static readonly string[] Tips =
     [
@@ -51,13 +55,13 @@ public sealed partial class UILoading
         .Fade(ClipTarget.Self, Curve.Eased(Ease.InQuad, UncoverTime, 1, 0))
         .Scale(centrepiece, Curve.Eased(Ease.InCubic, UncoverTime, 1, endScale));
 
-    private static Node ProgressPanel(UILoading screen) => Kit.Column(
-        Kit.Quiet().As(out screen.textTagline),
-        Kit.Space(6),
+    private static Node ProgressPanel(UILoading screen) => Kit.Group(
+        Kit.Quiet().BottomBand(BarHeight + 68, 24, Kit.Margin).As(out screen.textTagline),
+        BattlePanel(screen),
         Kit.Column(
             Kit.Bar(out screen.loadingSlider, Palette.Cyan),
             Kit.Row(Kit.Caption("Loading"), Kit.Spring(), Kit.Number("", 16).As(out screen.TextProgress))).As(out screen.sliderObject))
-        .BottomBand(112, sideMargin: 56).As(out screen.LoadingGroup);
+        .Fill().As(out screen.LoadingGroup);
 
     private static Node RetryPanel(UILoading screen) => Kit.Column(
         Kit.Row(8, Kit.Icon("offline", 24, Palette.Danger), Kit.Heading("The song didn't load")),
@@ -65,4 +69,6 @@ public sealed partial class UILoading
         Kit.Space(8),
         Kit.Row(Kit.IconButton("home", screen.OnHomeClick, 64), Kit.MainButton("RETRY", screen.OnRetryClick).Flex()))
         .BottomBand(48, sideMargin: Kit.Margin).As(out screen.RetryGroup);
+
+    private void PlaceBar(float height) => sliderObject.BottomBand(height, sideMargin: SideMargin);
 }

@@ -63,6 +63,11 @@ public sealed partial class UILoading : GUIBase
 
         _loadingType = parameter.At<LoadingType?>(1) ?? parameter.At<LoadingType?>() ?? _loadingType;
         ShowArt();
+
+        panelPVP.Active = false;
+        textTagline.Enabled = true;
+        PlaceBar(BarHeight);
+        if (IsLoadingBattle) Setup_PVPMode();
         return base.Show(parameter);
     }
 
@@ -122,6 +127,7 @@ public sealed partial class UILoading : GUIBase
         LoadingProgress += (ProgressLimit - LoadingProgress) * Maths.Clamp01(Time.Delta * ProgressRate);
         if (shownPercent != (int)LoadingProgress) ShowPercent((int)LoadingProgress);
         loadingSlider.FillAmount = LoadingProgress / 100 * FullBar;
+        RefreshBattleList();
     }
 
     private void ShowPercent(int percent)
