@@ -195,7 +195,7 @@ public class StartupJourneys
         game.WaitUntilGone(GUIName.GUI_UILoading, timeout: 1);
         Assert.Equal(SceneName.MainMenu, Scenes.ActiveName);
         Assert.NotEmpty(ConfigManager.Songs!.records);
-        Assert.NotEmpty(GameDatabaseService.Instance.SongDatabase.allSongs);
+        Assert.NotEmpty(GameDatabaseService.Instance.SongDatabase.AllSongs);
     });
 
     [Fact]
@@ -206,8 +206,8 @@ public class StartupJourneys
         var good = ConfigManager.Songs!.GetSongDataByID(3)!;
         var broken = good.Copy();
         broken.linkMP3 = ServerLink.Address("audio/none.wav");
-        database.SongDatabase.allSongs.Clear();
-        database.SongDatabase.allSongs.AddRange([broken, good]);
+        database.SongDatabase.AllSongs.Clear();
+        database.SongDatabase.AllSongs.AddRange([broken, good]);
 
         database.ValidateSongData().Forget();
         game.WaitUntil(() => game.Run.HasLogged("[DONE] 1/2"), timeout: 130);

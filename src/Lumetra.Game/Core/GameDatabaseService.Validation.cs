@@ -12,7 +12,7 @@ public sealed partial class GameDatabaseService
     /// <summary>Reports on each song in the log, and goes on after a failure.</summary>
     public async Task ValidateSongData()
     {
-        SongDataData[] songs = [.. SongDatabase.allSongs];
+        SongDataData[] songs = [.. SongDatabase.AllSongs];
         int count = 0;
         foreach (var song in songs)
         {

@@ -3,10 +3,10 @@ namespace Lumetra.Game;
 /// <summary>A row of dim bars that sway along the foot of a screen, to no music in particular.</summary>
 public sealed class Equaliser : Graphic
 {
-    private const int Bars = 30;
+    private const int Bars = 36;
     private const float BarGap = 6;
 
-    public static Node Build() => Kit.Group().Named(nameof(Equaliser)).BottomBand(0, 96).With(new Equaliser { BlocksPointer = false });
+    public static Node Build() => Kit.Group().Named(nameof(Equaliser)).BottomBand(0, 46).With(new Equaliser { BlocksPointer = false });
 
     protected override void Paint(Painter painter, Rect rect)
     {
@@ -18,7 +18,7 @@ public sealed class Equaliser : Graphic
             var colour = Color.Lerp(Palette.Violet, Palette.Pink, (float)i / Bars);
             var corner = rect.Min + new Vector2((i * pitch) + (BarGap / 2), -BarGap);
             var bar = new Rect(corner, new Vector2(pitch - BarGap, (rect.Height * level) + BarGap));
-            painter.RoundedRect(bar, BarGap, Fill.Vertical(colour.WithAlpha(0.34f), colour.WithAlpha(0.04f)));
+            painter.RoundedRect(bar, BarGap, Fill.Vertical(colour.WithAlpha(0.55f), colour.WithAlpha(0.04f)));
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Lumetra.Game;
 public sealed partial class UILoading
 {
     private const float BattleListHeight = 200;
-    private const float BattleBarHeight = 50;
+    private const float BattleBarHeight = 56;
 
     private Node panelPVP = null!;
     private RecyclingList scroller = null!;
@@ -29,7 +29,7 @@ public sealed partial class UILoading
 
     private static Node BattlePanel(UILoading screen) =>
         Kit.Scroll(screen.scroller = new RecyclingList(UILoading_PVP_OnePlayerItem.Template) { Gap = 6, Padding = (0, 10) })
-            .BottomBand(BattleBarHeight + 56, BattleListHeight, sideMargin: SideMargin).As(out screen.panelPVP);
+            .BottomBand(BattleBarHeight + 50, BattleListHeight, sideMargin: SideMargin).As(out screen.panelPVP);
 
     private void Setup_PVPMode()
     {

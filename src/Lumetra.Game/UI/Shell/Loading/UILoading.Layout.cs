@@ -7,7 +7,7 @@ public sealed partial class UILoading
     private const float SideMargin = 56;
 
     /// <summary>How far above the foot of the screen the progress bar stands.</summary>
-    private const float BarHeight = 112;
+    private const float BarHeight = 96;
 
     private static readonly string[] Tips =
     [
@@ -56,7 +56,7 @@ public sealed partial class UILoading
         .Scale(centrepiece, Curve.Eased(Ease.InCubic, UncoverTime, 1, endScale));
 
     private static Node ProgressPanel(UILoading screen) => Kit.Group(
-        Kit.Quiet().BottomBand(BarHeight + 68, 24, Kit.Margin).As(out screen.textTagline),
+        Kit.Quiet().BottomBand(BarHeight + 62, 24, Kit.Margin).As(out screen.textTagline),
         BattlePanel(screen),
         Kit.Column(
             Kit.Bar(out screen.loadingSlider, Palette.Cyan),
@@ -68,7 +68,7 @@ public sealed partial class UILoading
         Kit.Quiet("Check your connection and try again."),
         Kit.Space(8),
         Kit.Row(Kit.IconButton("home", screen.OnHomeClick, 64), Kit.MainButton("RETRY", screen.OnRetryClick).Flex()))
-        .BottomBand(48, sideMargin: Kit.Margin).As(out screen.RetryGroup);
+        .BottomBand(64, sideMargin: Kit.Margin).As(out screen.RetryGroup);
 
     private void PlaceBar(float height) => sliderObject.BottomBand(height, sideMargin: SideMargin);
 }

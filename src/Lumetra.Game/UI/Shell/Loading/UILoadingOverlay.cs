@@ -14,12 +14,10 @@ public sealed class UILoadingOverlay : GUIBase
             double exact => exact,
             _ => 0,
         };
-        if (seconds > 0)
-        {
-            _cHide?.Stop();
-            _cHide = StartRoutine(Wait.Seconds(seconds).Then(Close));
-        }
 
+        // Also without a time of its own: a show can interrupt the fade of a hide, before that has stopped the timer.
+        _cHide?.Stop();
+        _cHide = seconds > 0 ? StartRoutine(Wait.Seconds(seconds).Then(Close)) : null;
         return base.Show(parameter);
     }
 
