@@ -8,7 +8,8 @@ public class StartupJourneys
     private static readonly string[] Waits =
     [
         "ICheckNetworkStable", "GameInitialManager", "ConfigManager", "CheckVersionToUpdate", "AddressableHelper", "LocationService",
-        "SignInHelper", "Other init", "TourPassManager", "TourPassManager", "AddressableHelper AddressableHelper IsLevelUnlockSystemInited",
+        "SignInHelper", "Other init", "TourPassManager", "TourPassManager",
+        "AddressableHelper AddressableHelper IsLevelUnlockSystemInited",
         "sessionSongData", "GameInitialManager isInitialIAP", "isFirebaseFetched", "Loading",
     ];
 
@@ -19,12 +20,14 @@ public class StartupJourneys
         string installed = install.Play(game =>
         {
             game.WaitForStartUp();
-            var ended = game.Run.Logged.Select(entry => entry.Message).Where(line => line.StartsWith("[GSystem] END ", StringComparison.Ordinal));
+            var ended = game.Run.Logged.Select(entry => entry.Message)
+                .Where(line => line.StartsWith("[GSystem] END ", StringComparison.Ordinal));
             Assert.Equal(Waits, ended.Select(line => line["[GSystem] END ".Length..line.IndexOf('.', StringComparison.Ordinal)]));
             Assert.True(GSystem.instance.isTutorial);
 
             var profile = GSystem.instance.userData;
-            Assert.Equal(("NZ", GSystem.Config.maxAdjustingContentCount), (profile.countryCode, profile.minorData.adjustingContentCount));
+            Assert.Equal("NZ", profile.countryCode);
+            Assert.Equal(GSystem.Config.maxAdjustingContentCount, profile.minorData.adjustingContentCount);
             Assert.NotNull(GameDatabaseService.Instance.Get(profile.currentCharacterId));
 
             // Not saved by itself: closing the window has to.
@@ -37,7 +40,8 @@ public class StartupJourneys
         {
             game.WaitForStartUp();
             var profile = GSystem.instance.userData;
-            Assert.Equal((installed, 77, 2, 1f), (profile.installDate, profile.KorvexCoin, profile.gameOpenCount, profile.local_session_start_count));
+            Assert.Equal((installed, 77), (profile.installDate, profile.KorvexCoin));
+            Assert.Equal((2, 1f), (profile.gameOpenCount, profile.local_session_start_count));
         });
 
         Assert.Single(TelemetryLog.Read(install.DataFolder), line => line.Name == "fn_loading_end");
@@ -116,9 +120,9 @@ public class StartupJourneys
         install.Play(game =>
         {
             game.Wait(10);
-            Assert.Equal(
-                (true, false, false, false),
-                (game.Run.HasLogged("WAIT Other init"), GSystem.instance.IsStarted, game.Shows(GUIName.GUI_UILoading), GSystem.instance.userData.bFirstTimeLaunchGame));
+            Assert.True(game.Run.HasLogged("WAIT Other init"));
+            Assert.Equal((false, false), (GSystem.instance.IsStarted, game.Shows(GUIName.GUI_UILoading)));
+            Assert.False(GSystem.instance.userData.bFirstTimeLaunchGame);
         });
 
         install.StayAway(TimeSpan.FromDays(1));
@@ -153,7 +157,8 @@ public class StartupJourneys
             const string Product = "test.pack";
             List<bool> answers = [];
             int gems = GSystem.instance.userData.curDiamond;
-            GameDatabaseService.Instance.ShopDataAsset = new ShopDataAsset { packs = [new() { id = "gem1", androidId = Product, diamond = 50 }] };
+            GameDatabaseService.Instance.ShopDataAsset =
+                new ShopDataAsset { packs = [new() { id = "gem1", androidId = Product, diamond = 50 }] };
             IAPService.Instance.Init([Product], null, null, null);
             game.Wait(1);
             IAPService.Instance.BuyItemWithProductID(Product, answers.Add);
@@ -182,7 +187,15 @@ public class StartupJourneys
     {
         game.WaitForStartUp();
         int retries = 0;
-        game.Open(GUIName.GUI_UILoading, GameAnalyticConstants.LoadingType.song_select_loading);
+
+        // A song can be started from a pause, so the delay before its scene ignores the time scale.
+        double startedAt = Time.Real;
+        Time.Scale = 0;
+        GSystem.instance.PlayCurrentSong("main", "home", "", "free", SceneName.MainMenu);
+        game.WaitUntil(() => Scenes.ActiveName == SceneName.MainMenu);
+        Assert.InRange(Time.Real - startedAt, 1.6, 1.7);
+        Time.Scale = 1;
+
         var loading = game.WaitFor<UILoading>(GUIName.GUI_UILoading);
         Assert.False(game.CanTap("home"));
 

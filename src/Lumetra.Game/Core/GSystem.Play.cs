@@ -70,7 +70,9 @@ public sealed partial class GSystem
     /// <summary>Plays the catalogue's first song, or the packaged one when there is no connection.</summary>
     public void StartFirstSong()
     {
-        var song = !IsOffline && ConfigManager.Songs?.GetSongFirstSongData() is { } first ? CreateTutorialSong(first) : PackagedFirstSong();
+        var song = !IsOffline && ConfigManager.Songs?.GetSongFirstSongData() is { } first
+            ? CreateTutorialSong(first)
+            : PackagedFirstSong();
         SelectOnEasy(song);
         StartFavoriteSongTutorial();
     }

@@ -60,7 +60,8 @@ public sealed partial class GameDatabaseService : SingletonMono<GameDatabaseServ
     {
         var profile = GSystem.instance.userData;
         unlockedItems.Clear();
-        unlockedItems.AddRange(ShopItems.records.Where(item => item.UnlockType == ShopUnlockType.Free || profile.IsItemUnlocked(item.Id)));
+        unlockedItems.AddRange(
+            ShopItems.records.Where(item => item.UnlockType == ShopUnlockType.Free || profile.IsItemUnlocked(item.Id)));
         return unlockedItems;
     }
 

@@ -67,7 +67,8 @@ public sealed class IntroLogoImage : Component
     private const float Duration = 0.8f;
 
     public static Node Build() => Brand.Card().With(new CanvasGroup()).With(new IntroLogoImage(), out var picture)
-        .Playing(new Clip("Picture").Fade(ClipTarget.Self, Curve.Linear(0, 1, Duration / 2)).Event(Duration, picture.HandleEndAnimation));
+        .Playing(new Clip("Picture").Fade(ClipTarget.Self, Curve.Linear(0, 1, Duration / 2))
+            .Event(Duration, picture.HandleEndAnimation));
 
     public void HandleEndAnimation()
     {

@@ -3,7 +3,7 @@ using Nuvem;
 
 namespace Lumetra.Game;
 
-/// <summary>The scene that follows the intro. It places the managers that live for the rest of the run, and so begins start-up.</summary>
+/// <summary>Follows the intro. It places the managers that live for the rest of the run, and so begins start-up.</summary>
 public static class MainScene
 {
     public static IEnumerable<Node> Build()

@@ -7,6 +7,8 @@ public sealed class MenuScene : Component
 
     protected override void OnCreate() => Input.MultiTouch = false;
 
+    protected override void OnDestroy() => Input.MultiTouch = true;
+
     /// <summary>The song's sound and scenery go now, behind the loading screen, and not in the middle of the next song.</summary>
     protected override void OnStart() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 }

@@ -70,7 +70,8 @@ public sealed partial class GameInitialManager : SingletonMono<GameInitialManage
         Log.Info("Call to Signin server");
         yield return Wait.Seconds(SignInDelay);
         yield return Wait.For(SignInHelper.Instance.IETryOnInit());
-        if (!SignInHelper.Instance.CanContinueGame) GUIManager.instance.ShowGUI(GUIName.GUI_UIErrorNetwork, new UIErrorNetwork.Data { OnClose = Retry });
+        if (SignInHelper.Instance.CanContinueGame) yield break;
+        GUIManager.instance.ShowGUI(GUIName.GUI_UIErrorNetwork, new UIErrorNetwork.Data { OnClose = Retry });
 
         void Retry()
         {

@@ -3,7 +3,7 @@ using Dravik.Config;
 
 namespace Lumetra.Game;
 
-/// <summary>Work that can begin while the logo plays: the clock, the remote configuration and newer tables. Nothing waits for it.</summary>
+/// <summary>Starts the clock, the remote configuration and newer tables while the logo plays. Nothing waits for it.</summary>
 public sealed class Preinitialization : Component
 {
     public const string isCheckDependencies = FirebaseManager.isCheckDependencies;
@@ -24,7 +24,8 @@ public sealed class Preinitialization : Component
 
     public string localizeData { get; init; } = "";
 
-    private string SongTable => LocalizeManager.IsChinaSystem() ? songData_CN : Device.Language == Language.Japanese ? songData_JP : songData_EN;
+    private string SongTable =>
+        LocalizeManager.IsChinaSystem() ? songData_CN : Device.Language == Language.Japanese ? songData_JP : songData_EN;
 
     public void FirebaseInit() => CheckAndFixFirebaseDependencies().Forget();
 
@@ -70,7 +71,8 @@ public sealed class Preinitialization : Component
         string? text = null;
         bool isAnswered = false;
         var downloads = DownloadFileUtil.Instance;
-        downloads.OnDownloadFile(DownloadFileType.DownloadText, address.Insert(lastStop, ".ver"), file => (text, isAnswered) = (file?.Text, true));
+        downloads.OnDownloadFile(
+            DownloadFileType.DownloadText, address.Insert(lastStop, ".ver"), file => (text, isAnswered) = (file?.Text, true));
         while (!isAnswered) yield return Wait.EndOfFrame;
         if (text is null) yield break;
 
@@ -85,5 +87,7 @@ public sealed class Preinitialization : Component
     }
 
     private static int ParseVersion(string text) =>
-        int.TryParse(text.Replace(ZeroWidthSpace, "", StringComparison.Ordinal), CultureInfo.InvariantCulture, out int version) ? version : 0;
+        int.TryParse(text.Replace(ZeroWidthSpace, "", StringComparison.Ordinal), CultureInfo.InvariantCulture, out int version)
+            ? version
+            : 0;
 }

@@ -26,7 +26,8 @@ internal static class StartupTours
         string[] names = ["Mina", "Guest", "A player whose name goes on for far too long to fit", "Oskar", "Ravi"];
         PvPBattleGameManager.Instance.curBattleState = new BattleState
         {
-            players = [.. names.Select((name, i) => new PVPMODE.Player { name = name, userID = $"{i}", playerState = i < 3 ? "Ready" : "Waiting" })],
+            players = [.. names.Select((name, i) =>
+                new PVPMODE.Player { name = name, userID = $"{i}", playerState = i < 3 ? "Ready" : "Waiting" })],
         };
         (PvPBattleGameManager.isPlayingPvPBattle, GSystem.instance.userData.UserID) = (true, "1");
         GSystem.instance.SessionSongData = ConfigManager.Songs.records.MaxBy(song => song.songName.Length);

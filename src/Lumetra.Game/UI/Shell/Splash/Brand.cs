@@ -13,7 +13,8 @@ public static class Brand
 
     private static readonly string[] Notes = ["note-left", "note-middle", "note-right"];
 
-    public static Node Card() => Kit.Page(Sky(), Logo().Pin(Anchor.Centre, 0, 70)).Fill().Set<Backdrop>(back => back.Color = Palette.Twilight);
+    public static Node Card() =>
+        Kit.Page(Sky(), Logo().Pin(Anchor.Centre, 0, 70)).Fill().Set<Backdrop>(back => back.Color = Palette.Twilight);
 
     /// <summary>A card whose player holds <see cref="IntroClip"/>, in which the logo assembles itself.</summary>
     public static Node AnimatedCard()

@@ -14,7 +14,8 @@ public sealed class UISplashScreen : GUIBase
     protected override void OnStart() => AudioSessionSetter.SetAudioSessionPlayback();
 
     [ScreenTemplate(
-        GUIName.GUI_UISplashScreen, Order = SortingOrder.Loading - 10, BoundAtStart = true, TakesBack = false, Motion = ScreenMotion.None)]
+        GUIName.GUI_UISplashScreen, Order = SortingOrder.Loading - 10, BoundAtStart = true,
+        TakesBack = false, Motion = ScreenMotion.None)]
     private static Node Build(UISplashScreen screen) => Kit.Group(Brand.Card());
 }
 
