@@ -57,6 +57,24 @@ public sealed class TuningTests : IDisposable
     }
 
     [Fact]
+    public void Every_level_gives_something_and_opens_a_song_and_its_boxes_have_a_song_to_give()
+    {
+        var rows = tuning.levelUnlockConfig.levels;
+        Assert.Equal(Enumerable.Range(1, Targets.Length), rows.Select(row => row.level));
+        Assert.All(rows, row =>
+        {
+            var opened = songs.FindAll(song => song.levelToUnlock == row.level);
+            Assert.NotEmpty(opened);
+            Assert.True(row.unlockFeatures.Count + row.rewards.Count > 0);
+            foreach (var box in row.rewards.Where(reward => reward.rewardType is "box_hard" or "box_extreme"))
+            {
+                Assert.Contains(opened, song =>
+                    song is { IsUnlockByLevelReward: true, IsFree: false } && box.rewardType == $"box_{song.GetDifficultyString()}");
+            }
+        });
+    }
+
+    [Fact]
     public void A_case_takes_two_songs_to_fill()
     {
         Assert.All([tuning.korvexCoinTut.intro, tuning.korvexCoinTut.complete, tuning.korvexCoin.complete], coins =>
