@@ -1,0 +1,21 @@
+namespace Lumetra.Game;
+
+public sealed partial class UIPause
+{
+    [ScreenTemplate(GUIName.GUI_UIPause, Order = SortingOrder.Popup)]
+    private static Node Build(UIPause screen) =>
+        Kit.Popup(
+            Kit.Emblem("pause", Palette.Cyan),
+            Kit.Title("PAUSED").Set<Label>(label => label.Spacing = 3),
+            SongLine.Build(out screen.songLine),
+            Kit.Row(
+                Control("TAP OR HOLD", KeyCap.Lanes(38)),
+                Control("SWIPE", KeyCap.Arrows(38))).As(out screen.controls),
+            Kit.Space(4),
+            Kit.MainButton(screen.OnResumeClicked, Kit.Icon("play", 22), Kit.ButtonText("RESUME", 22)).Named("RESUME"),
+            Kit.QuietButton("QUIT", screen.OnQuitClicked));
+
+    private static Node Control(string action, Node keys) => Kit.Column(8, keys, Kit.Caption(action)).Flex();
+}
+
+public sealed class UIPauseHandler : GUIHandlerBase;
