@@ -48,7 +48,8 @@ internal sealed class ServedSounds : IDisposable
         var file = new MemoryStream();
         using (var zip = new ZipArchive(file, ZipArchiveMode.Create))
         {
-            Add("manifest.json", Encoding.UTF8.GetBytes($$"""{"events":[{"name":"start_{{name}}","file":"song.wav"}]}"""));
+            Add("manifest.json", Encoding.UTF8.GetBytes(
+                $$"""{"events":[{"name":"start_{{name}}","file":"song.wav"},{"name":"preview_{{name}}","file":"song.wav"}]}"""));
             Add("song.wav", Wav(seconds: 30));
 
             void Add(string entry, byte[] bytes)

@@ -18,11 +18,11 @@ internal static class PreviewBenchmark
         LumetraGame.Install();
         run.Run(0.1);
         run.WaitsForWork = false;
-        var loader = Scenes.Add(new WwiseBankLoader());
-        var bus = loader.Node.Add(new WwiseEventBus());
+        var player = PreviewSongManager.Instance;
+        var songs = new SongDataCollection().LoadDataFromText(Deployment.BuiltIn.ReadText("tables/songs.tsv")!);
         double worstFrame = 0;
 
-        double[] waits = [.. BankNames().Select(SecondsUntilPreview).Order()];
+        double[] waits = [.. songs.Select(SecondsUntilPreview).Order()];
 
         run.WaitsForWork = true;
         run.Run(0.1);
@@ -35,16 +35,13 @@ internal static class PreviewBenchmark
             new("banks_cached", cached / 1e6, "MB"),
         ];
 
-        double SecondsUntilPreview(string bank)
+        double SecondsUntilPreview(SongDataData song)
         {
-            bus.StopAll();
-            bus.SetEventName(WWiseKeyName.PREFIX_EVENT_PREVIEWSONG + bank);
-            bool? isLoaded = null;
+            bool hasAnswered = false;
             var wait = Stopwatch.StartNew();
-            Frame(() => loader.LoadBankAsync(bank + WWiseKeyName.SUFFIX_BANK_ETX, loaded => isLoaded = loaded));
-            while (isLoaded is null) Frame();
-            bus.Play();
-            return bus.isPlaying ? wait.Elapsed.TotalSeconds : throw new InvalidOperationException($"{bank} has no preview.");
+            Frame(() => player.PlayPreviewSong(song, (_, _) => hasAnswered = true));
+            while (!hasAnswered) Frame();
+            return player.IsPlaying ? wait.Elapsed.TotalSeconds : throw new InvalidOperationException($"{song.songName} has no preview.");
         }
 
         void Frame(Action? request = null)
@@ -56,12 +53,5 @@ internal static class PreviewBenchmark
             worstFrame = Math.Max(worstFrame, spent);
             Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, HeadlessRun.FrameTime - spent)));
         }
-    }
-
-    private static IEnumerable<string> BankNames()
-    {
-        string[][] rows = [.. Deployment.BuiltIn.ReadText("tables/songs.tsv")!.Trim().Split('\n').Select(line => line.Split('\t'))];
-        int column = Array.IndexOf(rows[0], nameof(SongDataData.soundBankName));
-        return rows.Skip(1).Select(row => row[column]);
     }
 }

@@ -16,10 +16,10 @@ public static class Sparks
             Radius = 8,
             Speed = (140, 380),
             Drag = 5,
-            Size = (10, 22),
+            Size = (10 / MathF.Sqrt(size), 22 / MathF.Sqrt(size)),
             Spin = (-180, 180),
             Lifetime = (BurstTime / 2, BurstTime),
-            StartColor = Color.Lerp(color, Color.White, 0.35f),
+            StartColor = color,
             Sprite = Sprite.Load("icons/sparkle"),
         });
         burst.Scaled(size).SetParent(parent);
@@ -42,6 +42,6 @@ public static class Sparks
     private static Node Emitting(ParticleEmitter emitter)
     {
         emitter.PlayOnEnable = true;
-        return Kit.Group().Named(nameof(Sparks)).Sized(0).Floating().With(emitter).With(new ParticleGraphic { Blend = BlendMode.Additive });
+        return Kit.Group().Named(nameof(Sparks)).Sized(0).Floating().With(emitter).With(new ParticleGraphic());
     }
 }
