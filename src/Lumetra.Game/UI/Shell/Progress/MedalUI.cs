@@ -14,9 +14,9 @@ public sealed class MedalUI : Component
     public static Node Build(out MedalUI badge, float size = 44)
     {
         badge = new MedalUI();
-        var faces = Faces(size, out badge.medalVS).Named("Medal").With(badge);
-        foreach (var face in faces.Children) face.Set<Image>(image => image.BlocksPointer = true);
-        return faces.Pressable(badge.OnMedalClicked);
+        var faces = Faces(size, out badge.medalVS);
+        foreach (var face in faces.Children) face.Named("Medal").Set<Image>(image => image.BlocksPointer = true).Pressable(badge.OnMedalClicked);
+        return faces.With(badge);
     }
 
     /// <summary>The picture alone, with a state for each medal.</summary>
