@@ -4,4 +4,6 @@ namespace Lumetra.Game;
 public sealed partial class UIHome
 {
     public void SetupSongCaseSlots() => Log.Info("[UIHome] CheckSongCaseSlotsStatus");
+
+    public void ShowLeftSongNoti() => Log.Info("[UIHome] No song is left to win.");
 }

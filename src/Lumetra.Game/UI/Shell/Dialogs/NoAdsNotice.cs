@@ -1,0 +1,8 @@
+namespace Lumetra.Game;
+
+/// <summary>What a player is told when no rewarded advert could be shown.</summary>
+public static class NoAdsNotice
+{
+    public static void Show() => GUIManager.instance.ShowGUI(
+        GUIName.GUI_UIDialogPopup, new UIDialogPopup.Data { title = "NOTICE!", message = "No Ads available." });
+}

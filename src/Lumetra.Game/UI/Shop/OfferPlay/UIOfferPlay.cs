@@ -1,0 +1,101 @@
+namespace Lumetra.Game;
+
+/// <summary>The two ways to play on while every case is full: gems for a window of play, or an advert for one song.</summary>
+public sealed partial class UIOfferPlay : GUIBase
+{
+    private const string SpendLocation = "unlimited_play";
+    private const string Location = "home";
+
+    private Label diamondPriceText = null!;
+    private Label timeplayText = null!;
+    private Label advertsLeftText = null!;
+    private Button rewardAdBtn = null!;
+    private Data? popupData;
+
+    /// <summary>The buttons can still be pressed while the popup fades, and must then do nothing.</summary>
+    private bool isOpen;
+
+    private static OfferPlaySystem Offers => GSystem.instance.offerPlaySystem;
+
+    private static OfferPlayConfig? Config => GSystem.Config.offerPlayConfig;
+
+    public override bool Show(params object?[] parameter)
+    {
+        isOpen = true;
+        popupData = parameter.At<Data>();
+        if (Config is { } config)
+        {
+            diamondPriceText.SetNumber(config.diamondPrice);
+            timeplayText.Text = FormattableString.Invariant($"{config.playTimeInMinute}m");
+        }
+
+        rewardAdBtn.Interactable = Offers.RemainRewardAd > 0;
+        advertsLeftText.Text = rewardAdBtn.Interactable ? $"For a video ({Offers.RemainRewardAd} left)" : "More videos later";
+        return base.Show(parameter);
+    }
+
+    public override void Hide(params object?[] parameter)
+    {
+        isOpen = false;
+        base.Hide(parameter);
+    }
+
+    public override void OnBackKeyAndroid() => OnClose();
+
+    public void OnClose() => GUIManager.instance.HideGUI(GUIName.GUI_UIOfferPlay);
+
+    public void OnDiamondBtnClicked()
+    {
+        if (!isOpen || Config is not { } config) return;
+        if (!GemPrice.TryPay(config.diamondPrice, SpendLocation, () => Offers.UnlockPlayTime(config.playTimeInMinute))) return;
+
+        OnClose();
+        popupData?.OnPlayTimeUnlock?.Invoke();
+    }
+
+    public void OnRewardAdBtnClick()
+    {
+        if (!isOpen || GSystem.instance.sessionSongData is not { } song) return;
+
+        AdsHelper.Instance.ShowRewardVideo(OnAdvertWatched, NoAdsNotice.Show, PausePreview, new FireEventAdsData
+        {
+            SongVantorId = FormattableString.Invariant($"{song.ID}"),
+            SongName = song.songName,
+            Location = Location,
+            SongUnlockType = FireEventValue.GetUnlockTypeString((UnlockType)song.unlockType),
+            AccumulatedCount = FireEventValue.VideoAdsCount++,
+            Reward = "play",
+        });
+    }
+
+    public void PlayCurrentSong()
+    {
+        var (game, screens) = (GSystem.instance, GUIManager.instance);
+        screens.HideGUIWithoutAnimation(GUIName.GUI_UIOfferPlay);
+        PausePreview();
+        WwiseSystem.PlayOneShot(SFXEventName.CLICK_PLAY);
+        game.PlayCurrentSong("main", Location, "", "free");
+        game.UpdateSessionDataPlayValue("ads");
+        if (game.sessionSongData is { } song) ProductAnalytic.LogSongClick(song, Location);
+        screens.HideGUI(GUIName.GUI_UIHub);
+        screens.HideGUI(GUIName.GUI_UIHome);
+        screens.HideGUI(GUIName.GUI_UIBottomBar);
+    }
+
+    private static void PausePreview() => PreviewSongManager.Instance.PauseCurPreviewSong();
+
+    private void OnAdvertWatched()
+    {
+        Offers.UseRewardAd();
+        popupData?.OnRewardAdUnlock?.Invoke();
+        PlayCurrentSong();
+    }
+
+    public sealed class Data
+    {
+        public Action? OnPlayTimeUnlock;
+
+        /// <summary>Runs after a watched advert, before the song starts.</summary>
+        public Action? OnRewardAdUnlock;
+    }
+}
