@@ -1,0 +1,135 @@
+namespace Lumetra.Game;
+
+/// <summary>A speech bubble that points a new player at one thing. Any key or press dismisses it and passes its guide point.</summary>
+public sealed partial class UIGuide : GUIBase
+{
+    public const int Passed = 1;
+
+    private const float PopDip = 0.7f;
+
+    private Canvas stage = null!;
+    private Spotlight spotlight = null!;
+    private Node overlay = null!;
+    private Node box = null!;
+    private Node korvexCoin = null!;
+    private Label txtContent = null!;
+    private float scaleBox = 1;
+    private int shownInFrame;
+
+    /// <summary>Raised whenever the bubble hides, dismissed or not.</summary>
+    public static event Action<GuidePoint>? OnClose;
+
+    /// <summary>The way from the bubble to its target. The left and right arrows point down from that corner.</summary>
+    public enum ArrowDirection
+    {
+        NONE,
+        UP,
+        LEFT,
+        RIGHT,
+        DOWN,
+    }
+
+    /// <summary>The record that the bubble was last shown with.</summary>
+    public Data? data { get; private set; }
+
+    public Data? GuideData => data;
+
+    /// <summary>False as well while the target is hidden, because the bubble goes with it.</summary>
+    public bool IsBoxActive => box.IsActiveInScene;
+
+    /// <summary>Takes a <see cref="Data"/>. Without one the last guide shows again.</summary>
+    public override bool Show(params object?[] parameter)
+    {
+        scaleBox = 1;
+        shownInFrame = Time.Frame;
+        if (parameter.At<Data>() is { } guide) Present(guide);
+        FollowTarget();
+
+        box.KillTweens();
+        Tweens.Sequence()
+            .Append(box.ScaleTo(Vector3.One * PopDip * scaleBox, 0.1f))
+            .Append(box.ScaleTo(Vector3.One * scaleBox, 0.4f).Eased(Ease.OutBack))
+            .Unscaled().For(box);
+        return base.Show(parameter);
+    }
+
+    public override void Hide(params object?[] parameter)
+    {
+        if (data is not null)
+        {
+            if (data.guidePt == GuidePoint.EARN_CASE) SoundManager.instance.StopBGMLoop();
+            OnClose?.Invoke(data.guidePt);
+        }
+
+        base.Hide(parameter);
+    }
+
+    public void ButtonClose_OnClick()
+    {
+        if (data is not null) Pass(data.guidePt);
+        Hide();
+    }
+
+    protected override void OnUpdate()
+    {
+        // First, so that the back key is this screen's and does not also close the one beneath.
+        base.OnUpdate();
+
+        // The press that opened the guide must not be the one that closes it.
+        if (Time.Frame == shownInFrame) return;
+        foreach (var input in Input.Events)
+        {
+            if (input.Kind is not (InputKind.KeyDown or InputKind.FingerDown)) continue;
+            ButtonClose_OnClick();
+            return;
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (data?.parent is { IsDestroyed: true }) Hide();
+        else FollowTarget();
+    }
+
+    private static void Pass(GuidePoint point) => GSystem.Profile?.SetGuideStatus(point, Passed);
+
+    private void Present(Data guide)
+    {
+        WwiseSystem.PlayOneShot(SFXEventName.POPUP);
+        data = guide;
+        txtContent.Text = InBubbleColours(guide.content);
+        overlay.Active = guide.hasOverlay;
+        korvexCoin.Active = guide.hasKorvexCoin;
+        if (guide.scale > 0) scaleBox = guide.scale;
+
+        // A bubble belongs to its target's screen: whatever opens over that screen covers the bubble too.
+        stage.SortingOrder = guide is { orderLayer: <= 0, parent: { } target } && target.GetInParents<Canvas>() is { } canvas
+            ? Math.Max(canvas.SortingOrder, SortingOrder.Bar) + 1
+            : SortingOrder.Guide;
+
+        if (guide.guidePt != GuidePoint.EARN_CASE) return;
+        SoundManager.instance.BGMLoopWithLowSound();
+        Pass(guide.guidePt);
+    }
+
+    public sealed class Data
+    {
+        public GuidePoint guidePt;
+        public ArrowDirection arrowDir;
+        public string content = "";
+
+        /// <summary>What the guide lights up and points at. Without it the bubble is placed on the screen.</summary>
+        public Node? parent;
+
+        /// <summary>How far up from its anchor the bubble stands. It never covers its target, so 0 means right beside it.</summary>
+        public float distance;
+        public bool hasOverlay;
+        public bool hasKorvexCoin;
+
+        /// <summary>0 or less means 1.</summary>
+        public float scale;
+
+        /// <summary>Above 0, the bubble is drawn over the screens that cover its target.</summary>
+        public int orderLayer;
+    }
+}
