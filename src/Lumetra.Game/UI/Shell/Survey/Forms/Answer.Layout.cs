@@ -27,5 +27,5 @@ public partial class Answer
     /// <summary>A pill that can be stretched to any length.</summary>
     internal static Sprite Plate(Color color) => Sprite.FromSvg(
         $"""<svg xmlns="http://www.w3.org/2000/svg" width="48" height="48"><rect width="48" height="48" rx="22" fill="{color.ToHex()}"/></svg>""",
-        $"plate {color.ToHex()}").WithBorder(22);
+        $"plate {color.ToHex()}").WithBorder(new SpriteBorder(22, 22, 22, 22));
 }
