@@ -39,13 +39,13 @@ public sealed partial class GSystem
     public void UpdateNotifyIconForMusicLibrary()
     {
         Log.Info("[GSystem] UpdateNotifyIconForMusicLibrary");
-        UIBottomBar.instance.OrNull()?.SetNotify(TabType.MUSIC_LIBRARY, dailyBonusSystem.GetTotalFreeAndAdsRewardLeft());
+        UIBottomBar.Instance?.SetNotify(TabType.MUSIC_LIBRARY, dailyBonusSystem.GetTotalFreeAndAdsRewardLeft());
     }
 
     public void UpdateNotifyIconForHome()
     {
         Log.Info("[GSystem] UpdateNotifyIconForHome");
-        UIBottomBar.instance.OrNull()?.SetNotify(TabType.HOME, CountUnlockedSongCaseSlot());
+        UIBottomBar.Instance?.SetNotify(TabType.HOME, CountUnlockedSongCaseSlot());
     }
 
     public void UpdateLastLeaderboard(IEnumerable<UserResData>? list) => KeepBoard(ref userData.lastLeaderboardList, list);

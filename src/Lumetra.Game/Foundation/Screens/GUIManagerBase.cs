@@ -94,6 +94,17 @@ public class GUIManagerBase : Internal.SingletonMono<GUIManagerBase>
         GetHandler<GUIHandlerBase>(guiName) is { } handler
         && (handler.IsShowed() || (includeAnimation && (handler.IsShowing() || handler.IsHiding())));
 
+    /// <summary>Whether a screen that takes the back key is on its way in, and so about to be on top.</summary>
+    public bool IsOpening(IReadOnlyCollection<string>? ignoreGui = null)
+    {
+        foreach (var handler in listHandler)
+        {
+            if (handler.processBackKey && handler.IsShowing() && !IsAmong(handler, ignoreGui)) return true;
+        }
+
+        return false;
+    }
+
     public bool IsGUI(string guiName, GUIBase gui) => GetHandler<GUIHandlerBase>(guiName) is { } handler && handler == gui.handler;
 
     /// <summary>Whether the screen's order is the highest, and at least 0, among the shown ones that take the back key.</summary>

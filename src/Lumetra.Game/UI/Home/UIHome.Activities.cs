@@ -1,0 +1,115 @@
+namespace Lumetra.Game;
+
+// What follows every show, one thing after another, each waiting until the popups of the one before have closed.
+public sealed partial class UIHome
+{
+    /// <summary>A saved reveal has come as far as its song from this step on.</summary>
+    private const int SongWonStep = 2;
+    private const float ClosingPause = 1.5f;
+
+    /// <summary>The event popups of this show.</summary>
+    public MyProfile.EventSequence? eventSequence { get; private set; }
+
+    /// <summary>Whether this show's activities have all had their turn.</summary>
+    public bool IsSettled { get; private set; }
+
+    public static bool IsBubbleValueBundleAvailable => GSystem.instance.isStartSession && ValueBundle.HasValueBundle;
+
+    /// <summary>A popup counts from the moment it is asked for, or the next step would open its own while that one fades in.</summary>
+    private static Wait OnTop => Wait.Until(static () => IsOnTop(AlwaysAbove) && !Screens.IsOpening(AlwaysAbove));
+
+    public void ShowUserRegister() => RegisterPrompt.Show();
+
+    /// <summary>Takes up a reveal that was cut off, or else opens a box that is full.</summary>
+    private static void ResumeRewardReveal()
+    {
+        var saved = Player.curSaveRewardSongCardData;
+        if (saved is not null) Log.Info($"curSaveRewardSongCardData: {Json.Write(saved)}");
+
+        if (saved is { songRewardId: >= 0, step: >= SongWonStep })
+        {
+            Log.Info($"curSaveRewardSongCardData: {saved.songRewardId}");
+            if (SongDatabase.Current.GetSongById(saved.songRewardId) is { } song) OpenBox(song.eSongCardType, song);
+        }
+        else if (saved is { cardTypes.Count: > 0 })
+        {
+            Screens.ShowGUI(GUIName.GUI_UIRewardSongCard, new UIRewardSongCard.ForceData { savedData = saved });
+        }
+        else if (SongBoxController.Instance.CheckHasSongReward(out var cardTypeReward))
+        {
+            OpenBox(cardTypeReward, SongBoxController.Instance.GetSongReward());
+        }
+
+        static void OpenBox(ESongCardType type, SongDataData? song) =>
+            Screens.ShowGUI(GUIName.GUI_UIRewardSongCard, new UIRewardSongCard.OpenSongBoxData { songCardType = type, rewardSong = song });
+    }
+
+    private static void CheckValueBundleBubble()
+    {
+        if (!IsBubbleValueBundleAvailable) return;
+
+        var (last, now) = (Player.bundleBubbleData.LastTimeBubbleShow, TimeManager.GameTime);
+        Log.Info($"[UIHome] lastTimeShowBubble = {last}, currentTime = {now}");
+        if (TimeManager.Instance.GetDayDiff(last, now) != 0) Screens.ShowGUI(GUIName.GUI_UIEventBubblePopUpValueBundle);
+    }
+
+    private IEnumerable<Wait> IHomeActivities(float delay)
+    {
+        IsSettled = false;
+
+        // The badge keeps the old level until the new one has been celebrated.
+        topBar.levelPanel.refreshOnEnable = false;
+        topBar.levelPanel.SetLevelText($"{GSystem.instance.levelUnlockSystem.Level}");
+        Log.Info("STEP1");
+        yield return Wait.Until(() => endShowing);
+        if (delay > 0) yield return Wait.Seconds(delay);
+
+        Log.Info("STEP2");
+        SetupSongCaseSlots();
+        yield return Wait.Until(() => korvexcoinFillCompleted);
+
+        Log.Info("STEP3");
+        CheckSongInfoPanel();
+        yield return Wait.Until(() => songInfoPanel.IsEffectCompleted);
+
+        Log.Info("STEP4");
+        yield return OnTop;
+
+        Log.Info("STEP5");
+        yield return Wait.For(DelayCheckRewardUnlockByLevel());
+        yield return OnTop;
+
+        // A new season's bar waits until its announcement has been queued.
+        bool hasSeasonBar = TourPassManager.instance.curTourPassSeasonData is not { isNew: true } && CheckTourPassBarPanel(force: false);
+        if (hasSeasonBar) yield return Wait.Until(() => tourPassPanel is not { isTourPointEffectDone: false });
+
+        Log.Info("STEP6");
+        yield return Wait.Until(() => showUnlockLevelCompleted);
+        yield return OnTop;
+
+        RegisterPrompt.Check();
+        topBar.levelPanel.Refresh();
+        yield return OnTop;
+
+        SongCardBonusController.Instance.ShowCardBonus();
+        yield return OnTop;
+
+        eventSequence = HomeEventPopups.Register(this);
+        yield return OnTop;
+
+        if (!hasSeasonBar) CheckTourPassBarPanel(force: true);
+        CheckValueBundleBubble();
+        yield return Wait.Seconds(ClosingPause);
+
+        UIBottomBar.Instance?.CheckEventPanel();
+        GSystem.instance.CheckConnectionStatus();
+        IsSettled = true;
+    }
+
+    private bool CheckTourPassBarPanel(bool force)
+    {
+        if (tourPassPanel is null || (!force && popupData is { isFromDailyShuffle: true })) return false;
+        tourPassPanel.Init(force: true);
+        return true;
+    }
+}

@@ -1,0 +1,174 @@
+using ArrowDirection = Lumetra.Game.UIGuide.ArrowDirection;
+
+namespace Lumetra.Game;
+
+// A new player meets the screen bit by bit, with a guide pointing at each.
+public sealed partial class UIHome
+{
+    private const float CollectionEntryDelay = 2;
+    private const float LoadingScreenAllowance = 5;
+
+    /// <summary>Whether the busy overlay is up, unseen, to keep the player's hands off until a guide opens.</summary>
+    private bool isHoldingInput;
+
+    /// <summary>While true, a single cover stands in for the carousel.</summary>
+    public static bool IsFTUIFlow => !SkipsGuides && !GamePlayConstant.Instance.DebugMode
+        && (Song is { IsTutorial: true } || Player.listSongIDUnlocked.Count == 0);
+
+    private static bool SkipsGuides => SongDatabase.Current.IsUnlockedAll || GMTool.IsSkipTutorial;
+
+    private static bool HasCaseToOpen => Player.lstSongCase.Exists(static slot => slot.State >= ESongCaseState.Ready);
+
+    public void ShowFirstGuild()
+    {
+        if (Screens.IsShowed(GUIName.GUI_UIGuide) && Screens.GetGUI<UIGuide>(GUIName.GUI_UIGuide)?.GuideData?.guidePt == GuidePoint.COLLECTION) return;
+        HideGuide();
+        ShowGuide(GuidePoint.COLLECTION, ArrowDirection.RIGHT, "This is your <color=blue>Collection</color>", 390, collectionObjs[0].Parent);
+    }
+
+    /// <summary>Opens the collection to the player, and points at it the first time.</summary>
+    public IEnumerable<Wait> PopUpSongAdded(float delay)
+    {
+        ShowSongList(true);
+        if (HasPassed(GuidePoint.SONG_ADDED)) yield break;
+        if (Player.songCompletedCounter > 1) SetUpLayout(isFirstTime: false);
+
+        HoldInput(true);
+        yield return Wait.Seconds(delay);
+        HoldInput(false);
+        ShowGuide(GuidePoint.SONG_ADDED, ArrowDirection.RIGHT, "New songs are\nadded to your\n<color=blue>Collection</color>", 420);
+    }
+
+    private static bool HasPassed(GuidePoint point) => Player.GetGuideStatus(point) != 0;
+
+    private static void Pass(GuidePoint point) => Player.SetGuideStatus(point, 1);
+
+    private static void ShowGuide(GuidePoint point, ArrowDirection arrow, string text, float distance, Node? parent = null) => Screens.ShowGUI(
+        GUIName.GUI_UIGuide, new UIGuide.Data { guidePt = point, arrowDir = arrow, content = text, distance = distance, parent = parent });
+
+    private static void HideGuide()
+    {
+        if (Screens.IsShowed(GUIName.GUI_UIGuide, includeAnimation: true)) Screens.HideGUI(GUIName.GUI_UIGuide);
+    }
+
+    private void ReloadFTUI() => SetUpLayout(IsFTUIFlow);
+
+    private void SetUpLayout(bool isFirstTime)
+    {
+        songInfoPanel.SetUpUI(isFirstTime ? SongInfoPanel.FirstTimeLayout : SongInfoPanel.NormalLayout);
+        if (isFirstTime) songlistSnap.Node.Active = switchListButton.Active = false;
+        else InitSnapList();
+    }
+
+    private void FTUIShowing()
+    {
+        if (SkipsGuides)
+        {
+            ShowButtons(true);
+            return;
+        }
+
+        if (Player.listSongIDUnlocked.Count > 0)
+        {
+            Pass(GuidePoint.SONG_CARD);
+            Pass(GuidePoint.SONG_BOX);
+        }
+
+        if (!HasPassed(GuidePoint.CHOOSE_NEXT_SONG) && Song is { IsTutorial: true })
+        {
+            LeadToCollection();
+        }
+        else if (Player.songCompletedCounter == 1)
+        {
+            ShowButtons(true);
+            ShowGuide(GuidePoint.PLAY_NEXT_SONG, ArrowDirection.UP, "Play your next song", -188, BtnPlay);
+        }
+        else if (!LeadToCase())
+        {
+            LeadToNewSongs();
+        }
+    }
+
+    private void LeadToCollection()
+    {
+        BtnGroup.Active = false;
+        StartRoutine(Wait.RealSeconds(CollectionEntryDelay).Then(() => ShowSongList(true)));
+        if (Screens.IsShowed(GUIName.GUI_UILoading, includeAnimation: true)) StartRoutine(PointAfterLoading());
+        else ShowFirstGuild();
+        Player.SetGuideStatus(GuidePoint.CHOOSE_NEXT_SONG, 0);
+        Player.SetGuideStatus(GuidePoint.PLAY_NEXT_SONG, 0);
+
+        IEnumerable<Wait> PointAfterLoading()
+        {
+            yield return Wait.RealSeconds(LoadingScreenAllowance);
+
+            // A quick player has found it by now.
+            if (IsOnTop(AboveWithGuide) && Song is { IsTutorial: true }) ShowFirstGuild();
+        }
+    }
+
+    /// <summary>False once the player has learnt about cases.</summary>
+    private bool LeadToCase()
+    {
+        if (!HasPassed(GuidePoint.UNLOCK_CASE))
+        {
+            if (!HasPassed(GuidePoint.EARN_CASE) && !HasPassed(GuidePoint.SONG_CARD))
+            {
+                HideButtonsForCase();
+                return true;
+            }
+
+            Pass(GuidePoint.UNLOCK_CASE);
+        }
+        else if (Player.songCompletedCounter == 2 && IsFirstSlotReady)
+        {
+            StartRoutine(ShowButtonsAfterCase());
+            return true;
+        }
+
+        if (HasPassed(GuidePoint.SONG_CARD)) return false;
+        if (HasCaseToOpen) ShowGuide(GuidePoint.UNLOCK_CASE, ArrowDirection.LEFT, "Tap to open it!", 710);
+        HideButtonsForCase();
+        return true;
+    }
+
+    private void LeadToNewSongs()
+    {
+        if (HasPassed(GuidePoint.SONG_ADDED))
+        {
+            ShowButtons(true);
+            return;
+        }
+
+        Pass(GuidePoint.COIN);
+        BtnGroup.Active = true;
+        StartRoutine(PopUpSongAdded(0.5f));
+    }
+
+    /// <summary>Only while there is a case to open: without one, the player would be left with nothing to press.</summary>
+    private void HideButtonsForCase()
+    {
+        ShowButtons(!HasCaseToOpen);
+        StartRoutine(ShowButtonsAfterCase());
+    }
+
+    private IEnumerable<Wait> ShowButtonsAfterCase() => Wait.While(static () => HasCaseToOpen).Then(() => ShowButtons(true));
+
+    private void ShowButtons(bool areShown)
+    {
+        BtnGroup.Active = areShown;
+        ShowSongList(areShown);
+    }
+
+    private void HoldInput(bool holds)
+    {
+        isHoldingInput = holds;
+        Screens.Loading.GetOrAdd<CanvasGroup>().Alpha = holds ? 0 : 1;
+        Screens.ActiveLoading(holds);
+    }
+
+    private void ReleaseInput()
+    {
+        if (isHoldingInput && !GUIManager.IsNull) HoldInput(false);
+    }
+}

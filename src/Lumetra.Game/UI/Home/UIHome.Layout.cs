@@ -1,0 +1,94 @@
+namespace Lumetra.Game;
+
+public sealed partial class UIHome
+{
+    private const float ButtonRowBottom = 116;
+    private const float ButtonHeight = 76;
+    private const float SideButtonWidth = 80;
+
+    /// <summary>Owns whatever flies across the screen.</summary>
+    private PoolSet effects = null!;
+
+    [ScreenTemplate(GUIName.GUI_UIHome, Order = SortingOrder.Tab, Motion = ScreenMotion.None)]
+    private static Node Build(UIHome home)
+    {
+        var flights = Kit.Group().Named("Flights").Fill().With(new PoolSet(), out home.effects);
+        home.effects.Define(CollectEffect.Star, 0);
+        var top = HomeTopBar.Build(out home.topBar, home.OnUserProfButtonClick, home.OnSettingButtonClicked);
+        var song = SongInfoPanel.Build(out home.songInfoPanel, home.topBar.levelProgression, home.effects);
+        home.songlistSnap = home.songInfoPanel.songCoversSnap;
+
+        var content = Kit.Group(
+                home.CharacterStage(),
+                song,
+                top,
+                home.BuildSongCases().Pin(Anchor.Top, y: 596),
+                home.Buttons(),
+                home.CollectionEntry(),
+                home.NoSongsNotice())
+            .Named("Content").Fill().With(new CanvasGroup())
+            .Playing(new Clip("Enter").Fade(ClipTarget.Self, Curve.Eased(Ease.OutQuad, 0.2f)));
+        var arrival = new Clip(CoverTransition).Scale(home.songInfoPanel.Covers, Curve.Eased(Ease.OutBack, TransitionTime, 0.6f, 1));
+
+        return Kit.Page(content, flights, CoverToHome.Build(out home.coverEffect, home)).As(out home.bgImage)
+            .With(new ClipPlayer(arrival), out home.transitionAnim);
+    }
+
+    private static Node SideButton(string name, Action onClick, params ReadOnlySpan<Node> content) =>
+        Kit.Panel(content).Named(name).Sized(SideButtonWidth, ButtonHeight).Pressable(onClick);
+
+    /// <summary>Where the player's character stands while the carousel is put aside, and the button that swaps the two.</summary>
+    private Node CharacterStage()
+    {
+        var stage = Kit.Group(Kit.Halo(Palette.Violet.WithAlpha(0.45f), 380)).Named("Character").Sized(340).Pin(Anchor.Top, y: 84);
+        switchListButton = Kit.IconButton("person", OnSwitchListButtonClicked).Named("Switch view").Pin(Anchor.TopRight, Kit.Margin, 512)
+            .As(out Image toCharacter).With(Kit.Icon("music", 23).As(out var toSongs));
+        return Kit.Group(stage, switchListButton).Fill()
+            .With(new VisualStates().State("Songs", toCharacter.Node).State("Character", stage, toSongs), out stageVS);
+    }
+
+    private Node Buttons()
+    {
+        BtnPlay = Kit.MainButton(OnPlayButtonClicked, Kit.ButtonText("PLAY", 27).As(out Label word)).Named("PLAY").Silent().Tall(ButtonHeight)
+            .As(out Shape face).With(ShinyOverlay.Build(Shape.Round, delay: 4).As(out var shine), UnlimitedPlayButton.Build(out unlimitedPlayButton));
+        var (colours, glow) = (face.Gradient, face.Glow);
+        BtnPlay.With(
+            new VisualStates()
+                .State("Active", () => (face.Gradient, face.Glow, word.Color) = (colours, glow, Palette.Text), shine)
+                .State("Gated", () => (face.Gradient, face.Glow, word.Color) = (Palette.Track, null, Palette.QuietText)),
+            out playButtonVS);
+
+        var favourite = SideButton(
+            "Favourite",
+            OnFavoriteButtonClicked,
+            Kit.Icon("heart", 34).As(out var plain),
+            Kit.Icon("heart-filled", 34, Palette.Pink).As(out var liked)
+                .Playing(new Clip("Pop").Scale(ClipTarget.Self, Curve.Eased(Ease.OutBack, 0.3f, 0.5f, 1))));
+        favourite.With(new VisualStates().State("Plain", plain).State("Liked", liked), out favoriteVS);
+
+        return BtnGroup = Kit.Row(favourite, BtnPlay.Flex(), Kit.Space(SideButtonWidth)).Named("Buttons")
+            .BottomBand(ButtonRowBottom, ButtonHeight, Kit.Margin);
+    }
+
+    /// <summary>Apart from the other buttons, as a new player is shown it before them.</summary>
+    private Node CollectionEntry()
+    {
+        var entry = SideButton(
+            "Collection",
+            OnSongButtonClicked,
+            Kit.Icon("music", 36).Pin(Anchor.Top, y: 11),
+            Kit.Number("0", 14, Palette.QuietText).BottomBand(7, 18).As(out songNumberText));
+        collectionObjs = [entry];
+        return Kit.Group(entry.Pin(Anchor.BottomRight, 0, ButtonRowBottom)).Fill(left: Kit.Margin, right: Kit.Margin);
+    }
+
+    private Node NoSongsNotice() => LeftSongNoti = Kit.Popup(
+            OnCloseLeftSongNotiClick,
+            Kit.Row(Kit.Emblem("music", Palette.Cyan)),
+            Kit.Title("NO SONGS LEFT TO WIN"),
+            Kit.Body("You have every song that cases hold at your level. Earn stars to level up and bring new ones."),
+            Kit.MainButton("OK", OnCloseLeftSongNotiClick).Shortcut(Key.Escape))
+        .Named("NoSongsLeft").Fill().Hidden();
+}
+
+public sealed class UIHomeHandler : GUIHandlerBase;
