@@ -7,6 +7,9 @@ public static partial class Profiles
     public static void PastTutorial(UserData profile)
     {
         profile.bFirstTimeLaunchGame = false;
+
+        // Home counts a player as new until a song is on this list. Everyone owns this one anyway.
+        profile.listSongIDUnlocked.Add(6);
         foreach (var point in Enum.GetValues<GuidePoint>()) profile.SetGuideStatus(point, 1);
     }
 

@@ -22,6 +22,11 @@ public sealed partial class TourPassManager : Elkan.MonoSingleton<TourPassManage
     /// <summary>Whether a season is bound.</summary>
     public bool isInitialized => tourPassSeasonState != TourPassSeasonState.none;
 
+    public TourPassSeasonConfig? activeTourPassSeasionInConfig { get; private set; }
+
+    /// <summary>The player's progress in the season that is bound.</summary>
+    public TourPassSeasonData? curTourPassSeasonData { get; private set; }
+
     public bool isInitDone { get; private set; }
 
     /// <summary>The store products of the seasons; null when none sells any.</summary>

@@ -5,6 +5,11 @@ public sealed partial class GamePlayConstant
 {
     public const string GAMEPLAY_NAME = "Gameplay";
 
+    public const string IN_REGISTER = "IN_REGISTER";
+
+    public float delayShowStarAndCoinEffect = 2.15f;
+    public bool isCheat_ShowPing;
+
     public bool isComeback = true;
     public bool turnOnVisualLed;
     public bool isCheat_visualSync;

@@ -120,7 +120,7 @@ public sealed partial class UIHome
 
             Pass(GuidePoint.UNLOCK_CASE);
         }
-        else if (Player.songCompletedCounter == 2 && IsFirstSlotReady)
+        else if (Player.songCompletedCounter == 2 && slots[0].Unlock.Active)
         {
             StartRoutine(ShowButtonsAfterCase());
             return true;

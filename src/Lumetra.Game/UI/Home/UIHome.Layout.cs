@@ -6,31 +6,28 @@ public sealed partial class UIHome
     private const float ButtonHeight = 76;
     private const float SideButtonWidth = 80;
 
-    /// <summary>Owns whatever flies across the screen.</summary>
-    private PoolSet effects = null!;
-
     [ScreenTemplate(GUIName.GUI_UIHome, Order = SortingOrder.Tab, Motion = ScreenMotion.None)]
     private static Node Build(UIHome home)
     {
-        var flights = Kit.Group().Named("Flights").Fill().With(new PoolSet(), out home.effects);
-        home.effects.Define(CollectEffect.Star, 0);
+        home.effectParent = Kit.Group().Named("Flights").Fill().With(new PoolSet(), out var effects);
+        effects.Define(CollectEffect.Star, 0);
         var top = HomeTopBar.Build(out home.topBar, home.OnUserProfButtonClick, home.OnSettingButtonClicked);
-        var song = SongInfoPanel.Build(out home.songInfoPanel, home.topBar.levelProgression, home.effects);
+        var song = SongInfoPanel.Build(out home.songInfoPanel, home.topBar.levelProgression, effects);
         home.songlistSnap = home.songInfoPanel.songCoversSnap;
+        home.startEffectCoinPoint = home.songInfoPanel.Covers;
 
         var content = Kit.Group(
                 home.CharacterStage(),
                 song,
                 top,
-                home.BuildSongCases().Pin(Anchor.Top, y: 596),
+                home.BuildSongCases().Band(596, sideMargin: Kit.Margin),
                 home.Buttons(),
-                home.CollectionEntry(),
-                home.NoSongsNotice())
+                home.CollectionEntry())
             .Named("Content").Fill().With(new CanvasGroup())
             .Playing(new Clip("Enter").Fade(ClipTarget.Self, Curve.Eased(Ease.OutQuad, 0.2f)));
         var arrival = new Clip(CoverTransition).Scale(home.songInfoPanel.Covers, Curve.Eased(Ease.OutBack, TransitionTime, 0.6f, 1));
 
-        return Kit.Page(content, flights, CoverToHome.Build(out home.coverEffect, home)).As(out home.bgImage)
+        return Kit.Page(content, home.effectParent, CoverToHome.Build(out home.coverEffect, home)).As(out home.bgImage)
             .With(new ClipPlayer(arrival), out home.transitionAnim);
     }
 
@@ -81,14 +78,6 @@ public sealed partial class UIHome
         collectionObjs = [entry];
         return Kit.Group(entry.Pin(Anchor.BottomRight, 0, ButtonRowBottom)).Fill(left: Kit.Margin, right: Kit.Margin);
     }
-
-    private Node NoSongsNotice() => LeftSongNoti = Kit.Popup(
-            OnCloseLeftSongNotiClick,
-            Kit.Row(Kit.Emblem("music", Palette.Cyan)),
-            Kit.Title("NO SONGS LEFT TO WIN"),
-            Kit.Body("You have every song that cases hold at your level. Earn stars to level up and bring new ones."),
-            Kit.MainButton("OK", OnCloseLeftSongNotiClick).Shortcut(Key.Escape))
-        .Named("NoSongsLeft").Fill().Hidden();
 }
 
 public sealed class UIHomeHandler : GUIHandlerBase;

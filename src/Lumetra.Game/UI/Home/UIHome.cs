@@ -23,13 +23,19 @@ public sealed partial class UIHome : GUIBase
 
     /// <summary>The way into the collection.</summary>
     private Node[] collectionObjs = [];
+    private SongCaseSlot[] slots = [];
+    private Node SongCaseNoti = null!;
     private Node LeftSongNoti = null!;
+    private Node startEffectCoinPoint = null!;
+    private Node effectParent = null!;
     private VisualStates favoriteVS = null!;
     private Label songNumberText = null!;
     private Backdrop bgImage = null!;
     private HomeTopBar topBar = null!;
     private UIBottomBar? bottomBar;
     private Data? popupData;
+    private int effectCoinPlayCount;
+    private bool korvexcoinFillCompleted;
     private bool endShowing;
     private bool hasCheckedSongInfoPannel;
 
@@ -138,6 +144,11 @@ public sealed partial class UIHome : GUIBase
         ReleaseInput();
     }
 
+    protected override void OnPause(bool paused)
+    {
+        if (!paused) UpdateUnlockingTime();
+    }
+
     protected override void OnDestroy()
     {
         StopListening();
@@ -220,7 +231,7 @@ public sealed partial class UIHome : GUIBase
     private void StopEffects()
     {
         songInfoPanel.KillAllAnimation();
-        effects.ReturnAll();
+        CoinEffectPool?.ReturnAll();
     }
 
     /// <summary>Also lets the activities go on that were waiting for those animations.</summary>

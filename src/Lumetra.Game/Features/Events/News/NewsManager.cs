@@ -8,6 +8,9 @@ public sealed partial class NewsManager : Elkan.MonoSingleton<NewsManager>
     /// <summary>The feed has been rebuilt.</summary>
     public event Action? OnReloadData;
 
+    /// <summary>An item has been read or claimed.</summary>
+    public event Action? OnRefreshData;
+
     /// <summary>Whether the next <see cref="Init"/> forgets what has been read and claimed.</summary>
     public static bool isClearData
     {
@@ -16,6 +19,11 @@ public sealed partial class NewsManager : Elkan.MonoSingleton<NewsManager>
     }
 
     public NewsConfigAsset? newConfig { get; private set; }
+
+    public NewsModelTourPass? curNewsModelTourPass { get; private set; }
+
+    /// <summary>The item whose song waits to be revealed.</summary>
+    public NewsModel? curModelToShowUIUnlock { get; set; }
 
     public bool isInitialized { get; private set; }
 
@@ -48,4 +56,6 @@ public sealed partial class NewsManager : Elkan.MonoSingleton<NewsManager>
 
     /// <summary>The feed lists no items, so none is unread.</summary>
     public int GetUnreadNewsCount() => 0;
+
+    public void RefreshData() => OnRefreshData?.Invoke();
 }

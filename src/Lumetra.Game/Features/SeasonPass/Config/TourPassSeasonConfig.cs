@@ -4,6 +4,7 @@ namespace TourPassSystem;
 public sealed partial class TourPassSeasonConfig
 {
     public string id = "";
+    public string seasonName = "";
     public TourPassPointModels tourPassPointModels = new();
     public TourPassLevelModels tourPassLevelModels = new();
 }

@@ -7,6 +7,8 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
 
     public bool IsInitialized { get; private set; }
 
+    public SignInType curISignInType => SignInType.None;
+
     public bool IsLoggedIn => false;
 
     /// <summary>Whether a song is being played, during which nothing is uploaded.</summary>
@@ -22,4 +24,6 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
         OnInitialized?.Invoke();
         yield break;
     }
+
+    public void SemiSignIn() => Log.Info("[UIRegister] OnSemiSignIn");
 }

@@ -1,0 +1,6 @@
+namespace NewsSystem;
+
+public partial class UIPopUpNewsTourPass
+{
+    public sealed record Data(NewsModelTourPass newsModel, Action? OnClose);
+}

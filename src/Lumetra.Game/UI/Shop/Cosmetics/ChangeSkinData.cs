@@ -1,0 +1,18 @@
+namespace Lumetra.Game;
+
+/// <summary>Asks the menus to show a character in an animation.</summary>
+public sealed class ChangeSkinData
+{
+    public string characterId = "";
+    public AnimType aniType;
+
+    public enum AnimType
+    {
+        IDLE,
+        LOSE,
+        WIN,
+        DANCING,
+    }
+
+    public string AnimStr => aniType switch { AnimType.LOSE => "Lose", AnimType.WIN => "Win", AnimType.DANCING => "Dancing", _ => "Idle" };
+}
