@@ -23,7 +23,7 @@ public sealed partial class UIHome
     {
         if (Screens.IsShowed(GUIName.GUI_UIGuide) && Screens.GetGUI<UIGuide>(GUIName.GUI_UIGuide)?.GuideData?.guidePt == GuidePoint.COLLECTION) return;
         HideGuide();
-        ShowGuide(GuidePoint.COLLECTION, ArrowDirection.RIGHT, "This is your <color=blue>Collection</color>", 390, collectionObjs[0].Parent);
+        ShowGuide(GuidePoint.COLLECTION, ArrowDirection.RIGHT, "This is your <color=blue>Collection</color>", collectionObjs[0]);
     }
 
     /// <summary>Opens the collection to the player, and points at it the first time.</summary>
@@ -36,15 +36,15 @@ public sealed partial class UIHome
         HoldInput(true);
         yield return Wait.Seconds(delay);
         HoldInput(false);
-        ShowGuide(GuidePoint.SONG_ADDED, ArrowDirection.RIGHT, "New songs are\nadded to your\n<color=blue>Collection</color>", 420);
+        ShowGuide(GuidePoint.SONG_ADDED, ArrowDirection.RIGHT, "New songs are\nadded to your\n<color=blue>Collection</color>", collectionObjs[0]);
     }
 
     private static bool HasPassed(GuidePoint point) => Player.GetGuideStatus(point) != 0;
 
     private static void Pass(GuidePoint point) => Player.SetGuideStatus(point, 1);
 
-    private static void ShowGuide(GuidePoint point, ArrowDirection arrow, string text, float distance, Node? parent = null) => Screens.ShowGUI(
-        GUIName.GUI_UIGuide, new UIGuide.Data { guidePt = point, arrowDir = arrow, content = text, distance = distance, parent = parent });
+    private static void ShowGuide(GuidePoint point, ArrowDirection arrow, string text, Node? target) => Screens.ShowGUI(
+        GUIName.GUI_UIGuide, new UIGuide.Data { guidePt = point, arrowDir = arrow, content = text, parent = target });
 
     private static void HideGuide()
     {
@@ -81,7 +81,7 @@ public sealed partial class UIHome
         else if (Player.songCompletedCounter == 1)
         {
             ShowButtons(true);
-            ShowGuide(GuidePoint.PLAY_NEXT_SONG, ArrowDirection.UP, "Play your next song", -188, BtnPlay);
+            ShowGuide(GuidePoint.PLAY_NEXT_SONG, ArrowDirection.UP, "Play your next song", BtnPlay);
         }
         else if (!LeadToCase())
         {
@@ -120,14 +120,14 @@ public sealed partial class UIHome
 
             Pass(GuidePoint.UNLOCK_CASE);
         }
-        else if (Player.songCompletedCounter == 2 && slots[0].Unlock.Active)
+        else if (Player.songCompletedCounter == 2 && Player.lstSongCase is [{ State: ESongCaseState.Ready }, ..])
         {
             StartRoutine(ShowButtonsAfterCase());
             return true;
         }
 
         if (HasPassed(GuidePoint.SONG_CARD)) return false;
-        if (HasCaseToOpen) ShowGuide(GuidePoint.UNLOCK_CASE, ArrowDirection.LEFT, "Tap to open it!", 710);
+        if (HasCaseToOpen) ShowGuide(GuidePoint.UNLOCK_CASE, ArrowDirection.LEFT, "Tap to open it!", SongCaseNoti.Parent);
         HideButtonsForCase();
         return true;
     }

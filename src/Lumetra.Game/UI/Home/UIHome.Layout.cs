@@ -63,7 +63,7 @@ public sealed partial class UIHome
                 .Playing(new Clip("Pop").Scale(ClipTarget.Self, Curve.Eased(Ease.OutBack, 0.3f, 0.5f, 1))));
         favourite.With(new VisualStates().State("Plain", plain).State("Liked", liked), out favoriteVS);
 
-        return BtnGroup = Kit.Row(favourite, BtnPlay.Flex(), Kit.Space(SideButtonWidth)).Named("Buttons")
+        return BtnGroup = Kit.Row(Kit.Space(SideButtonWidth), BtnPlay.Flex(), favourite).Named("Buttons")
             .BottomBand(ButtonRowBottom, ButtonHeight, Kit.Margin);
     }
 
@@ -76,7 +76,7 @@ public sealed partial class UIHome
             Kit.Icon("music", 36).Pin(Anchor.Top, y: 11),
             Kit.Number("0", 14, Palette.QuietText).BottomBand(7, 18).As(out songNumberText));
         collectionObjs = [entry];
-        return Kit.Group(entry.Pin(Anchor.BottomRight, 0, ButtonRowBottom)).Fill(left: Kit.Margin, right: Kit.Margin);
+        return entry.Pin(Anchor.BottomLeft, Kit.Margin, ButtonRowBottom);
     }
 }
 

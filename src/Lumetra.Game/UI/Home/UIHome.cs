@@ -23,7 +23,6 @@ public sealed partial class UIHome : GUIBase
 
     /// <summary>The way into the collection.</summary>
     private Node[] collectionObjs = [];
-    private SongCaseSlot[] slots = [];
     private Node SongCaseNoti = null!;
     private Node LeftSongNoti = null!;
     private Node startEffectCoinPoint = null!;

@@ -10,7 +10,7 @@ public sealed partial class CustomSnap
     {
         snap = new CustomSnap { _distance = 256, _jumpPower = 10, _hideX = 190, _hideY = 70 };
         var viewport = Kit.Group().Named("Viewport").Fill().With(new Shape(Color.Clear))
-            .With(new SwipeOnViewport { customSnap = snap, songListSnap = snap }, out snap.swipeOnViewport)
+            .With<SwipeOnViewport>(new SwipeOnViewport { customSnap = snap, songListSnap = snap }, out snap.swipeOnViewport)
             .With(Kit.Group(Record().As(out var record)).Named("Decoration").As(out snap.visualSpecrum));
         for (int i = 0; i < ItemCount; i++)
         {
@@ -20,8 +20,8 @@ public sealed partial class CustomSnap
 
         var arrows = Kit.Group(
                 Arrow("Previous song", "back", Key.Left, snap.OnButtonPreClick).Pin(Anchor.Left, 30).As(out Button previous),
-                Arrow("Next song", "forward", Key.Right, snap.OnButtonNextClick).Pin(Anchor.Right, 30).As(out snap.buttonNext))
-            .Named("Arrows").Fill().With(new CanvasGroup(), out snap.buttonsHolder).As(out snap.buttons);
+                Arrow("Next song", "forward", Key.Right, snap.OnButtonNextClick).Pin(Anchor.Right, 30).As<Button>(out snap.buttonNext))
+            .Named("Arrows").Fill().With<CanvasGroup>(new CanvasGroup(), out snap.buttonsHolder).As(out snap.buttons);
 
         // Where there is no earlier song, the record slides out of its sleeve in place of one.
         snap.buttonPre = previous;

@@ -12,19 +12,19 @@ public partial class ItemSnap
         var tags = Kit.Group(Tag("Normal", Palette.Cyan, out var normal), Tag("Hard", Palette.Orange, out var hard),
                 Tag("Extreme", Palette.Danger, out var extreme), Tag("Tutorial", Palette.Mint, out var tutorial))
             .With(new VisualStates().State("Normal", normal).State("Hard", hard).State("Extreme", extreme).State("Tutorial", tutorial))
-            .As(out item.difficultyTagVS).Named("Difficulty").BottomBand(-14, 28);
+            .As<VisualStates>(out item.difficultyTagVS).Named("Difficulty").BottomBand(-14, 28);
         var edge = Kit.Patch(Color.Clear, Corner).Fill().Set<Shape>(line => line.BorderColor = Palette.PanelEdge);
         var shadow = Kit.Patch(Color.Clear, Corner).Fill(10)
             .Set<Shape>(plate => plate.Glow = new Glow(Palette.Ink.WithAlpha(0.55f), 26).Dropped(16));
 
         return Kit.Group(
                 shadow,
-                Kit.Group().Fill(1).With(new Shape(Palette.Dusk, Corner)).As(out item.coverBGImage),
-                Kit.Group().Fill().With(new Image { Radius = Corner, BlocksPointer = false }, out item.coverImage),
+                Kit.Group().Fill(1).With(new Shape(Palette.Dusk, Corner)).As<Graphic>(out item.coverBGImage),
+                Kit.Group().Fill().With<Image>(new Image { Radius = Corner, BlocksPointer = false }, out item.coverImage),
                 edge,
                 tags)
             .Named("Song").Sized(CoverSize)
-            .With(new VisualStates().State(SnappedState, shadow, tags).State(NormalState), out item.visualState)
+            .With<VisualStates>(new VisualStates().State(SnappedState, shadow, tags).State(NormalState), out item.visualState)
             .With(new Button(item.OnSongClick)).With(item);
 
         static Node Tag(string text, Color color, out Node tag) => tag = Kit.Tag(text, color);

@@ -13,7 +13,8 @@ public sealed partial class SongInfoPanel
         effects.Node.With(CollectEffect.Medal.Build().Hidden().As(out panel.collectMedalEffect));
 
         var single = Kit.Group(CustomSnap.Record(), ItemSnap.Build(out panel.afterTutorialItem));
-        panel.Covers = Kit.Group(CustomSnap.Build(out panel.songCoversSnap), single).Named("Covers").Band(106, ItemSnap.CoverSize);
+        panel.Covers = Kit.Group(CustomSnap.Build(out panel.songCoversSnap), single).Named("Covers").Band(106, ItemSnap.CoverSize)
+            .Pivoted(Anchor.Centre);
         panel.songCoversSnap.songInfoPanel = panel;
 
         var medal = Kit.Group(MedalUI.Build(out panel.medalUI)).Sized(44);

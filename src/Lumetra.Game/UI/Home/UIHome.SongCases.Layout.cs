@@ -1,0 +1,25 @@
+namespace Lumetra.Game;
+
+public sealed partial class UIHome
+{
+    private const int CaseSlotCount = 3;
+    private const float CaseRowWidth = 492;
+
+    /// <summary>From the slots up to the song's cover, out of which its coins burst.</summary>
+    private const float CoinStartHeight = 390;
+
+    /// <summary>The row of slots. Tags stand out 11 above it, and a notice 18 below.</summary>
+    private Node BuildSongCases()
+    {
+        effects.Define(CollectEffect.Coins, count: 0);
+        slots = new SongCaseSlot[CaseSlotCount];
+        var row = Kit.Row().Fill();
+        for (int i = 0; i < slots.Length; i++) row.With(SongCaseSlot.Build(out slots[i]).Flex());
+
+        return Kit.Group(
+            row,
+            Kit.Tag("All slots are full", Palette.Gold).Tall(24).Pin(Anchor.Bottom, 0, -18).Hidden().As(out SongCaseNoti),
+            Kit.Space(1).Pin(Anchor.Centre, 0, CoinStartHeight).As(out startEffectCoinPoint))
+            .Named("Song cases").Sized(CaseRowWidth, SongCaseSlot.Height);
+    }
+}
