@@ -120,14 +120,14 @@ public sealed partial class UIHome
 
             Pass(GuidePoint.UNLOCK_CASE);
         }
-        else if (Player.songCompletedCounter == 2 && Player.lstSongCase is [{ State: ESongCaseState.Ready }, ..])
+        else if (Player.songCompletedCounter == 2 && slots[0].Unlock.Active)
         {
             StartRoutine(ShowButtonsAfterCase());
             return true;
         }
 
         if (HasPassed(GuidePoint.SONG_CARD)) return false;
-        if (HasCaseToOpen) ShowGuide(GuidePoint.UNLOCK_CASE, ArrowDirection.LEFT, "Tap to open it!", SongCaseNoti.Parent);
+        if (HasCaseToOpen) ShowGuide(GuidePoint.UNLOCK_CASE, ArrowDirection.LEFT, "Tap to open it!", slots[0].Node);
         HideButtonsForCase();
         return true;
     }

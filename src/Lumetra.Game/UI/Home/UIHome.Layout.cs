@@ -9,25 +9,24 @@ public sealed partial class UIHome
     [ScreenTemplate(GUIName.GUI_UIHome, Order = SortingOrder.Tab, Motion = ScreenMotion.None)]
     private static Node Build(UIHome home)
     {
-        home.effectParent = Kit.Group().Named("Flights").Fill().With(new PoolSet(), out var effects);
-        effects.Define(CollectEffect.Star, 0);
+        var flights = Kit.Group().Named("Flights").Fill().With(new PoolSet(), out home.effects);
+        home.effects.Define(CollectEffect.Star, 0);
         var top = HomeTopBar.Build(out home.topBar, home.OnUserProfButtonClick, home.OnSettingButtonClicked);
-        var song = SongInfoPanel.Build(out home.songInfoPanel, home.topBar.levelProgression, effects);
+        var song = SongInfoPanel.Build(out home.songInfoPanel, home.topBar.levelProgression, home.effects);
         home.songlistSnap = home.songInfoPanel.songCoversSnap;
-        home.startEffectCoinPoint = home.songInfoPanel.Covers;
 
         var content = Kit.Group(
                 home.CharacterStage(),
                 song,
                 top,
-                home.BuildSongCases().Band(596, sideMargin: Kit.Margin),
+                home.BuildSongCases().Pin(Anchor.Top, y: 600),
                 home.Buttons(),
                 home.CollectionEntry())
             .Named("Content").Fill().With(new CanvasGroup())
             .Playing(new Clip("Enter").Fade(ClipTarget.Self, Curve.Eased(Ease.OutQuad, 0.2f)));
         var arrival = new Clip(CoverTransition).Scale(home.songInfoPanel.Covers, Curve.Eased(Ease.OutBack, TransitionTime, 0.6f, 1));
 
-        return Kit.Page(content, home.effectParent, CoverToHome.Build(out home.coverEffect, home)).As(out home.bgImage)
+        return Kit.Page(content, flights, CoverToHome.Build(out home.coverEffect, home)).As(out home.bgImage)
             .With(new ClipPlayer(arrival), out home.transitionAnim);
     }
 

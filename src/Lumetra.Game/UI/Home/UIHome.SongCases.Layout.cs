@@ -19,7 +19,18 @@ public sealed partial class UIHome
         return Kit.Group(
             row,
             Kit.Tag("All slots are full", Palette.Gold).Tall(24).Pin(Anchor.Bottom, 0, -18).Hidden().As(out SongCaseNoti),
-            Kit.Space(1).Pin(Anchor.Centre, 0, CoinStartHeight).As(out startEffectCoinPoint))
+            Kit.Space(1).Pin(Anchor.Centre, 0, CoinStartHeight).As(out startEffectCoinPoint),
+            NoSongLeftNotice().As(out LeftSongNoti))
             .Named("Song cases").Sized(CaseRowWidth, SongCaseSlot.Height);
     }
+
+    private Node NoSongLeftNotice() => Kit.Group(
+            Kit.Emblem("music", Palette.Gold, 64),
+            Kit.Column(
+                4,
+                Kit.Heading("No songs left to win").AlignLeft(),
+                Kit.Quiet("Reach the next level to put new songs in your boxes.").Wrapped().AlignLeft()).Flex(),
+            Kit.Icon("close", 20, Palette.QuietText).Floating().Pin(Anchor.TopRight, 14, 14))
+        .With(new Shape(Fill.Vertical(Palette.SheetTop, Palette.Sheet), Kit.Corner) { BorderColor = Palette.Gold })
+        .AsRow(18, (Kit.Margin, 0)).Fill(top: -12).Named("No songs left").Pressable(OnCloseLeftSongNotiClick).Hidden();
 }

@@ -23,18 +23,16 @@ public sealed partial class UIHome : GUIBase
 
     /// <summary>The way into the collection.</summary>
     private Node[] collectionObjs = [];
-    private Node SongCaseNoti = null!;
     private Node LeftSongNoti = null!;
-    private Node startEffectCoinPoint = null!;
-    private Node effectParent = null!;
+
+    /// <summary>Owns whatever flies across the screen.</summary>
+    private PoolSet effects = null!;
     private VisualStates favoriteVS = null!;
     private Label songNumberText = null!;
     private Backdrop bgImage = null!;
     private HomeTopBar topBar = null!;
     private UIBottomBar? bottomBar;
     private Data? popupData;
-    private int effectCoinPlayCount;
-    private bool korvexcoinFillCompleted;
     private bool endShowing;
     private bool hasCheckedSongInfoPannel;
 
@@ -230,7 +228,7 @@ public sealed partial class UIHome : GUIBase
     private void StopEffects()
     {
         songInfoPanel.KillAllAnimation();
-        CoinEffectPool?.ReturnAll();
+        effects.ReturnAll();
     }
 
     /// <summary>Also lets the activities go on that were waiting for those animations.</summary>
