@@ -21,14 +21,21 @@ internal sealed class WidgetSample : ICoverHome
             Kit.Row(
                 20,
                 Kit.Cover(132, out cover).With(ShinyOverlay.Build(17)).As(out var coverNode),
-                Kit.Column(MoveTextBox.Pair(out var title, out var singer, 26), Kit.Row(StarUI.Build(out stars), Kit.Spring(), MedalUI.Build(out medal))).Flex()),
-            Kit.Row(Level(3), Level(8), Level(12), Kit.Spring(), Kit.DifficultyTag(SongDifficultyType.HARD), Kit.DifficultyTag(SongDifficultyType.EXTREME)),
+                Kit.Column(
+                    MoveTextBox.Pair(out var title, out var singer, 26),
+                    Kit.Row(StarUI.Build(out stars), Kit.Spring(), MedalUI.Build(out medal))).Flex()),
+            Kit.Row(
+                Level(3), Level(8), Level(12), Kit.Spring(),
+                Kit.DifficultyTag(SongDifficultyType.HARD), Kit.DifficultyTag(SongDifficultyType.EXTREME)),
             Kit.Row(ToggleSlide.Build(out _), ToggleSlide.Build(out var on), Kit.Spring(), GraphicSlide.Build(out var graphics)),
             SliderUI.Build(out _, new Slider(-200, 200) { Step = 10, Value = 60 }, "{0} ms"),
             IAPItemView.Build(out var pack),
             Kit.Row(RatingStarGroup.Build(out var rating), Kit.Spring(), InfoButton.Build("Stars from every song raise your level.")),
             Kit.Row(AutoIncreasementScore.Build(31250, 9).Wide(220), Kit.Spring()),
-            Kit.Row(Tab("Easy", DifficultyTab.ANIM_FOCUSED), Tab("Medium", DifficultyTab.ANIM_UNLOCKED), Tab("Hard", DifficultyTab.ANIM_LOCKED)),
+            Kit.Row(
+                Tab("Easy", DifficultyTab.ANIM_FOCUSED),
+                Tab("Medium", DifficultyTab.ANIM_UNLOCKED),
+                Tab("Hard", DifficultyTab.ANIM_LOCKED)),
             Kit.Spring(),
             playButton = Kit.MainButton("PLAY", null).With(ShinyOverlay.Build(32), UnlimitedPlayButton.Build(out var unlimited)));
         Page = Kit.Page(column.Fill(Kit.Margin), CoverToHome.Build(out coverFlight, this)).With(new Canvas(SortingOrder.Page));
@@ -58,7 +65,8 @@ internal sealed class WidgetSample : ICoverHome
 
     public void SendRewards()
     {
-        CollectEffect.Gems.Spawn<CollectEffect>(Page).Fly(playButton, gems.Node, onArrived: () => GSystem.instance.userData.curDiamond += 25);
+        CollectEffect.Gems.Spawn<CollectEffect>(Page)
+            .Fly(playButton, gems.Node, onArrived: () => GSystem.instance.userData.curDiamond += 25);
         CollectEffect.Star.Spawn<CollectEffect>(Page).Fly(stars.stars[2].Node, levelBar.starIcon, 0.3f, () => levelBar.UpdateProgress(7));
         var medalFlight = CollectEffect.Medal.Spawn<CollectEffect>(Page);
         medalFlight.ItemState = MedalUI.StateOf(EMedal.Diamond);

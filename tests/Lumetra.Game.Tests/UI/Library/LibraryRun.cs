@@ -12,7 +12,8 @@ internal sealed class LibraryRun : IDisposable
         LumetraGame.Install();
         GSystem.Config.levelByStar.StarTarget = [10, 20, 30, 40, 50, 60];
         var tables = Scenes.Add(new ConfigManager { Enabled = false });
-        tables.GetConfig<SongDataCollection>(ConfigName.CONFIG_TourPassSongData)!.records = [Song(SeasonSong, UnlockType.UNLOCK_BY_TOURPASS)];
+        tables.GetConfig<SongDataCollection>(ConfigName.CONFIG_TourPassSongData)!.records =
+            [Song(SeasonSong, UnlockType.UNLOCK_BY_TOURPASS)];
         ConfigManager.Songs!.records =
         [
             Song(1, UnlockType.FREE, genre: "tutorial"),

@@ -61,7 +61,10 @@ public sealed class LibraryWidgetTests : IDisposable
     [Fact]
     public void An_open_tab_takes_the_focus_and_a_locked_one_says_what_opens_it()
     {
-        Place(Kit.Row(DifficultyTab.Build(out var easy, "Easy"), DifficultyTab.Build(out var medium, "Medium"), DifficultyTab.Build(out var hard, "Hard")));
+        Place(Kit.Row(
+            DifficultyTab.Build(out var easy, "Easy"),
+            DifficultyTab.Build(out var medium, "Medium"),
+            DifficultyTab.Build(out var hard, "Hard")));
         easy.SetState(DifficultyTab.ANIM_FOCUSED);
         medium.SetState(DifficultyTab.ANIM_UNLOCKED);
 

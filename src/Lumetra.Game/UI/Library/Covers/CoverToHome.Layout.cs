@@ -27,8 +27,12 @@ public sealed partial class CoverToHome
 
             float lag = ghost * GhostLag;
             flight.Show(cover, until: LandingTime + lag)
-                .Scale(cover, [(0, 0.7f), (0.3f, 1, Ease.OutBack), (TakeOffTime + lag, 1), (LandingTime + lag, LandedScale, Ease.InOutQuad)])
-                .Drive([(0, 0), (TakeOffTime + lag, 0), (LandingTime + lag, 1, Ease.InOutQuad)], along => cover.Position = self.OnTheWay(along));
+                .Scale(
+                    cover,
+                    [(0, 0.7f), (0.3f, 1, Ease.OutBack), (TakeOffTime + lag, 1), (LandingTime + lag, LandedScale, Ease.InOutQuad)])
+                .Drive(
+                    [(0, 0), (TakeOffTime + lag, 0), (LandingTime + lag, 1, Ease.InOutQuad)],
+                    along => cover.Position = self.OnTheWay(along));
         }
 
         return node.With(new Animator(flight), out self.Effect).With(self).Hidden();

@@ -39,7 +39,8 @@ public sealed partial class SpriteAssetableData
             byte[] pixels = (sprite.Texture ?? sprite.ToTexture((int)size.X, (int)size.Y)).ReadPixels();
             avgColor = new Color(Mean(0), Mean(1), Mean(2));
 
-            float Mean(int channel) => (float)Enumerable.Range(0, pixels.Length / 4).Average(i => pixels[(i * 4) + channel]) / byte.MaxValue;
+            float Mean(int channel) =>
+                (float)Enumerable.Range(0, pixels.Length / 4).Average(i => pixels[(i * 4) + channel]) / byte.MaxValue;
         }
 
         /// <summary>From 0 to 1, measured to the palette's middle colour.</summary>

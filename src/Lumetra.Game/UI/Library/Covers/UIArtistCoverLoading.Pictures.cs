@@ -52,7 +52,9 @@ public sealed partial class UIArtistCoverLoading
     }
 
     private static void LoadImageInProject2(Image image, SongDataData song) =>
-        ShowOrClear(image, ResourceControl.Instance.LoadSprite_SongCard(CoverName.Bare(song.songCover is "" ? song.singer : song.songCover)));
+        ShowOrClear(
+            image,
+            ResourceControl.Instance.LoadSprite_SongCard(CoverName.Bare(song.songCover is "" ? song.singer : song.songCover)));
 
     private static string AddressOf(SongDataData song, SongImageKind kind) =>
         kind == SongImageKind.Avatar ? song.artistAvatar : song.songcardID;
@@ -64,7 +66,9 @@ public sealed partial class UIArtistCoverLoading
         Cover($"{UnknownSinger}{(songID % UnknownSingerCount) + 1}") ?? Cover($"{UnknownSinger}1");
 
     private static Sprite? PackagedCard(SongDataData song) =>
-        song.songcardID.Split(["SongcardImage/", ".png"], StringSplitOptions.RemoveEmptyEntries) is [_, var name, ..] ? GetSongCard(name) : null;
+        song.songcardID.Split(["SongcardImage/", ".png"], StringSplitOptions.RemoveEmptyEntries) is [_, var name, ..]
+            ? GetSongCard(name)
+            : null;
 
     private static bool TryShow(Image image, Texture? texture)
     {

@@ -10,7 +10,10 @@ public sealed partial class UIMedalPopup
             screen.OnClickCloseButton,
             Kit.Title("MEDALS"),
             Kit.Row([.. screen.difficultyTag]),
-            Kit.Row(screen.Card(EMedal.Gold, Palette.Gold), screen.Card(EMedal.Platinum, Palette.Text), screen.Card(EMedal.Diamond, Palette.Cyan)),
+            Kit.Row(
+                screen.Card(EMedal.Gold, Palette.Gold),
+                screen.Card(EMedal.Platinum, Palette.Text),
+                screen.Card(EMedal.Diamond, Palette.Cyan)),
             Kit.Quiet("Reach a score in one run to win its medal.").Wrapped(),
             Kit.MainButton("OK", screen.OnClickCloseButton));
     }

@@ -15,14 +15,16 @@ public sealed class DifficultyTab : Button
     public static Node Build(out DifficultyTab tab, string name)
     {
         tab = new DifficultyTab();
-        var node = Kit.Patch(Palette.Panel, Shape.Round).Named(name).Set<Shape>(face => face.BlocksPointer = true).AsRow(6, (16, 0)).Tall(44).With(
+        var node = Kit.Patch(Palette.Panel, Shape.Round).Named(name).Set<Shape>(face => face.BlocksPointer = true)
+            .AsRow(6, (16, 0)).Tall(44).With(
             Kit.Patch(Palette.Violet, Shape.Round).Floating().Fill().As(out var focus),
             Kit.Icon("lock", 16, Palette.QuietText).As(out var padlock),
             Kit.Caption(name, Palette.Text).As(out tab._caption));
         tab._anim = new Animator(
             new Clip(ANIM_LOCKED).Show(padlock).Hide(focus).Fade(tab._caption, Curve.Constant(0.55f)),
             new Clip(ANIM_UNLOCKED).Hide(padlock).Hide(focus).Fade(tab._caption, Curve.Constant(1)),
-            new Clip(ANIM_FOCUSED).Hide(padlock).Show(focus).Fade(tab._caption, Curve.Constant(1)).Scale(focus, Curve.Eased(Ease.OutBack, 0.2f, 0.7f, 1)));
+            new Clip(ANIM_FOCUSED).Hide(padlock).Show(focus).Fade(tab._caption, Curve.Constant(1))
+                .Scale(focus, Curve.Eased(Ease.OutBack, 0.2f, 0.7f, 1)));
         return node.With(tab._anim).With(tab).With(new PressFeedback());
     }
 
@@ -49,7 +51,8 @@ public sealed class DifficultyTab : Button
         }
         else if (currentState == ANIM_UNLOCKED)
         {
-            foreach (var tab in group.GetAllInChildren<DifficultyTab>().Where(tab => tab.currentState != ANIM_LOCKED)) tab.SetState(ANIM_UNLOCKED);
+            var open = group.GetAllInChildren<DifficultyTab>().FindAll(tab => tab.currentState != ANIM_LOCKED);
+            open.ForEach(tab => tab.SetState(ANIM_UNLOCKED));
             SetState(ANIM_FOCUSED);
         }
     }

@@ -5,20 +5,23 @@ public sealed partial class MoveTextBox
     private const float FadeWidth = 8;
 
     /// <summary>One line high. It has no width of its own: give it one, or put it in a column.</summary>
-    public static Node Build(out MoveTextBox box, float size, FontWeight weight = FontWeight.Regular, Color? color = null, Anchor align = Anchor.Left)
+    public static Node Build(
+        out MoveTextBox box, float size, FontWeight weight = FontWeight.Regular, Color? color = null, Anchor align = Anchor.Left)
     {
         box = new MoveTextBox { restingAlign = align };
 
         // The text fades outside the box, so that its first letter is whole at rest.
         box.mask = new Mask { Padding = -FadeWidth, Softness = new Vector2(FadeWidth, 0), Enabled = false };
-        return Kit.Group(Copy().As(out box.textA), Copy().Hidden().As(out box.textB)).Named("Marquee").Tall(size * 1.3f).With(box.mask).With(box);
+        return Kit.Group(Copy().As(out box.textA), Copy().Hidden().As(out box.textB)).Named("Marquee").Tall(size * 1.3f)
+            .With(box.mask).With(box);
 
         Node Copy() => Kit.Text("", size, weight, color).AlignLeft().Pivoted(Anchor.Left).Fill()
             .Set<Label>(label => (label.MinSize, label.Ellipsis, label.RichText) = (size, false, false));
     }
 
     /// <summary>A song's title over its singer, as partners.</summary>
-    public static Node Pair(out MoveTextBox title, out MoveTextBox singer, float titleSize = 20, float singerSize = 16, Anchor align = Anchor.Left)
+    public static Node Pair(
+        out MoveTextBox title, out MoveTextBox singer, float titleSize = 20, float singerSize = 16, Anchor align = Anchor.Left)
     {
         var column = Kit.Column(
             2,

@@ -28,8 +28,12 @@ public sealed class ShinyOverlay : Component
     {
         var shine = new ShinyOverlay { rotation = -20, speed = 11, width = 1.8f, loop = true, delay = delay };
         var (clear, bright) = (Color.White.WithAlpha(0), Color.White.WithAlpha(0.32f));
-        var gleam = Kit.Row(0, Kit.Patch(Fill.Horizontal(clear, bright)).Sized(30, 600), Kit.Patch(Fill.Horizontal(bright, clear)).Sized(18, 600));
-        return Kit.Group(Kit.Group(gleam).Sized(0).As(out shine.target)).Named("Shine").Floating().Fill().With(new Mask { Radius = radius }).With(shine);
+        var gleam = Kit.Row(
+            0,
+            Kit.Patch(Fill.Horizontal(clear, bright)).Sized(30, 600),
+            Kit.Patch(Fill.Horizontal(bright, clear)).Sized(18, 600));
+        return Kit.Group(Kit.Group(gleam).Sized(0).As(out shine.target)).Named("Shine").Floating().Fill()
+            .With(new Mask { Radius = radius }).With(shine);
     }
 
     /// <summary>Puts the gleam at the start of its way.</summary>

@@ -9,7 +9,8 @@ public sealed partial class CollectEffect
     public static Template Star { get; } = new("StarEffect", () => Single(out _, () => Kit.Picture("things/star", 40), Palette.Gold));
 
     /// <summary>Set <see cref="ItemState"/> to <see cref="MedalUI.StateOf"/> the medal.</summary>
-    public static Template Medal { get; } = new("CollectMedalEffect", () => Single(out _, () => MedalUI.Faces(60, out _), Palette.Text, spin: 0));
+    public static Template Medal { get; } =
+        new("CollectMedalEffect", () => Single(out _, () => MedalUI.Faces(60, out _), Palette.Text, spin: 0));
 
     /// <summary>Things that burst out, hang for a moment and then rush to the counter. It is hidden until it flies.</summary>
     public static Node Handful(out CollectEffect effect, string picture, Color glow, int amount = 12)

@@ -15,7 +15,8 @@ public sealed class LevelPanel : Component
     public static Node Build(out LevelPanel panel, float size = 56)
     {
         panel = new LevelPanel();
-        var badge = Kit.Picture("library/level-1", size).Named("Level").With(Kit.Text("", size * 0.38f, FontWeight.Bold).Fill(size * 0.18f).As(out panel.levelText));
+        var badge = Kit.Picture("library/level-1", size).Named("Level")
+            .With(Kit.Text("", size * 0.38f, FontWeight.Bold).Fill(size * 0.18f).As(out panel.levelText));
         return badge.With(new AdaptiveLevelIcon { levelText = panel.levelText }, out panel.icon).With(panel);
     }
 

@@ -18,7 +18,8 @@ public sealed class LevelProgression : Component
             6,
             Kit.Bar(out bar.fillImage, Palette.Gold).Flex(),
             Kit.Picture("things/star", 20).As(out bar.starIcon),
-            Kit.Number("", 14, Palette.QuietText).AlignLeft().Wide(54).As(out bar.progressionText)).Named("LevelProgression").Sized(width, 20).With(bar);
+            Kit.Number("", 14, Palette.QuietText).AlignLeft().Wide(54).As(out bar.progressionText))
+            .Named("LevelProgression").Sized(width, 20).With(bar);
     }
 
     public void UpdateUI()

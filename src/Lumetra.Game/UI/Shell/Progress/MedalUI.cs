@@ -15,7 +15,11 @@ public sealed class MedalUI : Component
     {
         badge = new MedalUI();
         var faces = Faces(size, out badge.medalVS);
-        foreach (var face in faces.Children) face.Named("Medal").Set<Image>(image => image.BlocksPointer = true).Pressable(badge.OnMedalClicked);
+        foreach (var face in faces.Children)
+        {
+            face.Named("Medal").Set<Image>(image => image.BlocksPointer = true).Pressable(badge.OnMedalClicked);
+        }
+
         return faces.With(badge);
     }
 

@@ -24,7 +24,8 @@ public sealed class StarUI : Component
             row.stars.Add(star.Add(new VisualStates().State("Off", unlit).State("On", lit)));
             row.animationStars.Add(star.Add(new ClipPlayer(
                 new Clip(Normal).Scale(lit, Curve.Constant(1)).Turn(lit, Axes.Z, Curve.Constant(0)),
-                new Clip(Highlight).Scale(lit, Curve.Eased(Ease.OutBack, 0.4f, 1.9f, 1)).Turn(lit, Axes.Z, Curve.Eased(Ease.OutBack, 0.4f, 40, 0)))));
+                new Clip(Highlight).Scale(lit, Curve.Eased(Ease.OutBack, 0.4f, 1.9f, 1))
+                    .Turn(lit, Axes.Z, Curve.Eased(Ease.OutBack, 0.4f, 40, 0)))));
             node.With(star.Sized(size));
         }
 

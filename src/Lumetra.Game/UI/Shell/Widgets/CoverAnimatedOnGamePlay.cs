@@ -16,7 +16,8 @@ public sealed class CoverAnimatedOnGamePlay : Component
     public static Node Build(float size = 200)
     {
         var cover = new CoverAnimatedOnGamePlay();
-        return Kit.Group(Kit.Halo(Palette.Violet.WithAlpha(0.6f), size * 1.6f), Kit.Cover(size, out cover.coverImg)).Named("CoverFlash").Sized(size)
+        return Kit.Group(Kit.Halo(Palette.Violet.WithAlpha(0.6f), size * 1.6f), Kit.Cover(size, out cover.coverImg))
+            .Named("CoverFlash").Sized(size)
             .With(new CanvasGroup { BlocksPointer = false }, out cover.canvasGroup).With(cover);
     }
 

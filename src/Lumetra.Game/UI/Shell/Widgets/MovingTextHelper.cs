@@ -17,7 +17,8 @@ public sealed class MovingTextHelper : Component
         ticker = new MovingTextHelper();
         return Kit.Group(
             Kit.Text("", size, FontWeight.Bold).Pin(Anchor.Left).As(out ticker.text1),
-            Kit.Text("", size, FontWeight.Bold).Pin(Anchor.Left).As(out ticker.text2)).Sized(width, size * 1.4f).With(new Mask()).With(ticker);
+            Kit.Text("", size, FontWeight.Bold).Pin(Anchor.Left).As(out ticker.text2))
+            .Sized(width, size * 1.4f).With(new Mask()).With(ticker);
     }
 
     public void SetSongNameAndInit(string name)

@@ -11,13 +11,15 @@ public sealed partial class SongDetailElement
         var row = new SongDetailElement();
         var cover = Kit.Cover(68, out row.songCover).With(
             Kit.Patch(Palette.Scrim, 9).Fill().With(Kit.Icon("lock")).Hidden().As(out row.lockedIcon),
-            Kit.Patch(Palette.Mint, Shape.Round).Sized(22).Pin(Anchor.BottomRight, -4, -4).With(Kit.Icon("check", 14, Palette.Ink)).As(out row.onwedIcon));
+            Kit.Patch(Palette.Mint, Shape.Round).Sized(22).Pin(Anchor.BottomRight, -4, -4)
+                .With(Kit.Icon("check", 14, Palette.Ink)).As(out row.onwedIcon));
         var marks = Kit.Row(
             10,
             Mark("NEW", Palette.Pink).As(out row.newIcon),
             Mark("HARD", Palette.Of(SongDifficultyType.HARD)).As(out var hard),
             Mark("EXTREME", Palette.Of(SongDifficultyType.EXTREME)).As(out var extreme),
-            Kit.Row(4, Mark("LEVEL", Palette.QuietText), Mark("", Palette.QuietText).As(out row.levelUnlock)).As(out row.levelUnlockHolder),
+            Kit.Row(4, Mark("LEVEL", Palette.QuietText), Mark("", Palette.QuietText).As(out row.levelUnlock))
+                .As(out row.levelUnlockHolder),
             Kit.Spring());
         var texts = Kit.Column(1, Kit.Heading().AlignLeft().As(out row.songName), Kit.Quiet().AlignLeft().As(out row.singer), marks);
         var button = Kit.Group(
@@ -30,7 +32,8 @@ public sealed partial class SongDetailElement
             .State(nameof(SongDifficultyType.NORMAL))
             .State(nameof(SongDifficultyType.HARD), hard)
             .State(nameof(SongDifficultyType.EXTREME), extreme);
-        return Kit.Panel(outline.Floating().Fill(), cover, texts.Flex(), button.Sized(44)).AsRow(Kit.Gap, new Edges(10, 0, 14, 0)).Tall(RowHeight)
+        return Kit.Panel(outline.Floating().Fill(), cover, texts.Flex(), button.Sized(44))
+            .AsRow(Kit.Gap, new Edges(10, 0, 14, 0)).Tall(RowHeight)
             .With(new Toggle(false, _ => row.OnSelectSong()) { Checkmark = outline }, out row.songToggle)
             .With(new PressFeedback()).With(row.difficultyTag).With(row);
     }
