@@ -15,6 +15,7 @@ public sealed partial class UIHome
         slots = new SongCaseSlot[CaseSlotCount];
         var row = Kit.Row().Fill();
         for (int i = 0; i < slots.Length; i++) row.With(SongCaseSlot.Build(out slots[i]).Flex());
+        slots[0].GuideToTimer();
 
         return Kit.Group(
             row,

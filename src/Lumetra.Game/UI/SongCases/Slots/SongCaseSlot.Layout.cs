@@ -17,6 +17,15 @@ public sealed partial class SongCaseSlot
         return tile.Named(nameof(SongCaseSlot)).Tall(Height).With(slot);
     }
 
+    /// <summary>Makes this the slot at which a new player learns to start a timer.</summary>
+    public void GuideToTimer() => Unlock.Add(new SongCaseUnlockFTUI
+    {
+        guidePoint = GuidePoint.UNLOCK_CASE,
+        arrowDirection = UIGuide.ArrowDirection.DOWN,
+        content = "Tap to unlock it!",
+        parent = Node,
+    });
+
     private static Node Tile(string name, Action onClick, params ReadOnlySpan<Node> content) =>
         Kit.Panel(content).Named(name).Fill().Pressable(onClick).Hidden();
 
