@@ -6,4 +6,6 @@ public sealed partial class DailyShuffleController : SingletonMono<DailyShuffleC
     /// <summary>The shuffle belongs to a season.</summary>
     public bool IsAbleToPlayDailyShuffle => TourPassManager.instance.isTourPassInRange
         && GSystem.instance.levelUnlockSystem.IsFeatureAvailable(LevelUnlockSystem.UnlockName.EVENT);
+
+    public static bool isPlayingDailyShuffle { get; set; }
 }

@@ -128,11 +128,7 @@ public sealed partial class UIContinue : GUIBase
 
         void OnFailed()
         {
-            GUIManager.instance.ShowGUI(GUIName.GUI_UIMessagePopup, new UIMessagePopup.Data
-            {
-                message = "NO VIDEO\nIS AVAILABLE",
-                OnClose = ResumeCountdown,
-            });
+            NoAdsNotice.Show(ResumeCountdown);
         }
 
         void OnClosed()

@@ -25,5 +25,8 @@ public sealed partial class UIReplay
         public Action? OnHome;
         public Action? OnReplay;
         public Action? OnNext;
+
+        /// <summary>Kept with the run, so that showing it again cannot count it again.</summary>
+        internal SongResult? Result { get; set; }
     }
 }

@@ -1,0 +1,73 @@
+using Slot = Lumetra.Game.ProgressionSlotItem.Data;
+
+namespace Lumetra.Game;
+
+/// <summary>
+/// The scale of the result's ring and what stands along it. The star thresholds lie evenly round it; once five stars have
+/// been earned, the medal thresholds follow them.
+/// </summary>
+public sealed class ResultRing
+{
+    private const int Medals = (int)EMedal.Diamond;
+
+    private readonly SongResult result;
+    private readonly int[] thresholds;
+
+    public ResultRing(SongResult result, int[]? starScores, int[]? medalScores)
+    {
+        this.result = result;
+        IsMedalRing = result.Run.Stars >= Grade.AllStars || result.Best.Stars >= Grade.AllStars;
+        thresholds = [.. Padded(starScores, Grade.AllStars), .. Padded(medalScores, IsMedalRing ? Medals : 0)];
+    }
+
+    public bool IsMedalRing { get; }
+
+    /// <summary>The number of thresholds, of which the first begins the ring and the last ends it.</summary>
+    public int Marks => thresholds.Length;
+
+    public float PlaceOfMark(int index) => index / (Marks - 1f);
+
+    /// <summary>The share of the ring that the score fills, running evenly from each threshold to the next.</summary>
+    public float PlaceOf(int score)
+    {
+        int passed = Array.FindLastIndex(thresholds, threshold => threshold <= score);
+        if (passed < 0) return 0;
+        if (passed == Marks - 1) return 1;
+        return (passed + Maths.InverseLerp(thresholds[passed], thresholds[passed + 1], score)) / (Marks - 1f);
+    }
+
+    /// <summary>What is still to be earned, and the best score, in the order in which they fire within a frame.</summary>
+    public List<Slot> Slots()
+    {
+        List<Slot> slots = IsMedalRing ? [.. StarsToEarn().Reverse().Select(EarnedStar), .. MedalSlots()] : [.. StarSlots()];
+        if (PlaceOf(result.Best.Score) is > 0 and var best) slots.Add(new Slot { type = SlotType.BestScore, value = best, score = result.Best.Score });
+        return slots;
+    }
+
+    /// <summary>A threshold that the tuning lacks is out of reach.</summary>
+    private static IEnumerable<int> Padded(int[]? scores, int count) => (scores ?? []).Concat(Enumerable.Repeat(int.MaxValue, count)).Take(count);
+
+    private IEnumerable<int> StarsToEarn() => Enumerable.Range(0, Grade.AllStars).Skip(result.Best.Stars);
+
+    private Slot EarnedStar(int star) => new() { type = SlotType.Star, starIndex = star, value = MathF.Round(PlaceOfMark(star), 2) };
+
+    private IEnumerable<Slot> StarSlots() => result.Song.IsTutorial
+        ? []
+        : Goals(StarsToEarn(), star => new Slot { type = SlotType.Star, starIndex = star });
+
+    private IEnumerable<Slot> MedalSlots() => Goals(
+        Enumerable.Range(Grade.AllStars, Medals).Skip((int)result.Best.Medal),
+        mark => new Slot { type = SlotType.Of((EMedal)(mark - Grade.AllStars + 1)) });
+
+    /// <summary>Only the first goal that the run has missed says what it takes.</summary>
+    private IEnumerable<Slot> Goals(IEnumerable<int> marks, Func<int, Slot> create)
+    {
+        int next = marks.FirstOrDefault(mark => result.Run.Score < thresholds[mark], -1);
+        foreach (int mark in marks)
+        {
+            var slot = create(mark);
+            (slot.value, slot.score) = (PlaceOfMark(mark), mark == next ? thresholds[mark] : 0);
+            yield return slot;
+        }
+    }
+}

@@ -1,0 +1,79 @@
+namespace Lumetra.Game;
+
+/// <summary>A score with the stars and the medal that it is worth.</summary>
+public readonly record struct Grade(int Score, int Stars, EMedal Medal)
+{
+    public const int AllStars = 5;
+}
+
+/// <summary>What a run came to, beside the best that the player had done before it.</summary>
+public sealed record SongResult(SongDataData Song, Grade Run, Grade Best, int Coins)
+{
+    /// <summary>The preference in which the home screen finds the tutorial song's score.</summary>
+    public const string TutorialScoreKey = "tmpScore";
+
+    /// <summary>The coins that were in the case being filled before this run's were poured.</summary>
+    public int CoinsBefore { get; private init; }
+
+    /// <summary>The part of <see cref="Coins"/> for which the cases had room.</summary>
+    public int CoinsPoured { get; private init; }
+
+    /// <summary>Whether the run was one of a new player's first few.</summary>
+    public bool IsTutorialPhase { get; private init; }
+
+    public bool IsNewBest => Run.Score > Best.Score;
+
+    public bool IsNewMedal => Run.Medal > Best.Medal;
+
+    /// <summary>Enters the run in the profile, pays its coins, reports it and saves.</summary>
+    public static SongResult Settle(SongDataData song, UIReplay.Data run)
+    {
+        var profile = GSystem.instance.userData;
+        var result = new SongResult(
+            song,
+            new Grade(
+                run.score,
+                Math.Max(1, GSystem.Config.scoreToStar?.For(song.difficulty)?.Count(least => least <= run.score) ?? 0),
+                (EMedal)(GSystem.Config.scoreToMedal?.For(song.difficulty)?.Count(least => least <= run.score) ?? 0)),
+            new Grade(profile.GetScoreFromSong(song.ID), profile.GetStarOfThisSong(song.ID), profile.GetMedalOfThisSong(song.ID)),
+            run.korvexCoinReward)
+        {
+            CoinsBefore = profile.lstSongCase.Find(slot => slot.State == ESongCaseState.Waiting)?.korvexCoin ?? 0,
+            IsTutorialPhase = GSystem.IsTutorialSongPlay,
+        };
+
+        using var save = GSystem.instance.SaveTogether();
+
+        // Reported first: the events tell a new player's runs by the counter that this one is about to raise.
+        result.Report(run.itemLose ?? run.itemLast, run.gamePlay ?? GSystem.Gameplay);
+        result.EnterIn(profile);
+        profile.KorvexCoin += result.Coins;
+        int poured = SongCaseController.Instance.FillKorvexCoinToSongCases();
+        LeaderBoardManager.Instance.UpdateUser(_ => Log.Info("[LeaderBoardManager] update user done!"));
+        return result with { CoinsPoured = poured };
+    }
+
+    private void EnterIn(UserData profile)
+    {
+        profile.UpdateCurrentSession(Song.ID, Run.Score, Run.Stars, Run.Medal, Song.difficulty);
+        profile.curSessionData.playCount++;
+        profile.StoreCurrentSessionData();
+        profile.SaveIdOfSongPlayed(Song.ID);
+        profile.songCompletedCounter++;
+        profile.sessionCount++;
+        profile.bFirstTimeLaunchGame = false;
+
+        if (IsNewBest && !profile.songIdNeedToShowBragMessage.Contains(Song.ID)) profile.songIdNeedToShowBragMessage.Add(Song.ID);
+        if (Song.IsTutorial) Preferences.SetInt(TutorialScoreKey, Run.Score);
+    }
+
+    private void Report(ItemBase? lastNote, GamePlayBase? gameplay)
+    {
+        AnalyticsUtils.TakeAccumulatedCount("song_result");
+        AnalyticHelper.LogFNTutorialSongResult1(Coins, gameplay);
+        ProductAnalytic.LogSongResult1(Song, Coins, gameplay);
+        AnalyticHelper.LogFNTutorialSongResult2(Coins, gameplay);
+        ProductAnalytic.LogSongResult2(Song, Coins, tourPoint: 0, Run.Stars, Run.Medal, lastNote, gameplay);
+        ProductAnalytic.LogMeResult(Song, Coins, tourPoint: 0, Run.Stars, Run.Medal, lastNote, gameplay);
+    }
+}
