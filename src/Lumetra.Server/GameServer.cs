@@ -87,7 +87,9 @@ public sealed class GameServer : IDisposable
         if (options.Intercept is { } intercept) built.Use(intercept);
         built.MapDeviceServices(options);
         built.MapEvents(Events);
-        built.MapContent(new ContentStore(options.Deployment ?? Deployment.BuiltIn, options.ContentFolder, options.Clock));
+        var content = new ContentStore(options.Deployment ?? Deployment.BuiltIn, options.ContentFolder, options.Clock);
+        new MusicServiceRoutes(content, options.MusicService, options.Clock).Map(built);
+        built.MapContent(content);
         return built;
     }
 

@@ -20,6 +20,7 @@ command.SetAction(async (given, interrupted) =>
             Urls = given.GetValue(urls),
             ContentFolder = given.GetValue(content)?.FullName,
             Country = given.GetValue(country),
+            MusicService = MusicServiceOptions.FromEnvironment(),
             LogsToConsole = true,
         });
         Console.WriteLine($"Serving at {server.Address}");

@@ -21,6 +21,8 @@ public sealed record ServerOptions
     /// <summary>The two-letter code that the location lookup answers with; null leaves the device to guess.</summary>
     public string? Country { get; init; }
 
+    public MusicServiceOptions MusicService { get; init; } = new();
+
     public bool LogsToConsole { get; init; }
 
     /// <summary>Sees every request first and may answer it, which is how a test makes the server slow or faulty.</summary>

@@ -12,26 +12,13 @@ internal static class LightTrack
     public static byte[] Make(Arrangement song)
     {
         var score = song.Score;
-        var events = new MidiEventCollection(midiFileType: 1, TicksPerBeat);
-        events.AddEvent(new TempoEvent((int)Math.Round(score.BeatSeconds * 1e6), 0), 0);
-        events.AddEvent(new TextEvent("light", MetaEventType.SequenceTrackName, 0), 1);
-
         var flashes =
             from section in song.Body
             from stroke in section.Strokes
             where stroke.IsBigDrum
             let tick = (long)Math.Round(score.SecondsAt(stroke.Step.Beat) / score.BeatSeconds * TicksPerBeat)
             select (Tick: tick, Lamp: stroke.Layer.Instrument.Ducks ? KickLamp : SnareLamp, Level: section.IsChorus ? Bright : Dim);
-        foreach (var (tick, lamp, level) in flashes.Distinct())
-        {
-            var flash = new NoteOnEvent(tick, Channel, lamp, level, FlashTicks);
-            events.AddEvent(flash, 1);
-            events.AddEvent(flash.OffEvent!, 1);
-        }
-
-        events.PrepareForExport();
-        using var file = new MemoryStream();
-        MidiFile.Export(file, events);
-        return file.ToArray();
+        var notes = flashes.Distinct().Select(flash => new NoteOnEvent(flash.Tick, Channel, flash.Lamp, flash.Level, FlashTicks));
+        return MidiTrack.ToFile("light", score.BeatSeconds, TicksPerBeat, notes);
     }
 }

@@ -85,6 +85,9 @@ public static class Device
 
     private static RunFacts Facts => App.PerRun<RunFacts>();
 
+    /// <summary>Answers in a later frame; null would mean an error. Nobody is tracked here, so the identifier is all zeros.</summary>
+    public static void RequestAdvertisingId(Action<string?> answer) => MainThread.Post(() => answer(Guid.Empty.ToString()));
+
     private static string LoadOrCreateId()
     {
         string path = Path.Combine(App.DataFolder, IdFile);

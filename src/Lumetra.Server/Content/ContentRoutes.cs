@@ -22,7 +22,7 @@ internal static class ContentRoutes
         });
     }
 
-    private static string BaseAddress(HttpContext context) => $"{context.Request.Scheme}://{context.Request.Host}";
+    public static string BaseAddress(HttpContext context) => $"{context.Request.Scheme}://{context.Request.Host}";
 
     /// <summary>One object with a member for each file of the remote folder: a .json file as it is, any other as a text.</summary>
     private static byte[] RemoteConfig(ContentStore store, string server)
@@ -36,7 +36,7 @@ internal static class ContentRoutes
         return Encoding.UTF8.GetBytes($"{{{string.Join(',', members)}}}");
     }
 
-    private static async Task Send(HttpContext context, byte[]? content, string type)
+    public static async Task Send(HttpContext context, byte[]? content, string type)
     {
         if (content is null)
         {

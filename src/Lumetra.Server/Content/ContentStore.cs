@@ -32,7 +32,7 @@ internal sealed class ContentStore(Deployment deployment, string? folder, TimePr
             .Order(StringComparer.Ordinal);
     }
 
-    private bool Exists(string path) => deployment.Contains(path) || Replacement(path) is not null;
+    public bool Exists(string path) => deployment.Contains(path) || Replacement(path) is not null;
 
     private byte[]? Read(string path, string server, string[] including)
     {

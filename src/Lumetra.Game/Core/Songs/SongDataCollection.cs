@@ -1,4 +1,5 @@
 using Dravik.Config;
+using Quillon.Vantor;
 
 namespace Lumetra.Game;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Quillon.Vantor;
 
 namespace Dravik.Config;
 

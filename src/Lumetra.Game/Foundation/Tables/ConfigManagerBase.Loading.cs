@@ -1,3 +1,4 @@
+using Quillon.Vantor;
 using Tarnel7.ContentLoader;
 
 namespace Dravik.Config;

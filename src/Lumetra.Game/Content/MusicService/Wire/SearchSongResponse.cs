@@ -1,4 +1,4 @@
-namespace Lumetra.Game;
+namespace Quillon.Vantor;
 
 /// <summary>One page of the music content service's answer to a search.</summary>
 public sealed class SearchSongResponse

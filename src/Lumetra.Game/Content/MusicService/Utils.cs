@@ -1,0 +1,41 @@
+using System.Net.NetworkInformation;
+using System.Net.Sockets;
+
+namespace Quillon.Vantor;
+
+/// <summary>What the client asks about the device. It behaves everywhere as it would on Android.</summary>
+public static class Utils
+{
+    public static bool IsInternetReachable => Device.IsOnline;
+
+    public static bool IsAndroid => true;
+
+    public static bool IsIOS => false;
+
+    public static bool IsIOSorAndroid => IsAndroid || IsIOS;
+
+    public static string GetDataPath() => App.DataFolder;
+
+    /// <summary>An absolute path is returned as it is, so a name from outside has to be made safe first.</summary>
+    public static string ToSavablePath(string path) => Path.Combine(GetDataPath(), path);
+
+    /// <summary>The first IPv4 address, or an empty text. The adapters are asked, as a name lookup could stall the frame.</summary>
+    public static string GetLocalIPAddress()
+    {
+        try
+        {
+            var addresses =
+                from adapter in NetworkInterface.GetAllNetworkInterfaces()
+                where adapter.NetworkInterfaceType != NetworkInterfaceType.Loopback
+                from unicast in adapter.GetIPProperties().UnicastAddresses
+                where unicast.Address.AddressFamily == AddressFamily.InterNetwork
+                select unicast.Address.ToString();
+            return addresses.FirstOrDefault("");
+        }
+        catch (NetworkInformationException exception)
+        {
+            Log.Warning($"Can't get local IP. {exception}");
+            return "";
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace Lumetra.Server;
+
+/// <summary>The music content service: tokens in return for the access key, and for a token the songs and their links.</summary>
+internal sealed class MusicServiceRoutes(ContentStore store, MusicServiceOptions options, TimeProvider clock)
+{
+    private const string TokenHeader = "x-access-token";
+
+    private readonly TokenMint accessTokens = new(clock, TimeSpan.FromHours(1));
+    private readonly TokenMint refreshTokens = new(clock, TimeSpan.FromDays(30));
+    private readonly ServiceSongs songs = new(store, offersBlueprints: !string.IsNullOrEmpty(options.PassPhrase));
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapPost("/v2/init", context => Grant(context, request => IsAccessKey(request.access_key)));
+        routes.MapPost("/v2/refresh", context => Grant(context, request => refreshTokens.Accepts(request.refresh_token)));
+        routes.MapGet("/v2/search", ForTokenHolders(Search));
+        routes.MapGet("/v2/song/{id}", ForTokenHolders(context => songs.Details((string)context.GetRouteValue("id")!)));
+        routes.MapGet($"/{ServiceSongs.BlueprintFolder}/{{name}}.bin", context =>
+            ContentRoutes.Send(context, Blueprint((string)context.GetRouteValue("name")!), "application/octet-stream"));
+    }
+
+    private static Task Refuse(HttpContext context, int status)
+    {
+        context.Response.StatusCode = status;
+        return Task.CompletedTask;
+    }
+
+    private static async Task<TokenRequest?> ReadRequest(HttpContext context)
+    {
+        try
+        {
+            return await JsonSerializer.DeserializeAsync<TokenRequest>(context.Request.Body);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private bool IsAccessKey(string? given) => options.AccessKey is { Length: > 0 } key && given is not null && TokenMint.AreSame(given, key);
+
+    private async Task Grant(HttpContext context, Func<TokenRequest, bool> isEntitled)
+    {
+        if (await ReadRequest(context) is not { } request) await Refuse(context, StatusCodes.Status400BadRequest);
+        else if (!isEntitled(request)) await Refuse(context, StatusCodes.Status401Unauthorized);
+        else await context.Response.WriteAsJsonAsync(Tokens(ContentRoutes.BaseAddress(context)));
+    }
+
+    private object Tokens(string server) => new { game = "Lumetra", media = $"{server}/", refresh_token = refreshTokens.Issue(), token = accessTokens.Issue() };
+
+    /// <param name="answer">Null for "not found".</param>
+    private RequestDelegate ForTokenHolders(Func<HttpContext, object?> answer) => context =>
+    {
+        if (!accessTokens.Accepts(context.Request.Headers[TokenHeader])) return Refuse(context, StatusCodes.Status401Unauthorized);
+        return answer(context) is { } found ? context.Response.WriteAsJsonAsync(found) : Refuse(context, StatusCodes.Status404NotFound);
+    };
+
+    /// <summary>A page's token is the place of its first song.</summary>
+    private object Search(HttpContext context)
+    {
+        var query = context.Request.Query;
+        var found = songs.Find(query["keyword"].ToString(), query["playlist"].ToString());
+        int first = int.TryParse(query["page_token"], NumberStyles.None, CultureInfo.InvariantCulture, out int given) ? Math.Min(given, found.Count) : 0;
+        string after = first + options.PageSize < found.Count ? $"{first + options.PageSize}" : "";
+        string before = first > 0 ? $"{Math.Max(0, first - options.PageSize)}" : "";
+        return new
+        {
+            data = found.Skip(first).Take(options.PageSize).Select(row => songs.Summary(row, ContentRoutes.BaseAddress(context))).ToList(),
+            paging = new { cursors = new { after, before }, next = after, previous = before },
+            total = found.Count,
+        };
+    }
+
+    /// <summary>The MIDI chart as an initial vector followed by AES-CBC blocks, keyed by the hash of the pass phrase.</summary>
+    private byte[]? Blueprint(string name)
+    {
+        if (string.IsNullOrEmpty(options.PassPhrase) || store.Read(ServiceSongs.MidiPath(name), server: "") is not { } midi) return null;
+        using var aes = Aes.Create();
+        aes.Key = SHA256.HashData(Encoding.UTF8.GetBytes(options.PassPhrase));
+        return [.. aes.IV, .. aes.EncryptCbc(midi, aes.IV)];
+    }
+
+    private sealed record TokenRequest(string? access_key, string? refresh_token);
+}
