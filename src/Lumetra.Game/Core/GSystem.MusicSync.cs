@@ -13,9 +13,8 @@ public sealed partial class GSystem
     /// <summary>The milliseconds by which every note of a chart is put later.</summary>
     public int musicSync { get; private set; }
 
-    public void UpdateMusicsync()
-    {
-        int stored = Preferences.GetInt(MusicSyncKey);
-        musicSync = Device.Headset == Headset.Bluetooth && stored > 0 ? stored + BluetoothAllowance : stored;
-    }
+    /// <summary>What <see cref="musicSync"/> comes to, on the output in use, when that calibration is stored.</summary>
+    public static int MusicSyncFor(int stored) => Device.Headset == Headset.Bluetooth && stored > 0 ? stored + BluetoothAllowance : stored;
+
+    public void UpdateMusicsync() => musicSync = MusicSyncFor(Preferences.GetInt(MusicSyncKey));
 }

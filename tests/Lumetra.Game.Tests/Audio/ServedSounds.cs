@@ -43,7 +43,7 @@ internal sealed class ServedSounds : IDisposable
         Server.Dispose();
     }
 
-    private static byte[] Bank(string name)
+    public static byte[] Bank(string name)
     {
         var file = new MemoryStream();
         using (var zip = new ZipArchive(file, ZipArchiveMode.Create))

@@ -19,7 +19,7 @@ public sealed class ToolConvertBinToData : Component
     public int len;
 
     /// <summary>Gets a song's binary chart, or says why not. By default it gets nothing, and the rows have no statistics.</summary>
-    public Func<SongDataData, Task<(byte[]? Bytes, string Error)>> FetchChart { get; init; } = _ => Task.FromResult<(byte[]?, string)>((null, ""));
+    public Func<SongDataData, Task<(byte[]? Bytes, string Error)>> FetchChart { get; set; } = _ => Task.FromResult<(byte[]?, string)>((null, ""));
 
     public string OutputFolder { get; init; } = App.DataFolder;
 
@@ -117,7 +117,7 @@ public sealed class ToolConvertBinToData : Component
         }
 
         using var text = new StringWriter();
-        using (var csv = new CsvWriter(text, CultureInfo.InvariantCulture)) csv.WriteRecords(rows);
+        using (var csv = CsvWriter.Create(text, new CsvWriterOptions())) csv.WriteRecords(rows);
         AtomicFile.WriteText(OutputPath, text.ToString());
         Log.Info($"Convert Tool end: {rows.Count} rows in {OutputPath}");
         IsDone = true;

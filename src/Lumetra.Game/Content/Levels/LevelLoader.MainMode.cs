@@ -5,6 +5,7 @@ public class LevelLoader : Lumetra.Game.LevelLoader
 {
     public override async Task<LoadedLevel> GetContentDataAsync()
     {
+        if (PreviewSongManager.IsInstanceValid()) PreviewSongManager.Instance.ForceStopAllAndClear(unloadBank: true);
         var level = await base.GetContentDataAsync();
 
         // A load that has to be retried does not use up one of the easier songs.
