@@ -10,7 +10,6 @@ public sealed class ConversionTests
     public void Each_song_of_the_service_gets_a_row_of_statistics_or_its_error()
     {
         using var run = new MusicServiceRun();
-        Scenes.Add(new GSystem { Enabled = false }, nameof(GSystem)).LoadUserData();
         var tables = Scenes.Add(new ConfigManager(), nameof(ConfigManager));
         tables.configData_Zarvo.androidCloudUrl = "";
         ConfigManager.Songs!.SetDataFromText("ID\tsongName\tlinkMidi\tvantorID\n7\tOne, Two\tvantor\t1\n8\tPlain\tx.json\t0\n9\tGone\tvantor\t404");
@@ -27,6 +26,7 @@ public sealed class ConversionTests
         GSystem.instance.SessionSongData = new SongDataData();
         var chart = ContentReader.GetContentFromChartJson(Catalogue.Deployment.BuiltIn.Read("charts/first_light.json"))!;
         var cells = lines[0].Split(',').Zip(lines[1].Replace("One, Two", "").Split(',')).ToDictionary();
+        Assert.True(cells["ex"].Length == 0, lines[1]);
         Assert.Equal($"{chart.notes.Count - 1}", cells["TotalNote"]);
         Assert.Equal(chart.startNoteTimeAppear, float.Parse(cells["BeginNote"], CultureInfo.InvariantCulture), tolerance: 0.002f);
 

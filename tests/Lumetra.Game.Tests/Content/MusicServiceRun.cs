@@ -28,6 +28,7 @@ internal sealed class MusicServiceRun : IDisposable
             ["contentPassPhrase"] = PassPhrase,
         };
         Engine = new HeadlessRun(options => options with { Clock = clock, Settings = settings });
+        Scenes.Add(new GSystem { Enabled = false }, nameof(GSystem)).LoadUserData();
         Engine.RunUntil(() => VantorSDK.Instance.CurrentInitState is InitState.Successful or InitState.Failed);
         requests.Clear();
     }

@@ -11,7 +11,6 @@ public sealed class MusicServiceTests
     public void The_configuration_manager_takes_its_songs_from_the_service()
     {
         using var run = new MusicServiceRun();
-        Scenes.Add(new GSystem { Enabled = false }, nameof(GSystem)).LoadUserData();
         var tables = Scenes.Add(new ConfigManager { isUsingVantor = true, playListID = "tutorial" }, nameof(ConfigManager));
         tables.vantorConfig.config = new SongDataCollection();
 

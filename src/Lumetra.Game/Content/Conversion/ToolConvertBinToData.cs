@@ -6,7 +6,7 @@ using Quillon.Vantor;
 namespace Lumetra.Game;
 
 /// <summary>A developer's tool: writes a CSV row of note statistics for each song of the catalogue that the content service holds.</summary>
-public sealed class ToolConvertBinToData : Component
+public sealed partial class ToolConvertBinToData : Component
 {
     /// <summary>The chart link that marks a song of the content service.</summary>
     private const string ServiceLink = "vantor";
@@ -133,7 +133,8 @@ public sealed class ToolConvertBinToData : Component
     }
 
     /// <summary>One row. Times are in seconds, <paramref name="Ratio"/> is notes a second, and <paramref name="ex"/> an error.</summary>
-    public sealed record VantorSong(
+    [CsvRecord]
+    public sealed partial record VantorSong(
         long ID, long vantorID, string SongName, float Length = 0, int TotalNote = 0, float Ratio = 0, string DetectMode = "unknow",
         float BeginNote = 0, float EndNote = 0, float Distance2Notes_Min = 0, float Distance2Notes_Max = 0, string ex = "");
 }
