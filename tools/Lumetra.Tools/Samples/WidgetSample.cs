@@ -31,11 +31,12 @@ internal sealed class WidgetSample : ICoverHome
             SliderUI.Build(out _, new Slider(-200, 200) { Step = 10, Value = 60 }, "{0} ms"),
             IAPItemView.Build(out var pack),
             Kit.Row(RatingStarGroup.Build(out var rating), Kit.Spring(), InfoButton.Build("Stars from every song raise your level.")),
-            Kit.Row(AutoIncreasementScore.Build(31250, 9).Wide(220), Kit.Spring()),
+            Kit.Row(AutoIncreasementScore.Build(31250, 9).Wide(220), Kit.Spring(), MovingTextHelper.Build(out var ticker, 220)),
             Kit.Row(
                 Tab("Easy", DifficultyTab.ANIM_FOCUSED),
                 Tab("Medium", DifficultyTab.ANIM_UNLOCKED),
                 Tab("Hard", DifficultyTab.ANIM_LOCKED)),
+            ExploreButtonsBottom.Build(),
             Kit.Spring(),
             playButton = Kit.MainButton("PLAY", null).With(ShinyOverlay.Build(32), UnlimitedPlayButton.Build(out var unlimited)));
         Page = Kit.Page(column.Fill(Kit.Margin), CoverToHome.Build(out coverFlight, this)).With(new Canvas(SortingOrder.Page));
@@ -44,6 +45,7 @@ internal sealed class WidgetSample : ICoverHome
         Page.GetInChildren<Backdrop>()!.TakeColour(song, atOnce: true);
         cover.ShowCover(song);
         (title.text, singer.text) = (song.songName, song.singer);
+        ticker.SetSongNameAndInit($"{song.songName}   ");
         stars.UpdateStar(3);
         medal.Init(EMedal.Gold, song.difficulty);
         on.SetState(true);

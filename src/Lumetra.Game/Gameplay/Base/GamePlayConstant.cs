@@ -15,6 +15,9 @@ public sealed partial class GamePlayConstant : SingletonMono<GamePlayConstant>
     /// <summary>The preference that is 1 from the gift of a song until the collection has put it first.</summary>
     public const string COLLECT_NEW_SONG = "COLLECT_NEW_SONG";
 
+    /// <summary>0 at home, 1 while exploring.</summary>
+    public static int exploreMode { get; set; }
+
     /// <summary>How the last song of this run was unlocked.</summary>
     public static SongUnlockStatus lastSongUnlockStatus { get; set; }
 }
