@@ -11,6 +11,8 @@ public static class LumetraGame
         new(SceneName.Intro, IntroScene.Build),
         new(SceneName.Main, MainScene.Build),
         new(SceneName.MainMenu, MenuScene.Build),
+        new(GamePlayConstant.GAMEPLAY_NAME, Mirra2.GameplayScene.Build),
+        new(SceneName.MainGame, Mirra2.GameplayScene.Build),
     ];
 
     /// <summary>Call once after <see cref="MainLoop.Start"/> and before the first step.</summary>

@@ -12,7 +12,7 @@ public sealed class GameEventTests
     {
         using var run = new ServicesRun();
         run.Profile.songCompletedCounter = 99;
-        var gameplay = new Gameplay { playTime = 15, scoreController = new Scorer() };
+        var gameplay = new GameManager { playTime = 15, scoreController = new Scorer() };
 
         ProductAnalytic.LogSongStart(Song);
         ProductAnalytic.LogSongStart(Song);
@@ -154,8 +154,6 @@ public sealed class GameEventTests
 
     private static string Text(IReadOnlyDictionary<string, object> sent) =>
         string.Join(' ', sent.Select(pair => $"{pair.Key}={AnalyticsBackend.TextOf(pair.Value)}"));
-
-    private sealed class Gameplay : GamePlayBase;
 
     private sealed class Scorer : ScoreControllerBase
     {

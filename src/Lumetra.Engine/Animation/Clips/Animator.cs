@@ -9,6 +9,7 @@ public sealed class Animator(params IEnumerable<Clip> states) : ClipPlayer(state
     private readonly List<Transition> transitions = [];
     private readonly HashSet<string> raised = [];
     private readonly HashSet<string> triggers = [];
+    private readonly Dictionary<string, float> numbers = [];
     private Playback? fadingOut;
     private float fadeLength;
     private float fadeTime;
@@ -28,6 +29,11 @@ public sealed class Animator(params IEnumerable<Clip> states) : ClipPlayer(state
     public void SetBool(string name, bool value) => _ = value ? raised.Add(name) : raised.Remove(name);
 
     public bool GetBool(string name) => raised.Contains(name);
+
+    /// <summary>A number for the clips and their owner to read; no transition depends on it.</summary>
+    public void SetFloat(string name, float value) => numbers[name] = value;
+
+    public float GetFloat(string name) => numbers.GetValueOrDefault(name);
 
     /// <summary>Blends into the state over so many seconds, while the one it leaves plays on.</summary>
     public bool CrossFade(string state, float seconds, float normalizedTime = 0) => Begin(state, normalizedTime, seconds);

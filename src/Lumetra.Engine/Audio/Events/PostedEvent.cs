@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Lumetra.Engine.Audio;
 
 /// <summary>One playing of an event, from its post to its end, and the cues that it owes.</summary>
@@ -37,7 +39,11 @@ internal sealed class PostedEvent
 
     public bool IsStopped { get; private set; }
 
-    public float Gain => IsStopped ? 0 : Group?.Gain ?? 1;
+    public float Volume { get; set; } = 1;
+
+    public SoundFilter? Filter { get; set; }
+
+    public float Gain => IsStopped ? 0 : Volume * (Group?.Gain ?? 1);
 
     private double BeatLength => Definition.Bpm > 0 ? 60 / Definition.Bpm : 0;
 
@@ -57,6 +63,21 @@ internal sealed class PostedEvent
             IsStopped = true;
             Voice.SetPaused(true);
         }
+    }
+
+    public void Mix(Span<Vector2> block, double time, bool isAudible)
+    {
+        float gain = isAudible ? Gain : 0;
+        if (Filter is not { } filter)
+        {
+            Voice.Mix(block, time, gain);
+            return;
+        }
+
+        Span<Vector2> own = stackalloc Vector2[block.Length];
+        Voice.Mix(own, time, gain);
+        filter.Run(MemoryMarshal.Cast<Vector2, float>(own));
+        for (int i = 0; i < block.Length; i++) block[i] += own[i];
     }
 
     /// <summary>Gives the cues that have come due.</summary>

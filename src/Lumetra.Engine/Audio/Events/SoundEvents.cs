@@ -72,6 +72,19 @@ public static class SoundEvents
     public static bool Seek(string name, Node owner, double seconds) =>
         ForEach(name, owner, seconds, static (posted, to) => posted.Seek(to));
 
+    /// <summary>Sets how an event sounds from now on.</summary>
+    /// <param name="speed">Moves the pitch with it.</param>
+    /// <param name="filter">One that is on no node.</param>
+    public static void Shape(string name, Node owner, float volume, float speed = 1, SoundFilter? filter = null)
+    {
+        foreach (var posted in playing)
+        {
+            if (!posted.Matches(name, owner)) continue;
+            (posted.Volume, posted.Filter) = (volume, filter);
+            posted.Voice.SetSpeed(speed);
+        }
+    }
+
     /// <summary>Seconds into the event as this frame began, or null when it is not playing or paused.</summary>
     public static double? Position(uint playingId) => PositionAt(playingId, Time.Real);
 
@@ -116,7 +129,7 @@ public static class SoundEvents
 
     internal static void Mix(Span<Vector2> block, double time)
     {
-        foreach (var posted in playing) posted.Voice.Mix(block, time, Audible ? posted.Gain : 0);
+        foreach (var posted in playing) posted.Mix(block, time, Audible);
     }
 
     internal static void Peek(Span<Vector2> block, double time)

@@ -1,7 +1,7 @@
 namespace Zarvo;
 
 /// <summary>The song as one event of the sound engine. It always plays at its own volume and speed.</summary>
-public sealed class MainGameAudioWwise : MainGameAudioBase
+public class MainGameAudioWwise : MainGameAudioBase
 {
     public WwiseEventBus wwiseEventBus = null!;
 

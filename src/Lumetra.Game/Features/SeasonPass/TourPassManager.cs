@@ -45,6 +45,8 @@ public sealed partial class TourPassManager : Elkan.MonoSingleton<TourPassManage
 
     public static void ClearAllEventListeners() => instance.OrNull()?.OnRefreshData = null;
 
+    public int GetTourPassPoint(SongDifficultyType difficulty, int score) => 0;
+
     public Task Init(TourPassConfigAsset? seasons)
     {
         tourPassConfigAsset = seasons;

@@ -1,23 +1,20 @@
 namespace Lumetra.Game;
 
-// The names and the developer's switches that the rest of the game reads.
+// The developer's switches that the rest of the game reads.
 public sealed partial class GamePlayConstant
 {
-    public const string GAMEPLAY_NAME = "Gameplay";
+    /// <summary>Whether the notes hit themselves.</summary>
+    public bool isCheat_AutoPlay;
 
-    public const string IN_REGISTER = "IN_REGISTER";
-
-    public float delayShowStarAndCoinEffect = 2.15f;
-    public bool isCheat_ShowPing;
-
-    public bool isComeback = true;
-    public bool turnOnVisualLed;
     public bool isCheat_visualSync;
+    public bool isCheat_ShowPing;
 
     /// <summary>Whether this build is one for a store's review.</summary>
     public static bool AppleReview => false;
 
     public static bool disableGameplayInput { get; set; }
+
+    public static DevTool.SaveConfig? DevConfig => DevTool.Config;
 
     public bool DebugMode => DevTool.Config is { debugMode: true };
 

@@ -1,0 +1,13 @@
+namespace Zarvo;
+
+/// <summary>The friends' scores for the song, before it starts.</summary>
+public sealed class UIFriendsScoreInGame : Component;
+
+/// <summary>The friend whose score is to be beaten.</summary>
+public sealed class UIChallenger : Component
+{
+    public void SetData(GetActivityResData challenge) { }
+}
+
+/// <summary>The day's shuffle, before one of its songs starts.</summary>
+public sealed class UIDailyShuffleInGame : Component;

@@ -1,7 +1,0 @@
-namespace Lumetra.Game;
-
-/// <summary>A note on the road.</summary>
-public abstract partial class ItemBase : Component
-{
-    public Content.Note noteData = new();
-}

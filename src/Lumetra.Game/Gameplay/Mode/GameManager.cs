@@ -1,0 +1,65 @@
+namespace Mirra2;
+
+/// <summary>The main mode: it ties the session's player, notes and scorer together, and judges each press for its own moment.</summary>
+public class GameManager : Zarvo.GameManager
+{
+    /// <summary>Where a lost note is shown, in seconds past the line, and how long the road takes to go back there.</summary>
+    private const float LostNoteTime = 0.06f, LookBackTime = 0.3f;
+
+    public PlayerInputBase input = null!;
+
+    public override bool HasSafetyNet => IsActiveSafetyNet;
+
+    private bool CanAction => GameState == GameState.PLAY || IsWaitingForHit;
+
+    public override void OnPlayerAction(Lane lane, ActionType action)
+    {
+        var details = input.Details;
+        if (GameState == GameState.PLAY && details.Time is { } moment) noteGenerator.RunRoad(SongTimeAt(moment));
+        if (!CanAction && action != ActionType.END) return;
+
+        // A key needs no lifting between a hit and a swipe, as a finger does.
+        if (action.IsSwipe() && !details.IsFinger) player.SetActiveAvailableLane(lane, true);
+        UpdateNoteableHit();
+        OnPlayerActionCustom(lane, action, details);
+    }
+
+    public override void OnHit(ItemBase item)
+    {
+        base.OnHit(item);
+        vFXTracker?.OnItemHit(item);
+    }
+
+    public override void OnMissed(ItemBase item)
+    {
+        base.OnMissed(item);
+        if (GameState != GameState.LOSE) return;
+
+        // By now the note has left the picture, and the player should see which it was.
+        noteGenerator.GlideTo(item.noteData.timeAppear + LostNoteTime, LookBackTime);
+        var tuning = GamePlayConstant.Instance;
+        playerCamera.Node.KillTweens(complete: true);
+        playerCamera.Node.ShakePosition(new Vector3(tuning.SHAKE_STRENGTH, tuning.SHAKE_STRENGTH, 0), tuning.SHAKE_DURATION);
+    }
+
+    public override void Resume(float rollbackTime)
+    {
+        // Lanes that were let go behind the pause screen still count as held.
+        player.ResetState();
+        base.Resume(rollbackTime);
+    }
+
+    protected override void OnCreate()
+    {
+        GSystem.SetActiveGameplay(this);
+        base.OnCreate();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GSystem.SetActiveGameplay(null);
+    }
+
+    protected override void InitScore(ContentData chart) => ScoreController.Instance!.Init(chart, lastNoteTime);
+}

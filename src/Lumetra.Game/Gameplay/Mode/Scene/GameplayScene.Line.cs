@@ -1,0 +1,42 @@
+namespace Mirra2;
+
+public static partial class GameplayScene
+{
+    /// <summary>About the stretch on which a hit is perfect.</summary>
+    private const float BandDepth = 2.4f;
+
+    private static Node BuildPerfectLine(Node player, out PerfectLine line)
+    {
+        var paint = new Material { Order = Road.LineOrder };
+        var band = new PlateRenderer(Road.Width, BandDepth, paint) { Fill = Color.White.WithAlpha(0.13f) };
+        var stroke = new PlateRenderer(Road.Width, 0.12f, paint) { Radius = 0.06f, Glow = 0.5f, GlowStrength = 0.5f, Order = 1 };
+        var zone = new Node("Tap zone").With(new Node("Band").Flat().With(band), new Node("Stroke").Flat().With(stroke))
+            .With(new PerfectLineColorChanger { spriteRenderers = [band, stroke] });
+        line = new PerfectLine
+        {
+            minZ = Marker("Near edge", paint),
+            maxZ = Marker("Far edge", paint),
+            lanes = [.. Enumerable.Range(0, Lanes.Count).Select(lane => Pad(lane, paint))],
+            boudingRenderers = [band],
+            tapZoneSelection = new TapZoneSelection { player = player, tapZones = [new(PlayerPlace, zone)] },
+            perfectLineRenderer = new PerfectLineRenderer(),
+        };
+        return new Node("Perfect line")
+            .With([zone, line.minZ, line.maxZ, new Node("Pads").With([.. line.lanes]).With(line.perfectLineRenderer)])
+            .With(line.tapZoneSelection).With(line);
+    }
+
+    /// <summary>The outline into which a note fits at its moment.</summary>
+    private static Node Pad(int lane, Material paint) =>
+        new Node("Pad").At(Road.LaneX(lane), 0).With(new Node("Outline").Flat().With(
+            new PlateRenderer(NoteTemplates.Width + 0.2f, NoteTemplates.Depth + 0.2f, paint)
+            {
+                Radius = 0.3f,
+                Fill = Color.Clear,
+                RimWidth = 0.05f,
+                RimColor = Color.White.WithAlpha(0.35f),
+            }));
+
+    private static Node Marker(string name, Material paint) =>
+        new Node(name).Hidden().With(new Node().Flat().With(new PlateRenderer(Road.Width, 0.08f, paint) { Color = Palette.Danger }));
+}

@@ -1,0 +1,181 @@
+using PvPBattleGameManager = PVPMODE.PvPBattleGameManager;
+
+namespace Zarvo;
+
+public partial class GameManager
+{
+    private const string DefaultTheme = "scifi_v";
+    private const float WidgetDelay = 2.5f, WarmupTime = 1;
+
+    public override void InitPool(string themeName)
+    {
+        Log.Info($"InitPool: {themeName}");
+        ThemeAsset = GameDatabaseService.Instance.ThemeAssetCollection.GetThemeAssetByName(themeName);
+        foreach (var (template, count) in ThemeAsset.notePools) noteGenerator.pools.Define(template, count);
+        environmentHolder.roadVisualChanger?.ApplyPaletesOnTheme(themeColorChangeConrtrol);
+        themeColorChangeConrtrol?.UpdateColor();
+    }
+
+    protected override void OnCreate() => Load().Forget();
+
+    protected virtual void InitScore(ContentData chart) => scoreController.Init(chart, lastNoteTime, this);
+
+    private async Task Load()
+    {
+        Instance = this;
+        Input.MultiTouch = true;
+        GC.Collect();
+        Screens.SetEnableGlow(false);
+        AudioSessionSetter.SetAudioSessionPlayback();
+        gamePlayMode = GSystem.instance.CurrentPlayMode;
+        var loadingScreen = Screens.ShowAGetGUI(GUIName.GUI_UILoading) as UILoading;
+        try
+        {
+            WarmupObjects.instance?.ActiveWarmup(true);
+            if (Screens.IsShowed(GUIName.GUI_UIReplay)) Screens.HideGUI(GUIName.GUI_UIReplay);
+            DoReset();
+            var (_, chart, music) = await levelLoader.GetContentDataAsync();
+            if (isDestroying) return;
+            if (chart is null || music is null) OfferRetry(loadingScreen);
+            else await Prepare(chart, music, GSystem.instance.sessionSongData!);
+        }
+        catch (Exception exception)
+        {
+            // What was awaited may have lost its scene; then there is nobody left to tell.
+            if (isDestroying) return;
+            Log.Error($"[GameManager] Cannot load the song: {exception}");
+            OfferRetry(loadingScreen);
+        }
+    }
+
+    private void OfferRetry(UILoading? loadingScreen) => loadingScreen?.ShowRetryContent(() =>
+    {
+        Log.Error("Retry Callback");
+        OnCreate();
+    });
+
+    private void DoReset()
+    {
+        PreviewSongManager.Instance.PauseCurPreviewSong();
+        (playTime, playTimeInCurrentLoop, speedScale, lastTimePlayStageSFX) = (0, 0, 1, 0);
+        (Tuning.OFFSET_START_ROAD, Tuning.PLAYER_TIME_PLUS_OFFSET_START_ROAD) = (offsetStart, 0);
+        RoadTime = SongTime;
+        for (int i = 0; i < TotalLanes; i++) touchableNotes[Lanes.At(i)] = null;
+        itemLose = null;
+        itemStarts.Clear();
+        reviveFromTutorial = hasStart = isEnding = false;
+        reviveCount = customKorvexCoin = 0;
+        tutorialUI.Node.Active = true;
+        tutorialUI.Hide();
+        tutorialUI.HideMask(force: true);
+        winnerAnimation?.Node.Active = false;
+    }
+
+    private async Task Prepare(ContentData chart, SoundClip music, SongDataData song)
+    {
+        vFXTracker?.DoInit(chart.visualizeMidi);
+        player.Init(this);
+        currentSpeed = song.speed;
+        await LoadScenery(chart, song);
+        await Wait.NextFrame.AsTask();
+        if (isDestroying) return;
+
+        SetUpSong(chart, music, song);
+        await Wait.NextFrame.AsTask();
+        if (!isDestroying) Open(chart);
+    }
+
+    private async Task LoadScenery(ContentData chart, SongDataData song)
+    {
+        await environmentHolder.LoadThemeAsync(song.theme.Length > 0 ? song.theme : DefaultTheme);
+        if (environmentHolder.currentTheme is { } theme) themeColorChangeConrtrol = theme.Get<ThemeControllerBase>();
+        else Log.Info("environmentHolder.currentTheme is NULL!");
+        InitPool(song.theme);
+        if (song.specialScene.Length > 0) await LoadSpecialScene(chart, song.specialScene);
+        if (isDestroying) return;
+
+        perfectLine.Init();
+        if (themeColorChangeConrtrol is null) return;
+        vFXTracker?.visualizeStreakSystem = new VisualizeStreakSystem(song.difficulty, vFXTracker.visualizeStreakConfig);
+    }
+
+    private async Task LoadSpecialScene(ContentData chart, string name)
+    {
+        await environmentHolder.LoadSpecialSceneAsync(name);
+        if (environmentHolder.currentSpecialScene is not { } scene)
+        {
+            Log.Info($"environmentHolder.currentSpecialScene is NULL! -> {name}");
+            return;
+        }
+
+        specialScene = scene.Get<SpecialScene>();
+        themeColorChangeConrtrol?.SetSpecialScene(specialScene);
+        vFXTracker?.specialSceneSystem = new SpecialSceneSystem(chart.specialSceneNotes);
+    }
+
+    private void SetUpSong(ContentData chart, SoundClip music, SongDataData song)
+    {
+        (clip, duration) = (music, music.Length);
+        speedSystem = new SpeedSystem(song.SpeedSettings, chart.stageChangeTime, song.speed, duration, changeDuration: 0);
+        noteGenerator.Init(chart, this);
+        noteGenerator.OnItemCreated -= OnItemCreated;
+        noteGenerator.OnItemCreated += OnItemCreated;
+        lastNoteTime = baseLastNoteTime = chart.notes.Max(note => note.timeEnd);
+        Log.Info($"lastNoteTime: {lastNoteTime}");
+        Player.OnPlayerAction -= OnPlayerAction;
+        Player.OnPlayerAction += OnPlayerAction;
+
+        mainGameAudio.OnInitial();
+        mainGameAudio.InitClip(music, song.linkMP3);
+        mainGameAudio.SetVolume(0);
+        mainGameAudio.Play();
+        audioReactManager?.Init();
+        beatSyncController?.Init(chart.notes, chart.BPM, mainGameAudio.GetClipLength, chart.firstBeat);
+        if (PvPBattleGameManager.isPlayingPvPBattle) JoinBattle();
+
+        InitScore(chart);
+        stageProgressBar.Init(chart, lastNoteTime);
+        WorldBend.Size = WorldBend.Size with { Y = Tuning.CURVED_WORLD_VALUE };
+        Tuning.BALL_LIGHTNING_DASH_SPEED = CurrentSpeedScale;
+        warmupObject?.Active = false;
+        cameraController.Init();
+    }
+
+    private void Open(ContentData chart)
+    {
+        GameState = GameState.READY;
+        AnalyticHelper.LogFNSongAP();
+        PreviewSongManager.Instance.StopCurPreviewSong();
+        StartGame(chart);
+        if (!PvPBattleGameManager.isPlayingPvPBattle) Screens.HideGUI(GUIName.GUI_UILoading);
+        HideWidgets();
+        if (IsBattleMode) ReportReady(chart);
+        else Tweens.After(WidgetDelay, ShowWidget, this);
+        Tweens.After(WarmupTime, () => WarmupObjects.instance?.ActiveWarmup(false), this);
+    }
+
+    private void ShowWidget()
+    {
+        if ((gameState != GameState.READY && prevGameState != GameState.READY) || UIHome.Instance is null) return;
+        if (GSystem.instance.revengeData is { } challenge)
+        {
+            uIChallenger?.SetData(challenge);
+            uIChallenger?.Node.Active = true;
+        }
+        else if (DailyShuffleController.isPlayingDailyShuffle)
+        {
+            uIDailyShuffleInGame?.Node.Active = true;
+        }
+        else if (GSystem.instance.userData.songRankFriends is { Length: >= 2 })
+        {
+            uIFriendsScoreInGame?.Node.Active = true;
+        }
+    }
+
+    private void HideWidgets()
+    {
+        uIFriendsScoreInGame?.Node.Active = false;
+        uIChallenger?.Node.Active = false;
+        uIDailyShuffleInGame?.Node.Active = false;
+    }
+}

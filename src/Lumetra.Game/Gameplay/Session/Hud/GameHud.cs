@@ -1,0 +1,31 @@
+namespace Lumetra.Game;
+
+/// <summary>Everything that is drawn over the road during a song.</summary>
+public static class GameHud
+{
+    public const float CornerInset = 14;
+
+    /// <summary>Builds the canvas, and hands the manager the parts of it that it drives.</summary>
+    /// <param name="scoreWidgets">What the scorer shows; they place themselves.</param>
+    public static Node Build(GameManager manager, Camera camera, params ReadOnlySpan<Node> scoreWidgets)
+    {
+        var handler = manager.gameplayUIHandler = new GameplayUIHandler();
+        var readouts = Kit.Group(StageProgressBar.Build(out manager.stageProgressBar).Sized(432, 8).Pin(Anchor.TopLeft, Kit.Margin, 34))
+            .With(scoreWidgets).Named("Readouts").Fill();
+        var keys = KeyHints.Build(camera);
+        handler.activeUI = [readouts, keys];
+
+        return Kit.Group(
+                TutorialUI.Build(camera, out manager.tutorialUI),
+                readouts,
+                keys,
+                CoverAnimatedOnGamePlay.Build(120).Pin(Anchor.Top, 0, 200),
+                Kit.Title("GET READY...").Shadowed().MiddleBand(130).Hidden().As(out handler.resumeUI),
+                Kit.IconButton("pause", handler.OnPauseButtonClicked).Pin(Anchor.TopRight, CornerInset, CornerInset).Hidden()
+                    .As(out handler.pauseButton))
+            .Named("Hud").With(new Canvas(SortingOrder.Hud)).With(handler);
+    }
+
+    /// <summary>Keeps a text readable over any scenery.</summary>
+    public static Node Shadowed(this Node text) => text.Set<Label>(label => label.Glow = new Glow(Palette.Ink.WithAlpha(0.9f), 8));
+}

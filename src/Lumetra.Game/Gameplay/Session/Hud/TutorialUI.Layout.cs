@@ -1,0 +1,66 @@
+namespace Zarvo;
+
+public sealed partial class TutorialUI
+{
+    private const float BandHeight = 84;
+    private const float BandEdge = 50;
+    private const float FadeTime = 0.35f;
+
+    /// <param name="camera">The one that sees the notes.</param>
+    public static Node Build(Camera camera, out TutorialUI overlay)
+    {
+        overlay = new TutorialUI { targetCamera = camera };
+        for (int i = 0; i < Lanes.Count; i++) overlay.tapEffects.Add(Tapping(isLeft: i == 0).Named("TapMarker").Hidden());
+
+        return Kit.Group(
+                BuildMask().Hidden().As(out overlay.maskTutorial),
+                Kit.Group([.. overlay.tapEffects]),
+                Kit.Group(Hand(true, out overlay.handL, out overlay.handLHold), Hand(false, out overlay.handR, out overlay.handRHold))
+                    .Hidden().As(out overlay.hands),
+                StartHint().MiddleBand(40).Hidden().As(out overlay.text1),
+                Kit.Text("or hold both mouse buttons on an outer lane", 17).Shadowed().MiddleBand(-36).Hidden().As(out overlay.text2),
+                Headline("", 30).MiddleBand(130).Hidden().As<Label>(out overlay.tutorialText),
+                Kit.IconButton("home", overlay.OnButtonBackClick).Silent().Shortcut(Key.Escape)
+                    .Pin(Anchor.TopRight, GameHud.CornerInset, GameHud.CornerInset).Hidden().As(out overlay.buttonBack))
+            .Named(nameof(TutorialUI)).Fill()
+            .With(
+                new ClipPlayer(
+                    new Clip(MaskOnShow).Fade(overlay.maskTutorial, Curve.Linear(0, 1, FadeTime)),
+                    new Clip(MaskOnHide).Fade(overlay.maskTutorial, Curve.Linear(1, 0, FadeTime))),
+                out overlay.tutorialAnimation)
+            .With(overlay);
+    }
+
+    private static Node Headline(string text, float size) => Kit.ButtonText(text, size).Shadowed();
+
+    private static Node StartHint() => Kit.Column(
+        14,
+        Kit.Row(KeyCap.Letter(KeyCap.LaneLetters[0], 58), Kit.Icon("plus", 22), KeyCap.Letter(KeyCap.LaneLetters[^1], 58)).Pulsing(),
+        Headline("HOLD BOTH TO START", 26));
+
+    /// <summary>Shade above and below a clear band through the node's middle.</summary>
+    private static Node BuildMask()
+    {
+        const float edge = (BandHeight + BandEdge) / 2, rest = (BandHeight / 2) + BandEdge + (Screen.Height / 2f);
+        var (shade, clear) = (Palette.Ink.WithAlpha(0.5f), Palette.Ink.WithAlpha(0));
+        return Kit.Group(
+            Kit.Patch(shade).MiddleBand(rest, Screen.Height),
+            Kit.Patch(Fill.Vertical(shade, clear)).MiddleBand(edge, BandEdge),
+            Kit.Patch(Fill.Vertical(clear, shade)).MiddleBand(-edge, BandEdge),
+            Kit.Patch(shade).MiddleBand(-rest, Screen.Height)).Named("Mask").Wide(Screen.Width);
+    }
+
+    private static Node Hand(bool isLeft, out Node released, out Node holding) => Kit.Group(
+        Tapping(isLeft).As(out released),
+        Kit.Group(Kit.Halo(Palette.Cyan.WithAlpha(0.8f), 110), Glove(isLeft).Scaled(0.86f)).As(out holding));
+
+    private static Node Tapping(bool isLeft) => Kit.Group(
+        Kit.Group().Sized(96).With(new Ring(Palette.Text, 4)).Playing(new Clip("Ripple")
+            .Scale(ClipTarget.Self, Curve.Eased(Ease.OutCubic, 0.9f, 0.2f, 1))
+            .Fade(ClipTarget.Self, Curve.Linear(1, 0, 0.9f)).Looping()),
+        Glove(isLeft).Pulsing(0.9f, 0.9f));
+
+    /// <summary>A hand whose fingertip is at the node's origin.</summary>
+    private static Node Glove(bool isLeft) =>
+        Kit.Group(Kit.Group(Kit.Picture("play/hand", 84).Pin(Anchor.Centre, 6, -36)).Scaled(isLeft ? -1 : 1, 1));
+}

@@ -1,0 +1,33 @@
+namespace Zarvo;
+
+public sealed partial class ScoreController
+{
+    /// <summary>The scorer with all that it shows, to fill the in-game canvas.</summary>
+    public static Node Build(PerfectLine line, out ScoreController scorer)
+    {
+        var s = scorer = new ScoreController { perfectLine = line };
+        var root = new Node("Score").Fill().With(
+            Kit.Caption().AlignLeft().Pin(Anchor.TopLeft, 24, 50).Sized(220, 22).As(out s.stageText),
+            Kit.Number("0", 50).Band(72, 64).As(out s.scoreText),
+            new Node("Judgement").Band(144, 44).With(
+                JudgementEffect.Build("PERFECT", Palette.Cyan, 8, out var perfect),
+                JudgementEffect.Build("PERFECT+", Palette.Gold, 14, out var perfectPlus),
+                JudgementEffect.Build("GOOD", Palette.Mint, 4, out s.goodEffect),
+                Spaced(26, Palette.Orange).Fill().Hidden().With(new CanvasGroup(), out var slip).As(out Label slipText)),
+            Spaced(16, Palette.Text).Band(188, 26).As(out Label run),
+            new Node("Streak bar").Band(186, 30, sideMargin: 170).Hidden()
+                .With(new CanvasGroup(), out s.streakBarParent)
+                .With(new Shape(Palette.Text, Shape.Round) { BlocksPointer = false }, out var bar)
+                .With(Spaced(16, Palette.Ink).Fill().As(out s.streakText)),
+            new Node("Stage panel").Band(226, 44).Hidden()
+                .With(new CanvasGroup(), out s.stagePannelParent)
+                .With(Kit.Text("", 26, FontWeight.Bold).Fill().As(out s.stagePannelText)),
+            MultiplierDial.Build(s, run).Pin(Anchor.TopRight, 38, 86));
+        (s.perfectEffects, s.effectTextParent, s.effectText, s.streakBar) = ([perfect, perfectPlus], slip, slipText, bar);
+        s.stagePannelText.Glow = new Glow(Palette.Violet, 14);
+        return root.With(s.multiplierController = new MultiplierController()).With(s);
+    }
+
+    private static Node Spaced(float size, Color color) =>
+        Kit.Text("", size, FontWeight.Bold, color).Set<Label>(label => (label.Spacing, label.TabularDigits) = (2.5f, true));
+}
