@@ -56,7 +56,8 @@ public sealed partial class GSystem
         int? days = DaysSinceDeletionRequest();
         if (days < DaysUntilDeletion)
         {
-            // The way on is to cancel the request, which restarts.
+            // The way on is to cancel the request, which restarts. This wait is no sign of a network problem.
+            Stop(ref watchdog, nameof(CheckInitTimeOut));
             Screens.HideGUI(GUIName.GUI_UILoading);
             Screens.ShowGUI(GUIName.GUI_UIAccountPendingDeletion);
             yield return Wait.Until(static () => false);

@@ -53,7 +53,7 @@ public static partial class Kit
     private sealed class SwitchLook : Component
     {
         private const float Travel = 13;
-        private const float SlideTime = 0.12f;
+        private const float SlideTime = 0.3f;
         private float? amount;
 
         protected override void OnEnable() => amount = null;
@@ -63,7 +63,7 @@ public static partial class Kit
             float target = Node.Require<Toggle>().IsOn ? 1 : 0;
             amount = Maths.MoveTowards(amount ?? target, target, Time.RealDelta / SlideTime);
             Node.Require<Shape>().Color = Color.Lerp(Palette.Track, Palette.Mint, amount.Value);
-            Node.Children[0].Box.Position = new Vector2(Maths.Lerp(-Travel, Travel, amount.Value), 0);
+            Node.Children[0].Box.Position = new Vector2(Maths.Lerp(-Travel, Travel, Ease.InOutCubic.At(amount.Value)), 0);
         }
     }
 }

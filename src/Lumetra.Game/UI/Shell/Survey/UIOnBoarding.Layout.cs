@@ -9,7 +9,6 @@ public sealed partial class UIOnBoarding
 
     private readonly List<Shape> steps = [];
     private readonly ToggleGroup songToggles = new() { AllowsNone = true };
-    private Backdrop backdrop = null!;
     private Button? playButton;
 
     [ScreenTemplate(GUIName.GUI_UIOnBoarding, Order = SortingOrder.Page)]
@@ -21,8 +20,7 @@ public sealed partial class UIOnBoarding
             Brand.Sky(),
             Kit.Picture("brand/name", 0).Sized(150, 24).Pin(Anchor.Top, 0, 30),
             Kit.Row(8, [.. survey.questList.Select(_ => screen.Step())]).Band(74, 6, 150),
-            Kit.Group().Named("Questions").Fill().As(out var pages)).As(out screen.backdrop);
-        screen.backdrop.Color = Palette.Twilight;
+            Kit.Group().Named("Questions").Fill().As(out var pages)).Tinted(Palette.Twilight);
 
         screen.surveyData = root.Add(new SurveyBuilder
         {
@@ -31,8 +29,8 @@ public sealed partial class UIOnBoarding
             hasInitialized = false,
             templates =
             [
-                new(TopicType.AGE, new("Age", () => PicturePage(SurveyCards.Ages, 208))),
-                new(TopicType.SEX, new("Sex", () => PicturePage(SurveyCards.Listeners, 318))),
+                new(TopicType.AGE, new("Age", () => PicturePage(SurveyCards.Ages, "Four quick picks, then you play.", 226))),
+                new(TopicType.SEX, new("Sex", () => PicturePage(SurveyCards.Listeners, "Pick whichever fits.", 345))),
                 new(TopicType.MUSIC_GENRES, new("Genres", screen.GenrePage)),
                 new(TopicType.TUTORIAL, new("Songs", () => screen.SongPage(songCard)), songCard),
             ],
@@ -43,9 +41,9 @@ public sealed partial class UIOnBoarding
         return root;
     }
 
-    private static Node PicturePage(IReadOnlyList<SurveyCards.Look> looks, float cardHeight) => Page(
+    private static Node PicturePage(IReadOnlyList<SurveyCards.Look> looks, string hint, float cardHeight) => Page(
         new QuestionElement { answerTemplate = new("Answer", () => SurveyCards.Picture(looks)) },
-        Kit.Quiet("Four quick picks, then you play."),
+        Kit.Quiet(hint),
         Tiles(cardHeight));
 
     private static Node Tiles(float height) => Kit.Group().AsGrid(2, Kit.Gap, (Kit.Margin, 0)).Band(AnswersTop)
@@ -100,7 +98,6 @@ public sealed partial class UIOnBoarding
     {
         var chosen = ChosenSong();
         playButton?.Interactable = chosen is not null;
-        backdrop.TakeColour(chosen);
         foreach (var card in Questions.SelectMany(question => question.answers).OfType<TutorialSongAnswer>())
         {
             card.chosenMark?.Active = card.data.id == chosen?.ID;

@@ -1,0 +1,68 @@
+namespace Lumetra.Game;
+
+public sealed partial class UISettings
+{
+    private const float PanelTime = 0.15f;
+
+    private static readonly (Language Language, string Name)[] Languages =
+    [
+        (Language.English, "English"), (Language.Japanese, "Japanese"), (Language.Korean, "Korean"),
+        (Language.ChineseSimplified, "Simplified Chinese"), (Language.ChineseTraditional, "Traditional Chinese"),
+    ];
+
+    [ScreenTemplate(GUIName.GUI_UISettings, Order = SortingOrder.Page)]
+    private static Node Build(UISettings screen) => Kit.Page(
+        Kit.Header("SETTINGS", screen.ButtonClose_OnClick),
+        SettingRows.List(
+            SettingRows.Section(
+                "Sound",
+                SettingSwitch.Build(new("music", Palette.Pink, "Music", "Previews and menu music"), MusicToggle_OnToggleChanged, out screen.music),
+                SettingSwitch.Build(new("sound", Palette.Orange, "Sound effects", "Clicks and rewards"), SFXToggle_OnToggleChanged, out screen.sound),
+                SettingRows.Link(new("headphones", Palette.Cyan, "Audio sync", "Line the notes up with what you hear"), OnMusicSyncClick)),
+            SettingRows.Section(
+                "Playing",
+                SettingSwitch.Build(
+                    new("star", Palette.Gold, "Perfect highlight", "Mark the line's sweet spot"), OnHighlightToggleClick, out screen.highlight),
+                SettingSwitch.Build(new("sparkle", Palette.Mint, "Visual scene", "Lights beside the road"), OnVisualToggleClick, out screen.visual),
+                SettingSwitch.Build(
+                    new("display", Palette.Cyan, "High graphics", "Turn off if songs stutter"),
+                    isOn => OnGraphic(isOn ? HighGraphics : LowGraphics),
+                    out screen.graphics),
+                SettingSwitch.Build(new("vibrate", Palette.Violet, "Vibration", "On devices that can"), OnVibrateToggleClick, out screen.vibrate)),
+            SettingRows.Section(
+                "More",
+                SettingRows.Link(new("globe", Palette.Mint, "Language"), screen.Panel_Language_Show).With(CurrentFlag()).Upcoming(),
+                SettingRows.Link(new("music", Palette.Pink, "Connect Apple Music"), ConnectAppleMusic).Upcoming(),
+                SettingRows.Link(new("help", Palette.Orange, "Support", "Your account and your data"), Support))),
+        Kit.Row(0, Kit.TextButton("Privacy policy", LinkPrivacy), Kit.TextButton("Terms of use", LinkTermsOfUse)).BottomBand(46),
+        Kit.Quiet().Named("Version").Sized(120, 44).Pin(Anchor.Bottom, 0, 10).With(new Button(screen.OnClickCheat)).As(out screen.version),
+        screen.LanguagePanel().As(out screen.go_panel_language))
+        .With(
+            new ClipPlayer(PanelClip(ShowLanguagesClip, screen.go_panel_language, true), PanelClip(HideLanguagesClip, screen.go_panel_language, false))
+            {
+                Unscaled = true,
+            },
+            out screen.animController);
+
+    private static Node CurrentFlag()
+    {
+        var flag = Kit.Picture(LocalizeFlag.FlagOf(nameof(Language.English)), 34).Floating().Pin(Anchor.Right, 52).As(out Image image);
+        return flag.With(new LocalizeFlag { imgFlag = image });
+    }
+
+    private static Clip PanelClip(string name, Node panel, bool opens) => new Clip(name)
+        .Fade(panel, Curve.Linear(opens ? 0 : 1, opens ? 1 : 0, PanelTime))
+        .Event(opens ? 0 : PanelTime, () => panel.Active = opens);
+
+    private Node LanguagePanel() => Kit.Popup(
+        Panel_Language_Hide,
+        [
+            Kit.Title("LANGUAGE"),
+            .. Languages.Select(entry => Kit.QuietButton(
+                () => OnClick_btnLanguagePick(entry.Language.ToString()),
+                Kit.Picture(LocalizeFlag.FlagOf(entry.Language.ToString()), 36),
+                Kit.Heading(entry.Name).AlignLeft().Flex())),
+        ]).Named("Languages").Fill().With(new CanvasGroup());
+}
+
+public sealed class UISettingsHandler : GUIHandlerBase;
