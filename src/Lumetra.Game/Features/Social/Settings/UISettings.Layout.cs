@@ -37,12 +37,7 @@ public sealed partial class UISettings
         Kit.Row(0, Kit.TextButton("Privacy policy", LinkPrivacy), Kit.TextButton("Terms of use", LinkTermsOfUse)).BottomBand(46),
         Kit.Quiet().Named("Version").Sized(120, 44).Pin(Anchor.Bottom, 0, 10).With(new Button(screen.OnClickCheat)).As(out screen.version),
         screen.LanguagePanel().As(out screen.go_panel_language))
-        .With(
-            new ClipPlayer(PanelClip(ShowLanguagesClip, screen.go_panel_language, true), PanelClip(HideLanguagesClip, screen.go_panel_language, false))
-            {
-                Unscaled = true,
-            },
-            out screen.animController);
+        .With(screen.animController = new ClipPlayer(screen.PanelClip(ShowLanguagesClip, true), screen.PanelClip(HideLanguagesClip, false)));
 
     private static Node CurrentFlag()
     {
@@ -50,9 +45,9 @@ public sealed partial class UISettings
         return flag.With(new LocalizeFlag { imgFlag = image });
     }
 
-    private static Clip PanelClip(string name, Node panel, bool opens) => new Clip(name)
-        .Fade(panel, Curve.Linear(opens ? 0 : 1, opens ? 1 : 0, PanelTime))
-        .Event(opens ? 0 : PanelTime, () => panel.Active = opens);
+    private Clip PanelClip(string name, bool opens) => new Clip(name)
+        .Fade(go_panel_language, Curve.Linear(opens ? 0 : 1, opens ? 1 : 0, PanelTime))
+        .Event(opens ? 0 : PanelTime, () => go_panel_language.Active = opens);
 
     private Node LanguagePanel() => Kit.Popup(
         Panel_Language_Hide,

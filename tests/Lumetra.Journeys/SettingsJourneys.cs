@@ -1,0 +1,90 @@
+namespace Lumetra.Journeys;
+
+public sealed class SettingsJourneys
+{
+    private static readonly string[] Switches = ["Music", "Sound effects", "Perfect highlight", "Visual scene", "High graphics", "Vibration"];
+
+    [Fact]
+    public void Every_switch_takes_effect_is_saved_at_once_and_shows_after_a_relaunch()
+    {
+        using var install = new Installation(profile =>
+        {
+            Profiles.PastTutorial(profile);
+            (profile.perfectHighlightOn, profile.graphicLevel) = (1, 1);
+        });
+
+        install.Play(game =>
+        {
+            int saves = 0;
+            game.OpenSettings();
+            GSystem.instance.OnLocalSaveUserData += _ => saves++;
+            Assert.Equal([true, true, true, true, false, false], Shown());
+
+            foreach (string name in Switches) game.Tap(name);
+
+            Assert.Equal(Switches.Length, saves);
+            Assert.True(SoundGroups.Music.Muted);
+            Assert.False(GamePlayConstant.Instance.turnOnVisualLed);
+            Assert.Equal(2, GSystem.instance.userData.graphicLevel);
+            game.Back();
+            game.WaitUntilGone(GUIName.GUI_UISettings);
+        });
+
+        install.Play(game =>
+        {
+            var opened = new List<string>();
+            Links.Opener = link => opened.Add(link.ToString());
+            game.OpenSettings();
+            Assert.Equal([false, false, false, false, true, true], Shown());
+            Assert.True(SoundGroups.Music.Muted);
+
+            game.Tap("Privacy policy");
+            game.Tap("Terms of use");
+            var pages = opened.ConvertAll(link => Web.Get(link));
+            game.WaitUntil(() => pages.TrueForAll(page => page.IsSuccess));
+            Assert.Equal(2, pages.Select(page => page.Text).Distinct().Count());
+        });
+
+        static IEnumerable<bool> Shown() => Switches.Select(name => Scenes.FindNode(name)!.GetInChildren<Toggle>()!.IsOn);
+    }
+
+    [Fact]
+    public void A_deletion_request_blocks_the_game_until_it_is_withdrawn()
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+        install.Play(game =>
+        {
+            game.OpenSettings();
+            game.Tap("Support");
+            AskForDeletion(game, "NO");
+            Assert.False(game.CanTap("DELETE"));
+            Assert.False(IsRequestStored());
+
+            AskForDeletion(game, "YES");
+            Assert.True(IsRequestStored());
+            game.WaitFor(GUIName.GUI_UIAccountPendingDeletion);
+        });
+
+        install.Play(game =>
+        {
+            game.Tap("CANCEL REQUEST", patience: 30);
+            game.Tap("NO");
+
+            // Longer than start-up is given before the network is blamed.
+            game.Wait(70);
+            game.Tap("CANCEL REQUEST");
+            game.Tap("YES");
+            Assert.False(IsRequestStored());
+            game.WaitFor(GUIName.GUI_UIHome);
+        });
+
+        static void AskForDeletion(Driver game, string answer)
+        {
+            game.Tap("Delete account");
+            game.Tap("DELETE");
+            game.Tap(answer);
+        }
+
+        static bool IsRequestStored() => StorageDataBase.LoadData<UserData>(GSystem.ProfileKey)!.myProfile.accountDeletion.hasRequest;
+    }
+}

@@ -1,0 +1,48 @@
+namespace Lumetra.Tools;
+
+internal static class SettingsTours
+{
+    [Tour(nameof(Profiles.PastTutorial))]
+    private static void SettingsAndSupport(Driver game)
+    {
+        game.OpenSettings();
+        game.Snap("UISettings");
+        game.Tap("Support");
+        game.Snap("UISupport");
+        game.Tap("Delete account");
+        game.Snap("UISupport-warning");
+        game.Tap("DELETE");
+        game.Tap("YES");
+        game.WaitFor(GUIName.GUI_UIAccountPendingDeletion);
+        game.Snap("UIAccountPendingDeletion", 2);
+    }
+
+    [Tour(nameof(Profiles.PastTutorial), Setting = $"{SettingRows.UpcomingSetting}=on")]
+    private static void SettingsUpcoming(Driver game)
+    {
+        game.OpenSettings();
+        game.ScrollTo("Support");
+        game.Tap("Language");
+        game.Snap("UISettings-languages");
+        game.Tap("Korean");
+        game.Snap("UISettings-upcoming");
+        game.Tap("Support");
+        game.Snap("UISupport-upcoming");
+    }
+
+    [Tour(Bare = true)]
+    private static void SettingsForm(Driver game)
+    {
+        var options = Kit.Column(
+            Answer.Build(SurveyQuestionType.single, "A friend", out _),
+            Answer.Build(SurveyQuestionType.single, "A video", out _),
+            Answer.Build(SurveyQuestionType.single, "Other", out var other));
+        var form = Kit.Column(Kit.Title("How did you hear of us?"), options, NextButton.Build(options, null)).MiddleBand(sideMargin: Kit.Margin);
+        Scenes.Add(Kit.Page(form).With(new Canvas()));
+        other.ShowInput();
+        game.Tap("Other");
+        game.Tap("Other input");
+        game.Type("It was playing on the train, on somebody else's very loud laptop");
+        game.Snap("SurveyForm");
+    }
+}
