@@ -1,3 +1,5 @@
+using Dravik.DataStorage;
+
 namespace Lumetra.Journeys;
 
 public sealed class SettingsJourneys

@@ -16,7 +16,7 @@ public sealed partial class UISupport
         return Kit.Page(
             Kit.Header("SUPPORT", screen.OnCloseClick),
             SettingRows.List(
-                Kit.Group(Kit.Halo(Palette.Violet.WithAlpha(0.55f), 300), Kit.Picture("support/lifebuoy", 250)).Tall(290),
+                Kit.Group(Kit.Halo(Palette.Violet.WithAlpha(0.55f), 340), Kit.Picture("support/lifebuoy", 310)).Tall(370),
                 SettingRows.Section(
                     "Help",
                     SettingRows.Link(new("help", Palette.Orange, "Support Portal"), OpenPortal),
