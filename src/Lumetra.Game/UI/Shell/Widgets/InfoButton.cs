@@ -15,7 +15,8 @@ public sealed class InfoButton : Component
     {
         var button = new InfoButton();
         var bubble = Kit.Patch(Palette.SheetTop, 14).Set<Shape>(shape => shape.BorderColor = Palette.PanelEdge)
-            .AsColumn(padding: 14).Wide(hintWidth).Pin(Anchor.TopRight, 0, Kit.Touch).With(Kit.Text(hint, 15).Wrapped());
+            .AsColumn(padding: 14).Wide(hintWidth).Pin(Anchor.TopRight, 0, Kit.Touch).With(Kit.Text(hint, 15).Wrapped())
+            .With(new Canvas(SortingOrder.Effect) { OverridesOrder = true });
         return Kit.BareIconButton("info", button.OnClick, Palette.QuietText).With(bubble.Hidden().As(out button.infoPopup)).With(button);
     }
 
