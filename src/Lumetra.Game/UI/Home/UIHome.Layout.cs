@@ -37,7 +37,7 @@ public sealed partial class UIHome
     private Node CharacterStage()
     {
         var stage = Kit.Group(Kit.Halo(Palette.Violet.WithAlpha(0.45f), 380)).Named("Character").Sized(340).Pin(Anchor.Top, y: 84);
-        switchListButton = Kit.IconButton("person", OnSwitchListButtonClicked).Named("Switch view").Pin(Anchor.TopRight, Kit.Margin, 512)
+        switchListButton = Kit.IconButton("person", OnSwitchListButtonClicked).Named("Switch view").Pin(Anchor.TopRight, Kit.Margin, 505)
             .As(out Image toCharacter).With(Kit.Icon("music", 23).As(out var toSongs));
         return Kit.Group(stage, switchListButton).Fill()
             .With(new VisualStates().State("Songs", toCharacter.Node).State("Character", stage, toSongs), out stageVS);

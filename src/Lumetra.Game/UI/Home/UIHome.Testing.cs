@@ -41,6 +41,8 @@ public sealed partial class UIHome
         bonus.ShowCardBonus();
     }
 
+    public void PlayTest() => PlayCollectCoinEffect(slots[0].Waiting_ImgProgress.Node, 0.25f, null);
+
     /// <summary>The shop has a tab of its own, so there is nothing to force.</summary>
     public void TestShowShop()
     {

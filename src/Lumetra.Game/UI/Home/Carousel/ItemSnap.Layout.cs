@@ -9,8 +9,11 @@ public partial class ItemSnap
     public static Node Build(out ItemSnap item)
     {
         item = new ItemSnap();
-        var tags = Kit.Group(Tag("Normal", Palette.Cyan, out var normal), Tag("Hard", Palette.Orange, out var hard),
-                Tag("Extreme", Palette.Danger, out var extreme), Tag("Tutorial", Palette.Mint, out var tutorial))
+        var tags = Kit.Group(
+                Tag("Normal", Palette.Of(SongDifficultyType.NORMAL), out var normal),
+                Tag("Hard", Palette.Of(SongDifficultyType.HARD), out var hard),
+                Tag("Extreme", Palette.Of(SongDifficultyType.EXTREME), out var extreme),
+                Tag("Tutorial", Palette.Cyan, out var tutorial))
             .With(new VisualStates().State("Normal", normal).State("Hard", hard).State("Extreme", extreme).State("Tutorial", tutorial))
             .As<VisualStates>(out item.difficultyTagVS).Named("Difficulty").BottomBand(-14, 28);
         var edge = Kit.Patch(Color.Clear, Corner).Fill().Set<Shape>(line => line.BorderColor = Palette.PanelEdge);
@@ -19,7 +22,7 @@ public partial class ItemSnap
 
         return Kit.Group(
                 shadow,
-                Kit.Group().Fill(1).With(new Shape(Palette.Dusk, Corner)).As<Graphic>(out item.coverBGImage),
+                Kit.Group().Fill(1).With(new Shape(Palette.Dusk, Corner) { Gradient = Palette.Track }).As<Graphic>(out item.coverBGImage),
                 Kit.Group().Fill().With<Image>(new Image { Radius = Corner, BlocksPointer = false }, out item.coverImage),
                 edge,
                 tags)

@@ -13,17 +13,17 @@ public sealed partial class SongInfoPanel
         effects.Node.With(CollectEffect.Medal.Build().Hidden().As(out panel.collectMedalEffect));
 
         var single = Kit.Group(CustomSnap.Record(), ItemSnap.Build(out panel.afterTutorialItem));
-        panel.Covers = Kit.Group(CustomSnap.Build(out panel.songCoversSnap), single).Named("Covers").Band(106, ItemSnap.CoverSize)
+        panel.Covers = Kit.Group(CustomSnap.Build(out panel.songCoversSnap), single).Named("Covers").Band(100, ItemSnap.CoverSize)
             .Pivoted(Anchor.Centre);
         panel.songCoversSnap.songInfoPanel = panel;
 
-        var medal = Kit.Group(MedalUI.Build(out panel.medalUI)).Sized(44);
+        var medal = Kit.Group(MedalUI.Build(out panel.medalUI, 38)).Sized(44);
         return Kit.Group(
                 panel.Covers,
-                Kit.Title().Set<Label>(title => title.Spacing = 1).Band(422, 38, Kit.Margin).As(out panel.songName),
-                Kit.Text("", 18, color: Palette.QuietText).Band(460, 26, Kit.Margin).As(out panel.singerName),
-                StarUI.Build(out panel.starUI, 36).Band(496, 40),
-                Kit.Row(2, medal, Kit.Number("", 21).As(out panel.scoreText)).Band(538, 44)
+                Kit.Title().Set<Label>(title => title.Spacing = 1).Band(413, 38, Kit.Margin).As(out panel.songName),
+                Kit.Text("", 18, color: Palette.QuietText).Band(450, 26, Kit.Margin).As(out panel.singerName),
+                StarUI.Build(out panel.starUI, 36).Band(485, 40),
+                Kit.Row(0, medal, Kit.Number("", 21).As(out panel.scoreText)).Band(534, 44)
                     .With(new VisualStates().State("Score").State("Medal", medal), out panel.scoreVS),
                 panel.RankButton())
             .Named("SongInfo").Fill()
@@ -34,5 +34,5 @@ public sealed partial class SongInfoPanel
             Kit.Icon("ranks", 24).Pin(Anchor.Top, y: 7),
             Kit.Number("", 14).Set<Label>(rank => rank.Align = Anchor.Bottom).Fill(bottom: 5).As(out userRankText),
             Kit.Tag("Brag!", Palette.Pink).Pin(Anchor.Top, y: -32).Pulsing().Hidden().As(out bragMessage))
-        .Named("Song rank").Sized(64, 58).Pin(Anchor.TopLeft, Kit.Margin, 507).Pressable(OnSongRankButtonClicked);
+        .Named("Song rank").Sized(64, 58).Pin(Anchor.TopLeft, Kit.Margin, 500).Pressable(OnSongRankButtonClicked);
 }

@@ -1,0 +1,138 @@
+namespace Lumetra.Journeys;
+
+public class HomeJourneys
+{
+    private static UserData Player => GSystem.instance.userData;
+
+    private static long SongId => GSystem.instance.sessionSongData!.ID;
+
+    [Fact]
+    public void Coins_stars_and_a_medal_fly_in_once_and_then_home_moves_on_to_another_song()
+    {
+        using var install = new Installation(Profiles.MidGame);
+        install.Play(game =>
+        {
+            var home = game.SettleAtHome();
+            GSystem.instance.SessionSongData = SongDatabase.Current.GetSongById(9);
+            game.ComeHomeWith(stars: 5, score: 44_120, EMedal.Gold, coins: 30);
+            var stars = home.Node.GetInChildren<StarUI>()!;
+            Assert.Equal(3, stars.LitCount);
+            Assert.True(game.Sees("44,120") && game.Sees("30/33"), game.Describe());
+
+            Assert.Equal(["CollectKorvexCoinEffect", "StarEffect", "CollectMedalEffect"], FlightsUntil(game, () => game.Sees("32/33")));
+            Assert.Equal((5, "gold"), (stars.LitCount, home.Node.GetInChildren<MedalUI>()!.medalVS.CurrentName));
+            Assert.True(game.Sees("90/100"));
+
+            game.WaitUntil(() => SongId != 9, 3);
+            game.Tap("Previous song");
+            Assert.Equal(9, SongId);
+            Assert.True(home.songInfoPanel.IsEffectCompleted);
+        });
+        install.Play(game =>
+        {
+            Assert.Empty(FlightsUntil(game, () => UIHome.Instance is { IsSettled: true }));
+            Assert.True(game.Sees("44,120") && game.Sees("32/33") && game.Sees("90/100"), game.Describe());
+        });
+    }
+
+    [Fact]
+    public void Home_does_not_move_on_under_another_screen() => Driver.Play(Profiles.MidGame, game =>
+    {
+        var carousel = game.SettleAtHome().songInfoPanel.songCoversSnap;
+        long played = SongId;
+        game.ComeHomeWith(stars: 1, score: 100);
+        game.Open(GUIName.GUI_UIDialogPopup, "Hello");
+        game.Wait(5);
+        game.Tap("OK");
+
+        Assert.Equal((played, played), (SongId, ((ItemSnap)carousel.snapingItem!).SongData!.ID));
+        game.Tap("Next song");
+    });
+
+    [Fact]
+    public void Full_cases_bring_the_offer_in_place_of_the_song_until_play_is_unlimited() => Driver.Play(
+        profile =>
+        {
+            Profiles.MidGame(profile);
+            profile.lstSongCase[2] = Profiles.CaseIn(2, ESongCaseState.Ready);
+        },
+        game =>
+        {
+            game.SettleAtHome();
+            game.Tap("Favourite");
+            Assert.False(Player.isFavourite(SongId));
+
+            game.Press(Key.Enter);
+            game.WaitFor(GUIName.GUI_UIOfferPlay);
+            game.Back();
+            game.WaitUntilGone(GUIName.GUI_UIOfferPlay);
+
+            // A revenge whose ranking cannot be had neither starts nor leaves the overlay up.
+            UIHome.Instance!.OnRevengeButtonClicked(new GetActivityResData { songID = 6 });
+            GSystem.instance.offerPlaySystem.UnlockPlayTime(5);
+            game.WaitForText("Unlimited");
+            game.Tap("PLAY");
+            game.WaitFor(GUIName.GUI_UILoading);
+            Assert.False(game.Shows(GUIName.GUI_UIHome) || game.Shows(GUIName.GUI_UIBottomBar) || PreviewSongManager.Instance.IsPlaying);
+            Assert.Equal(("main", "home"), (Player.curSessionData.songMode, Player.curSessionData.location));
+        });
+
+    [Fact]
+    public void A_locked_tab_says_so_and_the_home_tab_counts_the_cases_that_can_be_opened() => Driver.Play(
+        profile =>
+        {
+            Profiles.PastTutorial(profile);
+            profile.lstSongCase[0] = Profiles.CaseIn(0, ESongCaseState.Unlocked);
+        },
+        game =>
+        {
+            game.SettleAtHome();
+            var bar = UIBottomBar.Instance!;
+            var badge = bar.buttons[(int)TabType.HOME].notifyIcon!;
+            Assert.False(badge.IsRunning);
+
+            game.Tap("Shop");
+            game.Tap("Home");
+            Assert.Equal(TabType.MUSIC_LIBRARY, bar.ActiveTab);
+            Assert.True(game.Sees("MUSIC LIBRARY") && !game.Shows(GUIName.GUI_UIHome));
+            Assert.Equal((true, 1), (badge.IsRunning, badge.curAmount));
+
+            game.Wait(0.5);
+            game.Tap("Home");
+            game.SettleAtHome();
+            Assert.True(game.CanTap("PLAY") && !game.Sees("MUSIC LIBRARY") && !badge.IsRunning);
+        });
+
+    [Fact]
+    public void A_new_player_always_has_something_to_press() => Driver.Play(
+        profile => (profile.bFirstTimeLaunchGame, profile.songCompletedCounter) = (false, 1),
+        game =>
+        {
+            game.WaitForText("Play your next song");
+            game.Back();
+
+            // No case has filled, so there is nothing to wait for.
+            game.ComeHomeWith(stars: 1, score: 100, coins: 40);
+            game.SettleAtHome();
+            Assert.True(game.CanTap("PLAY") && game.CanTap("Collection"));
+
+            game.ComeHomeWith(stars: 1, score: 100, coins: 60);
+            Assert.False(game.CanTap("PLAY") || game.CanTap("Collection"));
+            game.WaitUntil(() => Player.GetGuideStatus(GuidePoint.EARN_CASE) == 1);
+
+            Player.lstSongCase[0] = new SongCaseData();
+            game.WaitUntil(() => UIHome.Instance!.BtnGroup.Active, 1);
+        });
+
+    /// <summary>The names of the effects that fly until then, in the order in which they first do.</summary>
+    private static List<string> FlightsUntil(Driver game, Func<bool> done)
+    {
+        List<string> names = [];
+        game.WaitUntil(() =>
+        {
+            names.AddRange([.. Scenes.FindAll<CollectEffect>().Where(effect => effect.IsRunning).Select(effect => effect.Node.Name).Except(names)]);
+            return done();
+        });
+        return names;
+    }
+}

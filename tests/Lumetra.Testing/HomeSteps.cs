@@ -1,0 +1,34 @@
+namespace Lumetra.Testing;
+
+public static class HomeSteps
+{
+    /// <summary>Until the home screen is up and has run through its activities, which a popup left open holds up.</summary>
+    public static UIHome SettleAtHome(this Driver game)
+    {
+        var home = game.WaitFor<UIHome>(GUIName.GUI_UIHome);
+        game.WaitUntil(() => home.IsSettled, what: "the home screen's activities to end");
+        return home;
+    }
+
+    /// <summary>Comes home with this result for the session song, for a story that is not about playing it.</summary>
+    public static void ComeHomeWith(this Driver game, int stars, int score, EMedal medal = EMedal.None, int coins = 0)
+    {
+        var (player, song) = (GSystem.instance.userData, GSystem.instance.sessionSongData!);
+        var outcome = new UIHome.Data
+        {
+            korvexcoin = coins,
+            starDiff = stars - player.GetStarOfThisSong(song.ID),
+            hasMedalEffect = medal > player.GetMedalOfThisSong(song.ID),
+            isFromTutorial = song.IsTutorial,
+        };
+        GUIManager.instance.HideAllGUI();
+        game.Wait(0.3);
+
+        player.songCompletedCounter++;
+        player.UpdateCurrentSession(song.ID, score, stars, medal, song.difficulty);
+        player.StoreCurrentSessionData();
+        player.KorvexCoin += coins;
+        SongCaseController.Instance.FillKorvexCoinToSongCases();
+        game.Open(GUIName.GUI_UIHome, null, outcome);
+    }
+}
