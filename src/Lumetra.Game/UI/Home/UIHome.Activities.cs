@@ -66,7 +66,7 @@ public sealed partial class UIHome
 
         Log.Info("STEP2");
         SetupSongCaseSlots();
-        yield return Wait.Until(() => korvexcoinFillCompleted);
+        yield return Wait.Until(() => korvexcoinFillCompleted && !Array.Exists(slots, static slot => slot.IsAboutToFill));
 
         Log.Info("STEP3");
         CheckSongInfoPanel();

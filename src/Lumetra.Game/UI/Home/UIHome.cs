@@ -235,6 +235,9 @@ public sealed partial class UIHome : GUIBase
     private void KillAllAnimation()
     {
         StopEffects();
+
+        // The coins that were on their way would have moved their slots on as they landed.
+        if (!korvexcoinFillCompleted) SetupSongCaseSlots();
         endShowing = korvexcoinFillCompleted = true;
     }
 

@@ -26,10 +26,14 @@ public sealed partial class SongCaseSlot : Component
     private Label Locked_TxtDiamond = null!;
     private SongCaseData? songCase;
     private Tween filling;
+    private bool hasFillBegun;
 
     public event Action<SongCaseSlot>? OnOpenReward;
 
     public SongCaseData? SongCaseData => songCase;
+
+    /// <summary>Whether new coins have been shown to it whose fill has yet to begin.</summary>
+    public bool IsAboutToFill => filling.IsActive && !hasFillBegun;
 
     private static bool IsFirstCase => GSystem.instance.userData.TotalSongCase == 1;
 
@@ -64,8 +68,11 @@ public sealed partial class SongCaseSlot : Component
         }
 
         SetProgress(from);
+        hasFillBegun = false;
         filling = Tweens.Value(from, to, FillTime, SetProgress).Delay(FillDelay).For(this).OnStart(() =>
         {
+            hasFillBegun = true;
+
             // Coins cannot fly to a slot that has been left meanwhile; it catches up when it is next shown.
             if (IsRunning) callback?.Invoke(this, true);
         });
