@@ -30,5 +30,6 @@ public static class HomeSteps
         player.KorvexCoin += coins;
         SongCaseController.Instance.FillKorvexCoinToSongCases();
         game.Open(GUIName.GUI_UIHome, null, outcome);
+        game.Wait(0.25);
     }
 }

@@ -24,6 +24,14 @@ public sealed partial class UIHome
                 home.CollectionEntry())
             .Named("Content").Fill().With(new CanvasGroup())
             .Playing(new Clip("Enter").Fade(ClipTarget.Self, Curve.Eased(Ease.OutQuad, 0.2f)));
+        home.slots[0].Unlock.With(new FirstTimeUI
+        {
+            guidePoint = GuidePoint.EARN_CASE,
+            arrowDirection = UIGuide.ArrowDirection.LEFT,
+            content = "Your coins have filled\na <color=blue>Song Case</color>!",
+            parent = home.slots[0].Node,
+            hasKorvexCoin = true,
+        });
         var arrival = new Clip(CoverTransition).Scale(home.songInfoPanel.Covers, Curve.Eased(Ease.OutBack, TransitionTime, 0.6f, 1));
 
         return Kit.Page(content, flights, CoverToHome.Build(out home.coverEffect, home)).As(out home.bgImage)
@@ -46,7 +54,8 @@ public sealed partial class UIHome
     private Node Buttons()
     {
         BtnPlay = Kit.MainButton(OnPlayButtonClicked, Kit.ButtonText("PLAY", 27).As(out Label word)).Named("PLAY").Silent().Tall(ButtonHeight)
-            .As(out Shape face).With(ShinyOverlay.Build(Shape.Round, delay: 4).As(out var shine), UnlimitedPlayButton.Build(out unlimitedPlayButton));
+            .As(out Shape face).With(ShinyOverlay.Build(Shape.Round, delay: 4).As(out var shine))
+            .With(UnlimitedPlayButton.Build(out unlimitedPlayButton).Pin(Anchor.Bottom, y: -14));
         var (colours, glow) = (face.Gradient, face.Glow);
         BtnPlay.With(
             new VisualStates()

@@ -19,7 +19,7 @@ internal static class HomeTours
 
         Select(8);
         game.ComeHomeWith(stars: 5, score: 44_120, EMedal.Gold, coins: 40);
-        game.Snap("UIHome-coins", 1.35);
+        game.Snap("UIHome-coins", 1.1);
         game.WaitUntil(() => UIHome.Instance!.songInfoPanel.isShowingStarEffect);
         game.Snap("UIHome-stars", 0.55);
         game.SettleAtHome();

@@ -127,6 +127,19 @@ public sealed partial class CustomSnap : CustomSnapBase
         });
     }
 
+    public override void DoShow(bool withAnim)
+    {
+        itemSnaps.ForEach(item => item.Node.Active = true);
+        base.DoShow(withAnim);
+    }
+
+    /// <summary>Only the song in the middle goes aside: its neighbours would lie across what is being shown.</summary>
+    public override void DoHide(Action? callback, bool withAnim)
+    {
+        itemSnaps.ForEach(item => item.Node.Active = item == snapingItem);
+        base.DoHide(callback, withAnim);
+    }
+
     protected override void OnDestroy() => GSystem.Current?.OnSessionSongChanged -= OnSessionSongDataChange;
 
     private (Vector3 Position, float Scale, float Alpha) PoseAt(float x) =>
