@@ -80,8 +80,7 @@ public sealed partial class UIHome
         }
         else if (Player.songCompletedCounter == 1)
         {
-            ShowButtons(true);
-            ShowGuide(GuidePoint.PLAY_NEXT_SONG, ArrowDirection.UP, "Play your next song", BtnPlay);
+            LeadToPlay();
         }
         else if (!LeadToCase())
         {
@@ -98,6 +97,9 @@ public sealed partial class UIHome
         Player.SetGuideStatus(GuidePoint.CHOOSE_NEXT_SONG, 0);
         Player.SetGuideStatus(GuidePoint.PLAY_NEXT_SONG, 0);
 
+        // This screen stays up beneath the collection, so no new show will take the player on from there.
+        StartRoutine(Wait.Until(() => HasPassed(GuidePoint.CHOOSE_NEXT_SONG) && IsOnTop(AlwaysAbove)).Then(LeadToPlay));
+
         IEnumerable<Wait> PointAfterLoading()
         {
             yield return Wait.RealSeconds(LoadingScreenAllowance);
@@ -105,6 +107,12 @@ public sealed partial class UIHome
             // A quick player has found it by now.
             if (IsOnTop(AboveWithGuide) && Song is { IsTutorial: true }) ShowFirstGuild();
         }
+    }
+
+    private void LeadToPlay()
+    {
+        ShowButtons(true);
+        ShowGuide(GuidePoint.PLAY_NEXT_SONG, ArrowDirection.UP, "Play your next song", BtnPlay);
     }
 
     /// <summary>False once the player has learnt about cases.</summary>
