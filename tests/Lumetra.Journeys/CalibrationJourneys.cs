@@ -51,7 +51,8 @@ public sealed class CalibrationJourneys
 
     private static UIMusicSync OpenCalibration(Driver game)
     {
-        game.Open(GUIName.GUI_UIMusicSync);
+        if (!game.Shows(GUIName.GUI_UISettings)) game.Tap("Settings");
+        game.Tap("Audio sync");
         return game.WaitFor<UIMusicSync>(GUIName.GUI_UIMusicSync);
     }
 

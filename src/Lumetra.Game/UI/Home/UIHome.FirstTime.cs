@@ -149,8 +149,16 @@ public sealed partial class UIHome
         }
 
         Pass(GuidePoint.COIN);
-        BtnGroup.Active = true;
-        StartRoutine(PopUpSongAdded(0.5f));
+        ShowButtons(true);
+        StartRoutine(AfterTheCase());
+
+        // The coins may fill a first case, whose guide would be lost behind this one.
+        IEnumerable<Wait> AfterTheCase()
+        {
+            yield return Wait.NextFrame;
+            yield return Wait.Until(() => !Screens.IsShowed(GUIName.GUI_UILoading) && korvexcoinFillCompleted && IsOnTop(AlwaysAbove));
+            yield return Wait.For(PopUpSongAdded(0.5f));
+        }
     }
 
     /// <summary>Only while there is a case to open: without one, the player would be left with nothing to press.</summary>

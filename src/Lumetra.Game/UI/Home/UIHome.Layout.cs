@@ -30,6 +30,7 @@ public sealed partial class UIHome
             arrowDirection = UIGuide.ArrowDirection.LEFT,
             content = "Your coins have filled\na <color=blue>Song Case</color>!",
             parent = home.slots[0].Node,
+            hasOverlay = true,
             hasKorvexCoin = true,
         });
         var arrival = new Clip(CoverTransition).Scale(home.songInfoPanel.Covers, Curve.Eased(Ease.OutBack, TransitionTime, 0.6f, 1));

@@ -22,7 +22,7 @@ public sealed partial class UISettings
             SettingRows.Section(
                 "Playing",
                 SettingSwitch.Build(
-                    new("star", Palette.Gold, "Perfect highlight", "Mark the line's sweet spot"), OnHighlightToggleClick, out screen.highlight),
+                    new("star", Palette.Gold, "Perfect highlight", "Frame the perfect zone in gold"), OnHighlightToggleClick, out screen.highlight),
                 SettingSwitch.Build(new("sparkle", Palette.Mint, "Visual scene", "Lights beside the road"), OnVisualToggleClick, out screen.visual),
                 SettingSwitch.Build(
                     new("display", Palette.Cyan, "High graphics", "Turn off if songs stutter"),

@@ -12,6 +12,7 @@ public static partial class GameplayScene
         var stroke = new PlateRenderer(Road.Width, 0.12f, paint) { Radius = 0.06f, Glow = 0.5f, GlowStrength = 0.5f, Order = 1 };
         var zone = new Node("Tap zone").With(new Node("Band").Flat().With(band), new Node("Stroke").Flat().With(stroke))
             .With(new PerfectLineColorChanger { spriteRenderers = [band, stroke] });
+        if (GSystem.Profile is { PerfectHighlightOn: true }) zone.With(Highlight(paint));
         line = new PerfectLine
         {
             minZ = Marker("Near edge", paint),
@@ -25,6 +26,14 @@ public static partial class GameplayScene
             .With([zone, line.minZ, line.maxZ, new Node("Pads").With([.. line.lanes]).With(line.perfectLineRenderer)])
             .With(line.tapZoneSelection).With(line);
     }
+
+    /// <summary>Frames the band in gold, for the player who has asked for that in the settings.</summary>
+    private static Node Highlight(Material paint) => new Node("Perfect highlight").Flat().With(new PlateRenderer(Road.Width, BandDepth, paint)
+    {
+        Fill = Palette.Gold.WithAlpha(0.2f),
+        RimWidth = 0.09f,
+        RimColor = Palette.Gold,
+    });
 
     /// <summary>The outline into which a note fits at its moment.</summary>
     private static Node Pad(int lane, Material paint) =>

@@ -4,7 +4,6 @@ namespace Lumetra.Game;
 public sealed class Spotlight : Graphic
 {
     private const float Padding = 6;
-    private const float Corner = 24;
     private const float RipplePeriod = 1.2f;
     private const float RippleReach = 16;
 
@@ -20,6 +19,9 @@ public sealed class Spotlight : Graphic
             Surround(value?.Grow(Padding) ?? default);
         }
     }
+
+    /// <summary>Of the target itself.</summary>
+    public float Radius { get; set; }
 
     public static Node Build(out Spotlight spotlight, out Node overlay)
     {
@@ -39,7 +41,7 @@ public sealed class Spotlight : Graphic
         }
 
         // A border as thick as the screen is long leaves just the hole.
-        float thickness = rect.Width + rect.Height, radius = hole.Height < 4 * Corner ? hole.Height / 2 : Corner;
+        float thickness = rect.Width + rect.Height, radius = MathF.Min(Radius + Padding, MathF.Min(hole.Width, hole.Height) / 2);
         if (overlay.Active) painter.Border(hole.Grow(thickness), radius + thickness, thickness, shade);
 
         float ripple = (float)(Time.Real % RipplePeriod) / RipplePeriod;
