@@ -1,0 +1,108 @@
+using static Lumetra.Journeys.Charts;
+using static Lumetra.Testing.Songs;
+
+namespace Lumetra.Journeys;
+
+public sealed class NoteJourneys
+{
+    private static int Hits => Scorer.PerfectPlus + Scorer.Perfect + Scorer.Great;
+
+    [Fact]
+    public void Each_kind_of_note_takes_its_own_action_and_no_other() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.LoadSong(Short);
+        game.StartWith(
+            Tap(1, 0), Arrow(2, 2, "left"), Tap(3, 1), Arrow(3.3f, 1, "up"), Arrow(4, 0, "down"), Arrow(5, 0, "left"), Arrow(5, 2, "right"), Tap(30, 1));
+
+        game.WaitForSongTime(0.95);
+        Expect(0, () => game.Press(Key.S));
+        Expect(1, () => game.Press(Key.J));
+
+        game.WaitForSongTime(1.9);
+        Expect(1, () => game.Press(Key.D));
+        Expect(1, () => game.Press(Key.Right));
+        Expect(2, () => game.Press(Key.Left));
+
+        // The key that hit the tap is still down when the arrow comes.
+        game.WaitForSongTime(3);
+        game.KeyDown(Key.S);
+        game.WaitForSongTime(3.3);
+        Expect(4, () => game.Press(Key.Up));
+        game.KeyUp(Key.S);
+
+        game.WaitForSongTime(3.9);
+        Expect(5, () => game.Drag(new Vector2(460, 300), new Vector2(460, 220), 0.05));
+
+        game.WaitForSongTime(4.9);
+        Expect(5, () => game.Drag(new Vector2(80, 200), new Vector2(160, 200), 0.03));
+        Expect(6, () => game.Drag(new Vector2(230, 200), new Vector2(150, 200), 0.03));
+        Expect(7, () => game.Press(Key.Right));
+
+        static void Expect(int hits, Action action)
+        {
+            action();
+            Assert.Equal(hits, Hits);
+        }
+    });
+
+    [Fact]
+    public void A_hold_pays_its_ticks_while_it_is_held_and_is_not_missed_when_let_go() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.LoadSong(Short);
+        game.StartWith(Hold(1, 0, 2), Hold(3, 0, 4), Hold(5, 0, 5.2f, 5.4f, 5.6f), Tap(30, 1));
+
+        Assert.Equal(3, TicksFor(1, 2.1));
+        Assert.Equal(1, TicksFor(3, 3.5));
+        Assert.Equal(3, TicksFor(5, 5.7));
+        Assert.Equal(GameState.PLAY, Session.GameState);
+        Assert.Empty(Session.noteGenerator.notesList);
+
+        int TicksFor(double down, double up)
+        {
+            game.WaitForSongTime(down);
+            game.KeyDown(Key.A);
+            game.Run.Step();
+            float afterHit = Scorer.Score;
+            game.WaitForSongTime(up);
+            game.KeyUp(Key.A);
+            game.WaitForSongTime(down + 1.2);
+            return (int)MathF.Round((Scorer.Score - afterHit) / Scorer.ScoreSystem!.ScorePerTick);
+        }
+    });
+
+    [Fact]
+    public void A_slip_lowers_the_multiplier_once_and_a_revived_note_pays_once() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.LoadSong(Short);
+        game.StartWith([.. Enumerable.Range(0, 26).Select(i => Tap(1 + (i * 0.3f), 1)), Tap(10, 0), Tap(10, 2), Tap(30, 1)]);
+        var performer = new Performer(game) { Shift = note => note.noteOrder switch { 28 => null, > 20 and <= 24 => 0.12, _ => 0 } };
+
+        performer.Play(() => Hits == 20);
+        Assert.Equal((3, 20), (Scorer.Multiplier, Scorer.PerfectCount));
+        performer.Play(() => Hits == 24);
+        Assert.Equal((2, 4), (Scorer.Multiplier, Scorer.Great));
+
+        performer.Play();
+        Assert.Equal(27, Hits);
+        game.Tap("Revive");
+        game.PlaySong(until: 11);
+        Assert.Equal((GameState.PLAY, 28), (Session.GameState, Hits));
+    });
+
+    [Fact]
+    public void A_developer_can_have_a_song_play_itself_fast_and_win_it() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.LoadSong(11);
+        GameManager.ToogleAutoPlay();
+        Session.FastForward(true);
+        game.Wait(10);
+        Session.FastForward(false);
+
+        Assert.Equal((GameState.PLAY, 1), (Session.GameState, Session.speedScale));
+        Assert.InRange(Session.SongTime, 30, 40);
+        Assert.Equal(Session.noteGenerator.contentData!.notes.Count(note => !note.isStart && note.timeAppear <= Session.SongTime), Scorer.PerfectPlus);
+
+        Session.ForceWin(1234, 77);
+        Assert.Equal((GameState.WIN_END, 1234, 77), (Session.GameState, Scorer.Score, Scorer.KorvexCoinReward));
+    });
+}

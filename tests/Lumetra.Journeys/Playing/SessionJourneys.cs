@@ -1,0 +1,107 @@
+using PVPMODE;
+using static Lumetra.Testing.Songs;
+using GameState = Lumetra.Game.GameState;
+
+namespace Lumetra.Journeys;
+
+public sealed class SessionJourneys
+{
+    [Fact]
+    public void A_first_time_player_who_misses_every_note_is_brought_to_the_end() => Driver.Play(null, game =>
+    {
+        game.AnswerSurvey();
+        game.Tap(Survey.SongWithoutGift);
+        game.Tap("PLAY");
+        game.StartSong();
+
+        int waits = 0;
+        while (true)
+        {
+            game.WaitUntil(() => Session.IsWaitingForHit || Session.GameState == GameState.WIN_END);
+            if (Session.GameState == GameState.WIN_END) break;
+            game.Wait(0.3);
+            var note = Session.GetFirstItem()!;
+            Assert.Equal((++waits, Session.LineZ), (note.noteData.noteOrder, note.Node.Position.Z));
+            new Performer(game).Play(() => !Session.IsWaitingForHit);
+        }
+
+        Assert.Equal(Session.noteGenerator.contentData!.notes.Count - 1, waits);
+        game.WaitFor(GUIName.GUI_UIReplay);
+    });
+
+    [Fact]
+    public void Under_the_safety_net_a_waiting_arrow_or_hold_sets_the_song_going_too() => Driver.Play(Profiles.PastTutorial, game =>
+    {
+        game.LoadSong(7);
+        game.StartWith(Charts.Tap(1, 0), Charts.Arrow(2, 1, "up"), Charts.Hold(3, 2, 4), Charts.Tap(6, 1));
+        var performer = new Performer(game) { Shift = note => note.noteOrder == 1 ? -0.1 : null };
+        double skipped = 0;
+        Session.OnItemHit += note => skipped = note.IsFirstNote ? Time.Real - Session.SongTime : skipped;
+
+        performer.Play(() => Session.SongTime > 1.5);
+        Assert.Equal(skipped, Time.Real - Session.SongTime, tolerance: 0.02);
+        for (int loss = 0; loss < 2; loss++)
+        {
+            performer.Play();
+            Assert.Equal(GameState.LOSE, Session.GameState);
+        }
+
+        performer.Play(() => Session.SongTime > 5);
+        Assert.Equal((GameState.PLAY, 2, 1), (Session.GameState, Scorer.PerfectPlus, Scorer.Great));
+        Assert.False(game.Shows(GUIName.GUI_UIContinue));
+    });
+
+    [Fact]
+    public void A_change_of_state_that_is_not_allowed_does_nothing() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.LoadSong(Short);
+        game.PlaySong(until: 1);
+        Session.GameState = GameState.READY;
+        Assert.True(game.Run.HasLogged("[GameManager] Invalid GameState: PLAY -> READY, expect: ENDING, LOSE, PAUSE, WIN_END"));
+
+        new Performer(game).Play(() => Session.GetFirstItem() is null && Scorer.Stage == 4 && Session.SongTime > Session.lastNoteTime);
+        game.WaitUntil(() => Session.GameState == GameState.ENDING);
+        Session.Lose();
+        Assert.True(Session.mainGameAudio.IsPlaying());
+        game.WaitFor(GUIName.GUI_UIReplay);
+        Assert.Equal(GameState.WIN_END, Session.GameState);
+    });
+
+    [Fact]
+    public void A_song_that_cannot_be_loaded_can_be_retried_or_left() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.WaitForStartUp();
+        var song = GSystem.instance.sessionSongData!;
+        string chart = song.linkMidi, theme = song.theme;
+
+        song.linkMidi = $"{game.Server.Address}/charts/none.json";
+        game.Tap("PLAY");
+        game.WaitUntil(() => game.CanTap("RETRY"), 90);
+        (song.linkMidi, song.theme) = (chart, null!);
+        game.Tap("RETRY");
+        game.WaitUntil(() => game.Run.HasLogged("[GameManager] Cannot load the song"));
+        game.Tap("home");
+
+        song.theme = theme;
+        game.WaitFor(GUIName.GUI_UIHome);
+        game.Tap("PLAY");
+        game.PlaySong(until: 10);
+        Assert.True(Scorer.Score > 0);
+    });
+
+    [Fact]
+    public void A_battle_is_started_and_ended_by_its_room() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.LoadSong(Short, GamePlayMode.BATTLE_MODE);
+        Assert.Empty(Session.noteGenerator.notesList);
+
+        PvPBattleGameManager.onStartGame!();
+        game.Wait(1.5);
+        Assert.Equal(("2", GameState.PAUSE), (Session.countdownStartUI.numberText.Text, Session.GameState));
+        game.WaitUntil(() => Session.playTime > 0, 2);
+        game.PlaySong(missNote: 3);
+
+        Assert.Equal((GameState.LOSE_END, 2), (Session.GameState, Scorer.PerfectPlus));
+        Assert.Null(PvPBattleGameManager.onStartGame);
+    });
+}
