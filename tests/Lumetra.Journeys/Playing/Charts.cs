@@ -22,7 +22,6 @@ internal static class Charts
         foreach (var (index, note) in notes.Index()) note.noteOrder = note.noteID = index + 1;
         chart.notes = [chart.notes[0], .. notes];
         Songs.Session.noteGenerator.Init(chart, Songs.Session);
-        foreach (var lane in new[] { Lane.LEFT, Lane.MID, Lane.RIGHT }) Songs.Session.ReAddItemToNoteList(new Note { lane = lane }, 0);
     }
 
     public static void WaitForSongTime(this Driver game, double time) => game.WaitUntil(() => Songs.Session.SongTime >= time);

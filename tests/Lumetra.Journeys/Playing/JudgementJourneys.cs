@@ -1,8 +1,6 @@
-using static Lumetra.Testing.Songs;
-
 namespace Lumetra.Journeys;
 
-public sealed class JudgementJourneys
+public sealed class JudgementJourneys : SongJourney
 {
     private const long NormalSong = 7, ExtremeSong = 11;
 

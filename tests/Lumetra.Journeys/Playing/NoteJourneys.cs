@@ -1,16 +1,15 @@
 using static Lumetra.Journeys.Charts;
-using static Lumetra.Testing.Songs;
 
 namespace Lumetra.Journeys;
 
-public sealed class NoteJourneys
+public sealed class NoteJourneys : SongJourney
 {
     private static int Hits => Scorer.PerfectPlus + Scorer.Perfect + Scorer.Great;
 
     [Fact]
     public void Each_kind_of_note_takes_its_own_action_and_no_other() => Driver.Play(Profiles.MidGame, game =>
     {
-        game.LoadSong(Short);
+        game.LoadSong(Songs.Short);
         game.StartWith(
             Tap(1, 0), Arrow(2, 2, "left"), Tap(3, 1), Arrow(3.3f, 1, "up"), Arrow(4, 0, "down"), Arrow(5, 0, "left"), Arrow(5, 2, "right"), Tap(30, 1));
 
@@ -48,7 +47,7 @@ public sealed class NoteJourneys
     [Fact]
     public void A_hold_pays_its_ticks_while_it_is_held_and_is_not_missed_when_let_go() => Driver.Play(Profiles.MidGame, game =>
     {
-        game.LoadSong(Short);
+        game.LoadSong(Songs.Short);
         game.StartWith(Hold(1, 0, 2), Hold(3, 0, 4), Hold(5, 0, 5.2f, 5.4f, 5.6f), Tap(30, 1));
 
         Assert.Equal(3, TicksFor(1, 2.1));
@@ -73,7 +72,7 @@ public sealed class NoteJourneys
     [Fact]
     public void A_slip_lowers_the_multiplier_once_and_a_revived_note_pays_once() => Driver.Play(Profiles.MidGame, game =>
     {
-        game.LoadSong(Short);
+        game.LoadSong(Songs.Short);
         game.StartWith([.. Enumerable.Range(0, 26).Select(i => Tap(1 + (i * 0.3f), 1)), Tap(10, 0), Tap(10, 2), Tap(30, 1)]);
         var performer = new Performer(game) { Shift = note => note.noteOrder switch { 28 => null, > 20 and <= 24 => 0.12, _ => 0 } };
 

@@ -1,10 +1,9 @@
 using PVPMODE;
-using static Lumetra.Testing.Songs;
 using GameState = Lumetra.Game.GameState;
 
 namespace Lumetra.Journeys;
 
-public sealed class SessionJourneys
+public sealed class SessionJourneys : SongJourney
 {
     [Fact]
     public void A_first_time_player_who_misses_every_note_is_brought_to_the_end() => Driver.Play(null, game =>
@@ -54,7 +53,7 @@ public sealed class SessionJourneys
     [Fact]
     public void A_change_of_state_that_is_not_allowed_does_nothing() => Driver.Play(Profiles.MidGame, game =>
     {
-        game.LoadSong(Short);
+        game.LoadSong(Songs.Short);
         game.PlaySong(until: 1);
         Session.GameState = GameState.READY;
         Assert.True(game.Run.HasLogged("[GameManager] Invalid GameState: PLAY -> READY, expect: ENDING, LOSE, PAUSE, WIN_END"));
@@ -92,7 +91,7 @@ public sealed class SessionJourneys
     [Fact]
     public void A_battle_is_started_and_ended_by_its_room() => Driver.Play(Profiles.MidGame, game =>
     {
-        game.LoadSong(Short, GamePlayMode.BATTLE_MODE);
+        game.LoadSong(Songs.Short, GamePlayMode.BATTLE_MODE);
         Assert.Empty(Session.noteGenerator.notesList);
 
         PvPBattleGameManager.onStartGame!();

@@ -1,8 +1,6 @@
-using static Lumetra.Testing.Songs;
-
 namespace Lumetra.Journeys;
 
-public sealed class SyncJourneys
+public sealed class SyncJourneys : SongJourney
 {
     [Fact]
     public void Notes_and_music_are_together_after_a_pause_a_stall_and_a_revive() => Driver.Play(Profiles.MidGame, game =>
@@ -42,7 +40,7 @@ public sealed class SyncJourneys
     [Fact]
     public void A_revive_in_the_first_second_takes_a_run_up_and_starts_the_music_over() => Driver.Play(Profiles.MidGame, game =>
     {
-        game.LoadSong(Short);
+        game.LoadSong(Songs.Short);
         game.StartWith(Charts.Tap(0.7f, 1), Charts.Tap(4, 1));
         game.PlaySong(missNote: 1);
         game.Tap("Revive");
@@ -58,7 +56,7 @@ public sealed class SyncJourneys
     [Fact]
     public void An_endless_song_comes_round_faster_even_through_a_pause_between_loops() => Driver.Play(Profiles.MidGame, game =>
     {
-        game.LoadSong(Short, GamePlayMode.ENDLESS);
+        game.LoadSong(Songs.Short, GamePlayMode.ENDLESS);
         int notes = Session.noteGenerator.contentData!.notes.Count - 1;
         new Performer(game).Play(() => Scorer.PerfectPlus == notes && !Session.audioStarted);
         game.Back();

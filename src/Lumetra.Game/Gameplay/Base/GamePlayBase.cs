@@ -141,7 +141,7 @@ public abstract partial class GamePlayBase : Component
         {
             if (!hasStart) DoStartGame();
             speedBeforeFastForward ??= speedScale;
-            fastForward = Tweens.Value(speedScale, FastestForward, FastForwardRamp, SetSpeedScale).For(this);
+            fastForward = Tweens.Value(speedScale, FastestForward, FastForwardRamp, SetSpeedScale).Eased(Ease.Linear).For(this);
         }
         else if (speedBeforeFastForward is { } speed)
         {

@@ -45,7 +45,7 @@ public abstract partial class ItemBase : Component
 
     public string missReason { get; private set; } = "";
 
-    public bool AvailableOnLane => !isHit && !isMissed;
+    public bool AvailableOnLane => !isHit && !isMissed && !isDestroyed;
 
     public bool IsFirstNote => noteData.noteOrder == 1;
 
