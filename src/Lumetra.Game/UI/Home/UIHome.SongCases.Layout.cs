@@ -30,7 +30,7 @@ public sealed partial class UIHome
             Kit.Column(
                 4,
                 Kit.Heading("No songs left to win").AlignLeft(),
-                Kit.Quiet("Reach the next level to put new songs in your boxes.").Wrapped().AlignLeft()).Flex(),
+                Kit.Quiet("Reach the next level to put\nnew songs in your boxes.").Wrapped().AlignLeft()).Flex(),
             Kit.Icon("close", 20, Palette.QuietText).Floating().Pin(Anchor.TopRight, 14, 14))
         .With(new Shape(Fill.Vertical(Palette.SheetTop, Palette.Sheet), Kit.Corner) { BorderColor = Palette.Gold })
         .AsRow(18, (Kit.Margin, 0)).Fill(top: -12).Named("No songs left").Pressable(OnCloseLeftSongNotiClick).Hidden();

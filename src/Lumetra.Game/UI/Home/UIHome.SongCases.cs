@@ -129,6 +129,11 @@ public sealed partial class UIHome
         }
     }
 
+    private void ShowSongCasesStill()
+    {
+        foreach (var (slot, songCase) in slots.Zip(SongCases)) slot.ShowStill(songCase);
+    }
+
     private void ShowAsLastSeen(SongCaseSlot slot, SongCaseData songCase)
     {
         var earlier = songCase.prevState < songCase.State ? songCase.prevState : songCase.State;

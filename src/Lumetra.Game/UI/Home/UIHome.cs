@@ -65,6 +65,7 @@ public sealed partial class UIHome : GUIBase
         Listen();
         Greet(parameter.At<Data>(1));
         bgImage.TakeColour(Song, atOnce: true);
+        ShowSongCasesStill();
         ChecResetAllSongCaseLevel();
         ResumeRewardReveal();
         StartRoutine(IHomeActivities(Screens.IsShowed(GUIName.GUI_UILoading) ? GamePlayConstant.Instance.delayShowStarAndCoinEffect : 0));

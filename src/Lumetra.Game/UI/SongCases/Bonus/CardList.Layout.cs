@@ -8,7 +8,7 @@ public sealed partial class CardList
     /// <summary>The fan with its amount beneath. The select control reaches <paramref name="reachBelow"/> further down.</summary>
     public static Node Build(out CardList list, string name, float reachBelow = 0)
     {
-        list = new CardList { showTime = 0.6f };
+        list = new CardList { showTime = 0.6f, maxAngle = 34 };
         var fan = list.parent = Kit.Space(1);
 
         // A fan that leans to one side stands a little to the other, to stay in the middle.

@@ -11,15 +11,15 @@ public sealed partial class UISongCaseDesc
             Kit.Title("SONG CASES"),
             Kit.Column(
                 8,
-                Step("Play songs", "The coins you earn in them fill your cases.", Coin(-16, -8), Coin(16, -8), Coin(0, 14)),
-                Step("Unlock a case", "Start its timer, or open it at once with gems.", Picture(CaseArt.Large.Closed)),
+                Step("Play songs", "The coins you earn\nfill your cases.", Coin(-16, -8), Coin(16, -8), Coin(0, 14)),
+                Step("Unlock a case", "Start its timer, or\nopen it at once with gems.", Picture(CaseArt.Large.Closed)),
                 Step(
                     "Collect CDs",
-                    "Every case holds CDs for one of your boxes.",
+                    "Every case holds CDs\nfor one of your boxes.",
                     Disc(ESongCardType.Dance, -13),
                     Disc(ESongCardType.Latin, 0),
                     Disc(ESongCardType.Pop, 13)),
-                Step("Win a song", "A full box opens and gives you a new song.", Picture(CardArt.Of(ESongCardType.Pop).icon))),
+                Step("Win a song", "A full box opens and\ngives you a new song.", Picture(CardArt.Of(ESongCardType.Pop).icon))),
             Kit.MainButton("OK", screen.OnOKButton));
 
     private static Node Step(string heading, string text, params ReadOnlySpan<Node> picture) =>

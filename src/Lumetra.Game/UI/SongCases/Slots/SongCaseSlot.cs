@@ -46,6 +46,25 @@ public sealed partial class SongCaseSlot : Component
         Empty.Active = Waiting.Active = Unlock.Active = Unlocking.Active = Unlocked.Active = Blocked.Active = false;
     }
 
+    /// <summary>The case as the player last saw it, without sound or timer, until the home screen sets its slots going.</summary>
+    public void ShowStill(SongCaseData shown)
+    {
+        switch (shown.prevState < ESongCaseState.Ready && shown.prevState < shown.State ? shown.prevState : shown.State)
+        {
+            case ESongCaseState.Waiting:
+                Show(Waiting, shown);
+                ShowCoins(Math.Min(shown.prevKorvexCoin, shown.korvexCoin));
+                break;
+            case ESongCaseState.Unlocking:
+                ShowTimeLeft(shown);
+                break;
+            case ESongCaseState.Ready: ShowReady(shown, isNew: false); break;
+            case ESongCaseState.Unlocked: Show(Unlocked, shown, Unlocked_ImgCase); break;
+            case ESongCaseState.Locked: Showlocked(shown); break;
+            default: ShowEmpty(); break;
+        }
+    }
+
     public void ShowEmpty()
     {
         Show(Empty, null);
@@ -56,17 +75,16 @@ public sealed partial class SongCaseSlot : Component
     public void ShowWaiting(SongCaseData shown, Action<SongCaseSlot, bool>? callback)
     {
         Show(Waiting, shown);
-        Waiting_TxtKorvexCoin.Text = $"{shown.korvexCoin}/{SongCaseController.CoinCap}";
+        ShowCoins(shown.korvexCoin);
         Log.Info($"ShowWaiting: prevKorvexCoin: {shown.prevKorvexCoin}, korvexCoin: {shown.korvexCoin}");
 
-        var (from, to) = (ShareOfCap(shown.prevKorvexCoin), ShareOfCap(shown.korvexCoin));
         if (shown.prevKorvexCoin >= shown.korvexCoin)
         {
-            SetProgress(to);
             callback?.Invoke(this, false);
             return;
         }
 
+        var (from, to) = (ShareOfCap(shown.prevKorvexCoin), ShareOfCap(shown.korvexCoin));
         SetProgress(from);
         hasFillBegun = false;
         filling = Tweens.Value(from, to, FillTime, SetProgress).Delay(FillDelay).For(this).OnStart(() =>
@@ -101,10 +119,7 @@ public sealed partial class SongCaseSlot : Component
     public void ShowUnlocking(SongCaseData shown)
     {
         if (IsFirstCase) WwiseSystem.PlayOneShot(SFXEventName.SONGCASE_COUNTDOWN);
-        Show(Unlocking, shown, Unlocking_ImgCase);
-        timeRemain = SongCaseController.SecondsLeft(shown);
-        Unlocking_TxtTime.Text = TimeText(shown.timeRequire);
-        CheckDiamond(shown);
+        ShowTimeLeft(shown);
         RunCountDown();
     }
 
@@ -180,6 +195,20 @@ public sealed partial class SongCaseSlot : Component
         look.Active = true;
         songCase = shown;
         picture?.Sprite = (shown?.type == ESongCaseType.Small ? CaseArt.Small : CaseArt.Large).Closed;
+    }
+
+    private void ShowTimeLeft(SongCaseData shown)
+    {
+        Show(Unlocking, shown, Unlocking_ImgCase);
+        timeRemain = SongCaseController.SecondsLeft(shown);
+        RefreshUnlockingTimeText();
+        CheckDiamond(shown);
+    }
+
+    private void ShowCoins(int coins)
+    {
+        Waiting_TxtKorvexCoin.Text = $"{coins}/{SongCaseController.CoinCap}";
+        SetProgress(ShareOfCap(coins));
     }
 
     private void SetProgress(float share) => Waiting_ImgProgress.FillAmount = Waiting_ImgCase.FillAmount = share;
