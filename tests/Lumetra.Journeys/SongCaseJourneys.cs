@@ -28,7 +28,7 @@ public sealed class SongCaseJourneys
             Assert.True(game.Sees("35m"));
             Assert.Equal(6, Player.lstSongCase[0].diamond);
             game.StayAway(TimeSpan.FromMinutes(30));
-            Assert.False(game.Sees("35m"));
+            Assert.Equal((false, 1), (game.Sees("35m"), Player.lstSongCase[0].diamond));
         });
 
         install.StayAway(TimeSpan.FromMinutes(7));

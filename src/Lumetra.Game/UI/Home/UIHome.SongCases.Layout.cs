@@ -8,7 +8,7 @@ public sealed partial class UIHome
     /// <summary>From the slots up to the song's cover, out of which its coins burst.</summary>
     private const float CoinStartHeight = 390;
 
-    /// <summary>The row of slots. Tags stand out 11 above it, and a notice 18 below.</summary>
+    /// <summary>The row of slots. Tags stand out 11 above it, and a notice 21 below.</summary>
     private Node BuildSongCases()
     {
         effects.Define(CollectEffect.Coins, count: 0);
@@ -19,7 +19,7 @@ public sealed partial class UIHome
 
         return Kit.Group(
             row,
-            Kit.Tag("All slots are full", Palette.Gold).Tall(24).Pin(Anchor.Bottom, 0, -18).Hidden().As(out SongCaseNoti),
+            Kit.Tag("All slots are full", Palette.Gold).Tall(24).Pin(Anchor.Bottom, 0, -21).Hidden().As(out SongCaseNoti),
             Kit.Space(1).Pin(Anchor.Centre, 0, CoinStartHeight).As(out startEffectCoinPoint),
             NoSongLeftNotice().As(out LeftSongNoti))
             .Named("Song cases").Sized(CaseRowWidth, SongCaseSlot.Height);

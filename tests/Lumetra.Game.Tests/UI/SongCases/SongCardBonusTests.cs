@@ -23,7 +23,7 @@ public sealed class SongCardBonusTests
         Assert.False(Offers());
 
         Bonus.OnPlaySong();
-        run.Engine.Step(301);
+        run.Engine.Run(3.1);
         Assert.False(Offers());
     }
 
@@ -34,9 +34,9 @@ public sealed class SongCardBonusTests
         Assert.True(OffersAfterSong());
         Bonus.Skip();
 
-        run.Engine.Step(200);
+        run.Engine.Run(2);
         Assert.False(OffersAfterSong());
-        run.Engine.Step(200);
+        run.Engine.Run(2);
         Assert.True(OffersAfterSong());
     }
 
@@ -93,6 +93,7 @@ public sealed class SongCardBonusTests
         var run = new LibraryRun();
         Scenes.Add(new AddressableHelper());
         Scenes.Add(GUIManager.Build());
+        GSystem.Config.songCardBonusConfig.showInterval = 3;
         run.Profile.songStartCount = run.Profile.sessionCount = 20;
         SongCardController.Instance.UpdateSongCardPool();
         return run;

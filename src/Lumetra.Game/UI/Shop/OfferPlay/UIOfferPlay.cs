@@ -34,11 +34,7 @@ public sealed partial class UIOfferPlay : GUIBase
         return base.Show(parameter);
     }
 
-    public override void Hide(params object?[] parameter)
-    {
-        isOpen = false;
-        base.Hide(parameter);
-    }
+    public override void OnBeginHidding() => isOpen = false;
 
     public override void OnBackKeyAndroid() => OnClose();
 

@@ -35,11 +35,7 @@ public sealed partial class UISongCardBonus : GUIBase
         return base.Show(parameter);
     }
 
-    public override void Hide(params object?[] parameter)
-    {
-        isOpen = false;
-        base.Hide(parameter);
-    }
+    public override void OnBeginHidding() => isOpen = false;
 
     public override void OnBackKeyAndroid() => OnButtonSkipClicked();
 

@@ -2,7 +2,7 @@ namespace Lumetra.Game;
 
 public sealed partial class UIUnlockSongCaseImmediately
 {
-    private const float HaloReach = 80;
+    private const float HaloReach = 110;
 
     [ScreenTemplate(GUIName.GUI_UIUnlockSongCaseImmediately, Order = SortingOrder.Popup)]
     private static Node Build(UIUnlockSongCaseImmediately screen) =>

@@ -29,15 +29,20 @@ public sealed partial class UIUnlockSongCaseImmediately : GUIBase
 
     public override void Hide(params object?[] parameter)
     {
-        // The button can still be pressed while the popup fades.
-        popupData = null;
         base.Hide(parameter);
         CancelTimers();
     }
 
+    /// <summary>The button can still be pressed while the popup fades, and must then do nothing.</summary>
+    public override void OnBeginHidding() => popupData = null;
+
     public override void OnBackKeyAndroid() => OnClose();
 
-    public void OnClose() => Hide();
+    public void OnClose()
+    {
+        GUIManager.instance.HideGUI(GUIName.GUI_UIUnlockSongCaseImmediately);
+        CancelTimers();
+    }
 
     public void OnUnlockBtnClicked()
     {

@@ -26,6 +26,7 @@ public sealed partial class SongCaseSlot
         if (songCase is null || GSystem.instance.IsPlaying) return;
 
         timeRemain = remainingSeconds;
+        CheckDiamond(songCase);
         RunCountDown();
     }
 
