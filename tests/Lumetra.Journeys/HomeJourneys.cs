@@ -36,6 +36,45 @@ public class HomeJourneys
     }
 
     [Fact]
+    public void A_song_played_from_home_comes_back_with_its_rewards_and_music() => Driver.Play(Profiles.PastTutorial, game =>
+    {
+        game.SettleAtHome();
+        long played = SongId;
+        game.Press(Key.Enter);
+        game.PlaySong();
+        game.Tap("home", patience: 20);
+
+        Assert.Equal(["CollectKorvexCoinEffect", "StarEffect", "CollectMedalEffect"], FlightsUntil(game, () => SongId != played));
+        Assert.True(game.Sees("5/11"), game.Describe());
+        game.WaitUntil(() => PreviewSongManager.Instance is { IsPlaying: true } previews && previews.curPreviewSong?.ID == SongId);
+        game.Tap("Previous song");
+        Assert.Equal(played, SongId);
+    });
+
+    [Fact]
+    public void A_new_level_is_celebrated_and_paid_once()
+    {
+        using var install = new Installation(profile =>
+        {
+            Profiles.PastTutorial(profile);
+            profile.listSessionData.AddRange([new() { songID = 7, star = 5, prevStar = 5 }, new() { songID = 8, star = 5, prevStar = 5 }]);
+        });
+        install.Play(game =>
+        {
+            var home = game.SettleAtHome();
+            game.ComeHomeWith(stars: 1, score: 100);
+            game.WaitUntil(() => home.isLevelUp);
+            Assert.True(home.songInfoPanel.IsEffectCompleted);
+            Assert.Equal((50, 1), (Player.curDiamond, Preferences.GetInt("AnalyticUpgradeLevelCache")));
+        });
+        install.Play(game =>
+        {
+            Assert.False(game.SettleAtHome().isLevelUp);
+            Assert.Equal(50, Player.curDiamond);
+        });
+    }
+
+    [Fact]
     public void Home_does_not_move_on_under_another_screen() => Driver.Play(Profiles.MidGame, game =>
     {
         var carousel = game.SettleAtHome().songInfoPanel.songCoversSnap;

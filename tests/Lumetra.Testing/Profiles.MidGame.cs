@@ -15,7 +15,6 @@ public static partial class Profiles
         profile.listSongIDUnlocked.AddRange([4, 12, 14, 17, 18, 20]);
         profile.favouritedSongIDs.AddRange([6, 18]);
         profile.recentlySongList.AddRange([6, 18, 7]);
-        profile.curSessionData.songID = 6;
 
         Played(6, 4, 36_420);
         Played(18, 5, 47_150, EMedal.Platinum);

@@ -10,6 +10,7 @@ public static partial class Profiles
 
         // Home counts a player as new until a song is on this list. Everyone owns this one anyway.
         profile.listSongIDUnlocked.Add(6);
+        profile.curSessionData.songID = 6;
         foreach (var point in Enum.GetValues<GuidePoint>()) profile.SetGuideStatus(point, 1);
     }
 

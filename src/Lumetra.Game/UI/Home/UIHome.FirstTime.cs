@@ -78,7 +78,7 @@ public sealed partial class UIHome
         {
             LeadToCollection();
         }
-        else if (Player.songCompletedCounter == 1)
+        else if (Player.songCompletedCounter == 1 && !HasPassed(GuidePoint.SONG_ADDED))
         {
             LeadToPlay();
         }

@@ -57,7 +57,7 @@ public sealed partial class UIHome
     {
         BtnPlay = Kit.MainButton(OnPlayButtonClicked, Kit.ButtonText("PLAY", 27).As(out Label word)).Named("PLAY").Silent().Tall(ButtonHeight)
             .As(out Shape face).With(ShinyOverlay.Build(Shape.Round, delay: 4).As(out var shine))
-            .With(UnlimitedPlayButton.Build(out unlimitedPlayButton).Pin(Anchor.Bottom, y: -14));
+            .With(UnlimitedPlayButton.Build(out unlimitedPlayButton).Pin(Anchor.Bottom));
         var (colours, glow) = (face.Gradient, face.Glow);
         BtnPlay.With(
             new VisualStates()

@@ -102,7 +102,7 @@ public sealed partial class SongInfoPanel : Component
         scoreText.Color = score is null ? Palette.Mint : Palette.Text;
         scoreVS.Show(currentMedal == EMedal.None ? 0 : 1, force: true);
         medalUI.Init(record?.prevMedal ?? EMedal.None, song.difficulty);
-        starUI.Node.Active = !IsTutorialResult(song);
+        starUI.Node.Active = currentStar > 0 || !IsTutorialResult(song);
         starUI.UpdateStar(prevStar);
         levelProgression.UpdateProgress(totalStar - NewStars);
         buttonSongRank.Active = HasRanking;
