@@ -5,7 +5,7 @@ public class HomeCarouselJourneys
     private static SongDataData Song => GSystem.instance.sessionSongData!;
 
     [Fact]
-    public void Keys_arrows_and_swipes_step_through_the_songs_with_their_titles_colours_and_previews() => Driver.Play(Profiles.MidGame, game =>
+    public void Keys_arrows_and_swipes_change_the_title_the_colours_and_the_preview() => Driver.Play(Profiles.MidGame, game =>
     {
         var home = game.SettleAtHome();
         var carousel = home.songInfoPanel.songCoversSnap;
@@ -51,7 +51,8 @@ public class HomeCarouselJourneys
     public void A_song_chosen_elsewhere_comes_to_the_middle_wherever_it_was() => Driver.Play(Profiles.MidGame, game =>
     {
         var carousel = game.SettleAtHome().songInfoPanel.songCoversSnap;
-        Func<SongDataData> unseen = () => SongDatabase.Current.UnlockedSongs.First(song => carousel.itemSnaps.TrueForAll(item => item.SongData != song));
+        Func<SongDataData> unseen = () =>
+            SongDatabase.Current.UnlockedSongs.First(song => carousel.itemSnaps.TrueForAll(item => item.SongData != song));
         Func<SongDataData> ahead = () => carousel.nextSongsList[^1];
         Func<SongDataData> behind = () => carousel.preSongsList[0];
 

@@ -169,7 +169,8 @@ public class HomeJourneys
         List<string> names = [];
         game.WaitUntil(() =>
         {
-            names.AddRange([.. Scenes.FindAll<CollectEffect>().Where(effect => effect.IsRunning).Select(effect => effect.Node.Name).Except(names)]);
+            var flying = Scenes.FindAll<CollectEffect>().Where(effect => effect.IsRunning).Select(effect => effect.Node.Name);
+            names = [.. names.Union(flying)];
             return done();
         });
         return names;

@@ -37,7 +37,11 @@ public static partial class Profiles
         profile.totalSongCase = 6;
         profile.CollectedFirstSongBox = true;
         profile.lstSongCase =
-            [CaseIn(0, ESongCaseState.Unlocked), CaseIn(1, ESongCaseState.Ready, ESongCaseType.Large), CaseIn(2, ESongCaseState.Waiting, coins: 60)];
+        [
+            CaseIn(0, ESongCaseState.Unlocked),
+            CaseIn(1, ESongCaseState.Ready, ESongCaseType.Large),
+            CaseIn(2, ESongCaseState.Waiting, coins: 60),
+        ];
 
         void Played(long id, int stars, int score, EMedal medal = EMedal.None) => profile.listSessionData.Add(new SessionData
         {

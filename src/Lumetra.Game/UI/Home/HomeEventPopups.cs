@@ -31,7 +31,8 @@ public static class HomeEventPopups
             queue.RegisterEvent(home, "Claim_song_from_news", GUIName.GUI_UIClaimSongFromNews, EveryTime, CheckShowClaimSongFromNews));
     }
 
-    private static bool CheckTourPassPopup() => News?.curNewsModelTourPass is not null && Season is not null && HasLevelFor(UnlockName.TOUR_PASS);
+    private static bool CheckTourPassPopup() =>
+        News?.curNewsModelTourPass is not null && Season is not null && HasLevelFor(UnlockName.TOUR_PASS);
 
     private static bool CheckEventPopup() => !HidePVP && HasLevelFor(UnlockName.PVP_MODE);
 

@@ -87,6 +87,8 @@ public sealed partial class UIHome
         yield return Wait.Until(() => showUnlockLevelCompleted);
         yield return OnTop;
 
+        // The level journey stops the preview, and a song that brought only coins has not started one.
+        CheckAndPlaySongBG();
         RegisterPrompt.Check();
         topBar.levelPanel.Refresh();
         yield return OnTop;

@@ -21,7 +21,8 @@ public sealed partial class UIHome
 
     public void ShowFirstGuild()
     {
-        if (Screens.IsShowed(GUIName.GUI_UIGuide) && Screens.GetGUI<UIGuide>(GUIName.GUI_UIGuide)?.GuideData?.guidePt == GuidePoint.COLLECTION) return;
+        var guide = Screens.GetGUI<UIGuide>(GUIName.GUI_UIGuide);
+        if (Screens.IsShowed(GUIName.GUI_UIGuide) && guide?.GuideData?.guidePt == GuidePoint.COLLECTION) return;
         HideGuide();
         ShowGuide(GuidePoint.COLLECTION, ArrowDirection.RIGHT, "This is your <color=blue>Collection</color>", collectionObjs[0]);
     }
@@ -36,7 +37,8 @@ public sealed partial class UIHome
         HoldInput(true);
         yield return Wait.Seconds(delay);
         HoldInput(false);
-        ShowGuide(GuidePoint.SONG_ADDED, ArrowDirection.RIGHT, "New songs are\nadded to your\n<color=blue>Collection</color>", collectionObjs[0]);
+        ShowGuide(
+            GuidePoint.SONG_ADDED, ArrowDirection.RIGHT, "New songs are\nadded to your\n<color=blue>Collection</color>", collectionObjs[0]);
     }
 
     private static bool HasPassed(GuidePoint point) => Player.GetGuideStatus(point) != 0;

@@ -55,8 +55,8 @@ public sealed partial class UIHome
 
     private Node Buttons()
     {
-        BtnPlay = Kit.MainButton(OnPlayButtonClicked, Kit.ButtonText("PLAY", 27).As(out Label word)).Named("PLAY").Silent().Tall(ButtonHeight)
-            .As(out Shape face).With(ShinyOverlay.Build(Shape.Round, delay: 4).As(out var shine))
+        BtnPlay = Kit.MainButton(OnPlayButtonClicked, Kit.ButtonText("PLAY", 27).As(out Label word)).Named("PLAY").Silent()
+            .Tall(ButtonHeight).As(out Shape face).With(ShinyOverlay.Build(Shape.Round, delay: 4).As(out var shine))
             .With(UnlimitedPlayButton.Build(out unlimitedPlayButton).Pin(Anchor.Bottom));
         var (colours, glow) = (face.Gradient, face.Glow);
         BtnPlay.With(

@@ -8,18 +8,22 @@ public class LevelRewardPagesTests
     public void Gems_and_features_are_granted_on_a_page_each_and_boxes_wait_to_be_opened()
     {
         using var run = new CoreRun();
-        var rewards = Rewards(("diamond", 25), ("hub", 1), ("box_hard", 1), ("diamond", 25), ("box_HARD", 1), ("box_jazz", 1), ("events", 1));
+        var rewards = Rewards(
+            ("diamond", 25), ("hub", 1), ("box_hard", 1), ("diamond", 25), ("box_HARD", 1), ("box_jazz", 1), ("events", 1));
         var pages = new LevelRewardPages();
         int before = run.Profile.curDiamond;
 
         rewards.ForEach(reward => pages.Grant(reward, run.Profile));
 
-        Assert.Equal([(0, "Diamond"), (1, "Features"), (2, "Card"), (3, "SongBox")], pages.Pages.Select(page => (page.index, page.screenName)));
+        Assert.Equal(
+            [(0, "Diamond"), (1, "Features"), (2, "Card"), (3, "SongBox")], pages.Pages.Select(page => (page.index, page.screenName)));
         Assert.Equal(50, pages.Pages[0].data);
         Assert.Equal(["hub", "events"], Assert.IsType<List<string>>(pages.Pages[1].data));
         Assert.Equal((ESongCardType.Hard, rewards[2]), (pages.Pages[3].data, pages.Pages[3].saveReward));
         Assert.Equal(before + 50, run.Profile.curDiamond);
-        Assert.Equal(["box_hard", "box_HARD", "box_jazz"], rewards.Where(reward => reward.status == Status.NONE).Select(reward => reward.rewardType));
+        Assert.Equal(
+            ["box_hard", "box_HARD", "box_jazz"],
+            rewards.Where(reward => reward.status == Status.NONE).Select(reward => reward.rewardType));
     }
 
     [Fact]

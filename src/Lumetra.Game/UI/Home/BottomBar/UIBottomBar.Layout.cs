@@ -19,8 +19,8 @@ public sealed partial class UIBottomBar
     private static Node LockedPanel(UIBottomBar bar) => Kit.Column(18,
             Kit.Group(Kit.Halo(Palette.Violet.WithAlpha(0.5f), 320), Kit.Picture("home/padlock", 190)).Sized(220),
             Kit.Title().As(out bar.lockFeatureName),
-            Kit.Row(8, Kit.Quiet("Unlocks with"), Kit.Picture("things/star", 34), Kit.Number("0", 30, Palette.Gold).As(out bar.requireStarText))
-                .As(out var stars),
+            Kit.Row(8, Kit.Quiet("Unlocks with"), Kit.Picture("things/star", 34),
+                Kit.Number("0", 30, Palette.Gold).As(out bar.requireStarText)).As(out var stars),
             Kit.Quiet("Earn stars by playing songs.").As(out var hint),
             Kit.Quiet("Not available in this version.").As(out var absent))
         .Named("Locked").MiddleBand(70, sideMargin: Kit.Margin)

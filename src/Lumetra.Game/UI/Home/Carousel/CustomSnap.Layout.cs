@@ -30,7 +30,8 @@ public sealed partial class CustomSnap
             record.Active = !previous.Interactable;
             previous.Node.Children[0].Active = previous.Interactable;
         };
-        return Kit.Group(viewport, arrows).Named("Carousel").Sized(540, ItemSnap.CoverSize).With(new CanvasGroup(), out snap.canvasG).With(snap);
+        return Kit.Group(viewport, arrows).Named("Carousel").Sized(540, ItemSnap.CoverSize)
+            .With(new CanvasGroup(), out snap.canvasG).With(snap);
     }
 
     /// <summary>A record that slides out from behind the cover and turns.</summary>

@@ -41,7 +41,8 @@ public sealed partial class CustomSnap
         UpdatePool();
     }
 
-    private static List<SongDataData> SongsOf(IEnumerable<ItemSnap> items) => [.. items.Select(item => item.SongData).OfType<SongDataData>()];
+    private static List<SongDataData> SongsOf(IEnumerable<ItemSnap> items) =>
+        [.. items.Select(item => item.SongData).OfType<SongDataData>()];
 
     private void RefreshData(List<SongDataData> totalSongs)
     {

@@ -27,7 +27,7 @@ public partial class ItemSnap
                 edge,
                 tags)
             .Named("Song").Sized(CoverSize)
-            .With<VisualStates>(new VisualStates().State(SnappedState, shadow, tags).State(NormalState), out item.visualState)
+            .With(item.visualState = new VisualStates().State(SnappedState, shadow, tags).State(NormalState))
             .With(new Button(item.OnSongClick)).With(item);
 
         static Node Tag(string text, Color color, out Node tag) => tag = Kit.Tag(text, color);

@@ -15,6 +15,8 @@ public sealed partial class UIHome
     /// <summary>Set once the level journey has been shown.</summary>
     public bool isLevelUp { get; private set; }
 
+    private static bool IsLevelUnseen => Preferences.GetInt(LevelUnlockSystem.NewLevelKey) == 1;
+
     public void ShowUIJourney()
     {
         isLevelUp = true;
@@ -50,13 +52,13 @@ public sealed partial class UIHome
         if (activeScreens.Pages.Count > 0) return;
 
         // The level may also have changed at start-up, before anyone listened.
-        if (unlocks.HasNewReward || Preferences.GetInt(LevelUnlockSystem.NewLevelKey) == 1) OnUnlockedNewContent(unlocks.Level, unlocks.Level);
+        if (unlocks.HasNewReward || IsLevelUnseen) OnUnlockedNewContent(unlocks.Level, unlocks.Level);
         else showUnlockLevelCompleted = true;
     }
 
     private void OnUnlockedNewContent(int oldLevel, int newLevel)
     {
-        bool isNewLevel = Preferences.GetInt(LevelUnlockSystem.NewLevelKey) == 1;
+        bool isNewLevel = IsLevelUnseen;
         Preferences.SetInt(LevelUnlockSystem.NewLevelKey, 0);
         if (isNewLevel || oldLevel < newLevel)
         {

@@ -14,8 +14,14 @@ public static class FriendRanking
     /// <param name="done">Always runs; with null when the player is unknown to the server or the request failed.</param>
     public static void Fetch(long songId, int score, Action<Result?> done)
     {
-        if (Player.curResUserData is not { } user) done(null);
-        else LeaderBoardManager.Instance.GetTopSongFriend(user._id, songId, score, user.friends, reply => done(Read(reply, user, Player.friends)));
+        if (Player.curResUserData is not { } user)
+        {
+            done(null);
+            return;
+        }
+
+        LeaderBoardManager.Instance.GetTopSongFriend(
+            user._id, songId, score, user.friends, reply => done(Read(reply, user, Player.friends)));
     }
 
     /// <summary>Strangers are left out, and so are friends without a score.</summary>

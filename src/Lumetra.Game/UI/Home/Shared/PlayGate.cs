@@ -5,5 +5,6 @@ public static class PlayGate
 {
     public static bool AreSlotsFull => GSystem.instance.IsFullSongCaseSlots;
 
-    public static bool IsOpen => !AreSlotsFull || GSystem.instance.offerPlaySystem.IsInPlayTime || SongCaseController.Instance.CanPlayForever();
+    public static bool IsOpen =>
+        !AreSlotsFull || GSystem.instance.offerPlaySystem.IsInPlayTime || SongCaseController.Instance.CanPlayForever();
 }

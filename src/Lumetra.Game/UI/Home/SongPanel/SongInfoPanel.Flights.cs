@@ -69,7 +69,8 @@ public sealed partial class SongInfoPanel
     private IEnumerable<Wait> FlyStars(bool isDelayed, bool withMedal)
     {
         SoundManager.instance.DimSoundAndPause(GSystem.BACKGROUND_SOUND_CHANNEL, 0.5f);
-        if (GUIManager.instance.IsShowed(GUIName.GUI_UILoading)) yield return Wait.Seconds(GamePlayConstant.Instance.delayShowStarAndCoinEffect);
+        bool isCovered = GUIManager.instance.IsShowed(GUIName.GUI_UILoading);
+        if (isCovered) yield return Wait.Seconds(GamePlayConstant.Instance.delayShowStarAndCoinEffect);
         yield return isDelayed ? Wait.Seconds(LongLeadIn) : Wait.NextFrame;
 
         foreach (int index in Enumerable.Range(prevStar, NewStars)) Fly(scoreText.Node, StarAt(index), index, () => OnStarLanded(index));

@@ -11,8 +11,8 @@ public sealed partial class SongInfoPanel
 
     public bool canBrag { get; private set; }
 
-    private static bool HasRanking =>
-        ScreenCatalogue.Has(GUIName.GUI_UISongRank) && GSystem.instance.levelUnlockSystem.IsFeatureAvailable(LevelUnlockSystem.UnlockName.HUB);
+    private static bool HasRanking => ScreenCatalogue.Has(GUIName.GUI_UISongRank)
+        && GSystem.instance.levelUnlockSystem.IsFeatureAvailable(LevelUnlockSystem.UnlockName.HUB);
 
     public void UpdateSongRank()
     {
