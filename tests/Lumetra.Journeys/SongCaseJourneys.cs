@@ -14,7 +14,7 @@ public sealed class SongCaseJourneys
         using var install = new Installation(Profiles.FullCases);
         install.Play(game =>
         {
-            Settle(game);
+            game.SettleAtHome();
             game.TapCase(0);
             game.Wait(2);
             Assert.True(game.Sees("1h11m"));
@@ -24,7 +24,7 @@ public sealed class SongCaseJourneys
         install.StayAway(TimeSpan.FromMinutes(36));
         install.Play(game =>
         {
-            Settle(game);
+            game.SettleAtHome();
             Assert.True(game.Sees("35m"));
             Assert.Equal(6, Player.lstSongCase[0].diamond);
             game.StayAway(TimeSpan.FromMinutes(30));
@@ -34,7 +34,7 @@ public sealed class SongCaseJourneys
         install.StayAway(TimeSpan.FromMinutes(7));
         install.Play(game =>
         {
-            Settle(game);
+            game.SettleAtHome();
             Assert.Equal([Unlocked, Ready, Ready], States);
             game.Tap("OPEN");
             Assert.InRange(Player.LstSongCardTemp[0].collectAmount, 3, 5);
@@ -44,7 +44,7 @@ public sealed class SongCaseJourneys
     [Fact]
     public void Opening_now_charges_once_and_never_for_a_case_that_is_free() => Driver.Play(Profiles.FullCases, game =>
     {
-        Settle(game);
+        game.SettleAtHome();
         game.TapCase(0);
         game.TapCase(1);
         var popup = game.WaitFor<UIUnlockSongCaseImmediately>(GUIName.GUI_UIUnlockSongCaseImmediately);
@@ -70,7 +70,7 @@ public sealed class SongCaseJourneys
         game.WaitForStartUp();
         game.WaitForText("100/100");
         Assert.False(game.CanTap("Full case"));
-        Settle(game);
+        game.SettleAtHome();
         Assert.True(game.CanTap("Full case") && game.Sees("35/100"));
         Assert.All(Player.lstSongCase, songCase => Assert.Equal(songCase.State, songCase.prevState));
 
@@ -90,7 +90,7 @@ public sealed class SongCaseJourneys
     {
         var home = game.WaitFor<UIHome>(GUIName.GUI_UIHome);
         foreach (var pools in home.Node.GetAllInChildren<PoolSet>()) pools.Define(CollectEffect.Coins, count: 0, limit: 0);
-        Settle(game);
+        game.SettleAtHome();
         Assert.True(game.CanTap("Full case"));
     });
 
@@ -100,7 +100,7 @@ public sealed class SongCaseJourneys
         using var install = new Installation(Profiles.FullCases);
         install.Play(game =>
         {
-            Settle(game);
+            game.SettleAtHome();
             Player.curDiamond = 4;
             game.Tap("PLAY");
             var offer = game.WaitFor<UIOfferPlay>(GUIName.GUI_UIOfferPlay);
@@ -118,7 +118,7 @@ public sealed class SongCaseJourneys
 
         install.Play(game =>
         {
-            Settle(game);
+            game.SettleAtHome();
             game.Tap("PLAY");
             game.WaitUntilGone(GUIName.GUI_UIHome);
         });
@@ -127,7 +127,7 @@ public sealed class SongCaseJourneys
     [Fact]
     public void An_advert_pays_for_one_song() => Driver.Play(Profiles.FullCases, game =>
     {
-        Settle(game);
+        game.SettleAtHome();
         game.Tap("PLAY");
         AdMediation.Current.HasFill = false;
         game.Tap("WATCH");
@@ -153,12 +153,6 @@ public sealed class SongCaseJourneys
         var cards = Assert.Single(Player.LstSongCardTemp);
         Assert.Equal((boxes[1]._boxGenre, 2), (cards.songCardType, cards.collectAmount));
     });
-
-    private static void Settle(Driver game)
-    {
-        game.WaitForStartUp();
-        game.WaitUntil(() => UIHome.Instance is { IsSettled: true });
-    }
 
     private static void WatchAdvert(Driver game, string button)
     {
