@@ -31,10 +31,7 @@ public sealed record SongResult(SongDataData Song, Grade Run, Grade Best, int Co
         var profile = GSystem.instance.userData;
         var result = new SongResult(
             song,
-            new Grade(
-                run.score,
-                Math.Max(1, GSystem.Config.scoreToStar?.For(song.difficulty)?.Count(least => least <= run.score) ?? 0),
-                (EMedal)(GSystem.Config.scoreToMedal?.For(song.difficulty)?.Count(least => least <= run.score) ?? 0)),
+            new Grade(run.score, ScoreController.CalScoreToStar(run.score, song.difficulty), ScoreController.CalScoreToMedal(run.score)),
             new Grade(profile.GetScoreFromSong(song.ID), profile.GetStarOfThisSong(song.ID), profile.GetMedalOfThisSong(song.ID)),
             run.korvexCoinReward)
         {
