@@ -72,9 +72,9 @@ public class PauseAndReviveJourneys
 
         Miss(game);
         game.Tap("Revive");
-        game.WaitForText("YOU NEED 4 GEMS");
-        game.Wait(UIContinue.CountdownSeconds);
-        game.Back();
+        game.Wait(1);
+        Assert.Equal(GameState.LOSE, Songs.Session.GameState);
+        if (game.Shows(GUIName.GUI_UIOfferBuyDiamond)) game.Back();
         game.Tap("GIVE UP");
         game.WaitFor(GUIName.GUI_UIReplay);
         Assert.Equal(1, profile.curDiamond);

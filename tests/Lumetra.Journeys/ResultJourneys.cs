@@ -63,7 +63,7 @@ public class ResultJourneys
         game.WaitFor(GUIName.GUI_UIOfferPlay);
         game.Back();
         game.Tap("TRY AGAIN");
-        game.Tap(game.WaitFor<UIOfferPlay>(GUIName.GUI_UIOfferPlay).Node.Find("Gems")!);
+        game.Tap("GO UNLIMITED");
         game.WaitForSongStart();
         Assert.Equal(Song + 1, GSystem.instance.sessionSongData!.ID);
     });

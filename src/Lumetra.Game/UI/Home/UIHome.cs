@@ -32,11 +32,13 @@ public sealed partial class UIHome : GUIBase
     private Backdrop bgImage = null!;
     private HomeTopBar topBar = null!;
     private UIBottomBar? bottomBar;
-    private Data? popupData;
     private bool endShowing;
     private bool hasCheckedSongInfoPannel;
 
     public static UIHome? Instance { get => field.OrNull(); private set; }
+
+    /// <summary>What the song that has just ended brought; null after a plain show.</summary>
+    public Data? popupData { get; private set; }
 
     private static GUIManager Screens => GUIManager.instance;
 

@@ -12,11 +12,6 @@ internal static class PlayScreenTours
         GUIManager.instance.HideAllGUI();
         Scenes.Add(Kit.Page().With(new Canvas()));
 
-        GSystem.instance.userData.songCompletedCounter = 1;
-        game.Open(GUIName.GUI_UIPause);
-        game.Snap("UIPause-new-player");
-        game.Tap("RESUME");
-
         foreach (var (lesson, moment) in new[] { (UITutorial.SwipeNote, 0.85), (UITutorial.LongNote, 0.9) })
         {
             game.Open(GUIName.GUI_UITutorial, new UITutorial.Data { state = lesson });
@@ -58,6 +53,32 @@ internal static class PlayScreenTours
         GSystem.instance.SessionSongData = SongDatabase.Current.GetSongTutorialById(3);
         ShowResult(game, 21_900, 50);
         game.Snap("UIReplay-tutorial", 7);
+    }
+
+    [Tour]
+    private static void PlayFirstSong(Driver game)
+    {
+        game.AnswerSurvey();
+        game.Tap(Survey.SongWithGift);
+        game.Tap("PLAY");
+        game.WaitForSongStart();
+        game.KeyDown(Key.A);
+        game.Snap("TutorialUI-start", 1.5);
+        game.KeyUp(Key.A);
+
+        game.StartSong();
+        game.WaitForText("TAP IN 1");
+        game.Snap("TutorialUI-countdown");
+        game.WaitUntil(() => Songs.Session.IsWaitingForHit);
+        game.Snap("TutorialUI-tap-now");
+
+        game.PlaySong(missNote: 12);
+        game.WaitUntil(() => Songs.Session.IsWaitingForHit);
+        game.Snap("TutorialUI-second-chance", 1.3);
+
+        game.PlaySong(until: 25);
+        game.Back();
+        game.Snap("UIPause");
     }
 
     private static void ShowResult(Driver game, int score, int coins, bool isWin = true)

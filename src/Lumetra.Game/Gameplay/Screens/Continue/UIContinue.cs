@@ -96,7 +96,9 @@ public sealed partial class UIContinue : GUIBase
         int shortfall = offer.Price - Profile.curDiamond;
         if (shortfall > 0)
         {
-            GUIManager.instance.ShowGUI(GUIName.GUI_UIOfferBuyDiamond, new UIOfferBuyDiamond.Data
+            // Held only once the offer is up: one that fails to load would never let the countdown go.
+            isHeld = false;
+            GUIManager.instance.ShowGUIAsync<GUIBase>(GUIName.GUI_UIOfferBuyDiamond, shown => isHeld = shown is not null, new UIOfferBuyDiamond.Data
             {
                 state = "one_pack",
                 diamondNeed = shortfall,
