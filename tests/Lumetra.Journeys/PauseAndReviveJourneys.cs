@@ -21,7 +21,7 @@ public class PauseAndReviveJourneys
         Assert.Null(GameManager.Instance);
         Assert.Equal(14, GSystem.instance.userData.songCompletedCounter);
 
-        game.Tap("PLAY");
+        game.LoadSong(Song);
         game.PlaySong(until: 8);
         game.Back();
         game.WaitFor(GUIName.GUI_UIPause);
@@ -57,10 +57,10 @@ public class PauseAndReviveJourneys
         game.Tap("OK", patience: 40);
         AdMediation.Current.HasFill = true;
         game.Tap("Revive");
-        game.Wait(UIContinue.CountdownSeconds);
-        game.Back();
+        game.Tap("CLOSE WITHOUT REWARD");
         Assert.Equal(GameState.LOSE, Songs.Session.GameState);
         game.Tap("Revive");
+        game.Wait(UIContinue.CountdownSeconds + 1);
         game.Tap("COLLECT REWARD");
         game.WaitUntil(() => GameManager.IsPlaying);
         Assert.True(GSystem.instance.lastTimeShowIS > 0);

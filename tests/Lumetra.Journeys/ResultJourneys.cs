@@ -22,6 +22,7 @@ public class ResultJourneys
             Assert.Equal(5, Scenes.Find<StarGroup>()!.listStarActive.Count(star => star.Active));
             Assert.NotNull(Scenes.FindNode("Ring")!.GetAllInChildren<Image>().Find(image => image.Node.Name == "things/medal-diamond"));
 
+            game.Tap("CLOSE");
             game.Tap("home");
             game.Back();
             var home = game.WaitFor<UIHome>(GUIName.GUI_UIHome);

@@ -53,6 +53,12 @@ internal static class PlayScreenTours
         GSystem.instance.SessionSongData = SongDatabase.Current.GetSongTutorialById(3);
         ShowResult(game, 21_900, 50);
         game.Snap("UIReplay-tutorial", 7);
+
+        GSystem.instance.SessionSongData = SongDatabase.Current.AllSongs.Where(song => song.difficulty == SongDifficultyType.EXTREME)
+            .MaxBy(song => song.songName.Length);
+        GSystem.instance.userData.lstSongCase.ForEach(slot => slot.State = ESongCaseState.Ready);
+        ShowResult(game, 100_000, 0);
+        game.Snap("UIReplay-flawless-cases-full", 7);
     }
 
     [Tour]

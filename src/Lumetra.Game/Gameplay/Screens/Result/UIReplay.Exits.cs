@@ -47,15 +47,19 @@ public sealed partial class UIReplay
         }
 
         popupData.OnHome?.Invoke();
-        WayHome.Take(new UIHome.Data
+        var outcome = new UIHome.Data
         {
             korvexcoin = result.Coins,
             starDiff = result.Run.Stars - result.Best.Stars,
             hasMedalEffect = result.IsNewMedal,
             isFromDailyShuffle = DailyShuffleController.isPlayingDailyShuffle,
             isFromTutorial = system.isTutorial,
-        });
+        };
+        bool hasShuffleToCollect = outcome.isFromDailyShuffle && system.userData.dailyShuffleData is { playEffectAtEventScreen: false };
+        WayHome.Take(outcome, hasShuffleToCollect ? OpenEventsTab : null);
     }
+
+    private static void OpenEventsTab() => UIBottomBar.Instance?.buttons.Find(button => button.tabType == TabType.EVENTS)?.OnButtonClicked();
 
     private void RevealButtons()
     {

@@ -5,6 +5,9 @@ public static class GameHud
 {
     public const float CornerInset = 14;
 
+    /// <summary>Above the middle of the screen: between the streak and the far end of the road.</summary>
+    public const float PromptHeight = 226;
+
     /// <summary>Builds the canvas, and hands the manager the parts of it that it drives.</summary>
     /// <param name="scoreWidgets">What the scorer shows; they place themselves.</param>
     public static Node Build(GameManager manager, Camera camera, params ReadOnlySpan<Node> scoreWidgets)
@@ -19,8 +22,8 @@ public static class GameHud
                 TutorialUI.Build(camera, out manager.tutorialUI),
                 readouts,
                 keys,
-                CoverAnimatedOnGamePlay.Build(120).Pin(Anchor.Top, 0, 200),
-                Kit.Title("GET READY...").Shadowed().MiddleBand(130).Hidden().As(out handler.resumeUI),
+                CoverAnimatedOnGamePlay.Build(112).Pin(Anchor.Top, 0, 146),
+                Kit.Title("GET READY...").Shadowed().MiddleBand(PromptHeight).Hidden().As(out handler.resumeUI),
                 Kit.IconButton("pause", handler.OnPauseButtonClicked).Pin(Anchor.TopRight, CornerInset, CornerInset).Hidden()
                     .As(out handler.pauseButton))
             .Named("Hud").With(new Canvas(SortingOrder.Hud)).With(handler);

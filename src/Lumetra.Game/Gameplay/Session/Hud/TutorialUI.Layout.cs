@@ -10,7 +10,7 @@ public sealed partial class TutorialUI
     public static Node Build(Camera camera, out TutorialUI overlay)
     {
         overlay = new TutorialUI { targetCamera = camera };
-        for (int i = 0; i < Lanes.Count; i++) overlay.tapEffects.Add(Tapping(isLeft: i == 0).Named("TapMarker").Hidden());
+        for (int i = 0; i < Lanes.Count; i++) overlay.tapEffects.Add(TapMarker(isLeft: i == 0).Hidden());
 
         return Kit.Group(
                 BuildMask().Hidden().As(out overlay.maskTutorial),
@@ -19,7 +19,7 @@ public sealed partial class TutorialUI
                     .Hidden().As(out overlay.hands),
                 StartHint().MiddleBand(40).Hidden().As(out overlay.text1),
                 Kit.Text("or hold both mouse buttons on an outer lane", 17).Shadowed().MiddleBand(-36).Hidden().As(out overlay.text2),
-                Headline("", 30).MiddleBand(130).Hidden().As<Label>(out overlay.tutorialText),
+                Headline("", 28).MiddleBand(GameHud.PromptHeight).Hidden().As<Label>(out overlay.tutorialText),
                 Kit.IconButton("home", overlay.OnButtonBackClick).Silent().Shortcut(Key.Escape)
                     .Pin(Anchor.TopRight, GameHud.CornerInset, GameHud.CornerInset).Hidden().As(out overlay.buttonBack))
             .Named(nameof(TutorialUI)).Fill()
@@ -42,12 +42,31 @@ public sealed partial class TutorialUI
     private static Node BuildMask()
     {
         const float edge = (BandHeight + BandEdge) / 2, rest = (BandHeight / 2) + BandEdge + (Screen.Height / 2f);
-        var (shade, clear) = (Palette.Ink.WithAlpha(0.5f), Palette.Ink.WithAlpha(0));
+        var (shade, clear) = (Palette.Ink.WithAlpha(0.4f), Palette.Ink.WithAlpha(0));
         return Kit.Group(
             Kit.Patch(shade).MiddleBand(rest, Screen.Height),
             Kit.Patch(Fill.Vertical(shade, clear)).MiddleBand(edge, BandEdge),
             Kit.Patch(Fill.Vertical(clear, shade)).MiddleBand(-edge, BandEdge),
             Kit.Patch(shade).MiddleBand(-rest, Screen.Height)).Named("Mask").Wide(Screen.Width);
+    }
+
+    /// <summary>Has a state for each lane and each direction of a swipe, which shows its key.</summary>
+    private static Node TapMarker(bool isLeft)
+    {
+        const float size = 52;
+        var (marker, keys) = (Tapping(isLeft).Named("TapMarker"), new VisualStates());
+        foreach (string letter in KeyCap.LaneLetters) Add(letter, KeyCap.Letter(letter, size));
+        Add(nameof(ActionType.UP), KeyCap.Arrow("up", size));
+        Add(nameof(ActionType.DOWN), KeyCap.Arrow("down", size));
+        Add(nameof(ActionType.LEFT), KeyCap.Arrow("back", size));
+        Add(nameof(ActionType.RIGHT), KeyCap.Arrow("forward", size));
+        return marker.With(keys);
+
+        void Add(string state, Node key)
+        {
+            marker.With(key.Tinted(Palette.Violet).Pin(Anchor.Centre, 0, 112).Pulsing(1.12f, 0.9f));
+            keys.State(state, key);
+        }
     }
 
     private static Node Hand(bool isLeft, out Node released, out Node holding) => Kit.Group(

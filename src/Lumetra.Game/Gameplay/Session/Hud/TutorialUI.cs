@@ -58,10 +58,15 @@ public sealed partial class TutorialUI : Component
         Player.OnPlayerAction -= OnAction;
     }
 
-    /// <summary>Marks the notes to hit, as far as there are markers.</summary>
+    /// <summary>Marks the notes to hit with their keys, as far as there are markers.</summary>
     public void ShowTapEffects(IReadOnlyList<Node> targets)
     {
-        foreach (var (marker, target) in tapEffects.Zip(targets)) (marker.LocalPosition, marker.Active) = (PlaceOf(target), true);
+        foreach (var (marker, target) in tapEffects.Zip(targets))
+        {
+            (marker.LocalPosition, marker.Active) = (PlaceOf(target), true);
+            if (target.Get<ItemBase>() is not { } note) continue;
+            marker.Require<VisualStates>().Show(note.actionType.IsSwipe() ? note.actionType.ToString() : KeyCap.LaneLetters[note.lane.Index()]);
+        }
     }
 
     public void OnButtonBackClick()

@@ -14,8 +14,8 @@ public sealed partial class ScoreController
                 JudgementEffect.Build("PERFECT+", Palette.Gold, 14, out var perfectPlus),
                 JudgementEffect.Build("GOOD", Palette.Mint, 4, out s.goodEffect),
                 Spaced(26, Palette.Orange).Fill().Hidden().With(new CanvasGroup(), out var slip).As(out Label slipText)),
-            Spaced(16, Palette.Text).Band(188, 26).As(out Label run),
-            new Node("Streak bar").Band(186, 30, sideMargin: 170).Hidden()
+            Spaced(16, Palette.Text).Band(190, 26).As(out Label run),
+            new Node("Streak bar").Band(190, 26, sideMargin: 180).Hidden()
                 .With(new CanvasGroup(), out s.streakBarParent)
                 .With(new Shape(Palette.Text, Shape.Round) { BlocksPointer = false }, out var bar)
                 .With(Spaced(16, Palette.Ink).Fill().As(out s.streakText)),
