@@ -19,9 +19,9 @@ public sealed partial class UIHome
 
         return Kit.Group(
             row,
+            NoSongLeftNotice().As(out LeftSongNoti),
             Kit.Tag("All slots are full", Palette.Gold).Tall(24).Pin(Anchor.Bottom, 0, -21).Hidden().As(out SongCaseNoti),
-            Kit.Space(1).Pin(Anchor.Centre, 0, CoinStartHeight).As(out startEffectCoinPoint),
-            NoSongLeftNotice().As(out LeftSongNoti))
+            Kit.Space(1).Pin(Anchor.Centre, 0, CoinStartHeight).As(out startEffectCoinPoint))
             .Named("Song cases").Sized(CaseRowWidth, SongCaseSlot.Height);
     }
 
