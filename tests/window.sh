@@ -75,6 +75,11 @@ point 200 116 && xdotool click 1 && sleep 0.3 && xdotool type --delay 60 'Neon 4
 eventually "a field takes typing" printed 'kit: text Neon 42$'
 close
 
+"$tools" profile PastTutorial "$scratch/data"
 launch "$game" --data "$scratch/data"
 refuses "a second copy is refused" "$game" --data "$scratch/data"
+eventually "Enter on the home screen loads a song" until_printed 'lastNoteTime: ' key Return
+eventually "two keys start it" until_printed 'OnStartNoteReachPerfectLine' key Return keydown a keydown d sleep 0.2 keyup a keyup d
+# This player's first note waits at the line, so the press need not be timed.
+eventually "a key scores a hit" until_printed 'First note hit, score: [1-9]' key a s d Up Down Left Right
 close

@@ -14,7 +14,8 @@ public static partial class Profiles
         foreach (var point in Enum.GetValues<GuidePoint>()) profile.SetGuideStatus(point, 1);
     }
 
-    internal static void Store(Action<UserData> shape)
+    /// <summary>Saves a new profile of that shape in the running engine's data folder.</summary>
+    public static void Store(Action<UserData> shape)
     {
         var profile = new UserData();
         profile.StampInstallDate();

@@ -4,7 +4,7 @@ namespace Mirra2;
 public class GameManager : Zarvo.GameManager
 {
     /// <summary>Where a lost note is shown, in seconds past the line, and how long the road takes to go back there.</summary>
-    private const float LostNoteTime = 0.06f, LookBackTime = 0.3f;
+    private const float LostNoteTime = 0.035f, LookBackTime = 0.3f;
 
     public PlayerInputBase input = null!;
 
@@ -28,6 +28,7 @@ public class GameManager : Zarvo.GameManager
     {
         base.OnHit(item);
         vFXTracker?.OnItemHit(item);
+        if (item.IsFirstNote) Log.Info($"[GameManager] First note hit, score: {(int)scoreController.Score}");
     }
 
     public override void OnMissed(ItemBase item)

@@ -4,31 +4,36 @@ internal static class SongTours
 {
     private const long DenseSong = 11;
 
-    private static List<ItemBase> Notes => Songs.Session.noteGenerator.notesList;
-
     [Tour(nameof(Profiles.MidGame))]
     private static void Song(Driver game)
     {
         game.LoadSong(DenseSong);
         game.Snap("Gameplay-start", settle: 3.5);
 
+        var chart = Songs.Session.noteGenerator.contentData!;
+        (string Name, float Time)[] moments =
+        [
+            ("hit", chart.notes[12].timeAppear + 0.07f),
+            ("hold", chart.notes.First(note => note is { duration: > 0.6f, isShortHold: false }).timeAppear + 0.25f),
+            ("dense", chart.notes.MaxBy(note => Variety(chart, note.timeAppear))!.timeAppear - 0.1f),
+            ("stage", chart.stageChangeTime[1] + 0.5f),
+        ];
         var performer = new Performer(game);
-        SnapWhen("hit", () => Songs.Scorer.PerfectCount == 12, after: 0.05);
-        SnapWhen("hold", () => Notes.Exists(note => note is LongNote { isHolding: true, noteData.duration: > 0.6f }), after: 0.2);
-        SnapWhen("dense", () => Ahead(note => note is ShortHoldNote) && Ahead(note => note.actionType.IsSwipe()) && Ahead(note => note.HasComboItems));
-        SnapWhen("stage", () => Songs.Scorer.Stage == 4, after: 0.5);
+        foreach (var (name, time) in moments.OrderBy(moment => moment.Time))
+        {
+            performer.Play(() => Songs.Session.SongTime >= time);
+            game.Snap($"Gameplay-{name}", settle: 0);
+        }
 
         game.WaitUntil(() => Songs.Session.GameState == GameState.LOSE);
         game.Snap("Gameplay-miss");
+    }
 
-        static bool Ahead(Predicate<ItemBase> kind) => Notes.Exists(note => kind(note) && note.RemainTimeToPerfectLine is > 0.1f and < 1.6f);
-
-        void SnapWhen(string state, Func<bool> moment, double after = 0)
-        {
-            performer.Play(() => moment() || Songs.Scorer.Stage == 4);
-            double due = Time.Real + after;
-            performer.Play(() => Time.Real >= due);
-            game.Snap($"Gameplay-{state}", settle: 0);
-        }
+    /// <summary>How many kinds of note are in clear view from that moment, and then how many notes.</summary>
+    private static (int Kinds, int Notes) Variety(Content.ContentData chart, float time)
+    {
+        var ahead = chart.notes.FindAll(note => note.timeAppear >= time && note.timeAppear < time + 1.7f);
+        bool hasPair = ahead.DistinctBy(note => note.timeAppear).Count() < ahead.Count;
+        return (ahead.DistinctBy(note => (note.isSwipe, note.duration > 0, note.isShortHold)).Count() + (hasPair ? 1 : 0), ahead.Count);
     }
 }

@@ -75,7 +75,7 @@ public static class NoteTemplates
     private static Node Slab(Material material, float radius) =>
         new Node("Slab").With(
             new Node("Side").At(0, -Thickness).Flat()
-                .With(new PlateRenderer(Width, Depth, material) { Radius = radius, Fill = Color.White.Times(0.55f), Glow = 0.9f, Order = -2 }),
+                .With(new PlateRenderer(Width, Depth, material) { Radius = radius, Fill = Color.White.Times(0.68f), Glow = 0.9f, Order = -2 }),
             new Node("Top").Flat().With(new PlateRenderer(Width, Depth, material) { Radius = radius, Shine = 0.15f, Order = -1 }),
             new Node("Core").Flat().With(new PlateRenderer(Width - 0.4f, Depth - 0.4f, material)
             {
@@ -114,10 +114,10 @@ public static class NoteTemplates
                 Speed = (5, 12),
                 Gravity = new Vector3(0, -18, 0),
                 Lifetime = (0.25f, 0.5f),
-                Size = (0.16f, 0.34f),
-                Streak = 0.035f,
-                StartColor = Color.Lerp(skin.Hold.Color, Color.White, 0.4f),
+                Size = (0.1f, 0.2f),
+                Streak = 0.07f,
+                StartColor = skin.Hold.Color,
             })
             .With(new ParticleRenderer { Order = Road.EffectOrder })
-            .With(new Node("Glow").Flat().With(new PlateRenderer(Width - 0.4f, Depth - 0.3f, skin.Hold) { Radius = 1, Shine = 0.85f, Glow = 1.6f }));
+            .With(new Node("Glow").Flat().With(new PlateRenderer(Width - 0.4f, Depth - 0.3f, skin.Hold) { Radius = 1, Shine = 0.7f, Glow = 1.2f }));
 }

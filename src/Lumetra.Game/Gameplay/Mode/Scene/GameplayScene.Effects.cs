@@ -7,6 +7,7 @@ public static partial class GameplayScene
             .With(new PoolVFX { pools = [new(new Template(Player.TouchEffectPool, TouchEffect), 4)] })
             .With(new LaneLights(player))
             .With(new RoadGuides(game))
+            .With(new MissMarker(game))
             .With(HitBursts.Build(game));
 
     private static Node TouchEffect() =>

@@ -8,6 +8,9 @@ public class Note : ItemBase
     /// <summary>Seconds in which a note grows out of the distance.</summary>
     private const float AppearTime = 0.35f;
 
+    /// <summary>Perspective would flatten a far head to a sliver, so it is drawn twice as deep at this distance.</summary>
+    private const float StretchDistance = 50;
+
     /// <summary>The arrows in the order of <see cref="ActionType"/>.</summary>
     private static readonly Arrow[] Arrows =
     [
@@ -41,12 +44,14 @@ public class Note : ItemBase
     {
         base.Init(note, position, gameplay);
         UpdateRenderer();
+        Stretch();
         Grow(gameplay.IsPlaying ? 0 : 1);
     }
 
     public override void UpdatePosition()
     {
         base.UpdatePosition();
+        Stretch();
         if (grown < 1) Grow(Math.Clamp(timePassedAfterSpawn / AppearTime, grown, 1));
     }
 
@@ -143,6 +148,8 @@ public class Note : ItemBase
         CheckLaneWithFingerDistanceForDoubleSwipe(actionLane, details.Start);
         return actionLane == (forceCheckLane == Lane.NONE ? lane : forceCheckLane);
     }
+
+    private void Stretch() => rendererVS?.Node.LocalScale = new Vector3(1, 1, 1 + (MathF.Max(0, Z - gamePlay.LineZ) / StretchDistance));
 
     private void Grow(float share)
     {
