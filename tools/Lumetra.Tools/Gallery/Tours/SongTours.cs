@@ -2,7 +2,7 @@ namespace Lumetra.Tools;
 
 internal static class SongTours
 {
-    private const long DenseSong = 11;
+    private const long DenseSong = 29;
 
     [Tour(nameof(Profiles.MidGame))]
     private static void Song(Driver game)
