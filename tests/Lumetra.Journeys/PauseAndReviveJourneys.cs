@@ -35,8 +35,8 @@ public class PauseAndReviveJourneys
 
         game.Tap("pause");
         game.Tap("QUIT");
-        game.WaitUntil(() => game.CanTap("TRY AGAIN"));
-        Assert.True(game.Sees($"{(int)Songs.Scorer.Score:N0}"));
+        game.WaitFor(GUIName.GUI_UIReplay);
+        Assert.Equal((int)Songs.Scorer.Score, GSystem.instance.userData.curSessionData.score);
     });
 
     [Fact]

@@ -13,7 +13,8 @@ public static class KeyCap
 
     public static Node Lanes(float size) => Kit.Row(6, [.. LaneLetters.Select(letter => Letter(letter, size))]);
 
-    public static Node Arrows(float size) => Kit.Row(6, Arrow("back", size), Arrow("up", size), Arrow("down", size), Arrow("forward", size));
+    public static Node Arrows(float size) =>
+        Kit.Row(6, Arrow("back", size), Arrow("up", size), Arrow("down", size), Arrow("forward", size));
 
     private static Node Cap(float size, Node legend) => Kit.Patch(Color.White, size * 0.24f).Tinted(Palette.Panel).Named("Key").Sized(size)
         .Set<Shape>(face => (face.BorderColor, face.BorderWidth) = (Palette.Text.WithAlpha(0.26f), 1.5f))

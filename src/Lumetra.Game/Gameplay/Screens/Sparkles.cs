@@ -35,5 +35,6 @@ public static class Sparkles
         ColorOverLife = new Gradient((0.75f, Color.White), (1, Color.White.WithAlpha(0))),
     }).Set<ParticleGraphic>(paper => paper.Blend = default);
 
-    private static Node Emitter(ParticleEmitter emitter) => Kit.Group().Named("Sparkles").Sized(1).With(emitter).With(new ParticleGraphic());
+    private static Node Emitter(ParticleEmitter emitter) =>
+        Kit.Group().Named("Sparkles").Sized(1).With(emitter).With(new ParticleGraphic());
 }

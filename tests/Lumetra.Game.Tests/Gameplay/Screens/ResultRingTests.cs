@@ -25,7 +25,11 @@ public sealed class ResultRingTests
     public void The_medal_ring_holds_the_stars_just_won_and_the_medals_above_the_best()
     {
         Assert.Equal(
-            [("star", 0.57f, 0), ("star", 0.43f, 0), ("gold", 5 / 7f, 900), ("platinum", 6 / 7f, 0), ("diamond", 1f, 0), ("bestscore", 2 / 7f, 200)],
+            [
+                ("star", 0.57f, 0), ("star", 0.43f, 0),
+                ("gold", 5 / 7f, 900), ("platinum", 6 / 7f, 0), ("diamond", 1f, 0),
+                ("bestscore", 2 / 7f, 200),
+            ],
             Slots(Ring(new Grade(850, 5, EMedal.None), new Grade(200, 3, EMedal.None))));
         Assert.Equal(
             [("platinum", 6 / 7f, 0), ("diamond", 1f, 990), ("bestscore", 5 / 7f, 900)],
@@ -33,7 +37,8 @@ public sealed class ResultRingTests
     }
 
     [Fact]
-    public void The_tutorial_song_has_no_stars_on_its_ring() => Assert.Empty(Ring(new Grade(250, 3, EMedal.None), default, "tutorial").Slots());
+    public void The_tutorial_song_has_no_stars_on_its_ring() =>
+        Assert.Empty(Ring(new Grade(250, 3, EMedal.None), default, "tutorial").Slots());
 
     [Fact]
     public void A_tuning_without_thresholds_leaves_the_ring_empty() =>

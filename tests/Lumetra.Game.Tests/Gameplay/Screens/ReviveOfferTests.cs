@@ -13,7 +13,8 @@ public sealed class ReviveOfferTests
     {
         var config = new ReviveConfig
         {
-            reviveValues = [new() { type = "Free" }, new() { type = "Ads", value = 9 }, new() { type = "?" }, new() { type = "Diamond", value = 5 }],
+            reviveValues =
+                [new() { type = "Free" }, new() { type = "Ads", value = 9 }, new() { type = "?" }, new() { type = "Diamond", value = 5 }],
         };
 
         Assert.Equal(new ReviveOffer(kind, price), ReviveOffer.For(config, stage, revives));

@@ -17,8 +17,10 @@ public sealed partial class UIContinue
             Kit.Column(
                 screen.ReviveButton(Kit.ButtonText("CONTINUE", 22), Kit.Tag("FREE", Palette.Mint)).As(out var free),
                 screen.ReviveButton(Kit.Icon("advert", 28), Kit.ButtonText("WATCH TO CONTINUE", 22)).As(out var advert),
-                screen.ReviveButton(Kit.ButtonText("CONTINUE", 22), Kit.Picture("things/gem", 30), Kit.Number("", 24).As(out screen.priceText))
-                    .As(out var gems),
+                screen.ReviveButton(
+                    Kit.ButtonText("CONTINUE", 22),
+                    Kit.Picture("things/gem", 30),
+                    Kit.Number("", 24).As(out screen.priceText)).As(out var gems),
                 Kit.TextButton("GIVE UP", screen.OnGiveUpClicked)).BottomBand(84, sideMargin: 60))
         .With(
             new VisualStates()
@@ -34,7 +36,12 @@ public sealed partial class UIContinue
         Kit.Group().Sized(232).With(new Image { Radius = 116, BlocksPointer = false }, out cover),
         Kit.Patch(Palette.Ink.WithAlpha(0.55f), Shape.Round).Sized(234),
         Kit.Group().Fill().With(
-            new Ring(Palette.Pink, 14) { EndColor = Palette.Orange, TrackColor = Palette.Panel, Glow = new Glow(Palette.Pink.WithAlpha(0.5f), 12) },
+            new Ring(Palette.Pink, 14)
+            {
+                EndColor = Palette.Orange,
+                TrackColor = Palette.Panel,
+                Glow = new Glow(Palette.Pink.WithAlpha(0.5f), 12),
+            },
             out countdownRing),
         Kit.Number("", 116).As(out secondsText)).Sized(284);
 

@@ -98,13 +98,16 @@ public sealed partial class UIContinue : GUIBase
         {
             // Held only once the offer is up: one that fails to load would never let the countdown go.
             isHeld = false;
-            GUIManager.instance.ShowGUIAsync<GUIBase>(GUIName.GUI_UIOfferBuyDiamond, shown => isHeld = shown is not null, new UIOfferBuyDiamond.Data
-            {
-                state = "one_pack",
-                diamondNeed = shortfall,
-                location = "revive_popup",
-                OnClose = ResumeCountdown,
-            });
+            GUIManager.instance.ShowGUIAsync<GUIBase>(
+                GUIName.GUI_UIOfferBuyDiamond,
+                shown => isHeld = shown is not null,
+                new UIOfferBuyDiamond.Data
+                {
+                    state = "one_pack",
+                    diamondNeed = shortfall,
+                    location = "revive_popup",
+                    OnClose = ResumeCountdown,
+                });
             return;
         }
 

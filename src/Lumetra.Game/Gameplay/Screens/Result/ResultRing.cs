@@ -40,12 +40,14 @@ public sealed class ResultRing
     public List<Slot> Slots()
     {
         List<Slot> slots = IsMedalRing ? [.. StarsToEarn().Reverse().Select(EarnedStar), .. MedalSlots()] : [.. StarSlots()];
-        if (PlaceOf(result.Best.Score) is > 0 and var best) slots.Add(new Slot { type = SlotType.BestScore, value = best, score = result.Best.Score });
+        float best = PlaceOf(result.Best.Score);
+        if (best > 0) slots.Add(new Slot { type = SlotType.BestScore, value = best, score = result.Best.Score });
         return slots;
     }
 
     /// <summary>A threshold that the tuning lacks is out of reach.</summary>
-    private static IEnumerable<int> Padded(int[]? scores, int count) => (scores ?? []).Concat(Enumerable.Repeat(int.MaxValue, count)).Take(count);
+    private static IEnumerable<int> Padded(int[]? scores, int count) =>
+        (scores ?? []).Concat(Enumerable.Repeat(int.MaxValue, count)).Take(count);
 
     private IEnumerable<int> StarsToEarn() => Enumerable.Range(0, Grade.AllStars).Skip(result.Best.Stars);
 

@@ -50,7 +50,9 @@ public sealed partial class UIReplay : GUIBase
         backdrop.TakeColour(result.Song, atOnce: true);
         cover.ShowCover(result.Song);
         (songNameText.Text, singerText.Text) = (result.Song.songName, result.Song.singer);
-        outcomeText.Text = popupData.isWin ? "SONG COMPLETE" : popupData.stageName.Length > 0 ? $"ENDED AT {popupData.stageName}" : "RUN ENDED";
+        outcomeText.Text = popupData.isWin ? "SONG COMPLETE"
+            : popupData.stageName.Length > 0 ? $"ENDED AT {popupData.stageName}"
+            : "RUN ENDED";
         outcomeText.Color = popupData.isWin ? Palette.Mint : Palette.Orange;
     }
 }

@@ -2,6 +2,9 @@ namespace Lumetra.Game;
 
 public sealed partial class UITutorial
 {
+    private const string SwipeAdvice = "Press the <b>arrow key</b> that the note shows as it meets the line, or drag that way.";
+    private const string HoldAdvice = "Press the lane's key at the line and <b>keep holding</b> until the tail has passed.";
+
     private const float LineY = -62;
     private const float EntryY = 170;
     private const float HitTime = 1;
@@ -11,10 +14,8 @@ public sealed partial class UITutorial
     [ScreenTemplate(GUIName.GUI_UITutorial, Order = SortingOrder.Popup)]
     private static Node Build(UITutorial screen) =>
         Kit.Popup(
-            Lesson("ARROW NOTES", Palette.Pink, SwipeDemo(), "Press the <b>arrow key</b> that the note shows as it meets the line, or drag that way.")
-                .As(out var swipe),
-            Lesson("LONG NOTES", Palette.Mint, HoldDemo(), "Press the lane's key at the line and <b>keep holding</b> until the tail has passed.")
-                .As(out var hold),
+            Lesson("ARROW NOTES", Palette.Pink, SwipeDemo(), SwipeAdvice).As(out var swipe),
+            Lesson("LONG NOTES", Palette.Mint, HoldDemo(), HoldAdvice).As(out var hold),
             Kit.MainButton("GOT IT", screen.Close))
         .With(new VisualStates().State(SwipeNote, swipe).State(LongNote, hold), out screen.lessonVS);
 
@@ -33,7 +34,8 @@ public sealed partial class UITutorial
     private static Node HoldDemo()
     {
         const float release = HitTime + (TailLength / (EntryY - LineY));
-        var tail = Kit.Patch(Fill.Vertical(Palette.Mint.WithAlpha(0.25f), Palette.Mint.WithAlpha(0.7f)), 8).Sized(56, TailLength).Pin(Anchor.Bottom);
+        var tail = Kit.Patch(Fill.Vertical(Palette.Mint.WithAlpha(0.25f), Palette.Mint.WithAlpha(0.7f)), 8)
+            .Sized(56, TailLength).Pin(Anchor.Bottom);
         var note = Kit.Group(tail, NoteHead(Palette.Mint)).Sized(1);
         var key = KeyCap.Letter(KeyCap.LaneLetters[1], 50);
         var clip = Approach(note, key, Palette.Mint, release)

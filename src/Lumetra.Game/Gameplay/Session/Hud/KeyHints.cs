@@ -7,7 +7,8 @@ public sealed class KeyHints(Camera camera) : Component
     private const float KeyHeight = 46;
 
     public static Node Build(Camera camera) =>
-        Kit.Group([.. KeyCap.LaneLetters.Select(letter => KeyCap.Letter(letter, KeySize))]).Named(nameof(KeyHints)).With(new KeyHints(camera));
+        Kit.Group([.. KeyCap.LaneLetters.Select(letter => KeyCap.Letter(letter, KeySize))])
+            .Named(nameof(KeyHints)).With(new KeyHints(camera));
 
     protected override void OnEnable() => Player.OnPlayerAction += OnAction;
 

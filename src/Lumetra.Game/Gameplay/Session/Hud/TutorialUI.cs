@@ -65,7 +65,8 @@ public sealed partial class TutorialUI : Component
         {
             (marker.LocalPosition, marker.Active) = (PlaceOf(target), true);
             if (target.Get<ItemBase>() is not { } note) continue;
-            marker.Require<VisualStates>().Show(note.actionType.IsSwipe() ? note.actionType.ToString() : KeyCap.LaneLetters[note.lane.Index()]);
+            string key = note.actionType.IsSwipe() ? note.actionType.ToString() : KeyCap.LaneLetters[note.lane.Index()];
+            marker.Require<VisualStates>().Show(key);
         }
     }
 
