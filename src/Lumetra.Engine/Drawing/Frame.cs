@@ -17,6 +17,7 @@ public static class Frame
     {
         Sprite.ForgetPackaged();
         Fog.Reset();
+        AmbientLight.Reset();
         WorldBend.Reset();
     }
 }
