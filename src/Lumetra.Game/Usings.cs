@@ -15,3 +15,6 @@ global using TourPassSystem;
 global using Zarvo;
 global using Zarvo.GMTool2;
 global using Zarvo.Signin;
+
+// The scenery has a type of this name too.
+global using Environment = System.Environment;

@@ -11,7 +11,8 @@ public static class WorldBend
     /// <summary>How far ahead of the camera the world is still straight.</summary>
     public static float Start { get; set; }
 
-    internal static Vector3 Apply(Vector3 point, float cameraZ)
+    /// <summary>Where a point seems to be, for a camera at that Z.</summary>
+    public static Vector3 Apply(Vector3 point, float cameraZ)
     {
         float along = MathF.Max(0, point.Z - cameraZ - Start) / UnitDistance;
         return point + new Vector3(Size * (along * along), 0);

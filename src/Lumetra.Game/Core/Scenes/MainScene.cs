@@ -26,7 +26,7 @@ public static class MainScene
             new LeaderBoardManager(),
             new TourPassManager(),
             new NewsManager(),
-            new GameDatabaseService { ShopItems = tables.GetConfig<ShopCollection>()! },
+            new GameDatabaseService { ShopItems = tables.GetConfig<ShopCollection>()!, ThemeAssetCollection = ThemeCatalogue.Assets() },
             new SongCardController(),
             new SongCardBonusController(),
             tables,

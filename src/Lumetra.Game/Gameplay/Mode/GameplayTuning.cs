@@ -27,6 +27,7 @@ public static class GameplayTuning
         TOUCH_ZONE_MAX = Length(TouchTime) / 2,
         ENABLE_REVIVE_FILTER = true,
         SHOW_TOUCH_LANE_EFFECT = true,
+        CURVED_WORLD_VALUE = Horizon.Bend,
         MC_JUMP_WHEN_TAP = true,
     });
 

@@ -136,6 +136,7 @@ public partial class GameManager
         isBetweenLoops = false;
         RewindClock();
         loop++;
+        beatSyncController?.DoReset();
         noteGenerator.NextLoop();
         scoreController.NextLoop();
         SetSpeedScale(MathF.Min(speedScale + GetSpeedIncrease(), MaxSpeed()));

@@ -5,14 +5,17 @@ public sealed record NoteSkin
 {
     private const float ThemeShare = 0.15f;
 
-    public Material Tap { get; init; } = new(Palette.Cyan) { Order = Road.NoteOrder };
+    public Material Tap { get; init; } = new(Palette.Cyan) { Order = Road.NoteOrder, TakesFog = false, Shader = TapShader };
 
     public Material Arrow { get; init; } = new(Palette.Pink) { Order = Road.NoteOrder };
 
     public Material Hold { get; init; } = new(Palette.Mint) { Order = Road.NoteOrder };
 
     /// <summary>Each long note takes a copy.</summary>
-    public Material Trail { get; init; } = new(Palette.Mint) { Order = Road.TrailOrder, Shader = TrailShader };
+    public Material Trail { get; init; } = new(Palette.Mint) { Order = Road.TrailOrder, TakesFog = false, Shader = TrailShader };
+
+    /// <summary>A tap has a hot core of its own, which a theme's emission on top would wash out.</summary>
+    private static Surface TapShader(MaterialValues values) => new(values.GetColor(Material.MainColor));
 
     /// <summary>A trail keeps its own colour with a touch of the theme's; it burns while held, and greys once let go.</summary>
     private static Surface TrailShader(MaterialValues values)

@@ -9,7 +9,12 @@ public sealed class WarmupObjects : SingletonMono<WarmupObjects>
 
 public sealed class AudioReactManager : Component
 {
-    public void Init() { }
+    public List<Material> ReactMats = [];
+    public float minPower, maxPower;
+
+    public void Init() => SetPower(minPower);
+
+    public void SetPower(float p) => ReactMats.ForEach(material => material.SetFloat("_MainPower", p));
 }
 
 public sealed class NoteFadeEffect : Component

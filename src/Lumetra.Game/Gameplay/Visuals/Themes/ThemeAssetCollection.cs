@@ -2,9 +2,6 @@ using Mirra2;
 
 namespace Zarvo;
 
-/// <summary>A note template, and how many copies of it to keep ready.</summary>
-public sealed record PoolDescription(Template Template, int Count);
-
 /// <summary>The note pools and colour sets of every theme that a song can name.</summary>
 public sealed class ThemeAssetCollection : DataAsset
 {
@@ -30,7 +27,7 @@ public sealed class ThemeAssetCollection : DataAsset
         return Find(name, StringComparison.OrdinalIgnoreCase);
     }
 
-    public IReadOnlyList<PoolDescription> GetPoolsByThemeName(string? name) => Find(name, StringComparison.Ordinal).notePools;
+    public IReadOnlyList<PoolInfo> GetPoolsByThemeName(string? name) => Find(name, StringComparison.Ordinal).notePools;
 
     private ThemeAsset Find(string? name, StringComparison comparison) =>
         themes.FirstOrDefault(theme => theme.themeID.Equals(name, comparison)) is { notePools.Count: > 0 } found ? found : defaultTheme;
@@ -39,7 +36,7 @@ public sealed class ThemeAssetCollection : DataAsset
     {
         public string themeID { get; init; } = "";
 
-        public IReadOnlyList<PoolDescription> notePools { get; init; } = [];
+        public IReadOnlyList<PoolInfo> notePools { get; init; } = [];
 
         public NoteColorAsset? noteColorAsset { get; init; }
 

@@ -1,0 +1,121 @@
+namespace Lumetra.Game;
+
+/// <summary>
+/// What themes are made of. Pictures are grey and take a tone; its alpha is their opacity. All of it is drawn before the road,
+/// so that nothing can cover a lane.
+/// </summary>
+public static class Props
+{
+    /// <summary>Where a prop comes out of the haze.</summary>
+    public static readonly (float From, float To) IntoHaze = (105, Horizon.Distance - 4);
+
+    /// <summary>The name of a number of <see cref="Dimmable"/> materials, from 0 to 1.</summary>
+    public const string Strength = "_Strength";
+
+    public static Material Paint(Color tone, BlendMode blend = BlendMode.Normal) =>
+        new(tone.WithAlpha(1), blend) { Order = Road.SceneryOrder, TakesFog = blend == BlendMode.Normal };
+
+    /// <summary>Light whose strength a look can set.</summary>
+    public static Material Dimmable(Color tone)
+    {
+        var material = Paint(tone, BlendMode.Additive).With(Strength, 1);
+        material.Shader = static values => new Surface(values.GetColor(Material.MainColor).WithAlpha(values.GetFloat(Strength)));
+        return material;
+    }
+
+    /// <summary>Gives the renderer a material of its own in that tone, and the tone's alpha as its opacity.</summary>
+    public static T In<T>(this T renderer, Color tone, BlendMode blend = BlendMode.Normal) where T : Renderer
+    {
+        (renderer.Material, renderer.Color) = (Paint(tone, blend), Color.White.WithAlpha(tone.A));
+        return renderer;
+    }
+
+    /// <summary>A picture from the scenery's art, centred on its node.</summary>
+    public static Node Picture(string art, Color tone, float height, BlendMode blend = BlendMode.Normal)
+    {
+        var sprite = Art(art);
+        return new Node(art).With(new SpriteRenderer(sprite) { Size = sprite.Size * (height / sprite.Size.Y) }.In(tone, blend));
+    }
+
+    /// <summary>A picture that stands on its node.</summary>
+    public static Node Cutout(string art, Color tone, float height, BlendMode blend = BlendMode.Normal) =>
+        new Node(art).With(Picture(art, tone, height, blend).At(0, height / 2));
+
+    /// <summary>A soft oval of light.</summary>
+    public static Node Glow(Color tone, float width, float height) =>
+        Picture("glow", tone, height, BlendMode.Additive).Scaled(width / height, 1);
+
+    /// <summary>A band across the whole sky whose opacity runs through the stops, from the bottom up.</summary>
+    public static Node Wash(Color tone, params (float Y, float Alpha)[] stops)
+    {
+        var band = Mesh.Grid(1, stops.Length - 1, uv => new(((2 * uv.X) - 1) * Horizon.Side, stops[(int)MathF.Round(uv.Y * (stops.Length - 1))].Y, 0))
+            .Tinted(point => Color.White.WithAlpha(Array.Find(stops, stop => stop.Y == point.Y).Alpha));
+        return new Node("Wash").With(new MeshRenderer(band).In(tone)).Set<MeshRenderer>(wash => wash.Material!.SmoothEdges = false);
+    }
+
+    /// <summary>Fixed stars, which thin out towards the horizon.</summary>
+    public static Node Stars(int count, float lowest)
+    {
+        var dice = new Random(count);
+        var stars = Mesh.Combine(Enumerable.Range(0, count).Select(_ =>
+        {
+            float size = dice.Between(0.4f, 1.3f), height = dice.NextSingle();
+            return Mesh.Quad(size, size).Moved(dice.Between(-Horizon.Side, Horizon.Side), float.Lerp(lowest, Horizon.Top, height), 0)
+                .Tinted(_ => Color.White.WithAlpha(0.2f + (0.55f * height)));
+        }));
+        return new Node("Stars").With(new MeshRenderer(stars).In(Color.White));
+    }
+
+    /// <summary>Stars that come and go in the sky.</summary>
+    public static Node Twinkles(Color tone) => Motes(tone, new ParticleEmitter(12)
+    {
+        Rate = 4,
+        Lifetime = (1.5f, 3),
+        Size = (7, 15),
+        Area = new Vector3(2 * Horizon.Side, 220, 0),
+        Sprite = Art("sparkle"),
+    }).At(0, 220);
+
+    /// <summary>Runs the emitter for ever, with particles of light that fade in and out.</summary>
+    public static Node Motes(Color tone, ParticleEmitter emitter)
+    {
+        var unseen = Color.White.WithAlpha(0);
+        (emitter.Loops, emitter.PlayOnEnable) = (true, true);
+        emitter.ColorOverLife = new Gradient((0, unseen), (0.25f, Color.White), (0.7f, Color.White), (1, unseen));
+        return new Node("Motes").With(emitter).With(new ParticleRenderer().In(tone, BlendMode.Additive));
+    }
+
+    /// <summary>So many props, evenly spaced, that come down the road for ever. Each keeps the X and Y that it is built with.</summary>
+    public static Node Passing(int count, Func<int, Node> build, Procession? procession = null) =>
+        Spaced("Procession", count, Procession.Start, Procession.Length, build).With(procession ?? new Procession());
+
+    /// <summary>So many props, evenly spaced along one piece of a palette theme.</summary>
+    public static Node AlongPiece(string name, int count, Func<int, Node> build) =>
+        Spaced(name, count, (float)name.Length % 5, ThemeWiring.PieceLength, build);
+
+    /// <summary>A glowing frame about the road, such as a hexagon, that fades before it reaches the score.</summary>
+    public static Node Gate(Color tone, float radius, int sides, float turn = 0, float width = 0.22f) =>
+        new Node("Gate").With(new Node().Turned(0, 0, turn)
+                .With(new LineRenderer(Mesh.Corners(radius, sides), width) { Loops = true, Glow = 0.8f }.In(tone, BlendMode.Additive)))
+            .With(new Fade { Far = (60, Horizon.Distance), Near = (45, 14) });
+
+    /// <summary>Has the prop come out of the haze, and fade in when it is revealed.</summary>
+    public static Node Hazy(this Node prop) => prop.With(new Fade { Far = IntoHaze });
+
+    /// <summary>Has the prop fade in when it is revealed.</summary>
+    public static Node Revealed(this Node prop) => prop.With(new Fade());
+
+    /// <summary>-1 for an even index and 1 for an odd one: props take turns on the two sides of the road.</summary>
+    public static int SideOf(int index) => (2 * (index % 2)) - 1;
+
+    public static float Between(this Random dice, float least, float most) => float.Lerp(least, most, dice.NextSingle());
+
+    public static Sprite Art(string name) => Sprite.Load($"scenery/{name}");
+
+    private static Node Spaced(string name, int count, float start, float length, Func<int, Node> build) =>
+        new Node(name).With([.. Enumerable.Range(0, count).Select(i =>
+        {
+            var prop = build(i);
+            return prop.At(prop.LocalPosition.X, prop.LocalPosition.Y, start + (length * i / count));
+        })]);
+}
