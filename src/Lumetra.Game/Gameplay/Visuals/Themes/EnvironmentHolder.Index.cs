@@ -27,17 +27,6 @@ public enum ThemeIndex
     festival_v,
 }
 
-/// <summary>The light, fog and camera values of one scene.</summary>
-public sealed record SceneConfig(
-    Color ambientLight,
-    bool bFog,
-    Color fogColor,
-    float fogStartDistance,
-    float fogEndDistance,
-    Color cameraBackgroundColor,
-    float cameraFarClipPlane,
-    float camerafieldOfView);
-
 public sealed partial class EnvironmentHolder
 {
     /// <summary>The number of that name, or the number that the text spells.</summary>

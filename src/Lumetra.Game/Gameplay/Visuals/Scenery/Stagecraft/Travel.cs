@@ -1,7 +1,7 @@
 namespace Lumetra.Game;
 
 /// <summary>The journey along the road: how fast the scenery under this node goes by, and how the road winds. It owns the air.</summary>
-public sealed class Travel(GamePlayBase game) : Component
+public sealed class Travel(GameManager game) : Component
 {
     /// <summary>Scenery as fast as the notes would pull the eye off them.</summary>
     private const float ShareOfNoteSpeed = 0.55f;
