@@ -2,6 +2,26 @@ namespace Lumetra.Journeys;
 
 public class HudJourneys
 {
+    [Theory]
+    [InlineData(6, 3)]
+    [InlineData(10, 4)]
+    public void A_high_multiplier_colours_the_line_until_a_slip(long song, int multiplier) => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.LoadSong(song);
+        bool isLit = false;
+        VisualizeStreakSystem.OnColorChanged += (_, active) => isLit = active;
+        double shift = 0;
+        var performer = new Performer(game) { Shift = _ => shift };
+
+        performer.Play(() => isLit);
+        Assert.Equal(multiplier, Songs.Scorer.Multiplier);
+
+        shift = 0.09;
+        performer.Play(() => Songs.Scorer.PerfectCount == 0);
+        game.Run.Step();
+        Assert.False(isLit);
+    });
+
     [Fact]
     public void A_new_player_is_shown_arrows_and_then_long_notes_before_the_start() => Driver.Play(
         profile =>
