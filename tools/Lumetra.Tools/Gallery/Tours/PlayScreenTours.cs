@@ -83,6 +83,11 @@ internal static class PlayScreenTours
         game.Snap("TutorialUI-second-chance", 1.3);
 
         game.PlaySong(until: 25);
+        Songs.Session.countdownStartUI.Node.Active = true;
+        Songs.Session.countdownStartUI.StartCountDown(3);
+        game.Snap("CountdownStartUI", 0.05);
+        Songs.Session.countdownStartUI.Node.Active = false;
+
         game.Back();
         game.Snap("UIPause");
     }

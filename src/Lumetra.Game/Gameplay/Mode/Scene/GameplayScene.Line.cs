@@ -8,6 +8,7 @@ public static partial class GameplayScene
     private static Node BuildPerfectLine(Node player, out PerfectLine line)
     {
         var paint = new Material { Order = Road.LineOrder };
+        var padPaint = paint.Copy();
         var band = new PlateRenderer(Road.Width, BandDepth, paint) { Fill = Color.White.WithAlpha(0.13f) };
         var stroke = new PlateRenderer(Road.Width, 0.12f, paint) { Radius = 0.06f, Glow = 0.5f, GlowStrength = 0.5f, Order = 1 };
         var zone = new Node("Tap zone").With(new Node("Band").Flat().With(band), new Node("Stroke").Flat().With(stroke))
@@ -17,13 +18,14 @@ public static partial class GameplayScene
         {
             minZ = Marker("Near edge", paint),
             maxZ = Marker("Far edge", paint),
-            lanes = [.. Enumerable.Range(0, Lanes.Count).Select(lane => Pad(lane, paint))],
+            lanes = [.. Enumerable.Range(0, Lanes.Count).Select(lane => Pad(lane, padPaint))],
             boudingRenderers = [band],
             tapZoneSelection = new TapZoneSelection { player = player, tapZones = [new(PlayerPlace, zone)] },
             perfectLineRenderer = new PerfectLineRenderer(),
         };
         return new Node("Perfect line")
             .With([zone, line.minZ, line.maxZ, new Node("Pads").With([.. line.lanes]).With(line.perfectLineRenderer)])
+            .With(new StreakMaterialColorChanger { material = padPaint })
             .With(line.tapZoneSelection).With(line);
     }
 

@@ -35,6 +35,8 @@ public sealed partial class TutorialUI
 
     private static Node StartHint() => Kit.Column(
         14,
+        Kit.Patch(Color.Clear, Shape.Round).Floating().Fill(new Edges(70, 20, 70, -30))
+            .Set<Shape>(shade => shade.Glow = new Glow(Palette.Ink.WithAlpha(0.85f), 50)),
         Kit.Row(KeyCap.Letter(KeyCap.LaneLetters[0], 58), Kit.Icon("plus", 22), KeyCap.Letter(KeyCap.LaneLetters[^1], 58)).Pulsing(),
         Headline("HOLD BOTH TO START", 26));
 

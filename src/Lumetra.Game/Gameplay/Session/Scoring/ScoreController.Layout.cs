@@ -8,13 +8,13 @@ public sealed partial class ScoreController
         var s = scorer = new ScoreController { perfectLine = line };
         var root = new Node("Score").Fill().With(
             Kit.Caption().AlignLeft().Pin(Anchor.TopLeft, 24, 50).Sized(220, 22).As(out s.stageText),
-            Kit.Number("0", 50).Band(72, 64).As(out s.scoreText),
+            Kit.Number("0", 50).Shadowed().Band(72, 64).As(out s.scoreText),
             new Node("Judgement").Band(144, 44).With(
                 JudgementEffect.Build("PERFECT", Palette.Cyan, 8, out var perfect),
                 JudgementEffect.Build("PERFECT+", Palette.Gold, 14, out var perfectPlus),
                 JudgementEffect.Build("GOOD", Palette.Mint, 4, out s.goodEffect),
-                Spaced(26, Palette.Orange).Fill().Hidden().With(new CanvasGroup(), out var slip).As(out Label slipText)),
-            Spaced(16, Palette.Text).Band(190, 26).As(out Label run),
+                Spaced(26, Palette.Orange).Shadowed().Fill().Hidden().With(new CanvasGroup(), out var slip).As(out Label slipText)),
+            Spaced(16, Palette.Text).Shadowed().Band(190, 26).As(out Label run),
             new Node("Streak bar").Band(190, 26, sideMargin: 180).Hidden()
                 .With(new CanvasGroup(), out s.streakBarParent)
                 .With(new Shape(Palette.Text, Shape.Round) { BlocksPointer = false }, out var bar)
