@@ -89,6 +89,39 @@ public sealed class NoteJourneys : SongJourney
     });
 
     [Fact]
+    public void A_hold_that_is_paused_rides_back_with_the_road_and_pays_each_tick_once() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.LoadSong(Songs.Short);
+        game.StartWith(Hold(2, 0, 3), Tap(30, 1));
+        game.PlaySong(until: 2.5);
+        var hold = Assert.IsType<LongNote>(Assert.Single(Session.noteGenerator.notesList));
+        game.Back();
+        game.Tap("RESUME");
+        game.WaitUntil(() => GameManager.IsPlaying);
+
+        Assert.Equal(Session.TimeAppearToPosZ(2), hold.Node.Position.Z, tolerance: 0.01);
+        game.WaitForSongTime(3.5);
+        Assert.Equal(Scorer.ScoreSystem!.scorePerNote + (3 * Scorer.ScoreSystem.ScorePerTick), Scorer.Score, tolerance: 0.01);
+    });
+
+    [Fact]
+    public void The_plainer_spawner_looks_further_ahead_and_can_carry_a_run_through_a_revive() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.LoadSong(Songs.Short);
+        game.StartWith(Tap(1, 0), Tap(1, 2), Hold(5.5f, 1, 5.7f, 5.9f), Tap(30, 1));
+        var spawner = Scenes.Add(new NoteGenerator { pools = Session.noteGenerator.pools, startNote = Scenes.Add(new StartNote()) });
+        spawner.Init(Session.noteGenerator.contentData, Session);
+        Session.noteGenerator = spawner;
+
+        game.PlaySong(missNote: 2);
+        Assert.Single(Session.itemLose!.ComboItems);
+        Assert.IsType<LongNote>(spawner.NotesList[^1]);
+        game.Tap("Revive");
+        game.PlaySong(until: 7);
+        Assert.Equal((GameState.PLAY, 3), (Session.GameState, Hits));
+    });
+
+    [Fact]
     public void A_developer_can_have_a_song_play_itself_fast_and_win_it() => Driver.Play(Profiles.MidGame, game =>
     {
         game.LoadSong(11);

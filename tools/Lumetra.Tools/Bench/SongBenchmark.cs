@@ -4,44 +4,55 @@ namespace Lumetra.Tools;
 
 internal static class SongBenchmark
 {
-    /// <summary>Each frame of the densest chart: its update and its draw list, without the renderer.</summary>
+    /// <summary>
+    /// Each frame of the densest chart: its update and its draw list, without the renderer. Played at this pace the song is
+    /// over before the runtime has optimised its code, which a player's would not be, so a second play is measured too.
+    /// </summary>
     [Benchmark]
     private static IEnumerable<Figure> DensestSong()
     {
-        List<double> times = new(20_000);
-        long bytes = 0;
-        int fullCollections = 0;
+        List<Figure> figures = [];
         using var installation = new Installation(Profiles.MidGame);
         installation.PlayHere(game =>
         {
-            game.LoadSong(Densest(game));
+            long song = Densest(game);
             var list = new DrawList();
-            game.StartSong();
-            Frame.Build(list);
-            int before = GC.CollectionCount(2);
-            new Performer(game) { Step = Measure }.Play(() => Songs.Session.SongTime > Songs.Session.lastNoteTime);
-            fullCollections = GC.CollectionCount(2) - before;
-            if (Songs.Session.itemLose is not null) throw new InvalidOperationException("The song was lost before its end.");
-
-            void Measure(double frame)
-            {
-                long allocated = GC.GetAllocatedBytesForCurrentThread(), start = Stopwatch.GetTimestamp();
-                game.Run.Step(frame);
-                Frame.Build(list);
-                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
-            }
+            figures = [.. Play(game, song, list, "song_first_play"), .. Play(game, song, list, "song")];
         });
+        return figures;
+    }
+
+    private static Figure[] Play(Driver game, long song, DrawList list, string name)
+    {
+        List<double> times = new(20_000);
+        long bytes = 0;
+        game.LoadSong(song);
+        game.StartSong();
+        Frame.Build(list);
+        int fullCollections = GC.CollectionCount(2);
+        new Performer(game) { Step = Measure }.Play(() => Songs.Session.SongTime > Songs.Session.lastNoteTime);
+        fullCollections = GC.CollectionCount(2) - fullCollections;
+        if (Songs.Session.itemLose is not null) throw new InvalidOperationException("The song was lost before its end.");
+        game.WaitFor(GUIName.GUI_UIReplay);
 
         times.Sort();
         return
         [
-            new("song_frame_median", times[times.Count / 2], "ms"),
-            new("song_frame_p99", times[times.Count * 99 / 100], "ms"),
-            new("song_frame_worst", times[^1], "ms"),
-            new("song_frame_allocated", (double)bytes / times.Count, "B"),
-            new("song_full_collections", fullCollections, "count"),
+            new($"{name}_frame_median", times[times.Count / 2], "ms"),
+            new($"{name}_frame_p99", times[times.Count * 99 / 100], "ms"),
+            new($"{name}_frame_worst", times[^1], "ms"),
+            new($"{name}_frame_allocated", (double)bytes / times.Count, "B"),
+            new($"{name}_full_collections", fullCollections, "count"),
         ];
+
+        void Measure(double frame)
+        {
+            long allocated = GC.GetAllocatedBytesForCurrentThread(), start = Stopwatch.GetTimestamp();
+            game.Run.Step(frame);
+            Frame.Build(list);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+        }
     }
 
     private static long Densest(Driver game)

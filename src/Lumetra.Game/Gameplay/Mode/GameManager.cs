@@ -56,6 +56,13 @@ public class GameManager : Zarvo.GameManager
         base.OnCreate();
     }
 
+    protected override void OnUpdate()
+    {
+        // The road rolls on under the last bars.
+        if (GameState == GameState.ENDING) noteGenerator.PlaceRoad(RoadTime + (Time.Delta * speedScale));
+        base.OnUpdate();
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();

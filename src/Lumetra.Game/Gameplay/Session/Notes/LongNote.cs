@@ -68,7 +68,17 @@ public class LongNote : Note
 
     public override void UpdatePosition()
     {
-        if (!shouldUpdateHolding) base.UpdatePosition();
+        if (!shouldUpdateHolding)
+        {
+            base.UpdatePosition();
+            return;
+        }
+
+        // It stays on the line, unless a rewind takes the road back to before its hit.
+        holdingTime = gamePlay.RoadTime - hitTime;
+        Z = gamePlay.LineZ + MathF.Max(0, gamePlay.speedSystem.Distance(gamePlay.RoadTime, hitTime));
+        float toEnd = gamePlay.TimeAppearToPosZ(noteData.timeEnd) - Z;
+        UpdateTrailSize(Math.Clamp(toEnd, 0, sizeZ * Maths.Clamp01(1 - (holdingTime / duration))));
     }
 
     public override void Step()
@@ -76,15 +86,9 @@ public class LongNote : Note
         base.Step();
         if (isDestroyed || !shouldUpdateHolding) return;
 
-        holdingTime = gamePlay.RoadTime - hitTime;
         CheckTriggerSubTimes(noteData.timeAppear + holdingTime);
         bool hasPaid = CheckScore(holdingTime);
-        float toEnd = gamePlay.TimeAppearToPosZ(noteData.timeEnd) - gamePlay.LineZ;
-        if (holdingTime < duration && toEnd > 0)
-        {
-            UpdateTrailSize(MathF.Min(toEnd, sizeZ * Maths.Clamp01(1 - (holdingTime / duration))));
-            return;
-        }
+        if (holdingTime < duration && gamePlay.RoadTime < noteData.timeEnd) return;
 
         if (isHolding && !hasPaid) PayTick();
         OnCompleteHolding();
