@@ -76,6 +76,8 @@ public sealed partial class UserData
         else RemoveFromFavourite(id);
     }
 
+    public void NotifyFavoriteSongChanged() => OnFavoriteSongChanged?.Invoke();
+
     public void AddSongToWishlist(long id)
     {
         AddOnce(wishlistSongIDs, id);

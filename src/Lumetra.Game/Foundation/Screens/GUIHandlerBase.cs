@@ -57,7 +57,8 @@ public partial class GUIHandlerBase : Component
 
     public bool IsHiding() => status == GUIStatus.Hiding;
 
-    public T? GetGUI<T>() where T : GUIBase => (T?)gui;
+    /// <summary>Null also when another kind of screen stands under this name.</summary>
+    public T? GetGUI<T>() where T : GUIBase => gui as T;
 
     public bool Init()
     {

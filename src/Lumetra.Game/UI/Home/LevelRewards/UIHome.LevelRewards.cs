@@ -31,7 +31,13 @@ public sealed partial class UIHome
 
     private static void OpenWishlist(Action? onSongGranted) => Screens.ShowGUI(
         GUIName.GUI_UISongCollection,
-        new UISongCollection.Data { filter = "not_owned", inWishList = true, from = "unlock_by_level", OnSongGranted = onSongGranted });
+        new UISongCollection.Data
+        {
+            filter = FilterName.NOT_OWNED,
+            inWishList = true,
+            from = UISongCollection.UNLOCK_BY_LEVEL,
+            OnSongGranted = onSongGranted,
+        });
 
     private IEnumerable<Wait> DelayCheckRewardUnlockByLevel()
     {

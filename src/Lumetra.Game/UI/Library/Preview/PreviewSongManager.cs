@@ -25,6 +25,9 @@ public sealed class PreviewSongManager : SingletonMono<PreviewSongManager>
 
     public bool IsPlaying => bus.isPlaying;
 
+    /// <summary>Whether a preview will start as soon as its bank has arrived.</summary>
+    public bool IsLoading => latest is { IsStopped: false };
+
     /// <summary>While false, requests are ignored.</summary>
     public void ShouldPlayPreviewSong(bool shouldPlay) => shouldPlayPreviewSong = shouldPlay;
 

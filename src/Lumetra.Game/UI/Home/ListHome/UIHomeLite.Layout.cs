@@ -1,0 +1,16 @@
+namespace Lumetra.Game;
+
+public sealed partial class UIHomeLite
+{
+    private const float FooterBottom = Kit.BarHeight + Kit.Gap;
+
+    [ScreenTemplate(GUIName.GUI_UIHome, Order = SortingOrder.Tab, Motion = ScreenMotion.None, Variant = "list")]
+    private static Node Build(UIHomeLite home) => Kit.Page(
+        HomeTopBar.Build(out home.topBar, home.OnUserProfButtonClick, home.OnSettingButtonClicked),
+        home.Tools().Band(90, Kit.Touch, Kit.Margin),
+        Songlist.Build(out home.songList).Fill(top: 142, bottom: FooterBottom + FooterHeight + 8),
+        home.Footer().BottomBand(FooterBottom, FooterHeight, Kit.Margin),
+        home.SkipQuestion()).As(out home.backdrop);
+}
+
+public sealed class UIHomeLiteHandler : GUIHandlerBase;

@@ -1,0 +1,105 @@
+namespace Lumetra.Game;
+
+// Wishlist mode: a wishlist song is due, and the player may first say which songs it is drawn from.
+public abstract partial class SongBrowser
+{
+    public const string OPEN_SONG_BOX = "open_song_box";
+    public const string UNLOCK_BY_LEVEL = "unlock_by_level";
+
+    private Node BtnSkip = null!;
+    private Node BtnReward = null!;
+    private Node BtnSongBox = null!;
+
+    /// <summary>Asks whether to open the box although the wishlist is not full.</summary>
+    private Node WishlistPopUp = null!;
+    private Data? popupData;
+
+    protected bool IsAskingToSkip => WishlistPopUp.Active;
+
+    protected bool InWishlistMode => popupData is { inWishList: true };
+
+    public void OnWishlistSkipClick() => WishlistPopUp.Active = true;
+
+    public void OnWishlistPopopCancelClick() => WishlistPopUp.Active = false;
+
+    public void OnWishlistPopopOKClick() => OnWishlistRewardClick();
+
+    public void OnWishlistRewardClick()
+    {
+        OpenRewardSongWishlist();
+        Screens.HideGUI(handler!.guiName);
+    }
+
+    public void OpenRewardSongWishlist()
+    {
+        if (popupData is not { } data) return;
+
+        // The song and the note that it was given are saved as one.
+        using var save = GSystem.instance.SaveTogether();
+        var song = data.from switch
+        {
+            OPEN_SONG_BOX => OpenRewardFromSongBox(data.songRewardId),
+            UNLOCK_BY_LEVEL => OpenRewardFromUnlockByLevel(),
+            _ => null,
+        };
+        if (song is not null) data.OnSongGranted?.Invoke();
+    }
+
+    private static SongDataData? OpenRewardFromSongBox(long songRewardId)
+    {
+        var boxes = SongBoxController.Instance;
+        var song = songRewardId >= 0
+            ? SongDatabase.Current.GetSongById(songRewardId)
+            : boxes.GetSongReward() ?? boxes.GetSong(ESongCardType.Wishlist);
+
+        if (Player.curSaveRewardSongCardData is not null)
+        {
+            Player.curSaveRewardSongCardData = null;
+            GSystem.SaveProfile();
+            Log.Info("Clear curSaveRewardSongCardData!");
+        }
+
+        if (song is not null) ProductAnalytic.LogSongUnblock(song, "reward");
+        var reveal = new UIRewardSongCard.OpenSongBoxData { rewardSong = song, songCardType = ESongCardType.Wishlist };
+        Screens.ShowGUI(GUIName.GUI_UIRewardSongCard, reveal);
+        return song;
+    }
+
+    private static SongDataData? OpenRewardFromUnlockByLevel() =>
+        GSystem.instance.levelUnlockSystem.CollectRadomSongWithType(ESongCardType.Wishlist);
+
+    private void SetUpWishlistMode(Data? data)
+    {
+        popupData = data;
+        WishlistPopUp.Active = false;
+        BtnSongBox.Active = filterButton.Node.Active = !InWishlistMode;
+        OnWishlistChanged();
+        Player.OnWishlistSongChanged -= OnWishlistChanged;
+        Player.OnWishlistSongChanged += OnWishlistChanged;
+    }
+
+    private void OnWishlistChanged()
+    {
+        BtnReward.Active = InWishlistMode && SongCardController.Instance.WishListFull();
+        BtnSkip.Active = InWishlistMode && !BtnReward.Active;
+    }
+
+    public sealed class Data
+    {
+        /// <summary>One of <see cref="FilterName"/>; empty for all songs.</summary>
+        public string filter = "";
+
+        /// <summary>Whether the player is there to fill the wishlist for a reward.</summary>
+        public bool inWishList;
+
+        /// <summary><see cref="OPEN_SONG_BOX"/> or <see cref="UNLOCK_BY_LEVEL"/>.</summary>
+        public string from = "";
+
+        /// <summary>The box's song if that is settled already, and else negative.</summary>
+        public long songRewardId;
+        public Action? OnClose;
+
+        /// <summary>Runs as the wishlist's song becomes the player's, and not when they leave without one.</summary>
+        public Action? OnSongGranted;
+    }
+}

@@ -1,0 +1,48 @@
+namespace Lumetra.Game;
+
+/// <summary>The song library. Choosing a song makes it the session song and goes back to the home screen, which plays it.</summary>
+public sealed partial class UISongCollection : SongBrowser
+{
+    private SongStatisticsPanel songStatisticsPanel = null!;
+    private Node wishlistHint = null!;
+    private Node bottomBar = null!;
+
+    public override bool Show(params object?[] parameter)
+    {
+        bool isShown = base.Show(parameter);
+        songStatisticsPanel.Init();
+        songStatisticsPanel.Node.Active = !InWishlistMode;
+        wishlistHint.Active = InWishlistMode;
+        SongDatabase.Current.ActSongUpdated -= RefreshUI;
+        SongDatabase.Current.ActSongUpdated += RefreshUI;
+        return isShown;
+    }
+
+    public override void OnBackKeyAndroid()
+    {
+        if (IsAskingToSkip) OnWishlistPopopCancelClick();
+        else OnClose();
+    }
+
+    protected override void OnSongItemSelect(SongItem row)
+    {
+        GSystem.instance.UpdateSessionDataPlayType("collection");
+        OnClose();
+    }
+
+    /// <summary>Unlike other screens, this one's opening is not reported.</summary>
+    protected override void OnEnable()
+    {
+        bool isNewPlayer = GSystem.Profile is { songCompletedCounter: <= 1 } && Zarvo.GameManager.IsTutorialSongPlay;
+        bottomBar.Active = !isNewPlayer;
+        songList.Node.Fill(top: ListTop, bottom: isNewPlayer ? 0 : ListBottom);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+
+        // A rebuild out of sight would use up a new song's turn at the top of the list.
+        if (GameDatabaseService.IsInstanceValid()) SongDatabase.Current.ActSongUpdated -= RefreshUI;
+    }
+}

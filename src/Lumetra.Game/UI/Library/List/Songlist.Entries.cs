@@ -1,0 +1,116 @@
+using System.Text.RegularExpressions;
+
+namespace Zarvo;
+
+// Which songs are listed, and in what order.
+public sealed partial class Songlist
+{
+    private readonly List<Item> indexItems = [];
+
+    public enum ItemType
+    {
+        SONG,
+        SEPARATE_TEXT,
+        SEPARATE_TEXT_2,
+        SEPARATE_LOCK_LEVEL,
+        EMPTY,
+    }
+
+    public IReadOnlyList<Item> Items => indexItems;
+
+    private static UserData Player => GSystem.instance.userData;
+
+    [GeneratedRegex(@"\b[a-zA-Z0-9]")]
+    private static partial Regex Initial { get; }
+
+    /// <summary>Whether the key is part of the text or of its initials, in any case: "bs" finds "Blue Sky".</summary>
+    public static bool IsMatch(string songName, string searchKey)
+    {
+        if (songName.Contains(searchKey, StringComparison.OrdinalIgnoreCase)) return true;
+
+        // Every key press asks this of the whole catalogue, so it makes no garbage.
+        const int UsualLength = 256;
+        var initials = songName.Length <= UsualLength ? stackalloc char[songName.Length] : new char[songName.Length];
+        int count = 0;
+        foreach (var match in Initial.EnumerateMatches(songName)) initials[count++] = songName[match.Index];
+        return MemoryExtensions.Contains(initials[..count], searchKey, StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>Three new lists; the given ones are left as they are.</summary>
+    public static (List<SongDataData> Owned, List<SongDataData> Available, List<SongDataData> Locked) FilterSongs(
+        string? filter, List<SongDataData> unlockedSongs, List<SongDataData> availableSongs, List<SongDataData> lockedSongs)
+    {
+        Predicate<SongDataData> passes = FilterName.OrAll(filter) switch
+        {
+            FilterName.ALL or FilterName.NOT_OWNED => _ => true,
+            FilterName.LIKED => song => Player.isFavourite(song.ID) || Player.IsWishlist(song.ID),
+            FilterName.NORMAL or FilterName.HARD or FilterName.EXTREME => song => song.GetDifficultyString() == filter,
+            var genre => song => genre.Equals(song.genre.ToLowerInvariant(), StringComparison.Ordinal),
+        };
+        return (filter == FilterName.NOT_OWNED ? [] : unlockedSongs.FindAll(passes), availableSongs.FindAll(passes), lockedSongs.FindAll(passes));
+    }
+
+    public void BuildItems(string? filter, bool sort, bool ascending, string? searchKey)
+    {
+        var database = SongDatabase.Current;
+        bool listsTable = GamePlayConstant.Instance.DisableSortSonglist;
+        var (owned, available, locked) = FilterSongs(
+            filter,
+            Search(listsTable ? database.GetAllSongsFromConfig() : database.UnlockedSongs, searchKey),
+            Search(database.AvailableSongs, searchKey),
+            Search(database.LockedSongs, searchKey));
+        if (sort && !listsTable) owned = SortByAchievement(owned, ascending);
+        PutNewSongFirst(owned);
+
+        indexItems.Clear();
+        if (owned.Count > 0) indexItems.Add(new Item(ItemType.SEPARATE_TEXT, "ALL SONGS"));
+        AddSection(owned, PlaceSongType.SONG_LIST);
+        AddSection(available, PlaceSongType.SONG_ADS);
+        foreach (var level in locked.GroupBy(song => song.levelToUnlock).OrderBy(level => level.Key))
+        {
+            indexItems.Add(new Item(ItemType.SEPARATE_LOCK_LEVEL, level.Key));
+            AddSection([.. level], PlaceSongType.SONG_LOCKED);
+        }
+
+        Log.Info($"indexItems: {indexItems.Count}");
+    }
+
+    private static List<SongDataData> Search(List<SongDataData> songs, string? key) =>
+        string.IsNullOrEmpty(key) ? songs : songs.FindAll(song => IsMatch(song.songName, key) || IsMatch(song.singer, key));
+
+    /// <summary>A song that was never played ranks below every other. Equals keep their order.</summary>
+    private static List<SongDataData> SortByAchievement(List<SongDataData> songs, bool ascending)
+    {
+        var records = Player.listSessionData.DistinctBy(record => record.songID).ToDictionary(record => record.songID);
+        return [.. ascending ? songs.OrderBy(Achievement) : songs.OrderByDescending(Achievement)];
+
+        (bool IsPlayed, EMedal Medal, int Stars, int Score) Achievement(SongDataData song) =>
+            records.TryGetValue(song.ID, out var record) ? (true, record.medal, record.star, record.score) : default;
+    }
+
+    /// <summary>A song that has just been collected leads the list once, with its tag.</summary>
+    private static void PutNewSongFirst(List<SongDataData> owned)
+    {
+        owned.ForEach(song => song.isNew = false);
+        if (Player.listSongCollected is not [.., long newest] || Preferences.GetInt(GamePlayConstant.COLLECT_NEW_SONG) != 1) return;
+
+        if (owned.Find(song => song.ID == newest) is { } collected)
+        {
+            collected.isNew = true;
+            owned.Remove(collected);
+            owned.Insert(0, collected);
+        }
+
+        Preferences.SetInt(GamePlayConstant.COLLECT_NEW_SONG, 0);
+        Preferences.Save();
+    }
+
+    private void AddSection(List<SongDataData> songs, PlaceSongType place)
+    {
+        if (songs.Count == 0) indexItems.Add(new Item(ItemType.EMPTY));
+        foreach (var song in songs) indexItems.Add(new Item(ItemType.SONG, song, place));
+    }
+
+    /// <param name="data">The song, the header's text or the level.</param>
+    public sealed record Item(ItemType itemType, object? data = null, PlaceSongType place = default);
+}
