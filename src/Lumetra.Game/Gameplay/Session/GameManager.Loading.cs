@@ -156,7 +156,8 @@ public partial class GameManager
 
     private void ShowWidget()
     {
-        if ((gameState != GameState.READY && prevGameState != GameState.READY) || UIHome.Instance is null) return;
+        if (gameState != GameState.READY && prevGameState != GameState.READY) return;
+        if (UIHome.Instance is null && UIHomeLite.Instance is null) return;
         if (GSystem.instance.revengeData is { } challenge)
         {
             uIChallenger?.SetData(challenge);

@@ -16,7 +16,7 @@ public sealed partial class UISongCollection
             .Band(SummaryTop, SummaryHeight, Kit.Margin).As(out screen.wishlistHint),
         Songlist.Build(out screen.songList),
         screen.Footer().BottomBand(Kit.Margin, FooterHeight, Kit.Margin).As(out screen.bottomBar),
-        screen.SkipQuestion());
+        screen.SkipQuestion()).With(screen.chooseSongGuide);
 }
 
 public sealed class UISongCollectionHandler : GUIHandlerBase;

@@ -3,6 +3,14 @@ namespace Lumetra.Game;
 /// <summary>The song library. Choosing a song makes it the session song and goes back to the home screen, which plays it.</summary>
 public sealed partial class UISongCollection : SongBrowser
 {
+    private readonly FirstTimeUI chooseSongGuide = new()
+    {
+        Enabled = false,
+        guidePoint = GuidePoint.CHOOSE_NEXT_SONG,
+        arrowDirection = UIGuide.ArrowDirection.UP,
+        content = "Choose your\n<color=blue>next song</color>",
+    };
+
     private SongStatisticsPanel songStatisticsPanel = null!;
     private Node wishlistHint = null!;
     private Node bottomBar = null!;
@@ -16,6 +24,12 @@ public sealed partial class UISongCollection : SongBrowser
         SongDatabase.Current.ActSongUpdated -= RefreshUI;
         SongDatabase.Current.ActSongUpdated += RefreshUI;
         return isShown;
+    }
+
+    public override void OnEndShowing()
+    {
+        chooseSongGuide.parent = songList.ShownRows.FirstOrDefault(row => row.placeSongType == PlaceSongType.SONG_LIST)?.PlayButton;
+        chooseSongGuide.Enabled = chooseSongGuide.parent is not null;
     }
 
     public override void OnBackKeyAndroid()
@@ -41,6 +55,7 @@ public sealed partial class UISongCollection : SongBrowser
     protected override void OnDisable()
     {
         base.OnDisable();
+        chooseSongGuide.Enabled = false;
 
         // A rebuild out of sight would use up a new song's turn at the top of the list.
         if (GameDatabaseService.IsInstanceValid()) SongDatabase.Current.ActSongUpdated -= RefreshUI;

@@ -29,8 +29,9 @@ public abstract class SquareGrid<TCell> : Component where TCell : Component
     {
         float side = SizeCells();
         float height = (gridLayoutGroup.Gap * (RowCount - 1)) + (side * RowCount) + gridLayoutGroup.Padding.Size.Y;
-        (Node.Box.Height, Node.Box.HasOwnHeight) = (height, true);
-        Node.RequestLayout();
+
+        // A height of 0 would leave the old one in place.
+        Node.Tall(MathF.Max(height, float.Epsilon));
         RebuildLayout();
     }
 

@@ -8,6 +8,8 @@ public sealed partial class SongItem
 
     public static Template Row { get; } = new("SongItemView", () => new SongItem().Build());
 
+    public Node PlayButton { get; private set; } = null!;
+
     private Node Build()
     {
         var cover = Kit.Cover(SongRowKit.CoverSize, out singerCover).With(new CanvasGroup(), out var coverFade).With(
@@ -16,11 +18,11 @@ public sealed partial class SongItem
         var facts = Kit.Row(8, StarUI.Build(out starUI, 17).As(out var stars), SongRowKit.Difficulty(out difficultyVS), Kit.Spring());
         var texts = MoveTextBox.Pair(out songName, out singerName, 19, 15).With(facts.Tall(22));
 
-        var play = Kit.Patch(Color.Lerp(Palette.Track, Palette.Violet, 0.25f), Shape.Round).Named("Play").Sized(Kit.Touch)
+        PlayButton = Kit.Patch(Color.Lerp(Palette.Track, Palette.Violet, 0.25f), Shape.Round).Named("Play").Sized(Kit.Touch)
             .Set<Shape>(disc => disc.BlocksPointer = true).Pressable(OnButtonPlayClick).With(
                 Kit.Patch(Fill.Horizontal(Palette.Pink, Palette.Orange), Shape.Round).Fill().As(out var playLight),
                 Kit.Icon("play", 24));
-        var owned = Kit.Row(6, RankButton(), MedalUI.Build(out medalUI, 40), play);
+        var owned = Kit.Row(6, RankButton(), MedalUI.Build(out medalUI, 40), PlayButton);
         var heart = SongRowKit.Heart(OnToggleFavorite, out favoriteVS);
         var unlock = SongRowKit.AdvertButton(OnButtonAds);
         var box = Kit.Picture(CardArt.Of(ESongCardType.Wishlist).icon, Kit.Touch);
