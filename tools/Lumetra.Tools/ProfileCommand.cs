@@ -28,7 +28,8 @@ internal static class ProfileCommand
         }
 
         folder.Create();
-        using var run = new HeadlessRun(options => options with { DataFolder = folder.FullName, Clock = new ManualClock(TimeProvider.System.GetUtcNow()) });
+        var clock = new ManualClock(TimeProvider.System.GetUtcNow());
+        using var run = new HeadlessRun(options => options with { DataFolder = folder.FullName, Clock = clock });
         Profiles.Store(player);
         return 0;
     }

@@ -69,7 +69,7 @@ public sealed class SongAudioTests : IDisposable
     public void Each_sound_switch_silences_its_own_sounds_and_neither_the_song(bool music, bool effects, string heard)
     {
         SoundManager.Place();
-        Scenes.Add(new GSystem { userData = new UserData { isEnableSFX = effects } });
+        Scenes.Add(new GSystem { Enabled = false, userData = new UserData { isEnableSFX = effects } });
         Listen(0.5);
         var sounds = SoundManager.instance;
         sounds.SetChannelMute(0, !music);

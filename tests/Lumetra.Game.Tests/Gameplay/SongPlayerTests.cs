@@ -11,7 +11,8 @@ public sealed class SongPlayerTests
     {
         var device = new ManualSoundOutput();
         using var run = new HeadlessRun(options => options with { SoundOutput = device });
-        var whistle = SoundClip.FromSamples("whistle", [.. Enumerable.Range(0, 20 * Rate).Select(i => 0.5f * MathF.Sin(i % 10 * MathF.Tau / 10))], 1, Rate);
+        float[] samples = [.. Enumerable.Range(0, 20 * Rate).Select(i => 0.5f * MathF.Sin(i % 10 * MathF.Tau / 10))];
+        var whistle = SoundClip.FromSamples("whistle", samples, 1, Rate);
         SoundEvents.Load(new SoundBank([new("start_x", whistle)]));
         Scenes.Add(SongPlayer.Build(out var song, out _));
         song.wwiseEventBus.SetEventName("start_x");
