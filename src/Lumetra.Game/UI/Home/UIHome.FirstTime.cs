@@ -157,8 +157,8 @@ public sealed partial class UIHome
         // The coins may fill a first case, whose guide would be lost behind this one.
         IEnumerable<Wait> AfterTheCase()
         {
-            yield return Wait.NextFrame;
-            yield return Wait.Until(() => !Screens.IsShowed(GUIName.GUI_UILoading) && korvexcoinFillCompleted && IsOnTop(AlwaysAbove));
+            yield return Wait.Until(() => hasCheckedSongInfoPannel && korvexcoinFillCompleted && !Screens.IsShowed(GUIName.GUI_UILoading));
+            yield return OnTop;
             yield return Wait.For(PopUpSongAdded(0.5f));
         }
     }

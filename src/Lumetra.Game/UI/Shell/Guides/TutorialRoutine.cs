@@ -3,7 +3,9 @@ namespace Lumetra.Game;
 /// <summary>Brings back a guide that a new player has dismissed without following it, until the last guide has been passed.</summary>
 public sealed class TutorialRoutine : Component
 {
-    private const float TabSettleTime = 0.1f;
+    private const float SettleTime = 0.1f;
+
+    private static readonly string[] Ignored = [GUIName.GUI_UIBottomBar];
 
     /// <summary>The guides that come back, and the screen that each belongs on.</summary>
     private static readonly Dictionary<GuidePoint, string> dicGuide = new()
@@ -29,7 +31,7 @@ public sealed class TutorialRoutine : Component
     {
         if (!Zarvo.GameManager.IsActiveSafetyNet) return;
         UIGuide.OnClose += OnGuideClosed;
-        GUIManager.instance.OnHide += TryShowAgain;
+        GUIManager.instance.OnHide += TryShowAgainSoon;
     }
 
     protected override void OnDestroy() => Unsubscribe();
@@ -38,7 +40,7 @@ public sealed class TutorialRoutine : Component
     {
         UIGuide.OnClose -= OnGuideClosed;
         UIBottomBar.OnTabChanged -= OnTabChanged;
-        if (!GUIManager.IsNull) GUIManager.instance.OnHide -= TryShowAgain;
+        if (!GUIManager.IsNull) GUIManager.instance.OnHide -= TryShowAgainSoon;
     }
 
     private void OnGuideClosed(GuidePoint point)
@@ -51,7 +53,7 @@ public sealed class TutorialRoutine : Component
 
     private void TryShowAgain()
     {
-        if (guidePoint is not { } point || !dicGuide.TryGetValue(point, out string? screen)) return;
+        if (IsDestroyed || guidePoint is not { } point || !dicGuide.TryGetValue(point, out string? screen)) return;
 
         // A guide from before the last song has been followed, and would keep the next one from opening.
         if (songsCompletedThen != Profile.songCompletedCounter) return;
@@ -63,15 +65,20 @@ public sealed class TutorialRoutine : Component
         }
 
         if (point == GuidePoint.UNLOCK_CASE && slot1Unlock is not { IsActiveInScene: true }) return;
-        if (GUIManager.instance.IsGUIOnTop(screen, [GUIName.GUI_UIBottomBar])) GUIManager.instance.ShowGUI(GUIName.GUI_UIGuide);
+        var screens = GUIManager.instance;
+        if (screens.IsGUIOnTop(screen, Ignored) && !screens.IsOpening(Ignored)) screens.ShowGUI(GUIName.GUI_UIGuide);
     }
 
     private void OnTabChanged(TabType tab)
     {
         if (tab != TabType.HOME) return;
         UIBottomBar.OnTabChanged -= OnTabChanged;
-
-        // On the game system's node, because this one may still be hidden.
-        GSystem.instance.StartRoutine(Wait.Seconds(TabSettleTime).Then(TryShowAgain));
+        TryShowAgainSoon();
     }
+
+    /// <summary>
+    /// Not at once, as a screen often hides to make way for another. It runs on the game system's node, because this one
+    /// may still be hidden.
+    /// </summary>
+    private void TryShowAgainSoon() => GSystem.instance.StartRoutine(Wait.Seconds(SettleTime).Then(TryShowAgain));
 }

@@ -79,7 +79,7 @@ public sealed partial class UIGuide : GUIBase
         if (Time.Frame == shownInFrame) return;
         foreach (var input in Input.Events)
         {
-            if (input.Kind is not (InputKind.KeyDown or InputKind.FingerDown)) continue;
+            if (input.Kind is not (InputKind.KeyDown or InputKind.FingerDown or InputKind.Wheel)) continue;
             ButtonClose_OnClick();
             return;
         }
