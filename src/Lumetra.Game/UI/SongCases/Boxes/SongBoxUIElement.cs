@@ -48,6 +48,15 @@ public partial class SongBoxUIElement : Component
 
     public bool IsFull => cardsToFill > 0 && cardsInProcess >= cardsToFill;
 
+    public int Total => cardsToFill;
+
+    public int Current => cardsInProcess;
+
+    public object? CustomData => customData;
+
+    /// <summary>The bar, its background and its figures.</summary>
+    protected Node ProgressBar => processImageBG.Node;
+
     /// <summary>Shows the player's box of that type. Taps do nothing until <see cref="SetButtonAction"/>.</summary>
     public virtual void InitByGenre(ESongCardType cardType, SongBoxDetail? detail = null, bool isAllCollected = false)
     {
@@ -95,6 +104,17 @@ public partial class SongBoxUIElement : Component
         Log.Info($"SetCustomProgress -> cardsInProcess: {current} cardsToFill: {total}");
         UpdateUIProgress();
     }
+
+    /// <summary>Goes back to before so many cards came, so that their fill can be shown again.</summary>
+    public void Rewind(int current, int total, int coming)
+    {
+        (cardsStartProcess, customData) = (current, coming);
+        SetCustomProgress(current, total, coming);
+    }
+
+    public void SetCustomData(object? value) => customData = value;
+
+    public void SetAllSongCollected() => (allCollectedTag.Active, ProgressBar.Active) = (true, false);
 
     public void UpdateUIProgress()
     {

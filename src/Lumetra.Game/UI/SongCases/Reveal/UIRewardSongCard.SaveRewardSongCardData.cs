@@ -5,10 +5,11 @@ public sealed partial class UIRewardSongCard
     /// <summary>How far a reveal has come, so that one that is cut off can go on.</summary>
     public sealed class SaveRewardSongCardData
     {
+        /// <summary>The values of <see cref="step"/>.</summary>
+        public const int Created = 0, CardsAdded = 1, SongWon = 2, BoxOpening = 3;
+
         /// <summary>1 when the player chooses between two genres.</summary>
         public int choice;
-
-        /// <summary>0 created, 1 genre chosen and cards added, 2 song won, 3 box opening begun.</summary>
         public int step;
 
         /// <summary>A value of <see cref="ESongCardType"/>.</summary>

@@ -1,0 +1,65 @@
+namespace Lumetra.Game;
+
+/// <summary>Lays out the boxes that can be filled now, and below them a row for each later level.</summary>
+public sealed class SongBoxesCollection : Component
+{
+    private const int Columns = 3;
+
+    private Node fillableSection = null!;
+    private Node boxesCollectionHolder = null!;
+    private Node journeyBoxesHolder = null!;
+
+    /// <summary>The place of that name among the card types, in any case. Any other text counts as alternative.</summary>
+    public static ESongCardType GetBoxgenreByString(string? genre) =>
+        Array.FindIndex(Enum.GetNames<ESongCardType>(), name => name.Equals(genre, StringComparison.OrdinalIgnoreCase)) is >= 0 and var place
+            ? (ESongCardType)place
+            : ESongCardType.Alternative;
+
+    public static Node Build(out SongBoxesCollection collection)
+    {
+        collection = new SongBoxesCollection();
+        return Kit.Column(
+            Kit.Margin,
+            Kit.Column(Kit.Caption("Fill now").AlignLeft().Tall(30), Shelf().As(out collection.boxesCollectionHolder)).As(out collection.fillableSection),
+            Kit.Column(Kit.Margin).As(out collection.journeyBoxesHolder),
+            Kit.Space(Kit.Gap)).With(collection);
+    }
+
+    /// <param name="journey">In order of level.</param>
+    public void Init(IReadOnlyList<UISongBox.JourneyData> journey, SongBoxDetail detailInBox)
+    {
+        ClearData();
+        int level = GSystem.instance.userData.GetUserLevel();
+        var isOpen = journey.ToLookup(entry => entry.levelToUnlock <= level);
+        fillableSection.Active = isOpen.Contains(true);
+        foreach (var entry in isOpen[true])
+        {
+            SongBoxUIElement.Build(out var box);
+            Shelve(box, boxesCollectionHolder, entry, detailInBox);
+            if (SongDatabase.Current.IsUnlockedAll) box.SetAllSongCollected();
+        }
+
+        foreach (var entries in isOpen[false].GroupBy(entry => entry.levelToUnlock))
+        {
+            var row = JourneySlot.Template.Spawn<JourneySlot>(journeyBoxesHolder);
+            row.InitSlot(entries.First(), detailInBox);
+            foreach (var entry in entries.Skip(1)) row.InitNewBox(entry);
+        }
+    }
+
+    public void ClearData()
+    {
+        boxesCollectionHolder.DestroyChildren();
+        journeyBoxesHolder.DestroyChildren();
+    }
+
+    internal static Node Shelf() => Kit.Group().AsGrid(Columns, Kit.Gap);
+
+    /// <summary>Stands a new box on a pane of glass, from which a tap opens its detail.</summary>
+    internal static void Shelve(SongBoxUIElement box, Node shelf, UISongBox.JourneyData entry, SongBoxDetail? detail)
+    {
+        box.InitByGenre(GetBoxgenreByString(entry.genre), detail, entry.isAllCollected);
+        box.SetButtonAction(box.ShowDetailSongBox);
+        Kit.Panel(box.Node.Named($"{box.songBoxAsset.name} box").Pin(Anchor.Centre, 0, 6)).Tall(SongBoxUIElement.Height + Kit.Gap).SetParent(shelf);
+    }
+}
