@@ -3,8 +3,6 @@ namespace Lumetra.Game;
 // What follows every show, one thing after another, each waiting until the popups of the one before have closed.
 public sealed partial class UIHome
 {
-    /// <summary>A saved reveal has come as far as its song from this step on.</summary>
-    private const int SongWonStep = 2;
     private const float ClosingPause = 1.5f;
 
     /// <summary>The event popups of this show.</summary>
@@ -26,7 +24,7 @@ public sealed partial class UIHome
         var saved = Player.curSaveRewardSongCardData;
         if (saved is not null) Log.Info($"curSaveRewardSongCardData: {Json.Write(saved)}");
 
-        if (saved is { songRewardId: >= 0, step: >= SongWonStep })
+        if (saved is { songRewardId: >= 0, step: >= UIRewardSongCard.SaveRewardSongCardData.SongWon })
         {
             Log.Info($"curSaveRewardSongCardData: {saved.songRewardId}");
             if (SongDatabase.Current.GetSongById(saved.songRewardId) is { } song) OpenBox(song.eSongCardType, song);

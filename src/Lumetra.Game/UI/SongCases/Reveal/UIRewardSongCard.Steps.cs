@@ -35,6 +35,13 @@ public sealed partial class UIRewardSongCard
         Log.Info($"[UIRewardSongCard] NextStep|currentStep: {currentStep:D}");
     }
 
+    /// <summary>The screen's music counts as an effect, and has to be started again.</summary>
+    private static void StopEffects()
+    {
+        WwiseSystem.StopAllSFXClip();
+        WwiseSystem.PlayOneShot(SFXEventName.SONGCASE_BGM);
+    }
+
     private void Enter(Step step) => (currentStep, lastTimeSkip) = (step, Time.Real);
 
     private void DropCase(CardsData opener, bool isLarge)
@@ -133,7 +140,7 @@ public sealed partial class UIRewardSongCard
 
     private void SkipFall()
     {
-        WwiseSystem.StopAllSFXClip();
+        StopEffects();
         WwiseSystem.PlayOneShot(SFXEventName.SONGCASE_CARDS_FLYUP);
         OnStartShowCards();
         reveal.FallingCase?.SkipFall();
@@ -149,7 +156,7 @@ public sealed partial class UIRewardSongCard
 
     private void SkipFill()
     {
-        WwiseSystem.StopAllSFXClip();
+        StopEffects();
         if (reveal.FillingBox is not { } box) return;
 
         // The count comes first, as the view then reports whether the box is full.

@@ -100,7 +100,9 @@ public sealed partial class UIRewardSongCard : GUIBase
     public void OnOpenWishlistClick()
     {
         reveal.KeepsRecord = true;
-        Screens.ShowGUI(GUIName.GUI_UISongCollection, new UISongCollection.Data { filter = "not_owned", inWishList = true, from = "open_song_box" });
+        Screens.ShowGUI(
+            GUIName.GUI_UISongCollection,
+            new UISongCollection.Data { filter = FilterName.NOT_OWNED, inWishList = true, from = UISongCollection.OPEN_SONG_BOX, songRewardId = -1 });
         Hide();
     }
 
