@@ -30,6 +30,8 @@ public sealed partial class GSystem
 
     public void LogCountry() => AnalyticService.Send("country", ("country", userData.countryCode), ("online", !IsOffline));
 
+    public bool UsesHighGraphics => userData.graphicLevel >= HighGraphics;
+
     public void SetupGameQuality()
     {
         var profile = DeviceProfile.GetDeviceProfile();

@@ -53,6 +53,7 @@ public class GameManager : Zarvo.GameManager
     protected override void OnCreate()
     {
         GSystem.SetActiveGameplay(this);
+        if (GSystem.instance.SessionSongData is { } song) GSystem.instance.ABTestForVisualLed(song);
         base.OnCreate();
     }
 

@@ -10,7 +10,7 @@ internal static class ThemeTours
     private static void ThemeSunsetDrive(Driver game) => Show(game, song: 7);
 
     [Tour(nameof(Profiles.MidGame))]
-    private static void ThemeDeepReef(Driver game) => Show(game, song: 9);
+    private static void ThemeDeepReef(Driver game) => Show(game, song: 13);
 
     [Tour(nameof(Profiles.MidGame))]
     private static void ThemeCrystalPeaks(Driver game) => Show(game, song: 4);

@@ -12,6 +12,10 @@ public static partial class GameplayScene
         game.vFXTracker = new VFXTracker { visualizeStreakConfig = new() { activeColor = Palette.Gold } };
         game.beatSyncController = new BeatSyncController { useBpm = true };
         game.audioReactManager = new AudioReactManager { minPower = stages.minPower, maxPower = stages.maxPower };
+        if (GSystem.instance.UsesHighGraphics)
+        {
+            game.playerCamera.Node.Add(new Bloom { Intensity = 0.55f, Threshold = 0.72f, Iterations = 3 });
+        }
 
         return new Node("Environment")
             .With(game.environmentHolder).With(road, wayside, ColorSwitchBurst())

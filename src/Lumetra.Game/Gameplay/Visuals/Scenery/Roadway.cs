@@ -18,7 +18,7 @@ internal static class Roadway
 
         var glow = Keyed("Edge glow", pulse, Tones.AccentKey).With(new MeshRenderer(EdgeGlow(), pulse)).With(new Fade());
         var studRows = Keyed("Studs", studs, Tones.GlowKey).With(Props.Passing((int)(Length / StudGap), _ =>
-            new Node().With(new MeshRenderer(BothSides(stud.LaidFlat().Moved(Edge + 2.1f, 0, 0)), studs) { Color = Color.White.WithAlpha(0.7f) })
+            new Node().With(new MeshRenderer(BothSides(stud.LaidFlat().Moved(Edge + 2.1f, 0, 0)), studs) { Color = Color.White.WithAlpha(0.55f) })
                 .With(new Fade { Far = (30, 110) })));
 
         return new Node()
@@ -52,8 +52,8 @@ internal static class Roadway
         };
 
     /// <summary>Light that is strongest along each edge and dies away to either side.</summary>
-    private static Mesh EdgeGlow() => BothSides(Mesh.Combine(Band(Edge - 1.1f, Edge), Band(Edge, Edge + 2.4f))
-        .Tinted(point => Color.White.WithAlpha(MathF.Abs(point.X - Edge) < 0.01f ? 0.6f * FarEnd(point.Z) : 0)));
+    private static Mesh EdgeGlow() => BothSides(Mesh.Combine(Band(Edge - 0.5f, Edge), Band(Edge, Edge + 2.4f))
+        .Tinted(point => Color.White.WithAlpha(MathF.Abs(point.X - Edge) < 0.01f ? 0.42f * FarEnd(point.Z) : 0)));
 
     private static Mesh Band(float left, float right) => Mesh.Strip(right - left, Length, Segments).Moved((left + right) / 2, 0, Road.Near);
 

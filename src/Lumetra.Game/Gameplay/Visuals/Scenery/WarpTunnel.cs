@@ -30,11 +30,12 @@ internal static class WarpTunnel
             Stars(90, lowest: -400),
             Picture("warp/vortex", violet.WithAlpha(0.9f), 1000, BlendMode.Additive).With(new Whirl(26)),
             Picture("warp/vortex", blue.WithAlpha(0.8f), 520, BlendMode.Additive).With(new Whirl(48)),
+            Wash(Palette.Ink, (40, 0), (170, 0.6f), (Horizon.Top, 0.7f)),
             Glow(Color.Lerp(blue, Color.White, 0.5f).WithAlpha(0.7f), 150, 150));
 
         return new Node()
             .With([sky, Passing(7, _ => Gate(blue.WithAlpha(0.45f), 16, 40, width: 0.1f).At(0, 3), new Procession { Pace = 2.4f }), .. gates])
-            .With(Motes(Color.Lerp(blue, Color.White, 0.7f), stars).At(0, 3, 125))
+            .With(Motes(Color.Lerp(blue, Color.White, 0.5f).WithAlpha(0.8f), stars).At(0, 3, 125))
             .With(new SpecialScene
             {
                 activeObjects = [.. gates],

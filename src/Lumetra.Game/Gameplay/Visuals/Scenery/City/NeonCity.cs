@@ -18,11 +18,11 @@ internal static class NeonCity
     private static Node Build()
     {
         var sky = Sky(out var planet, out var searchlights);
-        Node hexagons = Gates(sides: 6, turn: 30), diamonds = Gates(sides: 8, turn: 22.5f);
+        Node hexagons = Gates(sides: 6, turn: 30), octagons = Gates(sides: 8, turn: 22.5f);
         return new Node().With(sky, CityBlocks.Towers(tone))
-            .Stage(new Node("Gates").With(hexagons, diamonds), CityBlocks.Traffic(tone), planet)
+            .Stage(new Node("Gates").With(hexagons, octagons), CityBlocks.Traffic(tone), planet)
             .Stage(CityBlocks.Signs(tone), searchlights, Embers())
-            .Cycling(looks, [hexagons], [diamonds]);
+            .Cycling(looks, [hexagons], [octagons]);
     }
 
     private static Node Sky(out Node planet, out Node searchlights) =>

@@ -22,7 +22,7 @@ internal static class CrystalPeaks
 
     private static Node Build()
     {
-        Node[] signs = [Sign("moon", -200, 235, 110), Sign("lyre", -205, 225, 70), Sign("moon", 205, 180, 90), Sign("swan", -200, 230, 76)];
+        Node[] signs = [Sign("moon", -196, 196, 96), Sign("lyre", -200, 200, 66), Sign("moon", -170, 205, 76), Sign("swan", -200, 200, 70)];
         var faint = new Aurora(foot: 95, height: 130, seed: 0) { Material = Dimmable(tone.Glow), Color = Color.White.WithAlpha(0.55f) };
         Node second = Curtain(tone.Glow.WithAlpha(0.6f), 55, 120, 2), third = Curtain(tone.Accent.WithAlpha(0.5f), 150, 170, 5);
         var stars = Twinkles(tone.Light).Revealed();

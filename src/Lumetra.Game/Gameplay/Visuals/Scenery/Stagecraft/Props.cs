@@ -89,15 +89,20 @@ public static class Props
     public static Node Passing(int count, Func<int, Node> build, Procession? procession = null) =>
         Spaced("Procession", count, Procession.Start, Procession.Length, build).With(procession ?? new Procession());
 
-    /// <summary>So many props, evenly spaced along one piece of a palette theme.</summary>
+    /// <summary>So many props, evenly spaced along one piece of a palette theme, half a gap in from either end.</summary>
     public static Node AlongPiece(string name, int count, Func<int, Node> build) =>
-        Spaced(name, count, (float)name.Length % 5, ThemeWiring.PieceLength, build);
+        Spaced(name, count, ThemeWiring.PieceLength / count / 2, ThemeWiring.PieceLength, build);
 
-    /// <summary>A glowing frame about the road, such as a hexagon, that fades before it reaches the score.</summary>
-    public static Node Gate(Color tone, float radius, int sides, float turn = 0, float width = 0.22f) =>
-        new Node("Gate").With(new Node().Turned(0, 0, turn)
-                .With(new LineRenderer(Mesh.Corners(radius, sides), width) { Loops = true, Glow = 0.8f }.In(tone, BlendMode.Additive)))
-            .With(new Fade { Far = (60, Horizon.Distance), Near = (45, 14) });
+    /// <summary>A glowing frame about the road, such as a hexagon. It is faint at the top, where it passes behind the score.</summary>
+    public static Node Gate(Color tone, float radius, int sides, float turn = 0, float width = 0.22f)
+    {
+        var rotation = Matrix4x4.CreateRotationZ(float.DegreesToRadians(turn));
+        Vector3[] corners = [.. Mesh.Corners(radius, sides).Select(corner => Vector3.Transform(corner, rotation))];
+        var light = Gradient.Of([.. corners.Select(corner => Color.White.WithAlpha(Maths.Lerp(1, 0.2f, (corner.Y / radius - 0.3f) * 2)))]);
+        return new Node("Gate")
+            .With(new LineRenderer(corners, width) { Loops = true, Glow = 0.8f, Gradient = light }.In(tone, BlendMode.Additive))
+            .With(new Fade { Far = (60, Horizon.Distance), Near = (40, 12) });
+    }
 
     /// <summary>Has the prop come out of the haze, and fade in when it is revealed.</summary>
     public static Node Hazy(this Node prop) => prop.With(new Fade { Far = IntoHaze });

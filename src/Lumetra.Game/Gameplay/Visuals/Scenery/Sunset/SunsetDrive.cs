@@ -5,17 +5,17 @@ namespace Lumetra.Game;
 /// <summary>A highway that runs between mountains into a setting sun; a streak lines it with palms and lamps.</summary>
 internal static class SunsetDrive
 {
-    private const float SunSize = 190, SunHeight = 34;
+    private const float SunSize = 156, SunHeight = 24;
 
     private static readonly Tones[] looks =
     [
         Tones.Of(main: 0x35E0FF, accent: 0xFF4F7E, sky: 0x170B3D, haze: 0xA8307E, glow: 0xFF8A4D, land: 0x22093F, floor: 0x190B33, light: 0xFFD25E),
-        Tones.Of(main: 0xFFD25E, accent: 0xB565FF, sky: 0x0A1040, haze: 0x4A3FB8, glow: 0xFF7AC8, land: 0x100E42, floor: 0x190B33, light: 0xFFC2DD),
+        Tones.Of(main: 0xFFD25E, accent: 0xB565FF, sky: 0x0A1040, haze: 0x4A3FB8, glow: 0xFF7AC8, land: 0x100E42, floor: 0x190B33, light: 0xFFA3CF),
     ];
 
     private static readonly Tones tone = looks[0];
 
-    public static ThemeDefinition Theme { get; } = new("sunset_drive", "Road_Highway", looks, Build, Chevron);
+    public static ThemeDefinition Theme { get; } = new("sunset_drive", "Road_Highway", looks, Build, Kerb);
 
     private static Node Build()
     {
@@ -26,8 +26,8 @@ internal static class SunsetDrive
             Wash(tone.Glow, (0, 0.9f), (45, 0.45f), (120, 0)),
             Stars(45, lowest: 160), stars,
             Glow(tone.Accent.WithAlpha(0.5f), 400, 300).At(0, SunHeight),
-            Picture("sunset/sun", tone.Accent, SunSize).At(0, SunHeight),
-            Picture("sunset/sun-crown", tone.Light.WithAlpha(0.92f), SunSize).At(0, SunHeight),
+            Picture("sunset/sun", tone.Accent.WithAlpha(0.9f), SunSize).At(0, SunHeight),
+            Picture("sunset/sun-crown", tone.Light.WithAlpha(0.8f), SunSize).At(0, SunHeight),
             clouds,
             Cutout("sunset/range-far", tone.Haze, 140).At(0, -22),
             flyers,
@@ -42,7 +42,7 @@ internal static class SunsetDrive
             .Cycling(looks, [birds], [balloons]);
     }
 
-    private static Mesh Chevron() => Mesh.Polygon(new(0, 1.2f), new(0.55f, -1), new(0, -0.3f), new(-0.55f, -1));
+    private static Mesh Kerb() => Mesh.Polygon(new(-0.4f, -1.2f), new(0.4f, -0.5f), new(0.4f, 1.2f), new(-0.4f, 0.5f));
 
     private static Node Grid()
     {

@@ -1,0 +1,101 @@
+namespace Lumetra.Journeys;
+
+public sealed class ThemeJourneys
+{
+    private const long SunsetSong = 7, WarpSong = 6;
+
+    /// <summary>Late enough to break a streak, but not to miss.</summary>
+    private const double Sloppy = 0.11;
+
+    private static EnvironmentHolder Holder => EnvironmentHolder.Instance;
+
+    [Fact]
+    public void Perfects_reveal_the_scenery_a_stage_note_switches_its_colours_and_a_broken_streak_hides_it() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.LoadSong(SunsetSong);
+        Assert.Equal(("theme_sunset_drive", "Road_Highway"), (Holder.currentTheme!.Name, Holder.roadVisualChanger!.Node.Name));
+        Assert.False(Holder.defaultRoad!.Node.Active);
+        Assert.Equal(0, Scenery.ShownShare);
+
+        double shift = 0;
+        var performer = new Performer(game) { Shift = _ => shift };
+        performer.Play(() => Scenery.ShownShare == 1);
+        Assert.Equal(3, Songs.Scorer.Multiplier);
+
+        var notes = Songs.Session.ThemeAsset!.noteMaterial!;
+        var before = notes.Color;
+        performer.PlayToColorSwitch();
+        Assert.NotEqual(before, notes.Color);
+
+        shift = Sloppy;
+        performer.Play(() => Scenery.ShownShare == 0);
+        Assert.Equal((GameState.PLAY, 1), (Songs.Session.GameState, Songs.Scorer.Multiplier));
+    });
+
+    [Fact]
+    public void The_special_scene_comes_and_goes_unless_the_visuals_are_switched_off() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.LoadSong(WarpSong);
+        var performer = new Performer(game);
+        performer.Play(() => Holder.IsSpecialSceneActive);
+        performer.PlayFor(1);
+        double inStretch = Songs.Session.SongTime;
+        Assert.Equal((false, Layers.Default), (Holder.currentTheme!.Active, Holder.currentSpecialScene!.Layer));
+        performer.Play(() => !Holder.IsSpecialSceneActive);
+        Assert.Equal((true, false), (Holder.currentTheme.Active, Holder.currentSpecialScene.Active));
+
+        game.Back();
+        game.Open(GUIName.GUI_UISettings);
+        game.Tap("Visual scene");
+        game.Back();
+        GUIManager.instance!.HideGUI(GUIName.GUI_UIPause);
+        game.LoadSong(WarpSong);
+        game.PlaySong(until: inStretch);
+        Assert.Equal((3, 0, false), (Songs.Scorer.Multiplier, Scenery.ShownShare, Holder.IsSpecialSceneActive));
+    });
+
+    [Fact]
+    public void An_unknown_theme_or_special_scene_plays_in_the_default_theme() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.WaitForStartUp();
+        var song = ConfigManager.Songs!.GetSongDataByID(SunsetSong)!;
+        (song.theme, song.specialScene) = ("moon_base", "../Theme/theme_deep_reef");
+
+        game.LoadSong(SunsetSong);
+        game.PlaySong(until: 8);
+
+        Assert.Equal(("theme_scifi_v", "scifi_v"), (Holder.currentTheme!.Name, Songs.Session.ThemeAsset!.themeID));
+        Assert.Same(Holder.defaultRoad, Holder.roadVisualChanger);
+        Assert.Null(Holder.currentSpecialScene);
+        Assert.True(Songs.Scorer.Score > 0);
+    });
+
+    [Fact]
+    public void The_beats_come_again_in_an_endless_loop() => Driver.Play(Profiles.MidGame, game =>
+    {
+        int[] beats = [0, 0];
+        game.LoadSong(Songs.Short, GamePlayMode.ENDLESS);
+        BeatSyncController.OnBeatMidi += () => beats[Songs.Session.loop]++;
+        new Performer(game).Play(() => Songs.Session is { loop: 1, SongTime: > 15 });
+        Assert.InRange(beats[1], 1, beats[0] - 1);
+    });
+
+    [Fact]
+    public void A_battle_s_background_lets_the_match_begin_once_its_song_has_been_seen() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.WaitForStartUp();
+        var song = GSystem.instance.SessionSongData!;
+        song.hexColorBG = "#FF0000";
+        Scenes.Add(Kit.Group(BGSongChallenge.Build(out var background)).With(new Canvas(order: 20_000)));
+        game.Run.Step();
+
+        background.ShowSongCover();
+        game.Wait(1.9);
+        Assert.Equal((true, song.songName, new Color(1.5f, 0, 0, 1.5f)), (background.needToShowSongEffect, background.songName!.Text, background.songChallengeBgAura!.Color));
+        game.Wait(0.2);
+        Assert.False(background.needToShowSongEffect);
+
+        background.Node.Active = false;
+        Assert.Equal((true, background.defaultColor), (background.needToShowSongEffect, background.songChallengeBg!.Color));
+    });
+}

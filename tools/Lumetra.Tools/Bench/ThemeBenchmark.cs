@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Lumetra.Desktop;
+
+namespace Lumetra.Tools;
+
+/// <summary>Whole frames in a real window of 540 x 960, for each theme at full streak and for the special scene.</summary>
+internal static class ThemeBenchmark
+{
+    private const double WarmUp = 2, Measured = 4;
+    private const long SpecialSceneSong = 6;
+
+    /// <summary>One of each theme.</summary>
+    private static readonly long[] songs = [5, 7, 13, 4, SpecialSceneSong];
+
+    [Benchmark]
+    private static IEnumerable<Figure> ThemesOnLowGraphics() => Measure("low", graphicLevel: 0);
+
+    [Benchmark]
+    private static IEnumerable<Figure> ThemesOnHighGraphics() => Measure("high", graphicLevel: 2);
+
+    private static List<Figure> Measure(string quality, int graphicLevel)
+    {
+        List<Figure> figures = [];
+        using var window = new GameWindow("Themes", scale: 1);
+        using var installation = new Installation(profile =>
+        {
+            Profiles.MidGame(profile);
+            profile.graphicLevel = graphicLevel;
+        });
+        installation.PlayHere(game =>
+        {
+            foreach (long song in songs)
+            {
+                game.LoadSong(song);
+                var (seconds, drawCalls) = Watch(game, window, waitsForSpecialScene: song == SpecialSceneSong);
+                string name = song == SpecialSceneSong ? "special_scene" : Songs.Session.ThemeAsset!.themeID;
+                figures.Add(new($"theme_{name}_{quality}_fps", 1 / seconds, "1/s"));
+                figures.Add(new($"theme_{name}_{quality}_draw_calls", drawCalls, "count"));
+            }
+        });
+        return figures;
+    }
+
+    /// <returns>The mean length of a frame, and the most draw calls in one.</returns>
+    private static (double Seconds, int DrawCalls) Watch(Driver game, GameWindow window, bool waitsForSpecialScene)
+    {
+        List<(double Seconds, int DrawCalls)> frames = [];
+        bool draws = false;
+        var performer = new Performer(game) { Step = Frame };
+        performer.Play(() => waitsForSpecialScene ? EnvironmentHolder.Instance.IsSpecialSceneActive : Scenery.ShownShare == 1);
+
+        draws = true;
+        performer.PlayFor(WarmUp);
+        frames.Clear();
+        performer.PlayFor(Measured);
+        return (frames.Average(frame => frame.Seconds), frames.Max(frame => frame.DrawCalls));
+
+        void Frame(double length)
+        {
+            long start = Stopwatch.GetTimestamp();
+            game.Run.Step(length);
+            if (!draws) return;
+            window.Draw();
+            frames.Add((Stopwatch.GetElapsedTime(start).TotalSeconds, window.DrawCalls));
+        }
+    }
+}
