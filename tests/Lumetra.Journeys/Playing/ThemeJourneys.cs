@@ -86,7 +86,7 @@ public sealed class ThemeJourneys
         game.WaitForStartUp();
         var song = GSystem.instance.SessionSongData!;
         song.hexColorBG = "#FF0000";
-        Scenes.Add(Kit.Group(BGSongChallenge.Build(out var background)).With(new Canvas(order: 20_000)));
+        Scenes.Add(Kit.Group(BGSongChallenge.Build(out var background)).With(new Canvas(20_000)));
         game.Run.Step();
 
         background.ShowSongCover();

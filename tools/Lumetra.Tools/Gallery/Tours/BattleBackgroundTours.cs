@@ -6,7 +6,7 @@ internal static class BattleBackgroundTours
     private static void BattleSongBackground(Driver game)
     {
         game.SettleAtHome();
-        Scenes.Add(Kit.Group(BGSongChallenge.Build(out var background)).With(new Canvas(order: 20_000)));
+        Scenes.Add(Kit.Group(BGSongChallenge.Build(out var background)).With(new Canvas(20_000)));
         game.Run.Step();
         background.ShowSongCover();
         game.Snap("BGSongChallenge", settle: 1);

@@ -11,15 +11,15 @@ public sealed partial class BGSongChallenge
         var song = Kit.Column(
             Kit.Cover(260, out var cover).As(out b.songCoverTrans),
             Kit.Row(b.difficultyTags).Tall(40),
-            Kit.Title().Wide(460).Wrapped(maxLines: 2).As(out b.songName),
-            Kit.Body().Wide(460).As(out b.songSinger));
-        b.songCover = cover;
+            Kit.Title().Wide(460).Wrapped(maxLines: 2).As(out Label name),
+            Kit.Body().Wide(460).As(out Label singer));
+        (b.songCover, b.songName, b.songSinger) = (cover, name, singer);
 
         var root = Kit.Group(
-            Kit.Patch(shade).Fill().Tinted(b.defaultColor).As(out b.songChallengeBg),
-            Kit.Picture("scenery/glow", 760).Tinted(b.defaultColor).At(0, 70).Pulsing(period: 2.4f).As(out b.songChallengeBgAura),
+            Kit.Patch(shade).Fill().Tinted(b.defaultColor).As(out Graphic backdrop),
+            Kit.Picture("scenery/glow", 760).Tinted(b.defaultColor).At(0, 70).Pulsing(period: 2.4f).As(out Graphic aura),
             song);
-        b.safeAreaRect = root.Box;
+        (b.songChallengeBg, b.songChallengeBgAura, b.safeAreaRect) = (backdrop, aura, root.Box);
         return root.Fill().With(b);
     }
 }
