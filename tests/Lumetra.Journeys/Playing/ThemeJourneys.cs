@@ -10,7 +10,7 @@ public sealed class ThemeJourneys
     private static EnvironmentHolder Holder => EnvironmentHolder.Instance;
 
     [Fact]
-    public void Perfects_reveal_the_scenery_a_stage_note_switches_its_colours_and_a_broken_streak_hides_it() => Driver.Play(Profiles.MidGame, game =>
+    public void Perfects_reveal_and_recolour_the_scenery_and_a_broken_streak_hides_it() => Driver.Play(Profiles.MidGame, game =>
     {
         game.LoadSong(SunsetSong);
         Assert.Equal(("theme_sunset_drive", "Road_Highway"), (Holder.currentTheme!.Name, Holder.roadVisualChanger!.Node.Name));
@@ -33,25 +33,51 @@ public sealed class ThemeJourneys
     });
 
     [Fact]
-    public void The_special_scene_comes_and_goes_unless_the_visuals_are_switched_off() => Driver.Play(Profiles.MidGame, game =>
+    public void The_special_scene_comes_and_goes_unless_the_visuals_are_switched_off()
     {
-        game.LoadSong(WarpSong);
-        var performer = new Performer(game);
-        performer.Play(() => Holder.IsSpecialSceneActive);
-        performer.PlayFor(1);
-        double inStretch = Songs.Session.SongTime;
-        Assert.Equal((false, Layers.Default), (Holder.currentTheme!.Active, Holder.currentSpecialScene!.Layer));
-        performer.Play(() => !Holder.IsSpecialSceneActive);
-        Assert.Equal((true, false), (Holder.currentTheme.Active, Holder.currentSpecialScene.Active));
+        using var install = new Installation(Profiles.MidGame);
+        double inStretch = install.Play(game =>
+        {
+            game.LoadSong(WarpSong);
+            var performer = new Performer(game);
+            performer.Play(() => Holder.IsSpecialSceneActive);
+            performer.PlayFor(1);
+            double time = Songs.Session.SongTime;
+            Assert.Equal((false, Layers.Default), (Holder.currentTheme!.Active, Holder.currentSpecialScene!.Layer));
 
-        game.Back();
-        game.Open(GUIName.GUI_UISettings);
-        game.Tap("Visual scene");
-        game.Back();
-        GUIManager.instance!.HideGUI(GUIName.GUI_UIPause);
-        game.LoadSong(WarpSong);
-        game.PlaySong(until: inStretch);
-        Assert.Equal((3, 0, false), (Songs.Scorer.Multiplier, Scenery.ShownShare, Holder.IsSpecialSceneActive));
+            performer.Play(() => !Holder.IsSpecialSceneActive);
+            Assert.Equal((true, false), (Holder.currentTheme.Active, Holder.currentSpecialScene.Active));
+            return time;
+        });
+
+        install.Play(game =>
+        {
+            game.OpenSettings();
+            game.Tap("Visual scene");
+            game.Back();
+            game.LoadSong(WarpSong);
+            game.PlaySong(until: inStretch);
+            Assert.Equal((3, 0, false), (Songs.Scorer.Multiplier, Scenery.ShownShare, Holder.IsSpecialSceneActive));
+        });
+    }
+
+    [Fact]
+    public void Every_song_has_its_theme_and_none_switches_colours_more_than_three_times_a_second() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.WaitForStartUp();
+        Assert.All(ConfigManager.Songs!.records, song =>
+        {
+            Assert.Contains(ThemeCatalogue.All, theme => theme.Name == song.theme);
+            var call = Web.Get(song.linkMidi);
+            game.WaitUntil(() => call.IsDone);
+            var chart = ContentReader.GetContentFromChartJson(call.Bytes, null)!;
+            float[] switches =
+            [
+                .. chart.notes.Where(note => note.isStage).Select(note => note.timeAppear).Distinct()
+                    .Concat(chart.specialSceneNotes.SelectMany(span => span.activateTimes.Concat([span.timeAppear, span.timeEnd]))).Order(),
+            ];
+            Assert.All(switches.Zip(switches.Skip(3)), four => Assert.True(four.Second - four.First >= 1, $"{song.songName} at {four.First} s"));
+        });
     });
 
     [Fact]
@@ -91,7 +117,8 @@ public sealed class ThemeJourneys
 
         background.ShowSongCover();
         game.Wait(1.9);
-        Assert.Equal((true, song.songName, new Color(1.5f, 0, 0, 1.5f)), (background.needToShowSongEffect, background.songName!.Text, background.songChallengeBgAura!.Color));
+        Assert.Equal((true, song.songName, new Color(1.5f, 0, 0, 1.5f)),
+            (background.needToShowSongEffect, background.songName!.Text, background.songChallengeBgAura!.Color));
         game.Wait(0.2);
         Assert.False(background.needToShowSongEffect);
 

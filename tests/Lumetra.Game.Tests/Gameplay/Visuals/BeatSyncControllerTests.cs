@@ -45,7 +45,8 @@ public sealed class BeatSyncControllerTests : IDisposable
         Assert.Equal(Enumerable.Repeat("tempo", count), beats);
     }
 
-    private static Content.Note Note(float time, float duration, int block = 0) => new() { timeAppear = time, duration = duration, block = block };
+    private static Content.Note Note(float time, float duration, int block = 0) =>
+        new() { timeAppear = time, duration = duration, block = block };
 
     private void OnTempo() => beats.Add("tempo");
 

@@ -10,7 +10,12 @@ public sealed class SceneryTests
         using var run = new HeadlessRun();
         Node[] props = [new(), new(), new(), new()];
         var pulse = new AudioReactManager();
-        var road = new RoadVisualChanger { audioReact = pulse, powerScales = [1, 1.5f], visualObjects = [new(props[0], null, props[1]), new(props[2]), null, new(props[3])] };
+        var road = new RoadVisualChanger
+        {
+            audioReact = pulse,
+            powerScales = [1, 1.5f],
+            visualObjects = [new(props[0], null, props[1]), new(props[2]), null, new(props[3])],
+        };
         Scenes.Add(new Node().With(props).With(road));
         road.DoDeactive(withDelay: false, ThemeVisualChanger.NoStage);
 
@@ -49,13 +54,21 @@ public sealed class SceneryTests
     {
         using var run = new HeadlessRun();
         Node[] props = [new(), new()];
-        var scene = new SpecialScene { activeObjects = [.. props], colors = [Palette.Pink, Palette.Gold], matrixFX = new(), emissionRates = [10, 20] };
+        var scene = new SpecialScene
+        {
+            activeObjects = [.. props],
+            colors = [Palette.Pink, Palette.Gold],
+            matrixFX = new(),
+            emissionRates = [10, 20],
+        };
         var theme = new ThemeColorChangeConrtrol { ballColor_Color = [Palette.Cyan], specialScene = scene };
         var holder = Scenes.Add(new EnvironmentHolder());
-        holder.holder.With(holder.currentTheme = new Node().With(theme), holder.currentSpecialScene = new Node().With(props).With(scene));
+        holder.holder.With(holder.currentTheme = new Node().With(theme),
+            holder.currentSpecialScene = new Node().With(props).With(scene));
         (holder.themeColorChangeConrtrol, holder.specialScene) = (theme, scene);
         var schedule = new SpecialSceneSystem(
-            [new SpecialSceneNote { timeAppear = 10, timeEnd = 20, activateTimes = [12, 15] }, new SpecialSceneNote { timeAppear = 30, timeEnd = 30 }]);
+            [new SpecialSceneNote { timeAppear = 10, timeEnd = 20, activateTimes = [12, 15] },
+                new SpecialSceneNote { timeAppear = 30, timeEnd = 30 }]);
         run.Step();
 
         Assert.Equal((false, Palette.Pink, -1, 10f), At(10));
@@ -97,7 +110,8 @@ public sealed class SceneryTests
     public void The_most_frequent_duration_of_a_track_is_its_base_note()
     {
         var parser = new LoadMIDISystem(new VisualizeMidiComponent());
-        parser.ParseMainTrack(new() { Notes = [new() { duration = 0.5f }, new() { duration = 0.125f }, new() { duration = 0.125f }] });
+        parser.ParseMainTrack(new() { Notes = [new() { duration = 0.5f }, new() { duration = 0.125f },
+            new() { duration = 0.125f }] });
         Assert.Equal((0.12f, 2), (parser.baseNoteKey, parser.highestCount));
     }
 }

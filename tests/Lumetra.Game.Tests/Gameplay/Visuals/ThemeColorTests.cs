@@ -14,7 +14,13 @@ public sealed class ThemeColorTests
         var sprite = new SpriteRenderer { Color = red.WithAlpha(0.5f) };
         var mesh = new MeshRenderer { Material = new(red.WithAlpha(0.25f)) };
         Node first = new(), second = new Node().Hidden();
-        var theme = new ThemeColorChangeConrtrol { ball = new(), ballColor_Color = [red, green, blue], ColorBlueArr = [first], ColorRedArr = [second] };
+        var theme = new ThemeColorChangeConrtrol
+        {
+            ball = new(),
+            ballColor_Color = [red, green, blue],
+            ColorBlueArr = [first],
+            ColorRedArr = [second],
+        };
         var root = new Node().With(sprite).With(mesh).With(first, second).With(theme);
         theme.Rebuild(_ => blue);
         Scenes.Add(root);
@@ -29,7 +35,8 @@ public sealed class ThemeColorTests
         Switch();
         Assert.Equal(blue, theme.ball.Color);
 
-        (Color, Color, Color, bool, bool) Seen() => (theme.ball.Color, sprite.Color, mesh.Material.Color, first.Active, second.Active);
+        (Color, Color, Color, bool, bool) Seen() =>
+            (theme.ball.Color, sprite.Color, mesh.Material.Color, first.Active, second.Active);
 
         void Switch()
         {
@@ -63,7 +70,8 @@ public sealed class ThemeColorTests
             EventID.ChangeColorTheme.PostEvent();
             Assert.True(tunnel.Node.Active);
             run.Run(1.1);
-            Assert.All([Fog.Color, swatch.Material.Color, road.FloorMat.Color, theme.GetBallColor()], color => Assert.Equal(mains[look], color));
+            Assert.All([Fog.Color, swatch.Material.Color, road.FloorMat.Color, theme.GetBallColor()], color =>
+                Assert.Equal(mains[look], color));
             Assert.Equal([props[look]], props.Where(prop => prop.Active));
             Assert.False(tunnel.Node.Active);
         }
@@ -79,7 +87,10 @@ public sealed class ThemeColorTests
         tracker.DoInit(null);
 
         tracker.OnNoteHit(new() { timeAppear = 5 });
-        foreach (float time in (float[])[10, 10.03f, 10.06f]) tracker.OnNoteHit(new() { timeAppear = time, noteType = Content.Note.NoteType.Relation });
+        foreach (float time in (float[])[10, 10.03f, 10.06f])
+        {
+            tracker.OnNoteHit(new() { timeAppear = time, noteType = Content.Note.NoteType.Relation });
+        }
 
         Assert.Equal(2, switches);
     }
@@ -91,7 +102,8 @@ public sealed class ThemeColorTests
         Assert.All(ThemeCatalogue.All, theme =>
         {
             Assert.Distinct(theme.Looks[0].All);
-            Assert.Equal(3, new[] { theme.SceneryTemplate, theme.RoadTemplate }.Sum(part => part.Build().Require<ThemeVisualChanger>().visualObjects.Count));
+            Assert.Equal(3, new[] { theme.SceneryTemplate, theme.RoadTemplate }
+                .Sum(part => part.Build().Require<ThemeVisualChanger>().visualObjects.Count));
         });
     }
 }

@@ -43,7 +43,8 @@ public sealed class LoadMIDISystem(VisualizeMidiComponent visualizeMidiComp)
     }
 
     public void ParseLightTrack(MidiTrackData track) =>
-        track.Notes?.ForEach(note => visualizeMidiComp.LightQueue.Enqueue(new(note.nodeID, note.timeAppear, note.velocity, note.duration)));
+        track.Notes?.ForEach(note =>
+            visualizeMidiComp.LightQueue.Enqueue(new(note.nodeID, note.timeAppear, note.velocity, note.duration)));
 
     public void ParseRelationTrack(MidiTrackData track)
     {

@@ -13,17 +13,24 @@ internal static class Roadway
     {
         var floor = new Material(tones.Floor) { Order = Road.SurfaceOrder, TakesFog = false };
         var neon = new Material(tones.Accent) { Order = Road.MarkingOrder, TakesFog = false };
-        var pulse = new Material(tones.Accent, BlendMode.Additive) { Order = Road.MarkingOrder - 1, TakesFog = false, Shader = Pulsing };
+        var pulse = new Material(tones.Accent, BlendMode.Additive)
+        {
+            Order = Road.MarkingOrder - 1,
+            TakesFog = false,
+            Shader = Pulsing,
+        };
         var studs = new Material(tones.Glow) { Order = Road.SurfaceOrder - 1, TakesFog = false };
 
         var glow = Keyed("Edge glow", pulse, Tones.AccentKey).With(new MeshRenderer(EdgeGlow(), pulse)).With(new Fade());
+        var pair = BothSides(stud.LaidFlat().Moved(Edge + 2.1f, 0, 0));
         var studRows = Keyed("Studs", studs, Tones.GlowKey).With(Props.Passing((int)(Length / StudGap), _ =>
-            new Node().With(new MeshRenderer(BothSides(stud.LaidFlat().Moved(Edge + 2.1f, 0, 0)), studs) { Color = Color.White.WithAlpha(0.55f) })
+            new Node().With(new MeshRenderer(pair, studs) { Color = Color.White.WithAlpha(0.55f) })
                 .With(new Fade { Far = (30, 110) })));
 
         return new Node()
             .With(new MeshRenderer(Band(-Edge, Edge).Tinted(point => Color.White.WithAlpha(FarEnd(point.Z))), floor))
-            .With(Keyed("Edges", neon, Tones.AccentKey).With(Line(-Edge, 0.13f, neon, glow: 0.5f)).With(Line(Edge, 0.13f, neon, glow: 0.5f)))
+            .With(Keyed("Edges", neon, Tones.AccentKey).With(Line(-Edge, 0.13f, neon, glow: 0.5f))
+                .With(Line(Edge, 0.13f, neon, glow: 0.5f)))
             .With(LaneLines(), glow, studRows)
             .With(new Pulse(pulse))
             .With(new RoadVisualChanger
@@ -55,13 +62,15 @@ internal static class Roadway
     private static Mesh EdgeGlow() => BothSides(Mesh.Combine(Band(Edge - 0.5f, Edge), Band(Edge, Edge + 2.4f))
         .Tinted(point => Color.White.WithAlpha(MathF.Abs(point.X - Edge) < 0.01f ? 0.42f * FarEnd(point.Z) : 0)));
 
-    private static Mesh Band(float left, float right) => Mesh.Strip(right - left, Length, Segments).Moved((left + right) / 2, 0, Road.Near);
+    private static Mesh Band(float left, float right) =>
+        Mesh.Strip(right - left, Length, Segments).Moved((left + right) / 2, 0, Road.Near);
 
     private static Mesh BothSides(Mesh right) => Mesh.Combine(right, right.Transformed(Matrix4x4.CreateScale(-1, 1, 1)));
 
     private static float FarEnd(float z) => Maths.InverseLerp(Horizon.Distance, Horizon.Distance * 0.75f, z);
 
-    private static Surface Pulsing(MaterialValues values) => new(values.GetColor(Material.MainColor).WithAlpha(values.GetFloat(Power, 0.4f)));
+    private static Surface Pulsing(MaterialValues values) =>
+        new(values.GetColor(Material.MainColor).WithAlpha(values.GetFloat(Power, 0.4f)));
 
     /// <summary>Has the scene's beat drive a material.</summary>
     private sealed class Pulse(Material material) : Component

@@ -9,7 +9,8 @@ namespace Lumetra.Game;
 public sealed record ThemeDefinition(string Name, string RoadName, Tones[] Looks, Func<Node> BuildScenery, Func<Mesh> Stud)
 {
     public Template SceneryTemplate =>
-        new(EnvironmentHolder.ThemePrefix + Name, () => BuildScenery().Set<ThemeControllerBase>(colors => colors.roadName = RoadName));
+        new(EnvironmentHolder.ThemePrefix + Name, () =>
+            BuildScenery().Set<ThemeControllerBase>(colors => colors.roadName = RoadName));
 
     public Template RoadTemplate => new(RoadName, () => Roadway.Build(Looks[0], Stud()));
 }
@@ -17,7 +18,8 @@ public sealed record ThemeDefinition(string Name, string RoadName, Tones[] Looks
 /// <summary>The themes that ship with the game, as the loaders and the game's database want them.</summary>
 public static class ThemeCatalogue
 {
-    public static IReadOnlyList<ThemeDefinition> All { get; } = [NeonCity.Theme, SunsetDrive.Theme, DeepReef.Theme, CrystalPeaks.Theme];
+    public static IReadOnlyList<ThemeDefinition> All { get; } =
+        [NeonCity.Theme, SunsetDrive.Theme, DeepReef.Theme, CrystalPeaks.Theme];
 
     /// <summary>For a song that names no theme, or an unknown one.</summary>
     public static ThemeDefinition Fallback => NeonCity.Theme;

@@ -69,7 +69,8 @@ internal static class ThemeWiring
         // The notes and the road stand outside the theme; these renderers, which never draw, bring them under its rules.
         var tap = ThemeCatalogue.Notes.Tap;
         tap.Color = tones.Main;
-        theme.With(new Node("Swatches").Hidden().With(new MeshRenderer { Material = tap }).With(new MeshRenderer { Material = new(tones.Floor) }));
+        theme.With(new Node("Swatches").Hidden().With(new MeshRenderer { Material = tap })
+            .With(new MeshRenderer { Material = new(tones.Floor) }));
 
         var rules =
             from renderer in theme.GetAllInChildren<Renderer>(includeInactive: true).DistinctBy(renderer => renderer.Material)

@@ -20,13 +20,15 @@ public sealed record Tones(Color Main, Color Accent, Color Sky, Color Haze, Colo
     public const string AccentKey = "accent", GlowKey = "glow";
 
     public static IReadOnlyList<string> Names { get; } =
-        [nameof(Main), nameof(Accent), nameof(Sky), nameof(Haze), nameof(Glow), nameof(Land), RoadVisualChanger.PaletteRule, nameof(Light)];
+        [nameof(Main), nameof(Accent), nameof(Sky), nameof(Haze), nameof(Glow), nameof(Land),
+            RoadVisualChanger.PaletteRule, nameof(Light)];
 
     /// <summary>In the order of <see cref="Names"/>.</summary>
     public Color[] All => [Main, Accent, Sky, Haze, Glow, Land, Floor, Light];
 
     public static Tones Of(uint main, uint accent, uint sky, uint haze, uint glow, uint land, uint floor, uint light) => new(
-        Color.Hex(main), Color.Hex(accent), Color.Hex(sky), Color.Hex(haze), Color.Hex(glow), Color.Hex(land), Color.Hex(floor), Color.Hex(light));
+        Color.Hex(main), Color.Hex(accent), Color.Hex(sky), Color.Hex(haze), Color.Hex(glow),
+        Color.Hex(land), Color.Hex(floor), Color.Hex(light));
 
     /// <summary>Which tone the colour is, whatever its alpha; -1 when it is none.</summary>
     public int IndexOf(Color color) => Array.IndexOf(All, color.WithAlpha(1));
@@ -38,7 +40,8 @@ public sealed record Tones(Color Main, Color Accent, Color Sky, Color Haze, Colo
         {
             spectrumColor = Gradient.Of(Glow, Accent, Glow),
             vfxSwipeColor = Gradient.Of(Main, Light),
-            spectrumVolumeMaterial = new([.. bar.Select(color => Segment(color.WithAlpha(0.12f)))], [.. bar.Select(color => Segment(color.Times(0.85f)))]),
+            spectrumVolumeMaterial = new([.. bar.Select(color => Segment(color.WithAlpha(0.12f)))],
+                [.. bar.Select(color => Segment(color.Times(0.85f)))]),
             colors = [new(ColorItem.Main, Main), new(AccentKey, Accent), new(GlowKey, Glow)],
         };
 

@@ -7,10 +7,12 @@ internal static class WarpTunnel
 {
     public const string Name = "warp_tunnel";
 
-    private static readonly Color violet = Color.Hex(0x7A3DFF), blue = Color.Hex(0x2F9BFF), magenta = Color.Hex(0xF04DD8), amber = Color.Hex(0xFFA94D);
+    private static readonly Color violet = Color.Hex(0x7A3DFF), blue = Color.Hex(0x2F9BFF);
+    private static readonly Color magenta = Color.Hex(0xF04DD8), amber = Color.Hex(0xFFA94D);
 
     [RunsAtLaunch]
-    internal static void Register() => Resources.Register(EnvironmentHolder.SpecialSceneFolder + Name, () => new Template(Name, Build));
+    internal static void Register() =>
+        Resources.Register(EnvironmentHolder.SpecialSceneFolder + Name, () => new Template(Name, Build));
 
     private static Node Build()
     {
@@ -24,6 +26,7 @@ internal static class WarpTunnel
             Drift = new Vector3(0, 0, -105),
             Streak = 0.16f,
         };
+        var rings = Passing(7, _ => Gate(blue.WithAlpha(0.45f), 16, 40, width: 0.1f).At(0, 3), new Procession { Pace = 2.4f });
         Node[] gates = [Gates(magenta, 4, 13), Gates(blue, 3, 17), Gates(amber, 6, 12.5f)];
         var sky = new Node("Vortex").With(new Horizon()).With(
             Wash(Palette.Ink.Times(0.6f), (Horizon.Bottom, 1), (Horizon.Top, 1)),
@@ -34,7 +37,7 @@ internal static class WarpTunnel
             Glow(Color.Lerp(blue, Color.White, 0.5f).WithAlpha(0.7f), 150, 150));
 
         return new Node()
-            .With([sky, Passing(7, _ => Gate(blue.WithAlpha(0.45f), 16, 40, width: 0.1f).At(0, 3), new Procession { Pace = 2.4f }), .. gates])
+            .With([sky, rings, .. gates])
             .With(Motes(Color.Lerp(blue, Color.White, 0.5f).WithAlpha(0.8f), stars).At(0, 3, 125))
             .With(new SpecialScene
             {
@@ -47,5 +50,6 @@ internal static class WarpTunnel
 
     /// <summary>Frames that twist down the tunnel.</summary>
     private static Node Gates(Color color, int sides, float radius) =>
-        Passing(9, i => Gate(color.WithAlpha(0.85f), radius, sides, turn: i * 360f / sides / 9).At(0, 3).With(new Whirl(18)), new Procession { Pace = 2 });
+        Passing(9, i => Gate(color.WithAlpha(0.85f), radius, sides, turn: i * 360f / sides / 9).At(0, 3).With(new Whirl(18)),
+            new Procession { Pace = 2 });
 }

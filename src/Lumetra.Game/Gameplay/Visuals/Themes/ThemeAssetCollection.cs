@@ -30,7 +30,9 @@ public sealed class ThemeAssetCollection : DataAsset
     public IReadOnlyList<PoolInfo> GetPoolsByThemeName(string? name) => Find(name, StringComparison.Ordinal).notePools;
 
     private ThemeAsset Find(string? name, StringComparison comparison) =>
-        themes.FirstOrDefault(theme => theme.themeID.Equals(name, comparison)) is { notePools.Count: > 0 } found ? found : defaultTheme;
+        themes.FirstOrDefault(theme => theme.themeID.Equals(name, comparison)) is { notePools.Count: > 0 } found
+            ? found
+            : defaultTheme;
 
     public sealed record ThemeAsset
     {

@@ -15,7 +15,8 @@ internal static class CityBlocks
             Passing(16, i => Block(i, x: dice.Between(21, 30), top: dice.Between(3, 17), width: dice.Between(6, 8))));
 
         Node Block(int i, float x, float top, float width) =>
-            new Node("Tower").At(SideOf(i) * x, top).With(new Tower(width, Art($"city/facade-{1 + (i % 3)}")).In(windows[i % windows.Length])).Hazy();
+            new Node("Tower").At(SideOf(i) * x, top)
+                .With(new Tower(width, Art($"city/facade-{1 + (i % 3)}")).In(windows[i % windows.Length])).Hazy();
     }
 
     /// <summary>Headlights on one side and tail lights on the other.</summary>
@@ -23,12 +24,14 @@ internal static class CityBlocks
         new Node("Traffic").With(Stream(-1, tone.Light, 34), Stream(1, tone.Accent, -44));
 
     public static Node Signs(Tones tone) => Passing(7, i =>
-        Picture($"city/sign-{1 + (i / 2 % 2)}", i % 3 == 0 ? tone.Light : tone.Accent, 7.5f).At(SideOf(i) * 14.5f, 3 + (i % 3 * 2)).Hazy());
+        Picture($"city/sign-{1 + (i / 2 % 2)}", i % 3 == 0 ? tone.Light : tone.Accent, 7.5f)
+            .At(SideOf(i) * 14.5f, 3 + (i % 3 * 2)).Hazy());
 
     private static Node Stream(int side, Color light, float speed) => Passing(
         9,
         i => new Node("Car").At(side * (8.6f + (i % 3 * 0.7f)), -1.5f - (i % 2))
-            .With(new LineRenderer([Vector3.Zero, new(0, 0, MathF.CopySign(7, speed))], 0.16f) { EndWidth = 0, Glow = 0.4f }.In(light.WithAlpha(0.8f), BlendMode.Additive))
+            .With(new LineRenderer([Vector3.Zero, new(0, 0, MathF.CopySign(7, speed))], 0.16f) { EndWidth = 0, Glow = 0.4f }
+                .In(light.WithAlpha(0.8f), BlendMode.Additive))
             .Hazy(),
         new Procession { OwnSpeed = speed });
 

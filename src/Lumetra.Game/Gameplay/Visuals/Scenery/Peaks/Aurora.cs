@@ -26,7 +26,8 @@ internal sealed class Aurora(float foot, float height, int seed) : Renderer
             {
                 var (rise, light) = profile[row];
                 int corner = (row * (Columns + 1)) + column;
-                curtain.Positions[corner] = new Vector3(along * Horizon.Side * (1 + (rise * 0.12f)), hem + (rise * height * (0.3f + rays)), 0);
+                curtain.Positions[corner] =
+                    new Vector3(along * Horizon.Side * (1 + (rise * 0.12f)), hem + (rise * height * (0.3f + rays)), 0);
                 curtain.Colors[corner] = Color.White.WithAlpha(light * rays * swell);
             }
         }

@@ -9,10 +9,11 @@ internal static class CrystalPeaks
 
     private static readonly Tones[] looks =
     [
-        Tones.Of(main: 0x6FEBFF, accent: 0xB583FF, sky: 0x040920, haze: 0x17497A, glow: 0x3DF0B0, land: 0x142A5C, floor: 0x090F2B, light: 0x93B8F5),
-        Tones.Of(main: 0xFFD25E, accent: 0x59D2FF, sky: 0x0B0624, haze: 0x45287F, glow: 0xF065D0, land: 0x271C5E, floor: 0x0F0B2C, light: 0xBBA4F2),
-        Tones.Of(main: 0x8FDCFF, accent: 0xFFB35C, sky: 0x03101F, haze: 0x115569, glow: 0x8AF06B, land: 0x0F3350, floor: 0x061424, light: 0x8FCDDE),
-        Tones.Of(main: 0xFFD25E, accent: 0xFF7ACB, sky: 0x050826, haze: 0x22399A, glow: 0x45C8FF, land: 0x18246B, floor: 0x090D30, light: 0xA0AEFA),
+        //       main      accent    sky       haze      glow      land      floor     light
+        Tones.Of(0x6FEBFF, 0xB583FF, 0x040920, 0x17497A, 0x3DF0B0, 0x142A5C, 0x090F2B, 0x93B8F5),
+        Tones.Of(0xFFD25E, 0x59D2FF, 0x0B0624, 0x45287F, 0xF065D0, 0x271C5E, 0x0F0B2C, 0xBBA4F2),
+        Tones.Of(0x8FDCFF, 0xFFB35C, 0x03101F, 0x115569, 0x8AF06B, 0x0F3350, 0x061424, 0x8FCDDE),
+        Tones.Of(0xFFD25E, 0xFF7ACB, 0x050826, 0x22399A, 0x45C8FF, 0x18246B, 0x090D30, 0xA0AEFA),
     ];
 
     private static readonly Tones tone = looks[0];
@@ -22,8 +23,18 @@ internal static class CrystalPeaks
 
     private static Node Build()
     {
-        Node[] signs = [Sign("moon", -196, 196, 96), Sign("lyre", -200, 200, 66), Sign("moon", -170, 205, 76), Sign("swan", -200, 200, 70)];
-        var faint = new Aurora(foot: 95, height: 130, seed: 0) { Material = Dimmable(tone.Glow), Color = Color.White.WithAlpha(0.55f) };
+        Node[] signs =
+        [
+            Sign("moon", -196, 196, 96),
+            Sign("lyre", -200, 200, 66),
+            Sign("moon", -170, 205, 76),
+            Sign("swan", -200, 200, 70),
+        ];
+        var faint = new Aurora(foot: 95, height: 130, seed: 0)
+        {
+            Material = Dimmable(tone.Glow),
+            Color = Color.White.WithAlpha(0.55f),
+        };
         Node second = Curtain(tone.Glow.WithAlpha(0.6f), 55, 120, 2), third = Curtain(tone.Accent.WithAlpha(0.5f), 150, 170, 5);
         var stars = Twinkles(tone.Light).Revealed();
         var sky = new Node("Sky").With(new Horizon()).With(
@@ -43,10 +54,12 @@ internal static class CrystalPeaks
         return new Node().With(sky, row, Snow())
             .Stage([second, .. row.InEachPiece(Crystals)])
             .Stage([third, Shards(), .. row.InEachPiece(Spires), stars])
-            .Paletted(looks, [.. names.Select((name, i) => new ThemeElement(name, [signs[i]], new RevealRenderer("Aurora", faint, Strength, brightness[i])))]);
+            .Paletted(looks, [.. names.Select((name, i) =>
+                new ThemeElement(name, [signs[i]], new RevealRenderer("Aurora", faint, Strength, brightness[i])))]);
     }
 
-    private static Node Sign(string art, float x, float y, float height) => Picture($"peaks/{art}", Color.White.WithAlpha(0.85f), height).At(x, y);
+    private static Node Sign(string art, float x, float y, float height) =>
+        Picture($"peaks/{art}", Color.White.WithAlpha(0.85f), height).At(x, y);
 
     private static Node Curtain(Color color, float foot, float height, int seed) =>
         new Node("Aurora").With(new Aurora(foot, height, seed).In(color, BlendMode.Additive)).Revealed();
@@ -55,7 +68,8 @@ internal static class CrystalPeaks
     {
         var dice = new Random(3);
         return new Node("Pass").With(
-            AlongPiece("Drifts", 10, i => Snowy(Cutout("peaks/drift", Color.White.WithAlpha(0.4f), dice.Between(1.6f, 2.6f)), i, 11, 20)),
+            AlongPiece("Drifts", 10, i =>
+                Snowy(Cutout("peaks/drift", Color.White.WithAlpha(0.4f), dice.Between(1.6f, 2.6f)), i, 11, 20)),
             AlongPiece("Pines", 14, i => Snowy(Cutout("peaks/pine", Color.White, dice.Between(4.5f, 8)), i + 1, 11, 28)),
             AlongPiece(Crystals, 10, i => Cluster(i, dice.Between(3.5f, 5.5f), dice.Between(9, 11.5f))),
             AlongPiece(Spires, 4, i => Cluster(i + 1, dice.Between(11, 15), dice.Between(16, 20))));
@@ -65,7 +79,8 @@ internal static class CrystalPeaks
             prop.Set<Renderer>(snow => snow.Material!.Shader = AmbientLight.Lit).At(SideOf(i) * dice.Between(from, to), 0).Hazy();
 
         static Node Cluster(int i, float height, float x) =>
-            Cutout($"peaks/crystals-{1 + (i % 3 % 2)}", i % 4 is 0 or 3 ? tone.Accent : tone.Glow, height).At(SideOf(i) * x, -0.3f).Scaled(SideOf(i), 1).Hazy();
+            Cutout($"peaks/crystals-{1 + (i % 3 % 2)}", i % 4 is 0 or 3 ? tone.Accent : tone.Glow, height)
+                .At(SideOf(i) * x, -0.3f).Scaled(SideOf(i), 1).Hazy();
     }
 
     private static Node Shards()

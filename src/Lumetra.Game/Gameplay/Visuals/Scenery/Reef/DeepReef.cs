@@ -7,10 +7,11 @@ internal static class DeepReef
 {
     private static readonly Tones[] looks =
     [
-        Tones.Of(main: 0x6FEBFF, accent: 0xFF7A8A, sky: 0x031634, haze: 0x08688F, glow: 0x2FE0C8, land: 0x06304F, floor: 0x04182F, light: 0x9FE4FF),
-        Tones.Of(main: 0xFFD25E, accent: 0xD07BFF, sky: 0x060C33, haze: 0x1E42A3, glow: 0x49B8FF, land: 0x0E1D5C, floor: 0x080F35, light: 0xB0C4FF),
-        Tones.Of(main: 0x7FD4FF, accent: 0xFFA94D, sky: 0x021C26, haze: 0x087569, glow: 0x8CE86B, land: 0x053A3F, floor: 0x031C24, light: 0xB5FFE0),
-        Tones.Of(main: 0x6FEBFF, accent: 0xFF6BC8, sky: 0x0D0830, haze: 0x45309A, glow: 0x6FA8FF, land: 0x1D1558, floor: 0x0E0A32, light: 0xD2B8FF),
+        //       main      accent    sky       haze      glow      land      floor     light
+        Tones.Of(0x6FEBFF, 0xFF7A8A, 0x031634, 0x08688F, 0x2FE0C8, 0x06304F, 0x04182F, 0x9FE4FF),
+        Tones.Of(0xFFD25E, 0xD07BFF, 0x060C33, 0x1E42A3, 0x49B8FF, 0x0E1D5C, 0x080F35, 0xB0C4FF),
+        Tones.Of(0x7FD4FF, 0xFFA94D, 0x021C26, 0x087569, 0x8CE86B, 0x053A3F, 0x031C24, 0xB5FFE0),
+        Tones.Of(0x6FEBFF, 0xFF6BC8, 0x0D0830, 0x45309A, 0x6FA8FF, 0x1D1558, 0x0E0A32, 0xD2B8FF),
     ];
 
     private static readonly Tones tone = looks[0];
@@ -19,7 +20,13 @@ internal static class DeepReef
 
     private static Node Build()
     {
-        Node[] visitors = [Visitor("whale", 74, 130, 9), Visitor("turtle", 46, 110, 14), Visitor("shoal", 70, 120, 18), Visitor("whale", 52, 90, 11)];
+        Node[] visitors =
+        [
+            Visitor("whale", 74, 130, 9),
+            Visitor("turtle", 46, 110, 14),
+            Visitor("shoal", 70, 120, 18),
+            Visitor("whale", 52, 90, 11),
+        ];
         var shafts = Shafts(out var light);
         var sea = new Node("Sea").With(new Horizon()).With(
             Wash(tone.Sky, (Horizon.Bottom, 1), (Horizon.Top, 1)),
@@ -38,7 +45,8 @@ internal static class DeepReef
         return new Node().With(sea, row, ReefLife.Plankton(tone))
             .Stage([.. row.InEachPiece(ReefLife.Corals), ReefLife.Bubbles(tone)])
             .Stage(ReefLife.Jellyfish(tone), ReefLife.Rays(tone), ReefLife.Shoals(tone))
-            .Paletted(looks, [.. names.Select((name, i) => new ThemeElement(name, [visitors[i]], new RevealRenderer("Daylight", light, Strength, daylight[i])))]);
+            .Paletted(looks, [.. names.Select((name, i) =>
+                new ThemeElement(name, [visitors[i]], new RevealRenderer("Daylight", light, Strength, daylight[i])))]);
     }
 
     /// <summary>A shadow that crosses the far water.</summary>
@@ -51,7 +59,8 @@ internal static class DeepReef
         var daylight = Dimmable(tone.Light);
         var shafts = new Node("Shafts").With([.. ((float[])[-24, -11, 3, 15, 27]).Select((lean, i) =>
             Cutout("beam", Color.White.WithAlpha(0.34f), 560).Set<SpriteRenderer>(shaft => shaft.Material = daylight)
-                .At(lean * 6, 440).Turned(0, 0, 180 + (lean * 0.6f)).Scaled(0.6f + (i % 2 * 0.4f), 1).With(new Sway(7 + i, i * 0.3f) { Tilt = 3 }))]);
+                .At(lean * 6, 440).Turned(0, 0, 180 + (lean * 0.6f)).Scaled(0.6f + (i % 2 * 0.4f), 1)
+                .With(new Sway(7 + i, i * 0.3f) { Tilt = 3 }))]);
         light = shafts.GetInChildren<Renderer>()!;
         return shafts;
     }

@@ -15,13 +15,17 @@ internal static class ReefLife
         var dice = new Random(5);
         return new Node("Reef").With(
             AlongPiece("Caustics", 6, i => new Node().At(SideOf(i) * 13, 0)
-                .With(Picture("reef/caustics", tone.Light.WithAlpha(0.22f), 20, BlendMode.Additive).Flat().Set<Renderer>(net => net.Order = -1).With(new Sway(5, i * 0.4f) { Stretch = new(0.06f, -0.06f) }))
+                .With(Picture("reef/caustics", tone.Light.WithAlpha(0.22f), 20, BlendMode.Additive)
+                    .Flat().Set<Renderer>(net => net.Order = -1).With(new Sway(5, i * 0.4f) { Stretch = new(0.06f, -0.06f) }))
                 .With(new Fade { Far = (40, 90) })),
-            AlongPiece("Boulders", 8, i => Cutout("reef/boulders", tone.Haze, dice.Between(3, 5)).At(SideOf(i) * dice.Between(12, 24), 0).Hazy()),
+            AlongPiece("Boulders", 8, i =>
+                Cutout("reef/boulders", tone.Haze, dice.Between(3, 5)).At(SideOf(i) * dice.Between(12, 24), 0).Hazy()),
             AlongPiece("Kelp", 8, i => new Node().At(SideOf(i + 1) * dice.Between(12, 26), 0)
-                .With(Cutout("reef/kelp", tone.Glow.WithAlpha(0.5f), dice.Between(9, 15)).With(new Sway(5, dice.NextSingle()) { Tilt = 4 })).Hazy()),
-            AlongPiece(Corals, 14, i => Cutout(kinds[i % kinds.Length], i % 4 is 0 or 3 ? tone.Accent : tone.Glow, dice.Between(4, 6.5f))
-                .At(SideOf(i) * dice.Between(9.5f, 16), -0.2f).Hazy()));
+                .With(Cutout("reef/kelp", tone.Glow.WithAlpha(0.5f), dice.Between(9, 15))
+                    .With(new Sway(5, dice.NextSingle()) { Tilt = 4 })).Hazy()),
+            AlongPiece(Corals, 14, i =>
+                Cutout(kinds[i % kinds.Length], i % 4 is 0 or 3 ? tone.Accent : tone.Glow, dice.Between(4, 6.5f))
+                    .At(SideOf(i) * dice.Between(9.5f, 16), -0.2f).Hazy()));
     }
 
     public static Node Plankton(Tones tone) => Motes(tone.Light.WithAlpha(0.55f), new ParticleEmitter(60)
@@ -70,7 +74,8 @@ internal static class ReefLife
     public static Node Shoals(Tones tone) => Passing(
         4,
         i => new Node("Shoal").At(SideOf(i + 1) * 15, 5 + i).Scaled(SideOf(i), 1)
-            .With(Picture("reef/shoal", tone.Light.WithAlpha(0.7f), 4).With(new Sway(6, i * 0.27f) { Shift = new(2.5f, 0.4f), Stretch = new(0.1f, -0.1f) }))
+            .With(Picture("reef/shoal", tone.Light.WithAlpha(0.7f), 4)
+                .With(new Sway(6, i * 0.27f) { Shift = new(2.5f, 0.4f), Stretch = new(0.1f, -0.1f) }))
             .Hazy(),
         new Procession { Pace = 0.7f });
 }

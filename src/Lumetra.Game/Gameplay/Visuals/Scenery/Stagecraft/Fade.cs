@@ -27,5 +27,6 @@ public sealed class Fade : Component
         foreach (var (renderer, alpha) in parts) renderer.Color = renderer.Color.WithAlpha(alpha * share);
     }
 
-    private float Left((float From, float To)? stretch) => stretch is var (from, to) ? Maths.InverseLerp(to, from, Node.Position.Z) : 1;
+    private float Left((float From, float To)? stretch) =>
+        stretch is var (from, to) ? Maths.InverseLerp(to, from, Node.Position.Z) : 1;
 }

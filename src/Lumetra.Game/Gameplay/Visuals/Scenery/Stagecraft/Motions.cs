@@ -59,11 +59,13 @@ public sealed class Glide(float speed) : Component
     private const float Reach = Horizon.Side + 110;
 
     protected override void OnUpdate() =>
-        Node.LocalPosition = Node.LocalPosition with { X = Maths.Repeat(Node.LocalPosition.X + (speed * Time.Delta) + Reach, 2 * Reach) - Reach };
+        Node.LocalPosition =
+            Node.LocalPosition with { X = Maths.Repeat(Node.LocalPosition.X + (speed * Time.Delta) + Reach, 2 * Reach) - Reach };
 }
 
 /// <summary>Turns its node about Z, by so many degrees a second.</summary>
 public sealed class Whirl(float speed) : Component
 {
-    protected override void OnUpdate() => Node.LocalAngles = Node.LocalAngles with { Z = (Node.LocalAngles.Z + (speed * Time.Delta)) % 360 };
+    protected override void OnUpdate() =>
+        Node.LocalAngles = Node.LocalAngles with { Z = (Node.LocalAngles.Z + (speed * Time.Delta)) % 360 };
 }

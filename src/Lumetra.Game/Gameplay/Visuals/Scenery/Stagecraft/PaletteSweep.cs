@@ -13,7 +13,8 @@ internal sealed class PaletteSweep(Material material) : Component
         return new Node("Tunnel").At(0, 3).With(ring).With(new PaletteSweep(material));
     }
 
-    protected override void OnLateUpdate() => Node.LocalPosition = Node.LocalPosition with { Z = float.Lerp(Horizon.Distance, 0, Progress(material)) };
+    protected override void OnLateUpdate() =>
+        Node.LocalPosition = Node.LocalPosition with { Z = float.Lerp(Horizon.Distance, 0, Progress(material)) };
 
     private static float Progress(MaterialValues values) => Maths.InverseLerp(RevealFrom, RevealTo, values.GetFloat(TunnelReveal));
 }

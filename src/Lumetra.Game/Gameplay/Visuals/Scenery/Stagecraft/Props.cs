@@ -48,7 +48,8 @@ public static class Props
     /// <summary>A band across the whole sky whose opacity runs through the stops, from the bottom up.</summary>
     public static Node Wash(Color tone, params (float Y, float Alpha)[] stops)
     {
-        var band = Mesh.Grid(1, stops.Length - 1, uv => new(((2 * uv.X) - 1) * Horizon.Side, stops[(int)MathF.Round(uv.Y * (stops.Length - 1))].Y, 0))
+        var band = Mesh.Grid(1, stops.Length - 1, uv =>
+            new(((2 * uv.X) - 1) * Horizon.Side, stops[(int)MathF.Round(uv.Y * (stops.Length - 1))].Y, 0))
             .Tinted(point => Color.White.WithAlpha(Array.Find(stops, stop => stop.Y == point.Y).Alpha));
         return new Node("Wash").With(new MeshRenderer(band).In(tone)).Set<MeshRenderer>(wash => wash.Material!.SmoothEdges = false);
     }
@@ -98,7 +99,8 @@ public static class Props
     {
         var rotation = Matrix4x4.CreateRotationZ(float.DegreesToRadians(turn));
         Vector3[] corners = [.. Mesh.Corners(radius, sides).Select(corner => Vector3.Transform(corner, rotation))];
-        var light = Gradient.Of([.. corners.Select(corner => Color.White.WithAlpha(Maths.Lerp(1, 0.2f, (corner.Y / radius - 0.3f) * 2)))]);
+        var light = Gradient.Of([.. corners.Select(corner =>
+            Color.White.WithAlpha(Maths.Lerp(1, 0.2f, (corner.Y / radius - 0.3f) * 2)))]);
         return new Node("Gate")
             .With(new LineRenderer(corners, width) { Loops = true, Glow = 0.8f, Gradient = light }.In(tone, BlendMode.Additive))
             .With(new Fade { Far = (60, Horizon.Distance), Near = (40, 12) });

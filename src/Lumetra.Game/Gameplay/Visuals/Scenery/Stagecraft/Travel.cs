@@ -24,7 +24,8 @@ public sealed class Travel(GameManager game) : Component
 
     protected override void OnUpdate()
     {
-        float cruise = game.GameState is GameState.PLAY or GameState.ENDING ? game.CurrentSpeed * game.speedScale * ShareOfNoteSpeed : 0;
+        bool isUnderWay = game.GameState is GameState.PLAY or GameState.ENDING;
+        float cruise = isUnderWay ? game.CurrentSpeed * game.speedScale * ShareOfNoteSpeed : 0;
         Speed = Maths.Approach(Speed, cruise, EaseHalfLife, Time.Delta);
         if (!GamePlayConstant.Instance.turnOnVisualLed) return;
 

@@ -9,8 +9,9 @@ internal static class SunsetDrive
 
     private static readonly Tones[] looks =
     [
-        Tones.Of(main: 0x35E0FF, accent: 0xFF4F7E, sky: 0x170B3D, haze: 0xA8307E, glow: 0xFF8A4D, land: 0x22093F, floor: 0x190B33, light: 0xFFD25E),
-        Tones.Of(main: 0xFFD25E, accent: 0xB565FF, sky: 0x0A1040, haze: 0x4A3FB8, glow: 0xFF7AC8, land: 0x100E42, floor: 0x190B33, light: 0xFFA3CF),
+        //       main      accent    sky       haze      glow      land      floor     light
+        Tones.Of(0x35E0FF, 0xFF4F7E, 0x170B3D, 0xA8307E, 0xFF8A4D, 0x22093F, 0x190B33, 0xFFD25E),
+        Tones.Of(0xFFD25E, 0xB565FF, 0x0A1040, 0x4A3FB8, 0xFF7AC8, 0x100E42, 0x190B33, 0xFFA3CF),
     ];
 
     private static readonly Tones tone = looks[0];
@@ -54,7 +55,8 @@ internal static class SunsetDrive
             {
                 // Each line begins where it enters the picture.
                 Vector3[] ends = [new(side * (x + Gap), 0, (x - 4) * 2.6f), new(side * (x + Gap), 0, Horizon.Distance)];
-                along.Add(new LineRenderer(ends, 0.08f) { Gradient = Gradient.Of(Color.White, Color.White.WithAlpha(0.3f)) }.In(tone.Accent.WithAlpha(0.7f))).Order = -1;
+                along.Add(new LineRenderer(ends, 0.08f) { Gradient = Gradient.Of(Color.White, Color.White.WithAlpha(0.3f)) }
+                    .In(tone.Accent.WithAlpha(0.7f))).Order = -1;
             }
         }
 
@@ -67,7 +69,8 @@ internal static class SunsetDrive
     {
         var dice = new Random(seed);
         return Passing(count, i => new Node("Palm").At(SideOf(i) * dice.Between(from, to), 0)
-            .With(Cutout($"sunset/palm-{1 + (i / 2 % 2)}", tone.Accent, dice.Between(11, 15)).Scaled(SideOf(i), 1).With(new Sway(4, dice.NextSingle()) { Tilt = 1.5f }))
+            .With(Cutout($"sunset/palm-{1 + (i / 2 % 2)}", tone.Accent, dice.Between(11, 15))
+                .Scaled(SideOf(i), 1).With(new Sway(4, dice.NextSingle()) { Tilt = 1.5f }))
             .Hazy());
     }
 
@@ -75,7 +78,8 @@ internal static class SunsetDrive
         .With(Cutout("sunset/lamp", tone.Light, 6.5f), Glow(tone.Glow.WithAlpha(0.45f), 5, 7).At(-0.7f, 0).Flat())
         .Hazy());
 
-    private static Node Clouds() => new Node("Clouds").With(Cloud(-170, 128, 30, 3), Cloud(180, 96, 34, 4), Cloud(210, 170, 22, 2), Cloud(-230, 196, 24, 2.5f)).Revealed();
+    private static Node Clouds() => new Node("Clouds")
+        .With(Cloud(-170, 128, 30, 3), Cloud(180, 96, 34, 4), Cloud(210, 170, 22, 2), Cloud(-230, 196, 24, 2.5f)).Revealed();
 
     private static Node Cloud(float x, float y, float height, float speed) =>
         Picture("sunset/cloud", (y < 150 ? tone.Glow : tone.Accent).WithAlpha(0.6f), height).At(x, y).With(new Glide(speed));
@@ -83,7 +87,8 @@ internal static class SunsetDrive
     private static Node Birds() => new Node("Birds").With(Flock(-60, 96, 36, 13), Flock(200, 136, 26, 9));
 
     private static Node Flock(float x, float y, float height, float speed) =>
-        new Node().At(x, y).With(new Glide(speed)).With(Picture("sunset/birds", tone.Land, height).With(new Sway(1.1f) { Stretch = new(0, 0.15f) }));
+        new Node().At(x, y).With(new Glide(speed))
+            .With(Picture("sunset/birds", tone.Land, height).With(new Sway(1.1f) { Stretch = new(0, 0.15f) }));
 
     private static Node Balloons() => new Node("Balloons").With(Balloon(-190, 150, 58), Balloon(170, 128, 40), Balloon(232, 176, 26));
 

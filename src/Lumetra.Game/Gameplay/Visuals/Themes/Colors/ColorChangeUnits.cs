@@ -88,7 +88,8 @@ public sealed class ColorChangeUnit_ParticleSystemRenderer_MinMaxGradient : Colo
         }
     }
 
-    public override void ColorSwap() => (color1_min, color1_max, color2_min, color2_max) = (color2_min, color2_max, color1_min, color1_max);
+    public override void ColorSwap() =>
+        (color1_min, color1_max, color2_min, color2_max) = (color2_min, color2_max, color1_min, color1_max);
 }
 
 public sealed class ColorChangeUnit_Emission : ColorChangeUnit<Material>

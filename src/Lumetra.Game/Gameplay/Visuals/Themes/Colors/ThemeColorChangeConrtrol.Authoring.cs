@@ -18,23 +18,32 @@ public partial class ThemeColorChangeConrtrol
     {
         secondOf ??= color => color;
         spriteRenderers = Node.GetAllInChildren<SpriteRenderer>(includeInactive: true);
-        meshRenderers = Node.GetAllInChildren<Renderer>(includeInactive: true).FindAll(r => r is not (SpriteRenderer or ParticleRenderer));
+        meshRenderers = Node.GetAllInChildren<Renderer>(includeInactive: true)
+            .FindAll(r => r is not (SpriteRenderer or ParticleRenderer));
         particleSystems = Node.GetAllInChildren<ParticleEmitter>(includeInactive: true);
         particleSystems.ForEach(emitter => emitter.Stop());
 
         Group(list_ColorChangeUnit_SpriteRenderer, spriteRenderers, sprite => sprite.Color);
         Group(list_ColorChangeUnit_MeshRenderer, meshRenderers, mesh => FirstColor(mesh, Material.MainColor, Material.TintColor));
         list_ColorChangeUnit_MeshRenderer.ForEach(unit => unit.isTintColor = !unit.collection[0].Material!.Has(Material.MainColor));
-        Group(list_ColorChangeUnit_ParticleSystemRenderer_SingleColor, particleSystems, e => e.StartColor.IsSingle ? e.StartColor.Min : null);
+        Group(list_ColorChangeUnit_ParticleSystemRenderer_SingleColor, particleSystems, e =>
+            e.StartColor.IsSingle ? e.StartColor.Min : null);
         Group(list_ColorChangeUnit_ParticleSystemRenderer_Material, particleSystems,
             emitter => FirstColor(emitter.Node.Get<ParticleRenderer>(), Material.TintColor, Material.MainColor));
 
         list_ColorChangeUnit_ParticleSystemRenderer_MinMaxGradient.Clear();
-        foreach (var group in particleSystems.Where(e => e.StartColor is { IsSingle: false, Gradient: null }).GroupBy(e => e.StartColor.Max))
+        var twoColored = particleSystems.Where(emitter => emitter.StartColor is { IsSingle: false, Gradient: null });
+        foreach (var group in twoColored.GroupBy(emitter => emitter.StartColor.Max))
         {
             var (min, max, _) = group.First().StartColor;
-            list_ColorChangeUnit_ParticleSystemRenderer_MinMaxGradient.Add(
-                new() { color1_min = min, color1_max = max, color2_min = secondOf(min), color2_max = secondOf(max), collection = [.. group] });
+            list_ColorChangeUnit_ParticleSystemRenderer_MinMaxGradient.Add(new()
+            {
+                color1_min = min,
+                color1_max = max,
+                color2_min = secondOf(min),
+                color2_max = secondOf(max),
+                collection = [.. group],
+            });
         }
 
         void Group<TUnit, TTarget>(List<TUnit> units, List<TTarget> targets, Func<TTarget, Color?> colorOf)
@@ -43,11 +52,14 @@ public partial class ThemeColorChangeConrtrol
             units.Clear();
             foreach (var group in targets.GroupBy(colorOf))
             {
-                if (group.Key is { } color) units.Add(new TUnit { color1 = color, color2 = secondOf(color), collection = [.. group] });
+                if (group.Key is not { } color) continue;
+                units.Add(new TUnit { color1 = color, color2 = secondOf(color), collection = [.. group] });
             }
         }
     }
 
     private static Color? FirstColor(Renderer? renderer, params string[] properties) =>
-        renderer?.Material is { } material && Array.Find(properties, material.Has) is { } property ? material.GetColor(property) : null;
+        renderer?.Material is { } material && Array.Find(properties, material.Has) is { } property
+            ? material.GetColor(property)
+            : null;
 }

@@ -140,7 +140,9 @@ public partial class ThemeColorChangeConrtrol : ThemeControllerBase
     }
 
     private Color BallColorFrom(Color[] cycle) =>
-        IsSpecialSceneShown && specialScene is not null ? specialScene.GetCurrentColor() : cycle is [var current, ..] ? current : Color.White;
+        IsSpecialSceneShown && specialScene is not null ? specialScene.GetCurrentColor()
+        : cycle is [var current, ..] ? current
+        : Color.White;
 
     private void ColorSurroundings()
     {

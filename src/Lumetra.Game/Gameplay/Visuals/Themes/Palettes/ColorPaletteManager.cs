@@ -25,7 +25,8 @@ public sealed class ColorPaletteManager : Component
 
     private ColorGroup Current => Paletes[currentPaleteId];
 
-    public static void TweenColor(Renderer renderer, string property, Color color) => renderer.Material?.ColorTo(color, BlendTime, property);
+    public static void TweenColor(Renderer renderer, string property, Color color) =>
+        renderer.Material?.ColorTo(color, BlendTime, property);
 
     public Color GetMainColor() => Current.Color[Current.mainColorIndex];
 
@@ -79,5 +80,6 @@ public sealed class ColorPaletteManager : Component
     public sealed record ColorGroup(string Name, Color[] Color, int mainColorIndex = 0);
 
     /// <summary>Which of the palette's colours a renderer's material takes; or the fog or the light, by those rules' names.</summary>
-    public sealed record ObjectToBeColor(string Name, int ColorIndex, Renderer? renderer = null, string PropertyName = Material.MainColor);
+    public sealed record ObjectToBeColor(
+        string Name, int ColorIndex, Renderer? renderer = null, string PropertyName = Material.MainColor);
 }

@@ -26,7 +26,7 @@ internal static class ThemeLooks
         foreach (var node in looks[index].RevealObjects) node.Active = true;
         colors.currentPaleteId = palette;
         colors.ApplyColor();
-        foreach (var reveal in looks[index].RevealRenderers) TweenShaderFloat(reveal.renderer.Material, reveal.property, reveal.value);
+        foreach (var (_, renderer, property, value) in looks[index].RevealRenderers) TweenShaderFloat(renderer.Material, property, value);
     }
 
     public static void TweenShaderFloat(Material? material, string property, float value) =>
