@@ -50,7 +50,7 @@ public sealed class ThemeJourneys
             return time;
         });
 
-        install.Play(game =>
+        Driver.Play(Profiles.MidGame, game =>
         {
             game.OpenSettings();
             game.Tap("Visual scene");
@@ -62,7 +62,7 @@ public sealed class ThemeJourneys
     }
 
     [Fact]
-    public void Every_song_has_its_theme_and_none_switches_colours_more_than_three_times_a_second() => Driver.Play(Profiles.MidGame, game =>
+    public void No_song_lacks_its_theme_or_switches_colours_over_three_times_a_second() => Driver.Play(Profiles.MidGame, game =>
     {
         game.WaitForStartUp();
         Assert.All(ConfigManager.Songs!.records, song =>
@@ -76,7 +76,7 @@ public sealed class ThemeJourneys
                 .. chart.notes.Where(note => note.isStage).Select(note => note.timeAppear).Distinct()
                     .Concat(chart.specialSceneNotes.SelectMany(span => span.activateTimes.Concat([span.timeAppear, span.timeEnd]))).Order(),
             ];
-            Assert.All(switches.Zip(switches.Skip(3)), four => Assert.True(four.Second - four.First >= 1, $"{song.songName} at {four.First} s"));
+            Assert.DoesNotContain(switches.Zip(switches.Skip(3)), four => four.Second - four.First < 1);
         });
     });
 

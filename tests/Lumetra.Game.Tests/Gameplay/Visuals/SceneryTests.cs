@@ -110,8 +110,11 @@ public sealed class SceneryTests
     public void The_most_frequent_duration_of_a_track_is_its_base_note()
     {
         var parser = new LoadMIDISystem(new VisualizeMidiComponent());
-        parser.ParseMainTrack(new() { Notes = [new() { duration = 0.5f }, new() { duration = 0.125f },
-            new() { duration = 0.125f }] });
+        parser.ParseMainTrack(new()
+        {
+            Notes = [new() { duration = 0.5f }, new() { duration = 0.125f },
+            new() { duration = 0.125f }]
+        });
         Assert.Equal((0.12f, 2), (parser.baseNoteKey, parser.highestCount));
     }
 }

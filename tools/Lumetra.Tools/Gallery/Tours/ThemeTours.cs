@@ -29,6 +29,17 @@ internal static class ThemeTours
         }
     }
 
+    [Tour(nameof(Profiles.MidGame))]
+    private static void ThemeOnHighGraphics(Driver game)
+    {
+        game.OpenSettings();
+        game.Tap("High graphics");
+        game.Back();
+        game.LoadSong(14);
+        game.PlaySong(until: 20);
+        game.Snap("Theme-high-graphics", settle: 0);
+    }
+
     private static void Show(Driver game, long song)
     {
         game.LoadSong(song);
