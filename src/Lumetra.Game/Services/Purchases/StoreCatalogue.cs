@@ -13,9 +13,15 @@ internal static class StoreCatalogue
             ? new StoreProduct(productId, TitleOf(pack), (decimal)pack.defaultPrice) { Icon = pack.shopIcon }
             : null;
 
-    /// <summary>A pack has no name of its own, so its id serves: "value_bundle_small" reads "Value Bundle Small".</summary>
-    private static string TitleOf(
-        ShopDataAsset.PackData pack) => pack.diamond > 0 && pack.id.StartsWith("gem", StringComparison.Ordinal)
-        ? string.Create(CultureInfo.InvariantCulture, $"{pack.diamond:n0} Gems")
-        : CultureInfo.InvariantCulture.TextInfo.ToTitleCase(pack.id.Replace('_', ' '));
+    /// <summary>A pack has no name of its own. A bundle takes its banner's, and "unlimited_play" reads "Unlimited Play".</summary>
+    private static string TitleOf(ShopDataAsset.PackData pack)
+    {
+        if (pack.diamond > 0 && pack.id.StartsWith("gem", StringComparison.Ordinal))
+        {
+            return string.Create(CultureInfo.InvariantCulture, $"{pack.diamond:n0} Gems");
+        }
+
+        return BundleSize.All.FirstOrDefault(size => size.PackId == pack.id)?.Title.Replace('\n', ' ')
+            ?? CultureInfo.InvariantCulture.TextInfo.ToTitleCase(pack.id.Replace('_', ' '));
+    }
 }

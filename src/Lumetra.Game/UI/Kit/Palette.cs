@@ -39,6 +39,8 @@ public static class Palette
     /// <summary>Levels.</summary>
     public static readonly Color Violet = Color.Hex(0x7C5CFF);
 
+    public static readonly Color Sky = Color.Hex(0x4D8DFF);
+
     public static readonly Color Danger = Color.Hex(0xFF5470);
 
     public static Color Of(SongDifficultyType difficulty) => difficulty switch

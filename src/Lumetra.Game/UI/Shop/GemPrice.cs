@@ -40,5 +40,5 @@ public static class GemPrice
 
     public static void ShowOfferIAP(int need, string location, Action? onClose = null) => GUIManager.instance.ShowGUI(
         GUIName.GUI_UIOfferBuyDiamond,
-        new UIOfferBuyDiamond.Data { state = "all_pack", diamondNeed = need, location = location, OnClose = onClose });
+        new UIOfferBuyDiamond.Data { state = UIOfferBuyDiamond.AllPacks, diamondNeed = need, location = location, OnClose = onClose });
 }

@@ -103,7 +103,7 @@ public sealed partial class UIContinue : GUIBase
                 shown => isHeld = shown is not null,
                 new UIOfferBuyDiamond.Data
                 {
-                    state = "one_pack",
+                    state = UIOfferBuyDiamond.OnePack,
                     diamondNeed = shortfall,
                     location = "revive_popup",
                     OnClose = ResumeCountdown,
