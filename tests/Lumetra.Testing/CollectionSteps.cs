@@ -1,6 +1,3 @@
-using Lumetra.Catalogue;
-using Lumetra.Server;
-
 namespace Lumetra.Testing;
 
 public static class CollectionSteps
@@ -39,18 +36,4 @@ public static class CollectionSteps
 
     public static List<SongDataData> Listed(this SongBrowser screen) =>
         [.. screen.songList.Items.Select(item => item.data).OfType<SongDataData>()];
-
-    /// <summary>A server whose song table goes on, up to that length, with numbered copies of its songs.</summary>
-    public static ServerOptions WithSongs(int count, DirectoryInfo folder)
-    {
-        string[] table = Deployment.BuiltIn.ReadText("tables/songs.tsv")!.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        string[][] models = [.. table.Skip(1).Select(row => row.Split('\t')).Where(cells => !cells.Contains("tutorial"))];
-        var copies = Enumerable.Range(table.Length, count - table.Length + 1).Select(id =>
-        {
-            string[] cells = models[id % models.Length];
-            return string.Join('\t', [$"{id}", $"{cells[1]} {id}", .. cells[2..]]);
-        });
-        File.WriteAllLines(Path.Combine(folder.CreateSubdirectory("tables").FullName, "songs.tsv"), table.Concat(copies));
-        return new ServerOptions { ContentFolder = folder.FullName };
-    }
 }

@@ -32,3 +32,25 @@ public enum PlaceSongType
     NEXT_SONG,
     SONG_ADS,
 }
+
+/// <summary>How a song was offered. The names are sent to analytics as they stand.</summary>
+public enum SongPlayType
+{
+    replay,
+    home,
+    discover,
+    recommended_result,
+    tutorial,
+    next_btn,
+    others,
+    battle,
+}
+
+/// <summary>The screen that offered a song. The names are sent to analytics as they stand.</summary>
+public enum SongStartPlacement
+{
+    home,
+    result,
+    discover,
+    others,
+}

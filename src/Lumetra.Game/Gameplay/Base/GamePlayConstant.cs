@@ -48,6 +48,10 @@ public sealed partial class GamePlayConstant : SingletonMono<GamePlayConstant>
 
     public static string lastSongPlayType { get; set; } = "";
 
+    public static SongPlayType songPlayType { get; set; }
+
+    public static SongStartPlacement songStartPlacementCur { get; set; }
+
     public static SongMode songModeCur { get; set; }
 
     /// <summary>0 at home, 1 while exploring.</summary>

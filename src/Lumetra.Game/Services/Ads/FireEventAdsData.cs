@@ -20,5 +20,8 @@ public sealed class FireEventAdsData
 
     public string mediation = AdsEvents.DefaultMediation;
 
+    public static FireEventAdsData ToUnlock(SongDataData song, string location) =>
+        new() { SongVantorId = $"{song.ID}", SongName = song.songName, Location = location, Reward = "song" };
+
     internal AdContext ToContext(int count) => new(Connection, Location, count, mediation) { SongMode = SongMode, Reward = Reward };
 }

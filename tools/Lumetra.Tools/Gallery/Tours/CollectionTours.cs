@@ -58,6 +58,25 @@ internal static class CollectionTours
         }
     }
 
+    [Tour(nameof(Profiles.MidGame))]
+    private static void CollectionWidgets(Driver game)
+    {
+        game.WaitForStartUp();
+        GUIManager.instance.HideAllGUI();
+        var page = Kit.Page(
+            Kit.Header("DISCOVER"),
+            SongListUI.Build(out var list).Band(72, 570),
+            SongListGrid.Build(out var grid).Band(640, sideMargin: 42));
+        Scenes.Add(page.With(new Canvas(SortingOrder.Page)));
+        list.Init(SongsOf(6, 7, 13, 16, LongestTitle), SongStartPlacement.discover);
+        grid.Init(SongsOf(10, 11, LongestTitle, 24, 25));
+        game.Snap("SongListUI-SongListGrid", settle: 1);
+        game.Tap("Iron Comet");
+        game.Snap("SongListGrid-selected");
+
+        static List<SongDataData> SongsOf(params long[] ids) => [.. ids.Select(id => SongDatabase.Current.GetSongById(id)!)];
+    }
+
     [Tour(nameof(Profiles.MidGame), Setting = "screen.UIHome=list")]
     private static void CollectionHome(Driver game)
     {

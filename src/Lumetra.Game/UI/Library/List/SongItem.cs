@@ -58,13 +58,7 @@ public sealed partial class SongItem : Component
     public void OnButtonAds()
     {
         if (songData is not { } song) return;
-        var context = new FireEventAdsData
-        {
-            SongVantorId = $"{song.ID}",
-            SongName = song.songName,
-            Location = UIHome.Location,
-            Reward = "song",
-        };
+        var context = FireEventAdsData.ToUnlock(song, UIHome.Location);
         AdsHelper.Instance.ShowRewardVideo(() => UnlockAndPlay(song), NoAdsNotice.Show, context: context);
     }
 

@@ -29,9 +29,10 @@ public static class SongRowKit
     {
         var tile = Kit.Panel(
             Kit.Group().Fill().With(new Image { Radius = Kit.Corner, BlocksPointer = false }, out cover),
-            Kit.Patch(Fill.Vertical(Palette.Ink.WithAlpha(0), Palette.Ink), Kit.Corner).BottomBand(0, 76),
-            Kit.Text("", 15, FontWeight.Bold).BottomBand(22, 20, 8).As(out title),
+            Kit.Patch(Fill.Vertical(Palette.Ink.WithAlpha(0), Palette.Ink), Kit.Corner).BottomBand(0, 96),
+            Kit.Text("", 15, FontWeight.Bold).Wrapped(maxLines: 2).BottomBand(23, 38, 6).As(out title),
             Kit.Text("", 13, color: Palette.QuietText).BottomBand(6, 17, 8).As(out singer));
+        title.Align = Anchor.Bottom;
         title.RichText = singer.RichText = false;
         return tile;
     }

@@ -14,7 +14,8 @@ public sealed class WishlistButton : Component
         var button = new WishlistButton();
         return Kit.QuietButton(
             onClick,
-            Kit.Patch(Palette.Pink.WithAlpha(0.28f), Shape.Round).Floating().Fill().As(out button.fillImage),
+            Kit.Group(Kit.Patch(Palette.Pink.WithAlpha(0.28f)).Fill().As(out button.fillImage))
+                .With(new Mask { Radius = 32 }).Floating().Fill(),
             Kit.Icon("heart", 32, Palette.Pink).As(out button.iconHeart),
             Kit.ButtonText("", 16).As(out button.text)).Named("Wishlist").With(button);
     }
