@@ -55,7 +55,7 @@ public sealed partial class SongItemController
         SoundManager.instance.DimSound(DimTime);
         yield return Wait.Seconds(DimTime);
 
-        Scenes.Load(GSystem.instance.isZarvoGamePlay ? GamePlayConstant.GAMEPLAY_NAME : SceneName.MainGame);
+        Scenes.Load(GSystem.instance.isZarvoGamePlay ? GamePlayConstant.GAMEPLAY_NAME : SceneName.MainGame).Forget();
         if (Screens.IsShowed(GUIName.GUI_UILeaderboard, includeAnimation: true)) Screens.HideGUI(GUIName.GUI_UILeaderboard);
     }
 
