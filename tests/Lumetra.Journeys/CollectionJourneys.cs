@@ -118,6 +118,19 @@ public sealed class CollectionJourneys
         game.WaitUntilGone(Collection);
         Assert.Equal((1, 2), (granted, closed));
         Assert.Contains(Assert.Single(Player.listSongCollected), wishes);
+        game.FinishReveal();
+
+        (visit.from, visit.songRewardId) = (UISongCollection.OPEN_SONG_BOX, -1);
+        game.Open(Collection, visit);
+        game.Tap("SKIP");
+        game.Tap("OPEN");
+        game.WaitUntilGone(Collection);
+        game.FinishReveal();
+        Assert.Equal(2, Player.listSongCollected.Count);
+
+        game.OpenCollection();
+        game.Tap("Boxes");
+        game.WaitFor(GUIName.GUI_UISongBox);
     });
 
     [Fact]
@@ -150,6 +163,7 @@ public sealed class CollectionJourneys
             game.TapInRow(9, "Play");
             game.PlaySong();
             Assert.Equal((9, "free"), (Player.curSessionData.songID, Player.curSessionData.playValue));
+            game.Tap("CLOSE", patience: 30);
             game.Tap("home", patience: 30);
             game.WaitFor(GUIName.GUI_UIHome);
             game.WaitUntilGone(GUIName.GUI_UILoading);
@@ -165,10 +179,39 @@ public sealed class CollectionJourneys
     }
 
     [Fact]
-    public void A_list_to_discover_sells_songs_for_gems_and_adverts() => Driver.Play(Profiles.MidGame, game =>
+    public void A_new_player_can_play_on_from_the_list_home()
+    {
+        using var install = new Installation { Settings = { ["screen.UIHome"] = "list" } };
+        install.Play(game =>
+        {
+            game.AnswerSurvey();
+            game.Tap(Survey.SongWithGift);
+            game.Tap("PLAY");
+            game.PlaySong();
+            game.Tap("CONTINUE", patience: 30);
+            game.WaitFor(GUIName.GUI_UIHome);
+            if (GUIManager.instance.IsShowed(GUIName.GUI_UIRewardSongCard, includeAnimation: true)) game.FinishReveal();
+            game.WaitUntil(() => game.CanTap("Play"));
+            game.TapInRow(7, "Play");
+            game.WaitForSongStart();
+            Assert.Equal(7, Player.curSessionData.songID);
+        });
+    }
+
+    [Fact]
+    public void A_grid_previews_songs_and_a_list_to_discover_sells_them() => Driver.Play(Profiles.MidGame, game =>
     {
         game.WaitForStartUp();
-        Scenes.Add(Kit.Page(SongListUI.Build(out var list).Fill()).With(new Canvas(SortingOrder.Page)));
+        var page = Kit.Page(SongListGrid.Build(out var grid).Band(0), SongListUI.Build(out var list).Fill(top: 480));
+        Scenes.Add(page.With(new Canvas(SortingOrder.Page)));
+        grid.Init(SongDatabase.Current.LockedSongs[..2]);
+        game.Tap("Iron Comet");
+        game.Tap("Mirrorball Heart");
+        game.WaitUntil(() => Previews is { IsPlaying: true, curPreviewSong.ID: 25 });
+        Assert.Equal([false, true], grid.Items.Select(cell => ((SongDetailElement)cell).songToggle.IsOn));
+        game.Tap("Mirrorball Heart");
+        Assert.False(Previews.IsPlaying);
+
         var songs = SongDatabase.Current.AvailableSongs[..3];
         (songs[0].unlockType, songs[0].unlockValue) = ((int)UnlockType.UNLOCK_BY_COIN, 100);
         (songs[1].unlockType, songs[1].unlockValue) = ((int)UnlockType.UNLOCK_BY_COIN, 26);

@@ -28,7 +28,7 @@ internal static class CollectionBenchmark
             Measure("scroll", Enumerable.Repeat(() => game.Wheel(-3), 600));
             game.Tap("Search");
             Measure("type", "static 12".Select<char, Action>(letter => () => game.Type($"{letter}")));
-            figures.Add(new("collection_rows_built", Scenes.Find<Songlist>()!.Node.GetAllInChildren<SongItem>(includeInactive: true).Count, "rows"));
+            figures.Add(new("collection_rows_built", Scenes.FindAll<SongItem>(includeInactive: true).Count, "rows"));
             game.Run.WaitsForWork = true;
 
             void Measure(string name, IEnumerable<Action> frames)

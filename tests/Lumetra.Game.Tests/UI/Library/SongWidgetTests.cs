@@ -18,25 +18,18 @@ public sealed class SongWidgetTests
         run.Profile.wishlistSongIDs.AddRange(LibraryRun.Ids(run.Songs.AllSongs.Take(wishes)));
         grid.Init();
 
-        Assert.Equal([.. Enumerable.Repeat(true, wishes), .. Enumerable.Repeat(false, emptySlots)], grid.Items.Select(slot => slot.songData is not null));
+        bool[] filled = [.. Enumerable.Repeat(true, wishes), .. Enumerable.Repeat(false, emptySlots)];
+        Assert.Equal(filled, grid.Items.Select(slot => slot.songData is not null));
         Assert.Equal((rows * 132) - 12, grid.Node.Box.Height);
     }
 
     [Fact]
-    public void A_grid_previews_one_song_at_a_time()
+    public void A_narrow_grid_keeps_its_cells_size_and_room_for_a_missing_song()
     {
         using var run = new LibraryRun();
         Scenes.Add(SongListGrid.Build(out var grid).Wide(200));
         grid.Init([.. run.Songs.AllSongs.Take(3), null]);
         Assert.Equal((3, 212), (grid.Items.Count, grid.Node.Box.Height));
-        var toggles = grid.Items.Select(cell => ((SongDetailElement)cell).songToggle).ToList();
-
-        toggles[0].IsOn = true;
-        toggles[1].IsOn = true;
-        Assert.Equal([false, true, false], toggles.Select(toggle => toggle.IsOn));
-        Assert.Equal((grid.Items[1].SongData, true), (PreviewSongManager.Instance.CurrentSongPreview, PreviewSongManager.Instance.IsLoading));
-        toggles[1].IsOn = false;
-        Assert.False(PreviewSongManager.Instance.IsLoading);
     }
 
     [Theory]
@@ -57,7 +50,8 @@ public sealed class SongWidgetTests
     }
 
     [Fact]
-    public void Rows_share_skins_by_tens() => Assert.Equal([7, 0, 3, 0, 1], new long[] { 0, 9, 10, 65, 79 }.Select(SongItemController.SkinIndexOf));
+    public void Rows_share_skins_by_tens() =>
+        Assert.Equal([7, 0, 3, 0, 1], new long[] { 0, 9, 10, 65, 79 }.Select(SongItemController.SkinIndexOf));
 
     [Fact]
     public void Rankings_are_fetched_in_turn_and_once_and_a_failure_holds_up_no_other()

@@ -68,6 +68,8 @@ internal static class CollectionTours
             SongListUI.Build(out var list).Band(72, 570),
             SongListGrid.Build(out var grid).Band(640, sideMargin: 42));
         Scenes.Add(page.With(new Canvas(SortingOrder.Page)));
+        var priced = SongsOf(13)[0];
+        (priced.unlockType, priced.unlockValue) = ((int)UnlockType.UNLOCK_BY_COIN, 50);
         list.Init(SongsOf(6, 7, 13, 16, LongestTitle), SongStartPlacement.discover);
         grid.Init(SongsOf(10, 11, LongestTitle, 24, 25));
         game.Snap("SongListUI-SongListGrid", settle: 1);
@@ -87,7 +89,8 @@ internal static class CollectionTours
         player.songIdNeedToShowBragMessage.Add(18);
         foreach (var (place, row) in UIHomeLite.Instance!.songList.ShownRows.Index())
         {
-            UserFriendResData[] friends = [.. Enumerable.Repeat(new UserFriendResData { _id = "friend" }, place * 7), new() { _id = player.UserID }];
+            UserFriendResData[] friends =
+                [.. Enumerable.Repeat(new UserFriendResData { _id = "friend" }, place * 7), new() { _id = player.UserID }];
             var ranking = new SongRankData { songData = row.songData!, songRankFriends = place == 2 ? [] : friends, canBrag = true };
             MessageBus.Annouce(new Message(MessageBusType.ON_GET_SONG_RANK, ranking));
         }

@@ -97,6 +97,7 @@ public sealed partial class UIHomeLite : SongBrowser
 
     private void OnGetMessageRequestSongRank(Message message)
     {
-        if (Player.UserID.Length > 0 && message.data is MessageGetSongRank request) songRanks?.RequestSongRank(request.songData, request.force);
+        if (Player.UserID.Length == 0 || message.data is not MessageGetSongRank request) return;
+        songRanks?.RequestSongRank(request.songData, request.force);
     }
 }

@@ -32,20 +32,16 @@ public abstract partial class SongBrowser
 
     public void OpenRewardSongWishlist()
     {
-        if (popupData is not { } data) return;
+        if (popupData is not { from: OPEN_SONG_BOX or UNLOCK_BY_LEVEL } data) return;
 
         // The song and the note that it was given are saved as one.
         using var save = GSystem.instance.SaveTogether();
-        var song = data.from switch
-        {
-            OPEN_SONG_BOX => OpenRewardFromSongBox(data.songRewardId),
-            UNLOCK_BY_LEVEL => OpenRewardFromUnlockByLevel(),
-            _ => null,
-        };
-        if (song is not null) data.OnSongGranted?.Invoke();
+        if (data.from == OPEN_SONG_BOX) OpenRewardFromSongBox(data.songRewardId);
+        else OpenRewardFromUnlockByLevel();
+        data.OnSongGranted?.Invoke();
     }
 
-    private static SongDataData? OpenRewardFromSongBox(long songRewardId)
+    private static void OpenRewardFromSongBox(long songRewardId)
     {
         var boxes = SongBoxController.Instance;
         var song = songRewardId >= 0
@@ -62,10 +58,9 @@ public abstract partial class SongBrowser
         if (song is not null) ProductAnalytic.LogSongUnblock(song, "reward");
         var reveal = new UIRewardSongCard.OpenSongBoxData { rewardSong = song, songCardType = ESongCardType.Wishlist };
         Screens.ShowGUI(GUIName.GUI_UIRewardSongCard, reveal);
-        return song;
     }
 
-    private static SongDataData? OpenRewardFromUnlockByLevel() =>
+    private static void OpenRewardFromUnlockByLevel() =>
         GSystem.instance.levelUnlockSystem.CollectRadomSongWithType(ESongCardType.Wishlist);
 
     private void SetUpWishlistMode(Data? data)
@@ -99,7 +94,7 @@ public abstract partial class SongBrowser
         public long songRewardId;
         public Action? OnClose;
 
-        /// <summary>Runs as the wishlist's song becomes the player's, and not when they leave without one.</summary>
+        /// <summary>Runs as the box is opened, even if no song is left to win, and not when the player leaves it shut.</summary>
         public Action? OnSongGranted;
     }
 }

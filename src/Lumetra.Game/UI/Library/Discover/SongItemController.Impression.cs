@@ -13,7 +13,7 @@ public sealed partial class SongItemController
     protected override void OnUpdate()
     {
         if (sent || isFreesongCard || songData is null) return;
-        float height = Node.Position.Y;
+        float height = Screen.FromCanvas(Node.Position).Y;
         if (height <= LowestSeen || height >= Screen.Size.Y) return;
 
         sent = true;

@@ -77,7 +77,8 @@ public sealed partial class SongItemController
     {
         currentGamemode = mode;
         GSystem.instance.SessionSongData = songData;
-        Player.curSessionData = new SessionData { gameMode = mode, songID = songData.ID, playCount = Player.GetPlayCountBySongID(songData.ID) };
+        int playCount = Player.GetPlayCountBySongID(songData.ID);
+        Player.curSessionData = new SessionData { gameMode = mode, songID = songData.ID, playCount = playCount };
         Player.AddSongIDToRecently(songData.ID);
     }
 }

@@ -54,7 +54,8 @@ public sealed partial class SongItemController : Component
     }
 
     /// <summary>Binds the row as a new player's free song: no stars, and no level asked for.</summary>
-    public void SetFreeSongTutorialData(long index, SongDataData song, SongPlayType playType, int lastSongOrder, SongStartPlacement placement)
+    public void SetFreeSongTutorialData(
+        long index, SongDataData song, SongPlayType playType, int lastSongOrder, SongStartPlacement placement)
     {
         Bind(index, song, playType, lastSongOrder, placement);
         starUI.Node.Active = false;

@@ -36,6 +36,6 @@ public sealed class SongListUI : Component
         return row.Node;
     }
 
-    private static void ShowAdvert(SongItemController row) =>
-        AdsHelper.Instance.ShowRewardVideo(row.OnAdCompleted, row.OnAdFailed, row.OnAdClosed, FireEventAdsData.ToUnlock(row.songData, "discover"));
+    private static void ShowAdvert(SongItemController row) => AdsHelper.Instance.ShowRewardVideo(
+        row.OnAdCompleted, row.OnAdFailed, row.OnAdClosed, FireEventAdsData.ToUnlock(row.songData, "discover"));
 }

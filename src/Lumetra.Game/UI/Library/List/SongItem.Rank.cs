@@ -35,6 +35,7 @@ public sealed partial class SongItem
         buttonUserRank.Active = true;
         bool hasScore = Player.GetScoreFromSong(songData.ID) > 0;
         bragMessage.Active = hasScore && ranking.canBrag && Player.songIdNeedToShowBragMessage.Contains(songData.ID);
-        userRankText.Text = RankText.OfIndex(hasScore ? Array.FindIndex(ranking.songRankFriends, user => user._id == Player.UserID) : -1);
+        int place = Array.FindIndex(ranking.songRankFriends, user => user._id == Player.UserID);
+        userRankText.Text = hasScore ? RankText.OfIndex(place) : RankText.Unranked;
     }
 }

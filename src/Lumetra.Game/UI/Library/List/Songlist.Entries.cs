@@ -47,7 +47,8 @@ public sealed partial class Songlist
             FilterName.NORMAL or FilterName.HARD or FilterName.EXTREME => song => song.GetDifficultyString() == filter,
             var genre => song => genre.Equals(song.genre.ToLowerInvariant(), StringComparison.Ordinal),
         };
-        return (filter == FilterName.NOT_OWNED ? [] : unlockedSongs.FindAll(passes), availableSongs.FindAll(passes), lockedSongs.FindAll(passes));
+        var owned = filter == FilterName.NOT_OWNED ? [] : unlockedSongs.FindAll(passes);
+        return (owned, availableSongs.FindAll(passes), lockedSongs.FindAll(passes));
     }
 
     public void BuildItems(string? filter, bool sort, bool ascending, string? searchKey)

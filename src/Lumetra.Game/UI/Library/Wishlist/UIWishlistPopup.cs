@@ -24,7 +24,8 @@ public sealed partial class UIWishlistPopup : GUIBase
     public void OnSongBtnClicked()
     {
         OnClose();
-        GUIManager.instance.ShowGUIAsync<UISongCollection>(GUIName.GUI_UISongCollection, songs => songs?.UpdateFilter(FilterName.NOT_OWNED));
+        GUIManager.instance.ShowGUIAsync<UISongCollection>(
+            GUIName.GUI_UISongCollection, songs => songs?.UpdateFilter(FilterName.NOT_OWNED));
     }
 
     protected override void OnEnable()
