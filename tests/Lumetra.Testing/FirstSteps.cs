@@ -1,0 +1,89 @@
+namespace Lumetra.Testing;
+
+/// <summary>The tutorial songs that begin the two first-time roads.</summary>
+public static class Survey
+{
+    public const string SongWithGift = "First Light";
+    public const string SongWithoutGift = "Little Spark";
+}
+
+/// <summary>What a new player does, in order, following the guides. In the gallery each step takes its pictures.</summary>
+public static class FirstSteps
+{
+    /// <summary>From the first launch's logo to the page that offers the tutorial songs.</summary>
+    public static void AnswerSurvey(this Driver game)
+    {
+        game.WaitForStartUp();
+        game.Snap("UIOnBoarding-age");
+        game.Tap("25 - 34");
+        game.Snap("UIOnBoarding-sex");
+        game.Tap("Prefer not to say");
+        game.Tap("Rock");
+        game.Tap("Dance");
+        game.Snap("UIOnBoarding-genres");
+        game.Tap("CONTINUE");
+    }
+
+    public static void StartTutorial(this Driver game, string song)
+    {
+        game.Tap(song);
+        game.Snap("UIOnBoarding-song", 1);
+        game.Tap("PLAY");
+    }
+
+    public static void PlayToResult(this Driver game)
+    {
+        game.PlaySong();
+        game.WaitUntil(() => game.CanTap("CONTINUE"));
+    }
+
+    /// <summary>Until that guide's bubble can be read.</summary>
+    public static UIGuide WaitForGuide(this Driver game, GuidePoint point)
+    {
+        game.WaitUntil(() => Guide() is { IsBoxActive: true } guide && guide.data?.guidePt == point, what: $"the guide {point}");
+        game.WaitUntilGone(GUIName.GUI_UILoading);
+        game.Snap($"UIGuide-{point}", 0.7);
+        return Guide()!;
+
+        static UIGuide? Guide() => GUIManager.IsNull ? null : GUIManager.instance.GetGUI<UIGuide>(GUIName.GUI_UIGuide);
+    }
+
+    /// <summary>Presses where the guide's hand points.</summary>
+    public static void FollowGuide(this Driver game, GuidePoint point) =>
+        game.TapAt(Screen.FromCanvas(new Vector3(game.WaitForGuide(point).data!.parent!.Box.WorldRect.Centre, 0)));
+
+    public static void PickSecondSong(this Driver game)
+    {
+        game.FollowGuide(GuidePoint.COLLECTION);
+        game.FollowGuide(GuidePoint.CHOOSE_NEXT_SONG);
+        game.WaitUntilGone(GUIName.GUI_UISongCollection);
+    }
+
+    public static void PlaySecondSong(this Driver game)
+    {
+        game.FollowGuide(GuidePoint.PLAY_NEXT_SONG);
+        game.WaitUntilGone(GUIName.GUI_UIHome);
+        game.PlayToResult();
+    }
+
+    /// <summary>Ends with the case's timer running.</summary>
+    public static void MeetFirstCase(this Driver game)
+    {
+        game.FollowGuide(GuidePoint.EARN_CASE);
+        game.WaitUntil(() => GSystem.instance.userData.lstSongCase[0].State >= ESongCaseState.Unlocking, 5);
+    }
+
+    /// <summary>Whoever was given no song wins one from the first case. Either way the last guide points at the collection.</summary>
+    public static void FinishGuides(this Driver game)
+    {
+        game.WaitForStartUp();
+        if (GSystem.instance.userData.listSongIDUnlocked.Count == 0)
+        {
+            game.Tap("Unlocked case");
+            game.Wait(1);
+        }
+
+        game.WaitForGuide(GuidePoint.SONG_ADDED);
+        game.Press(Key.Space);
+    }
+}
