@@ -60,6 +60,7 @@ public sealed class FirstLaunchJourneys
         game.MeetFirstCase();
         Assert.False(SoundManager.instance.IsPlaying(SoundManager.instance.BMGChannel));
 
+        if (song == Survey.SongWithoutGift) game.OpenFirstCase();
         game.FinishGuides();
         AssertIsPastFirstTime(game);
     });
@@ -93,6 +94,7 @@ public sealed class FirstLaunchJourneys
         install.Play(game => game.PickSecondSong());
         install.Play(game => game.PlaySecondSong());
         install.Play(game => game.MeetFirstCase());
+        if (song == Survey.SongWithoutGift) install.Play(game => game.OpenFirstCase());
         install.Play(game => game.FinishGuides());
         install.Play(AssertIsPastFirstTime);
     }

@@ -44,8 +44,6 @@ public static class FirstSteps
         game.WaitUntilGone(GUIName.GUI_UILoading);
         game.Snap($"UIGuide-{point}", 0.7);
         return Guide()!;
-
-        static UIGuide? Guide() => GUIManager.IsNull ? null : GUIManager.instance.GetGUI<UIGuide>(GUIName.GUI_UIGuide);
     }
 
     /// <summary>Presses where the guide's hand points.</summary>
@@ -73,17 +71,27 @@ public static class FirstSteps
         game.WaitUntil(() => GSystem.instance.userData.lstSongCase[0].State >= ESongCaseState.Unlocking, 5);
     }
 
-    /// <summary>Whoever was given no song wins one from the first case. Either way the last guide points at the collection.</summary>
+    /// <summary>Whoever was given no song wins one from the first case. Ends in the middle of its reveal.</summary>
+    public static void OpenFirstCase(this Driver game)
+    {
+        game.Tap("Unlocked case", patience: 30);
+        game.WaitForGuide(GuidePoint.SONG_CARD);
+    }
+
+    /// <summary>On either road the last guide points at the collection.</summary>
     public static void FinishGuides(this Driver game)
     {
         game.WaitForStartUp();
         if (GSystem.instance.userData.listSongIDUnlocked.Count == 0)
         {
-            game.Tap("Unlocked case");
-            game.Wait(1);
+            game.SkipReveal(() => Guide()?.data?.guidePt == GuidePoint.SONG_BOX);
+            game.WaitForGuide(GuidePoint.SONG_BOX);
+            game.FinishReveal();
         }
 
         game.WaitForGuide(GuidePoint.SONG_ADDED);
         game.Press(Key.Space);
     }
+
+    private static UIGuide? Guide() => GUIManager.IsNull ? null : GUIManager.instance.GetGUI<UIGuide>(GUIName.GUI_UIGuide);
 }

@@ -14,6 +14,7 @@ internal static class FirstLaunchTours
         game.PlaySecondSong();
         game.Tap("CONTINUE");
         game.MeetFirstCase();
+        game.OpenFirstCase();
         game.FinishGuides();
         game.Snap("UIHome-after-guides", 2);
     }

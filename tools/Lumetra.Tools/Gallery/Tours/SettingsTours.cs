@@ -30,6 +30,18 @@ internal static class SettingsTours
         game.Snap("UISupport-upcoming");
     }
 
+    [Tour(nameof(Profiles.MidGame))]
+    private static void SettingsInASong(Driver game)
+    {
+        game.OpenSettings();
+        game.Tap("Perfect highlight");
+        game.Tap("Visual scene");
+        game.Back();
+        game.Tap("PLAY");
+        game.PlaySong(until: 10);
+        game.Snap("Gameplay-highlight-on-visuals-off", 0);
+    }
+
     [Tour(Bare = true)]
     private static void SettingsForm(Driver game)
     {

@@ -99,7 +99,7 @@ public sealed partial class UIGuide : GUIBase
         data = guide;
         txtContent.Text = InBubbleColours(guide.content);
         overlay.Active = guide.hasOverlay;
-        spotlight.Radius = guide.parent?.Get<Shape>()?.Radius ?? Kit.Corner;
+        spotlight.Radius = MathF.Max(Kit.Corner, guide.parent?.Get<Shape>()?.Radius ?? 0);
         korvexCoin.Active = guide.hasKorvexCoin;
         if (guide.scale > 0) scaleBox = guide.scale;
 
