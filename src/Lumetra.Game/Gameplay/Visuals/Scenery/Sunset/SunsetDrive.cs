@@ -24,9 +24,9 @@ internal static class SunsetDrive
         Node clouds = Clouds(), stars = Twinkles(tone.Light).Revealed(), flyers = new Node("Flyers").With(birds, balloons).Revealed();
         var sky = new Node("Sky").With(new Horizon()).With(
             Wash(tone.Haze, (0, 1), (70, 0.85f), (170, 0.35f), (300, 0)),
-            Wash(tone.Glow, (0, 0.9f), (45, 0.45f), (120, 0)),
+            Wash(tone.Glow, (0, 0.55f), (45, 0.32f), (120, 0)),
             Stars(45, lowest: 160), stars,
-            Glow(tone.Accent.WithAlpha(0.5f), 400, 300).At(0, SunHeight),
+            Glow(tone.Accent.WithAlpha(0.25f), 440, 300).At(0, SunHeight),
             Picture("sunset/sun", tone.Accent.WithAlpha(0.9f), SunSize).At(0, SunHeight),
             Picture("sunset/sun-crown", tone.Light.WithAlpha(0.8f), SunSize).At(0, SunHeight),
             clouds,
@@ -35,7 +35,7 @@ internal static class SunsetDrive
             Wash(tone.Land, (Horizon.Bottom, 1), (0, 1)),
             Wash(tone.Haze, (-240, 0), (-60, 0.3f), (0, 0.8f)),
             Cutout("sunset/range-near", tone.Accent, 110).At(0, -16),
-            Glow(tone.Glow.WithAlpha(0.55f), 330, 50).At(0, -4));
+            Glow(tone.Glow.WithAlpha(0.4f), 330, 40).At(0, -4));
 
         return new Node().With(sky, Grid(), Palms(6, from: 20, to: 34, seed: 1))
             .Stage(Palms(14, from: 10.5f, to: 13, seed: 2), clouds)
