@@ -30,6 +30,16 @@ internal static class CollectionTours
         game.Snap("UISongCollection-new-longest");
     }
 
+    [Tour(nameof(Profiles.PastTutorial))]
+    private static void CollectionGuide(Driver game)
+    {
+        game.WaitForStartUp();
+        GSystem.instance.userData.SetGuideStatus(GuidePoint.CHOOSE_NEXT_SONG, 0);
+        game.OpenCollection();
+        game.WaitFor(GUIName.GUI_UIGuide);
+        game.Snap("UISongCollection-guide", settle: 1);
+    }
+
     [Tour(nameof(Profiles.MidGame))]
     private static void CollectionWishlist(Driver game)
     {
