@@ -23,7 +23,7 @@ public sealed partial class UISettings
                 "Playing",
                 SettingSwitch.Build(
                     new("star", Palette.Gold, "Perfect highlight", "Frame the perfect zone in gold"), OnHighlightToggleClick, out screen.highlight),
-                SettingSwitch.Build(new("sparkle", Palette.Mint, "Visual scene", "Lights beside the road"), OnVisualToggleClick, out screen.visual),
+                SettingSwitch.Build(new("sparkle", Palette.Mint, "Visual scene", "Moving scenery and lights"), OnVisualToggleClick, out screen.visual),
                 SettingSwitch.Build(
                     new("display", Palette.Cyan, "High graphics", "Turn off if songs stutter"),
                     isOn => OnGraphic(isOn ? HighGraphics : LowGraphics),
