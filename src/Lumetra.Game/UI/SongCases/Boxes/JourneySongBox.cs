@@ -12,7 +12,7 @@ public sealed class JourneySongBox : SongBoxUIElement
     public static Node Build(out JourneySongBox box, UISongBox.JourneyData data)
     {
         box = new JourneySongBox(data);
-        var tree = Build(box).With(Kit.Tag("", Palette.Danger).Tall(24).Pin(Anchor.Bottom, 0, 3).Hidden().As(out box.redTag).As(out box._journeyTagText));
+        var tree = Build(box).With(FootTag("", Palette.Danger).As(out box.redTag).As(out box._journeyTagText));
         box.ProgressBar.Active = false;
         return tree;
     }

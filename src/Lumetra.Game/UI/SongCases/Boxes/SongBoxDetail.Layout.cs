@@ -14,7 +14,7 @@ public sealed partial class SongBoxDetail
             Kit.Column(16, Kit.Space(70), Kit.Row(Kit.Emblem("music", Palette.Mint)), Kit.Heading().As(out panel.emptyNotice)),
             Kit.Space(Kit.Gap));
         return Kit.Page(Banner(panel), Kit.Header("", panel.BackToSongBoxes), Kit.Scroll(songs).As(out panel.contenter).Fill(Kit.Margin, BannerHeight, Kit.Margin))
-            .As(out panel.backdrop).Named("Box detail").Fill().Hidden()
+            .Tinted(Palette.Twilight).Named("Box detail").Fill().Hidden()
             .Playing(new Clip("Appear").Fade(ClipTarget.Self, Curve.Linear(0, 1, 0.15f))).With(panel);
     }
 
@@ -24,7 +24,7 @@ public sealed partial class SongBoxDetail
             .With(Kit.Number(size: 18).Fill().As(out panel.boxProcessText));
         panel.boxProcessText.Glow = new Glow(Palette.Ink, 3);
         return Kit.Group(
-            Rays.Build(Palette.Text.WithAlpha(0.2f), 620).Pin(Anchor.Centre, 0, 55),
+            Rays.Build(Color.White, 560).Pin(Anchor.Centre, 0, 55).As(out panel.rays),
             Kit.Picture(sprite: null, 150).Pin(Anchor.Centre, 112, 50).Turned(0, 0, -16).As(out panel.songCardImage),
             Kit.Picture(sprite: null, 220).Pin(Anchor.Centre, -14, 62).As(out panel.boxImage),
             Kit.Title().Band(268, 40, Kit.Margin).As(out panel.genre),

@@ -4,7 +4,7 @@ namespace Lumetra.Game;
 public sealed partial class SongBoxDetail : Component
 {
     private readonly List<SongDetailElement> songDetails = [];
-    private Backdrop backdrop = null!;
+    private Rays rays = null!;
     private Image boxImage = null!;
     private Image songCardImage = null!;
     private Shape boxProcessImage = null!;
@@ -27,7 +27,7 @@ public sealed partial class SongBoxDetail : Component
     {
         ClearRows();
         var type = box._boxGenre;
-        var later = Songs.LockedSongs.Where(song => SongDatabase.IsOfType(song, type)).OrderBy(song => song.levelToUnlock).ToList();
+        var later = UISongBox.LaterSongs(type);
         ShowLook(box);
         InitProcess(box);
         levelToUnlockParent.Active = later.Count > 0;
@@ -87,7 +87,7 @@ public sealed partial class SongBoxDetail : Component
         var look = box.songBoxAsset;
         (boxImage.Sprite, songCardImage.Sprite) = (look.bigIcon, look.cardSprite);
         (boxProcessImage.Color, boxProcessImageBG.Color) = (look.color, look.color.Times(0.5f).WithAlpha(0.5f));
-        backdrop.TakeColour(look.color, atOnce: true);
+        rays.Color = look.color.WithAlpha(0.6f);
         genre.Text = string.Concat(box.boxGenreText.Text.Select(letter => $"{char.ToUpperInvariant(letter)} "));
     }
 

@@ -31,13 +31,17 @@ public partial class SongBoxUIElement
                 picture,
                 Kit.Caption(color: Palette.Text).BottomBand(30, 24).As(out box._boxGenreText),
                 bar,
-                Kit.Tag("All collected", Palette.Mint).Tall(24).Pin(Anchor.Bottom, 0, 3).Hidden().As(out box.allCollectedTag),
+                FootTag("All collected", Palette.Mint).As(out box.allCollectedTag),
                 Sparkles(out box.fillParticle, count: 8, speed: 220),
                 Sparkles(out box.fullFillParticle, count: 36, speed: 480))
             .Named("Song box").Sized(Width, Height).With(new Shape(Color.Clear, Kit.Corner))
             .Pressable(box.OnBtnBoxClicked).As(out box._button)
             .With(new ClipPlayer(start, full), out box.songCaseAnimation).With(box);
     }
+
+    /// <summary>Words that stand in the place of the bar.</summary>
+    protected static Node FootTag(string text, Color color) => Kit.Patch(color, Shape.Round).BottomBand(4, 22, sideMargin: 10).Hidden()
+        .With(Kit.Caption(text, Palette.Ink).Fill().Set<Label>(label => (label.Size, label.Spacing) = (12, 1)));
 
     private static Node Sparkles(out ParticleEmitter emitter, int count, float speed)
     {

@@ -13,12 +13,17 @@ public sealed partial class UISongBox : GUIBase
 
     private static SongDatabase Songs => SongDatabase.Current;
 
+    /// <summary>The songs that later levels put into the type's box, the nearest first.</summary>
+    public static List<SongDataData> LaterSongs(ESongCardType type) =>
+        [.. Songs.LockedSongs.Where(song => SongDatabase.IsOfType(song, type)).OrderBy(song => song.levelToUnlock)];
+
     public override bool Show(params object?[] parameter)
     {
         journey = ListBoxes();
         boxCollection.Init(journey, detailInBoxHead);
         detailInBoxHead.Node.Active = false;
         Layout.Rebuild(container.Node);
+        container.Offset = Vector2.Zero;
         return base.Show(parameter);
     }
 
@@ -63,9 +68,7 @@ public sealed partial class UISongBox : GUIBase
         return [.. entries.OrderBy(entry => entry.levelToUnlock)];
     }
 
-    /// <summary>The lowest level at which one of the type's locked songs opens.</summary>
-    private static int? GetLevelUnlock(ESongCardType type) =>
-        Songs.LockedSongs.Where(song => SongDatabase.IsOfType(song, type)).Min(song => (int?)song.levelToUnlock);
+    private static int? GetLevelUnlock(ESongCardType type) => LaterSongs(type).FirstOrDefault()?.levelToUnlock;
 
     /// <summary>One box, and the player level from which it can be filled.</summary>
     public sealed class JourneyData(ESongCardType type, int level)

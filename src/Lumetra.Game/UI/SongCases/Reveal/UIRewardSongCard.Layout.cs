@@ -58,7 +58,7 @@ public sealed partial class UIRewardSongCard
                 Kit.Caption("New song", Palette.Mint).Set<Label>(label => (label.Size, label.Spacing) = (18, 5)).Band(72, 28),
                 Kit.Text("", 21).Band(206, 30, Kit.Margin).As(out screen.singer),
                 Kit.Row().BottomBand(262, 28).As(out screen.songTags),
-                Kit.Text("Added to your collection", 19, color: Palette.QuietText).BottomBand(214, 28)).Fill().As(out screen.songFacts));
+                Kit.Text("Added to your collection", 19).BottomBand(214, 28)).Fill().As(out screen.songFacts));
         screen.TxtSongName.RichText = screen.singer.RichText = false;
         return texts.Fill();
     }

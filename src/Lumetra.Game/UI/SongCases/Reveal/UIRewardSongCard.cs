@@ -212,12 +212,11 @@ public sealed partial class UIRewardSongCard : GUIBase
         /// <summary>The box whose fill a tap can finish.</summary>
         public SongBoxUIElement? FillingBox;
         public SaveRewardSongCardData? Resumed;
+        public bool WereCardsAddedBefore;
 
         /// <summary>Set when the player leaves for the wishlist, to come back to this reveal.</summary>
         public bool KeepsRecord;
         public EValueBundleType? Bundle;
         public Queue<OpenSongBoxData> QueuedSongs = [];
-
-        public bool WereCardsAddedBefore;
     }
 }

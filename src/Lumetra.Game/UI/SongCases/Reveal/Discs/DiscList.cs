@@ -60,6 +60,7 @@ public sealed partial class DiscList : Component
     public void Init(ESongCardType type, int amount)
     {
         (cardType, _cardAmount, isSelected) = (type, Math.Max(0, amount), false);
+        Node.KillTweens();
         Node.Position = _startPoint.Position;
         _cardsParent.LocalPosition = _cardsGenPos;
         _amountText.Text = $"+{_cardAmount}";

@@ -8,6 +8,7 @@ public sealed class LargeSongCaseReward : SongCaseReward
     private const string HideClipName = "LargeSongCaseOnHide";
     private const float BoxScale = 1.3f;
     private const float SelectDelay = 1;
+    private const float CentreTime = 0.5f;
 
     public Action<ESongCardType>? OnSelected;
 
@@ -68,7 +69,7 @@ public sealed class LargeSongCaseReward : SongCaseReward
         _uiSongCardController.Setinteractable(selectedCardList is null);
     }
 
-    /// <summary>Sends the discs of that genre into their box, and takes the other offer away.</summary>
+    /// <summary>Takes the other offer away, and in the middle of the screen sends the discs of this one into their box.</summary>
     public void SelectCard(ESongCardType cardType)
     {
         if (Lists.Find(list => list.cardType == cardType && !list.isSelected) is not { } taken) return;
@@ -80,6 +81,8 @@ public sealed class LargeSongCaseReward : SongCaseReward
         {
             list.SetActiveSelect(false);
             list.Node.Active = box.Node.Active = list == taken;
+            list.Node.MoveLocalTo(Axes.X, -list._cardsGenPos.X, CentreTime).Eased(Ease.InOutCubic);
+            box.Node.Box.MoveTo(Axes.X, 0, CentreTime).Eased(Ease.InOutCubic);
         }
     }
 
