@@ -197,7 +197,7 @@ public sealed class RevealJourneys
     {
         game.SettleAtHome();
         game.OpenCollection();
-        game.Tap("BOXES");
+        game.Tap("SONG BOXES");
         var screen = game.WaitFor<UISongBox>(GUIName.GUI_UISongBox);
         Assert.Equal(
             "rock 4, hard 4, latin 4, hiphop 4, dance 4, wishlist 4, extreme 5, alternative 7, pop 12",

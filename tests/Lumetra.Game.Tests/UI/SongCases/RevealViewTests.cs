@@ -19,8 +19,8 @@ public sealed class RevealViewTests
     [InlineData(5, new[] { -100f, -50, 0, 50, 100 })]
     public void Discs_are_reused_and_lie_in_a_centred_row_that_fits(int amount, float[] places)
     {
-        using var run = new CoreRun();
-        var list = AddList(run);
+        using var run = Start();
+        var list = AddList();
         list.Init(Pop, 3);
         var last = list.Discs[^1];
 
@@ -36,8 +36,8 @@ public sealed class RevealViewTests
     [InlineData(3, true, "end")]
     public void A_fill_reports_each_disc_and_ends_once(int amount, bool skips, string expected)
     {
-        using var run = new CoreRun();
-        var list = AddList(run);
+        using var run = Start();
+        var list = AddList();
         List<string> reports = [];
         list.OnCardFilled += _ => reports.Add("disc");
         list.OnCardsFilledCompleted += _ => reports.Add("end");
@@ -56,8 +56,7 @@ public sealed class RevealViewTests
     [Fact]
     public void Two_boxes_take_no_pick_before_they_have_come_in()
     {
-        using var run = new CoreRun();
-        Profiles.PastTutorial(run.Profile);
+        using var run = Start();
         Scenes.Add(Kit.Group(UISongCardController.Build(out var cards), LargeSongCaseReward.Build(out var view, cards)));
         List<ESongCardType> picks = [];
         view.OnSelected = picks.Add;
@@ -77,7 +76,7 @@ public sealed class RevealViewTests
     [Fact]
     public void A_box_or_bundle_of_an_unknown_kind_plays_nothing()
     {
-        using var run = new CoreRun();
+        using var run = Start();
         Scenes.Add(Kit.Group(UISongBoxsController.Build(out var boxes), UISongBoxsValueController.Build(out var bundles)));
 
         boxes.SkipToEndAnim((ESongCardType)10, new SongDataData());
@@ -87,9 +86,16 @@ public sealed class RevealViewTests
         Assert.Null(bundles.CurrentState);
     }
 
-    private static DiscList AddList(CoreRun run)
+    private static CoreRun Start()
     {
+        var run = new CoreRun();
+        Resources.Mount(typeof(LumetraGame).Assembly);
         Profiles.PastTutorial(run.Profile);
+        return run;
+    }
+
+    private static DiscList AddList()
+    {
         var start = Kit.Space(1);
         Scenes.Add(Kit.Group(start, DiscList.Build(out var list, start, new Vector2(0, 200), discSize: 100, width: 300)));
         return list;

@@ -61,7 +61,7 @@ internal static class RevealTours
         {
             songCaseData = new SongCaseData { type = ESongCaseType.Small },
             amount = 2,
-            songCardCollectionModels = [.. new[] { Pop, Rock, Latin, HipHop, Dance }.Select(type => new SongCardCollectionModel(new(type, 0), 0, 4, null, () => true, () => null))],
+            songCardCollectionModels = [.. new[] { Pop, Rock, Latin, HipHop, Dance }.Select(Model)],
         });
         WaitForStep(game, Step.BoxFills);
         game.Snap($"{Screen}-rainbow");
@@ -76,6 +76,8 @@ internal static class RevealTours
         game.Back();
         game.WaitFor(GUIName.GUI_UIGuide);
         game.Snap($"{Screen}-guide-box", 0.8);
+
+        static SongCardCollectionModel Model(ESongCardType type) => new(new(type, 0), 0, 4, null, () => true, () => null);
 
         static UIRewardSongCard.OpenSongBoxData Box(long id) => new() { rewardSong = SongDatabase.Current.GetSongById(id) };
     }

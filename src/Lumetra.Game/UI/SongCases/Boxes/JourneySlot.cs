@@ -51,8 +51,11 @@ public sealed class JourneySlot : Component
     {
         var slot = new JourneySlot();
         return Kit.Column(
-            Kit.Row(8, Kit.Caption("Opens at level").As(out slot._title), LevelDisc(out slot._unlockLevel).As(out slot._levelToUnlockParent), Kit.Spring())
-                .Tall(TitleHeight),
+            Kit.Row(
+                8,
+                Kit.Caption("Opens at level").As(out slot._title),
+                LevelDisc(out slot._unlockLevel).As(out slot._levelToUnlockParent),
+                Kit.Spring()).Tall(TitleHeight),
             SongBoxesCollection.Shelf().As(out slot._boxesGroup),
             Teaser(slot).As(out slot.teaser)).With(slot);
     }

@@ -13,7 +13,10 @@ public sealed partial class SongBoxDetail
             Kit.Column(Kit.Caption("At later levels").AlignLeft().Tall(30)).As(out panel.journeySongsHolder),
             Kit.Column(16, Kit.Space(70), Kit.Row(Kit.Emblem("music", Palette.Mint)), Kit.Heading().As(out panel.emptyNotice)),
             Kit.Space(Kit.Gap));
-        return Kit.Page(Banner(panel), Kit.Header("", panel.BackToSongBoxes), Kit.Scroll(songs).As(out panel.contenter).Fill(Kit.Margin, BannerHeight, Kit.Margin))
+        return Kit.Page(
+                Banner(panel),
+                Kit.Header("", panel.BackToSongBoxes),
+                Kit.Scroll(songs).As(out panel.contenter).Fill(Kit.Margin, BannerHeight, Kit.Margin))
             .Tinted(Palette.Twilight).Named("Box detail").Fill().Hidden()
             .Playing(new Clip("Appear").Fade(ClipTarget.Self, Curve.Linear(0, 1, 0.15f))).With(panel);
     }
@@ -29,7 +32,8 @@ public sealed partial class SongBoxDetail
             Kit.Picture(sprite: null, 220).Pin(Anchor.Centre, -14, 62).As(out panel.boxImage),
             Kit.Title().Band(268, 40, Kit.Margin).As(out panel.genre),
             bar.Band(318, sideMargin: 130),
-            Kit.Row(8, Kit.Caption("Next song at level"), JourneySlot.LevelDisc(out panel.levelToUnlock)).Band(362, 30).As(out panel.levelToUnlockParent))
+            Kit.Row(8, Kit.Caption("Next song at level"), JourneySlot.LevelDisc(out panel.levelToUnlock)).Band(362, 30)
+                .As(out panel.levelToUnlockParent))
             .Band(0, BannerHeight);
     }
 }

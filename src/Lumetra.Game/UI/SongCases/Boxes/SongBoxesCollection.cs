@@ -20,7 +20,8 @@ public sealed class SongBoxesCollection : Component
         collection = new SongBoxesCollection();
         return Kit.Column(
             Kit.Margin,
-            Kit.Column(Kit.Caption("Fill now").AlignLeft().Tall(30), Shelf().As(out collection.boxesCollectionHolder)).As(out collection.fillableSection),
+            Kit.Column(Kit.Caption("Fill now").AlignLeft().Tall(30), Shelf().As(out collection.boxesCollectionHolder))
+                .As(out collection.fillableSection),
             Kit.Column(Kit.Margin).As(out collection.journeyBoxesHolder),
             Kit.Space(Kit.Gap)).With(collection);
     }

@@ -84,8 +84,9 @@ public sealed partial class UIRewardSongCard
         Log.Info($"SaveSongCardProgress: {ActiveView.Boxes.Count}");
         if (SavedRecord is not { } record) return;
 
-        record.songCardProgress =
-            [.. ActiveView.Boxes.Select(box => new Record.SongCardProgress { cardType = (int)box._boxGenre, current = box.Current, total = box.Total })];
+        record.songCardProgress = ActiveView.Boxes
+            .Select(box => new Record.SongCardProgress { cardType = (int)box._boxGenre, current = box.Current, total = box.Total })
+            .ToList();
         GSystem.SaveProfile();
     }
 

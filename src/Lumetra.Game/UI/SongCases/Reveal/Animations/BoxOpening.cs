@@ -25,7 +25,8 @@ public sealed class BoxOpening
     {
         light = Kit.Group(Rays.Build(Color.Lerp(color, Color.White, 0.3f).WithAlpha(0.6f), 1150), Kit.Halo(color.WithAlpha(0.7f), 620)).Sized(1);
         record = Kit.Group(
-            Kit.Picture(disc, CoverSize - 24).Playing(new Clip("Spin").Turn(ClipTarget.Self, Axes.Z, Curve.Linear(0, -360, 3)).Looping())).Sized(1);
+            Kit.Picture(disc, CoverSize - 24).Playing(new Clip("Spin").Turn(ClipTarget.Self, Axes.Z, Curve.Linear(0, -360, 3)).Looping()))
+            .Sized(1);
         sleeve = Kit.Group(
             Kit.Patch(Palette.Text, 30).Sized(CoverSize + 8).Set<Shape>(edge => edge.Glow = new Glow(Palette.Ink.WithAlpha(0.7f), 26).Dropped(10)),
             Kit.Cover(CoverSize, out cover)).Sized(1).Pin(Anchor.Centre, 0, SongHeight);
@@ -64,11 +65,12 @@ public sealed class BoxOpening
     private Clip WithSong(Clip clip)
     {
         var spin = record.Children[0].Require<ClipPlayer>();
+        Curve growth = [(Opens, 0.4f), (Opens + 0.7f, 1, Ease.OutBack)];
         return clip
             .Show(record, Opens)
             .Move(record, Axes.Y, [(Opens, BoxHeight), (Opens + 0.7f, SongHeight + 130, Ease.OutCubic), (Flips, SongHeight)])
-            .Scale(record, Axes.Y, [(Opens, 0.4f), (Opens + 0.7f, 1, Ease.OutBack)])
-            .Scale(record, Axes.X, [(Opens, 0.4f), (Opens + 0.7f, 1, Ease.OutBack), (Flips - 0.2f, 1), (Flips, 0.01f), (SlidesOut - 0.2f, 0.01f), (SlidesOut, 1)])
+            .Scale(record, Axes.Y, growth)
+            .Scale(record, Axes.X, [.. growth, (Flips - 0.2f, 1), (Flips, 0.01f), (SlidesOut - 0.2f, 0.01f), (SlidesOut, 1)])
             .Move(record, Axes.X, [(SlidesOut, 0), (SlidesOut + 0.6f, 74, Ease.OutCubic)])
             .Drive([(Opens, 3), (Flips, 12), (SlidesOut, 1)], speed => spin.Speed = speed)
             .Show(sleeve, Flips)

@@ -40,7 +40,7 @@ public sealed class ContainerRig
 
     /// <summary>Adds the whole performance to the clip. The times are the clip's.</summary>
     public Clip Perform(Clip clip, float lands, float shakes, float opens) => clip
-        .Move(faller, Axes.Y, [(lands - DropTime, DropHeight), (lands, 0, Ease.InQuad), (lands + 0.16f, 34, Ease.OutQuad), (lands + 0.3f, 0, Ease.InQuad)])
+        .Move(faller, Axes.Y, Drop(lands))
         .Scale(shadow, [(lands - DropTime, 0.01f), (lands, 1)])
         .Scale(shell, Axes.Y, Squash(lands, opens, 1))
         .Scale(shell, Axes.X, Squash(lands, opens, -0.7f))
@@ -53,6 +53,9 @@ public sealed class ContainerRig
         .Fade(lid, [(opens + 0.3f, 1), (opens + 0.55f, 0)])
         .Emit(dust, lands)
         .Emit(sparks, opens);
+
+    private static Curve Drop(float lands) =>
+        [(lands - DropTime, DropHeight), (lands, 0, Ease.InQuad), (lands + 0.16f, 34, Ease.OutQuad), (lands + 0.3f, 0, Ease.InQuad)];
 
     /// <param name="amount">1 for the height; the width goes the other way.</param>
     private static Curve Squash(float lands, float opens, float amount)

@@ -15,7 +15,8 @@ public sealed partial class UISongCardController
             mouth,
             Kit.Group(
                 Choice("Left box", -SideOffset, Key.Left).As(out controller._btnLeft),
-                Choice("Right box", SideOffset, Key.Right).As(out controller._btnRight)).Fill().With(new CanvasGroup(), out controller._btnSelection),
+                Choice("Right box", SideOffset, Key.Right).As(out controller._btnRight))
+                .Fill().With(new CanvasGroup(), out controller._btnSelection),
             Kit.Group(DiscList.Build(out controller._cardListCenter, mouth, new Vector2(0, RowRise), discSize: 168, width: 484))
                 .Fill().As(out controller._songCardsNoChoice),
             Kit.Group(
