@@ -74,7 +74,8 @@ public class PauseAndReviveJourneys
         game.Tap("Revive");
         game.Wait(1);
         Assert.Equal(GameState.LOSE, Songs.Session.GameState);
-        if (game.Shows(GUIName.GUI_UIOfferBuyDiamond)) game.Back();
+        Assert.True(game.Sees("YOU NEED 4 GEMS") && game.CanTap("MORE BUNDLES"));
+        game.Back();
         game.Tap("GIVE UP");
         game.WaitFor(GUIName.GUI_UIReplay);
         Assert.Equal(1, profile.curDiamond);

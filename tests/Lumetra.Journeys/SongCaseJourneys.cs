@@ -108,7 +108,9 @@ public sealed class SongCaseJourneys
             game.WaitForText("HAVE ENOUGH");
             game.WaitUntilGone(GUIName.GUI_UIMessagePopup);
             Assert.Equal((4, false), (Player.curDiamond, GSystem.instance.offerPlaySystem.IsInPlayTime));
-            GUIManager.instance.HideGUI(GUIName.GUI_UIOfferBuyDiamond);
+            game.WaitFor(GUIName.GUI_UIOfferBuyDiamond);
+            Assert.True(game.Sees("YOU NEED 6 GEMS"));
+            game.Back();
 
             Player.curDiamond = 25;
             game.Tap("GO UNLIMITED");

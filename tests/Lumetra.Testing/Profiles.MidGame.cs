@@ -4,7 +4,7 @@ public static partial class Profiles
 {
     /// <summary>
     /// Level 4 with 30 of 33 stars, twelve songs of which nine have scores, 125 gems, and every reward so far received. One case
-    /// can be opened, one waits to be unlocked, and one is filling.
+    /// can be opened, one waits to be unlocked, and one is filling. Today's bundle bubble has been seen.
     /// </summary>
     public static void MidGame(UserData profile)
     {
@@ -34,6 +34,7 @@ public static partial class Profiles
         }
 
         profile.levelUnlockedData.unlockedRewards.ForEach(reward => reward.Received());
+        profile.bundleBubbleData.LastTimeBubbleShow = Time.LocalNow.Date;
         profile.totalSongCase = 6;
         profile.CollectedFirstSongBox = true;
         profile.lstSongCase =

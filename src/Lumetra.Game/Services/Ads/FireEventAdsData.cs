@@ -23,5 +23,16 @@ public sealed class FireEventAdsData
     public static FireEventAdsData ToUnlock(SongDataData song, string location) =>
         new() { SongVantorId = $"{song.ID}", SongName = song.songName, Location = location, Reward = "song" };
 
+    /// <summary>The context of a rewarded video that is asked for in the menus, while that song is selected.</summary>
+    public static FireEventAdsData ForReward(SongDataData? song, string location, string reward) => new()
+    {
+        SongVantorId = FormattableString.Invariant($"{song?.ID}"),
+        SongName = song?.songName ?? "",
+        SongUnlockType = song is null ? "" : FireEventValue.GetUnlockTypeString((UnlockType)song.unlockType),
+        Location = location,
+        AccumulatedCount = FireEventValue.VideoAdsCount++,
+        Reward = reward,
+    };
+
     internal AdContext ToContext(int count) => new(Connection, Location, count, mediation) { SongMode = SongMode, Reward = Reward };
 }

@@ -33,11 +33,7 @@ public sealed class SongListGrid : SquareGrid<SongItemGrid>
         foreach (var cell in Items)
         {
             if (cell is not SongDetailElement detail) return;
-
-            if (cell != selected) detail.songToggle.SetWithoutNotify(false);
-            else if (detail.songToggle.IsOn) PreviewSongManager.Instance.PlayPreviewSong(cell.SongData);
-            else PreviewSongManager.Instance.StopCurPreviewSong();
-            detail.SetUIVisual(detail.songToggle.IsOn);
+            detail.FollowSelection(selected);
         }
 
         OnItemSelect?.Invoke(selected);

@@ -53,15 +53,8 @@ public sealed partial class UIOfferPlay : GUIBase
     {
         if (!isOpen || GSystem.instance.sessionSongData is not { } song) return;
 
-        AdsHelper.Instance.ShowRewardVideo(OnAdvertWatched, NoAdsNotice.Show, PausePreview, new FireEventAdsData
-        {
-            SongVantorId = FormattableString.Invariant($"{song.ID}"),
-            SongName = song.songName,
-            Location = Location,
-            SongUnlockType = FireEventValue.GetUnlockTypeString((UnlockType)song.unlockType),
-            AccumulatedCount = FireEventValue.VideoAdsCount++,
-            Reward = "play",
-        });
+        AdsHelper.Instance.ShowRewardVideo(
+            OnAdvertWatched, NoAdsNotice.Show, PausePreview, FireEventAdsData.ForReward(song, Location, "play"));
     }
 
     public void PlayCurrentSong()

@@ -1,14 +1,13 @@
 namespace Lumetra.Game;
 
-public sealed partial class SongDetailElement
+public partial class SongDetailElement
 {
     public const float RowHeight = 88;
 
-    public static Template Row { get; } = new(nameof(SongDetailElement), Build);
+    public static Template Row { get; } = new(nameof(SongDetailElement), () => Build(new SongDetailElement()));
 
-    private static Node Build()
+    protected static Node Build(SongDetailElement row)
     {
-        var row = new SongDetailElement();
         var cover = Kit.Cover(68, out row.songCover).With(
             Kit.Patch(Palette.Scrim, 9).Fill().With(Kit.Icon("lock")).Hidden().As(out row.lockedIcon),
             Kit.Patch(Palette.Mint, Shape.Round).Sized(22).Pin(Anchor.BottomRight, -4, -4)

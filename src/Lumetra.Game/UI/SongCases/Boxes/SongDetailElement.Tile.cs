@@ -1,6 +1,6 @@
 namespace Lumetra.Game;
 
-public sealed partial class SongDetailElement
+public partial class SongDetailElement
 {
     /// <summary>The song as a square of any size, for a <see cref="SongListGrid"/>.</summary>
     public static Template Tile { get; } = new("SongTile", () => new SongDetailElement().BuildTile());

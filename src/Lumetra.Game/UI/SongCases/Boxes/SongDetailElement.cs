@@ -1,7 +1,7 @@
 namespace Lumetra.Game;
 
 /// <summary>A song in a list of rewards or offers. Pressing it asks for its preview, which is the list's to play.</summary>
-public sealed partial class SongDetailElement : SongItemGrid
+public partial class SongDetailElement : SongItemGrid
 {
     /// <summary>On while this row's preview is wanted.</summary>
     public Toggle songToggle = null!;
@@ -47,6 +47,15 @@ public sealed partial class SongDetailElement : SongItemGrid
 
     /// <summary>Shows the level that opens the song. <see cref="Init"/> hides it.</summary>
     public void EnableLevelLockHolder() => levelUnlockHolder.Active = true;
+
+    /// <summary>For each row of a list in which one was pressed: that row starts or stops its preview, and the others go off.</summary>
+    public void FollowSelection(SongItemGrid selected)
+    {
+        if (this != selected) songToggle.SetWithoutNotify(false);
+        else if (songToggle.IsOn) PreviewSongManager.Instance.PlayPreviewSong(SongData);
+        else PreviewSongManager.Instance.StopCurPreviewSong();
+        SetUIVisual(songToggle.IsOn);
+    }
 
     public void OnSelectSong() => Static_OnSongDetailSelect?.Invoke(this);
 

@@ -36,6 +36,8 @@ public sealed class BoxOpening
 
     public Node Node { get; }
 
+    public Image Cover => cover;
+
     public void ShowCover(SongDataData song) => cover.ShowCover(song);
 
     public void ClearCover() => cover.Sprite = Sprite.Load("library/default-cover");

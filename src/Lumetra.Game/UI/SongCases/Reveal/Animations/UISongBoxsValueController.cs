@@ -31,7 +31,7 @@ public sealed class UISongBoxsValueController : Component
 
         CurrentState = bundle.State;
         opening ??= BuildOpening();
-        opening.ShowCover(song);
+        opening.Node.GetAllInChildren<ValueBundleBoxes>(includeInactive: true).Find(box => box.bundleType == bundleType)?.ShowCover(song);
         opening.Node.Active = true;
         _animator.Play(bundle.State);
     }
@@ -58,6 +58,7 @@ public sealed class UISongBoxsValueController : Component
         var boxes = Bundles.Values.ToDictionary(bundle => bundle.State, bundle => new ContainerRig(bundle.Art));
         var built = new BoxOpening(Palette.Gold, RewardArt.Draw(Palette.Gold, Emblem, "disc"), boxes.Values);
         foreach (var (state, box) in boxes) _animator.Add(built.Perform(state, box, sounds));
+        foreach (var type in Bundles.Keys) built.Node.Add(new ValueBundleBoxes(type, built.Cover));
         built.Node.With(sounds).With(_animator).SetParent(Node);
         return built;
     }

@@ -1,0 +1,64 @@
+namespace Lumetra.Game;
+
+/// <summary>A bubble over the shop's tab that tells of the bundle. Pressing it opens the shop; any other touch sends it away.</summary>
+public sealed partial class UIEventBubblePopUpValueBundle : GUIEvent
+{
+    private const float OffsetY = 30;
+    private const float BobDistance = 5;
+    private const float BobTime = 1;
+
+    private static readonly string[] AboveHome =
+        [GUIName.GUI_UIBottomBar, GUIName.GUI_UICheatGameplay, GUIName.GUI_UIEventBubblePopUpValueBundle];
+
+    private Node bubble = null!;
+    private Button button = null!;
+    private Image bundleIcon = null!;
+    private Tween bobbing;
+
+    private static ButtonItem? ShopTab => UIBottomBar.Instance?.buttons[(int)TabType.MUSIC_LIBRARY];
+
+    private bool IsTouchedBeside
+    {
+        get
+        {
+            foreach (var input in Input.Events)
+            {
+                if (input.Kind == InputKind.FingerDown) return HitTest.At(input.Position) != button.Node;
+            }
+
+            return false;
+        }
+    }
+
+    public override bool Show(params object?[] parameter)
+    {
+        GSystem.instance.userData.BundleBubbleData = new BundleBubbleData { LastTimeBubbleShow = TimeManager.GameTime.Date };
+        bundleIcon.Sprite = BundleSize.Of(ValueBundle.Current)?.Picture;
+        StartRoutine(Wait.EndOfFrame.Then(SetPosition));
+        return base.Show(parameter);
+    }
+
+    public void OnBubbleClick()
+    {
+        ShopTab?.Node.Require<Button>().Click();
+        Hide();
+    }
+
+    protected override void OnUpdate()
+    {
+        // A key can start a song without any touch, and the bubble must not stay over the road.
+        var screens = GUIManager.instance;
+        if (!screens.IsShowed(GUIName.GUI_UIHome) || (IsTouchedBeside && screens.IsGUIOnTop(GUIName.GUI_UIHome, AboveHome))) Hide();
+        base.OnUpdate();
+    }
+
+    protected override void OnDisable() => bobbing.Kill();
+
+    private void SetPosition()
+    {
+        if (ShopTab is not { } tab) return;
+        bobbing.Kill();
+        bubble.Position = new Vector3(tab.Node.Box.WorldRect.Centre + new Vector2(0, OffsetY), bubble.Position.Z);
+        bobbing = bubble.Box.MoveTo(bubble.Box.Position - new Vector2(0, BobDistance), BobTime).Eased(Ease.InOutSine).Yoyo();
+    }
+}
