@@ -101,7 +101,9 @@ public sealed class ShopJourneys
         var (events, songs, deal) = (Events(), SongsOwned, Player.curSongDeal!.ID);
         game.WaitUntil(() => PreviewSongManager.Instance.curPreviewSong?.ID == deal);
         game.Tap("Song deal");
-        game.Wait(0.5);
+        game.Wait(0.1);
+        Assert.False(game.CanTap("Buy deal"));
+        game.WaitUntil(() => game.CanTap("Buy deal"), 1);
         game.Back();
         Assert.False(game.CanTap("Buy deal"));
 
@@ -209,12 +211,12 @@ public sealed class ShopJourneys
             game.WaitFor(GUIName.GUI_UIMusicLibrary);
         });
         OnTheNextDay(game => game.Tap("Favourite"));
-        OnTheNextDay(game => game.Press(Key.Enter));
         install.Play(game =>
         {
             game.SettleAtHome();
             Assert.False(game.Shows(Bubble));
         });
+        OnTheNextDay(game => game.Press(Key.Enter));
 
         void OnTheNextDay(Action<Driver> steps)
         {

@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 /// <summary>A sheet over the shop that tells more of one offer, and sells it too.</summary>
 public abstract class DealDetail : TickingSection
 {
-    private const float OpenTime = 0.2f;
+    private const float OpenTime = 0.25f;
 
     private CanvasGroup fade = null!;
     private Node sheet = null!;
@@ -15,8 +15,11 @@ public abstract class DealDetail : TickingSection
     protected override void OnEnable()
     {
         TickNextFrame();
-        fade.Alpha = 0;
-        fade.FadeTo(1, OpenTime).Unscaled();
+
+        // Deaf as it opens, or the second half of a double click on a card could land on the buy button.
+        fade.KillTweens();
+        (fade.Alpha, fade.Interactable) = (0, false);
+        fade.FadeTo(1, OpenTime).Unscaled().OnComplete(() => fade.Interactable = true);
         sheet.LocalScale = new Vector3(0.92f);
         sheet.ScaleTo(Vector3.One, OpenTime).Eased(Ease.OutBack).Unscaled();
     }
