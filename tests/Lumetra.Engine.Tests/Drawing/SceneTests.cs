@@ -112,6 +112,17 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_see_through_camera_costs_no_pass_until_it_has_something_to_show()
+    {
+        camera.ClearColor = null;
+        camera.Node.Add(new Bloom());
+        Assert.Empty(Draw());
+
+        Place(new MeshRenderer(Mesh.Quad()), 10);
+        Assert.NotEmpty(Draw());
+    }
+
+    [Fact]
     public void A_moving_scene_allocates_nothing()
     {
         camera.Node.Add(new Bloom());

@@ -38,15 +38,20 @@ internal sealed class CameraPasses(DrawList list)
     private void Add(Camera camera)
     {
         var target = camera.Target;
+        bool usesDepth = Gather(camera);
+
+        // A see-through view of nothing would still cost a pass over the whole screen, and more for every effect.
+        if (queue.Count == 0 && target is null && camera.ClearColor is null) return;
+
         if (effects.Count == 0 && (target is not null || Screen.RenderScale >= 1))
         {
-            DrawScene(camera, target);
+            DrawScene(camera, target, usesDepth);
             return;
         }
 
         var size = target?.Size ?? Vector2.Round(list.PixelSize * Screen.RenderScale);
         var picture = compositor.Borrow((int)size.X, (int)size.Y);
-        DrawScene(camera, picture);
+        DrawScene(camera, picture, usesDepth);
         if (target is not null && camera.ClearColor is not null) list.BeginPass(target, Color.Clear);
         if (effects.Count == 0) compositor.Copy(picture, target);
 
@@ -60,9 +65,8 @@ internal sealed class CameraPasses(DrawList list)
         }
     }
 
-    private void DrawScene(Camera camera, Texture? target)
+    private void DrawScene(Camera camera, Texture? target, bool usesDepth)
     {
-        bool usesDepth = Gather(camera);
         compositor.BeginPass(target, camera.ClearColor, usesDepth);
         painter.Begin(camera, target?.Size ?? list.PixelSize);
         foreach (var queued in queue) Guard.Run((queued.Renderer, painter), static job => job.Renderer.Draw(job.painter));
