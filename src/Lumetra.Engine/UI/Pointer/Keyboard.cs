@@ -15,6 +15,7 @@ public static class Keyboard
 {
     private static readonly List<Button> buttons = [];
     private static int? typedInFrame;
+    private static (int Frame, Key Key)? lastShortcut;
 
     /// <summary>Whether a text field has the keys or took one in this frame, so that nothing else should act on them.</summary>
     public static bool IsTyping => Focus is not null || typedInFrame == Time.Frame;
@@ -37,10 +38,14 @@ public static class Keyboard
         }
     }
 
+    /// <summary>Whether this frame's press of the key has gone to a text field or to a button.</summary>
+    public static bool HasTaken(Key key) => IsTyping || lastShortcut == (Time.Frame, key);
+
     internal static void Reset()
     {
         Focus = null;
         typedInFrame = null;
+        lastShortcut = null;
         IsShiftHeld = IsControlHeld = false;
         buttons.Clear();
     }
@@ -67,6 +72,7 @@ public static class Keyboard
         }
         else if (input.Kind == InputKind.KeyDown && ButtonFor(input.Key) is { } button)
         {
+            lastShortcut = (Time.Frame, input.Key);
             Guard.Run(button, static b => b.Click());
         }
     }

@@ -69,7 +69,7 @@ public abstract class GUIBase : Component
 
     private void CheckBackKeyAndroid()
     {
-        if (!Input.WasPressed(Key.Escape) || handler is null || Overlay.IsOpen || Keyboard.IsTyping) return;
+        if (!Input.WasPressed(Key.Escape) || handler is null || Overlay.IsOpen || Keyboard.HasTaken(Key.Escape)) return;
         if (GUIManagerBase.instance?.TakesBackKey(handler.guiName) == true) onBackKeyAndroid?.Invoke();
     }
 }

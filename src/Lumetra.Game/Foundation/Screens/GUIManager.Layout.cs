@@ -10,7 +10,8 @@ public sealed partial class GUIManager
         var root = new Node(nameof(GUIManager)).With(manager).With(
             new Node("GUICamera").With(camera),
             new Node("GUIRoot"),
-            Kit.Group(Kit.Scrim(), Kit.Spinner()).Named("Loading").With(new Canvas(SortingOrder.Loading + 50)).Hidden().As(out manager.Loading));
+            Kit.Group(Kit.Scrim(), Kit.Spinner()).Named("Loading").Hidden().As(out manager.Loading)
+                .With(new Canvas(SortingOrder.Loading + 50)).With(new CanvasGroup()));
 
         foreach (var handler in ScreenCatalogue.CreateHandlers())
         {

@@ -18,6 +18,10 @@ public sealed partial class GUIManager : GUIManagerBase
     /// <summary>The global loading overlay.</summary>
     public Node Loading = null!;
 
+    // Switches of the scene that have no effect on a running game.
+    public bool loadAll;
+    public bool unloadAll;
+
     /// <summary>Null only before the main scene has loaded; see <see cref="Dravik.Internal.SingletonMono{T}.IsNull"/>.</summary>
     public static new GUIManager instance => (GUIManager)GUIManagerBase.instance!;
 

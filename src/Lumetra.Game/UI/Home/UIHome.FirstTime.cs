@@ -181,7 +181,7 @@ public sealed partial class UIHome
     private void HoldInput(bool holds)
     {
         isHoldingInput = holds;
-        Screens.Loading.GetOrAdd<CanvasGroup>().Alpha = holds ? 0 : 1;
+        Screens.Loading.Require<CanvasGroup>().Alpha = holds ? 0 : 1;
         Screens.ActiveLoading(holds);
     }
 

@@ -26,6 +26,21 @@ public sealed class ScreenFrameworkTests : IDisposable
     }
 
     [Fact]
+    public void A_back_key_that_a_button_has_taken_does_not_close_the_screen_too()
+    {
+        var handler = Define("A");
+        Screens.ShowGUI("A");
+        var list = new Node().Sized(100).With(new Shape(Color.White));
+        handler.guiObject!.With(list.With(new Button(list.Destroy) { Shortcut = Key.Escape }));
+        game.Wait(0.1);
+
+        game.Back();
+        Assert.Equal((false, true), (list.IsAlive(), game.Shows("A")));
+        game.Back();
+        Assert.False(game.Shows("A"));
+    }
+
+    [Fact]
     public void A_screen_hears_one_show_and_one_hide_whoever_asks()
     {
         Define("A");
@@ -54,6 +69,18 @@ public sealed class ScreenFrameworkTests : IDisposable
         game.Wait(0.5);
 
         Assert.Equal((expected, showsAgain), (handler.status, instance.IsAlive()));
+    }
+
+    [Fact]
+    public void A_closing_screen_takes_no_clicks_until_it_is_shown_again()
+    {
+        game.Open(GUIName.GUI_UIDialogPopup, new UIDialogPopup.Data { type = UIDialogPopup.DialogType.YesNo });
+        Screens.HideGUI(GUIName.GUI_UIDialogPopup);
+        Assert.False(game.CanTap("YES"));
+
+        game.Open(GUIName.GUI_UIDialogPopup, new UIDialogPopup.Data { type = UIDialogPopup.DialogType.YesNo });
+        game.Wait(1);
+        Assert.True(game.CanTap("YES"));
     }
 
     [Fact]
