@@ -65,9 +65,8 @@ public class SongDataCollection : ConfigBase<SongDataData>
 
     public void MoveSongById(long id, int newIndex)
     {
-        if (GetSongDataByID(id) is not { } song) return;
-        records.Remove(song);
-        records.Insert(Math.Clamp(newIndex, 0, records.Count), song);
+        int index = records.FindIndex(song => song.ID == id);
+        if (index >= 0) records.Move(index, Math.Clamp(newIndex, 0, records.Count - 1));
     }
 }
 

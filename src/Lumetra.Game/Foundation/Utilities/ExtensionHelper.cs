@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tarnel7.ContentLoader;
 
 namespace Lumetra.Game;
 
@@ -55,7 +56,7 @@ public static partial class ExtensionHelper
     }
 
     /// <summary>The address's last segment, without the characters that a file name cannot safely hold.</summary>
-    public static string FileNameNormalize(this string url) => UnsafeInFileName().Replace(url[(url.LastIndexOf('/') + 1)..], "");
+    public static string FileNameNormalize(this string url) => StorageReactive.NormalizeFileName(url);
 
     /// <summary>The match has the groups "proto" and "port".</summary>
     public static Match MatchProtocol(this string url) => Protocol().Match(url);
@@ -86,9 +87,6 @@ public static partial class ExtensionHelper
             (ts[i], ts[other]) = (ts[other], ts[i]);
         }
     }
-
-    [GeneratedRegex(@"[^A-Za-z0-9_.\s-]+")]
-    private static partial Regex UnsafeInFileName();
 
     [GeneratedRegex(@"^(?<proto>\w+)://[^/]+?(?<port>:\d+)?/", RegexOptions.None, matchTimeoutMilliseconds: 150)]
     private static partial Regex Protocol();

@@ -48,7 +48,7 @@ public sealed partial class MyUtils : Component
     }
 
     /// <summary>Seconds since 1970 by the device's clock.</summary>
-    public static long GetTimeNow() => Time.Clock.GetUtcNow().ToUnixTimeSeconds();
+    public static long GetTimeNow() => TimeService.GetCurrentTimeStamp();
 
     public static string GenerateRandomPLayerName()
     {

@@ -1,3 +1,4 @@
+using Tarnel7.ContentLoader;
 using PvPBattleGameManager = PVPMODE.PvPBattleGameManager;
 
 namespace Zarvo;
@@ -36,6 +37,7 @@ public partial class GameManager
             DoReset();
             var (_, chart, music) = await levelLoader.GetContentDataAsync();
             if (isDestroying) return;
+            StorageReactive.ClearAllCache();
             if (chart is null || music is null) OfferRetry(loadingScreen);
             else await Prepare(chart, music, GSystem.instance.sessionSongData!);
         }
