@@ -3,7 +3,7 @@ using System.Text;
 namespace Tarnel7.ContentLoader;
 
 /// <summary>A load of raw bytes: a table, a chart, a sound bank.</summary>
-public sealed class BytesStorageReactive(string prefixStorage = StorageReactive.DefaultPrefix) : StorageReactive(prefixStorage)
+public class BytesStorageReactive(string prefixStorage = StorageReactive.DefaultPrefix) : StorageReactive(prefixStorage)
 {
     public byte[]? bytes => (ReceiveData.data as BytesData)?.bytes;
 

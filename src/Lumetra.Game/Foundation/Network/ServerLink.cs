@@ -1,7 +1,10 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Lumetra.Game;
 
 /// <summary>Where the game's server is and whether it answers, which is all that "the network is reachable" means here.</summary>
-public static class ServerLink
+public static partial class ServerLink
 {
     private const double PingTimeout = 5;
     private const double PauseWhileReachable = 5;
@@ -12,12 +15,19 @@ public static class ServerLink
 
     private static string? BaseAddress => App.Setting("server")?.TrimEnd('/');
 
+    private static string BuildStamp =>
+        (typeof(ServerLink).Module.ModuleVersionId.GetHashCode() & int.MaxValue).ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The address of a path on the server, or the setting of that name where a deployment has moved it elsewhere.</summary>
     public static string Address(string path, string? setting = null) =>
         (setting is null ? null : App.Setting(setting)) ?? $"{BaseAddress}/{path.TrimStart('/')}";
 
-    /// <summary>For built-in copies of served texts, which write <c>{server}</c> for the base address.</summary>
-    public static string FillIn(string text) => text.Replace("{server}", BaseAddress, StringComparison.Ordinal);
+    /// <summary>
+    /// Completes the built-in copy of a served text as the server would. Only the server knows the stamps of its files,
+    /// so the build's number stands for them all, and what was cached under it is fetched again after an update.
+    /// </summary>
+    public static string FillIn(string text) =>
+        Stamps().Replace(text, BuildStamp).Replace("{server}", BaseAddress, StringComparison.Ordinal);
 
     [RunsAtLaunch]
     internal static void Watch()
@@ -42,4 +52,7 @@ public static class ServerLink
             yield return Wait.RealSeconds(wasAnswered ? PauseWhileReachable : PauseWhileUnreachable);
         }
     }
+
+    [GeneratedRegex(@"\{stamp(:[^{}\s]+)?\}")]
+    private static partial Regex Stamps();
 }

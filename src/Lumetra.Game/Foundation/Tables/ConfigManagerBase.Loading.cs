@@ -5,7 +5,6 @@ namespace Dravik.Config;
 
 public partial class ConfigManagerBase
 {
-    private const string CopiesFolder = "configs";
     private const int TimeoutSeconds = 10;
     private const float ContentServiceGrace = 2;
 
@@ -52,7 +51,7 @@ public partial class ConfigManagerBase
         };
     }
 
-    private static void HandOver(ConfigData entry, BytesStorageReactive load)
+    private static void HandOver(ConfigData entry, TableLoad load)
     {
         if (load.text is not { } text)
         {
@@ -77,7 +76,7 @@ public partial class ConfigManagerBase
         int running = 0;
         foreach (var (position, entry) in listCofData.Index().Where(slot => !string.IsNullOrWhiteSpace(slot.Item.cloudUrl)))
         {
-            var load = new BytesStorageReactive(CopiesFolder);
+            var load = new TableLoad();
             running++;
             load.OnCompletedLoadData += _ =>
             {
