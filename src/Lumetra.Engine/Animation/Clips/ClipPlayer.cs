@@ -47,6 +47,12 @@ public class ClipPlayer : Component
         playbacks.Remove(name ?? clip.Name);
     }
 
+    /// <summary>Binds every clip to its nodes now, so that playing one for the first time allocates nothing.</summary>
+    public void Prepare()
+    {
+        foreach (var (name, clip) in clips) playbacks.TryAdd(name, new Playback(name, clip, Node, restPose));
+    }
+
     public Clip? Find(string name) => clips.GetValueOrDefault(name);
 
     /// <summary>Whether that clip, or any, is under way.</summary>

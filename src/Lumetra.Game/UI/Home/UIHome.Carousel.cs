@@ -7,6 +7,7 @@ public sealed partial class UIHome : ICoverHome
     private const float TransitionTime = 0.5f;
 
     private CustomSnap songlistSnap = null!;
+    private CharacterCustomSnap characterSnap = null!;
     private ClipPlayer transitionAnim = null!;
 
     /// <summary>State 0 shows the carousel and 1 the character.</summary>
@@ -45,7 +46,7 @@ public sealed partial class UIHome : ICoverHome
 
         LogClick("switch_character");
         songlistSnap.DoHide(null, withAnim: true);
-        MessageBus.Annouce(new Message(MessageBusType.CHANGE_MC_SKIN, new ChangeSkinData { characterId = Player.currentCharacterId }));
+        characterSnap.Init();
     }
 
     public void DoPlayTransition()

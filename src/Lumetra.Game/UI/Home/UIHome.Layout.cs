@@ -46,7 +46,7 @@ public sealed partial class UIHome
     /// <summary>Where the player's character stands while the carousel is put aside, and the button that swaps the two.</summary>
     private Node CharacterStage()
     {
-        var stage = Kit.Group(Kit.Halo(Palette.Violet.WithAlpha(0.45f), 380)).Named("Character").Sized(340).Pin(Anchor.Top, y: 84);
+        var stage = CharacterCustomSnap.Build(out characterSnap).Pin(Anchor.Top, y: 112).Hidden();
         switchListButton = Kit.IconButton("person", OnSwitchListButtonClicked).Named("Switch view").Pin(Anchor.TopRight, Kit.Margin, 505)
             .As(out Image toCharacter).With(Kit.Icon("music", 23).As(out var toSongs));
         return Kit.Group(stage, switchListButton).Fill()

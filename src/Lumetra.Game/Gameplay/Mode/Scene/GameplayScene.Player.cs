@@ -3,7 +3,10 @@ namespace Mirra2;
 public static partial class GameplayScene
 {
     /// <summary>Between the line and the bottom of the picture, where the character hides no note that is still to come.</summary>
-    private static readonly Vector3 PlayerPlace = new(0, 0, -2.6f);
+    private static readonly Vector3 PlayerPlace = new(0, 0, -2.4f);
+
+    /// <summary>The character leans back to face the camera, and fits between the line and the key hints.</summary>
+    private const float CharacterTilt = 18, CharacterScale = 0.62f;
 
     private static Player BuildPlayer(GameManager game, out Node stage)
     {
@@ -20,7 +23,8 @@ public static partial class GameplayScene
             characterChanger = new CharacterChanger(),
             road = new Collider { Size = new Vector3(Road.Width, 0, 2 * Road.Far) },
         };
-        player.playerRenderer = new Node("Character").With(player.characterChanger);
+        var stand = new Node("Stand").Turned(CharacterTilt, 0, 0).Scaled(CharacterScale).With(player.characterChanger);
+        player.playerRenderer = new Node("Character").With(stand);
         (game.player, game.input) = (new PlayerLink(player), player.playerInputHandler);
         stage = new Node("Player") { LocalPosition = PlayerPlace }
             .With([motion.startPoint, .. motion.jumpPoints, player.playerRenderer])

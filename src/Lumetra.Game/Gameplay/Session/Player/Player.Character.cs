@@ -3,7 +3,7 @@ namespace Zarvo;
 // How the character taps, holds and jumps.
 public sealed partial class Player
 {
-    private const float CrossFadeTime = 0.025f;
+    private const float CrossFadeTime = 0.025f, MoodTime = 0.2f;
     private const float LingerTime = 0.15f, JumpTime = 0.075f;
 
     /// <summary>In order of preference, for when more lanes are held than one pose shows.</summary>
@@ -52,11 +52,19 @@ public sealed partial class Player
         return null;
     }
 
-    private void OnCharacterLoaded(CharacterRenderer character)
+    private void OnCharacterLoaded(CharacterRenderer? character)
     {
+        if (character is null) return;
         playerAnimation.Init(character);
         float scale = character.Node.LocalScale.X;
         if (scale != 0) character.Node.Parent?.LocalScale /= scale;
+    }
+
+    private void ShowMood(GameState state)
+    {
+        if (state == GameState.LOSE) playerAnimation.Play(CharacterMoves.Lose, MoodTime);
+        else if (state == GameState.WIN_END) playerAnimation.Play(CharacterMoves.Win, MoodTime);
+        else if (state is GameState.PLAY or GameState.REVIVING) playerAnimation.Play(PlayerAnimation.MCRun, MoodTime);
     }
 
     private void UpdatePlayerAnimation()

@@ -112,6 +112,7 @@ public sealed partial class Player : Component
     private void OnGameStateChanged(GameState state)
     {
         if (state == GameState.LOSE) OnLose();
+        ShowMood(state);
     }
 
     private void DoTouchEffect(Vector2 fingerPosition)

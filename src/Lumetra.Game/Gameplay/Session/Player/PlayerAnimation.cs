@@ -10,6 +10,9 @@ public sealed class PlayerAnimation : Component
     public const string DTapLM = "DTapLM", DTapMR = "DTapMR", DTapLR = "DTapLR";
     public const string DHoldLM = "DHoldLM", DHoldMR = "DHoldMR", DHoldLR = "DHoldLR";
 
+    /// <summary>The animator's parameters.</summary>
+    public const string RunAmount = "run", HoldingFlag = "bHolding";
+
     public Node startPoint = null!;
 
     /// <summary>One for each lane.</summary>
@@ -25,7 +28,7 @@ public sealed class PlayerAnimation : Component
     public void Init(CharacterRenderer? character)
     {
         UpdateCharacterRenderer(character);
-        mc_animator?.SetFloat("run", GamePlayConstant.Instance.MC_IDLE ? 0 : 1);
+        mc_animator?.SetFloat(RunAmount, GamePlayConstant.Instance.MC_IDLE ? 0 : 1);
     }
 
     public void Play(string name, float crossFadeTime)
@@ -35,7 +38,7 @@ public sealed class PlayerAnimation : Component
         mc_animator?.CrossFade(name, crossFadeTime);
     }
 
-    public void Holding(bool isHolding) => mc_animator?.SetBool("bHolding", isHolding);
+    public void Holding(bool isHolding) => mc_animator?.SetBool(HoldingFlag, isHolding);
 
     public void UpdateSpeed(float speed) => mc_animator?.SetFloat("speed", speed);
 

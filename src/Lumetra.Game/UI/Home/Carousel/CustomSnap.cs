@@ -4,7 +4,7 @@ namespace Lumetra.Game;
 /// The home screen's endless carousel of owned songs. The one in the middle is the session song: the carousel both sets it
 /// and follows it.
 /// </summary>
-public sealed partial class CustomSnap : CustomSnapBase
+public sealed partial class CustomSnap : CustomSnapBase<ItemSnap>
 {
     private const float SideScale = 0.6f;
     private const float SideAlpha = 0.2f;

@@ -10,7 +10,6 @@ public class CustomSnapBase : Component
     private const float HiddenScale = 0.5f;
     private const float HiddenAlpha = 0.25f;
 
-    public List<ItemSnap> itemSnaps = [];
     public CanvasGroup? buttonsHolder;
     public CanvasGroup canvasG = null!;
     public Button? buttonPre;
@@ -41,6 +40,8 @@ public class CustomSnapBase : Component
     /// <summary>Whether the last item has arrived since the latest step began.</summary>
     public bool _hasFinishMovingEffect { get; protected set; }
 
+    protected virtual IReadOnlyList<ItemSnapBase> Items => [];
+
     public virtual bool CanNext() => true;
 
     public virtual bool CanBack() => snapingItem is { _index: not 0 };
@@ -48,7 +49,7 @@ public class CustomSnapBase : Component
     public virtual void Init()
     {
         IsSnaping = false;
-        foreach (var (index, item) in itemSnaps.Index())
+        foreach (var (index, item) in Items.Index())
         {
             item.Node.LocalPosition = item.Node.LocalPosition with { X = _distance * index };
             item._index = index;
@@ -60,14 +61,14 @@ public class CustomSnapBase : Component
 
     public virtual void DoMoveEffect(int index, float targetPos, float duration)
     {
-        var move = itemSnaps[index].Node.MoveLocalTo(Axes.X, targetPos, duration);
+        var move = Items[index].Node.MoveLocalTo(Axes.X, targetPos, duration);
         if (buttonsHolder is null) return;
 
         // Now, and not as the tween starts: a second press could come within this frame.
         SetActiveBlockRaycast(false);
         move.OnComplete(() =>
         {
-            _hasFinishMovingEffect |= index == itemSnaps.Count - 1;
+            _hasFinishMovingEffect |= index == Items.Count - 1;
             SetActiveBlockRaycast(true);
         });
     }
@@ -75,12 +76,7 @@ public class CustomSnapBase : Component
     /// <summary>Rests on the item that stands in the middle.</summary>
     public virtual void UpdateSnapItem()
     {
-        foreach (var item in itemSnaps)
-        {
-            if (item.IsSnapingItem) item.IsSnapingItem = false;
-            if (MathF.Abs(item.Node.LocalPosition.X) < SnapRange) item.IsSnapingItem = true;
-        }
-
+        SnapNearest();
         buttonPre?.Interactable = snapingItem?._index > 0;
         IsSnaping = false;
     }
@@ -139,6 +135,15 @@ public class CustomSnapBase : Component
         buttonsHolder?.BlocksPointer = activation;
     }
 
+    protected void SnapNearest()
+    {
+        foreach (var item in Items)
+        {
+            if (item.IsSnapingItem) item.IsSnapingItem = false;
+            if (MathF.Abs(item.Node.LocalPosition.X) < SnapRange) item.IsSnapingItem = true;
+        }
+    }
+
     protected virtual IEnumerable<Wait> MoveToNextItem(float duration) => [];
 
     protected virtual IEnumerable<Wait> MoveToPreItem(float duration) => [];
@@ -151,4 +156,13 @@ public class CustomSnapBase : Component
         canvasG.Node.Scaled(scale).LocalPosition = position;
         canvasG.Alpha = alpha;
     }
+}
+
+/// <summary>A carousel whose items are of one kind.</summary>
+public abstract class CustomSnapBase<TItem> : CustomSnapBase where TItem : ItemSnapBase
+{
+    /// <summary>From left to right.</summary>
+    public List<TItem> itemSnaps = [];
+
+    protected override IReadOnlyList<ItemSnapBase> Items => itemSnaps;
 }

@@ -58,11 +58,12 @@ public sealed class LevelRewardPages
         Preferences.Save();
     }
 
-    /// <summary>A second box of the same kind waits for the next visit.</summary>
+    /// <summary>A second box of the same kind waits for the next visit, and one with no song to give waits until it has one.</summary>
     private void AddBox(SaveData.Reward reward)
     {
         if (reward.rewardType.Split('_', 2) is not [_, var name] || !Enum.TryParse(name, ignoreCase: true, out ESongCardType type)) return;
         if (!Enum.IsDefined(type) || Pages.Exists(page => page.screenName == Card && type.Equals(page.data))) return;
+        if (type != ESongCardType.Wishlist && SongDatabase.Current.GetRandomSongUnlockByLevel(type) is null) return;
         Add(Card, type, reward);
         Add(SongBox, type, reward);
     }

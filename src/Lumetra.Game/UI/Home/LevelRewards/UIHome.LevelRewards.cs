@@ -111,8 +111,7 @@ public sealed partial class UIHome
             OnOpenSongBox = (cardType, reward) =>
             {
                 using var save = GSystem.instance.SaveTogether();
-                Receive(reward);
-                GSystem.instance.levelUnlockSystem.CollectRadomSongWithType(cardType);
+                if (GSystem.instance.levelUnlockSystem.CollectRadomSongWithType(cardType) is not null) Receive(reward);
             },
             OnClose = _ =>
             {
