@@ -13,6 +13,8 @@ public sealed partial class MyProfile
     /// <summary>Every popup ever registered, so that its showings stay counted.</summary>
     public List<EventPopupsQueue> eventPopupsQueue = [];
 
+    public static bool IsTourPassPremium => TourPassManager.instance.isTourPassInRangeAndAvailable;
+
     /// <summary>
     /// Offers a popup for this visit. It begins at the end of the frame, so set its delay, parameters and sequence now.
     /// </summary>

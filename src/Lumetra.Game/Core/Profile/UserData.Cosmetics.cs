@@ -25,6 +25,16 @@ public sealed partial class UserData
 
     public bool IsShopItemUnlocked(string id) => IsItemUnlocked(id);
 
+    public bool MayUse(ShopData item) => item.UnlockType == ShopUnlockType.Free || IsShopItemUnlocked(item.Id);
+
+    public string EquippedId(SkinType skinType) => skinType switch
+    {
+        SkinType.Emote => myProfile.currentEmoteID,
+        SkinType.Banner => myProfile.currentBannerId,
+        SkinType.Character => currentCharacterId,
+        _ => "",
+    };
+
     /// <summary>The caller saves.</summary>
     public void Equip(string id, SkinType skinType)
     {

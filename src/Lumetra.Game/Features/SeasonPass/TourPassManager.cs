@@ -47,6 +47,13 @@ public sealed partial class TourPassManager : Elkan.MonoSingleton<TourPassManage
 
     public int GetTourPassPoint(SongDifficultyType difficulty, int score) => 0;
 
+    /// <summary>Whether the season that is bound gives the item. It has no rewards while none is.</summary>
+    public bool IsItemAvailableInCurrentTourPass(string itemId) => false;
+
+    /// <summary>The level reached in the season that gave the item, or 0.</summary>
+    public int GetSeasonCurLevelByUnlockedItemID(string itemId) =>
+        GSystem.instance.userData.tourPassUserData.sessionDatas.Find(season => season.unlockedItemID.Contains(itemId))?.curTourPassLevel ?? 0;
+
     public Task Init(TourPassConfigAsset? seasons)
     {
         tourPassConfigAsset = seasons;

@@ -5,6 +5,14 @@ namespace Lumetra.Game;
 /// <summary>The client of the leaderboard and friends service. With nobody signed in, it has nothing to send.</summary>
 public sealed partial class LeaderBoardManager : SingletonMono<LeaderBoardManager>
 {
+    /// <summary>Raised with the outcome of each attempt to register.</summary>
+    public Action<bool>? ActCreateUser;
+
+    /// <summary>The player's place in their country when it was last heard of, from 0; -1 for none.</summary>
+    public static int UserLocalRankIndex => GSystem.Profile?.localRankIndex ?? -1;
+
+    public static int UserLocalRankPercent => GSystem.Profile?.localRankPercent ?? -1;
+
     /// <summary>The base address, which the account server shares.</summary>
     public string ServerURL { get; private set; } = "";
 
@@ -28,6 +36,15 @@ public sealed partial class LeaderBoardManager : SingletonMono<LeaderBoardManage
     /// <summary>Always calls back. A player whom the server does not know gets a reply without data.</summary>
     public void GetTopSongFriend(string userId, long songId, int score, string[] friendIds, Action<ResponseData?> callback) =>
         callback(new ResponseData());
+
+    /// <summary>Never calls back for an empty id.</summary>
+    public void GetUserRank(string userId, string countryCode, Action<UserRankPercentResData?> callback)
+    {
+        if (userId.Length > 0) GetUserRankPercent(userId, countryCode, callback);
+    }
+
+    /// <summary>Calls back with null when the rank cannot be had.</summary>
+    public void GetUserRankPercent(string userId, string countryCode, Action<UserRankPercentResData?> callback) => callback(null);
 
     public IEnumerable<Wait> InitUserData()
     {

@@ -63,7 +63,7 @@ public sealed partial class Player
     private void ShowMood(GameState state)
     {
         if (state == GameState.LOSE) playerAnimation.Play(CharacterMoves.Lose, MoodTime);
-        else if (state == GameState.WIN_END) playerAnimation.Play(CharacterMoves.Win, MoodTime);
+        else if (state == GameState.ENDING) playerAnimation.Play(CharacterMoves.Win, MoodTime);
         else if (state is GameState.PLAY or GameState.REVIVING) playerAnimation.Play(PlayerAnimation.MCRun, MoodTime);
     }
 

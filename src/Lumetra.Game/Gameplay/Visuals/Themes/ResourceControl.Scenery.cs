@@ -7,7 +7,7 @@ public sealed partial class ResourceControl
     public AddressableGameObjectLoader roadLoader = ThemeCatalogue.RoadLoader();
 
     /// <summary>The clips that the player's character is given when it is created.</summary>
-    public List<Clip> mcRTAnimator = [];
+    public List<Clip> mcRTAnimator = CharacterMoves.Clips();
 
     public List<SpriteAssetData> spriteAssets = [];
     public SpriteAssetData singerCovers = new();

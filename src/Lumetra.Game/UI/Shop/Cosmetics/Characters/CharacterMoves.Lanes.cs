@@ -11,41 +11,31 @@ public static partial class CharacterMoves
     /// <summary>How far an arm is raised when it waits, points to its own side, and points up the middle.</summary>
     private const float Ready = 42, Side = 108, Middle = 148;
 
-    private static void TeachLanes(Animator animator)
+    private static readonly Pose[] Taps =
+    [
+        new(TapL, Side, Ready), new(TapM, Middle, Middle), new(TapR, Ready, Side),
+        new(DTapLM, Side, Middle), new(DTapMR, Middle, Side), new(DTapLR, Side, Side),
+        new(Anim_Hit_L, Side, Ready), new(Anim_Hit_R, Ready, Side),
+        new(HoldRTapL, Side, Side, HoldR), new(HoldLTapR, Side, Side, HoldL),
+        new(HoldMTapL, Side, Middle, HoldM), new(HoldMTapR, Middle, Side, HoldM),
+    ];
+
+    private static readonly Pose[] Holds =
+    [
+        new(HoldL, Side, Ready), new(HoldM, Middle, Middle), new(HoldR, Ready, Side),
+        new(DHoldLM, Side, Middle), new(DHoldMR, Middle, Side), new(DHoldLR, Side, Side),
+    ];
+
+    private static Clip Tap(Pose pose) =>
+        Point(pose, lift => Curve.Eased(Ease.OutQuad, StrikeTime, lift + 10, lift - 10))
+            .Scale(Trunk, Axes.Y, Curve.Eased(Ease.OutBack, StrikeTime, 0.88f, 1));
+
+    private static Clip Hold(Pose pose)
     {
-        animator.Add(Run());
-        Teach(TapL, HoldL, Side, Ready);
-        Teach(TapM, HoldM, Middle, Middle);
-        Teach(TapR, HoldR, Ready, Side);
-        Teach(DTapLM, DHoldLM, Side, Middle);
-        Teach(DTapMR, DHoldMR, Middle, Side);
-        Teach(DTapLR, DHoldLR, Side, Side);
-        TeachTap(Anim_Hit_L, Side, Ready, MCRun);
-        TeachTap(Anim_Hit_R, Ready, Side, MCRun);
-        TeachTap(HoldRTapL, Side, Side, HoldR);
-        TeachTap(HoldLTapR, Side, Side, HoldL);
-        TeachTap(HoldMTapL, Side, Middle, HoldM);
-        TeachTap(HoldMTapR, Middle, Side, HoldM);
-        animator.Find(HoldL)!.Event<PlayerAnimatorEventTrigger>(0, static trigger => trigger.OnHoldLeft());
-        animator.Find(HoldR)!.Event<PlayerAnimatorEventTrigger>(0, static trigger => trigger.OnHoldRight());
-
-        void Teach(string tap, string hold, float left, float right)
-        {
-            TeachTap(tap, left, right, MCRun);
-            animator.Add(Point(hold, left, right).Looping().Arms(Tremble(left), Tremble(right)));
-            animator.When(HoldingFlag, MCRun, ReturnTime, from: hold, value: false);
-        }
-
-        void TeachTap(string tap, float left, float right, string next)
-        {
-            animator.Add(Point(tap, left, right).Arms(Strike(left), Strike(right))
-                .Scale(Trunk, Axes.Y, Curve.Eased(Ease.OutBack, StrikeTime, 0.88f, 1)));
-            animator.After(tap, next, ReturnTime);
-        }
-
-        static Curve Strike(float lift) => Curve.Eased(Ease.OutQuad, StrikeTime, lift + 10, lift - 10);
-
-        static Curve Tremble(float lift) => Swing(lift - 4, lift + 4, StrikeTime);
+        var clip = Point(pose, lift => Swing(lift - 4, lift + 4, StrikeTime)).Looping();
+        if (pose.Name == HoldL) clip.Event<PlayerAnimatorEventTrigger>(0, static trigger => trigger.OnHoldLeft());
+        if (pose.Name == HoldR) clip.Event<PlayerAnimatorEventTrigger>(0, static trigger => trigger.OnHoldRight());
+        return clip;
     }
 
     private static Clip Run() => new Clip(MCRun).Looping()
@@ -60,10 +50,13 @@ public static partial class CharacterMoves
         });
 
     /// <summary>Leans towards the arm that reaches out further.</summary>
-    private static Clip Point(string name, float left, float right)
+    private static Clip Point(Pose pose, Func<float, Curve> arm)
     {
-        float lean = (left == Side ? 1 : 0) - (right == Side ? 1 : 0);
-        return new Clip(name).Move(Hips, Axes.X, Curve.Constant(-0.3f * lean)).Turn(Trunk, Axes.Z, Curve.Constant(13 * lean))
-            .Legs(Curve.Constant(12), Curve.Constant(12)).Face(Joy);
+        float lean = (pose.Left == Side ? 1 : 0) - (pose.Right == Side ? 1 : 0);
+        return new Clip(pose.Name).Move(Hips, Axes.X, Curve.Constant(-0.3f * lean)).Turn(Trunk, Axes.Z, Curve.Constant(13 * lean))
+            .Arms(arm(pose.Left), arm(pose.Right)).Legs(Curve.Constant(12), Curve.Constant(12)).Face(Joy);
     }
+
+    /// <summary>A state, the lift of each arm in it, and the state that follows.</summary>
+    private sealed record Pose(string Name, float Left, float Right, string Next = MCRun);
 }

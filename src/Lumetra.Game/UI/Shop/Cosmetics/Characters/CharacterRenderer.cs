@@ -42,7 +42,7 @@ public sealed class CharacterRenderer : Component
 
     protected override void OnCreate()
     {
-        if (animator is { HasClips: false }) CharacterMoves.Teach(animator);
+        if (animator is { HasClips: false }) CharacterMoves.Teach(animator, ResourceControl.Instance.mcRTAnimator);
     }
 }
 
