@@ -26,7 +26,7 @@ public sealed class NamePlate : Component
 
     public void Show(string name, int level, bool isPremium)
     {
-        userName.SetText(name);
+        userName.UpdateText(name);
         userLevel.SetLevelText($"{level}");
         iconPremiumTourpass.Active = isPremium;
     }

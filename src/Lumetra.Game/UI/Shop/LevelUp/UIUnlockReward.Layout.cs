@@ -19,7 +19,7 @@ public sealed partial class UIUnlockReward
         [
             UnlockLevelScreen.Build(out screen.levelPage).Named(Level),
             UnlockDiamondScreen.Build(out screen.diamondPage).Named(Diamond),
-            Plain(Songlist, screen.SongsPage()),
+            Plain(LevelRewardPages.Songlist, screen.SongsPage()),
             Plain(Features, screen.FeaturesPage()),
             Plain(Card, RewardPage.Build("New CD", Palette.Pink, card, Kit.Title().As(out screen.cardNameText))),
             Plain(SongBox, RewardPage.Build("Song box", Palette.Gold, box, Kit.Title().As(out screen.songBoxText))),

@@ -26,7 +26,7 @@ public sealed partial class UIUnlockReward
 
     private bool CanShow(ScreenData? entry) => (entry?.screenName, entry?.data) switch
     {
-        (Level, _) or (Diamond, int) or (Songlist, List<SongDataData>) => true,
+        (Level, _) or (Diamond, int) or (LevelRewardPages.Songlist, List<SongDataData>) => true,
         (Features, List<string> keys) => Array.Exists(features, feature => IsAmong(feature, keys)),
         (Card or SongBox, ESongCardType type) => LookOf(type) is not null,
         _ => false,
@@ -42,7 +42,7 @@ public sealed partial class UIUnlockReward
             case (Diamond, int gems):
                 diamondPage.diamondText.Text = $"{gems}";
                 break;
-            case (Songlist, List<SongDataData> songs):
+            case (LevelRewardPages.Songlist, List<SongDataData> songs):
                 songUnlockedText.Text = $"{songs.Count} new songs available to collect";
                 ShowSongs(songs);
                 break;
