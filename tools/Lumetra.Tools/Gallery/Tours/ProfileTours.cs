@@ -53,7 +53,7 @@ internal static class ProfileTours
         game.Snap("UIUserProfile-level-up", 2);
         game.PageThroughRewards(page =>
         {
-            game.Snap($"UIUnlockReward-{page.ToLowerInvariant()}", page == LevelRewardPages.Diamond ? 2.6 : 1.5);
+            game.Snap($"UIUnlockReward-{page.ToLowerInvariant()}", page == LevelRewardPages.Diamond ? 3.1 : 1.5);
             if (page == LevelRewardPages.Level) game.Snap("UIUnlockReward-level-landed", 3);
         });
     }

@@ -42,7 +42,7 @@ public sealed partial class UIUnlockReward
     private static Node Feature(string key, string description) => Kit.Panel(
             Kit.Picture($"features/{key}", 96),
             Kit.Column(4, Kit.Text(JourneyText.NameOf(key), 24, FontWeight.Bold).AlignLeft(), Kit.Quiet(description).Wrapped().AlignLeft()).Flex())
-        .AsRow(18, (18, 0)).Tall(120).Named(key).Hidden();
+        .Tinted(Palette.SheetTop).AsRow(18, (18, 0)).Tall(120).Named(key).Hidden();
 
     private static Node Lit(Color light) => Rays.Build(light.WithAlpha(0.35f), 800).Pin(Anchor.Centre);
 
@@ -56,7 +56,7 @@ public sealed partial class UIUnlockReward
     {
         features =
         [
-            Feature(UnlockName.MUSIC_LIBRARY, "Song deals, boxes and a daily bonus in the shop."),
+            Feature(UnlockName.MUSIC_LIBRARY, "Song deals, boxes and a daily bonus."),
             Feature(UnlockName.LEADERBOARD, "See how you rank in your country."),
             Feature(UnlockName.HUB, "Find friends and brag about your scores."),
             Feature(UnlockName.TOUR_PASS, "Rewards to collect while a season runs."),

@@ -33,7 +33,7 @@ public sealed partial class ShopItemController
             EmoteItemView.Build(out emoteItemView, 140).Pin(Anchor.Top, y: 6),
             Kit.Text("", 17, FontWeight.Bold).BottomBand(10, 24).As(out title)),
         _ => cell.Tall(172).With(
-            Kit.Picture(null as Sprite, 132).Pin(Anchor.Top, y: 4).As<Image>(out png),
+            Kit.Picture(null as Sprite, 124).Pin(Anchor.Top, y: 14).As<Image>(out png),
             Kit.Text("", 17, FontWeight.Bold).BottomBand(8, 24).As(out title)),
     };
 }
