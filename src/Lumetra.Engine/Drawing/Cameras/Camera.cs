@@ -21,7 +21,7 @@ public sealed class Camera : Component
     public float Far { get; set; } = 1000;
 
     /// <summary>One bit for each layer that is drawn; see <see cref="Layers.Mask"/>.</summary>
-    public int LayerMask { get; set; } = 
+    public int LayerMask { get; set; } =
         ~(Layers.Mask(Layers.UI) | Layers.Mask(Layers.Warmup) | Layers.Mask(Layers.UIChar) | Layers.Mask(Layers.UIFx));
 
     /// <summary>Cameras draw from the lowest depth to the highest.</summary>

@@ -49,7 +49,7 @@ public sealed partial class ProfileStatistics : Component
 
     private void OnSongSelect(SongDetailElement selected)
     {
-        if (likedsongs.Contains(selected)) selected.PreviewAmong(likedsongs);
+        if (likedsongs.Contains(selected)) Array.ForEach(likedsongs, cell => cell.FollowSelection(selected));
     }
 }
 

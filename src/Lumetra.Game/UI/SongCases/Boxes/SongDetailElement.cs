@@ -55,17 +55,6 @@ public partial class SongDetailElement : SongItemGrid
         else if (songToggle.IsOn) PreviewSongManager.Instance.PlayPreviewSong(SongData);
         else PreviewSongManager.Instance.StopCurPreviewSong();
         SetUIVisual(songToggle.IsOn);
-    /// <summary>Starts or stops this row's preview, as its toggle says, and switches the other rows off.</summary>
-    public void PreviewAmong(IEnumerable<SongDetailElement> rows)
-    {
-        if (songToggle.IsOn) PreviewSongManager.Instance.PlayPreviewSong(SongData);
-        else PreviewSongManager.Instance.StopCurPreviewSong();
-
-        foreach (var row in rows)
-        {
-            if (row != this) row.songToggle.SetWithoutNotify(false);
-            row.SetUIVisual(row.songToggle.IsOn);
-        }
     }
 
     public void OnSelectSong() => Static_OnSongDetailSelect?.Invoke(this);

@@ -1,0 +1,98 @@
+namespace Lumetra.Journeys;
+
+public sealed class LevelUpJourneys
+{
+    private const string Rewards = GUIName.GUI_UIUnlockReward, Profile = GUIName.GUI_UIUserProfile;
+
+    private static UserData Player => GSystem.instance.userData;
+
+    [Fact]
+    public void A_song_that_raises_the_level_runs_the_journey_and_each_page_once_and_gives_control_back()
+    {
+        using var install = new Installation(profile =>
+        {
+            Profiles.MidGame(profile);
+            profile.listSessionData.Add(new SessionData { songID = 17, star = 2, prevStar = 2 });
+        });
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.LoadSong(11);
+            game.PlaySong();
+            game.WaitUntil(() => game.CanTap("CLOSE") || game.CanTap("home"));
+            if (game.CanTap("CLOSE")) game.Tap("CLOSE");
+            game.Tap("home", patience: 20);
+
+            var journey = game.WaitFor<UIUserProfile>(Profile).journeyGroup;
+            game.Back();
+            Assert.True(game.Shows(Profile) && !game.CanTap("Stats") && !game.CanTap("SONGS"), game.Describe());
+            Assert.DoesNotContain(journey.Rows, row => row.songCoverHolder.Active);
+
+            Assert.Equal(["Level", "Songlist", "Features", "Card", "SongBox"], game.PageThroughRewards());
+            Assert.True(game.Sees("You received a Extreme Box"));
+            int owned = SongDatabase.Current.UnlockedSongs.Count;
+            game.Tap("OPEN");
+            game.Press(Key.Enter);
+            Assert.Equal(SongDifficultyType.EXTREME, game.FinishReveal()?.difficulty);
+            Assert.Equal(owned + 1, SongDatabase.Current.UnlockedSongs.Count);
+
+            if (game.Shows(Profile)) game.CloseProfile();
+            game.SettleAtHome();
+            Assert.True(game.CanTap("PLAY") && !game.Shows(Rewards), game.Describe());
+        });
+        install.Play(game =>
+        {
+            Assert.False(game.SettleAtHome().isLevelUp);
+            Assert.False(GSystem.instance.levelUnlockSystem.HasNewReward);
+        });
+    }
+
+    [Fact]
+    public void Gems_count_up_before_the_box_and_a_box_with_no_song_waits() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.SettleAtHome();
+        var (songs, record) = (SongDatabase.Current, Player.levelUnlockedData!);
+        while (songs.GetRandomSongUnlockByLevel(ESongCardType.Latin) is { } song) songs.CollectSong(song);
+        record.Grant(1, "box_latin", 1);
+        record.Grant(1, "box_wishlist", 1);
+        record.Grant(3, "diamond", 20);
+        record.Grant(4, "diamond", 30);
+        record.Grant(4, "pvp_mode", 1);
+        game.ComeHomeWith(stars: 0, score: 0);
+
+        var pages = game.PageThroughRewards(page =>
+        {
+            if (page != LevelRewardPages.Diamond) return;
+            var balance = Scenes.FindAll<CoinPanel>().Single(panel => panel.IsRunning).Node.GetInChildren<Label>()!;
+            Assert.Equal(("125", false), (balance.Text, game.CanTap("CONTINUE")));
+            game.WaitUntil(() => game.CanTap("CONTINUE"));
+            Assert.Equal("175", balance.Text);
+        });
+        Assert.Equal(["Diamond", "Card", "SongBox"], pages);
+
+        game.Tap("LIKE SONGS");
+        game.WaitFor(GUIName.GUI_UISongCollection);
+        game.Tap("SKIP");
+        game.Back();
+        game.Back();
+        game.SettleAtHome();
+        Assert.Equal(175, Player.curDiamond);
+        Assert.Equal(["box_latin", "box_wishlist"], GSystem.instance.levelUnlockSystem.GetNewRewards()!.Select(reward => reward.rewardType));
+    });
+
+    [Fact]
+    public void A_level_without_a_box_ends_on_the_journey_whose_covers_and_controls_come_back() => Driver.Play(Profiles.PastTutorial, game =>
+    {
+        game.SettleAtHome();
+        Player.listSessionData.AddRange([new() { songID = 7, star = 5, prevStar = 5 }, new() { songID = 8, star = 5, prevStar = 5 }]);
+        game.ComeHomeWith(stars: 1, score: 100);
+
+        Assert.Equal(["Level", "Songlist", "Features", "Diamond"], game.PageThroughRewards());
+        game.WaitUntil(() => PreviewSongManager.Instance is { IsPlaying: true, curPreviewSong.levelToUnlock: > 0 });
+        game.Tap("Stats");
+        game.Back();
+        game.SettleAtHome();
+        game.WaitUntil(() => PreviewSongManager.Instance.curPreviewSong == GSystem.instance.sessionSongData);
+        Assert.True(game.CanTap("PLAY"), game.Describe());
+    });
+}

@@ -1,0 +1,107 @@
+namespace Lumetra.Journeys;
+
+public sealed class ProfileJourneys
+{
+    private const string Profile = GUIName.GUI_UIUserProfile;
+
+    private static UserData Player => GSystem.instance.userData;
+
+    private static CharacterRenderer? Character => Scenes.FindAll<CharacterRenderer>().SingleOrDefault(model => model.IsRunning);
+
+    [Fact]
+    public void A_character_a_banner_and_an_emote_are_equipped_and_kept()
+    {
+        using var install = new Installation(Profiles.MidGame);
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Tap("Profile");
+            foreach (var (tab, item) in ((string, string)[])[("Banners", "Aurora"), ("Emotes", "Love"), ("Characters", "Luma")])
+            {
+                game.Tap(tab);
+                game.Tap(item);
+            }
+
+            game.WaitUntil(() => Character?.Node.Name == "luma");
+        });
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            Assert.Equal(("MC_3", "BN_4", "EM_2"), (Player.currentCharacterId, Player.myProfile.currentBannerId, Player.myProfile.currentEmoteID));
+            game.Tap("Profile");
+            game.WaitFor(Profile);
+            Assert.Equal("banners/aurora", Scenes.FindAll<NamePlate>().Single(plate => plate.IsRunning).banner.Sprite!.Name);
+            game.Back();
+            game.SettleAtHome();
+
+            game.LoadSong(Songs.Short);
+            game.StartSong();
+            Assert.Equal("luma", Character!.Node.Name);
+            game.KeyDown(Key.D);
+            game.Wait(0.05);
+            Assert.Equal(PlayerAnimation.TapR, Character.animator!.Current);
+            game.Wait(0.2);
+            Assert.Equal(PlayerAnimation.HoldR, Character.animator.Current);
+            game.KeyUp(Key.D);
+            game.Wait(0.1);
+            Assert.Equal(PlayerAnimation.MCRun, Character.animator.Current);
+            game.WaitUntil(() => Character.animator.Current == CharacterMoves.Lose);
+        });
+    }
+
+    [Fact]
+    public void The_characters_at_home_go_round_and_dance_to_the_preview() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.SettleAtHome();
+        game.Tap("Switch view");
+        game.WaitUntil(() => Character?.animator?.Current == CharacterMoves.Dancing);
+
+        foreach (var (key, id, model) in ((Key, string, string)[])[(Key.Left, "MC_4", "boba"), (Key.Right, "MC_1", "pip"), (Key.Right, "MC_2", "volt")])
+        {
+            game.Press(key);
+            game.Wait(1);
+            Assert.Equal((id, model), (Player.currentCharacterId, Character?.Node.Name));
+        }
+
+        game.Drag(new Vector2(330, 700), new Vector2(200, 700));
+        game.Wait(1);
+        Assert.Equal("MC_3", Player.currentCharacterId);
+
+        PreviewSongManager.Instance.StopCurPreviewSong();
+        game.WaitUntil(() => Character?.animator?.Current == CharacterMoves.Idle);
+    });
+
+    [Fact]
+    public void A_later_visit_shows_what_has_changed_and_nothing_of_another_player() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.SettleAtHome();
+        GameDatabaseService.Instance.GetShopData("EM_6")!.UnlockType = ShopUnlockType.TourPass;
+        game.Tap("Profile");
+        game.Tap("Emotes");
+        Assert.False(game.Sees("Too Funny") || game.Sees("Season pass"));
+        game.Tap("Journey");
+        var rows = game.WaitFor<UIUserProfile>(Profile).journeyGroup.Rows;
+        game.Wait(0.2);
+        Assert.Equal([0, 0.875f, 1], Bars(5, 4, 3));
+        game.Tap("SONGS");
+        game.Tap("OK");
+        game.CloseProfile();
+        Assert.Equal([0.5f], Bars(4));
+
+        game.Open(Profile, LevelSteps.Rival());
+        game.WaitFor(Profile);
+        Assert.True(game.Sees("#1,234") && game.Sees("PERFECT SCORES!") && !game.CanTap("Journey"), game.Describe());
+        game.CloseProfile();
+
+        Player.AddItemToOwned("EM_6");
+        game.Tap("Profile");
+        game.WaitFor(Profile);
+        Assert.True(game.Sees("No liked songs") && game.Sees("30,340") && !game.Sees("#1,234") && !game.Sees("PERFECT SCORES!"), game.Describe());
+        game.Tap("Emotes");
+        game.Tap("Too Funny");
+        Assert.Equal(("EM_6", 12), (Player.myProfile.currentEmoteID, rows.Count));
+        Assert.Equal(6, Scenes.FindAll<EmoteAnimation>().Count(emote => emote.IsRunning));
+
+        IEnumerable<float> Bars(params int[] levels) => levels.Select(level => rows.Single(row => row.Level == level).processStar.FillAmount);
+    });
+}
