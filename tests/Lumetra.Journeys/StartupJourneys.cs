@@ -19,7 +19,7 @@ public class StartupJourneys
         using var install = new Installation(server: new ServerOptions { Country = "NZ" });
         string installed = install.Play(game =>
         {
-            game.WaitForStartUp();
+            game.WaitFor(GUIName.GUI_UIOnBoarding, timeout: 30);
             var ended = game.Run.Logged.Select(entry => entry.Message)
                 .Where(line => line.StartsWith("[GSystem] END ", StringComparison.Ordinal));
             Assert.Equal(Waits, ended.Select(line => line["[GSystem] END ".Length..line.IndexOf('.', StringComparison.Ordinal)]));
@@ -38,7 +38,7 @@ public class StartupJourneys
         install.StayAway(TimeSpan.FromDays(2));
         install.Play(game =>
         {
-            game.WaitForStartUp();
+            game.WaitFor(GUIName.GUI_UIOnBoarding, timeout: 30);
             var profile = GSystem.instance.userData;
             Assert.Equal((installed, 77), (profile.installDate, profile.KorvexCoin));
             Assert.Equal((2, 1f), (profile.gameOpenCount, profile.local_session_start_count));
@@ -62,8 +62,7 @@ public class StartupJourneys
 
             game.Server.Restart();
             game.Tap("OK");
-            game.WaitForStartUp();
-            Assert.False(GSystem.instance.isTutorial);
+            game.WaitFor(GUIName.GUI_UIHome, timeout: 30);
 
             game.Wait(61);
             Assert.False(game.Shows(GUIName.GUI_UIErrorNetwork));
@@ -73,12 +72,7 @@ public class StartupJourneys
     [Fact]
     public void An_outdated_version_stops_at_the_update_screen_for_good()
     {
-        using var install = new Installation(Profiles.PastTutorial, new ServerOptions
-        {
-            Intercept = (context, next) => context.Request.Path == "/remoteConfig"
-                ? context.Response.WriteAsync("""{"config":{"forceUpdateVersionAndroid":"1.0.10"}}""")
-                : next(context),
-        });
+        using var install = new Installation(Profiles.PastTutorial, Serving("""{"forceUpdateVersionAndroid":"1.0.10"}"""));
         install.Play(game =>
         {
             game.WaitFor(GUIName.GUI_UIForceUpdate);
@@ -101,7 +95,7 @@ public class StartupJourneys
             game.WaitForStartUp();
             game.WaitForText("could not be read");
             game.Tap("OK");
-            Assert.True(GSystem.instance.isTutorial);
+            game.WaitFor(GUIName.GUI_UIOnBoarding);
         });
 
         string copy = Assert.Single(Directory.GetDirectories(install.DataFolder, "unreadable-profile-*"));
@@ -119,8 +113,8 @@ public class StartupJourneys
         });
         install.Play(game =>
         {
+            game.WaitFor(GUIName.GUI_UIAccountPendingDeletion, timeout: 30);
             game.Wait(10);
-            Assert.True(game.Run.HasLogged("WAIT Other init"));
             Assert.Equal((false, false), (GSystem.instance.IsStarted, game.Shows(GUIName.GUI_UILoading)));
             Assert.False(GSystem.instance.userData.bFirstTimeLaunchGame);
         });
@@ -128,8 +122,41 @@ public class StartupJourneys
         install.StayAway(TimeSpan.FromDays(1));
         install.Play(game =>
         {
-            game.WaitForStartUp();
-            Assert.Equal((true, false), (GSystem.instance.isTutorial, GSystem.instance.userData.myProfile.accountDeletion.hasRequest));
+            game.WaitFor(GUIName.GUI_UIOnBoarding, timeout: 30);
+            var fresh = GSystem.instance.userData;
+            Assert.False(fresh.myProfile.accountDeletion.hasRequest);
+            Assert.NotEmpty(fresh.countryCode);
+        });
+    }
+
+    [Fact]
+    public void A_restart_retires_the_systems_that_it_replaces() => Driver.Play(Profiles.PastTutorial, game =>
+    {
+        game.WaitForStartUp();
+        int signsOfLife = 0;
+        var (offers, songs) = (GSystem.instance.offerPlaySystem, SongDatabase.Current);
+        GSystem.instance.RestartApplicationWithLoginData();
+        game.WaitForStartUp();
+        offers.OnUpdate += () => signsOfLife++;
+        songs.ActSongUpdated += () => signsOfLife++;
+
+        var profile = GSystem.instance.userData;
+        profile.curSessionData.star = GSystem.Config.levelByStar.TargetOf(0);
+        profile.StoreCurrentSessionData();
+        game.Wait(3);
+        Assert.Equal(0, signsOfLife);
+    });
+
+    [Fact]
+    public void A_restart_with_a_new_profile_opens_the_survey_and_keeps_the_fetched_configuration()
+    {
+        using var install = new Installation(Profiles.PastTutorial, Serving("""{"maxAdjustingContentCount":2}"""));
+        install.Play(game =>
+        {
+            game.WaitFor(GUIName.GUI_UIHome, timeout: 30);
+            GSystem.instance.RestartApplicationWithNewUserData(resignin: true);
+            game.WaitFor(GUIName.GUI_UIOnBoarding, timeout: 30);
+            Assert.Equal(2, GSystem.instance.userData.minorData.adjustingContentCount);
         });
     }
 
@@ -169,9 +196,10 @@ public class StartupJourneys
         });
 
     [Theory]
+    [InlineData("logo")]
     [InlineData("video")]
     [InlineData("image")]
-    public void The_other_forms_of_the_intro_lead_to_the_main_scene_too(string form)
+    public void Every_form_of_the_intro_is_short_and_leads_to_the_main_scene(string form)
     {
         using var install = new Installation();
         install.Settings["intro"] = form;
@@ -226,4 +254,11 @@ public class StartupJourneys
         game.WaitUntil(() => game.Run.HasLogged("[DONE] 1/2"), timeout: 130);
         Assert.True(game.Run.HasLogged($"{good.songName}\nNot all url download success"));
     });
+
+    private static ServerOptions Serving(string tuning) => new()
+    {
+        Intercept = (context, next) => context.Request.Path == RemoteConfig.Route
+            ? context.Response.WriteAsync($$"""{"config":{{tuning}}}""")
+            : next(context),
+    };
 }

@@ -3,8 +3,6 @@ namespace Lumetra.Game;
 // The catalogue as the menus see it, and the choice of the song that a launch begins on.
 public sealed partial class GSystem
 {
-    private const string TutorialGenre = "tutorial";
-
     private List<SongDataData>? currentSongs;
 
     public bool isSetUserDefaultSongs { get; private set; }
@@ -20,7 +18,7 @@ public sealed partial class GSystem
     {
         if (currentSongs is not null && !reload) return currentSongs;
         (currentSongs ??= []).Clear();
-        currentSongs.AddRange(ConfigManager.Songs?.records.Where(song => song.genre != TutorialGenre) ?? []);
+        currentSongs.AddRange(ConfigManager.Songs?.records.Where(song => song.genre != SongDataData.TutorialGenre) ?? []);
         return currentSongs;
     }
 

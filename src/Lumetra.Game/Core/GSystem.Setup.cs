@@ -9,6 +9,8 @@ public sealed partial class GSystem
     private const int LowGraphics = 0;
     private const int HighGraphics = 2;
 
+    public bool UsesHighGraphics => userData.graphicLevel >= HighGraphics;
+
     /// <summary>Whether the remote configuration demands a newer version than this one.</summary>
     public bool CheckVersionToUpdate()
     {
@@ -30,8 +32,6 @@ public sealed partial class GSystem
 
     public void LogCountry() => AnalyticService.Send("country", ("country", userData.countryCode), ("online", !IsOffline));
 
-    public bool UsesHighGraphics => userData.graphicLevel >= HighGraphics;
-
     public void SetupGameQuality()
     {
         var profile = DeviceProfile.GetDeviceProfile();
@@ -47,12 +47,9 @@ public sealed partial class GSystem
     {
         log.Begin("Other init.");
         if (GamePlayConstant.Instance.DisableSortSonglist) DevTool.DoSkipTutorial();
-        SetCountry();
+        FitProfileToDevice();
         LogCountry();
         AnalyticService.Instance.LogZozeServices();
-        SoundManager.instance.SetChannelMute(BACKGROUND_SOUND_CHANNEL, !userData.isEnableBGSound);
-        NoteTimeOfDay();
-        SetupGameQuality();
         TimeManager.Instance.Init(() => !IsPlaying);
 
         int? days = DaysSinceDeletionRequest();
@@ -65,9 +62,22 @@ public sealed partial class GSystem
             yield return Wait.Until(static () => false);
         }
 
-        if (days >= DaysUntilDeletion) CreateNewUserData();
+        if (days >= DaysUntilDeletion)
+        {
+            CreateNewUserData();
+            FitProfileToDevice();
+        }
+
         CreateSystems();
         log.End("Other init");
+    }
+
+    private void FitProfileToDevice()
+    {
+        SetCountry();
+        SoundManager.instance.SetChannelMute(BACKGROUND_SOUND_CHANNEL, !userData.isEnableBGSound);
+        NoteTimeOfDay();
+        SetupGameQuality();
     }
 
     private void NoteTimeOfDay()
@@ -90,6 +100,7 @@ public sealed partial class GSystem
     private void CreateSystems()
     {
         GameDatabaseService.Instance.Init();
+        offerPlaySystem?.StopRefilling();
         offerPlaySystem = new OfferPlaySystem();
         offerPlaySystem.Init(this);
         levelUnlockSystem = new LevelUnlockSystem();

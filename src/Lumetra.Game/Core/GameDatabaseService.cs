@@ -29,8 +29,13 @@ public sealed partial class GameDatabaseService : SingletonMono<GameDatabaseServ
 
     public void Init()
     {
+        SongDatabase.StopFollowingProfile();
         SongDatabase = new SongDatabase();
         SongDatabase.Init();
+
+        // The table usually arrives after the skins, and a restart brings it anew, perhaps with another profile.
+        ShopItems.ApplyConfig();
+        unlockedItems.Clear();
 
         defaultCharId = ItemDataBase?.items.FirstOrDefault()?.id ?? "";
         if (defaultCharId.Length == 0) Log.Error("[GameDatabaseService] There is no skin to be the default character.");

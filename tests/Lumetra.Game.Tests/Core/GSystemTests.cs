@@ -69,6 +69,24 @@ public class GSystemTests
         Assert.Equal(["free", "bought"], Banners(reload: true));
     }
 
+    [Fact]
+    public void The_database_starts_without_items_that_have_no_skin_or_that_an_earlier_profile_owned()
+    {
+        using var run = WithSongs();
+        var database = GameDatabaseService.Instance;
+        Resources.Mount(typeof(LumetraGame).Assembly);
+        database.ItemDataBase = new ItemAsset { items = [new() { id = "free" }, new() { id = "bought" }] };
+        database.ShopItems.records =
+            [new() { Id = "free" }, new() { Id = "unknown" }, new() { Id = "bought", UnlockType = ShopUnlockType.Diamond }];
+        run.Profile.AddItemToOwned("bought");
+        database.LoadUnlockedItems();
+
+        run.System.CreateNewUserData();
+        database.Init();
+
+        Assert.Equal(["free"], database.GetUnlockedItemsByType(SkinType.Character).Select(item => item.Id));
+    }
+
     private static CoreRun WithSongs()
     {
         var run = new CoreRun();

@@ -245,7 +245,7 @@ public sealed partial class UserData : StorageDataBase
     public UserData()
     {
         timeFirstOpen = timeStampForBladeOffer = (int)(Time.LocalNow - DateTime.UnixEpoch).TotalSeconds;
-        isSongDataCN = Device.Language is Language.Chinese or Language.ChineseSimplified or Language.ChineseTraditional;
+        isSongDataCN = LocalizeManager.IsChinaSystem();
         isSongDataJP = Device.Language == Language.Japanese;
     }
 

@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 /// <summary>How stores and advert services know the app. The keys default to the deployment's settings.</summary>
 public sealed class AppConfig
 {
-    public string iOSAppId = Setting("storeAppId");
+    public string iOSAppId = Setting("iosAppId");
     public string AppsFlyerKey = Setting("attributionKey");
     public string MaxSdkKey = Setting("mediationKey");
     public string MaxAndroidInterstitalKey = Setting("interstitialUnit");
@@ -12,8 +12,8 @@ public sealed class AppConfig
     public string MaxiOSRewardKey = Setting("rewardedUnit");
     public string MaxAndroidBannerKey = "";
     public string MaxiOSBannerKey = "";
-    public string IronAndroidKey = Setting("adsAppKey");
-    public string IroniOSKey = Setting("adsAppKey");
+    public string IronAndroidKey = Setting("adsAndroidKey");
+    public string IroniOSKey = Setting("adsIosKey");
 
     public List<string> ConsumableProductIDs =
     [

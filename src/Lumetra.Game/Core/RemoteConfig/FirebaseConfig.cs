@@ -8,7 +8,7 @@ namespace Lumetra.Game;
 /// </summary>
 public sealed class FirebaseConfig
 {
-    public string privacyPolicy = AppConfig.Setting("privacyPolicyUrl");
+    public string privacyPolicy = AppConfig.Setting("privacyUrl");
     public string termsCondition = AppConfig.Setting("termsUrl");
     public string urlAndroidApp = AppConfig.Setting("storeUrl");
     public string urliOSApp = AppConfig.Setting("storeUrl");

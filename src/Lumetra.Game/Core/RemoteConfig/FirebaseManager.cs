@@ -1,6 +1,6 @@
 namespace Lumetra.Game;
 
-/// <summary>The bridge to the backend of remote configuration and analytics. This part brings it up.</summary>
+/// <summary>The bridge to the backend of remote configuration and analytics. This file brings it up.</summary>
 public sealed partial class FirebaseManager : SingletonMono<FirebaseManager>
 {
     public const string REMOTE_CONFIG_PREF = "REMOTE_CONFIG_PREF";
@@ -37,6 +37,9 @@ public sealed partial class FirebaseManager : SingletonMono<FirebaseManager>
     public void Init(bool isChecked)
     {
         SetDefaultConfig();
+
+        // A restart does not wait for another fetch, and one with a new profile has wiped the cache.
+        if (IsRemoteConfigFetchComplete) SaveConfig();
         if (!isChecked)
         {
             CheckDependencies().Forget();

@@ -27,7 +27,7 @@ public sealed partial class SongDataData
 
     public bool IsLabel => GenreHas("label");
 
-    public bool IsTutorial => GenreHas("tutorial");
+    public bool IsTutorial => GenreHas(TutorialGenre);
 
     public bool IsOthers =>
         !(IsPop || IsEDM || IsRnB || IsHipHop || IsBlue || IsElectro || IsTrap || IsHouse || IsRock || IsClassic || IsAcoustic);

@@ -9,6 +9,7 @@ namespace Lumetra.Game;
 public sealed partial class SongDataData
 {
     public const string DefaultGenre = "pop";
+    public const string TutorialGenre = "tutorial";
 
     public long ID;
     public string songName = "";

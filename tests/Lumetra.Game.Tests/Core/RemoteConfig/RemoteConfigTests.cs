@@ -15,7 +15,7 @@ public sealed class RemoteConfigTests : IDisposable
     {
         server = GameServer.Start(new ServerOptions { Deployment = deployment });
         Dictionary<string, string> settings =
-            new() { ["server"] = server.Address, ["gmPassword"] = Passcode, ["adsAppKey"] = Passcode };
+            new() { ["server"] = server.Address, ["gmPassword"] = Passcode, ["adsAndroidKey"] = Passcode };
         run = new HeadlessRun(options => options with { Settings = settings });
         Resources.Mount(typeof(LumetraGame).Assembly);
         FirebaseManager.RegisterPackagedConfig();

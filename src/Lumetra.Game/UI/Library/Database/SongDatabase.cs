@@ -3,10 +3,9 @@ namespace Lumetra.Game;
 /// <summary>The catalogue as this player sees it: what is owned, what their level has opened, and what is still locked.</summary>
 public sealed partial class SongDatabase
 {
-    private const string TutorialGenre = "tutorial";
-
     private readonly Dictionary<long, SongDataData> allSongsMapper = [];
     private int currentLevel = -1;
+    private UserData? followed;
 
     /// <summary>Raised after every rebuild of the owned, available and locked lists.</summary>
     public event Action ActSongUpdated = () => Log.Info("[SongDatabase] ActSongUpdated");
@@ -41,9 +40,12 @@ public sealed partial class SongDatabase
         ResourceControl.Instance.AddCoversOf(GetAllSongsFromConfig().Concat(AllTourPassSongs));
         UpdateSongs();
         currentLevel = Profile.GetUserLevel();
-        Profile.OnSessionDataChanged -= OnSessionDataChanged;
-        Profile.OnSessionDataChanged += OnSessionDataChanged;
+        StopFollowingProfile();
+        followed = Profile;
+        followed.OnSessionDataChanged += OnSessionDataChanged;
     }
+
+    public void StopFollowingProfile() => followed?.OnSessionDataChanged -= OnSessionDataChanged;
 
     public List<SongDataData> GetAllSongsFromConfig() => ConfigManager.Songs?.records ?? [];
 
@@ -51,7 +53,7 @@ public sealed partial class SongDatabase
     {
         if (!reload) return AllSongs;
 
-        Refill(AllSongs, GetAllSongsFromConfig().Where(song => song.genre != TutorialGenre));
+        Refill(AllSongs, GetAllSongsFromConfig().Where(song => song.genre != SongDataData.TutorialGenre));
         foreach (var song in AllSongs) allSongsMapper.TryAdd(song.ID, song);
         return AllSongs;
     }

@@ -76,9 +76,11 @@ public sealed partial class OfferPlaySystem
 
     public void CheckFillReward(Component host)
     {
-        refilling?.Stop();
+        StopRefilling();
         refilling = host.StartRoutine(ICheckFillReward());
     }
+
+    public void StopRefilling() => refilling?.Stop();
 
     /// <summary>Ends a running window, for a tester.</summary>
     public void Clear()
