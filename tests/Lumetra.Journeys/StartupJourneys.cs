@@ -72,7 +72,8 @@ public class StartupJourneys
     [Fact]
     public void An_outdated_version_stops_at_the_update_screen_for_good()
     {
-        using var install = new Installation(Profiles.PastTutorial, Serving("""{"forceUpdateVersionAndroid":"1.0.10"}"""));
+        using var install = new Installation(
+            Profiles.PastTutorial, Serving("""{"forceUpdateVersionAndroid":"1.0.10","urlAndroidApp":"https://store.example/app"}"""));
         install.Play(game =>
         {
             game.WaitFor(GUIName.GUI_UIForceUpdate);
@@ -82,6 +83,12 @@ public class StartupJourneys
 
             Assert.Equal((progress, false, false), (loading.LoadingProgress, loading.sliderObject.Active, GSystem.instance.IsStarted));
             Assert.False(game.Shows(GUIName.GUI_UIErrorNetwork));
+
+            Uri? opened = null;
+            Links.Opener = link => opened = link;
+            game.Back();
+            game.Tap("UPDATE");
+            Assert.Equal("https://store.example/app", $"{opened}");
         });
     }
 

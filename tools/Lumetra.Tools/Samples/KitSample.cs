@@ -34,13 +34,18 @@ internal static class KitSample
         toggle.Changed += isOn => Say($"switch {isOn}");
         slider.Released += value => Say(FormattableString.Invariant($"slider {value:0.0}"));
         list.Scrolled += _ => Say($"scrolled, {list.Shown.Count()} rows alive");
-        list.Bind(Rows, index => list.Take().Set<Label>(title => title.Text = $"Song {index + 1:N0}").Set<StarRow>(stars => stars.Lit = (index + 4) % 6));
+        list.Bind(Rows, index => list.Take().Set<Label>(title => title.Text = $"Song {index + 1:N0}")
+            .Set<StarUI>(stars => stars.UpdateStar((index + 4) % 6)));
         return page.With(new Canvas());
     }
 
     private static Node Row() => Kit.Panel().Tall(96).AsRow(16, new Edges(Kit.Gap, 0, 16, 0)).With(
         Kit.Cover(72, out _),
-        Kit.Column(2, Kit.Heading().AlignLeft(), Kit.Quiet("Neon Orchard").AlignLeft(), Kit.Stars(18, out _).Set<Row>(row => row.Align = Anchor.Left)).Flex(),
+        Kit.Column(
+            2,
+            Kit.Heading().AlignLeft(),
+            Kit.Quiet("Neon Orchard").AlignLeft(),
+            StarUI.Build(out _, 18).Set<Row>(row => row.Align = Anchor.Left)).Flex(),
         Kit.SmallButton("UNLOCK", Palette.Mint, () => Say("unlock")));
 
     private static void Say(string what) => Console.WriteLine($"kit: {what}");

@@ -12,7 +12,6 @@ public sealed partial class UIHome : GUIBase
 
     private static readonly string[] AlwaysAbove = [GUIName.GUI_UIBottomBar, GUIName.GUI_UICheatGameplay];
     private static readonly string[] AboveWithGuide = [.. AlwaysAbove, GUIName.GUI_UIGuide];
-    private static readonly string[] AboveWithPreview = [.. AboveWithGuide, GUIName.GUI_UIHub];
 
     public SongInfoPanel songInfoPanel = null!;
 
@@ -98,8 +97,7 @@ public sealed partial class UIHome : GUIBase
         foreach (var entry in collectionObjs) entry.Active = isShown;
     }
 
-    /// <summary>Starts the session song's preview, unless it is playing already or another screen covers this one.</summary>
-    public void CheckAndPlaySongBG(bool force = false) => SongLaunch.PreviewUnless(isCovered: !IsOnTop(AboveWithPreview));
+    public void CheckAndPlaySongBG(bool force = false) => SongLaunch.Preview();
 
     public void ShowLeftSongNoti() => LeftSongNoti.Active = true;
 
@@ -188,7 +186,7 @@ public sealed partial class UIHome : GUIBase
         if (result is null)
         {
             CheckAndPlaySongBG();
-            if (!IsOnTop(AboveWithPreview)) StartRoutine(PreviewWhenUncovered());
+            if (!SongLaunch.CanPreview) StartRoutine(PreviewWhenUncovered());
             return;
         }
 

@@ -40,13 +40,6 @@ public static partial class Kit
     public static Node Bar(out Shape fill, Color color, float height = 10) => Patch(Palette.Track, Shape.Round).Named("Bar").Tall(height)
         .With(Element("Fill").Fill().With(new Shape(color, Shape.Round) { FillAmount = 0, BlocksPointer = false }, out fill));
 
-    public static Node Stars(float size, out StarRow stars, int count = 5)
-    {
-        var row = Row(size * 0.16f).Named("Stars");
-        for (int i = 0; i < count; i++) row.With(Icon("star", size, Palette.Track));
-        return row.With(new StarRow(), out stars);
-    }
-
     /// <summary>Turns for as long as it is shown.</summary>
     public static Node Spinner(float size = 56) => Element("Spinner").Sized(size)
         .With(new Ring(Palette.Cyan.WithAlpha(0), size / 10) { Sweep = 300, EndColor = Palette.Cyan })

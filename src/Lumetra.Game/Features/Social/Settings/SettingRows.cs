@@ -6,7 +6,7 @@ public sealed record SettingInfo(string Icon, Color Color, string Title, string 
 /// <summary>The lists that the settings and the support screen are made of.</summary>
 public static class SettingRows
 {
-    /// <summary>The deployment setting that, when "on", lists the entries whose service is still to come.</summary>
+    /// <summary>The deployment setting that, when "on", lists the entries that have no service or translation behind them.</summary>
     public const string UpcomingSetting = "upcomingSettings";
 
     private const float RowHeight = 74;

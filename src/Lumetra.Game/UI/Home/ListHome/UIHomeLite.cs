@@ -6,9 +6,6 @@ namespace Lumetra.Game;
 /// </summary>
 public sealed partial class UIHomeLite : SongBrowser
 {
-    private static readonly string[] AboveWithPreview =
-        [GUIName.GUI_UIBottomBar, GUIName.GUI_UICheatGameplay, GUIName.GUI_UIGuide, GUIName.GUI_UIHub];
-
     private HomeTopBar topBar = null!;
     private Backdrop backdrop = null!;
     private SongRankService? songRanks;
@@ -47,9 +44,7 @@ public sealed partial class UIHomeLite : SongBrowser
         PlayCurrentSong(mode, location, playType, SongLaunch.Free);
     }
 
-    /// <summary>Starts the session song's preview, unless it is playing already or another screen covers this one.</summary>
-    public void CheckAndPlaySongBG(bool force = false) =>
-        SongLaunch.PreviewUnless(isCovered: !Screens.IsGUIOnTop(GUIName.GUI_UIHome, AboveWithPreview));
+    public void CheckAndPlaySongBG(bool force = false) => SongLaunch.Preview();
 
     public void ResumeBG() => songList.ResumeMusicBG();
 

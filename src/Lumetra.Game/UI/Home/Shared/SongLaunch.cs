@@ -6,12 +6,18 @@ public static class SongLaunch
     /// <summary>The play value of a song that costs nothing.</summary>
     public const string Free = "free";
 
-    /// <summary>A preview of that song that is playing already goes on.</summary>
-    public static void PreviewUnless(bool isCovered)
+    private static readonly string[] NotCovering =
+        [GUIName.GUI_UIBottomBar, GUIName.GUI_UICheatGameplay, GUIName.GUI_UIGuide, GUIName.GUI_UIHub];
+
+    /// <summary>Whether home is up, with nothing over it that wants the music to itself.</summary>
+    public static bool CanPreview => GUIManager.instance.IsGUIOnTop(GUIName.GUI_UIHome, NotCovering);
+
+    /// <summary>Starts the session song's preview, unless it is playing already or another screen covers home.</summary>
+    public static void Preview()
     {
         Log.Info("[Home] CheckAndPlaySongBG");
         var previews = PreviewSongManager.Instance;
-        if (isCovered || GSystem.instance.sessionSongData is not { } song) return;
+        if (!CanPreview || GSystem.instance.sessionSongData is not { } song) return;
         if (previews.curPreviewSong?.ID != song.ID || !previews.IsPlaying) previews.PlayPreviewSong(song);
     }
 
