@@ -30,7 +30,7 @@ public sealed class HomeTopBar : Component
     public static void OpenProfile(GUIBase home)
     {
         Open("user_profile", GUIName.GUI_UIUserProfile);
-        if (ScreenCatalogue.Has(GUIName.GUI_UIUserProfile)) home.Hide();
+        home.Hide();
     }
 
     public void ShowName() => userName.Text = GSystem.instance.userData.userName;
