@@ -41,4 +41,27 @@ public class HudJourneys
             game.Back();
             game.WaitForText("HOLD BOTH TO START");
         });
+
+    [Fact]
+    public void Arrows_that_first_come_after_the_tutorial_phase_are_explained_once() => Driver.Play(
+        profile =>
+        {
+            Profiles.PastTutorial(profile);
+            (profile.songCompletedCounter, profile.minorData.adjustingContentCount) = (5, 0);
+        },
+        game =>
+        {
+            game.WaitForStartUp();
+            game.Tap("PLAY");
+            game.WaitForText("ARROW NOTES");
+            game.Tap("GOT IT");
+            game.PlaySong(until: 1);
+            game.Back();
+            game.Tap("QUIT");
+            game.Tap("Skip");
+            game.WaitUntil(() => game.CanTap("TRY AGAIN") || game.CanTap("CLOSE"));
+            if (game.CanTap("CLOSE")) game.Back();
+            game.Tap("TRY AGAIN");
+            game.WaitForText("HOLD BOTH TO START");
+        });
 }

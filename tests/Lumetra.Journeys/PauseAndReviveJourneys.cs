@@ -57,7 +57,8 @@ public class PauseAndReviveJourneys
         game.Tap("OK", patience: 40);
         AdMediation.Current.HasFill = true;
         game.Tap("Revive");
-        game.Tap("CLOSE WITHOUT REWARD");
+        game.WaitUntil(() => game.CanTap("CLOSE WITHOUT REWARD"));
+        game.Back();
         Assert.Equal(GameState.LOSE, Songs.Session.GameState);
         game.Tap("Revive");
         game.Wait(UIContinue.CountdownSeconds + 1);
@@ -68,7 +69,7 @@ public class PauseAndReviveJourneys
 
         Miss(game);
         game.Tap("Revive");
-        Assert.Equal(1, profile.curDiamond);
+        Assert.Equal(1, Dravik.DataStorage.StorageDataBase.LoadData<UserData>(GSystem.ProfileKey)!.curDiamond);
 
         Miss(game);
         game.Tap("Revive");

@@ -70,7 +70,7 @@ public sealed class GameWindow : IDisposable
         lastPoll = Stopwatch.GetTimestamp();
 
         bool hasFocus = Raylib.IsWindowFocused();
-        if (hadFocus && !hasFocus) Input.ReleaseAll(time);
+        if (hasFocus != hadFocus) Input.SetFocus(hasFocus, time);
         hadFocus = hasFocus;
 
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -25,6 +25,9 @@ public static class Input
     /// <summary>Off, a finger that lands while another is down is ignored.</summary>
     public static bool MultiTouch { get; set; } = true;
 
+    /// <summary>False from when the player turns to another window until they come back.</summary>
+    public static bool HasFocus { get; private set; } = true;
+
     public static bool IsHeld(Key key) => held.Contains(key);
 
     public static bool WasPressed(Key key) => Happened(InputKind.KeyDown, key);
@@ -33,6 +36,13 @@ public static class Input
 
     /// <summary>The host's way in: queues an event for the next frame.</summary>
     public static void Post(InputEvent input) => posted.Add(input);
+
+    /// <summary>The host's word that the window has gained or lost the keyboard.</summary>
+    public static void SetFocus(bool hasFocus, double time)
+    {
+        HasFocus = hasFocus;
+        if (!hasFocus) ReleaseAll(time);
+    }
 
     /// <summary>Lifts every finger and key, for when the window can no longer see them.</summary>
     public static void ReleaseAll(double time)
@@ -51,7 +61,7 @@ public static class Input
 
     internal static void Reset()
     {
-        MultiTouch = true;
+        MultiTouch = HasFocus = true;
         posted.Clear();
         events.Clear();
         touches.Clear();

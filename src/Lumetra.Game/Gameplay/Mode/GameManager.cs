@@ -6,6 +6,8 @@ public class GameManager : Zarvo.GameManager
     /// <summary>Where a lost note is shown, in seconds past the line, and how long the road takes to go back there.</summary>
     private const float LostNoteTime = 0.035f, LookBackTime = 0.3f;
 
+    private const float RingOutTime = 0.6f;
+
     public PlayerInputBase input = null!;
 
     public override bool HasSafetyNet => IsActiveSafetyNet;
@@ -16,7 +18,9 @@ public class GameManager : Zarvo.GameManager
     {
         var details = input.Details;
         if (GameState == GameState.PLAY && details.Time is { } moment) noteGenerator.RunRoad(SongTimeAt(moment));
-        if (!CanAction && action != ActionType.END) return;
+
+        // Whatever interrupts the song takes the player's hands off the keys, and must not cost them a hold.
+        if (!CanAction || (action == ActionType.END && !Input.HasFocus)) return;
 
         // A key needs no lifting between a hit and a swipe, as a finger does.
         if (action.IsSwipe() && !details.IsFinger) player.SetActiveAvailableLane(lane, true);
@@ -48,6 +52,14 @@ public class GameManager : Zarvo.GameManager
         // Lanes that were let go behind the pause screen still count as held.
         player.ResetState();
         base.Resume(rollbackTime);
+    }
+
+    public override void Win()
+    {
+        base.Win();
+
+        // The result plays a preview, which the last bars of the song would run into.
+        mainGameAudio.Fade(0, RingOutTime, mainGameAudio.Stop);
     }
 
     protected override void OnCreate()

@@ -5,7 +5,6 @@ namespace Zarvo;
 // From a loaded song to a running one.
 public partial class GameManager
 {
-    private const string SwipeNoteKind = "SwipeNote", LongNoteKind = "LongNote";
     private const float StartNoteHeight = 0.15f;
 
     /// <summary>The two-thumb start.</summary>
@@ -41,10 +40,12 @@ public partial class GameManager
         scoreController.CalcKorvexCoinReward(0);
 
         Queue<string> kinds = [];
-        if (!IsFirstLaunchTutorial && IsTutorialSongPlay && !IsBattleMode)
+        if (!IsFirstLaunchTutorial && !IsBattleMode)
         {
-            if (chart.notes.Exists(note => note.isSwipe)) kinds.Enqueue(SwipeNoteKind);
-            if (chart.notes.Exists(note => note.duration > 0)) kinds.Enqueue(LongNoteKind);
+            // A new player's charts have their arrows removed for longer than the tutorial phase lasts.
+            bool teachesArrows = IsTutorialSongPlay || GSystem.Profile?.GetNoteAppearTimes(UITutorial.SwipeNote) == 0;
+            if (teachesArrows && chart.notes.Exists(note => note.isSwipe)) kinds.Enqueue(UITutorial.SwipeNote);
+            if (IsTutorialSongPlay && chart.notes.Exists(note => note.duration > 0)) kinds.Enqueue(UITutorial.LongNote);
         }
 
         if (CheckAndShowTutorialPopup(kinds, AfterPopups)) return;
@@ -64,6 +65,7 @@ public partial class GameManager
         if (!kinds.TryDequeue(out string? kind)) return false;
         gameplayUIHandler.ShowTutorialPopup(kind, () =>
         {
+            GSystem.Profile?.AddNoteAppearTimes(kind, 1);
             if (!isDestroying && !CheckAndShowTutorialPopup(kinds, done)) done();
         });
         return true;

@@ -55,7 +55,13 @@ public partial class GameManager
     private void WaitForHit(ItemBase? note)
     {
         IsWaitingForHit = true;
-        if (note is not null) noteGenerator.PlaceRoad(note.noteData.timeAppear);
-        tutorialUI.ShowTapEffects(note is null ? [] : [note.Node, .. note.ComboItems.Select(other => other.Node)]);
+        if (note is null) return;
+
+        ItemBase[] awaited = [note, .. note.ComboItems];
+        noteGenerator.PlaceRoad(note.noteData.timeAppear);
+
+        // A stray press on the note behind would set the song going from there, and lose this one again.
+        foreach (var other in noteGenerator.notesList) other.SetTouchable(awaited.Contains(other));
+        tutorialUI.ShowTapEffects([.. awaited.Select(item => item.Node)]);
     }
 }

@@ -27,6 +27,8 @@ internal static class SongTours
 
         game.WaitUntil(() => Songs.Session.GameState == GameState.LOSE);
         game.Snap("Gameplay-miss");
+        game.WaitFor(GUIName.GUI_UIContinue);
+        game.Snap("UIContinue-over-the-road");
     }
 
     /// <summary>How many kinds of note are in clear view from that moment, and then how many notes.</summary>

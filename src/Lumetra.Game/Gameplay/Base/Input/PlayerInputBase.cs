@@ -11,7 +11,7 @@ public class PlayerInputBase : Component
 {
     public Camera gameCamera = null!;
 
-    /// <summary>The keys and fingers that are down. A lane is let go when the last of its holders is.</summary>
+    /// <summary>The keys and fingers that are down. A lane is let go when the last of its holders is; an arrow key holds none.</summary>
     private readonly List<Holder> holders = [];
 
     private GamePlayBase? gamePlay;
@@ -24,6 +24,17 @@ public class PlayerInputBase : Component
     public TouchDetails Details { get; private set; }
 
     public void Init(int totalLanes, GamePlayBase gameplay) => (laneCount, gamePlay) = (totalLanes, gameplay);
+
+    /// <summary>Whether a key or a finger is down on the lane, whatever the session makes of that.</summary>
+    public bool IsDown(Lane lane)
+    {
+        foreach (var holder in holders)
+        {
+            if (holder.Lane == lane && holder.Action == ActionType.TAP) return true;
+        }
+
+        return false;
+    }
 
     public void TriggerPlayerAction(Lane lane, ActionType action, Vector2 screenPosition) =>
         Raise(lane, action, screenPosition, new TouchDetails(screenPosition, null, IsFinger: false));
@@ -63,19 +74,19 @@ public class PlayerInputBase : Component
     {
         if (Keyboard.IsTyping || MeaningOf(input.Key) is not var (lane, action)) return;
         if (action.IsSwipe()) lane = gamePlay!.GetNearestSwipeNote(action)?.lane ?? Lane.NONE;
-        if (lane != Lane.NONE) Press(new Holder(input.Key, input.Finger, lane, ScreenPointOf(lane)), action, input.Time);
+        if (lane != Lane.NONE) Press(new Holder(input.Key, input.Finger, lane, action, ScreenPointOf(lane)), input.Time);
     }
 
     private void PressFinger(InputEvent input)
     {
         if (HitTest.At(input.Position)?.GetInParents<Control>() is not null) return;
-        Press(new Holder(Key.None, input.Finger, LaneUnder(input.Position), input.Position), ActionType.TAP, input.Time);
+        Press(new Holder(Key.None, input.Finger, LaneUnder(input.Position), ActionType.TAP, input.Position), input.Time);
     }
 
-    private void Press(Holder holder, ActionType action, double time)
+    private void Press(Holder holder, double time)
     {
         holders.Add(holder);
-        Raise(holder.Lane, action, holder.Start, holder.At(time));
+        Raise(holder.Lane, holder.Action, holder.Start, holder.At(time));
     }
 
     private void Drag(InputEvent input)
@@ -94,10 +105,7 @@ public class PlayerInputBase : Component
         if (IndexOf(input) is not (>= 0 and int index)) return;
         var holder = holders[index];
         holders.RemoveAt(index);
-        foreach (var other in holders)
-        {
-            if (other.Lane == holder.Lane) return;
-        }
+        if (IsDown(holder.Lane)) return;
 
         Raise(holder.Lane, ActionType.END, holder.Key == Key.None ? input.Position : holder.Start, holder.At(input.Time));
     }
@@ -121,7 +129,7 @@ public class PlayerInputBase : Component
         OnAction?.Invoke(lane, action, position);
     }
 
-    private readonly record struct Holder(Key Key, int Finger, Lane Lane, Vector2 Start, bool HasSwiped = false)
+    private readonly record struct Holder(Key Key, int Finger, Lane Lane, ActionType Action, Vector2 Start, bool HasSwiped = false)
     {
         public TouchDetails At(double time) => new(Start, time, IsFinger: Key == Key.None);
     }

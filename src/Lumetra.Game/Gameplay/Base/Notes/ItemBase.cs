@@ -146,12 +146,7 @@ public abstract partial class ItemBase : Component
         {
             HitItself();
         }
-        else if (beyondLine <= 0 && gamePlay.HasSafetyNet && gamePlay.OnTutorialNoteReached(this))
-        {
-            SetTouchable(true);
-            foreach (var other in ComboItems) other.SetTouchable(true);
-        }
-        else
+        else if (beyondLine > 0 || !gamePlay.HasSafetyNet || !gamePlay.OnTutorialNoteReached(this))
         {
             SetTouchable(beyondLine >= nearEdge && beyondLine < nearEdge + tuning.TOUCH_ZONE);
             if (beyondLine < nearEdge) TriggerOnMissed("");

@@ -42,6 +42,6 @@ public static partial class GameplayScene
     {
         var score = ScoreController.Build(line, out var scorer);
         game.scoreController = scorer;
-        return GameHud.Build(game, game.playerCamera, score, CountdownStartUI.Build(out game.countdownStartUI));
+        return GameHud.Build(game, game.input, score, CountdownStartUI.Build(out game.countdownStartUI));
     }
 }

@@ -112,6 +112,7 @@ public sealed partial class UIContinue : GUIBase
         }
 
         Profile.curDiamond -= offer.Price;
+        GSystem.instance.SaveUserData();
         IAPEvents.LogCurrencySpend(offer.Price, Placement);
         Answer(revive: true);
     }
@@ -131,10 +132,7 @@ public sealed partial class UIContinue : GUIBase
         bool isWatched = false;
         AdsHelper.Instance.ShowRewardVideo(() => isWatched = true, OnFailed, OnClosed, context);
 
-        void OnFailed()
-        {
-            NoAdsNotice.Show(ResumeCountdown);
-        }
+        void OnFailed() => NoAdsNotice.Show(ResumeCountdown);
 
         void OnClosed()
         {

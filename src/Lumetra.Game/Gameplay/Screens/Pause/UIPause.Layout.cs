@@ -10,7 +10,8 @@ public sealed partial class UIPause
             SongLine.Build(out screen.songLine),
             Kit.Row(
                 Control("TAP OR HOLD", KeyCap.Lanes(38)),
-                Control("SWIPE", KeyCap.Arrows(38))).As(out screen.controls),
+                Control("SWIPE", KeyCap.Arrows(38))),
+            Kit.Quiet("J, K and L play the lanes too, and so does the mouse").Set<Label>(label => label.Size = 15),
             Kit.Space(4),
             Kit.MainButton(screen.OnResumeClicked, Kit.Icon("play", 22), Kit.ButtonText("RESUME", 22)).Named("RESUME"),
             Kit.QuietButton("QUIT", screen.OnQuitClicked));

@@ -4,14 +4,12 @@ namespace Lumetra.Game;
 public sealed partial class UIPause : GUIBase
 {
     private SongLine songLine = null!;
-    private Node controls = null!;
     private Data? popupData;
 
     public override bool Show(params object?[] parameter)
     {
         popupData = parameter.At<Data>();
         songLine.Show(GSystem.Current?.sessionSongData);
-        controls.Active = GSystem.IsTutorialSongPlay;
         return base.Show(parameter);
     }
 

@@ -10,16 +10,16 @@ public static class GameHud
 
     /// <summary>Builds the canvas, and hands the manager the parts of it that it drives.</summary>
     /// <param name="scoreWidgets">What the scorer shows; they place themselves.</param>
-    public static Node Build(GameManager manager, Camera camera, params ReadOnlySpan<Node> scoreWidgets)
+    public static Node Build(GameManager manager, PlayerInputBase input, params ReadOnlySpan<Node> scoreWidgets)
     {
         var handler = manager.gameplayUIHandler = new GameplayUIHandler();
         var readouts = Kit.Group(StageProgressBar.Build(out manager.stageProgressBar).Sized(432, 8).Pin(Anchor.TopLeft, Kit.Margin, 34))
             .With(scoreWidgets).Named("Readouts").Fill();
-        var keys = KeyHints.Build(camera);
+        var keys = KeyHints.Build(input);
         handler.activeUI = [readouts, keys];
 
         return Kit.Group(
-                TutorialUI.Build(camera, out manager.tutorialUI),
+                TutorialUI.Build(input.gameCamera, out manager.tutorialUI),
                 readouts,
                 keys,
                 CoverAnimatedOnGamePlay.Build(112).Pin(Anchor.Top, 0, 146),

@@ -52,7 +52,9 @@ public sealed class GameplayUIHandler : Component
 
     protected override void OnUpdate()
     {
-        if (Input.WasPressed(Key.Escape) && !PvPBattleGameManager.isPlayingPvPBattle) OnPauseButtonClicked();
+        // A window without the keyboard could only miss the next note.
+        bool wantsPause = Input.WasPressed(Key.Escape) || !Input.HasFocus;
+        if (wantsPause && !PvPBattleGameManager.isPlayingPvPBattle) OnPauseButtonClicked();
     }
 
     protected override void OnDisable() => GameManager.Instance?.OnGameStateChanged -= OnGameStateChanged;

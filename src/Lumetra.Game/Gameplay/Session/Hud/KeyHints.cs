@@ -1,39 +1,42 @@
 namespace Lumetra.Game;
 
 /// <summary>Each lane's key, at the foot of the lane, lit while the lane is held.</summary>
-public sealed class KeyHints(Camera camera) : Component
+public sealed class KeyHints(PlayerInputBase input) : Component
 {
     private const float KeySize = 48;
     private const float KeyHeight = 46;
 
-    public static Node Build(Camera camera) =>
+    private Lane lit;
+
+    public static Node Build(PlayerInputBase input) =>
         Kit.Group([.. KeyCap.LaneLetters.Select(letter => KeyCap.Letter(letter, KeySize))])
-            .Named(nameof(KeyHints)).With(new KeyHints(camera));
+            .Named(nameof(KeyHints)).With(new KeyHints(input));
 
-    protected override void OnEnable() => Player.OnPlayerAction += OnAction;
-
-    protected override void OnDisable() => Player.OnPlayerAction -= OnAction;
-
-    /// <summary>The camera is placed only once the song has loaded, so the keys follow it until the song starts.</summary>
     protected override void OnLateUpdate()
     {
-        if (GameManager.IsPlaying) return;
-
-        for (int lane = 0; lane < Node.Children.Count; lane++)
+        for (int index = 0; index < Lanes.Count; index++)
         {
-            var near = camera.WorldToScreen(new Vector3(Road.LaneX(lane), 0, 0));
-            var far = camera.WorldToScreen(new Vector3(Road.LaneX(lane), 0, 1));
-            float x = far.Y == near.Y ? near.X : float.Lerp(near.X, far.X, (KeyHeight - near.Y) / (far.Y - near.Y));
-            Node.Children[lane].Position = Screen.ToCanvas(new Vector2(Math.Clamp(x, KeySize, Screen.Width - KeySize), KeyHeight));
+            Light(Node.Children[index], Lanes.At(index));
+
+            // The camera is placed only once the song has loaded.
+            if (GameManager.Instance is { playTime: 0 }) Place(Node.Children[index], Road.LaneX(index));
         }
     }
 
-    private void OnAction(Lane lane, ActionType action)
+    private void Place(Node key, float laneX)
     {
-        if (lane.Index() < 0 || action.IsSwipe()) return;
+        var near = input.gameCamera.WorldToScreen(new Vector3(laneX, 0, 0));
+        var far = input.gameCamera.WorldToScreen(new Vector3(laneX, 0, 1));
+        float x = far.Y == near.Y ? near.X : float.Lerp(near.X, far.X, (KeyHeight - near.Y) / (far.Y - near.Y));
+        key.Position = Screen.ToCanvas(new Vector2(Math.Clamp(x, KeySize, Screen.Width - KeySize), KeyHeight));
+    }
 
-        var key = Node.Children[lane.Index()];
-        bool isDown = action == ActionType.TAP;
+    private void Light(Node key, Lane lane)
+    {
+        bool isDown = input.IsDown(lane);
+        if (isDown == ((lit & lane) != 0)) return;
+
+        lit ^= lane;
         key.Require<Shape>().Color = isDown ? Palette.Cyan.WithAlpha(0.55f) : Palette.Panel;
         key.LocalScale = new Vector3(isDown ? 0.9f : 1);
     }

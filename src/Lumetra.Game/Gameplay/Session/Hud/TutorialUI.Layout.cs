@@ -2,6 +2,7 @@ namespace Zarvo;
 
 public sealed partial class TutorialUI
 {
+    private const string HoldTag = "HoldTag";
     private const float BandHeight = 84;
     private const float BandEdge = 50;
     private const float FadeTime = 0.35f;
@@ -62,7 +63,7 @@ public sealed partial class TutorialUI
         Add(nameof(ActionType.DOWN), KeyCap.Arrow("down", size));
         Add(nameof(ActionType.LEFT), KeyCap.Arrow("back", size));
         Add(nameof(ActionType.RIGHT), KeyCap.Arrow("forward", size));
-        return marker.With(keys);
+        return marker.With(Kit.Tag("HOLD", Palette.Mint).Named(HoldTag).Pin(Anchor.Centre, 0, 62).Hidden()).With(keys);
 
         void Add(string state, Node key)
         {

@@ -67,6 +67,7 @@ public sealed partial class TutorialUI : Component
             if (target.Get<ItemBase>() is not { } note) continue;
             string key = note.actionType.IsSwipe() ? note.actionType.ToString() : KeyCap.LaneLetters[note.lane.Index()];
             marker.Require<VisualStates>().Show(key);
+            marker.Find(HoldTag)!.Active = note is LongNote;
         }
     }
 
