@@ -58,7 +58,7 @@ public sealed class BoxDeal : Component
     {
         var card = new BoxDeal();
         var buy = ShopKit.GemButton(card.OnBuyBoxDealClick, out card.boxPriceText).Named("Buy box");
-        var done = Kit.Row(6, Kit.Icon("check", 18, Palette.Mint), Kit.Caption("All collected", Palette.Mint)).Tall(44);
+        var done = Kit.Row(6, Kit.Icon("check", 18, Palette.Mint), Kit.Caption("All collected", Palette.Mint)).Tall(62);
         var promise = Kit.Text("1 new song", 14, color: Palette.QuietText);
         card.visualState = new VisualStates().State(Normal, promise, buy).State(AllCollected, done);
         return Kit.Panel(
@@ -75,7 +75,8 @@ public sealed class BoxDeal : Component
     private void UpdateSongList()
     {
         SongsUnlocked = SongDatabase.Current.UnlockedSongs.FindAll(IsOfGenre);
-        SongsToUnlock = [.. BoxDealController.SongsToCollect.Where(IsOfGenre).ExceptBy(SongsUnlocked.Select(song => song.ID), song => song.ID)];
+        var owned = SongsUnlocked.Select(song => song.ID);
+        SongsToUnlock = [.. BoxDealController.SongsToCollect.Where(IsOfGenre).ExceptBy(owned, song => song.ID)];
     }
 
     private bool IsOfGenre(SongDataData song) => SongBoxesCollection.GetBoxgenreByString(song.genre) == Genre;

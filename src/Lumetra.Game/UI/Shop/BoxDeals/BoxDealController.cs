@@ -14,7 +14,8 @@ public sealed class BoxDealController : TickingSection
     public static OfferBoxDealConfig Config => GSystem.Config.offerBoxDealConfig ?? new();
 
     /// <summary>The songs that the player does not own, locked ones first.</summary>
-    public static IEnumerable<SongDataData> SongsToCollect => SongDatabase.Current.LockedSongs.Concat(SongDatabase.Current.AvailableSongs);
+    public static IEnumerable<SongDataData> SongsToCollect =>
+        SongDatabase.Current.LockedSongs.Concat(SongDatabase.Current.AvailableSongs);
 
     private static UserData Profile => GSystem.instance.userData;
 

@@ -22,7 +22,8 @@ internal sealed class BundleBanner : Component
                 Kit.Picture("things/gem", 22),
                 Kit.Spring()));
         return Kit.Group().With(new Image { Fit = ImageFit.Cover, Radius = Kit.Corner }, out banner.bannerBGImage).With(
-            Kit.Picture((Sprite?)null, pictureSize).As(out banner.picture).Pin(Anchor.Right, pictureSize * 0.14f).Pivoted(Anchor.Centre).Pulsing(1.03f, 2.2f),
+            Kit.Picture((Sprite?)null, pictureSize).As(out banner.picture)
+                .Pin(Anchor.Right, pictureSize * 0.14f).Pivoted(Anchor.Centre).Pulsing(1.03f, 2.2f),
             texts.Band(22, sideMargin: 20)).With(banner);
     }
 

@@ -1,6 +1,6 @@
 namespace Lumetra.Game;
 
-/// <summary>A bubble over the shop's tab that tells of the bundle. Pressing it opens the shop; any other touch sends it away.</summary>
+/// <summary>Tells of the bundle from above the shop's tab. Pressing it opens the shop; any other touch sends it away.</summary>
 public sealed partial class UIEventBubblePopUpValueBundle : GUIEvent
 {
     private const float OffsetY = 30;

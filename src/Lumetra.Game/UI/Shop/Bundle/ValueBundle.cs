@@ -21,8 +21,8 @@ public sealed class ValueBundle : TickingSection
     public static bool IsEnoughSong => SongDatabase.Current.LockedSongs.Count >= Current?.songUnlockAmount;
 
     /// <summary>Whether a bundle is on offer to a player whose level has opened the shop.</summary>
-    public static bool HasValueBundle => IsOnOffer
-        && Profile.GetUserLevel() >= GSystem.instance.levelUnlockSystem.GetUnlockConfig(LevelUnlockSystem.UnlockName.MUSIC_LIBRARY)?.level;
+    public static bool HasValueBundle => IsOnOffer && Profile.GetUserLevel()
+        >= GSystem.instance.levelUnlockSystem.GetUnlockConfig(LevelUnlockSystem.UnlockName.MUSIC_LIBRARY)?.level;
 
     private static bool IsOnOffer => Profile.hasValueBundle && IsEnoughSong;
 
@@ -37,7 +37,8 @@ public sealed class ValueBundle : TickingSection
     {
         var bundle = section = new ValueBundle();
         detail = ValueBundleDetail.Build(out bundle.valueBundleDetail, bundle.OnButtonBuyClick);
-        var buy = Kit.SmallButton(Palette.Gold, bundle.OnButtonBuyClick, Kit.Number("", 18, Palette.Ink).As(out bundle.pricesAmountText));
+        var buy = Kit.SmallButton(
+            Palette.Gold, bundle.OnButtonBuyClick, Kit.Number("", 18, Palette.Ink).As(out bundle.pricesAmountText));
         return BundleBanner.Build(out bundle.banner, pictureSize: 190).Named("Value bundle").Tall(220).With(
             buy.Named("Buy bundle").Wide(136).Pin(Anchor.BottomLeft, 20, 18),
             ShopKit.Timer(out bundle.countDownText).Pin(Anchor.BottomLeft, 166, 25),

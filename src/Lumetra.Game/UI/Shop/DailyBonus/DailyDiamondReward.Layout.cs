@@ -20,8 +20,8 @@ public sealed partial class DailyDiamondReward
 
         view.state = new VisualStates().State(Free, freeAmount, claim).State(Ads, advertAmount, watch).State(Locked, later, wait);
         return ShopKit.Card(Palette.Mint).Named("Daily bonus").AsRow(8, new Edges(8, 0, 16, 0)).Tall(120)
-            .With(gift, Kit.Column(6, Kit.Heading("DAILY BONUS").AlignLeft(), freeAmount, advertAmount, later).Flex(), claim, watch, wait)
-            .With(view.state).With(view);
+            .With(gift, Kit.Column(6, Kit.Heading("DAILY BONUS").AlignLeft(), freeAmount, advertAmount, later).Flex())
+            .With(claim, watch, wait).With(view.state).With(view);
     }
 
     private static Node Amount(out Label gems, string note) =>

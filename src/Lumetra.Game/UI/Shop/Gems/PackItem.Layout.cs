@@ -18,7 +18,8 @@ public partial class PackItem
         return Kit.Group().Named(id).With(face).AsColumn(4, new Edges(10, 6, 10, 10)).With(
             Kit.Picture((Sprite?)null, pictureSize).As(out item.icon),
             Kit.Row(6, Kit.Picture("things/gem", textSize), Kit.Number("", textSize).As(out item.diamondText)).Tall(textSize + 12),
-            Kit.Patch(Palette.Gold, Shape.Round).Tall(textSize + 20).With(Kit.Number("", textSize - 4, Palette.Ink).Fill().As(out item.priceText)))
+            Kit.Patch(Palette.Gold, Shape.Round).Tall(textSize + 20)
+                .With(Kit.Number("", textSize - 4, Palette.Ink).Fill().As(out item.priceText)))
             .Pressable(item.OnBtnClicked).With(item);
     }
 }

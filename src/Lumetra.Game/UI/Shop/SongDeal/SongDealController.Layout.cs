@@ -16,7 +16,8 @@ public sealed partial class SongDealController
             Kit.Space(10),
             Kit.Row(ShopKit.GemButton(deal.OnBuySongDealClick, out deal.songDealPrice).Named("Buy song").Wide(136), Kit.Spring()));
         return deal.face.Ground.Named("Song deal").AsColumn(10, new Edges(16, 12, 14, 24)).With(
-            Kit.Row(8, Kit.Caption("Song deal", Palette.Gold), Kit.Spring(), ShopKit.Timer(out deal.countDownTMP), Kit.Icon("info", 22)),
+            Kit.Row(8, Kit.Caption("Song deal", Palette.Gold), Kit.Spring())
+                .With(ShopKit.Timer(out deal.countDownTMP), Kit.Icon("info", 22)),
             Kit.Row(18, deal.face.Cover, offer.Flex()))
             .Pressable(deal.OnShowDetailClick).With(deal);
     }

@@ -61,6 +61,7 @@ public sealed partial class SongDealController : TickingSection
         songData = Profile.hasSongDeal && Deal is { } deal ? Songs.GetSongById(deal.ID) : null;
         Node.Active = songData is not null && Songs.LockedSongs.Count > 0;
         if (songData is null) return;
+        Log.Info($"song.singer {songData.singer}");
         face.Show(songData);
         songDealPrice.SetNumber(Config.diamondPrice, "D");
     }

@@ -32,7 +32,9 @@ public sealed partial class UIMusicLibrary
         counting = Tweens.Value(gems, 0, CountTime, ShowCount).Delay(CountDelay).For(this);
         WwiseSystem.PlayOneShot(SFXEventName.DIAMOND_FILL);
         collectEffect.Fly(
-            source, diamondPanel.Gem, onArrived: () => diamondPanel.SetText(Profile.curDiamond.ToString(CultureInfo.InvariantCulture)));
+            source,
+            diamondPanel.Gem,
+            onArrived: () => diamondPanel.SetText(Profile.curDiamond.ToString(CultureInfo.InvariantCulture)));
 
         void ShowCount(float toCome) => diamondPanel.SetAmount(Math.Max(0, Profile.curDiamond - (int)toCome));
     }

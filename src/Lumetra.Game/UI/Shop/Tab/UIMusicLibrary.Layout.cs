@@ -58,7 +58,9 @@ public sealed partial class UIMusicLibrary
         Kit.Column(
             8,
             Kit.Column(0, Kit.Heading("UNLIMITED PLAY").AlignLeft(), Kit.Quiet("Play on while your cases are full").AlignLeft()),
-            WindowRow(out shortWindowText, ShopKit.GemButton(OnUnlimitedPlayDiamondClicked, out unlimitedPlayDiamondText).Named("Buy time")),
+            WindowRow(
+                out shortWindowText,
+                ShopKit.GemButton(OnUnlimitedPlayDiamondClicked, out unlimitedPlayDiamondText).Named("Buy time")),
             WindowRow(out longWindowText, UnlimitedPlayPackItem.Build(out unlimitedPlayIAP)).As(out unlimitedPlayStoreRow)).Flex())
         .As(out unlimitedPlaySection);
 }

@@ -39,7 +39,8 @@ public sealed partial class UIMusicLibrary : GUIBase
     public override void Hide(params object?[] parameter)
     {
         StopDiamondEffect();
-        if (!GUIManager.instance.IsShowed(GUIName.GUI_UIHome, includeAnimation: true)) PreviewSongManager.Instance.StopCurPreviewSong();
+        bool isGoingHome = GUIManager.instance.IsShowed(GUIName.GUI_UIHome, includeAnimation: true);
+        if (!isGoingHome) PreviewSongManager.Instance.StopCurPreviewSong();
         base.Hide(parameter);
     }
 
