@@ -35,5 +35,5 @@ internal static class Jobs
         return failures == 0 ? 0 : 1;
     }
 
-    private static string NameOf(MethodInfo job) => $"{job.DeclaringType!.Name}.{job.Name}";
+    public static string NameOf(MethodInfo job) => $"{job.DeclaringType!.Name}.{job.Name}";
 }
