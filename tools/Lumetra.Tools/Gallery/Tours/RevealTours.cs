@@ -53,6 +53,7 @@ internal static class RevealTours
         game.Open(Screen, songs, EValueBundleType.LargeValueBundle);
         game.Snap($"{Screen}-waiting", 0.3);
         game.Snap($"{Screen}-bundle", 2);
+        game.Snap($"{Screen}-bundle-song", 4);
         game.Tap("Skip");
         game.Snap($"{Screen}-longest-title", 1);
         game.FinishReveal();
