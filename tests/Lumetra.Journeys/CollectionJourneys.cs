@@ -25,6 +25,9 @@ public sealed class CollectionJourneys
         game.ChooseFilter("Hip Hop");
         Assert.True(game.Sees("No songs found") && game.Sees("HIP HOP"));
         game.Tap("Clear");
+        game.ChooseFilter("Latest hits");
+        Assert.Equal([19], Ids(screen));
+        game.ChooseFilter("Hip Hop");
         Assert.Equal(9, Ids(screen)[0]);
 
         game.Tap("Night Market");

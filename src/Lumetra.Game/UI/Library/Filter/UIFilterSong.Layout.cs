@@ -11,7 +11,7 @@ public sealed partial class UIFilterSong
             Kit.Title("FILTER"),
             Choices(FilterName.ALL, FilterName.LIKED, FilterName.NOT_OWNED),
             Kit.Caption("Genre"),
-            Choices(FilterName.POP, FilterName.HIP_HOP, FilterName.ROCK, FilterName.DANCE, FilterName.ALTERNATIVE),
+            Choices(FilterName.POP, FilterName.HIP_HOP, FilterName.ROCK, FilterName.DANCE, FilterName.ALTERNATIVE, FilterName.LATEST_HITS),
             Kit.Caption("Difficulty"),
             Choices(FilterName.NORMAL, FilterName.HARD, FilterName.EXTREME)).With(screen.filterList);
 
