@@ -26,6 +26,18 @@ public sealed class WwiseBankLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_new_version_of_a_bank_takes_the_place_of_the_saved_one()
+    {
+        foreach (var (bank, version) in new[] { ("a.bnk", 170), ("b.bnk", 170), ("a.bnk", 25), ("cut.bnk", 3) })
+        {
+            loader.LoadBankAsync(bank, null, version: version);
+            served.Run.Run(0.5);
+        }
+
+        Assert.Equal(["a.bnk_v25", "b.bnk_v170"], FileUtilities.GetFiles("storages/banks")!.Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
     public void A_song_plays_on_when_another_loader_lets_go_of_the_same_bank()
     {
         var preview = Scenes.Add(new WwiseBankLoader());

@@ -11,6 +11,31 @@ internal sealed class BankStorageReactive() : StorageReactive("banks")
 
     protected override async Task<IStorageData?> Decode(byte[] raw) => Wrap(await SoundBank.ReadAsync(GetStorageData(cloudUrl).Name, raw));
 
+    /// <summary>A bank is large, and nothing asks for a song's earlier version again, so each takes the place of the others.</summary>
+    protected override void SaveCopy(string path, byte[] raw)
+    {
+        base.SaveCopy(path, raw);
+        MainThread.Offload(() => DeleteOtherVersions(new FileInfo(path))).Forget();
+    }
+
+    private static void DeleteOtherVersions(FileInfo kept)
+    {
+        if (kept.Directory is not { Exists: true } folder) return;
+        try
+        {
+            foreach (var copy in folder.GetFiles())
+            {
+                if (copy.Name != kept.Name && WithoutVersion(copy.Name) == WithoutVersion(kept.Name)) copy.Delete();
+            }
+        }
+        catch (Exception exception) when (exception.IsFileError())
+        {
+            Log.Warning($"[WwiseBankLoader] An earlier version of {kept.Name} stays: {exception.Message}");
+        }
+
+        static string WithoutVersion(string name) => name.TrimEnd("0123456789".ToCharArray());
+    }
+
     private static BankData? Wrap(SoundBank? bank) => bank is null ? null : new BankData(bank);
 
     private sealed record BankData(SoundBank Bank) : IStorageData

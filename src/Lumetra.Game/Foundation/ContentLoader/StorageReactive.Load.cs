@@ -26,7 +26,7 @@ public abstract partial class StorageReactive
             if (!failed)
             {
                 owner.Complete(LoadType.Cloud, Done, content);
-                if (option.needSaveLocal) FileUtilities.SaveInBackground((FileHelper.GetAbsolutePath(localName), raw!));
+                if (option.needSaveLocal) owner.SaveCopy(FileHelper.GetAbsolutePath(localName), raw!);
             }
             else if (!mayFallBack) owner.Fail(error);
             else if (HasLocalCopy) FromLocalCopy(message: null, otherwise: ForceLoadEmbed);

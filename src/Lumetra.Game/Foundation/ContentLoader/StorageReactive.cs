@@ -47,6 +47,9 @@ public abstract partial class StorageReactive(string prefixStorage = StorageReac
     /// <summary>The content that the bytes hold, or null when they are not of this kind.</summary>
     protected abstract Task<IStorageData?> Decode(byte[] raw);
 
+    /// <summary>Keeps a download as the local copy at that absolute path.</summary>
+    protected virtual void SaveCopy(string path, byte[] raw) => FileUtilities.SaveInBackground((path, raw));
+
     protected virtual IEnumerable<Wait> IELoad(string url, int timeout, FetchCompleted onCompleted)
     {
         using var transfer = new Transfer<IStorageData>(url, timeout, Decode);
