@@ -8,6 +8,6 @@ public sealed class SetupSpectrum : Component
     protected override void OnStart()
     {
         audioReact = Node.GetInChildren<CircleNoiseAudioReact>();
-        audioReact?.source = SoundManager.instance.GetAudioSource(0);
+        audioReact?.source = SoundManager.instance.GetAudioSource(GSystem.BACKGROUND_SOUND_CHANNEL);
     }
 }

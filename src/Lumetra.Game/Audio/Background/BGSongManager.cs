@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 /// <summary>Loops a song's audio file behind the menus, on channel 0. Of several requests only the latest plays.</summary>
 public sealed partial class BGSongManager : SingletonMono<BGSongManager>
 {
-    private const int Channel = 0;
+    private const int Channel = GSystem.BACKGROUND_SOUND_CHANNEL;
     private const float SlowFade = 1, FadeOutTime = 0.1f, FadeInTime = 0.5f;
     private const float PauseBeforeStart = 0.2f, PauseBeforeFadeIn = 0.3f;
 

@@ -3,7 +3,8 @@ namespace Lumetra.Game;
 // The menu tune is a phrase that is started every few seconds on two channels in turn, so that each rings on under the next.
 public sealed partial class SoundManager
 {
-    private const int IntroChannel = 4, EvenChannel = 5, OddChannel = 6;
+    private const int IntroChannel = GSystem.BGM_SOUND_CHANNEL_1;
+    private const int EvenChannel = GSystem.BGM_SOUND_CHANNEL_2, OddChannel = GSystem.BGM_SOUND_CHANNEL_3;
     private const float IntroSkip = 0.3f, IntroTime = 12, PhraseTime = 5;
 
     private static readonly int[] TuneChannels = [IntroChannel, EvenChannel, OddChannel];

@@ -6,8 +6,8 @@ namespace Lumetra.Game;
 public sealed partial class SoundManager : SoundManagerBase
 {
     private const int ChannelCount = 17;
-    private const int BackgroundChannel = 0;
-    private const int EffectChannel = 1;
+    private const int BackgroundChannel = GSystem.BACKGROUND_SOUND_CHANNEL;
+    private const int EffectChannel = GSystem.EFFECT_SOUND_CHANNEL;
     private const float EdgeMargin = 0.01f;
 
     public IReadOnlyList<SoundClip> SFXActionPhase = [], SFXHomescreen = [], SFXSongCase = [], SFXTourPass = [], SFXPVP = [];

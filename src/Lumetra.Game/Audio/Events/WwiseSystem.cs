@@ -18,7 +18,7 @@ public sealed class WwiseSystem : SingletonMono<WwiseSystem>
         // A button clicks by itself, and many of the actions behind buttons ask for the same click.
         if (eventName == SFXEventName.TAP)
         {
-            if (system.lastTapFrame == Time.Frame) return 0;
+            if (system.lastTapFrame == Time.Frame) return SoundEvents.NoId;
             system.lastTapFrame = Time.Frame;
         }
 

@@ -27,7 +27,8 @@ public sealed class LevelLoaderWwise : LevelLoader
     private async Task<SoundClip?> LoadBank(SongDataData song, string eventName)
     {
         var loaded = new TaskCompletionSource<bool>();
-        bankLoader.LoadBankAsync($"{song.soundBankName}.bnk", loaded.SetResult, Storage, TimeoutSeconds, version: song.version);
+        string bankFile = song.soundBankName + WWiseKeyName.SUFFIX_BANK_ETX;
+        bankLoader.LoadBankAsync(bankFile, loaded.SetResult, Storage, TimeoutSeconds, version: song.version);
         if (!await loaded.Task) return null;
 
         var music = SoundEvents.Find(eventName);

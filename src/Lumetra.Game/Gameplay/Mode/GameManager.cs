@@ -67,6 +67,7 @@ public class GameManager : Zarvo.GameManager
         GSystem.SetActiveGameplay(this);
         if (GSystem.instance.SessionSongData is { } song) GSystem.instance.ABTestForVisualLed(song);
         base.OnCreate();
+        OnGameStateChanged += PlayOutcome;
     }
 
     protected override void OnUpdate()
@@ -83,4 +84,12 @@ public class GameManager : Zarvo.GameManager
     }
 
     protected override void InitScore(ContentData chart) => ScoreController.Instance!.Init(chart, lastNoteTime);
+
+    /// <summary>A battle's end has sounds of its own.</summary>
+    private void PlayOutcome(GameState state)
+    {
+        if (IsBattleMode || state is not (GameState.WIN_END or GameState.LOSE_END)) return;
+        string clip = state == GameState.WIN_END ? SFXClipName.WinResult : SFXClipName.Death;
+        SoundManager.instance.PlaySFXByClipName(GSystem.EFFECT_SOUND_CHANNEL, clip);
+    }
 }

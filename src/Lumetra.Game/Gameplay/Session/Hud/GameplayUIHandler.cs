@@ -143,7 +143,7 @@ public sealed class GameplayUIHandler : Component
             return;
         }
 
-        SoundManager.instance.PlaySFXByClipName(GSystem.EFFECT_SOUND_CHANNEL, "SFX - Death");
+        SoundManager.instance.PlaySFXByClipName(GSystem.EFFECT_SOUND_CHANNEL, SFXClipName.Death);
         Tweens.After(LossResultDelay, ShowBattleResult, this);
     }
 }

@@ -4,7 +4,7 @@ namespace Lumetra.Game;
 public sealed partial class SongItemController
 {
     private const int SkinCount = 8;
-    private const int MusicChannel = 0;
+    private const int MusicChannel = GSystem.BACKGROUND_SOUND_CHANNEL;
     private const float DimTime = 0.5f;
     private const float ResumeTime = 2;
 
