@@ -9,8 +9,6 @@ public sealed class CalibrationJourneys
         install.Play(game =>
         {
             game.WaitForStartUp();
-            float uncalibrated = FirstNoteOfSessionSong(game);
-
             var screen = OpenCalibration(game);
             game.TapAlong([-40, -40, -40, -40], withMouse: true);
             Assert.Equal(-40, screen.Offset);
@@ -25,7 +23,12 @@ public sealed class CalibrationJourneys
             game.Press(Key.Right);
             game.Tap("SAVE");
             game.WaitUntilGone(GUIName.GUI_UIMusicSync);
-            Assert.Equal(uncalibrated + 0.065f, FirstNoteOfSessionSong(game), tolerance: 1e-4f);
+            game.Back();
+            game.WaitUntilGone(GUIName.GUI_UISettings);
+
+            game.Tap("PLAY");
+            game.StartSong();
+            AssertPerfectWhenLateBy(game, 0.065);
         });
 
         install.Play(game =>
@@ -56,6 +59,16 @@ public sealed class CalibrationJourneys
         return game.WaitFor<UIMusicSync>(GUIName.GUI_UIMusicSync);
     }
 
-    private static float FirstNoteOfSessionSong(Driver game) =>
-        game.Run.Await(Scenes.Add(new LevelLoader(), "Loader").GetContentDataAsync()).Chart!.startNoteTimeAppear;
+    /// <summary>Presses that long after each note is heard, going by the chart as it is served and not as the game has moved it.</summary>
+    private static void AssertPerfectWhenLateBy(Driver game, double lateness)
+    {
+        var file = game.Run.Await(Fetch(GSystem.instance.sessionSongData!.linkMidi));
+        var heardAt = file.notes.Where(note => note.isInLane).ToDictionary(note => note.noteID, note => note.timeAppear);
+
+        new Performer(game) { Shift = note => heardAt[note.noteID] + lateness - note.timeAppear }.Play();
+
+        Assert.Equal((GameState.WIN_END, heardAt.Count), (Songs.Session.GameState, Songs.Scorer.PerfectPlus));
+
+        static async Task<Content.ContentData> Fetch(string link) => Json.Read<Content.ContentData>((await Web.Get(link)).Text)!;
+    }
 }
