@@ -37,6 +37,8 @@ public sealed class LevelUpJourneys
             Assert.Equal(owned + 1, SongDatabase.Current.UnlockedSongs.Count);
 
             if (game.Shows(Profile)) game.CloseProfile();
+            game.WaitFor(GUIName.GUI_UISongCardBonus);
+            game.Tap("SKIP");
             game.SettleAtHome();
             Assert.True(game.CanTap("PLAY") && !game.Shows(Rewards), game.Describe());
         });

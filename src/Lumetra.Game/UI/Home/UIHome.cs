@@ -81,9 +81,6 @@ public sealed partial class UIHome : GUIBase
         SkipTransition();
         isPlayingTransition = hasCheckedSongInfoPannel = false;
         tourPassPanel?.Hide();
-
-        // The character leaves its glow on while this screen stays, and it must not cost a song any frames.
-        Screens.SetEnableGlow(false);
         eventSequence = null;
         GSystem.instance.isStartSession = false;
         coverEffect.Node.Active = false;

@@ -42,6 +42,28 @@ public sealed class CosmeticTests
     }
 
     [Fact]
+    public void A_character_drums_without_allocating()
+    {
+        using var run = new HeadlessRun();
+        Resources.Mount(typeof(Wardrobe).Assembly);
+        var animator = Scenes.Add(CharacterPuppet.Build(new LayeredDrawing("characters/luma"))).Require<Animator>();
+        animator.SetFloat(PlayerAnimation.RunAmount, 1);
+        Strike(PlayerAnimation.TapL);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Strike(PlayerAnimation.DTapLR);
+        Strike(PlayerAnimation.HoldR);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(PlayerAnimation.MCRun, animator.Current);
+
+        void Strike(string state)
+        {
+            animator.CrossFade(state, 0.025f);
+            run.Run(1);
+        }
+    }
+
+    [Fact]
     public void A_travelling_emote_follows_its_corners_and_starts_over()
     {
         using var run = new HeadlessRun();

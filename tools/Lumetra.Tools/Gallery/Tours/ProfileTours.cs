@@ -35,6 +35,20 @@ internal static class ProfileTours
         game.Snap("UIUserProfile-another-player");
     }
 
+    [Tour(nameof(Profiles.MidGame))]
+    private static void CharacterOnTheRoad(Driver game)
+    {
+        game.SettleAtHome();
+        game.LoadSong(Songs.Short);
+        game.StartSong();
+        game.Snap("Gameplay-character", 1);
+        game.KeyDown(Key.A);
+        game.Snap("Gameplay-character-holding", 0.3);
+        game.KeyUp(Key.A);
+        game.KeyDown(Key.S);
+        game.Snap("Gameplay-character-middle", 0.05);
+    }
+
     [Tour(nameof(Profiles.PastTutorial))]
     private static void ProfileLevelUp(Driver game)
     {

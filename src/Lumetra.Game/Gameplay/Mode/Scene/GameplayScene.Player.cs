@@ -3,7 +3,7 @@ namespace Mirra2;
 public static partial class GameplayScene
 {
     /// <summary>Between the line and the bottom of the picture, where the character hides no note that is still to come.</summary>
-    private static readonly Vector3 PlayerPlace = new(0, 0, -2.4f);
+    private static readonly Vector3 PlayerPlace = new(0, 0, -2.85f);
 
     /// <summary>The character leans back to face the camera, and fits between the line and the key hints.</summary>
     private const float CharacterTilt = 18, CharacterScale = 0.62f;
