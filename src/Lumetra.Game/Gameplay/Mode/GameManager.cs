@@ -66,6 +66,7 @@ public class GameManager : Zarvo.GameManager
     {
         GSystem.SetActiveGameplay(this);
         if (GSystem.instance.SessionSongData is { } song) GSystem.instance.ABTestForVisualLed(song);
+        mainGameAudio.Node.Get<BeatDetection>()?.IsPaused = () => GameState != GameState.PLAY;
         base.OnCreate();
         OnGameStateChanged += PlayOutcome;
     }

@@ -18,7 +18,8 @@ public sealed class CountdownStartUI : Component
     public void StartCountDown(float duration)
     {
         Show(duration);
-        Tweens.Value(duration, 0, duration, left => Show(MathF.Ceiling(left))).Eased(Ease.Linear).For(this).OnComplete(() => Node.Active = false);
+        Tweens.Value(duration, 0, duration, left => Show(MathF.Ceiling(left))).Eased(Ease.Linear).For(this)
+            .OnComplete(() => Node.Active = false);
     }
 
     public void ScaleText()

@@ -58,7 +58,11 @@ public partial class GameManager
     {
         if (itemStarts.Count > 0) return;
         var note = item.noteData;
-        if (shouldCheckSwipePopup && note.isSwipe && note.noteID != losingSwipeNoteId) GSystem.Profile?.AddNoteAppearTimes(UITutorial.SwipeNote, 1);
+        if (shouldCheckSwipePopup && note.isSwipe && note.noteID != losingSwipeNoteId)
+        {
+            GSystem.Profile?.AddNoteAppearTimes(UITutorial.SwipeNote, 1);
+        }
+
         if (note.isStage && lastTimePlayStageSFX < note.timeAppear)
         {
             WwiseSystem.PlayOneShot(SFXEventName.STAGE_CHANGE);

@@ -35,7 +35,8 @@ public partial class NoteGeneratorBase : Component
     protected virtual float NoteHeight => 0;
 
     /// <summary>One note is spawned for each of the chart's, so the distance and the song's extra values change nothing.</summary>
-    public virtual void Init(Content.ContentData? chart, GamePlayBase gameplay, float minNotesDistance = 1, AdditionalSongData? additionalData = null)
+    public virtual void Init(
+        Content.ContentData? chart, GamePlayBase gameplay, float minNotesDistance = 1, AdditionalSongData? additionalData = null)
     {
         if (chart is not { notes.Count: > 0 }) return;
         (contentData, gamePlay, lastRequestNoteIndex) = (chart, gameplay, 0);
@@ -130,7 +131,8 @@ public partial class NoteGeneratorBase : Component
             note);
 
     private ItemBase Take(string poolName) =>
-        pools.Find(poolName)?.Take()?.Get<ItemBase>() ?? throw new InvalidOperationException($"The theme has no pool of notes named {poolName}.");
+        pools.Find(poolName)?.Take()?.Get<ItemBase>()
+        ?? throw new InvalidOperationException($"The theme has no pool of notes named {poolName}.");
 
     private ItemBase Add(ItemBase note, Vector3 position, Content.Note data)
     {

@@ -15,10 +15,11 @@ public sealed class SpeedSystem
     public SpeedSystem(
         IReadOnlyList<float>? speedStages, IReadOnlyList<float> stageTimes, float baseSpeed, float songDuration, float changeDuration)
     {
-        float[] speeds =
-            [.. (speedStages ?? []).Where(factor => factor > 0).DefaultIfEmpty(1).Select(factor => factor * (baseSpeed > 0 ? baseSpeed : DefaultSpeed))];
+        float unit = baseSpeed > 0 ? baseSpeed : DefaultSpeed;
+        float[] speeds = [.. (speedStages ?? []).Where(factor => factor > 0).DefaultIfEmpty(1).Select(factor => factor * unit)];
         firstSpeed = speeds[0];
-        changes = [.. stageTimes.TakeWhile(time => time < songDuration).Take(speeds.Length - 1).Select((time, i) => (time, speeds[i + 1] - speeds[i]))];
+        var times = stageTimes.TakeWhile(time => time < songDuration).Take(speeds.Length - 1);
+        changes = [.. times.Select((time, i) => (time, speeds[i + 1] - speeds[i]))];
         this.changeDuration = changeDuration;
     }
 

@@ -14,7 +14,8 @@ public sealed class ScoreSystem
     {
         scoreConfig = config;
         Content.Note[] played = [.. notes.Where(note => !note.isStart)];
-        double shares = Multipliers(played.Length, GetMaxMultiplier(song.difficulty, isTutorial) ?? 1).Sum() * (double)Ratio(PerfectState.PERFECT_PLUS);
+        int highest = GetMaxMultiplier(song.difficulty, isTutorial) ?? 1;
+        double shares = Multipliers(played.Length, highest).Sum() * (double)Ratio(PerfectState.PERFECT_PLUS);
         shares += played.Sum(TicksOf) * (double)TickRatio;
         double points = GetMaxScore(song.difficulty, isTutorial) - (GetStageBonus(song.difficulty) * stageCount);
         scorePerNote = shares > 0 ? (float)(Math.Max(0, points) * Headroom / shares) : 0;

@@ -17,7 +17,8 @@ public sealed class NoteGenerator : NoteGeneratorBase
 
     public static bool CanSeeByCamera(Camera camera, Node thing) => thing.Position.Z > camera.Node.Position.Z;
 
-    public override void Init(Content.ContentData? chart, GamePlayBase gameplay, float minNotesDistance = 1, AdditionalSongData? additionalData = null)
+    public override void Init(
+        Content.ContentData? chart, GamePlayBase gameplay, float minNotesDistance = 1, AdditionalSongData? additionalData = null)
     {
         base.Init(chart, gameplay, minNotesDistance, additionalData);
         cachedCreateNoteRequests = [.. createNoteRequests];

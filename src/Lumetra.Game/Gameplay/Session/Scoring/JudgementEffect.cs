@@ -9,7 +9,12 @@ public sealed class JudgementEffect : Component
 
     public static Node Build(string word, Color color, int sparkles, out JudgementEffect effect)
     {
-        var label = new Label(word, 32, FontWeight.Bold, color) { Align = Anchor.Centre, Spacing = 2.5f, Glow = new Glow(color.WithAlpha(0.6f), 12) };
+        var label = new Label(word, 32, FontWeight.Bold, color)
+        {
+            Align = Anchor.Centre,
+            Spacing = 2.5f,
+            Glow = new Glow(color.WithAlpha(0.6f), 12),
+        };
         var puff = new ParticleEmitter(sparkles)
         {
             Bursts = [(0, sparkles)],

@@ -29,7 +29,8 @@ public sealed partial class ScoreController
         || DailyShuffleController.isPlayingDailyShuffle
         || SongDatabase.Current.IsUnlockedAll;
 
-    public static int CalScoreToStar(int score, SongDifficultyType difficulty) => SwapScoreToStar(score, GSystem.Config.scoreToStar.For(difficulty));
+    public static int CalScoreToStar(int score, SongDifficultyType difficulty) =>
+        SwapScoreToStar(score, GSystem.Config.scoreToStar.For(difficulty));
 
     /// <summary>Never fewer than one.</summary>
     public static int SwapScoreToStar(int score, int[]? thresholds) => Math.Max(1, Reached(score, thresholds));
@@ -82,7 +83,9 @@ public sealed partial class ScoreController
             SoundManager.instance.ResetVolumeMax();
         }
 
-        ShowStagePanel(isOver ? "S O N G  C O M P L E T E" : stage == stageChangeTime.Count ? "F I N A L  S T A G E" : $"S T A G E  {stage + 1}");
+        ShowStagePanel(isOver ? "S O N G  C O M P L E T E"
+            : stage == stageChangeTime.Count ? "F I N A L  S T A G E"
+            : $"S T A G E  {stage + 1}");
         AddStageBonus();
     }
 

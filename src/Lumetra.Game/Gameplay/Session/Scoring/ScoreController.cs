@@ -94,12 +94,15 @@ public sealed partial class ScoreController : ScoreControllerBase
         BestStreak = Great = Perfect = PerfectPlus = KorvexCoinReward = 0;
         (score, currentProgress, duration) = (0, 0, songDuration);
 
-        var (song, config, isTutorial) = (GSystem.instance.sessionSongData!, GSystem.Config.scoreSystemConfig ?? new(), GSystem.instance.isTutorial);
+        var (song, isTutorial) = (GSystem.instance.sessionSongData!, GSystem.instance.isTutorial);
+        var config = GSystem.Config.scoreSystemConfig ?? new();
         difficultyType = song.difficulty;
         scoreSystem = new ScoreSystem(chart.notes, song, config, chart.stageChangeTime.Count + 1, isTutorial);
         maxStreak = scoreSystem.GetMaxMultiplier(difficultyType, isTutorial) ?? maxStreak;
         streakPerfects = [.. config.streakPerfects];
-        MaxScore = GSystem.instance.CurrentPlayMode == GamePlayMode.NORMAL ? scoreSystem.GetMaxScore(difficultyType, isTutorial) : float.MaxValue;
+        MaxScore = GSystem.instance.CurrentPlayMode == GamePlayMode.NORMAL
+            ? scoreSystem.GetMaxScore(difficultyType, isTutorial)
+            : float.MaxValue;
         OnScoreChanged();
         ResetPerfectStreak(notify: false);
         multiplierController?.Init(config.streakToNextMultiplier, maxStreak, config.immuneStreakConfigs, this);
@@ -124,7 +127,8 @@ public sealed partial class ScoreController : ScoreControllerBase
 
     public void AddStageBonus() => AddScore(scoreSystem?.GetStageBonus(difficultyType) ?? 0);
 
-    public int GetCurrentStreakTarget() => perfectStreak >= 0 && perfectStreak < streakPerfects.Count ? streakPerfects[perfectStreak] : int.MaxValue;
+    public int GetCurrentStreakTarget() =>
+        perfectStreak >= 0 && perfectStreak < streakPerfects.Count ? streakPerfects[perfectStreak] : int.MaxValue;
 
     protected override void OnCreate() => Instance = this;
 
