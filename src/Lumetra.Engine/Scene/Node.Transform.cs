@@ -107,6 +107,9 @@ public sealed partial class Node
 
     public void LookAt(Vector3 worldPoint) => Rotation = Rotations.Facing(worldPoint - Position);
 
+    /// <summary>Moves the node along its own axes, by lengths of the world.</summary>
+    public void Shift(Vector3 offset) => Position += Vector3.Transform(offset, Rotation);
+
     /// <summary>Turns the node about its own axes by so many degrees.</summary>
     public void Rotate(Vector3 angles) => LocalRotation = Quaternion.Normalize(localRotation * Rotations.FromAngles(angles));
 

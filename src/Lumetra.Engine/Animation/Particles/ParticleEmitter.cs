@@ -53,6 +53,8 @@ public sealed partial class ParticleEmitter(int capacity = 64) : Component
         for (; count > 0 && Count < particles.Length; count--) particles[Count++] = Spawn();
     }
 
+    public Vector3 WorldPositionOf(in Particle particle) => InWorldSpace ? particle.Position : Node.ToWorld(particle.Position);
+
     internal Color ColorOf(in Particle particle) => particle.StartColor * (ColorOverLife?.Evaluate(particle.Life) ?? Color.White);
 
     /// <summary>A particle's size is its width; it keeps the proportions of its sprite.</summary>

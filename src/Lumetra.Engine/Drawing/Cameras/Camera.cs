@@ -24,6 +24,9 @@ public sealed class Camera : Component
     public int LayerMask { get; set; } =
         ~(Layers.Mask(Layers.UI) | Layers.Mask(Layers.Warmup) | Layers.Mask(Layers.UIChar) | Layers.Mask(Layers.UIFx));
 
+    /// <summary>Whether what lies wholly out of view is left out of the draw list.</summary>
+    public bool Culls { get; set; } = true;
+
     /// <summary>Cameras draw from the lowest depth to the highest.</summary>
     public float Depth { get; set; }
 

@@ -98,11 +98,11 @@ public sealed partial class ScenePainter
     /// <summary>Left and right in turn, from the bottom up, between -1 and 1.</summary>
     private static Vector2 PlatePoint(int index, int pieces) => new((index % 2 * 2) - 1, (index / 2 * 2f / pieces) - 1);
 
-    private static bool IsOutOfView(ReadOnlySpan<Vector4> clips)
+    private bool IsOutOfView(ReadOnlySpan<Vector4> clips)
     {
         int sides = ~0;
         foreach (var clip in clips) sides &= SidesBeyond(clip);
-        return sides != 0;
+        return culls && sides != 0;
     }
 
     private static bool IsLarge(ReadOnlySpan<Vector4> quad) =>

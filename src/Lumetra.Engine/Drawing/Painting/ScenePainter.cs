@@ -17,6 +17,7 @@ public sealed partial class ScenePainter
     /// <summary>Pixels to a world unit, at a depth of 1.</summary>
     private float pixelsPerUnit;
     private bool hasSolids;
+    private bool culls;
 
     private Material material = null!;
     private Surface surface;
@@ -45,7 +46,7 @@ public sealed partial class ScenePainter
         (eye, Right, Up, Forward) = (camera.Node.Position, camera.Node.Right, camera.Node.Up, camera.Node.Forward);
         halfPixels = pixels / 2;
         pixelsPerUnit = halfPixels.Y / camera.HalfHeight;
-        hasSolids = false;
+        (hasSolids, culls) = (false, camera.Culls);
     }
 
     /// <returns>False when nothing in this look could be seen.</returns>

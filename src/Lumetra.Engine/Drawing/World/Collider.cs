@@ -51,6 +51,8 @@ public sealed class Collider : Component
         return enter >= 0 && enter <= leave ? new RayHit(this, ray.At(enter), enter) : null;
     }
 
+    public bool Contains(Vector3 point) => Vector3.LessThanOrEqualAll(Vector3.Abs(Node.ToLocal(point) - Centre), Size / 2);
+
     /// <summary>Whether the upright boxes that hold the two colliders meet.</summary>
     public bool Overlaps(Collider other) =>
         Vector3.LessThanOrEqualAll(Vector3.Abs(Node.ToWorld(Centre) - other.Node.ToWorld(other.Centre)), Reach() + other.Reach());

@@ -22,6 +22,7 @@ public static class MainScene
             new LocationService(),
             new HardwareInfo(),
             new CheckScreenAPI(),
+            new GlobalBeatDetection(),
             new SignInHelper(),
             new LeaderBoardManager(),
             new TourPassManager(),

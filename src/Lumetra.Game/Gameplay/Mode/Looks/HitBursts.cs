@@ -1,10 +1,10 @@
 namespace Mirra2;
 
-/// <summary>Answers each hit at the line with a flash, a ring and sparks, the bigger the better it was.</summary>
+/// <summary>Answers each hit at the line with a frame that spreads, a shaft of light and sparks, the bigger the better it was.</summary>
 public sealed class HitBursts : Renderer
 {
-    private const float FlashTime = 0.16f, RingTime = 0.38f;
-    private const int Sparks = 22;
+    private const float FlashTime = 0.18f, RingTime = 0.32f, ShaftHeight = 3.6f;
+    private const int Sparks = 12;
 
     private readonly Burst[] bursts = new Burst[8];
     private readonly ParticleEmitter[] sparks = new ParticleEmitter[Lanes.Count];
@@ -20,14 +20,15 @@ public sealed class HitBursts : Renderer
             bursts.sparks[i] = new ParticleEmitter(3 * Sparks)
             {
                 Area = new Vector3(NoteTemplates.Width, 0, 0.6f),
+                Radius = (0.6f, 1.4f),
                 Direction = new Vector3(0, 1, 0.35f),
-                Spread = 55,
+                Spread = 35,
                 Speed = (10, 26),
                 Drag = 4,
                 Gravity = new Vector3(0, -10, 0),
                 Lifetime = (0.22f, 0.5f),
-                Size = (0.1f, 0.22f),
-                Streak = 0.07f,
+                Size = (0.07f, 0.14f),
+                Streak = 0.045f,
             };
             root.With(new Node("Sparks").At(Road.LaneX(i), 0.2f).With(bursts.sparks[i]).With(new ParticleRenderer { Order = Road.EffectOrder }));
         }
@@ -58,15 +59,14 @@ public sealed class HitBursts : Renderer
     {
         var ground = Road.FlatAt(burst.X, game.LineZ);
         float spread = Ease.OutCubic.At(age / RingTime), left = 1 - (age / RingTime);
-        var size = new Vector2(3, 2) + (new Vector2(1.7f, 2) * spread * burst.Strength);
-        painter.Plate(ground, new Plate(size, size.Y) { Depth = 0.04f + (0.13f * left) }, burst.Color.WithAlpha(left));
-        painter.Plate(ground, new Plate(size, size.Y) { Depth = 0.4f, Blur = 0.4f }, burst.Color.WithAlpha(0.35f * left * left));
+        var size = new Vector2(NoteTemplates.Width, NoteTemplates.Depth) + (new Vector2(1.1f, 2) * (0.25f + (spread * burst.Strength)));
+        painter.Plate(ground, new Plate(size, 0.4f + spread) { Depth = 0.03f + (0.09f * left) }, burst.Color.WithAlpha(left));
         if (age >= FlashTime) return;
 
         float glare = (1 - (age / FlashTime)) * burst.Strength;
-        var slab = new Plate(new Vector2(NoteTemplates.Width, NoteTemplates.Depth) * (1 + (0.35f * spread)), 0.4f) { Blur = 0.15f, Shine = 0.45f };
-        painter.Plate(ground, slab, burst.Color.WithAlpha(0.85f * glare));
-        painter.Billboard(ground.Translation, new Vector2(7, 4), burst.Color.WithAlpha(0.35f * glare));
+        var shaft = new Vector2(NoteTemplates.Width * (1 - (0.3f * spread)), ShaftHeight * (0.5f + spread));
+        var upright = Matrix4x4.CreateTranslation(ground.Translation + new Vector3(0, shaft.Y / 2, 0));
+        painter.Plate(upright, new Plate(shaft, 0) { Blur = 0.06f }, Fill.Vertical(burst.Color.WithAlpha(0), burst.Color.WithAlpha(0.5f * glare)));
     }
 
     private void OnHit(ItemBase note, PerfectState state)

@@ -34,7 +34,7 @@ public sealed class LaneLights(Player player) : Renderer
         {
             if (levels[i] < 0.01f) continue;
             var beam = new Plate(new Vector2(Road.LaneWidth, Reach - Road.Near), 0);
-            var fill = Fill.Vertical(Color.White.WithAlpha(0), Color.White.WithAlpha(0.26f * levels[i]));
+            var fill = Fill.Vertical(Color.White.WithAlpha(0), Color.White.WithAlpha(0.18f * levels[i]));
             painter.Plate(Road.FlatAt(Road.LaneX(i), (Reach + Road.Near) / 2), beam, fill);
         }
     }

@@ -6,21 +6,21 @@ public static partial class GameplayScene
     {
         var road = ThemeCatalogue.Fallback.RoadTemplate.Build();
         var stages = road.Require<RoadVisualChanger>();
-        var wayside = new Node("Wayside");
+        game.audioReactManager = new AudioReactManager { minPower = stages.minPower, maxPower = stages.maxPower };
+        var wayside = Wayside.Build(game.audioReactManager);
         game.environmentHolder =
             new EnvironmentHolder { mainCamera = game.playerCamera, roadVisualChanger = stages, defaultRoad = stages, roadFX = [wayside] };
         game.vFXTracker = new VFXTracker { visualizeStreakConfig = new() { activeColor = Palette.Gold } };
         game.beatSyncController = new BeatSyncController { useBpm = true };
-        game.audioReactManager = new AudioReactManager { minPower = stages.minPower, maxPower = stages.maxPower };
         if (GSystem.instance.UsesHighGraphics)
         {
-            game.playerCamera.Node.Add(new Bloom { Intensity = 0.55f, Threshold = 0.72f, Iterations = 3 });
+            game.playerCamera.Node.Add(new BloomEffect1 { intensity = 0.75f, threshold = 0.72f, iterations = 3 });
         }
 
         return new Node("Environment")
             .With(game.environmentHolder).With(road, wayside, ColorSwitchBurst())
             .With(game.vFXTracker).With(game.beatSyncController).With(game.audioReactManager)
-            .With(new Travel(game)).With(new EnvironmentSync(game));
+            .With(new Travel(game)).With(new EnvironmentSync(game) { sideSpectrums = wayside.GetAllInChildren<vuMeter>() });
     }
 
     /// <summary>Sparks that fly from the end of the road past the camera.</summary>

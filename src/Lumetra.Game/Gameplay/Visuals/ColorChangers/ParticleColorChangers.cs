@@ -7,7 +7,8 @@ public class ParticleColorChanger : ColorChanger
 
     public override void ChangeColor(ThemeControllerBase controller)
     {
-        if ((targetParticle ??= Node.Get<ParticleEmitter>()) is not { StartColor: var range }) return;
+        targetParticle ??= Node.Get<ParticleEmitter>();
+        if (targetParticle is not { StartColor: var range }) return;
         var color = ColorOf(controller);
         targetParticle.StartColor = range with { Min = color.WithAlpha(range.Min.A), Max = color.WithAlpha(range.Max.A) };
     }

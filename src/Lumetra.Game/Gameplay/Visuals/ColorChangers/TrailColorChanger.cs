@@ -7,7 +7,8 @@ public sealed class TrailColorChanger : ColorChanger
 
     public override void ChangeColor(ThemeControllerBase controller)
     {
-        if ((trailRenderer ??= Node.Get<TrailRenderer>()) is null) return;
+        trailRenderer ??= Node.Get<TrailRenderer>();
+        if (trailRenderer is null) return;
         var color = controller.GetBallColor();
         var stops = trailRenderer.Gradient?.Stops ?? [(0, Color.White)];
         trailRenderer.Gradient = new Gradient(stops.Select(stop => (stop.Time, color.WithAlpha(stop.Color.A))));

@@ -15,9 +15,14 @@ public sealed class Turn_Move : Component
     protected override void OnUpdate()
     {
         Vector3 turn = new Vector3(TurnX, TurnY, TurnZ) * Time.Delta, move = new Vector3(MoveX, MoveY, MoveZ) * Time.Delta;
-        if (World) Node.Rotation = Quaternion.Normalize(Rotations.FromAngles(turn) * Node.Rotation);
-        else Node.Rotate(turn);
-        if (move != Vector3.Zero) Node.Position += World ? move : Vector3.Transform(move, Node.Rotation);
+        if (World)
+        {
+            (Node.Rotation, Node.Position) = (Quaternion.Normalize(Rotations.FromAngles(turn) * Node.Rotation), Node.Position + move);
+            return;
+        }
+
+        Node.Rotate(turn);
+        if (move != Vector3.Zero) Node.Shift(move);
     }
 }
 

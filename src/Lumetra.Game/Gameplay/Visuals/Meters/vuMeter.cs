@@ -73,10 +73,11 @@ public sealed class vuMeter : LedMeter
     /// <summary>Shows a new scheme without waiting for the level to change.</summary>
     public void Redraw()
     {
-        if (MaterialDatabase.GetMaterial(0, isOn: true) is { } material)
+        // A meter that was built before it had any scheme has no material yet.
+        if (sharedMaterial is null)
         {
-            sharedMaterial = material;
-            foreach (var led in Node.GetAllInChildren<MeterSegment>(includeInactive: true)) led.Init(material);
+            sharedMaterial = MaterialDatabase.GetMaterial(0, isOn: true);
+            foreach (var led in Node.GetAllInChildren<MeterSegment>(includeInactive: true)) led.Init(sharedMaterial);
         }
 
         ShowFirst(lastVolume);
@@ -108,7 +109,7 @@ public sealed class vuMeter : LedMeter
 
     protected override void OnUpdate()
     {
-        if (!isInited || dontUpdate || GSystem.Gameplay?.GameState != GameState.PLAY || Time.Elapsed - lastTime < ShortestInterval) return;
+        if (!isInited || dontUpdate || GSystem.Gameplay is not { IsPlaying: true } || Time.Elapsed - lastTime < ShortestInterval) return;
         lastTime = Time.Elapsed;
         if (useBeatDetection)
         {

@@ -5,7 +5,7 @@ namespace Lumetra.Game;
 /// <summary>Builds the road of a theme: a dark floor between two neon edges, which light up as a streak begins.</summary>
 internal static class Roadway
 {
-    private const string Power = "_MainPower";
+    private const string Power = AudioReactManager.MainPower;
     private const float Edge = Road.Width / 2, Length = Horizon.Distance - Road.Near, StudGap = 7;
     private const int Segments = 32;
 
@@ -45,13 +45,15 @@ internal static class Roadway
     private static Node LaneLines()
     {
         var paint = new Material(Color.White.WithAlpha(0.3f)) { Order = Road.MarkingOrder, TakesFog = false };
-        return new Node("Lane lines").With(Line(-Road.LaneWidth / 2, 0.04f, paint)).With(Line(Road.LaneWidth / 2, 0.04f, paint));
+        return new Node("Lane lines")
+            .With(new ColorSyncer(paint) { useBPM = true, beatColor = Color.White.WithAlpha(0.6f) })
+            .With(Line(-Road.LaneWidth / 2, 0.04f, paint)).With(Line(Road.LaneWidth / 2, 0.04f, paint));
     }
 
     private static Node Keyed(string name, Material material, string key) =>
         new Node(name).With(new ColorKey(key)).With(new MaterialColorChanger(material));
 
-    private static LineRenderer Line(float x, float width, Material material, float glow = 0) =>
+    public static LineRenderer Line(float x, float width, Material material, float glow = 0) =>
         new([new(x, 0, Road.Near), new(x, 0, Horizon.Distance * 0.6f), new(x, 0, Horizon.Distance)], width, material)
         {
             Glow = glow,

@@ -40,8 +40,8 @@ public sealed record Tones(Color Main, Color Accent, Color Sky, Color Haze, Colo
         {
             spectrumColor = Gradient.Of(Glow, Accent, Glow),
             vfxSwipeColor = Gradient.Of(Main, Light),
-            spectrumVolumeMaterial = new([.. bar.Select(color => Segment(color.WithAlpha(0.12f)))],
-                [.. bar.Select(color => Segment(color.Times(0.85f)))]),
+            spectrumVolumeMaterial = new([.. bar.Select(color => Segment(Color.Lerp(Floor, color, 0.2f)))],
+                [.. bar.Select(color => Segment(color.Times(0.8f)))]),
             colors = [new(ColorItem.Main, Main), new(AccentKey, Accent), new(GlowKey, Glow)],
         };
 

@@ -34,7 +34,8 @@ internal static class WarpTunnel
             Picture("warp/vortex", violet.WithAlpha(0.9f), 1000, BlendMode.Additive).With(new Whirl(26)),
             Picture("warp/vortex", blue.WithAlpha(0.8f), 520, BlendMode.Additive).With(new Whirl(48)),
             Wash(Palette.Ink, (40, 0), (170, 0.6f), (Horizon.Top, 0.7f)),
-            Glow(Color.Lerp(blue, Color.White, 0.5f).WithAlpha(0.7f), 150, 150));
+            Glow(Color.Lerp(blue, Color.White, 0.5f).WithAlpha(0.7f), 150, 150).Swelling(),
+            Corona());
 
         return new Node()
             .With([sky, rings, .. gates])
@@ -46,6 +47,27 @@ internal static class WarpTunnel
                 matrixFX = stars,
                 emissionRates = [60, 90, 120, 160],
             });
+    }
+
+    /// <summary>The spectrum as rays about the eye of the vortex.</summary>
+    private static Node Corona()
+    {
+        var light = new Material(Color.White, BlendMode.Additive) { Order = Road.SkyOrder, TakesFog = false, Bends = false };
+        var ray = Mesh.Quad().Moved(0, 0.5f, 0).Tinted(point => Color.White.WithAlpha(0.6f * (1 - point.Y)));
+        var bar = new Template("Ray", () => new Node()
+            .With(new MeshRenderer(ray, light), out var face).With(new SpriteSoundBar { spriteRenderer = face, sortingOrder = 1 }));
+        return new Node("Corona").Turned(-90, 0, 0).Scaled(7).With(new BeatDetectSpectrumCustom(bar)
+        {
+            barAmount = 56,
+            barCurveAngle = 360,
+            barXRotation = 90,
+            barXScale = 0.5f,
+            barYScale = 11,
+            barMinYScale = 1,
+            mirror = true,
+            useGradientHorizontal = true,
+            gradientHorizontal = Gradient.Of(blue, magenta, blue),
+        });
     }
 
     /// <summary>Frames that twist down the tunnel.</summary>

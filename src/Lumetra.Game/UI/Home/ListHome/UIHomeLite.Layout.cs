@@ -6,6 +6,7 @@ public sealed partial class UIHomeLite
 
     [ScreenTemplate(GUIName.GUI_UIHome, Order = SortingOrder.Tab, Motion = ScreenMotion.None, Variant = "list")]
     private static Node Build(UIHomeLite home) => Kit.Page(
+        Mirra2.PreviewPulse.BehindList(),
         HomeTopBar.Build(out home.topBar, home.OnUserProfButtonClick, home.OnSettingButtonClicked),
         home.Tools().Band(90, Kit.Touch, Kit.Margin),
         Songlist.Build(out home.songList).Fill(top: 142, bottom: FooterBottom + FooterHeight + 8),

@@ -9,6 +9,7 @@ public sealed partial class UISongCollection
 
     [ScreenTemplate(GUIName.GUI_UISongCollection, Order = SortingOrder.Page)]
     private static Node Build(UISongCollection screen) => Kit.Page(
+        Mirra2.PreviewPulse.BehindList(),
         Kit.Header("COLLECTION", screen.OnClose),
         screen.Tools().Band(86, Kit.Touch, Kit.Margin),
         SongStatisticsPanel.Build(out screen.songStatisticsPanel).Band(SummaryTop, SummaryHeight, Kit.Margin),

@@ -27,7 +27,8 @@ public sealed class ExplosionBox : Component
     /// <summary>Moves the one lasting effect that it keeps, and starts or stops it.</summary>
     public void HitTubeEffect(Vector3 position, bool plays)
     {
-        if ((tubeFX ??= PoolVFX.Show(longNoteHitEffect, position)) is null) return;
+        tubeFX ??= PoolVFX.Show(longNoteHitEffect, position);
+        if (tubeFX is null) return;
         tubeFX.Position = position;
         var sparks = tubeFX.GetInChildren<ParticleEmitter>();
         if (plays) sparks?.Play();

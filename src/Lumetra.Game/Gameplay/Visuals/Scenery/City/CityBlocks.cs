@@ -24,8 +24,11 @@ internal static class CityBlocks
         new Node("Traffic").With(Stream(-1, tone.Light, 34), Stream(1, tone.Accent, -44));
 
     public static Node Signs(Tones tone) => Passing(7, i =>
-        Picture($"city/sign-{1 + (i / 2 % 2)}", i % 3 == 0 ? tone.Light : tone.Accent, 7.5f)
-            .At(SideOf(i) * 14.5f, 3 + (i % 3 * 2)).Hazy());
+    {
+        var sign = new Node("Sign").At(SideOf(i) * 14.5f, 3 + (i % 3 * 2))
+            .With(Picture($"city/sign-{1 + (i / 2 % 2)}", i % 3 == 0 ? tone.Light : tone.Accent, 7.5f)).Hazy();
+        return i % 3 == 1 ? sign.With(new RandomShowOff()) : sign;
+    });
 
     private static Node Stream(int side, Color light, float speed) => Passing(
         9,

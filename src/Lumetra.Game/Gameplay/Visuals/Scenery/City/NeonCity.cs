@@ -21,9 +21,9 @@ internal static class NeonCity
     {
         var sky = Sky(out var planet, out var searchlights);
         Node hexagons = Gates(sides: 6, turn: 30), octagons = Gates(sides: 8, turn: 22.5f);
-        return new Node().With(sky, CityBlocks.Towers(tone))
+        return new Node().With(sky, CityBlocks.Towers(tone), CityLights.Beacons(tone))
             .Stage(new Node("Gates").With(hexagons, octagons), CityBlocks.Traffic(tone), planet)
-            .Stage(CityBlocks.Signs(tone), searchlights, Embers())
+            .Stage(CityBlocks.Signs(tone), searchlights, Embers(), CityLights.Lasers(tone), CityLights.Drone())
             .Cycling(looks, [hexagons], [octagons]);
     }
 
@@ -33,7 +33,7 @@ internal static class NeonCity
             Stars(70, lowest: 90),
             planet = Picture("city/planet", tone.Glow.WithAlpha(0.85f), 96).At(-192, 196).Revealed(),
             searchlights = Searchlights().Revealed(),
-            Glow(tone.Accent.WithAlpha(0.6f), 420, 260).At(0, 10),
+            Glow(tone.Accent.WithAlpha(0.6f), 420, 260).At(0, 10).Swelling(),
             Cutout("city/skyline-far", tone.Glow, 200).At(0, -34),
             Cutout("city/skyline-near", tone.Glow, 200).At(0, -44),
             Glow(tone.Accent.WithAlpha(0.45f), 240, 70));
@@ -48,7 +48,7 @@ internal static class NeonCity
     private static Node Gates(int sides, float turn) =>
         Passing(8, i => Gate((i % 2 == 0 ? tone.Accent : tone.Glow).WithAlpha(0.85f), 12.5f, sides, turn).At(0, 4));
 
-    private static Node Embers() => Motes(tone.Light.WithAlpha(0.8f), new ParticleEmitter(50)
+    private static Node Embers() => Motes(Color.White.WithAlpha(0.8f), new ParticleEmitter(50)
     {
         Rate = 16,
         Lifetime = (2, 3),
@@ -56,5 +56,5 @@ internal static class NeonCity
         Area = new Vector3(44, 14, 60),
         Drift = new Vector3(0, 1.5f, -16),
         Streak = 0.08f,
-    }).At(0, 0, 60).Revealed();
+    }).At(0, 0, 60).With(new ParticleColorChanger()).Revealed();
 }

@@ -46,13 +46,13 @@ internal static class CrystalPeaks
             Wash(tone.Land, (Horizon.Bottom, 1), (0, 1)),
             Wash(tone.Haze, (-220, 0), (-50, 0.6f), (0, 1), (45, 0)),
             Cutout("peaks/range-near", tone.Light, 140).At(0, -26),
-            Glow(tone.Glow.WithAlpha(0.3f), 360, 70).At(0, -4));
+            Glow(tone.Glow.WithAlpha(0.3f), 360, 70).At(0, -4).Swelling());
 
         var row = ThemeWiring.Row(Piece);
         string[] names = ["Midnight", "Rose", "Emerald", "Sapphire"];
         float[] brightness = [0.8f, 1, 0.7f, 1];
         return new Node().With(sky, row, Snow())
-            .Stage([second, .. row.InEachPiece(Crystals)])
+            .Stage([second, Wisp(), .. row.InEachPiece(Crystals)])
             .Stage([third, Shards(), .. row.InEachPiece(Spires), stars])
             .Paletted(looks, [.. names.Select((name, i) =>
                 new ThemeElement(name, [signs[i]], new RevealRenderer("Aurora", faint, Strength, brightness[i])))]);
@@ -90,9 +90,17 @@ internal static class CrystalPeaks
             10,
             i => new Node("Shard").At(SideOf(i) * dice.Between(9, 13), dice.Between(6, 11))
                 .With(Picture("peaks/shard", i % 3 == 0 ? tone.Glow : tone.Accent, dice.Between(2, 3.2f))
-                    .With(new Sway(4, dice.NextSingle()) { Shift = new(0, 0.6f), Stretch = new(0.2f, 0), Tilt = 10 }))
-                .Hazy(),
+                    .With(new Sway(4, dice.NextSingle()) { Shift = new(0, 0.6f), Stretch = new(0.2f, 0), Tilt = 10 }).Throbbing(1.3f))
+                .With(new Turn_Move { TurnZ = SideOf(i) * 14 }).Hazy(),
             new Procession { Pace = 0.7f });
+    }
+
+    /// <summary>A light that wanders over the snow.</summary>
+    private static Node Wisp()
+    {
+        var route = Route(new(10, 2, 25), new(15, 7, 50), new(9, 11, 85), new(18, 4, 70), new(9, 6, 42), new(10, 2, 25));
+        var wisp = new Node("Wisp").At(10, 2, 25).With(Comet(0.2f, 1.2f).With(new FloatingObject()));
+        return new Node("Wanderer").With(route, wisp).With(new DragonFlyTo(route, wisp));
     }
 
     private static Node Snow() => Motes(Color.White.WithAlpha(0.6f), new ParticleEmitter(80)

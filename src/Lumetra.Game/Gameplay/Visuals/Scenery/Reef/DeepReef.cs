@@ -31,7 +31,7 @@ internal static class DeepReef
         var sea = new Node("Sea").With(new Horizon()).With(
             Wash(tone.Sky, (Horizon.Bottom, 1), (Horizon.Top, 1)),
             Wash(tone.Haze, (0, 1), (80, 0.8f), (220, 0.3f), (Horizon.Top, 0.12f)),
-            Glow(tone.Glow.WithAlpha(0.35f), 380, 260).At(0, 20),
+            Glow(tone.Glow.WithAlpha(0.35f), 380, 260).At(0, 20).Swelling(),
             new Node("Visitors").With(visitors),
             Cutout("reef/cliffs-far", tone.Land.WithAlpha(0.45f), 240).At(0, -24),
             shafts,
@@ -43,7 +43,7 @@ internal static class DeepReef
         string[] names = ["Lagoon", "Open sea", "Kelp forest", "Abyss"];
         float[] daylight = [0.9f, 0.65f, 1, 0.45f];
         return new Node().With(sea, row, ReefLife.Plankton(tone))
-            .Stage([.. row.InEachPiece(ReefLife.Corals), ReefLife.Bubbles(tone)])
+            .Stage([.. row.InEachPiece(ReefLife.Corals), ReefLife.Bubbles(tone), ReefLife.Lantern()])
             .Stage(ReefLife.Jellyfish(tone), ReefLife.Rays(tone), ReefLife.Shoals(tone))
             .Paletted(looks, [.. names.Select((name, i) =>
                 new ThemeElement(name, [visitors[i]], new RevealRenderer("Daylight", light, Strength, daylight[i])))]);

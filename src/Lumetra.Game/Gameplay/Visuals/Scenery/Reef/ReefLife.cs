@@ -16,19 +16,21 @@ internal static class ReefLife
         return new Node("Reef").With(
             AlongPiece("Caustics", 6, i => new Node().At(SideOf(i) * 13, 0)
                 .With(Picture("reef/caustics", tone.Light.WithAlpha(0.22f), 20, BlendMode.Additive)
-                    .Flat().Set<Renderer>(net => net.Order = -1).With(new Sway(5, i * 0.4f) { Stretch = new(0.06f, -0.06f) }))
+                    .Flat().Set<Renderer>(net => net.Order = -1).With(new Sway(5, i * 0.4f) { Stretch = new(0.06f, -0.06f) })
+                    .With(new FogLayer { maxSpeed = 0.15f }))
                 .With(new Fade { Far = (40, 90) })),
             AlongPiece("Boulders", 8, i =>
                 Cutout("reef/boulders", tone.Haze, dice.Between(3, 5)).At(SideOf(i) * dice.Between(12, 24), 0).Hazy()),
             AlongPiece("Kelp", 8, i => new Node().At(SideOf(i + 1) * dice.Between(12, 26), 0)
                 .With(Cutout("reef/kelp", tone.Glow.WithAlpha(0.5f), dice.Between(9, 15))
-                    .With(new Sway(5, dice.NextSingle()) { Tilt = 4 })).Hazy()),
+                    .With(new Sway(5, dice.NextSingle()) { Tilt = 4 }))
+                .With(new RandomScale { axis = "y", minSscale = 0.85f, maxSscale = 1.15f, minTimeDuration = 2, maxTimeDuration = 4 }).Hazy()),
             AlongPiece(Corals, 14, i =>
                 Cutout(kinds[i % kinds.Length], i % 4 is 0 or 3 ? tone.Accent : tone.Glow, dice.Between(4, 6.5f))
-                    .At(SideOf(i) * dice.Between(9.5f, 16), -0.2f).Hazy()));
+                    .At(SideOf(i) * dice.Between(9.5f, 16), -0.2f).With(new RandomAngle()).Hazy()));
     }
 
-    public static Node Plankton(Tones tone) => Motes(tone.Light.WithAlpha(0.55f), new ParticleEmitter(60)
+    public static Node Plankton(Tones tone) => Motes(Color.White.WithAlpha(0.55f), new ParticleEmitter(60)
     {
         Rate = 15,
         Lifetime = (3, 4),
@@ -36,7 +38,7 @@ internal static class ReefLife
         Speed = 0.4f,
         Area = new Vector3(40, 18, 50),
         Drift = new Vector3(0, 0, -7),
-    }).At(0, 8, 45);
+    }).At(0, 8, 45).With(new ParticleColorIndexChanger { colorIndex = tone.IndexOf(tone.Light) });
 
     public static Node Bubbles(Tones tone) => new Node("Bubbles").With([.. Enumerable.Range(0, 2).Select(i =>
         Motes(tone.Light.WithAlpha(0.75f), new ParticleEmitter(24)
@@ -59,8 +61,17 @@ internal static class ReefLife
             i => new Node("Jellyfish").At(SideOf(i) * dice.Between(9, 15), dice.Between(6, 13))
                 .With(Picture("reef/jellyfish", i % 3 == 0 ? tone.Light : tone.Accent, dice.Between(5, 7.5f))
                     .With(new Sway(2.6f, dice.NextSingle()) { Shift = new(0, 0.5f), Stretch = new(-0.09f, 0.06f), Tilt = 4 }))
+                .With(new AudioSyncScale { bias = 22, timeStep = 0.3f, timeToBeat = 0.08f, restSmoothTime = 4, beatScale = new(1.2f, 0.92f, 1) })
                 .Hazy(),
-            new Procession { Pace = 0.5f });
+            new Procession { Pace = 0.5f }).With(new AudioSpectrum());
+    }
+
+    /// <summary>A lantern fish that darts about beside the road.</summary>
+    public static Node Lantern()
+    {
+        var route = Route(new(-11, 3, 30), new(-15, 8, 55), new(-9, 12, 80), new(-17, 5, 65), new(-9, 7, 40), new(-11, 3, 30));
+        var lure = new Node("Lure").At(-11, 3, 30).With(new Node("Head"));
+        return new Node("Lantern fish").With(route, lure, Comet(0.22f, 1.4f).At(-11, 3, 30).With(new DragonFlyTo2(route, lure)));
     }
 
     public static Node Rays(Tones tone) => Passing(

@@ -112,6 +112,34 @@ public static class Props
     /// <summary>Has the prop fade in when it is revealed.</summary>
     public static Node Revealed(this Node prop) => prop.With(new Fade());
 
+    /// <summary>Has the prop swell with the loudness of the music.</summary>
+    public static Node Swelling(this Node prop) => Hub(prop).With(new BeatDetectScale { outputScaleMin = 0.85f, outputScaleMax = 2 });
+
+    /// <summary>Has the prop throb to so many times its size on each beat of the tempo.</summary>
+    public static Node Throbbing(this Node prop, float peak) =>
+        Hub(prop).With(new BeatSyncScale { useBPM = true, beatScale = new(peak), scaleDuration = 0.05f, restSmoothSpeed = 7 });
+
+    /// <summary>A node that takes the prop's place and holds it, for a motion that must not undo the prop's own scale or turn.</summary>
+    public static Node Hub(Node prop) => new Node(prop.Name) { LocalPosition = prop.LocalPosition }.With(prop.At(0, 0));
+
+    /// <summary>A glowing point that draws a tail in the notes' colour.</summary>
+    public static Node Comet(float width, float seconds) => new Node("Comet")
+        .With(new TrailRenderer
+        {
+            Width = width,
+            EndWidth = 0,
+            Glow = 2 * width,
+            Duration = seconds,
+            Spacing = 0.6f,
+            Gradient = Gradient.Of(Color.White.WithAlpha(0.7f), Color.Clear),
+        }.In(Color.White, BlendMode.Additive))
+        .With(new TrailColorChanger())
+        .With(Glow(Color.White, 6 * width, 6 * width).With(new SpriteRendererColorChanger { useCustom = true, customAlpha = 0.8f }));
+
+    /// <summary>The places that a flyer passes through.</summary>
+    public static Node Route(params Vector3[] places) =>
+        new Node("Route").With([.. places.Select(place => new Node("Waypoint") { LocalPosition = place })]);
+
     /// <summary>-1 for an even index and 1 for an odd one: props take turns on the two sides of the road.</summary>
     public static int SideOf(int index) => (2 * (index % 2)) - 1;
 

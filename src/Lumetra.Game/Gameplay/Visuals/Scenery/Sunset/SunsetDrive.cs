@@ -26,9 +26,8 @@ internal static class SunsetDrive
             Wash(tone.Haze, (0, 1), (70, 0.85f), (170, 0.35f), (300, 0)),
             Wash(tone.Glow, (0, 0.55f), (45, 0.32f), (120, 0)),
             Stars(45, lowest: 160), stars,
-            Glow(tone.Accent.WithAlpha(0.25f), 440, 300).At(0, SunHeight),
-            Picture("sunset/sun", tone.Accent.WithAlpha(0.9f), SunSize).At(0, SunHeight),
-            Picture("sunset/sun-crown", tone.Light.WithAlpha(0.8f), SunSize).At(0, SunHeight),
+            Glow(tone.Accent.WithAlpha(0.25f), 440, 300).At(0, SunHeight).Swelling(),
+            Sun(),
             clouds,
             Cutout("sunset/range-far", tone.Haze, 140).At(0, -22),
             flyers,
@@ -38,9 +37,21 @@ internal static class SunsetDrive
             Glow(tone.Glow.WithAlpha(0.4f), 330, 40).At(0, -4));
 
         return new Node().With(sky, Grid(), Palms(6, from: 20, to: 34, seed: 1))
-            .Stage(Palms(14, from: 10.5f, to: 13, seed: 2), clouds)
+            .Stage(Palms(14, from: 10.5f, to: 13, seed: 2), clouds, Fireflies())
             .Stage(Lamps(), flyers, stars, Palms(10, from: 17, to: 28, seed: 3))
             .Cycling(looks, [birds], [balloons]);
+    }
+
+    private static Node Sun() => new Node("Sun").At(0, SunHeight)
+        .With(Picture("sunset/sun", tone.Accent.WithAlpha(0.9f), SunSize), Picture("sunset/sun-crown", tone.Light.WithAlpha(0.8f), SunSize))
+        .Throbbing(1.045f);
+
+    /// <summary>Motes over the plain, which flash with each note.</summary>
+    private static Node Fireflies()
+    {
+        var swarm = new ParticleEmitter(50) { Rate = 20, Lifetime = (2, 2.5f), Size = (0.35f, 0.7f), Area = new(46, 5, 60), Drift = new(0, 0.6f, -12) };
+        return Motes(Color.White, swarm).At(0, 3, 55).With(new ParticleColorOverLifeTimeChanger())
+            .With(new BeatSyncParticleMaterial(swarm) { duration = 0.6f });
     }
 
     private static Mesh Kerb() => Mesh.Polygon(new(-0.4f, -1.2f), new(0.4f, -0.5f), new(0.4f, 1.2f), new(-0.4f, 0.5f));

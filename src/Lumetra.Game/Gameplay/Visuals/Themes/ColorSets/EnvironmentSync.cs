@@ -6,6 +6,9 @@ namespace Mirra2;
 /// </summary>
 public sealed class EnvironmentSync(Zarvo.GameManager game) : Component
 {
+    /// <summary>The meters beside the road. They stay unseen until a colour set reaches them.</summary>
+    public List<vuMeter> sideSpectrums = [];
+
     private List<ColorSetChanger> changers = [];
     private ThemeControllerBase? theme;
     private int colorSetIndex;
@@ -16,6 +19,12 @@ public sealed class EnvironmentSync(Zarvo.GameManager game) : Component
     public void Init()
     {
         if (!GamePlayConstant.Instance.turnOnVisualLed) KeepPlain();
+        foreach (var meter in sideSpectrums)
+        {
+            meter.Init();
+            meter.SetAlpha(0);
+        }
+
 
         changers = Scenes.FindAll<ColorSetChanger>(includeInactive: true);
         colorSetIndex = 0;
