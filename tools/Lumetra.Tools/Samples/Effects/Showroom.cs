@@ -54,6 +54,7 @@ internal static class Showroom
     /// <summary>Plays a song of the catalogue as the menus' background music, and then puts up the exhibits.</summary>
     public sealed class Jukebox(Func<SoundSource, Node[]> exhibits) : Component
     {
+        private const string Song = "audio/afterglow_drive.wav";
         private const float PastTheIntro = 24;
 
         protected override void OnStart() => StartRoutine(Play());
@@ -63,9 +64,8 @@ internal static class Showroom
             if (!SoundManager.instance.IsAlive()) SoundManager.Place();
             yield return Wait.NextFrame;
 
-            var song = Song.All[0];
             var source = SoundManager.instance.GetAudioSource(0)!;
-            (source.Clip, source.Loop) = (SoundClip.Decode(song.Name, song.MakeWav()), true);
+            (source.Clip, source.Loop) = (SoundClip.Decode(Song, Deployment.BuiltIn.Read(Song)!), true);
             source.Play();
             source.Position = PastTheIntro;
             Node.With(exhibits(source));

@@ -9,7 +9,7 @@ internal static class SpectrumSample
     public static SceneDefinition Scene() => new("spectra", () =>
     [
         Eye(height: 0, back: 16, pitch: 0),
-        Captions(("Bars that leap on a kick", 40), ("Noise circle in an arc of bars", 280), ("Treble, bass and treble", 720)),
+        Captions(("Bars that leap on a beat", 40), ("Noise circle in an arc of bars", 280), ("Treble, bass and treble", 720)),
         new Node("Music").With(new AudioSpectrum()).With(new Jukebox(source =>
         [
             Row(source),
@@ -50,7 +50,7 @@ internal static class SpectrumSample
             barCurveAngle = 360,
             barXRotation = 90,
             barXScale = 0.6f,
-            barYScale = 7,
+            barYScale = 4.5f,
             barMinYScale = 0.5f,
             frequencyLimitHigh = 9000,
             colorMin = Palette.Violet,
@@ -79,7 +79,6 @@ internal static class SpectrumSample
                 ring[i] = new RibbonPoint(Node.ToWorld(new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * radius), 0.07f, Color.White);
             }
 
-            painter.RibbonGlow(ring, loops: true, reach: 0.3f, strength: 0.5f);
             painter.Ribbon(ring, loops: true);
         }
     }

@@ -39,10 +39,10 @@ public static class HitLooks
         var light = new Material(Color.White, BlendMode.Additive) { Order = Road.MarkingOrder };
         var effect = new TapLaneEffect
         {
-            perfectColor = Palette.Gold,
+            perfectColor = Palette.Cyan,
             greatColor = Palette.Mint,
             earlyColor = Palette.Orange,
-            normalColor = Palette.Cyan,
+            normalColor = Palette.Violet,
             missColor = Palette.Danger,
             showDuration = 0.2f,
         };

@@ -34,6 +34,12 @@ public class ColorChanger : Component
         session?.OnGameStateChanged += OnGameStateChanged;
     }
 
+    // One that is built with the scene is enabled before the session is created.
+    protected override void OnStart()
+    {
+        if (session is null) OnEnable();
+    }
+
     protected override void OnDisable()
     {
         session?.OnGameStateChanged -= OnGameStateChanged;

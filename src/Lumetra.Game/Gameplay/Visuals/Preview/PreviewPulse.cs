@@ -11,10 +11,10 @@ public static class PreviewPulse
         {
             Bursts = [(0, 36)],
             Radius = (size * 0.48f, size * 0.6f),
-            Speed = (110, 300),
+            Speed = (60, 200),
             Drag = 2.6f,
             Lifetime = (0.7f, 1.4f),
-            Size = (7, 20),
+            Size = (6, 16),
             Sprite = Props.Art("sparkle"),
             StartColor = (Color.White.WithAlpha(0.8f), Palette.Gold.WithAlpha(0.8f)),
         };

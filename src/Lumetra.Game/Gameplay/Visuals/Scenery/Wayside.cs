@@ -4,7 +4,7 @@ namespace Lumetra.Game;
 internal static class Wayside
 {
     private const float Edge = Road.Width / 2;
-    private const float MeterStart = 2.5f, MeterLength = 64, LedWidth = 1.05f, LedGap = 1.5f;
+    private const float MeterStart = 3.5f, MeterLength = 60, LedWidth = 0.9f, LedGap = 1.2f;
     private const int Bars = 40;
 
     /// <summary>In design units: from the top of the screen down to the road's crest, and from one bar to the next.</summary>
@@ -13,7 +13,7 @@ internal static class Wayside
     /// <param name="beats">Is given the two fountains to set off.</param>
     public static Node Build(AudioReactManager beats)
     {
-        vuMeter right = new() { dontUpdate = true }, left = new() { follower = right, rtpcMultiplier = 1, minDb = -24, maxDb = 2 };
+        vuMeter right = new() { dontUpdate = true }, left = new() { follower = right, rtpcMultiplier = 1, minDb = -38, maxDb = 2 };
         return new Node("Wayside").With(
             Meter(left, side: -1), Meter(right, side: 1), Spectrum(), Rails(),
             Fountain(side: -1, out beats.LeftFX), Fountain(side: 1, out beats.RightFX));
@@ -21,7 +21,7 @@ internal static class Wayside
 
     private static Node Meter(vuMeter meter, int side)
     {
-        (meter.numSegments, meter.ledPadding, meter.ledDeltaZ, meter.topLedColor) = (16, LedGap, 0, Color.White.Times(0.8f));
+        (meter.numSegments, meter.ledPadding, meter.ledDeltaZ, meter.topLedColor) = (20, LedGap, 0, Palette.QuietText);
         return new Node("Meter").At(side * (Edge + 0.3f + (LedWidth / 2)), 0, MeterStart + (MeterLength / 2)).Flat()
             .Scaled(LedWidth + (2 * LedGap), MeterLength)
             .With(new materialDatabase()).With(meter).With(new SidebarColorChanger(meter));
@@ -33,7 +33,7 @@ internal static class Wayside
         {
             barAmount = Bars,
             barXScale = 0.55f,
-            barYScale = 75,
+            barYScale = 60,
             barMinYScale = 4,
             frequencyLimitLow = 60,
             frequencyLimitHigh = 20000,
@@ -43,7 +43,7 @@ internal static class Wayside
             useGradientHorizontal = true,
         };
         return new Node("Spectrum").With(new Canvas(SortingOrder.Hud - 1)).With(new CanvasGroup { Alpha = 0 }, out var group)
-            .With(new SpectrumColorChanger(spectrum, group) { alpha = 0.7f })
+            .With(new SpectrumColorChanger(spectrum, group) { alpha = 0.6f })
             .With(Kit.Group().Sized(1).Pin(Anchor.Top, BarPitch / 2, Crest).Scaled(BarPitch, 1).With(spectrum));
     }
 

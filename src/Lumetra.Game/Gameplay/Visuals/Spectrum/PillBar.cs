@@ -5,9 +5,9 @@ public sealed class PillBar(float tallest) : Graphic
 {
     private const float FootAlpha = 0.25f;
 
-    /// <summary>Bars that stand on their nodes and never grow beyond so many design units.</summary>
+    /// <summary>Bars of light that stand on their nodes and never grow beyond so many design units.</summary>
     public static Template Template(float tallest) => new("Bar", () =>
-        new Node().With(Kit.Group().With(new PillBar(tallest) { BlocksPointer = false }, out var pill))
+        new Node().With(Kit.Group().With(new PillBar(tallest) { BlocksPointer = false, Blend = BlendMode.Additive }, out var pill))
             .With(new ImageSoundBar { image = pill }));
 
     protected override void Paint(Painter painter, Rect rect)
