@@ -11,7 +11,8 @@ internal static class DecorationSample
     public static SceneDefinition Scene() => new("decorations", () =>
     {
         var reflection = Texture.RenderTarget(270, 480);
-        var shake = new Clip(CameraShakeControl.ShakeClip).Shift(ClipTarget.Self, Axes.X, [(0, 0), (0.05f, 0.15f), (0.12f, -0.1f), (0.2f, 0)]);
+        var shake = new Clip(CameraShakeControl.ShakeClip)
+            .Shift(ClipTarget.Self, Axes.X, [(0, 0), (0.05f, 0.15f), (0.12f, -0.1f), (0.2f, 0)]);
         var eye = Eye(height: 9, back: 15, Pitch).With(new DisableFrustrumCulling()).With(new NoFogOnCamera())
             .With(new BloomEffect1 { intensity = 0.8f, threshold = 0.6f })
             .With(new ClipPlayer(shake), out var clips).With(new CameraShakeControl { anim = clips }, out var shaker);
@@ -40,7 +41,8 @@ internal static class DecorationSample
 
     private static Node Garden()
     {
-        var garden = new Node("Garden").With(new MeshRenderer(Mesh.Quad(16, 6).LaidFlat(), new(Palette.Dusk) { Order = -2 }), out var bed);
+        var garden = new Node("Garden")
+            .With(new MeshRenderer(Mesh.Quad(16, 6).LaidFlat(), new(Palette.Dusk) { Order = -2 }), out var bed);
         garden.Add(new ScatterObjects { Objects = [new("Crystal", Crystal)], target = [garden], Places = [bed], Amount = 14, maxAngleY = 30 })
             .Scatter();
         return garden;
@@ -97,10 +99,15 @@ internal static class DecorationSample
     /// <summary>Thorns, blades, explosions and the camera's shake, set off in turn by a clip.</summary>
     private static Node Cued(CameraShakeControl shaker)
     {
-        var thorns = new Node("Thorns").At(0, 0.2f, -2).With([.. Enumerable.Range(-4, 9).Select(x => Cube(Palette.Violet, 0.35f).At(x * 0.8f, 0))]);
+        var thorns = new Node("Thorns").At(0, 0.2f, -2)
+            .With([.. Enumerable.Range(-4, 9).Select(x => Cube(Palette.Violet, 0.35f).At(x * 0.8f, 0))]);
         Node[] blades = [.. Enumerable.Range(3, 4).Select(sides => Solid(Mesh.Ring(0.6f, 0.8f, sides), Palette.Gold).At(0, 1.2f))];
         var (thrust, group, box) = (new ThronAction(thorns), new DecoGroup { blades = blades }, new ExplosionBox());
-        string[] pools = [ExplosionBox.Split, ExplosionBox.Explode, box.HalfObstacle, box.BreakCubeEffect, box.LongNodeExplosion_DisableSmoke, box.longNoteHitEffect];
+        string[] pools =
+        [
+            ExplosionBox.Split, ExplosionBox.Explode, box.HalfObstacle,
+            box.BreakCubeEffect, box.LongNodeExplosion_DisableSmoke, box.longNoteHitEffect,
+        ];
         Action[] bangs = [box.MakeExplosion, box.MakeExplosionOfSwitch, box.MakeBreakCubeEffect, box.MakeExploseHeavyNodeEffect];
 
         var show = new Clip("Show").Lasting(bangs.Length).Looping().Event(0.5f, thrust.ThronStart).Event(1, shaker.Shake_1)

@@ -2,7 +2,7 @@ using static Lumetra.Tools.Showroom;
 
 namespace Lumetra.Tools;
 
-/// <summary>For trying hit effects by hand: the pointer slides a swordsman into the way of boxes, and bursts red ones and the bag.</summary>
+/// <summary>For trying hit effects by hand: the pointer slides a swordsman at boxes, and bursts red ones and the bag.</summary>
 internal static class EffectTestScene
 {
     private const float SwordsmanZ = 12;
@@ -11,7 +11,8 @@ internal static class EffectTestScene
     public static SceneDefinition Scene() => new("effect-test", () =>
     {
         Node bang = Sparks(Palette.Gold).With(new ExplosionHandle()), clickBang = Sparks(Palette.Pink);
-        var tubeBang = Sparks(Palette.Cyan, count: 4).At(0, -10).Set<ParticleEmitter>(sparks => (sparks.Loops, sparks.PlayOnEnable) = (true, true));
+        var tubeBang = Sparks(Palette.Cyan, count: 4).At(0, -10)
+            .Set<ParticleEmitter>(sparks => (sparks.Loops, sparks.PlayOnEnable) = (true, true));
         var eye = Eye(height: 5, back: -3, pitch: 14).As(out Camera camera).With(new BoxClickHandle(clickBang.Require<ParticleEmitter>()));
         return
         [
@@ -35,7 +36,7 @@ internal static class EffectTestScene
     {
         var arrow = Solid(Mesh.Polygon(new(0, 0.3f), new(-0.3f, -0.2f), new(0.3f, -0.2f)), Color.White).At(0, 0, -0.47f);
         var tube = Solid(Mesh.Box(0.2f, 0.2f, 0.5f).Moved(0, 0, 0.3f), color.Times(0.6f)).Named(ArrowBox.LightTube).Scaled(0.5f, 0.5f, 8);
-        return Cube(color, 0.9f).With(arrow, tube).With(new Collider()).With(new VisualElementBehavior())
+        return Cube(color, 0.9f).With(arrow, tube).With(new Collider())
             .With(new ArrowBox(bang.Require<ParticleEmitter>(), tubeBang)).With(new Expiry());
     }
 
@@ -60,7 +61,8 @@ internal static class EffectTestScene
 
         // Boxes stop just short of him, so one leaves the trigger by passing through it.
         var trigger = new Collider { Centre = new(0, 1.4f, 2.2f), Size = new(2, 2, 3) };
-        return Sparks(Palette.Violet, count: 12).Named("Character").With(body.With(animator)).With(trigger).With(new CharacterAction(animator));
+        return Sparks(Palette.Violet, count: 12).Named("Character")
+            .With(body.With(animator)).With(trigger).With(new CharacterAction(animator));
     }
 
     private static Clip Slash(string name, Node arm, int side, Action trailOn, Action trailOff) => new Clip(name)
@@ -73,7 +75,8 @@ internal static class EffectTestScene
             parent.Find(bone) ?? parent.With(new Node(bone)).Children[^1]);
         sword.At(side * 0.45f, 0, 0.3f).Turned(0, 0, side * -25)
             .With(Solid(Mesh.Box(0.07f, 1.3f, 0.07f), blade).At(0, 0.65f), Trail(blade, 0.3f, 0.25f).At(0, 1.2f));
-        return body.Find($"mixamorig_{name}Shoulder")!.At(side * 0.3f, 1.35f).With(Solid(Mesh.Box(0.5f, 0.16f, 0.16f), Palette.Violet).At(side * 0.2f, 0));
+        return body.Find($"mixamorig_{name}Shoulder")!.At(side * 0.3f, 1.35f)
+            .With(Solid(Mesh.Box(0.5f, 0.16f, 0.16f), Palette.Violet).At(side * 0.2f, 0));
     }
 
     /// <summary>The bag turns up in the plane through the origin, which a camera of its own looks at from above the road's.</summary>
@@ -82,7 +85,7 @@ internal static class EffectTestScene
         const int Layer = 9;
         var camera = new Camera { ClearColor = null, Depth = 1, LayerMask = Layers.Mask(Layer) };
         var bag = Solid(Mesh.Sphere(0.45f), Palette.Orange).Named(Main.BagName).At(0, 5.26f).With(new Collider()).With(new BagClick());
-        var burst = new ParticleEmitter(10) { Bursts = [(0, 10)], Speed = (2, 5), Gravity = new(0, -14, 0), Lifetime = 2.5f, InWorldSpace = true };
+        var burst = new ParticleEmitter(10) { Bursts = [(0, 10)], Speed = (2, 5), Gravity = new(0, -14, 0), Lifetime = 2.5f };
         var root = new Node("Bag").With(new Main(camera, bag, burst)).With(
             new Node("Bag camera").At(0, 1.2f, -9).With(camera),
             bag,

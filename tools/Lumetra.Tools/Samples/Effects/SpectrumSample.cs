@@ -33,8 +33,8 @@ internal static class SpectrumSample
         };
         var leap = new BeatSyncSpectrum(row) { yScale = 160, maxYScale = 300 };
         var ears = new SourceDetector(source) { beatMode = BeatDetection.BeatMode.Energy, CallBackFunction = _ => leap.OnBeat() };
-        var flash = new AudioSyncColor { bias = 14, timeStep = 0.2f, timeToBeat = 0.05f, restSmoothTime = 4, beatColors = [Palette.Pink, Palette.Cyan] };
-        flash.restColor = Palette.Track;
+        var flash = new AudioSyncColor { bias = 14, timeStep = 0.2f, timeToBeat = 0.05f, restSmoothTime = 4 };
+        (flash.restColor, flash.beatColors) = (Palette.Track, [Palette.Pink, Palette.Cyan]);
         return new Node("Row").With(new Canvas()).With(ears).With(leap).With(
             Kit.Group().Sized(1).Pin(Anchor.Top, 7, 240).Scaled(15, 1).With(row),
             Kit.Icon("music", 84).Pin(Anchor.Top, y: 790).With(flash));
@@ -42,8 +42,8 @@ internal static class SpectrumSample
 
     private static Node Arc(SoundSource source)
     {
-        var bar = new Template("Bar", () =>
-            new Node().With(new MeshRenderer(Mesh.Quad().Moved(0, 0.5f, 0)), out var face).With(new SpriteSoundBar { spriteRenderer = face }));
+        var bar = new Template("Bar", () => new Node()
+            .With(new MeshRenderer(Mesh.Quad().Moved(0, 0.5f, 0)), out var face).With(new SpriteSoundBar { spriteRenderer = face }));
         return new Node("Arc").Turned(-90, 0, 0).Scaled(0.3f).With(new SourceDetector(source)).With(new BeatDetectSpectrum(bar)
         {
             barAmount = 48,

@@ -30,7 +30,8 @@ public sealed class HitBursts : Renderer
                 Size = (0.07f, 0.14f),
                 Streak = 0.045f,
             };
-            root.With(new Node("Sparks").At(Road.LaneX(i), 0.2f).With(bursts.sparks[i]).With(new ParticleRenderer { Order = Road.EffectOrder }));
+            root.With(new Node("Sparks").At(Road.LaneX(i), 0.2f).With(bursts.sparks[i])
+                .With(new ParticleRenderer { Order = Road.EffectOrder }));
         }
 
         return root;
@@ -66,7 +67,8 @@ public sealed class HitBursts : Renderer
         float glare = (1 - (age / FlashTime)) * burst.Strength;
         var shaft = new Vector2(NoteTemplates.Width * (1 - (0.3f * spread)), ShaftHeight * (0.5f + spread));
         var upright = Matrix4x4.CreateTranslation(ground.Translation + new Vector3(0, shaft.Y / 2, 0));
-        painter.Plate(upright, new Plate(shaft, 0) { Blur = 0.06f }, Fill.Vertical(burst.Color.WithAlpha(0), burst.Color.WithAlpha(0.5f * glare)));
+        var light = Fill.Vertical(burst.Color.WithAlpha(0), burst.Color.WithAlpha(0.5f * glare));
+        painter.Plate(upright, new Plate(shaft, 0) { Blur = 0.06f }, light);
     }
 
     private void OnHit(ItemBase note, PerfectState state)

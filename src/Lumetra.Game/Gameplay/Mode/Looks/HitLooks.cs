@@ -120,9 +120,10 @@ public static class HitLooks
         };
 
         // The emission on top of the colour would bleach them.
-        var glass = new Material(Color.White) { Order = Road.EffectOrder, Shader = static values => new(values.GetColor(Material.MainColor)) };
+        var glass = new Material { Order = Road.EffectOrder, Shader = static values => new(values.GetColor(Material.MainColor)) };
+        var paleGlass = Color.White.WithAlpha(0.6f);
         return new Node().With(new Node("Pieces") { LocalPosition = from }.With(pieces).With(new ParticleRenderer(glass)))
-            .With(new SplitEffect { srcMaterial = glass, particleSystems = [pieces], fadeColor = Color.White.WithAlpha(0.6f), fadeDuration = 0.6f });
+            .With(new SplitEffect { srcMaterial = glass, particleSystems = [pieces], fadeColor = paleGlass, fadeDuration = 0.6f });
     }
 
     private static Node Streaks(Vector3 way) => new Node().With(new Node("Streaks").At(0, 1.2f)

@@ -1,6 +1,6 @@
 namespace Lumetra.Game;
 
-/// <summary>Fills the coarse spectrum that every <see cref="AudioSyncer"/> reads: from its node's source, or else from all that is heard.</summary>
+/// <summary>Fills the spectrum that every <see cref="AudioSyncer"/> reads, from its node's source or else the whole mix.</summary>
 public sealed class AudioSpectrum : Component
 {
     public const float Gain = 100;

@@ -66,7 +66,8 @@ public static class PreviewPulse
 
             for (float down = Cell; down < Depth; down += Cell)
             {
-                painter.Quad(new Rect(rect.Min.X, rect.Max.Y - down, rect.Size.X, Thickness), Color.WithAlpha(Strength * (1 - (down / Depth))));
+                var color = Color.WithAlpha(Strength * (1 - (down / Depth)));
+                painter.Quad(new Rect(rect.Min.X, rect.Max.Y - down, rect.Size.X, Thickness), color);
             }
         }
     }

@@ -27,12 +27,13 @@ internal static class CityLights
 
     private static Node Fan(int side, Color light)
     {
+        var thinning = Gradient.Of(Color.White, Color.White.WithAlpha(0));
         Node[] rays = [Ray(), Ray()];
         return new Node("Fan").At(side * 26, -4, 125).With(rays).With(new LaserBGAnim())
             .With(new BeatSyncRotation { useBPM = true, targets = [.. rays], width = 4, duration = 0.45f });
 
         Node Ray() => new Node("Ray").With(
-            new LineRenderer([Vector3.Zero, new(0, 0, 52)], 0.2f) { Glow = 0.7f, Gradient = Gradient.Of(Color.White, Color.White.WithAlpha(0)) }
+            new LineRenderer([Vector3.Zero, new(0, 0, 52)], 0.2f) { Glow = 0.7f, Gradient = thinning }
                 .In(light.WithAlpha(0.6f), BlendMode.Additive));
     }
 }

@@ -24,7 +24,8 @@ internal static class ReefLife
             AlongPiece("Kelp", 8, i => new Node().At(SideOf(i + 1) * dice.Between(12, 26), 0)
                 .With(Cutout("reef/kelp", tone.Glow.WithAlpha(0.5f), dice.Between(9, 15))
                     .With(new Sway(5, dice.NextSingle()) { Tilt = 4 }))
-                .With(new RandomScale { axis = "y", minSscale = 0.85f, maxSscale = 1.15f, minTimeDuration = 2, maxTimeDuration = 4 }).Hazy()),
+                .With(new RandomScale { axis = "y", minSscale = 0.85f, maxSscale = 1.15f, minTimeDuration = 2, maxTimeDuration = 4 })
+                .Hazy()),
             AlongPiece(Corals, 14, i =>
                 Cutout(kinds[i % kinds.Length], i % 4 is 0 or 3 ? tone.Accent : tone.Glow, dice.Between(4, 6.5f))
                     .At(SideOf(i) * dice.Between(9.5f, 16), -0.2f).With(new RandomAngle()).Hazy()));
@@ -61,9 +62,11 @@ internal static class ReefLife
             i => new Node("Jellyfish").At(SideOf(i) * dice.Between(9, 15), dice.Between(6, 13))
                 .With(Picture("reef/jellyfish", i % 3 == 0 ? tone.Light : tone.Accent, dice.Between(5, 7.5f))
                     .With(new Sway(2.6f, dice.NextSingle()) { Shift = new(0, 0.5f), Stretch = new(-0.09f, 0.06f), Tilt = 4 }))
-                .With(new AudioSyncScale { bias = 22, timeStep = 0.3f, timeToBeat = 0.08f, restSmoothTime = 4, beatScale = new(1.2f, 0.92f, 1) })
-                .Hazy(),
+                .With(BassThrob()).Hazy(),
             new Procession { Pace = 0.5f }).With(new AudioSpectrum());
+
+        static AudioSyncScale BassThrob() =>
+            new() { bias = 22, timeStep = 0.3f, timeToBeat = 0.08f, restSmoothTime = 4, beatScale = new(1.2f, 0.92f, 1) };
     }
 
     /// <summary>A lantern fish that darts about beside the road.</summary>

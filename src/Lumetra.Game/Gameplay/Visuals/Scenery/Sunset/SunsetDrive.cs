@@ -49,7 +49,14 @@ internal static class SunsetDrive
     /// <summary>Motes over the plain, which flash with each note.</summary>
     private static Node Fireflies()
     {
-        var swarm = new ParticleEmitter(50) { Rate = 20, Lifetime = (2, 2.5f), Size = (0.35f, 0.7f), Area = new(46, 5, 60), Drift = new(0, 0.6f, -12) };
+        var swarm = new ParticleEmitter(50)
+        {
+            Rate = 20,
+            Lifetime = (2, 2.5f),
+            Size = (0.35f, 0.7f),
+            Area = new Vector3(46, 5, 60),
+            Drift = new Vector3(0, 0.6f, -12),
+        };
         return Motes(Color.White, swarm).At(0, 3, 55).With(new ParticleColorOverLifeTimeChanger())
             .With(new BeatSyncParticleMaterial(swarm) { duration = 0.6f });
     }
