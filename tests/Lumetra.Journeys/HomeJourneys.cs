@@ -75,6 +75,38 @@ public class HomeJourneys
     }
 
     [Fact]
+    public void The_wishlist_box_of_a_level_comes_back_until_its_song_has_been_won()
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            Player.songCompletedCounter = 4;
+            Player.listSessionData.AddRange(new long[] { 7, 8, 9 }.Select(id => new SessionData { songID = id, star = 5, prevStar = 5 }));
+            game.ComeHomeWith(stars: 1, score: 100);
+            Assert.Contains(LevelRewardPages.Level, game.PageThroughRewards());
+            game.Tap("LIKE SONGS");
+            game.WaitFor(GUIName.GUI_UISongCollection);
+            game.Back();
+        });
+        install.Play(game =>
+        {
+            Assert.Equal([LevelRewardPages.Card, LevelRewardPages.SongBox], game.PageThroughRewards());
+            int owned = SongDatabase.Current.UnlockedSongs.Count;
+            game.Tap("LIKE SONGS");
+            game.Tap("SKIP");
+            game.Tap("OPEN");
+            Assert.NotNull(game.FinishReveal());
+            Assert.Equal(owned + 1, SongDatabase.Current.UnlockedSongs.Count);
+        });
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            Assert.Equal((false, 75), (GSystem.instance.levelUnlockSystem.HasNewReward, Player.curDiamond));
+        });
+    }
+
+    [Fact]
     public void Home_does_not_move_on_under_another_screen() => Driver.Play(Profiles.MidGame, game =>
     {
         var carousel = game.SettleAtHome().songInfoPanel.songCoversSnap;
