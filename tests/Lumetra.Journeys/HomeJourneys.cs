@@ -36,6 +36,18 @@ public class HomeJourneys
     }
 
     [Fact]
+    public void Stars_that_have_nothing_to_fly_with_arrive_at_once() => Driver.Play(Profiles.MidGame, game =>
+    {
+        var home = game.SettleAtHome();
+        foreach (var pools in home.Node.GetAllInChildren<PoolSet>()) pools.Define(CollectEffect.Star, count: 0, limit: 0);
+        GSystem.instance.SessionSongData = SongDatabase.Current.GetSongById(9);
+        game.ComeHomeWith(stars: 5, score: 44_120, EMedal.None, coins: 0);
+
+        Assert.DoesNotContain("StarEffect", FlightsUntil(game, () => home.IsSettled));
+        Assert.True(game.Sees("32/33"), game.Describe());
+    });
+
+    [Fact]
     public void A_song_played_from_home_comes_back_with_its_rewards_and_music() => Driver.Play(Profiles.PastTutorial, game =>
     {
         game.SettleAtHome();
