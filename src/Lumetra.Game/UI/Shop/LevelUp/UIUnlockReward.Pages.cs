@@ -26,7 +26,7 @@ public sealed partial class UIUnlockReward
 
     private bool CanShow(ScreenData? entry) => (entry?.screenName, entry?.data) switch
     {
-        (Level, _) or (Diamond, int) or (LevelRewardPages.Songlist, List<SongDataData>) => true,
+        (Level, _) or (Diamond, int) or (LevelRewardPages.Songlist, List<SongDataData> { Count: > 0 }) => true,
         (Features, List<string> keys) => Array.Exists(features, feature => IsAmong(feature, keys)),
         (Card or SongBox, ESongCardType type) => LookOf(type) is not null,
         _ => false,

@@ -52,6 +52,12 @@ public sealed partial class UIUnlockReward : GUIBase
         base.Hide(parameter);
     }
 
+    /// <summary>Turns a page as the button would. A box has to be acted on.</summary>
+    public override void OnBackKeyAndroid()
+    {
+        if (buttonVS.Node.Active && currentScreen?.screenName != SongBox) OnContinueClick();
+    }
+
     /// <summary>The last page may be left while it still fades in.</summary>
     public void OnContinueClick()
     {
