@@ -41,6 +41,20 @@ public sealed class RevealJourneys
     });
 
     [Fact]
+    public void A_box_with_no_song_left_is_not_called_full_and_keeps_its_cards() => Driver.Play(Profiles.CasesToOpen, game =>
+    {
+        game.SettleAtHome();
+        while (SongDatabase.Current.GetRandomSongByGenre(Latin) is { } song) SongDatabase.Current.CollectSong(song);
+
+        game.TapCase(0);
+        game.SkipReveal(() => game.CanTap("COLLECT"));
+
+        Assert.Equal((false, true), (game.Sees("BOX FULL!"), game.Sees("They keep until")));
+        Assert.Null(game.FinishReveal());
+        Assert.Equal((4, false), (SongBoxController.CardsHeld(Latin), HasRecord));
+    });
+
+    [Fact]
     public void Ending_the_game_after_any_save_neither_loses_nor_doubles_a_card_a_gem_or_a_song()
     {
         using var first = new Installation(profile =>

@@ -36,8 +36,9 @@ public sealed class SongCaseJourneys
         {
             game.SettleAtHome();
             Assert.Equal([Unlocked, Ready, Ready], States);
-            game.Tap("OPEN");
+            game.OpenCase();
             Assert.InRange(Player.LstSongCardTemp[0].collectAmount, 3, 5);
+            Assert.Equal([Waiting, Ready, Ready], States);
         });
     }
 
@@ -60,8 +61,8 @@ public sealed class SongCaseJourneys
         Player.lstSongCase[0].timeUnlock -= 72 * TimeSpan.MillisecondsPerMinute;
         game.Tap("OPEN NOW");
         Assert.Equal(125 - 12, Player.curDiamond);
-        Assert.Equal(Ready, Player.lstSongCase[2].State);
-        Assert.NotEmpty(Player.LstSongCardTemp);
+        game.FinishReveal();
+        Assert.Equal([Waiting, Unlocked, Ready], States);
     });
 
     [Fact]
@@ -148,12 +149,21 @@ public sealed class SongCaseJourneys
         var boxes = game.WaitFor<UISongCardBonus>(GUIName.GUI_UISongCardBonus).Node.GetAllInChildren<SongBoxUIElement>();
         Assert.NotEqual(boxes[0]._boxGenre, boxes[1]._boxGenre);
 
+        var picked = boxes[1]._boxGenre;
+        Player.lstSongCard.Clear();
         game.Tap("Right cards");
         WatchAdvert(game, "CLAIM");
-        game.WaitUntilGone(GUIName.GUI_UISongCardBonus);
+        game.FinishReveal();
 
-        var cards = Assert.Single(Player.LstSongCardTemp);
-        Assert.Equal((boxes[1]._boxGenre, 2), (cards.songCardType, cards.collectAmount));
+        var cards = Assert.Single(Player.lstSongCard);
+        Assert.Equal((picked, 2), (cards.songCardType, cards.collectAmount));
+
+        // With nothing to choose from, the screen must not stand open and empty.
+        game.SettleAtHome();
+        SongCardController.Instance.DicPoolSongCard!.Clear();
+        GUIManager.instance.ShowGUI(GUIName.GUI_UISongCardBonus);
+        game.Wait(1);
+        Assert.True(game.CanTap("PLAY"), game.Describe());
     });
 
     private static void WatchAdvert(Driver game, string button)

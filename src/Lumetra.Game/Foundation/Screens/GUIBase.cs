@@ -16,6 +16,9 @@ public abstract class GUIBase : Component
     /// <summary>What the back key runs while this screen is on top.</summary>
     public Action? onBackKeyAndroid;
 
+    /// <summary>From the moment the screen is told to hide. A button that pays or grants must then do nothing.</summary>
+    protected bool IsDismissed => handler?.status is GUIStatus.Hiding or GUIStatus.Hidden;
+
     public virtual bool Show(params object?[] parameter)
     {
         if (!handler.IsAlive()) return false;

@@ -49,9 +49,12 @@ internal static class SongCaseTours
     [Tour(nameof(Profiles.CardBonusDue))]
     private static void CasesBonus(Driver game)
     {
-        game.WaitFor(GUIName.GUI_UISongCardBonus);
+        var bonus = game.WaitFor<UISongCardBonus>(GUIName.GUI_UISongCardBonus);
         game.Snap("UISongCardBonus");
         game.Tap("Right cards");
         game.Snap("UISongCardBonus-picked", settle: 1);
+
+        SongCardBonusButton.Build(out _).Pin(Anchor.Top, 0, 8).SetParent(bonus.Node.GetInChildren<Canvas>()!.Node);
+        game.Snap(nameof(SongCardBonusButton));
     }
 }

@@ -12,16 +12,12 @@ public sealed partial class UIOfferPlay : GUIBase
     private Button rewardAdBtn = null!;
     private Data? popupData;
 
-    /// <summary>The buttons can still be pressed while the popup fades, and must then do nothing.</summary>
-    private bool isOpen;
-
     private static OfferPlaySystem Offers => GSystem.instance.offerPlaySystem;
 
     private static OfferPlayConfig? Config => GSystem.Config.offerPlayConfig;
 
     public override bool Show(params object?[] parameter)
     {
-        isOpen = true;
         popupData = parameter.At<Data>();
         if (Config is { } config)
         {
@@ -34,15 +30,13 @@ public sealed partial class UIOfferPlay : GUIBase
         return base.Show(parameter);
     }
 
-    public override void OnBeginHidding() => isOpen = false;
-
     public override void OnBackKeyAndroid() => OnClose();
 
     public void OnClose() => GUIManager.instance.HideGUI(GUIName.GUI_UIOfferPlay);
 
     public void OnDiamondBtnClicked()
     {
-        if (!isOpen || Config is not { } config) return;
+        if (IsDismissed || Config is not { } config) return;
         if (!GemPrice.TryPay(config.diamondPrice, SpendLocation, () => Offers.UnlockPlayTime(config.playTimeInMinute))) return;
 
         OnClose();
@@ -51,7 +45,7 @@ public sealed partial class UIOfferPlay : GUIBase
 
     public void OnRewardAdBtnClick()
     {
-        if (!isOpen || GSystem.instance.sessionSongData is not { } song) return;
+        if (IsDismissed || GSystem.instance.sessionSongData is not { } song) return;
 
         AdsHelper.Instance.ShowRewardVideo(
             OnAdvertWatched, NoAdsNotice.Show, PausePreview, FireEventAdsData.ForReward(song, Location, "play"));

@@ -56,16 +56,7 @@ public sealed partial class CardList
     public void ShowCardCompleted()
     {
         amountText.Node.Active = true;
-        if (GSystem.instance.userData.GetGuideStatus(GuidePoint.SONG_CARD) != 0) return;
-
-        GUIManager.instance.ShowGUI(GUIName.GUI_UIGuide, new UIGuide.Data
-        {
-            guidePt = GuidePoint.SONG_CARD,
-            arrowDir = UIGuide.ArrowDirection.UP,
-            content = "You got <color=#FFBC00>Latin</color>\nCDs!",
-            parent = Node,
-            hasOverlay = true,
-        });
+        RevealGuide.PointAtCards(Node);
     }
 
     public void FillCards()
@@ -79,22 +70,14 @@ public sealed partial class CardList
         fillCardRoutine?.Stop();
         cardItems.ForEach(PutInBox);
         amountText.Node.Active = false;
-        if (GUIManager.instance.IsShowed(GUIName.GUI_UIGuide)) GUIManager.instance.HideGUI(GUIName.GUI_UIGuide);
+        RevealGuide.Hide();
         OnCardsFilledCompleted?.Invoke(this);
     }
 
     public void DoHighlightCards()
     {
         cardItems.ForEach(card => card.DoHighlight());
-        StartRoutine(HighlightSounds());
-    }
-
-    private static IEnumerable<Wait> HighlightSounds()
-    {
-        yield return Wait.Seconds(0.15);
-        WwiseSystem.PlayOneShot(SFXEventName.SONGCASE_CARDS_TAP);
-        yield return Wait.Seconds(0.1);
-        WwiseSystem.PlayOneShot(SFXEventName.SONGCASE_CARDS_FILLBOX);
+        StartRoutine(DiscList.AnnounceFill());
     }
 
     private IEnumerable<Wait> FillBox()

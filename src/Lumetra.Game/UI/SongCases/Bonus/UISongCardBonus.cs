@@ -3,7 +3,6 @@ namespace Zarvo;
 /// <summary>Lets the player pick one of two card types, and gives a few cards of it for watching an advert.</summary>
 public sealed partial class UISongCardBonus : GUIBase
 {
-    private const string RewardType = "card_bonus";
     private const float MoveTime = 0.75f;
 
     private readonly Side left = new();
@@ -13,9 +12,6 @@ public sealed partial class UISongCardBonus : GUIBase
     private Node cardPosition = null!;
     private Node songBoxPosition = null!;
 
-    /// <summary>The buttons can still be pressed while the screen fades, and must then do nothing.</summary>
-    private bool isOpen;
-
     private static int Amount => SongCardBonusController.Instance.configCardBonusAmount;
 
     public override bool Show(params object?[] parameter)
@@ -24,18 +20,16 @@ public sealed partial class UISongCardBonus : GUIBase
         if (types.Count < 2)
         {
             Log.Error("[UISongCardBonus] There are no two card types to choose from.");
+            Hide();
             return false;
         }
 
-        isOpen = true;
         Rng.Shuffle(types);
         Offer(left, types[0]);
         Offer(right, types[1]);
         SetStartState();
         return base.Show(parameter);
     }
-
-    public override void OnBeginHidding() => isOpen = false;
 
     public override void OnBackKeyAndroid() => OnButtonSkipClicked();
 
@@ -64,7 +58,7 @@ public sealed partial class UISongCardBonus : GUIBase
 
     public void OnButtonSkipClicked()
     {
-        if (!isOpen) return;
+        if (IsDismissed) return;
 
         SongCardBonusController.Instance.Skip();
         Hide();
@@ -74,7 +68,7 @@ public sealed partial class UISongCardBonus : GUIBase
 
     public void OnButtonClaimClicked()
     {
-        if (!isOpen) return;
+        if (IsDismissed) return;
 
         var context = new FireEventAdsData { Location = SongCaseController.HomeLocation, Reward = "bonus_card" };
         AdsHelper.Instance.ShowRewardVideo(DelayGetBonus, NoAdsNotice.Show, context: context);
@@ -88,7 +82,7 @@ public sealed partial class UISongCardBonus : GUIBase
         GUIManager.instance.ShowGUI(GUIName.GUI_UIRewardSongCard, new UIRewardSongCard.Data
         {
             songCase = new SongCaseData { type = ESongCaseType.Small, songCardAmount = Amount },
-            rewardType = RewardType,
+            rewardType = UIRewardSongCard.CardBonusReward,
             rewardLocation = SongCaseController.HomeLocation,
         });
         Hide();

@@ -49,12 +49,11 @@ public sealed partial class SongBoxDetail : Component
     /// <summary>Hears the rows of every screen, and lets only one of its own be on.</summary>
     public void OnSelectSong(SongDetailElement selected)
     {
-        foreach (var row in songDetails)
-        {
-            if (row == selected) Preview(row);
-            else row.songToggle.SetWithoutNotify(false);
-            row.SetUIVisual(row.songToggle.IsOn);
-        }
+        songDetails.ForEach(row => row.FollowSelection(selected));
+        if (!songDetails.Contains(selected) || !selected.songToggle.IsOn) return;
+
+        hasSongDetailPreview = true;
+        selected.OnSongSelectFromBoxCollection();
     }
 
     protected override void OnDisable()
@@ -68,19 +67,6 @@ public sealed partial class SongBoxDetail : Component
     }
 
     protected override void OnDestroy() => SongDetailElement.Static_OnSongDetailSelect -= OnSelectSong;
-
-    private void Preview(SongDetailElement row)
-    {
-        if (!row.songToggle.IsOn)
-        {
-            PreviewSongManager.Instance.StopCurPreviewSong();
-            return;
-        }
-
-        PreviewSongManager.Instance.PlayPreviewSong(row.SongData);
-        hasSongDetailPreview = true;
-        row.OnSongSelectFromBoxCollection();
-    }
 
     private void ShowLook(SongBoxUIElement box)
     {
@@ -97,7 +83,7 @@ public sealed partial class SongBoxDetail : Component
         var (cards, target, text) = (box.Current, box.Total, box.processText.Text);
         if (box is JourneySongBox)
         {
-            target = SongBoxController.TargetsOf(box._boxGenre) is { Length: > 0 } all ? all[Math.Clamp(box._levelSongBox, 0, all.Length - 1)] : 0;
+            target = SongBoxController.TargetAt(box._boxGenre, box._levelSongBox);
             cards = Math.Min(SongBoxController.CardsHeld(box._boxGenre), target);
             text = $"{cards} / {target}";
         }

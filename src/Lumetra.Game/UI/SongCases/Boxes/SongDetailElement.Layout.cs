@@ -27,15 +27,17 @@ public partial class SongDetailElement
         var outline = Kit.Patch(Color.Clear, Kit.Corner).Set<Shape>(edge => (edge.BorderColor, edge.BorderWidth) = (Palette.Cyan, 2));
 
         row.songName.RichText = row.singer.RichText = false;
-        row.difficultyTag = new VisualStates()
-            .State(nameof(SongDifficultyType.NORMAL))
-            .State(nameof(SongDifficultyType.HARD), hard)
-            .State(nameof(SongDifficultyType.EXTREME), extreme);
+        row.difficultyTag = DifficultyStates(hard, extreme);
         return Kit.Panel(outline.Floating().Fill(), cover, texts.Flex(), button.Sized(44))
             .AsRow(Kit.Gap, new Edges(10, 0, 14, 0)).Tall(RowHeight)
             .With(new Toggle(false, _ => row.OnSelectSong()) { Checkmark = outline }, out row.songToggle)
             .With(new PressFeedback()).With(row.difficultyTag).With(row);
     }
+
+    private static VisualStates DifficultyStates(Node hard, Node extreme) => new VisualStates()
+        .State(nameof(SongDifficultyType.NORMAL))
+        .State(nameof(SongDifficultyType.HARD), hard)
+        .State(nameof(SongDifficultyType.EXTREME), extreme);
 
     private static Node Mark(string text, Color color) => Kit.Caption(text, color).Set<Label>(label => label.Size = 12);
 }

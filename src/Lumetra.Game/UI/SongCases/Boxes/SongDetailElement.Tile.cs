@@ -13,10 +13,7 @@ public partial class SongDetailElement
             SongRowKit.Mark("HARD", Palette.Of(SongDifficultyType.HARD)).As(out var hard),
             SongRowKit.Mark("EXTREME", Palette.Of(SongDifficultyType.EXTREME)).As(out var extreme),
             Kit.Spring());
-        difficultyTag = new VisualStates()
-            .State(nameof(SongDifficultyType.NORMAL))
-            .State(nameof(SongDifficultyType.HARD), hard)
-            .State(nameof(SongDifficultyType.EXTREME), extreme);
+        difficultyTag = DifficultyStates(hard, extreme);
 
         return SongRowKit.Tile(out songCover, out songName, out singer).With(
                 Kit.Patch(Palette.Scrim, Kit.Corner).Fill().With(Kit.Icon("lock", 32)).Hidden().As(out lockedIcon),

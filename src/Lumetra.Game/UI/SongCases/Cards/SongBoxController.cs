@@ -24,9 +24,12 @@ public sealed class SongBoxController : SingletonMono<SongBoxController>
     public static int TargetOf(ESongCardType type)
     {
         if (GSystem.Config.unlockBoxByCards is null || LevelOf(type) is not { } box) return 0;
-        if (IsFirstBox(type)) return FirstBoxTarget;
-        return TargetsOf(type) is { Length: > 0 } targets ? targets[Math.Clamp(box.level, 0, targets.Length - 1)] : 0;
+        return IsFirstBox(type) ? FirstBoxTarget : TargetAt(type, box.level);
     }
+
+    /// <summary>What the tuning asks for a box of that level. Levels beyond its table take the last entry.</summary>
+    public static int TargetAt(ESongCardType type, int level) =>
+        TargetsOf(type) is { Length: > 0 } targets ? targets[Math.Clamp(level, 0, targets.Length - 1)] : 0;
 
     public static int CardsHeld(ESongCardType type) => RecordOf(type)?.collectAmount ?? 0;
 

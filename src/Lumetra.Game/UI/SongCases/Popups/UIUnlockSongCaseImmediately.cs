@@ -33,9 +33,6 @@ public sealed partial class UIUnlockSongCaseImmediately : GUIBase
         CancelTimers();
     }
 
-    /// <summary>The button can still be pressed while the popup fades, and must then do nothing.</summary>
-    public override void OnBeginHidding() => popupData = null;
-
     public override void OnBackKeyAndroid() => OnClose();
 
     public void OnClose()
@@ -46,7 +43,7 @@ public sealed partial class UIUnlockSongCaseImmediately : GUIBase
 
     public void OnUnlockBtnClicked()
     {
-        if (popupData?.songCase is not { } songCase) return;
+        if (IsDismissed || popupData?.songCase is not { } songCase) return;
 
         if (IsFree || HasWaited(songCase)) OpenForFree(songCase);
         else Pay(songCase);

@@ -22,9 +22,10 @@ public sealed partial class UIRewardSongCard
         reveal.Genre = genre;
         _uiSongCardController.Hide();
         view.FeatureSelectedBox();
-        TellProgress(view.SelectedSongBox!);
+        bool givesSong = isFull && (reveal.Rainbow is not null || songReward is not null || SongBoxes.CheckSongReward(genre));
+        TellProgress(view.SelectedSongBox!, givesSong);
         Enter(Step.BoxOpens);
-        LogBoxFill(isFull);
+        LogBoxFill(givesSong);
 
         if (reveal.Rainbow is { } rainbow)
         {
@@ -38,11 +39,11 @@ public sealed partial class UIRewardSongCard
         else OfferClose();
     }
 
-    private void TellProgress(SongBoxUIElement box)
+    private void TellProgress(SongBoxUIElement box, bool givesSong)
     {
         int missing = box.Total - box.Current;
-        if (missing > 0) Say("CDs ADDED", $"{missing} more for a new song");
-        else Say("BOX FULL!");
+        if (givesSong) Say("BOX FULL!");
+        else Say("CDs ADDED", missing > 0 ? $"{missing} more for a new song" : "They keep until this box has a new song");
     }
 
     private void OfferClose()

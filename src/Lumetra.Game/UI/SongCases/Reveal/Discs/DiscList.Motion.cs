@@ -69,7 +69,8 @@ public sealed partial class DiscList
         OnCardsFilledCompleted?.Invoke(this);
     }
 
-    private static IEnumerable<Wait> AnnounceFill()
+    /// <summary>The sounds of cards that are about to fly into a box.</summary>
+    internal static IEnumerable<Wait> AnnounceFill()
     {
         yield return Wait.Seconds(TapSoundDelay);
         WwiseSystem.PlayOneShot(SFXEventName.SONGCASE_CARDS_TAP);
