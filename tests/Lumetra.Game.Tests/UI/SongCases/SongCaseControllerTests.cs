@@ -144,6 +144,20 @@ public sealed class SongCaseControllerTests
         Assert.Equal([None, None, None], Cases.Select(songCase => songCase.State));
     }
 
+    [Fact]
+    public void Full_cases_stop_nobody_whose_last_song_belongs_to_no_box()
+    {
+        using var run = Run();
+        Pour(300);
+        var last = run.Songs.GetSongById(4)!;
+        last.genre = "latest_hits";
+
+        run.Songs.AvailableSongs.FindAll(song => song != last).ForEach(run.Songs.CollectSong);
+
+        Assert.Equal([last], run.Songs.AvailableSongs);
+        Assert.True(Controller.CanPlayForever());
+    }
+
     private static LibraryRun Run(int cap = 100)
     {
         var run = new LibraryRun();

@@ -21,8 +21,12 @@ public sealed partial class SongCaseController : SingletonMono<SongCaseControlle
 
     public bool HasSongCaseWaiting() => Cases.Exists(songCase => songCase.State == ESongCaseState.Waiting);
 
-    /// <summary>Full cases do not stop a player who has no song left to win from them.</summary>
-    public bool CanPlayForever() => SongDatabase.Current.AvailableSongs.Count == 0 && !Cases.Exists(HasRoom);
+    /// <summary>
+    /// Full cases do not stop a player who has no song left to win from them. That includes one whose last songs belong to no box,
+    /// as the slots refuse to open a case while the card pool is empty.
+    /// </summary>
+    public bool CanPlayForever() => !Cases.Exists(HasRoom)
+        && (SongDatabase.Current.AvailableSongs.Count == 0 || SongCardController.Instance.DicPoolSongCard is { Count: 0 });
 
     /// <summary>Empties the cases if no song is left to win. The caller saves.</summary>
     public void ResetAllSongCase()

@@ -33,6 +33,9 @@ public sealed partial class UIRewardSongCard
     private IEnumerable<Wait> OpenBox(SongDataData song, float delay)
     {
         RevealGuide.PointAtFullBox(SmallReward.SelectedSongBox.Node);
+
+        // The guide's bubble stands where the headline does.
+        if (RevealGuide.IsShown) Say("");
         yield return RevealGuide.Closed;
         yield return Wait.Seconds(delay);
 
