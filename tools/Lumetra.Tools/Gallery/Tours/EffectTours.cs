@@ -34,6 +34,12 @@ internal static class EffectTours
         var grid = Scenes.Find<Mirra2.PreviewSongBeatReact>()!.gridFX!;
         game.WaitUntil(() => grid.Alpha > 0.8f);
         game.Snap("UIHome-beat", settle: 0);
+
+        game.OpenCollection();
+        game.TapInRow(7, "Preview");
+        var motes = Scenes.Find<Mirra2.UIParticleBeatReact>()!.uiParticles[0]!;
+        game.WaitUntil(() => motes.Count > 0);
+        game.Snap("UISongCollection-bar", settle: 0.2);
     }
 
     private static void Show(Driver game, SceneDefinition scene)

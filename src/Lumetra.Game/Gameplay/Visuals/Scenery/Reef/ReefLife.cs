@@ -66,7 +66,7 @@ internal static class ReefLife
             new Procession { Pace = 0.5f }).With(new AudioSpectrum());
 
         static AudioSyncScale BassThrob() =>
-            new() { bias = 22, timeStep = 0.3f, timeToBeat = 0.08f, restSmoothTime = 4, beatScale = new(1.2f, 0.92f, 1) };
+            new() { bias = 14, timeStep = 0.3f, timeToBeat = 0.08f, restSmoothTime = 4, beatScale = new(1.2f, 0.92f, 1) };
     }
 
     /// <summary>A lantern fish that darts about beside the road.</summary>
