@@ -69,6 +69,18 @@ public sealed class ProfileJourneys
 
         PreviewSongManager.Instance.StopCurPreviewSong();
         game.WaitUntil(() => Character?.animator?.Current == CharacterMoves.Idle);
+
+        game.Tap("Profile");
+        game.Tap("Characters");
+        game.Tap("Boba");
+        game.Wait(1);
+        game.Drag(new Vector2(330, 540), new Vector2(290, 540));
+        Assert.NotEqual(Quaternion.Identity, Character!.Node.LocalRotation);
+        game.CloseProfile();
+        game.SettleAtHome();
+        game.Tap("Switch view");
+        game.Wait(1);
+        Assert.Equal("boba", Character?.Node.Name);
     });
 
     [Fact]
@@ -85,6 +97,8 @@ public sealed class ProfileJourneys
         Assert.Equal([0, 0.875f, 1], Bars(5, 4, 3));
         game.Tap("SONGS");
         game.Tap("OK");
+        game.Wait(2);
+        Assert.Single(Scenes.FindAll<Shape>(), shape => shape is { IsRunning: true, Node.Name: "Speaker" });
         game.CloseProfile();
         Assert.Equal([0.5f], Bars(4));
 

@@ -207,7 +207,16 @@ public sealed class ShopJourneys
 
         OnTheNextDay(game =>
         {
-            game.Tap("Bundle bubble");
+            var bubble = game.Controls.Single(control => control.Node.Name == "Bundle bubble");
+            for (int look = 0; look < 8; look++)
+            {
+                game.Wait(0.25);
+                var covered = Scenes.FindAll<Button>().Where(other => other != bubble && other.IsRunning && Canvases.Shows(other.Node))
+                    .Where(other => other.Node.Box.WorldRect.Overlaps(bubble.Node.Box.WorldRect));
+                Assert.Empty(covered.Select(other => other.Node.Name));
+            }
+
+            game.Tap(bubble.Node);
             game.WaitFor(GUIName.GUI_UIMusicLibrary);
         });
         OnTheNextDay(game => game.Tap("Favourite"));
@@ -248,6 +257,24 @@ public sealed class ShopJourneys
         game.Tap("BUY");
         game.WaitUntil(() => !IAPService.Instance.IsPurchasing);
         Assert.Equal((165, 10_080), (Player.curDiamond, MinutesOfPlay));
+    });
+
+    [Fact]
+    public void A_shop_with_little_to_sell_shows_no_empty_parts_and_plays_the_session_song() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.OpenShop();
+        Assert.True(game.Sees("New music"));
+        game.Tap("Home");
+        game.SettleAtHome();
+        Player.hasSongDeal = Player.hasValueBundle = false;
+        GameDatabaseService.Instance.ShopDataAsset!.packs.RemoveAll(pack => pack.id == "gem_2");
+        PreviewSongManager.Instance.StopCurPreviewSong();
+
+        var shop = game.OpenShop();
+        game.WaitUntil(() => PreviewSongManager.Instance.IsPlaying);
+        Assert.Equal(GSystem.instance.sessionSongData, PreviewSongManager.Instance.curPreviewSong);
+        Assert.False(game.Sees("New music"));
+        Assert.Equal(["gem_1", "gem_3", "gem_4", "gem_5", "gem_6"], shop.Node.GetAllInChildren<PackItem>().Select(item => item.id));
     });
 
     [Fact]

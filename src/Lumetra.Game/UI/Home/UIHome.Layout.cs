@@ -2,7 +2,7 @@ namespace Lumetra.Game;
 
 public sealed partial class UIHome
 {
-    private const float ButtonRowBottom = 116;
+    private const float ButtonRowBottom = 124;
     private const float ButtonHeight = 76;
     private const float SideButtonWidth = 80;
 

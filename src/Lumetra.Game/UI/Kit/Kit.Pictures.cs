@@ -42,12 +42,15 @@ public static partial class Kit
 
     /// <summary>Turns for as long as it is shown.</summary>
     public static Node Spinner(float size = 56) => Element("Spinner").Sized(size)
-        .With(new Ring(Palette.Cyan.WithAlpha(0), size / 10) { Sweep = 300, EndColor = Palette.Cyan })
-        .Playing(new Clip("Spin").Turn(ClipTarget.Self, Axes.Z, Curve.Linear(0, -360, 0.9f)).Looping());
+        .With(new Ring(Palette.Cyan.WithAlpha(0), size / 10) { Sweep = 300, EndColor = Palette.Cyan }).Spinning(0.9f);
 
     /// <summary>Swells and settles, to draw the eye.</summary>
     public static Node Pulsing(this Node node, float peak = 1.06f, float period = 1.2f) =>
         node.Playing(new Clip("Pulse").Scale(ClipTarget.Self, Curve.Pulse(1, peak, period)).Looping());
+
+    /// <summary>Turns clockwise, as a record does.</summary>
+    public static Node Spinning(this Node node, float secondsPerTurn) =>
+        node.Playing(new Clip("Spin").Turn(ClipTarget.Self, Axes.Z, Curve.Linear(0, -360, secondsPerTurn)).Looping());
 
     /// <summary>Plays the clip, in real time, whenever the node is shown.</summary>
     public static Node Playing(this Node node, Clip clip) => node.With(new ClipPlayer(clip) { Autoplay = clip.Name, Unscaled = true });

@@ -18,7 +18,7 @@ internal static class ShopTours
 
         Detail("Song deal", "UIMusicLibrary-song-deal");
         Detail("Value bundle", "UIMusicLibrary-bundle");
-        game.Wheel(-12);
+        game.Wheel(-6);
         game.Snap("UIMusicLibrary-box-deals", settle: 1);
         Detail(nameof(BoxDeal), "UIMusicLibrary-box");
         game.Wheel(-40);

@@ -20,8 +20,8 @@ public sealed class NamePlate : Component
         var badge = LevelPanel.Build(out plate.userLevel, 84).Pin(Anchor.Left, 18)
             .With(Kit.Picture("features/tour_pass", 40).Pin(Anchor.BottomRight, -8, -8).Hidden().As(out plate.iconPremiumTourpass));
         plate.userLevel.refreshOnEnable = false;
-        return Kit.Group(BannerPicture.Build(out plate.banner), badge, MoveTextBox.Build(out plate.userName, 28, FontWeight.Bold).Wide(300)
-            .Pin(Anchor.TopLeft, Indent, 28)).Tall(Height).With(plate);
+        var name = MoveTextBox.Build(out plate.userName, 28, FontWeight.Bold).Wide(300).Pin(Anchor.TopLeft, Indent, 28);
+        return Kit.Group(BannerPicture.Build(out plate.banner), badge, name).Tall(Height).With(plate);
     }
 
     public void Show(string name, int level, bool isPremium)

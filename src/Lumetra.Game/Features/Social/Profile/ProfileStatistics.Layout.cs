@@ -20,7 +20,8 @@ public sealed partial class ProfileStatistics
             Title("Medals"), page.Medals(),
             Title("Liked songs"));
         for (int i = 0; i < LikedSongCount; i++) column.With(SongDetailElement.Row.Build().As(out page.likedsongs[i]));
-        page.noLikedSongs = Kit.Panel(Kit.Emblem("heart", Palette.Pink, 64), Kit.Quiet("No liked songs yet")).AsColumn(10, (0, 22), Anchor.Centre);
+        page.noLikedSongs = Kit.Panel(Kit.Emblem("heart", Palette.Pink, 64), Kit.Quiet("No liked songs yet"))
+            .AsColumn(10, (0, 22), Anchor.Centre);
         return Kit.Scroll(column.With(page.noLikedSongs).AsColumn(Kit.Gap, (Kit.Margin, 14))).With(page);
     }
 
@@ -32,7 +33,8 @@ public sealed partial class ProfileStatistics
         Kit.Caption(caption).BottomBand(12, 18, 4)).Tall(128).Flex();
 
     private Node Averages() => Kit.Panel([.. ProfileFigures.Difficulties.Select((difficulty, i) =>
-        Kit.Column(2, Kit.Number("", 22).As(out averages[i]), Kit.Caption($"{difficulty}", Palette.Of(difficulty))).Flex())]).AsRow().Tall(80);
+        Kit.Column(2, Kit.Number("", 22).As(out averages[i]), Kit.Caption($"{difficulty}", Palette.Of(difficulty))).Flex())])
+        .AsRow().Tall(80);
 
     private Node Medals() => Kit.Panel([.. MedalKinds.Select((medal, i) => MedalElement.Build(out medalsGroup[i], medal))])
         .With(Kit.Quiet("No medals yet").As(out noMedals)).AsRow(44).Tall(80);

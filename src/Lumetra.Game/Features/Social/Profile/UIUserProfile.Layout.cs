@@ -12,7 +12,8 @@ public sealed partial class UIUserProfile
         var own = MyProfileItem.Build(out screen.myPlate).Fill();
         var friend = NamePlate.Build(out screen.friendPlate).Fill()
             .With(Mirra2.TourPassEliteBannerOverlay.Build(out screen.tourPassEliteBannerOverlay));
-        var rank = Kit.Patch(Palette.Ink.WithAlpha(0.55f), Shape.Round).AsRow(8, (12, 0)).Tall(32).Pin(Anchor.TopLeft, NamePlate.Indent, 72)
+        var rank = Kit.Patch(Palette.Ink.WithAlpha(0.55f), Shape.Round).AsRow(8, (12, 0)).Tall(32)
+            .Pin(Anchor.TopLeft, NamePlate.Indent, 72)
             .With(Kit.Icon("trophy", 18, Palette.Gold), Kit.Number("", 17).As(out screen.rankIndex));
         screen.topProfile = Kit.Group(
             Kit.Header("PROFILE", screen.OnButtonCloseClick),

@@ -36,7 +36,7 @@ public sealed partial class CustomSnap
 
     /// <summary>A record that slides out from behind the cover and turns.</summary>
     public static Node Record() => Kit.Group(
-            Kit.Picture("home/record", 264).Playing(new Clip("Spin").Turn(ClipTarget.Self, Axes.Z, Curve.Linear(0, -360, 6)).Looping()),
+            Kit.Picture("home/record", 264).Spinning(6),
             Kit.Picture("home/record-light", 264))
         .Named("Record").Playing(new Clip("Slide").Move(ClipTarget.Self, Axes.X, Curve.Eased(Ease.OutCubic, 0.5f, 0, -108)));
 

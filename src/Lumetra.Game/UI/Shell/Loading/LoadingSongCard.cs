@@ -20,8 +20,7 @@ public sealed class LoadingSongCard : Component
     public static Node Build(out LoadingSongCard card)
     {
         card = new LoadingSongCard();
-        var label = Kit.Group().Sized(100).With(new Image { Radius = 50, BlocksPointer = false }, out card.discLabel)
-            .Playing(new Clip("Spin").Turn(ClipTarget.Self, Axes.Z, Curve.Linear(0, -360, 1.8f)).Looping());
+        var label = Kit.Group().Sized(100).With(new Image { Radius = 50, BlocksPointer = false }, out card.discLabel).Spinning(1.8f);
         var record = Kit.Group(
             Kit.Halo(Palette.Pink.WithAlpha(0.35f), 560),
             Kit.Picture("brand/record", SleeveSize - 14).Named(DiscName).With(label, Kit.Patch(Palette.Ink, Shape.Round).Sized(12)),

@@ -6,14 +6,14 @@ public sealed partial class UIEventBubblePopUpValueBundle
     private static Node Build(UIEventBubblePopUpValueBundle screen)
     {
         var face = new Shape(Palette.Gold, Shape.Round) { Glow = new Glow(Palette.Ink.WithAlpha(0.7f), 12).Dropped(3) };
-        var body = Kit.Group().Named("Bundle bubble").With(face).Sized(214, 48).Pin(Anchor.BottomLeft, -44, 8).With(
-            Kit.Picture((Sprite?)null, 68).As(out screen.bundleIcon).Pin(Anchor.BottomLeft, 8, -2),
-            Kit.ButtonText("VALUE BUNDLE", 14, Palette.Ink).Fill(left: 74, right: 12))
+        var body = Kit.Group().Named("Bundle bubble").With(face).Sized(196, 34).Pin(Anchor.BottomLeft, -30, 5).With(
+            Kit.Picture((Sprite?)null, 36).As(out screen.bundleIcon).Pin(Anchor.Right, 10, 1),
+            Kit.ButtonText("VALUE BUNDLE", 14, Palette.Ink).Fill(left: 12, right: 46))
             .Pressable(screen.OnBubbleClick).Silent().As(out screen.button);
 
         // The bubble's own place is the tip of its tail.
-        var tail = Kit.Patch(Palette.Gold, 3).Sized(16).Pin(Anchor.Centre, 0, 9).Turned(0, 0, 45);
-        return Kit.Group(Kit.Group(tail, body).Sized(1).Pin(Anchor.BottomLeft, 54, 74).As(out screen.bubble));
+        var tail = Kit.Patch(Palette.Gold, 3).Sized(14).Pin(Anchor.Centre, 0, 8).Turned(0, 0, 45);
+        return Kit.Group(Kit.Group(tail, body).Sized(1).Pin(Anchor.BottomLeft, 54, 83).As(out screen.bubble));
     }
 }
 

@@ -3,8 +3,9 @@ namespace Lumetra.Game;
 /// <summary>Tells of the bundle from above the shop's tab. Pressing it opens the shop; any other touch sends it away.</summary>
 public sealed partial class UIEventBubblePopUpValueBundle : GUIEvent
 {
-    private const float OffsetY = 30;
-    private const float BobDistance = 5;
+    // The bubble and its bob fit between the tabs and home's buttons, so that it covers neither.
+    private const float OffsetY = 39;
+    private const float BobDistance = 3;
     private const float BobTime = 1;
 
     private static readonly string[] AboveHome =

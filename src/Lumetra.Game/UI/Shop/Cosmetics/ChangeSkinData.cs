@@ -14,5 +14,11 @@ public sealed class ChangeSkinData
         DANCING,
     }
 
-    public string AnimStr => aniType switch { AnimType.LOSE => "Lose", AnimType.WIN => "Win", AnimType.DANCING => "Dancing", _ => "Idle" };
+    public string AnimStr => aniType switch
+    {
+        AnimType.LOSE => CharacterMoves.Lose,
+        AnimType.WIN => CharacterMoves.Win,
+        AnimType.DANCING => CharacterMoves.Dancing,
+        _ => CharacterMoves.Idle,
+    };
 }

@@ -26,7 +26,8 @@ public sealed partial class JourneyByLevel
     {
         const float Stretch = SlotHeight - BadgeSize + 6;
         processStar = new Image("journey/bar") { Fit = ImageFit.Stretch, FillDirection = FillDirection.Upwards, BlocksPointer = false };
-        return Kit.Patch(Palette.Track).With(new Mask()).Sized(BarWidth, Stretch).Pin(Anchor.Left, (BadgeSize - BarWidth) / 2, SlotHeight / 2)
+        return Kit.Patch(Palette.Track).With(new Mask()).Sized(BarWidth, Stretch)
+            .Pin(Anchor.Left, (BadgeSize - BarWidth) / 2, SlotHeight / 2)
             .With(Kit.Group().With(processStar).Sized(BarWidth, Stretch / (1 - JourneyGroup.startPercentFill)).Pin(Anchor.Top));
     }
 
@@ -35,13 +36,19 @@ public sealed partial class JourneyByLevel
         const float Inset = 16, TextLeft = Inset + CoverSize + Inset;
         var cover = Kit.Cover(CoverSize, out songCover);
         songCoverHolder = JourneySongReview.Build(out journeySongReview, this, cover);
-        var songs = Kit.SmallButton(Palette.Text, OnButtonShowAvailableSongsClicked, Kit.Icon("music", 18, Palette.Ink), Kit.ButtonText("SONGS", 15, Palette.Ink));
+        var songs = Kit.SmallButton(
+            Palette.Text,
+            OnButtonShowAvailableSongsClicked,
+            Kit.Icon("music", 18, Palette.Ink),
+            Kit.ButtonText("SONGS", 15, Palette.Ink));
 
         return Kit.Patch(Fill.Diagonal(Palette.SheetTop, Palette.Sheet), Kit.Corner).As(out bgImage).With(
             Kit.Group(Kit.Picture("home/record", CoverSize - 4), songCoverHolder).Sized(CoverSize).Pin(Anchor.Left, Inset),
-            Kit.Row(4, Kit.Heading().As(out levelTextTitle), Kit.Spring(), Kit.Picture("things/star", 22), Kit.Number("", 18, Palette.Gold).As(out starUnlock))
+            Kit.Row(4, Kit.Heading().As(out levelTextTitle), Kit.Spring())
+                .With(Kit.Picture("things/star", 22), Kit.Number("", 18, Palette.Gold).As(out starUnlock))
                 .Fill(TextLeft, Inset, Inset, 148),
-            Kit.Text("", 16).Wrapped(3).Set<Label>(text => text.Align = Anchor.TopLeft).Fill(TextLeft, 50, Inset, 66).As(out journeyText),
+            Kit.Text("", 16).Wrapped(3).Set<Label>(text => text.Align = Anchor.TopLeft)
+                .Fill(TextLeft, 50, Inset, 66).As(out journeyText),
             songs.Named("SONGS").Pin(Anchor.BottomLeft, TextLeft, Inset),
             Kit.Picture(null as Sprite, 78).Pin(Anchor.BottomRight, 10, 8).As(out itemReward));
     }

@@ -1,6 +1,6 @@
 namespace Lumetra.Game;
 
-/// <summary>One level of the journey: what it takes, what it brings, and the bar that leads on to the next. Level 0 is the start.</summary>
+/// <summary>One level of the journey: what it takes and brings, and the bar on to the next. Level 0 is the start.</summary>
 public sealed partial class JourneyByLevel : Component
 {
     private const float CardShade = 0.5f;
@@ -55,7 +55,8 @@ public sealed partial class JourneyByLevel : Component
     public void SetupSongcover(SongDataData song)
     {
         songCover.ShowCover(song);
-        if (ResourceControl.GetColorWithCustom(song.songCover, song.hexColorBG, reload: true)?.colors is not [var top, var middle, var bottom, ..]) return;
+        var palette = ResourceControl.GetColorWithCustom(song.songCover, song.hexColorBG, reload: true);
+        if (palette?.colors is not [var top, var middle, var bottom, ..]) return;
         bgImage.Gradient = new Fill(Shade(middle), Shade(bottom), Shade(middle), Shade(top));
 
         static Color Shade(Color colour) => Color.Lerp(colour, Palette.Ink, CardShade);

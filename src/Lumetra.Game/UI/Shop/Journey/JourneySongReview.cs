@@ -11,6 +11,7 @@ public sealed class JourneySongReview : Component
     private JourneyByLevel myJourney = null!;
     private Node cover = null!;
     private Node specdrumVisual = null!;
+    private SongDataData? shownSong;
     private Tween nextFlip;
     private int currentSong;
     private int frames;
@@ -26,7 +27,7 @@ public sealed class JourneySongReview : Component
     public static Node Build(out JourneySongReview review, JourneyByLevel row, Node cover)
     {
         review = new JourneySongReview { myJourney = row, cover = cover };
-        review.specdrumVisual = Kit.Patch(Palette.Scrim, Shape.Round).Sized(34).Pin(Anchor.BottomRight, 6, 6).Hidden()
+        review.specdrumVisual = Kit.Patch(Palette.Scrim, Shape.Round).Named("Speaker").Sized(34).Pin(Anchor.BottomRight, 6, 6).Hidden()
             .With(Kit.Icon("sound", 20, Palette.Cyan).Pulsing(1.15f, 0.6f));
         return Kit.Group(cover, review.specdrumVisual).Fill().With(review);
     }
@@ -54,7 +55,6 @@ public sealed class JourneySongReview : Component
     {
         currentSong++;
         if (!reviewd) return;
-        specdrumVisual.Active = isSuccess;
         nextFlip.Kill();
         nextFlip = Tweens.After(GSystem.Config.timeReviewJourney, LoopPlayReview, this);
     }
@@ -71,6 +71,9 @@ public sealed class JourneySongReview : Component
             reviewd = true;
             LoopPlayReview();
         }
+
+        // Several covers can be in view, and only the one that asked last is heard.
+        specdrumVisual.Active = reviewd && IsHeard(shownSong);
     }
 
     protected override void OnDisable()
@@ -82,11 +85,14 @@ public sealed class JourneySongReview : Component
     private static bool IsOpen(string screen) =>
         GUIManager.instance.GetHandler<GUIHandlerBase>(screen)?.status is GUIStatus.Showing or GUIStatus.Showed;
 
+    private static bool IsHeard(SongDataData? song) =>
+        PreviewSongManager.Instance is { IsPlaying: true } previews && previews.CurrentSongPreview == song;
+
     /// <summary>A song that is playing already is left to play, so a level with a single song comes to rest on it.</summary>
     private void Present(SongDataData song)
     {
-        var previews = PreviewSongManager.Instance;
-        if (!previews.IsPlaying || previews.CurrentSongPreview != song) previews.PlayPreviewSong(song, CompletedReview);
+        shownSong = song;
+        if (!IsHeard(song)) PreviewSongManager.Instance.PlayPreviewSong(song, CompletedReview);
         myJourney.SetupSongcover(song);
     }
 

@@ -79,17 +79,7 @@ public sealed class JourneySongsAvailable : Component
         return _songsCache[index];
     }
 
-    public void OnSongDetailSelect(SongDetailElement selected)
-    {
-        if (selected.songToggle.IsOn) PreviewSongManager.Instance.PlayPreviewSong(selected.SongData);
-        else PreviewSongManager.Instance.StopCurPreviewSong();
-
-        foreach (var row in _songsCache)
-        {
-            if (row != selected) row.songToggle.SetWithoutNotify(false);
-            row.SetUIVisual(row.songToggle.IsOn);
-        }
-    }
+    public void OnSongDetailSelect(SongDetailElement selected) => _songsCache.ForEach(row => row.FollowSelection(selected));
 
     protected override void OnEnable() => SongDetailElement.Static_OnSongDetailSelect += OnSongDetailSelect;
 

@@ -12,8 +12,7 @@ public sealed partial class UIUnlockReward
     [ScreenTemplate(GUIName.GUI_UIUnlockReward, Order = SortingOrder.Reward - 10)]
     private static Node Build(UIUnlockReward screen)
     {
-        var card = Kit.Picture(null as Sprite, 300).As(out screen.cardIcon)
-            .Playing(new Clip("Spin").Turn(ClipTarget.Self, Axes.Z, Curve.Linear(0, -360, 12)).Looping());
+        var card = Kit.Picture(null as Sprite, 300).As(out screen.cardIcon).Spinning(12);
         var box = Kit.Picture(null as Sprite, 300).As(out screen.songBoxIcon);
         Node[] pages =
         [

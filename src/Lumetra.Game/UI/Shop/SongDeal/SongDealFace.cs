@@ -12,8 +12,7 @@ internal sealed class SongDealFace
     public SongDealFace(float coverSize)
     {
         // The record peeps out of its sleeve.
-        var record = Kit.Picture("home/record", coverSize * 0.94f).Pin(Anchor.Centre, coverSize * 0.15f)
-            .Playing(new Clip("Spin").Turn(ClipTarget.Self, Axes.Z, Curve.Linear(0, -360, 6)).Looping());
+        var record = Kit.Picture("home/record", coverSize * 0.94f).Pin(Anchor.Centre, coverSize * 0.15f).Spinning(6);
         var sleeve = Kit.Cover(coverSize, out songCover).Pin(Anchor.Left);
         foreach (var difficulty in Enum.GetValues<SongDifficultyType>())
         {

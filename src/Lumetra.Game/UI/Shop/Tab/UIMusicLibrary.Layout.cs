@@ -7,12 +7,14 @@ public sealed partial class UIMusicLibrary
     [ScreenTemplate(GUIName.GUI_UIMusicLibrary, Order = SortingOrder.Tab)]
     private static Node Build(UIMusicLibrary screen)
     {
+        screen.newMusic = Kit.Column(
+            ShopKit.Heading("New music").As(out var offersHeading),
+            SongDealController.Build(out screen.songDealController, out var songDetail).With(new ObseverObject(), out var songDeal),
+            ValueBundle.Build(out screen.valueBundle, out var bundleDetail));
         var page = Kit.Group().AsColumn(Kit.Gap, new Edges(Kit.Margin, 14, Kit.Margin, Kit.Margin)).With(
             screen.BuildUnlimitedPlay().With(new ObseverObject(), out var unlimitedPlay),
             DailyDiamondReward.Build(out screen.dailyDiamondReward, out screen.dailyBonusPoint),
-            ShopKit.Heading("New music").As(out var offersHeading),
-            SongDealController.Build(out screen.songDealController, out var songDetail).With(new ObseverObject(), out var songDeal),
-            ValueBundle.Build(out screen.valueBundle, out var bundleDetail),
+            screen.newMusic,
             BoxDealController.Build(out screen.boxDealController, out var boxDetail),
             ShopKit.Heading("Gems"),
             PackItem.Grid(screen.packs, 124));

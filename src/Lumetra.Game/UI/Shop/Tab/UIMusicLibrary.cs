@@ -14,6 +14,7 @@ public sealed partial class UIMusicLibrary : GUIBase
     private SongDealController songDealController = null!;
     private BoxDealController boxDealController = null!;
     private ValueBundle valueBundle = null!;
+    private Node newMusic = null!;
     private ContentUIHandle headings = null!;
     private ScrollView scrollRect = null!;
 
@@ -27,6 +28,7 @@ public sealed partial class UIMusicLibrary : GUIBase
         songDealController.Init();
         boxDealController.Init();
         valueBundle.Init();
+        newMusic.Active = songDealController.Node.Active || valueBundle.Node.Active;
         CheckUnlimitedPlay();
         headings.CheckToSetupUI();
         CheckAndPlayMusicBG();

@@ -67,7 +67,8 @@ public abstract class CosmeticGroup(SkinType kind) : Component, CategoryGroup.IC
     {
         basic = new Section(Kit.Caption(title).AlignLeft(), Kit.Group().AsGrid(columns, Kit.Gap));
         tourPass = new Section(Kit.Caption("Season pass", Palette.Gold).AlignLeft(), Kit.Group().AsGrid(columns, Kit.Gap));
-        return Kit.Scroll(Kit.Group(tourPass.Header, tourPass.Content, basic.Header, basic.Content).AsColumn(Kit.Gap, (Kit.Margin, 18)));
+        var list = Kit.Group(tourPass.Header, tourPass.Content, basic.Header, basic.Content);
+        return Kit.Scroll(list.AsColumn(Kit.Gap, (Kit.Margin, 18)));
     }
 
     protected override void OnEnable() => StartRoutine(Wait.EndOfFrame.Then(() => Layout.Rebuild(Node)));
@@ -76,7 +77,8 @@ public abstract class CosmeticGroup(SkinType kind) : Component, CategoryGroup.IC
 
     private static bool IsOfThisSeason(ShopData item) =>
         item.UnlockType == ShopUnlockType.TourPass
-        && TourPassManager.instance is { isTourPassInRangeAndAvailable: true } season && season.IsItemAvailableInCurrentTourPass(item.Id);
+        && TourPassManager.instance is { isTourPassInRangeAndAvailable: true } season
+        && season.IsItemAvailableInCurrentTourPass(item.Id);
 
     private ShopItemController AddCell(ShopData item)
     {

@@ -21,7 +21,8 @@ public sealed class EmoteItemView : Component
             Kit.Patch(Palette.Cyan.WithAlpha(0.2f), Kit.Corner).Set<Shape>(frame => frame.BorderColor = Palette.Cyan).Fill().Hidden()
                 .As(out view.imageSelecting),
             Kit.Group().Sized(0).As(out view.emoteHolder),
-            Kit.Group().Named("Emote").Fill().With(new Shape(Color.Clear, Kit.Corner)).Pressable(view.OnClickEmote).As(out view.buttonEmote))
+            Kit.Group().Named("Emote").Fill().With(new Shape(Color.Clear, Kit.Corner)).Pressable(view.OnClickEmote)
+                .As(out view.buttonEmote))
             .Sized(size).With(view);
     }
 

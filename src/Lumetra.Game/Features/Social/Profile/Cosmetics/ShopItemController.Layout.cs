@@ -8,7 +8,8 @@ public sealed partial class ShopItemController
     public static Node Build(out ShopItemController cell, SkinType kind)
     {
         cell = new ShopItemController();
-        var outline = Kit.Patch(Color.Clear, Kit.Corner).Set<Shape>(edge => (edge.BorderColor, edge.BorderWidth) = (Palette.Cyan, 3)).Fill();
+        var outline = Kit.Patch(Color.Clear, Kit.Corner).Fill()
+            .Set<Shape>(edge => (edge.BorderColor, edge.BorderWidth) = (Palette.Cyan, 3));
         var mark = Kit.Group(
             Kit.Patch(Palette.Cyan, Shape.Round).Fill().With(Kit.Icon("check", 16, Palette.Ink)).As(out cell.markEquipIcon),
             Kit.Patch(Palette.Ink.WithAlpha(0.3f), Shape.Round).Fill().As(out cell.markNotEquipIcon)
@@ -18,9 +19,11 @@ public sealed partial class ShopItemController
         var node = Kit.Group(
             Kit.Panel().Fill().As(out cell.unlockStateBG),
             Kit.Patch(Palette.Scrim, Kit.Corner).Fill().As(out cell.lockedStateBG));
-        return cell.WithPicture(node, kind).With(outline, mark.Sized(kind == SkinType.Character ? 20 : MarkSize).Pin(Anchor.TopRight, 8, 8))
+        return cell.WithPicture(node, kind)
+            .With(outline, mark.Sized(kind == SkinType.Character ? 20 : MarkSize).Pin(Anchor.TopRight, 8, 8))
             .With(new Shape(Color.Clear, Kit.Corner))
-            .With(new Toggle(false, cell.Toggle_OnChanged) { Checkmark = outline }, out cell.toggle).With(new PressFeedback()).With(cell);
+            .With(new Toggle(false, cell.Toggle_OnChanged) { Checkmark = outline }, out cell.toggle)
+            .With(new PressFeedback()).With(cell);
     }
 
     private Node WithPicture(Node cell, SkinType kind) => kind switch

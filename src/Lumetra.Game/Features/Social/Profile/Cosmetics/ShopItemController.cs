@@ -64,11 +64,11 @@ public sealed partial class ShopItemController : Component
         CheckEquipped();
     }
 
-    public void SetUnlocked() => (unlockStateBG.Active, lockedStateBG.Active, lockIcon.Active, toggle.Interactable) = (true, false, false, true);
+    public void SetUnlocked() => ShowLock(false);
 
     public void SetLocked()
     {
-        (unlockStateBG.Active, lockedStateBG.Active, lockIcon.Active, toggle.Interactable) = (false, true, true, false);
+        ShowLock(true);
         markEquipIcon.Active = markNotEquipIcon.Active = false;
         emoteItemView?.SetLockEmote();
     }
@@ -90,5 +90,11 @@ public sealed partial class ShopItemController : Component
     protected override void OnDestroy()
     {
         if (MessageBus.IsInstanceValid()) Array.ForEach(Changes, change => MessageBus.Instance.Unsubscribe(change, RefreshUI));
+    }
+
+    private void ShowLock(bool isLocked)
+    {
+        lockedStateBG.Active = lockIcon.Active = isLocked;
+        unlockStateBG.Active = toggle.Interactable = !isLocked;
     }
 }

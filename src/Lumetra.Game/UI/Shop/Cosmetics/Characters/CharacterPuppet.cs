@@ -72,7 +72,13 @@ public sealed class CharacterPuppet
             trunk.With(OnSide(side, Joint(Wing + side, Back, Waist).With(new Node("Span").With(silk.Node).With(wings[^1]))));
         }
 
-        var character = new CharacterRenderer { animator = new Animator(), LeftWeapon = sticks[0], RightWeapon = sticks[1], wings = [.. wings] };
+        var character = new CharacterRenderer
+        {
+            animator = new Animator(),
+            LeftWeapon = sticks[0],
+            RightWeapon = sticks[1],
+            wings = [.. wings],
+        };
         return new Node().With(hips).With(character).With(character.animator).With(new PlayerAnimatorEventTrigger());
     }
 

@@ -19,7 +19,7 @@ public sealed partial class CharacterRendererUI
     /// <summary>Draws nothing itself; see <see cref="Images"/>.</summary>
     public static Node Build(out CharacterRendererUI preview)
     {
-        preview = new CharacterRendererUI { characterChanger = new CharacterChanger(), audioSpecifications = new AudioSpecifications() };
+        preview = new CharacterRendererUI { characterChanger = new(), audioSpecifications = new() };
         return new Node("Studio").At(0, 0, StudioSpacing * (studios++ % 100))
             .With(Filming(Layers.UIChar, preview.picture), Filming(Layers.UIFx, preview.glowPicture))
             .With(preview.characterChanger).With(preview.audioSpecifications).With(preview);

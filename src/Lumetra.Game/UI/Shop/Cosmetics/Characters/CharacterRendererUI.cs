@@ -18,7 +18,8 @@ public sealed partial class CharacterRendererUI : Component
         if (IsDestroyed) return;
         GUIManager.instance.SetEnableGlow(true);
 
-        var wanted = message.data as ChangeSkinData ?? new ChangeSkinData { characterId = GSystem.instance.userData.currentCharacterId };
+        var wanted = message.data as ChangeSkinData
+            ?? new ChangeSkinData { characterId = GSystem.instance.userData.currentCharacterId };
         curAnimation = wanted.AnimStr;
         if (curCharacterId.Length > 0 && curCharacterId == wanted.characterId)
         {

@@ -23,5 +23,6 @@ public sealed class CharacterRotate : Component, IDragHandler
     }
 
     /// <summary>A flat figure that was left edge on could not be seen.</summary>
-    public void OnDragEnd(PointerEvent pointer) => characterRenderer.OrNull()?.Node.TurnTo(Quaternion.Identity, ReturnTime).Eased(Ease.OutBack);
+    public void OnDragEnd(PointerEvent pointer) =>
+        characterRenderer.OrNull()?.Node.TurnTo(Quaternion.Identity, ReturnTime).Eased(Ease.OutBack);
 }

@@ -19,8 +19,10 @@ public sealed partial class CharacterCustomSnap
         }
 
         var arrows = Kit.Group(
-                Kit.IconButton("back", snap.OnButtonPreClick).Named("Previous character").Shortcut(Key.Left).Pin(Anchor.BottomLeft, 60, 40),
-                Kit.IconButton("forward", snap.OnButtonNextClick).Named("Next character").Shortcut(Key.Right).Pin(Anchor.BottomRight, 60, 40))
+                Kit.IconButton("back", snap.OnButtonPreClick).Named("Previous character").Shortcut(Key.Left)
+                    .Pin(Anchor.BottomLeft, 60, 40),
+                Kit.IconButton("forward", snap.OnButtonNextClick).Named("Next character").Shortcut(Key.Right)
+                    .Pin(Anchor.BottomRight, 60, 40))
             .Fill().With<CanvasGroup>(new CanvasGroup(), out snap.buttonsHolder).As(out snap.buttons);
         return Kit.Group(studio, CharacterStage.Build(FigureSize), snap.viewport, arrows).Named("Characters").Sized(540, FigureSize)
             .With(new CanvasGroup(), out snap.canvasG).With(snap);

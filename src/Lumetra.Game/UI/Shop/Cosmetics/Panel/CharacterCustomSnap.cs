@@ -120,7 +120,11 @@ public sealed partial class CharacterCustomSnap : CustomSnapBase<CharacterItemSn
     {
         if (IsSnaping || totalItemCount == 0) yield break;
         (IsSnaping, _hasFinishMovingEffect, currentIndex) = (true, false, Wrapped(currentIndex + direction));
-        foreach (var (place, view) in itemSnaps.Index()) DoMoveEffect(place, view.Node.LocalPosition.X - (direction * _distance), _moveDuration);
+        foreach (var (place, view) in itemSnaps.Index())
+        {
+            DoMoveEffect(place, view.Node.LocalPosition.X - (direction * _distance), _moveDuration);
+        }
+
         yield return Wait.Until(() => _hasFinishMovingEffect);
 
         // The view that has left on one side comes round to the other.

@@ -43,7 +43,11 @@ public sealed class CharacterGroup() : CosmeticGroup(SkinType.Character)
 
         curCharacterRendererId = id;
         fade.Kill();
-        if (GameDatabaseService.Instance.Get(id) is { } skin) (avatar.Sprite, avatar.Alpha, avatar.Node.Active) = (skin.avatar, 1, true);
+        if (GameDatabaseService.Instance.Get(id) is { } skin)
+        {
+            (avatar.Sprite, avatar.Alpha, avatar.Node.Active) = (skin.avatar, 1, true);
+        }
+
         SetActiveCharacterImage(false);
     }
 
@@ -81,7 +85,8 @@ public sealed class CharacterGroup() : CosmeticGroup(SkinType.Character)
     {
         SetActiveCharacterImage(avatar.Node.Active = true);
         Blend(0);
-        fade = Tweens.Value(0, 1, FadeTime, Blend).Eased(Ease.Linear).Delay(FadeDelay).For(this).OnComplete(() => avatar.Node.Active = false);
+        fade = Tweens.Value(0, 1, FadeTime, Blend).Eased(Ease.Linear).Delay(FadeDelay).For(this)
+            .OnComplete(() => avatar.Node.Active = false);
 
         void Blend(float live) => (mcImage.Alpha, mcGlowImage.Alpha, avatar.Alpha) = (live, live, 1 - live);
     }

@@ -7,7 +7,7 @@ public static class CharacterStage
     {
         var record = Kit.Group(
             Kit.Halo(Palette.Cyan.WithAlpha(0.7f), figureSize * 1.2f),
-            Kit.Picture("home/record", figureSize * 0.85f).Playing(new Clip("Spin").Turn(ClipTarget.Self, Axes.Z, Curve.Linear(0, -360, 6)).Looping()),
+            Kit.Picture("home/record", figureSize * 0.85f).Spinning(6),
             Kit.Picture("home/record-light", figureSize * 0.85f));
         return Kit.Group(
             Kit.Halo(Palette.Violet.WithAlpha(0.55f), figureSize * 1.15f),
