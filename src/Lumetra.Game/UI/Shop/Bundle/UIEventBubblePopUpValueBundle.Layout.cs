@@ -13,7 +13,7 @@ public sealed partial class UIEventBubblePopUpValueBundle
 
         // The bubble's own place is the tip of its tail.
         var tail = Kit.Patch(Palette.Gold, 3).Sized(14).Pin(Anchor.Centre, 0, 8).Turned(0, 0, 45);
-        return Kit.Group(Kit.Group(tail, body).Sized(1).Pin(Anchor.BottomLeft, 54, 83).As(out screen.bubble));
+        return Kit.Group(Kit.Group(body, tail).Sized(1).Pin(Anchor.BottomLeft, 54, 83).As(out screen.bubble));
     }
 }
 

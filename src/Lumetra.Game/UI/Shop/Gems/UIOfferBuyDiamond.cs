@@ -13,11 +13,9 @@ public sealed partial class UIOfferBuyDiamond : GUIBase
     private CanvasGroup onePackGroup = null!;
     private CanvasGroup allPackGroup = null!;
     private Data? popupData;
-    private bool isOpen;
 
     public override bool Show(params object?[] parameter)
     {
-        isOpen = true;
         titleText.Text = "YOU NEED MORE GEMS";
         if (parameter.At<Data>() is { } data)
         {
@@ -32,12 +30,9 @@ public sealed partial class UIOfferBuyDiamond : GUIBase
 
     public override void Hide(params object?[] parameter)
     {
-        isOpen = false;
         popupData?.OnClose?.Invoke();
         base.Hide(parameter);
     }
-
-    public override void OnBeginHidding() => isOpen = false;
 
     public override void OnBackKeyAndroid() => OnClose();
 
@@ -52,13 +47,13 @@ public sealed partial class UIOfferBuyDiamond : GUIBase
 
     public void OnSelect(PackItem item)
     {
-        if (isOpen && item.Data is { } pack) StorePurchase.Buy(pack, popupData?.location ?? "", StorePurchase.GemType, OnClose);
+        if (!IsDismissed && item.Data is { } pack) StorePurchase.Buy(pack, popupData?.location ?? "", StorePurchase.GemType, OnClose);
     }
 
     public void OnShowMoreBundles() => ShowScreen(AllPacks);
 
     public void OnClose()
     {
-        if (isOpen) Hide();
+        if (!IsDismissed) Hide();
     }
 }
