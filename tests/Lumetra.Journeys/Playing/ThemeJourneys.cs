@@ -26,6 +26,8 @@ public sealed class ThemeJourneys
         var before = notes.Color;
         performer.PlayToColorSwitch();
         Assert.NotEqual(before, notes.Color);
+        var streaks = Scenes.FindAll<Mirra2.SwipeColorChanger>(includeInactive: true)[0].Node.Require<ParticleEmitter>();
+        Assert.Same(Songs.Session.ThemeAsset.colorSet[1].vfxSwipeColor, streaks.StartColor.Gradient);
 
         shift = Sloppy;
         performer.Play(() => Scenery.ShownShare == 0);

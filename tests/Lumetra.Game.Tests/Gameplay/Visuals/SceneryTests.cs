@@ -110,11 +110,35 @@ public sealed class SceneryTests
     public void The_most_frequent_duration_of_a_track_is_its_base_note()
     {
         var parser = new LoadMIDISystem(new VisualizeMidiComponent());
-        parser.ParseMainTrack(new()
-        {
-            Notes = [new() { duration = 0.5f }, new() { duration = 0.125f },
-            new() { duration = 0.125f }]
-        });
+        parser.ParseMainTrack(new() { Notes = [new() { duration = 0.5f }, new() { duration = 0.125f }, new() { duration = 0.125f }] });
         Assert.Equal((0.12f, 2), (parser.baseNoteKey, parser.highestCount));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Loads_stop_when_their_scene_is_destroyed(bool isDestroyed)
+    {
+        using var game = Driver.Bare();
+        var holder = Scenes.Add(new EnvironmentHolder());
+        var loads = Task.WhenAll(holder.LoadThemeAsync(" deep_reef "), holder.LoadSpecialSceneAsync("warp_tunnel"));
+        if (isDestroyed) holder.Node.DestroyNow();
+        game.WaitUntil(() => loads.IsCompleted);
+
+        Assert.True(loads.IsCompletedSuccessfully);
+        Assert.All((object?[])[holder.currentTheme, holder.roadVisualChanger, holder.currentSpecialScene], loaded =>
+            Assert.Equal(isDestroyed, loaded is null));
+    }
+
+    [Fact]
+    public void A_battle_s_background_without_a_song_does_not_hold_the_match_up()
+    {
+        using var run = new HeadlessRun();
+        var background = Scenes.Add(new BGSongChallenge());
+        run.Step();
+        Assert.True(background.needToShowSongEffect);
+
+        background.ShowSongCover();
+        Assert.False(background.needToShowSongEffect);
     }
 }

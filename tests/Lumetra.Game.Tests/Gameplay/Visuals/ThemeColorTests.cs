@@ -78,6 +78,21 @@ public sealed class ThemeColorTests
     }
 
     [Fact]
+    public void Without_a_chart_a_look_lasts_ten_seconds_and_the_first_follows_the_fourth()
+    {
+        using var run = new HeadlessRun();
+        Node[] props = [new(), new(), new(), new()];
+        var colors = new ColorPaletteManager { Paletes = [.. props.Select(_ => new ColorGroup("", [red]))] };
+        ThemeElement[] looks = [.. props.Select(prop => new ThemeElement("", [prop]))];
+        Scenes.Add(new Node().With(props).With(colors).With(new ThemeManager { ColorManager = colors, Themes = looks, currentThemeId = 3 }));
+
+        run.Run(9.9);
+        Assert.Equal((props[3], 3), (props.Single(prop => prop.Active), colors.currentPaleteId));
+        run.Run(0.2);
+        Assert.Equal((props[0], 0), (props.Single(prop => prop.Active), colors.currentPaleteId));
+    }
+
+    [Fact]
     public void Only_stage_and_relation_notes_switch_and_a_chord_of_them_switches_once()
     {
         using var run = new HeadlessRun();

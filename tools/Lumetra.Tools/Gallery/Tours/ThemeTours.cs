@@ -53,7 +53,7 @@ internal static class ThemeTours
         game.Snap($"Theme-{theme}-2-full-streak", settle: 0);
 
         performer.PlayToColorSwitch();
-        performer.PlayFor(1.2);
+        performer.PlayFor(0.7);
         game.Snap($"Theme-{theme}-3-switched", settle: 0);
     }
 }

@@ -141,5 +141,6 @@ public static class HitLooks
             Streak = 0.09f,
             StartColor = Palette.Pink,
         })
+        .With(new SwipeColorChanger())
         .With(new ParticleRenderer { Order = Road.EffectOrder }));
 }

@@ -1,10 +1,10 @@
+using static Zarvo.ThemeVisualChanger;
+
 namespace Zarvo;
 
 /// <summary>Lights the scenery set by set as the multiplier climbs, and from some multiplier on recolours the perfect line.</summary>
 public sealed class VisualizeStreakSystem
 {
-    private const int AllSets = 1000;
-    private const int NoSet = -1;
     private const float EarlyStepProgress = 0.5f;
 
     private readonly GameManager manager = GameManager.Instance!;
@@ -36,7 +36,7 @@ public sealed class VisualizeStreakSystem
         var zones = (manager.perfectLine as PerfectLine)?.ActiveTapZones ?? [];
         perfectLineColorChangers = [.. zones.Select(zone => zone.Get<PerfectLineColorChanger>()).OfType<PerfectLineColorChanger>()];
 
-        themeVisualChanger?.DoDeactive(false, NoSet);
+        themeVisualChanger?.DoDeactive(false, NoStage);
         ChangeColor(isActive: false);
         scorer.OnPerfectStreakChanged += ScheduleCheck;
         scorer.OnStreakCountChanged += OnStreakCountChanged;
@@ -54,8 +54,8 @@ public sealed class VisualizeStreakSystem
         IsActiveFX = active;
         if (index < 0) hasActiveFX = false;
 
-        if (active) themeVisualChanger?.DoActive(all ? AllSets : index);
-        else themeVisualChanger?.DoDeactive(true, all ? NoSet : index);
+        if (active) themeVisualChanger?.DoActive(all ? AllStages : index);
+        else themeVisualChanger?.DoDeactive(true, all ? NoStage : index);
         if (changeColor || !active) ChangeColor(active);
     }
 
@@ -80,7 +80,7 @@ public sealed class VisualizeStreakSystem
         int multiplier = scorer.Multiplier;
         bool isGrowing = streak >= curPerfectStreak;
         curPerfectStreak = streak;
-        DoActiveVFX(isGrowing, all: false, multiplier <= 1 ? NoSet : multiplier - 1 - offsetIndex, multiplier >= changeColorAtMultiplier);
+        DoActiveVFX(isGrowing, all: false, multiplier <= 1 ? NoStage : multiplier - 1 - offsetIndex, multiplier >= changeColorAtMultiplier);
     }
 
     private void OnStreakCountChanged(int count)

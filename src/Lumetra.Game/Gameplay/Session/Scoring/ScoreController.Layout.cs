@@ -21,12 +21,17 @@ public sealed partial class ScoreController
                 .With(Spaced(16, Palette.Ink).Fill().As(out s.streakText)),
             new Node("Stage panel").Band(226, 44).Hidden()
                 .With(new CanvasGroup(), out s.stagePannelParent)
-                .With(Kit.Text("", 26, FontWeight.Bold).Fill().As(out s.stagePannelText)),
+                .With(Plate(Kit.Text("", 22, FontWeight.Bold).As(out s.stagePannelText))),
             MultiplierDial.Build(s, run).Pin(Anchor.TopRight, 38, 86));
         (s.perfectEffects, s.effectTextParent, s.effectText, s.streakBar) = ([perfect, perfectPlus], slip, slipText, bar);
         s.stagePannelText.Glow = new Glow(Palette.Violet, 14);
         return root.With(s.multiplierController = new MultiplierController()).With(s);
     }
+
+    /// <summary>Keeps a text readable where the scenery behind it is at its brightest.</summary>
+    private static Node Plate(Node text) => new Node("Plate").Pin(Anchor.Centre).AsRow(padding: (22, 0)).Tall(40)
+        .With(new Fitter { FitsWidth = true, FitsHeight = false })
+        .With(new Shape(Palette.Ink.WithAlpha(0.7f), Shape.Round) { BlocksPointer = false }).With(text);
 
     private static Node Spaced(float size, Color color) =>
         Kit.Text("", size, FontWeight.Bold, color).Set<Label>(label => (label.Spacing, label.TabularDigits) = (2.5f, true));

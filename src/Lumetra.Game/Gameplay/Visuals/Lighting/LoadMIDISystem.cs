@@ -9,8 +9,6 @@ public sealed class LoadMIDISystem(VisualizeMidiComponent visualizeMidiComp)
     public const string MOTIF_TRACK = "motif_main", RELATION_TRACK = "relation";
     public const float CHILD_TIME_STEP = 0.1f;
 
-    private const int HighestRelationNote = 5;
-
     public MidiTrackData? MainTrackCache, SpikeTrackCache;
 
     /// <summary>How many notes of the last track have each duration, rounded to hundredths of a second.</summary>
@@ -42,17 +40,9 @@ public sealed class LoadMIDISystem(VisualizeMidiComponent visualizeMidiComp)
         }
     }
 
-    public void ParseLightTrack(MidiTrackData track) =>
-        track.Notes?.ForEach(note =>
-            visualizeMidiComp.LightQueue.Enqueue(new(note.nodeID, note.timeAppear, note.velocity, note.duration)));
+    public void ParseLightTrack(MidiTrackData track) => ContentReader.ParseLightTrack(track.Notes ?? [], visualizeMidiComp.LightQueue);
 
-    public void ParseRelationTrack(MidiTrackData track)
-    {
-        foreach (var note in track.Notes ?? [])
-        {
-            if (note.nodeID is >= 0 and <= HighestRelationNote) visualizeMidiComp.ChangeColorQueue.Enqueue(note.timeAppear);
-        }
-    }
+    public void ParseRelationTrack(MidiTrackData track) => ContentReader.ParseRelationTrack(track, visualizeMidiComp.ChangeColorQueue);
 }
 
 /// <summary>A stretch of a song that plays a motif. Times are in seconds.</summary>

@@ -11,7 +11,10 @@ public static class PreviewPulse
         {
             Bursts = [(0, 36)],
             Radius = (size * 0.48f, size * 0.6f),
-            Speed = (60, 200),
+
+            // None fly downwards, where they would cross the song's title.
+            Spread = 120,
+            Speed = (50, 150),
             Drag = 2.6f,
             Lifetime = (0.7f, 1.4f),
             Size = (6, 16),

@@ -39,7 +39,7 @@ public sealed record Tones(Color Main, Color Accent, Color Sky, Color Haze, Colo
         return new ColorItem
         {
             spectrumColor = Gradient.Of(Glow, Accent, Glow),
-            vfxSwipeColor = Gradient.Of(Main, Light),
+            vfxSwipeColor = Gradient.Of(Palette.Pink, Light),
             spectrumVolumeMaterial = new([.. bar.Select(color => Segment(Color.Lerp(Floor, color, 0.2f)))],
                 [.. bar.Select(color => Segment(color.Times(0.8f)))]),
             colors = [new(ColorItem.Main, Main), new(AccentKey, Accent), new(GlowKey, Glow)],

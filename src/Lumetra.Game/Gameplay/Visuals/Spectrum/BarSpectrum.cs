@@ -19,6 +19,11 @@ public abstract class BarSpectrum(Template barTemplate) : BeatDetectReact
     public bool useColorGradient;
 
     public Curve colorValueCurve = [(0, 0), (1, 1)];
+
+    /// <summary>Colours the bars from one end to the other by <see cref="gradientHorizontal"/>.</summary>
+    public bool useGradientHorizontal;
+
+    public Gradient gradientHorizontal = Gradient.Of(Color.White);
     public Material? sharedBarMaterial;
     public int numSamples = 256;
 
@@ -49,6 +54,7 @@ public abstract class BarSpectrum(Template barTemplate) : BeatDetectReact
 
     public virtual Color GetColor(int index, Node barObject, float spectrumLength)
     {
+        if (useGradientHorizontal) return gradientHorizontal.Evaluate((float)index / barAmount);
         if (barCurveAngle > 0 || !useColorGradient) return colorMin;
         float weight = colorValueCurve.Evaluate(MathF.Abs(barObject.LocalPosition.X) / (spectrumLength / 2));
         return Color.Lerp(colorMin, colorMax, weight).WithAlpha(weight);

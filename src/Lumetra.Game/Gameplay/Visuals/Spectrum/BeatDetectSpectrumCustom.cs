@@ -1,10 +1,9 @@
 namespace Lumetra.Game;
 
-/// <summary>Bars in the colours of a gradient, which can spread from the middle to both sides and leap with each note.</summary>
+/// <summary>Bars that can spread from the middle to both sides and leap with each note.</summary>
 public sealed class BeatDetectSpectrumCustom(Template barTemplate) : BeatDetectSpectrum(barTemplate)
 {
-    public bool useGradientHorizontal, mirror;
-    public Gradient gradientHorizontal = Gradient.Of(Color.White);
+    public bool mirror;
 
     /// <summary>Has each note multiply one frame of a mirrored spectrum by <see cref="beatSyncMultiply"/>.</summary>
     public bool useBeatSync;
@@ -14,9 +13,6 @@ public sealed class BeatDetectSpectrumCustom(Template barTemplate) : BeatDetectS
     private bool onBeat;
 
     public void OnBeat() => onBeat = true;
-
-    public override Color GetColor(int index, Node barObject, float spectrumLength) =>
-        useGradientHorizontal ? gradientHorizontal.Evaluate((float)index / barAmount) : base.GetColor(index, barObject, spectrumLength);
 
     protected override IEnumerable<Wait> Start()
     {

@@ -6,9 +6,6 @@ public sealed class SimpleSpectrumCustom(Template barTemplate) : BarSpectrum(bar
     /// <summary>The name under which a bar's renderer is told its strength.</summary>
     public const string ValueProperty = "_Val";
 
-    public bool useGradientHorizontal;
-    public Gradient gradientHorizontal = Gradient.Of(Color.White);
-
     private float[] spectrum = [];
 
     public override void RebuildSpectrum()
@@ -26,9 +23,8 @@ public sealed class SimpleSpectrumCustom(Template barTemplate) : BarSpectrum(bar
         Enabled = true;
     }
 
-    public override Color GetColor(int index, Node barObject, float spectrumLength) => useGradientHorizontal && barCurveAngle <= 0
-        ? gradientHorizontal.Evaluate((float)index / barAmount)
-        : base.GetColor(index, barObject, spectrumLength);
+    public override Color GetColor(int index, Node barObject, float spectrumLength) =>
+        barCurveAngle > 0 ? colorMin : base.GetColor(index, barObject, spectrumLength);
 
     protected override void OnStart() => RebuildSpectrum();
 

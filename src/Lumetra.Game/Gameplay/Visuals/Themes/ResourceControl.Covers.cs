@@ -34,7 +34,8 @@ public sealed partial class ResourceControl : SingletonMono<ResourceControl>
     public Sprite? LoadSprite_SongCard(string name) => null;
 
     /// <summary>Makes the covers of these songs known, once their tables have loaded.</summary>
-    public void AddCoversOf(IEnumerable<SongDataData> songs) => OnAddressableLoaded(CoverSetKey, catalogueCovers.NewSet(songs, defaultCover));
+    public void AddCoversOf(IEnumerable<SongDataData> songs) =>
+        OnAddressableLoaded(CoverSetKey, catalogueCovers.NewSet(songs, defaultCover));
 
     public void OnAddressableLoaded(string key, object asset)
     {

@@ -35,7 +35,7 @@ public abstract class ColorSetChanger : Component
 
     /// <param name="color">The main or keyed colour, as far as it has blended.</param>
     /// <param name="progress">From 0 to 1.</param>
-    protected abstract void OnTransition(Color color, float progress);
+    protected virtual void OnTransition(Color color, float progress) { }
 
     protected override void OnUpdate()
     {
@@ -51,4 +51,10 @@ public abstract class ColorSetChanger : Component
 public sealed class MaterialColorChanger(Material material) : ColorSetChanger
 {
     protected override void OnTransition(Color color, float progress) => material.Color = color;
+}
+
+/// <summary>Colours the particles that follow a swipe.</summary>
+public sealed class SwipeColorChanger : ColorSetChanger
+{
+    protected override void OnColorSet(ColorItem set) => Node.Require<ParticleEmitter>().StartColor = set.vfxSwipeColor;
 }

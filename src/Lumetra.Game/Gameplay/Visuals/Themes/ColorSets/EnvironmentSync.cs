@@ -25,7 +25,6 @@ public sealed class EnvironmentSync(Zarvo.GameManager game) : Component
             meter.SetAlpha(0);
         }
 
-
         changers = Scenes.FindAll<ColorSetChanger>(includeInactive: true);
         colorSetIndex = 0;
         if (game.ThemeAsset?.GetColorSet(colorSetIndex) is { } first) changers.ForEach(changer => changer.UpdateColor(first));

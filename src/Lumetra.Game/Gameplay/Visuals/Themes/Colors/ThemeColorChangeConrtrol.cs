@@ -14,7 +14,8 @@ public partial class ThemeColorChangeConrtrol : ThemeControllerBase
     public readonly List<ColorChangeUnit_SpriteRenderer> list_ColorChangeUnit_SpriteRenderer = [];
     public readonly List<ColorChangeUnit_MeshRenderer> list_ColorChangeUnit_MeshRenderer = [];
     public readonly List<ColorChangeUnit_ParticleSystemRenderer_SingleColor> list_ColorChangeUnit_ParticleSystemRenderer_SingleColor = [];
-    public readonly List<ColorChangeUnit_ParticleSystemRenderer_MinMaxGradient> list_ColorChangeUnit_ParticleSystemRenderer_MinMaxGradient = [];
+    public readonly List<ColorChangeUnit_ParticleSystemRenderer_MinMaxGradient>
+        list_ColorChangeUnit_ParticleSystemRenderer_MinMaxGradient = [];
     public readonly List<ColorChangeUnit_Emission> list_ColorChangeUnit_Emission = [];
     public readonly List<ColorChangeUnit_ParticleSystemRenderer_Material> list_ColorChangeUnit_ParticleSystemRenderer_Material = [];
     public readonly List<ColorChangeUnit_MeshRenderer> ListSpectrumColorChange = [];
