@@ -39,7 +39,7 @@ public sealed class JudgementEffect : Component
         puff = new ParticleEmitter(sparkles)
         {
             Bursts = [(0, sparkles)],
-            Area = new Vector3(0, 18, 0),
+            Area = new Vector3(26, 30, 0),
             Direction = end == Anchor.Left ? -Vector3.UnitX : Vector3.UnitX,
             Spread = 40,
             Speed = (50, 170),
@@ -48,6 +48,6 @@ public sealed class JudgementEffect : Component
             Lifetime = (0.25f, 0.5f),
             StartColor = color,
         };
-        return new Node("Sparkles").Sized(1).Pin(end, x: -12).With(puff).With(new ParticleGraphic());
+        return new Node("Sparkles").Sized(1).Pin(end, x: -21).With(puff).With(new ParticleGraphic());
     }
 }

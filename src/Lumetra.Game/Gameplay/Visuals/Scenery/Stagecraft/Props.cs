@@ -67,15 +67,16 @@ public static class Props
         return new Node("Stars").With(new MeshRenderer(stars).In(Color.White));
     }
 
-    /// <summary>Stars that come and go in the sky.</summary>
-    public static Node Twinkles(Color tone) => Motes(tone, new ParticleEmitter(12)
-    {
-        Rate = 4,
-        Lifetime = (1.5f, 3),
-        Size = (7, 15),
-        Area = new Vector3(2 * Horizon.Side, 220, 0),
-        Sprite = Art("sparkle"),
-    }).At(0, 220);
+    /// <summary>Stars that come and go in the sky, on either side of the score and the judgement.</summary>
+    public static Node Twinkles(Color tone) => new Node("Twinkles").With([.. Enumerable.Range(0, 2).Select(i =>
+        Motes(tone, new ParticleEmitter(6)
+        {
+            Rate = 1.5f,
+            Lifetime = (1.5f, 3),
+            Size = (7, 15),
+            Area = new Vector3(130, 220, 0),
+            Sprite = Art("sparkle"),
+        }).At(SideOf(i) * 205, 220))]);
 
     /// <summary>Runs the emitter for ever, with particles of light that fade in and out.</summary>
     public static Node Motes(Color tone, ParticleEmitter emitter)
