@@ -1,8 +1,13 @@
+using Lumetra.Engine.Storage;
+
 namespace Lumetra.Desktop;
 
 /// <summary>The folder of the player's data, held for this process alone until it is disposed.</summary>
 public sealed class DataFolder : IDisposable
 {
+    /// <summary>Room for a few saves. With less, the player would play on and keep nothing.</summary>
+    private const int NeededBytes = 256 << 10;
+
     private readonly FileStream claim;
 
     /// <exception cref="StartupException">The folder cannot be written, or another copy of the game is using it.</exception>
@@ -13,7 +18,9 @@ public sealed class DataFolder : IDisposable
         {
             FullPath = Directory.CreateDirectory(path).FullName;
             claim = Claim(Path.Combine(FullPath, "lumetra.lock"));
-            File.Create(Path.Combine(FullPath, "lumetra.probe"), 1, FileOptions.DeleteOnClose).Dispose();
+            AtomicFile.DeleteLeftovers(FullPath);
+            using var probe = File.Create(Path.Combine(FullPath, "lumetra.probe"), 1, FileOptions.DeleteOnClose);
+            probe.Write(new byte[NeededBytes]);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -15,6 +15,12 @@ public static class Preferences
 
     public static IReadOnlyCollection<string> Keys => values.Keys;
 
+    /// <summary>Where the stored preferences were set aside at this launch, if no copy of them could be read; otherwise null.</summary>
+    public static string? LostCopy => file.LostCopy;
+
+    /// <summary>Whether the latest save did not reach the disk.</summary>
+    public static bool HasSaveFailed => file.HasWriteFailed;
+
     public static bool HasKey(string key) => values.ContainsKey(key);
 
     public static int GetInt(string key, int fallback = 0) => Get(key, fallback);

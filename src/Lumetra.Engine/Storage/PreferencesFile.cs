@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Newtonsoft.Json;
 
 namespace Lumetra.Engine.Storage;
@@ -10,14 +12,21 @@ internal sealed class PreferencesFile(string folder)
     private readonly Lock writing = new();
     private long writtenRevision;
 
+    /// <summary>Where the file was set aside, if no good copy could take its place.</summary>
+    public string? LostCopy { get; private set; }
+
+    public bool HasWriteFailed { get; private set; }
+
     public Dictionary<string, object> Read()
     {
-        if (!File.Exists(path)) return [];
+        // The copy alone is left when the launch that set the file aside could not put the copy in its place.
+        if (!File.Exists(path) && !File.Exists(backup)) return [];
         if (ReadOrSetAside(path) is { } current) return current;
 
-        if (File.Exists(backup) && ReadOrSetAside(backup) is { } previous)
+        if (ReadOrSetAside(backup) is { } previous)
         {
             Log.Warning("The last good copy of the preferences is used.");
+            LostCopy = null;
             TryWrite(previous);
             return previous;
         }
@@ -35,15 +44,18 @@ internal sealed class PreferencesFile(string folder)
         }
     }
 
-    private static Dictionary<string, object>? ReadOrSetAside(string file)
+    private Dictionary<string, object>? ReadOrSetAside(string file)
     {
+        if (!File.Exists(file)) return null;
         try
         {
             return (Json.ReadAny<Contents>(File.ReadAllText(file)) ?? throw new JsonException("The file is empty.")).ToValues();
         }
         catch (Exception exception) when (exception is JsonException || exception.IsFileError())
         {
-            Log.Error($"The preferences cannot be read and were set aside as {AtomicFile.SetAside(file)}: {exception.Message}");
+            string aside = AtomicFile.SetAside(file);
+            LostCopy ??= aside;
+            Log.Error($"The preferences cannot be read and were set aside as {aside}: {exception.Message}");
             return null;
         }
     }
@@ -53,11 +65,13 @@ internal sealed class PreferencesFile(string folder)
         try
         {
             AtomicFile.WriteText(path, Json.WriteAny(Contents.Of(values), indented: true), backup);
+            HasWriteFailed = false;
             return true;
         }
         catch (Exception exception) when (exception.IsFileError())
         {
             Log.Error($"The preferences could not be saved: {exception.Message}");
+            HasWriteFailed = true;
             return false;
         }
     }
@@ -65,16 +79,26 @@ internal sealed class PreferencesFile(string folder)
     [JsonObject(ItemRequired = Required.Always)]
     private sealed record Contents(Dictionary<string, int> Ints, Dictionary<string, float> Floats, Dictionary<string, string> Texts)
     {
-        public static Contents Of(Dictionary<string, object> values) => new(Only<int>(values), Only<float>(values), Only<string>(values));
+        /// <summary>Shows up damage that leaves the JSON readable, such as in a key or an encrypted text. Empty, nothing is checked.</summary>
+        public required string Checksum { get; init; }
+
+        public static Contents Of(Dictionary<string, object> values)
+        {
+            var contents = new Contents(Only<int>(values), Only<float>(values), Only<string>(values)) { Checksum = "" };
+            return contents with { Checksum = contents.Sum() };
+        }
 
         public Dictionary<string, object> ToValues()
         {
+            if (Checksum.Length > 0 && Checksum != Sum()) throw new JsonException("The checksum does not match.");
             Dictionary<string, object> values = [];
             foreach (var (key, value) in Ints) values[key] = value;
             foreach (var (key, value) in Floats) values[key] = value;
             foreach (var (key, value) in Texts) values[key] = value;
             return values;
         }
+
+        private string Sum() => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Json.WriteAny(new { Ints, Floats, Texts }))));
 
         private static Dictionary<string, T> Only<T>(Dictionary<string, object> values) =>
             values.Where(pair => pair.Value is T).ToDictionary(pair => pair.Key, pair => (T)pair.Value);

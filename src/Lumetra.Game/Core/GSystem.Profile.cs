@@ -10,6 +10,7 @@ public sealed partial class GSystem
     private const string GuidesTransferredKey = "TRANSFER_GUIDE";
 
     private int openSaveScopes;
+    private bool hasToldOfFailedSave;
 
     /// <summary>Raised with the profile's JSON after a save that announces itself.</summary>
     public event Action<string>? OnLocalSaveUserData;
@@ -80,6 +81,7 @@ public sealed partial class GSystem
     {
         try
         {
+            UnreadableProfileCopy = Preferences.LostCopy;
             return StorageDataBase.LoadData<UserData>(ProfileKey);
         }
         catch (InvalidDataException error)
@@ -88,6 +90,21 @@ public sealed partial class GSystem
             Log.Error($"[GSystem] {error.Message} It is kept in {UnreadableProfileCopy}.");
             return null;
         }
+    }
+
+    /// <summary>Once for each spell of failures, and never in the way of start-up or a song.</summary>
+    private void TellOfFailedSave()
+    {
+        hasToldOfFailedSave &= Preferences.HasSaveFailed;
+        if (!Preferences.HasSaveFailed || hasToldOfFailedSave || !IsStarted) return;
+        if (!Screens.IsShowed(GUIName.GUI_UIHome) || Screens.IsShowed(GUIName.GUI_UIDialogPopup, includeAnimation: true)) return;
+
+        hasToldOfFailedSave = true;
+        Screens.ShowGUI(GUIName.GUI_UIDialogPopup, new UIDialogPopup.Data
+        {
+            title = "NOT SAVED",
+            message = "Your progress cannot be saved. The disk may be full.\n\nMake room before you close the game, and nothing will be lost.",
+        });
     }
 
     /// <summary>Older versions kept the guides in preferences of their own.</summary>

@@ -94,5 +94,9 @@ public sealed partial class GSystem : GSystemBase
     {
     }
 
-    protected override void OnUpdate() => userData?.totalInAppTime += Time.Delta;
+    protected override void OnUpdate()
+    {
+        userData?.totalInAppTime += Time.Delta;
+        TellOfFailedSave();
+    }
 }

@@ -18,6 +18,7 @@ public static partial class ContentReader
     /// <summary>With this many stage markers, the first marks the song's first beat instead of a change.</summary>
     private const int MarkersWithFirstBeat = 5;
     private const int MiddleLane = 1;
+    private const float LongestSong = 3600;
     private const float SameMoment = 0.01f;
     private const float MergeBeats = 0.125f;
     private const float MergeSlack = 0.05f;
@@ -64,10 +65,13 @@ public static partial class ContentReader
 
         // Without a tempo the merge distance is endless, and each lane would become one note.
         if (content.BPM <= 0) throw new InvalidDataException("The chart has no BPM.");
+        if (!content.notes.TrueForAll(IsInTime)) throw new InvalidDataException("The chart has a note at an impossible time.");
         content.firstBeat = 0;
         content.notes = InOrder(content.notes);
         return content;
     }
+
+    private static bool IsInTime(ChartNote note) => Math.Abs(note.timeAppear) <= LongestSong && note.notes.TrueForAll(IsInTime);
 
     private static void ApplyOffsets(List<ChartNote> notes)
     {

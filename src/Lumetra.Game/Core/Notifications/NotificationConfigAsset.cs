@@ -8,6 +8,8 @@ public sealed class NotificationConfigAsset : DataAsset, IConfigTable
 {
     public List<NotificationConfig.Notification> notifications = [];
 
+    public bool Accepts(string text) => ZeffilReader.IsTableOf<NotificationConfig.Notification>(text);
+
     public void ApplyConfig(string text)
     {
         notifications = ZeffilReader.Load<NotificationConfig.Notification>(text) ?? [];

@@ -66,11 +66,19 @@ public sealed partial class FirebaseManager
     internal static void RegisterPackagedConfig() =>
         Resources.Register(PackagedConfig, () => $"{{\"config\":{ServerLink.FillIn(Resources.LoadText(PackagedTuning) ?? "{}")}}}");
 
+    /// <summary>A null counts as not given. Taken as it stands, it would fail wherever that part of the tuning is used.</summary>
+    private static string WithoutNulls(JToken tree)
+    {
+        var nulls = (tree as JContainer)?.Descendants().Where(token => token.Type == JTokenType.Null).ToList();
+        nulls?.ForEach(token => (token.Parent as JProperty ?? token).Remove());
+        return tree.ToString(Formatting.None);
+    }
+
     private static bool TryParse<T>(string text, [NotNullWhen(true)] out T? config) where T : class
     {
         try
         {
-            config = Json.ReadAny<T>(text);
+            config = string.IsNullOrWhiteSpace(text) ? null : Json.ReadAny<T>(WithoutNulls(Json.Parse(text)));
         }
         catch (JsonException error)
         {

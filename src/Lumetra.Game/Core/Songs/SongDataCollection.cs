@@ -6,6 +6,12 @@ namespace Lumetra.Game;
 /// <summary>The catalogue, in table order. Its records are shared with everything that lists or plays a song.</summary>
 public class SongDataCollection : ConfigBase<SongDataData>
 {
+    /// <summary>Set for the catalogue, without whose songs the game cannot start. A season's table may be empty.</summary>
+    public bool NeedsSongs { get; init; }
+
+    public override bool Accepts(string text) =>
+        base.Accepts(text) && (!NeedsSongs || LoadDataFromText(text).Exists(song => song.genre != SongDataData.TutorialGenre));
+
     /// <summary>The rows that have a chart, numbered from 1.</summary>
     public override List<SongDataData> LoadDataFromText(string text)
     {

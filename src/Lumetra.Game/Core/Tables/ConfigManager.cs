@@ -13,7 +13,7 @@ public sealed partial class ConfigManager : ConfigManagerBase
     /// <summary>Begins with the six tables at their usual addresses, which the remote configuration can replace.</summary>
     public ConfigManager()
     {
-        var songs = new SongDataCollection();
+        var songs = new SongDataCollection { NeedsSongs = true };
         configData_Zarvo = Table("SongData_Zarvo", songs, "songs");
         listCofData =
         [

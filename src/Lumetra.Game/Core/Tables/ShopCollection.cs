@@ -8,6 +8,8 @@ public sealed class ShopCollection : ConfigBase<ShopData>
 {
     public override List<ShopData> LoadDataFromText(string text) => ZeffilReader.Load<ShopData>(text) ?? [];
 
+    public override bool Accepts(string text) => base.Accepts(text) && LoadDataFromText(text).Count > 0;
+
     public override void SetDataFromText(string text) => records = LoadDataFromText(text);
 
     /// <summary>The content service has no items.</summary>

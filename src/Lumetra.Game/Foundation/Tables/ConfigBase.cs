@@ -6,6 +6,9 @@ namespace Dravik.Config;
 /// <summary>A table that takes its rows from a downloaded text.</summary>
 public interface IConfigTable
 {
+    /// <summary>Whether the text is this table at all. One that is not counts as a failed download, and replaces no good copy.</summary>
+    bool Accepts(string text);
+
     void ApplyConfig(string text);
 }
 
@@ -36,6 +39,8 @@ public abstract class ConfigBase<T> : IConfigTable, ISongListTable, IEnumerable<
     public static T? LoadDataFromAssetPath(string path) => Resources.Load<T>(path);
 
     public virtual IEnumerator<T> GetEnumerator() => records.GetEnumerator();
+
+    public virtual bool Accepts(string text) => ZeffilReader.IsTableOf<T>(text);
 
     /// <summary>The rows of the text, without taking them.</summary>
     public abstract List<T>? LoadDataFromText(string text);

@@ -76,7 +76,7 @@ public partial class ConfigManagerBase
         int running = 0;
         foreach (var (position, entry) in listCofData.Index().Where(slot => !string.IsNullOrWhiteSpace(slot.Item.cloudUrl)))
         {
-            var load = new TableLoad();
+            var load = new TableLoad(entry.config as IConfigTable);
             running++;
             load.OnCompletedLoadData += _ =>
             {

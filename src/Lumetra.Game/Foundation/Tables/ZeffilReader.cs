@@ -26,6 +26,15 @@ public static partial class ZeffilReader
         return [.. lines.Skip(1).Select(line => ReadRecord<T>(line.Split(separator, StringSplitOptions.TrimEntries), columns))];
     }
 
+    /// <summary>Whether the text is empty, or is plain text whose header names a column of the record.</summary>
+    public static bool IsTableOf<T>(string text, char separator = '\t')
+    {
+        Dictionary<string, FieldInfo> columns = [];
+        InitField<T>(columns, columns);
+        return text.Length == 0
+            || (!text.Contains('\0') && Lines(text)[0].Split(separator, StringSplitOptions.TrimEntries).Any(columns.ContainsKey));
+    }
+
     /// <summary>The lines' keys and values, leaving out every line that lacks either.</summary>
     public static List<KeyValuePair<string, string>> GetHorizontalData(string? text, char delimiter = ',') =>
         [.. IGetHorizontalData(text, delimiter).Where(pair => pair.Key.Length > 0 && pair.Value.Length > 0)];

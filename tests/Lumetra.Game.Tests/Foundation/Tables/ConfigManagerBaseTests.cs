@@ -26,6 +26,7 @@ public sealed class ConfigManagerBaseTests
     [InlineData(ServerFault.ErrorStatus)]
     [InlineData(ServerFault.CutOff)]
     [InlineData(ServerFault.Stalled)]
+    [InlineData(ServerFault.Garbage)]
     public void When_the_server_fails_tables_come_from_their_copies(ServerFault fault)
     {
         using var run = new ServedRun();
@@ -92,6 +93,8 @@ public sealed class ConfigManagerBaseTests
         public const string Unreadable = "unreadable";
 
         public string? Text { get; private set; }
+
+        public bool Accepts(string text) => !text.StartsWith('<');
 
         public void ApplyConfig(string text) => Text = text == Unreadable ? throw new InvalidOperationException() : text;
     }

@@ -7,6 +7,8 @@ public sealed class NewsConfigAsset : DataAsset, IConfigTable
 {
     public List<NewsConfig> allNewsConfigs { get; private set; } = [];
 
+    public bool Accepts(string text) => ZeffilReader.IsTableOf<NewsConfig>(text);
+
     public void ApplyConfig(string text)
     {
         Log.Info($"[NewsConfig] ApplyConfig | text: {text}");

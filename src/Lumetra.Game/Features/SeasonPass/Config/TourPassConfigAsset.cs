@@ -7,6 +7,8 @@ public sealed partial class TourPassConfigAsset : DataAsset, IConfigTable
 {
     public List<TourPassSeason> allTourPassSeasons { get; private set; } = [];
 
+    public bool Accepts(string text) => ZeffilReader.IsTableOf<TourPassSeason>(text);
+
     /// <summary>A table without rows leaves the list as it was.</summary>
     public void ApplyConfig(string text)
     {
