@@ -79,7 +79,7 @@ internal sealed class PreferencesFile(string folder)
     [JsonObject(ItemRequired = Required.Always)]
     private sealed record Contents(Dictionary<string, int> Ints, Dictionary<string, float> Floats, Dictionary<string, string> Texts)
     {
-        /// <summary>Shows up damage that leaves the JSON readable, such as in a key or an encrypted text. Empty, nothing is checked.</summary>
+        /// <summary>Shows up damage that leaves the JSON readable, such as in a key or an encrypted text.</summary>
         public required string Checksum { get; init; }
 
         public static Contents Of(Dictionary<string, object> values)
@@ -90,7 +90,7 @@ internal sealed class PreferencesFile(string folder)
 
         public Dictionary<string, object> ToValues()
         {
-            if (Checksum.Length > 0 && Checksum != Sum()) throw new JsonException("The checksum does not match.");
+            if (Checksum != Sum()) throw new JsonException("The checksum does not match.");
             Dictionary<string, object> values = [];
             foreach (var (key, value) in Ints) values[key] = value;
             foreach (var (key, value) in Floats) values[key] = value;

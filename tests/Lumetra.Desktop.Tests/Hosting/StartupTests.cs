@@ -43,6 +43,18 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void What_a_killed_run_left_half_written_is_cleared_away_and_nothing_else()
+    {
+        string below = Directory.CreateDirectory(Path.Combine(folder, "storages")).FullName;
+        File.WriteAllText(Path.Combine(below, "1f.lumetra.tmp"), "");
+        File.WriteAllText(Path.Combine(below, "mine.tmp"), "");
+
+        new DataFolder(folder).Dispose();
+
+        Assert.Equal("mine.tmp", Path.GetFileName(Assert.Single(Directory.GetFiles(below))));
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_made_is_refused()
     {
         string file = Path.Combine(folder, "file");

@@ -47,14 +47,15 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("")]
     [InlineData("{}")]
     [InlineData("""{"Ints":{"coins":""")]
-    [InlineData("""{"Ints":{"coins":99999999999},"Floats":{},"Texts":{}}""")]
+    [InlineData("""{"Ints":{"coins":99999999999},"Floats":{},"Texts":{},"Checksum":""}""")]
+    [InlineData("""{"Ints":{"coinz":2},"Floats":{},"Texts":{},"Checksum":"0A"}""")]
     public void An_unreadable_file_is_set_aside_and_the_last_good_copy_used(string damage)
     {
         SaveCoins(1);
         SaveCoins(2);
         File.WriteAllText(FilePath, damage);
 
-        using (var run = Launch()) Assert.True(run.HasLogged("last good copy"));
+        using (var run = Launch()) Assert.True(run.HasLogged("last good copy") && Preferences.LostCopy is null);
 
         using var again = Launch();
         Assert.Equal(1, Preferences.GetInt("coins"));
@@ -67,7 +68,18 @@ public sealed class PreferencesTests : IDisposable
         File.WriteAllText(FilePath, "garbage");
         using var run = Launch();
         Assert.Empty(Preferences.Keys);
-        Assert.True(run.HasLogged("set aside"));
+        Assert.Equal("garbage", File.ReadAllText(Preferences.LostCopy!));
+    }
+
+    [Fact]
+    public void The_last_good_copy_stands_in_for_a_file_that_is_gone()
+    {
+        SaveCoins(1);
+        SaveCoins(2);
+        File.Delete(FilePath);
+
+        using var run = Launch();
+        Assert.Equal(1, Preferences.GetInt("coins"));
     }
 
     [Fact]
@@ -77,11 +89,12 @@ public sealed class PreferencesTests : IDisposable
         Directory.CreateDirectory(FilePath);
         Preferences.SetInt("coins", 3);
         Preferences.Save();
-        Assert.True(run.HasLogged("could not be saved"));
+        Assert.True(run.HasLogged("could not be saved") && Preferences.HasSaveFailed);
 
         Directory.Delete(FilePath);
         Preferences.Save();
         Assert.Contains("coins", File.ReadAllText(FilePath));
+        Assert.False(Preferences.HasSaveFailed);
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
     }
 

@@ -70,6 +70,8 @@ public sealed class ContentReaderTests
     [InlineData("{\"BPM\":120,\"notes\":[{\"block\":", false)]
     [InlineData("{\"BPM\":0,\"notes\":[{\"timeAppear\":1}]}", false)]
     [InlineData("{\"BPM\":120,\"notes\":7}", false)]
+    [InlineData("{\"BPM\":120,\"notes\":[{\"timeAppear\":NaN}]}", false)]
+    [InlineData("{\"BPM\":120,\"notes\":[{\"notes\":[{\"timeAppear\":1e30}]}]}", false)]
     [InlineData("<html></html>", false)]
     public void What_is_not_a_chart_is_logged_and_gives_none(string text, bool isChart)
     {

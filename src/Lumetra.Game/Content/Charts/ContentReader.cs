@@ -71,7 +71,7 @@ public static partial class ContentReader
         return content;
     }
 
-    private static bool IsInTime(ChartNote note) => Math.Abs(note.timeAppear) <= LongestSong && note.notes.TrueForAll(IsInTime);
+    private static bool IsInTime(ChartNote note) => note.timeAppear is >= 0 and <= LongestSong && note.notes.TrueForAll(IsInTime);
 
     private static void ApplyOffsets(List<ChartNote> notes)
     {

@@ -9,6 +9,7 @@ public sealed partial class FirebaseManager
 {
     private const string PackagedConfig = "configs/firebaseconfig";
     private const string PackagedTuning = "configs/tuning.json";
+    private const int LargestTuningValue = 10_000_000;
 
     private string defaultsConfig = "";
 
@@ -66,19 +67,32 @@ public sealed partial class FirebaseManager
     internal static void RegisterPackagedConfig() =>
         Resources.Register(PackagedConfig, () => $"{{\"config\":{ServerLink.FillIn(Resources.LoadText(PackagedTuning) ?? "{}")}}}");
 
-    /// <summary>A null counts as not given. Taken as it stands, it would fail wherever that part of the tuning is used.</summary>
-    private static string WithoutNulls(JToken tree)
+    /// <summary>
+    /// Keeps out what would only fail later, wherever that value is used: a null counts as not given, and a number that
+    /// overflows a sum or a date makes the text unreadable.
+    /// </summary>
+    private static string Screened(string text)
     {
-        var nulls = (tree as JContainer)?.Descendants().Where(token => token.Type == JTokenType.Null).ToList();
-        nulls?.ForEach(token => (token.Parent as JProperty ?? token).Remove());
-        return tree.ToString(Formatting.None);
+        var tree = Json.ParseObject(text);
+        foreach (var value in tree.Descendants().Where(token => token.Type == JTokenType.Null).ToList())
+        {
+            (value.Parent as JProperty ?? value).Remove();
+        }
+
+        var tuning = (tree[nameof(FirebaseConfigManager.config)] as JObject)?.Descendants() ?? [];
+        return tuning.FirstOrDefault(IsOutOfRange) is { } wild
+            ? throw new JsonException($"{wild.Path} is out of range.")
+            : tree.ToString(Formatting.None);
     }
+
+    private static bool IsOutOfRange(JToken value) =>
+        value.Type is JTokenType.Integer or JTokenType.Float && !(Math.Abs((double)value) <= LargestTuningValue);
 
     private static bool TryParse<T>(string text, [NotNullWhen(true)] out T? config) where T : class
     {
         try
         {
-            config = string.IsNullOrWhiteSpace(text) ? null : Json.ReadAny<T>(WithoutNulls(Json.Parse(text)));
+            config = string.IsNullOrWhiteSpace(text) ? null : Json.ReadAny<T>(Screened(text));
         }
         catch (JsonException error)
         {

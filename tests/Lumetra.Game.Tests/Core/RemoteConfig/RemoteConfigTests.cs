@@ -49,6 +49,7 @@ public sealed class RemoteConfigTests : IDisposable
     [Theory]
     [InlineData("\"plain text\"")]
     [InlineData("""{"songCaseKorvexCoin":"many"}""")]
+    [InlineData("""{"wishlistForLevel":[1,2147483647]}""")]
     public void A_malformed_value_leaves_the_last_good_text_in_use_and_in_the_cache(string value)
     {
         Serve("""{"songCaseKorvexCoin":7}""");
@@ -60,6 +61,16 @@ public sealed class RemoteConfigTests : IDisposable
         Manager.SetDefaultConfig();
         Assert.Equal(7, Parsed.songCaseKorvexCoin);
         Assert.True(run.HasLogged("ParseConfig: error: "));
+    }
+
+    [Fact]
+    public void A_null_counts_as_not_given()
+    {
+        Serve("""{"levelByStar":null,"songCaseKorvexCoin":7,"eventPopupConfigs":[null,{"eventid":"a"}]}""");
+        Fetch();
+
+        Assert.NotNull(Parsed.levelByStar);
+        Assert.Equal((7, "a"), (Parsed.songCaseKorvexCoin, Assert.Single(Parsed.eventPopupConfigs).eventid));
     }
 
     [Fact]

@@ -25,6 +25,18 @@ public sealed class SongTableTests : IDisposable
         Assert.True(songs[2]!.IsPop);
     }
 
+    [Theory]
+    [InlineData("ID|linkMidi\n1|a.json", true, true)]
+    [InlineData("ID|linkMidi", false, true)]
+    [InlineData("ID|linkMidi|genre\n1|a.json|tutorial", false, true)]
+    [InlineData("ID|linkMidi\n1|a.json\n\0\0", false, false)]
+    [InlineData("<html>\n</html>", false, false)]
+    public void A_download_has_to_be_a_song_table_and_the_catalogue_has_to_hold_a_song(string text, bool asCatalogue, bool asSeason)
+    {
+        text = text.Replace('|', '\t');
+        Assert.Equal((asCatalogue, asSeason), (new SongDataCollection { NeedsSongs = true }.Accepts(text), songs.Accepts(text)));
+    }
+
     [Fact]
     public void Nested_cells_keep_what_can_be_read_of_them()
     {

@@ -23,7 +23,7 @@ internal static class Kills
     {
         var random = new Random(plan.Seed);
         var folder = Directory.CreateTempSubdirectory("lumetra-");
-        int kills = plan.Size(200, 3), saved = 0, newer = 0, midWrite = 0;
+        int kills = plan.Size(200, 2), saved = 0, newer = 0, midWrite = 0;
         try
         {
             // One launch more, to read what the last kill left.
@@ -32,14 +32,17 @@ internal static class Kills
                 using var game = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, [VictimCommand, folder.FullName])
                 {
                     RedirectStandardOutput = true,
+                    RedirectStandardError = true,
                 })!;
+                var complaints = game.StandardError.ReadToEndAsync();
                 using var watchdog = new Timer(_ => game.Kill(), null, Patience, Timeout.InfiniteTimeSpan);
                 int? loaded = Numbers(game, Loaded).FirstOrDefault();
                 Thread.Sleep(random.Next(LongestLifeMs));
                 game.Kill();
                 game.WaitForExit();
 
-                Cases.Require(loaded - saved is 0 or 1, $"After kill {launch}, with profile {saved} saved, the game loaded '{loaded}'.");
+                Cases.Require(
+                    loaded - saved is 0 or 1, $"After kill {launch}, with profile {saved} saved, the game loaded '{loaded}'.\n{complaints.Result}");
                 Cases.Require(folder.GetFileSystemInfos("*unreadable*").Length == 0, $"Kill {launch} left a file that cannot be read.");
                 int leftovers = folder.GetFiles("*.tmp").Length;
                 Cases.Require(leftovers <= 1, "Half-written files pile up.");

@@ -10,8 +10,10 @@ internal sealed class Mutator(int seed)
 {
     private const int WavHeader = 44;
 
-    private static readonly string[] Numbers = ["0", "-1", "1", "2", "7", "99", "-1000", "100000", "2147483647", "-2147483648"];
-    private static readonly string[] Fractions = ["0.0001", "-0.5", "1e30", "-1e30", "1e-30", "1e39", "NaN", "9223372036854775807"];
+    private static readonly string[] Numbers = ["0", "-1", "1", "2", "7", "99", "-1000", "100000", "10000000"];
+    private static readonly string[] Extremes =
+        ["2147483647", "-2147483648", "9223372036854775807", "0.0001", "1e30", "-1e30", "1e-30", "1e39", "NaN"];
+
     private static readonly string[] Texts = ["", " ", "x", "-1", "../../x", "http://", "{0}", "<b><color=", "99:99", "日本語😀", new('W', 400)];
     private static readonly string[] Shapes = ["null", "[]", "{}", "[null]", "[{}]", "true", "\"x\""];
     private static readonly string[] Impostors = ["", "\n", "null", "{}", "[]", "<html>\n<body>Sign in to this network</body>\n</html>"];
@@ -50,10 +52,12 @@ internal sealed class Mutator(int seed)
     {
         if (OneIn(5)) return Bytes(file);
         var root = JObject.Parse(Encoding.UTF8.GetString(file));
-        for (int left = 1 + random.Next(6); left > 0 && root.HasValues; left--)
+        // One unreadable value has a file turned away whole, so many changes at once are all of a kind that gets through.
+        bool isSubtle = OneIn(2);
+        for (int left = 1 + random.Next(isSubtle ? 40 : 6); left > 0 && root.HasValues; left--)
         {
             var token = Pick(root.Descendants().Where(token => token is not JProperty).ToList());
-            string? value = OneIn(8) ? null : ValueFor(token);
+            string? value = OneIn(8) ? null : isSubtle ? OfItsKind(token) : Pick(Pick([Numbers, Extremes, Shapes]));
             changes.Add($"{token.Path} = {Brief(value ?? "(gone)")}");
             if (value is null) (token.Parent as JProperty ?? token).Remove();
             else token.Replace(new JRaw(value));
@@ -110,13 +114,11 @@ internal sealed class Mutator(int seed)
 
     private static string Brief(string value) => value.Length > 30 ? value[..30] + "..." : value;
 
-    private string AnyCell() => Pick(Pick([Numbers, Fractions, Texts]));
+    private string AnyCell() => Pick(Pick([Numbers, Extremes, Texts]));
 
-    /// <summary>Mostly of the token's own kind, since the first reader turns anything else away.</summary>
-    private string ValueFor(JToken token) => OneIn(12) ? Pick(Shapes) : token.Type switch
+    private string OfItsKind(JToken token) => token.Type switch
     {
-        JTokenType.Integer => Pick(OneIn(12) ? Fractions : Numbers),
-        JTokenType.Float => Pick(OneIn(2) ? Fractions : Numbers),
+        JTokenType.Integer or JTokenType.Float => Pick(Numbers),
         JTokenType.String => JsonConvert.ToString(Pick(Texts)),
         JTokenType.Boolean => (bool)token ? "false" : "true",
         JTokenType.Array => Pick(["null", "[]", "[]", "[null]", $"[{token.First}]", $"[{string.Join(',', token.Reverse().Concat(token))}]"]),
