@@ -48,7 +48,7 @@ public class StorageDataBase : IJsonHooks
         {
             string text = Preferences.GetString(name);
             if (encryptedIV.Length > 0) text = ElkanAESEncryption.Decrypt(text, encryptedIV, PassPhrases.SavedRecords);
-            return FromJSonString<T>(text);
+            return FromJSonString<T>(text) ?? throw new InvalidDataException($"The saved record {name} is empty.");
         }
         catch (Exception exception) when (Encryption.IsDecodingFailure(exception) || exception is Newtonsoft.Json.JsonException)
         {

@@ -77,6 +77,16 @@ public sealed class ProfileStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_profile_that_has_been_emptied_is_not_taken_for_a_first_launch()
+    {
+        UserData.encryptedIV = "";
+        Preferences.SetString(GSystem.ProfileKey, "");
+
+        Reload();
+        Assert.NotNull(run.System.UnreadableProfileCopy);
+    }
+
+    [Fact]
     public void Only_guides_that_older_versions_stored_are_taken_over()
     {
         run.System.CreateNewUserData();
