@@ -47,11 +47,11 @@ public class PauseAndReviveJourneys
         // The intro's revive does not use up the free one.
         game.Tap("Revive");
         game.PlaySong(until: Songs.Session.noteGenerator.contentData!.stageChangeTime[0] + 4);
-        Miss(game);
+        game.StopPlaying();
         Assert.True(game.Sees("FREE"));
         game.Tap("Revive");
 
-        Miss(game);
+        game.StopPlaying();
         AdMediation.Current.HasFill = false;
         game.Tap("Revive");
         game.Tap("OK", patience: 40);
@@ -67,11 +67,11 @@ public class PauseAndReviveJourneys
         Assert.True(GSystem.instance.lastTimeShowIS > 0);
         Assert.Equal(4, profile.curDiamond);
 
-        Miss(game);
+        game.StopPlaying();
         game.Tap("Revive");
         Assert.Equal(1, Dravik.DataStorage.StorageDataBase.LoadData<UserData>(GSystem.ProfileKey)!.curDiamond);
 
-        Miss(game);
+        game.StopPlaying();
         game.Tap("Revive");
         game.Wait(1);
         Assert.Equal(GameState.LOSE, Songs.Session.GameState);
@@ -97,14 +97,7 @@ public class PauseAndReviveJourneys
         game.LoadSong(Song);
         GSystem.instance.userData.curDiamond = gems;
         game.StartSong();
-        Miss(game);
+        game.StopPlaying();
         return GSystem.instance.userData;
-    }
-
-    private static void Miss(Driver game)
-    {
-        game.WaitUntil(() => GameManager.IsPlaying);
-        Input.ReleaseAll(Time.Real);
-        game.WaitFor(GUIName.GUI_UIContinue);
     }
 }

@@ -55,4 +55,12 @@ public static class Songs
     /// <param name="until">The time in the song at which to stop playing.</param>
     public static void PlaySong(this Driver game, int? missNote = null, double shift = 0, double until = double.PositiveInfinity) =>
         new Performer(game) { Shift = note => note.noteOrder == missNote ? null : shift }.Play(() => Session.SongTime >= until);
+
+    /// <summary>Takes the hands off a running song, until the miss brings the offer to go on.</summary>
+    public static void StopPlaying(this Driver game)
+    {
+        game.WaitUntil(() => GameManager.IsPlaying);
+        Input.ReleaseAll(Time.Real);
+        game.WaitFor(GUIName.GUI_UIContinue);
+    }
 }
