@@ -2,9 +2,6 @@ namespace Zarvo;
 
 public partial class GameManager
 {
-    /// <summary>The seconds of play after which a song counts as really played.</summary>
-    private const float MeStartTime = 15;
-
     private bool hasCheckMeStart;
     private Dictionary<string, object?> eventParamsMeStart = [];
     private int meStartAccumulatedCount;
@@ -13,7 +10,8 @@ public partial class GameManager
 
     /// <summary>True once a session, when it is first asked after the song has really been played.</summary>
     public static bool CanFireMeStart() =>
-        Instance is { hasCheckMeStart: false } manager && (manager.hasCheckMeStart = manager.playTime >= MeStartTime);
+        Instance is { hasCheckMeStart: false } manager
+        && (manager.hasCheckMeStart = manager.playTime >= ProductAnalytic.MeaningfulPlayTime);
 
     /// <summary>The player quits from the pause screen; not the hook for the app's quitting.</summary>
     public new void OnQuit()

@@ -20,19 +20,26 @@ public sealed class FireEventAdsData
 
     public string mediation = AdsEvents.DefaultMediation;
 
-    public static FireEventAdsData ToUnlock(SongDataData song, string location) =>
-        new() { SongVantorId = $"{song.ID}", SongName = song.songName, Location = location, Reward = "song" };
+    public static FireEventAdsData ToUnlock(SongDataData song) => About(song, UIHome.Location, "song");
+
+    public static FireEventAdsData ToRevive(SongDataData? song) => About(song, "continue", "revive");
 
     /// <summary>The context of a rewarded video that is asked for in the menus, while that song is selected.</summary>
-    public static FireEventAdsData ForReward(SongDataData? song, string location, string reward) => new()
+    public static FireEventAdsData ForReward(SongDataData? song, string location, string reward)
+    {
+        var context = About(song, location, reward);
+        if (song is not null) context.SongUnlockType = FireEventValue.GetUnlockTypeString((UnlockType)song.unlockType);
+        context.AccumulatedCount = FireEventValue.VideoAdsCount++;
+        return context;
+    }
+
+    internal AdContext ToContext(int count) => new(Connection, Location, count, mediation) { SongMode = SongMode, Reward = Reward };
+
+    private static FireEventAdsData About(SongDataData? song, string location, string reward) => new()
     {
         SongVantorId = FormattableString.Invariant($"{song?.ID}"),
         SongName = song?.songName ?? "",
-        SongUnlockType = song is null ? "" : FireEventValue.GetUnlockTypeString((UnlockType)song.unlockType),
         Location = location,
-        AccumulatedCount = FireEventValue.VideoAdsCount++,
         Reward = reward,
     };
-
-    internal AdContext ToContext(int count) => new(Connection, Location, count, mediation) { SongMode = SongMode, Reward = Reward };
 }

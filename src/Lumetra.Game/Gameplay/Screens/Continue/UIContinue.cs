@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Lumetra.Game;
 
 /// <summary>Offers to go on after a miss, for as long as its countdown runs.</summary>
@@ -119,14 +117,7 @@ public sealed partial class UIContinue : GUIBase
 
     private void WatchAdvert()
     {
-        var song = GSystem.instance.sessionSongData;
-        var context = new FireEventAdsData
-        {
-            SongVantorId = song?.ID.ToString(CultureInfo.InvariantCulture) ?? "",
-            SongName = song?.songName ?? "",
-            Location = "continue",
-            Reward = Placement,
-        };
+        var context = FireEventAdsData.ToRevive(GSystem.instance.sessionSongData);
 
         // The song must not start again behind the advert, so the reward waits for it to close.
         bool isWatched = false;
@@ -143,7 +134,9 @@ public sealed partial class UIContinue : GUIBase
             }
 
             GSystem.instance.lastTimeShowIS = (float)Time.Real;
+            Profile.sumRV++;
             GameAnalyticEvents.LogRewardedVideoSuccess(context.SongName, Placement);
+            GameAnalyticEvents.LogSumAdsEvent();
             Answer(revive: true);
         }
     }

@@ -107,12 +107,18 @@ public sealed partial class UIReplay
     private void ShowInterstitial()
     {
         string mode = GSystem.instance.userData.curSessionData.songMode;
-        AdsHelper.Instance.ShowInterstitial(RevealButtons, RevealButtons, onTimeout: RevealButtons, context: new FireEventAdsData
+        AdsHelper.Instance.ShowInterstitial(OnWatched, RevealButtons, onTimeout: RevealButtons, context: new FireEventAdsData
         {
             Location = Location,
             SongMode = result.Song.IsTutorial ? "tutorial" : mode.Length > 0 ? mode : Mode,
             AccumulatedCount = FireEventValue.FullAdsCount++,
         });
+
+        void OnWatched()
+        {
+            GSystem.instance.userData.sumIs++;
+            RevealButtons();
+        }
     }
 
     /// <summary>A wait that a skip cuts short.</summary>

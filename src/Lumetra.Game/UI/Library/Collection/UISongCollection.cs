@@ -47,6 +47,7 @@ public sealed partial class UISongCollection : SongBrowser
     /// <summary>Unlike other screens, this one's opening is not reported.</summary>
     protected override void OnEnable()
     {
+        base.OnEnable();
         bool isNewPlayer = GSystem.Profile is { songCompletedCounter: <= 1 } && Zarvo.GameManager.IsTutorialSongPlay;
         bottomBar.Active = !isNewPlayer;
         songList.Node.Fill(top: ListTop, bottom: isNewPlayer ? 0 : ListBottom);

@@ -37,5 +37,5 @@ public sealed class SongListUI : Component
     }
 
     private static void ShowAdvert(SongItemController row) => AdsHelper.Instance.ShowRewardVideo(
-        row.OnAdCompleted, row.OnAdFailed, row.OnAdClosed, FireEventAdsData.ToUnlock(row.songData, "discover"));
+        row.OnAdCompleted, row.OnAdFailed, row.OnAdClosed, FireEventAdsData.ToUnlock(row.songData));
 }

@@ -58,7 +58,7 @@ public sealed partial class SongItem : Component
     public void OnButtonAds()
     {
         if (songData is not { } song) return;
-        var context = FireEventAdsData.ToUnlock(song, UIHome.Location);
+        var context = FireEventAdsData.ToUnlock(song);
         AdsHelper.Instance.ShowRewardVideo(() => UnlockAndPlay(song), NoAdsNotice.Show, context: context);
     }
 
