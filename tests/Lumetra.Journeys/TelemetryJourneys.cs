@@ -1,58 +1,175 @@
+using System.Globalization;
+using static Lumetra.Platform.AnalyticsBackend;
+
 namespace Lumetra.Journeys;
 
 public sealed class TelemetryJourneys
 {
+    private static UserData Player => GSystem.instance.userData;
+
     [Fact]
     public void A_first_session_is_told_in_the_telemetry_file()
     {
         using var install = new Installation();
         install.Play(game =>
         {
-            game.AnswerSurvey();
-            game.StartTutorial(Survey.SongWithoutGift);
-            game.PlayToResult();
-            game.Tap("CONTINUE");
-            game.PickSecondSong();
-            game.PlaySecondSong();
-            game.Tap("CONTINUE");
-            game.MeetFirstCase();
-            game.OpenFirstCase();
-            game.FinishGuides();
-
+            game.FollowEveryGuide();
             game.SettleAtHome();
-            game.Tap("PLAY");
-            game.WaitForSongStart();
-            game.PlaySong(until: Songs.Session.noteGenerator.contentData!.stageChangeTime[0] + 4);
-            game.StopPlaying();
-            game.Tap("Revive");
-            game.StopPlaying();
-            game.Tap("Revive");
-            game.Tap("COLLECT REWARD", patience: 10);
-            game.StopPlaying();
-            game.Tap("GIVE UP");
-            game.Tap("Skip");
-            game.Wait(8);
-            Console.WriteLine("DESC " + game.Describe());
-            if (game.CanTap("CLOSE")) game.Tap("CLOSE");
-            game.Tap("home");
-            game.Wait(8);
-            Console.WriteLine("DESC " + game.Describe());
-            try {
-            game.OpenShop();
-            game.Tap("CLAIM");
-            game.Wait(1);
-            game.Tap("WATCH");
-            game.Tap("COLLECT REWARD", patience: 10);
-            game.ScrollTo("gem_1");
-            game.Wait(1);
-            game.Tap("gem_1");
-            game.Tap("BUY");
-            game.Wait(3);
-            game.ScrollTo("Buy song");
-            game.Tap("Buy song");
-            game.Wait(3);
-            } catch (Exception e) { Console.WriteLine("DESC " + e.Message); }
-            File.Copy(Path.Combine(App.DataFolder, TelemetryLog.FileName), "/tmp/rsvc/t.jsonl", true);
+            LoseASongAfterTwoRevives(game);
+            GoShopping(game);
+
+            var file = new Report(App.DataFolder);
+            AssertFunnel(file);
+            AssertSongs(file);
+            AssertAdverts(file);
+            AssertEconomy(file);
+            Assert.Superset(
+                new HashSet<string> { "UIOnBoarding", "UIHome", "UISongCollection", "UIContinue", "UIReplay", "UIMusicLibrary" },
+                file.Of("open_scene", "scene_name").ToHashSet());
         });
+
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            var file = new Report(App.DataFolder);
+            Assert.Equal(2, file.Count("af_open_session", Attribution.Service));
+            Assert.Equal((1, 1, 0), (file.Count("fn_loading_start"), file.Count("fn_loading_end"), file.Count("migration_error")));
+        });
+    }
+
+    private static void LoseASongAfterTwoRevives(Driver game)
+    {
+        // A new player's first songs cannot be lost.
+        game.Tap("PLAY");
+        while (GSystem.IsTutorialSongPlay)
+        {
+            game.PlaySong(until: 6);
+            game.Tap("pause");
+            game.Tap("QUIT");
+            game.Tap("TRY AGAIN", patience: 20);
+        }
+
+        // Brings forward two things that take longer to come: the first interstitial, and the third day's tally of adverts.
+        Player.songStartCount = GSystem.Config.interstitialAtSongstart;
+        Player.timeFirstOpen -= (int)TimeSpan.FromDays(3).TotalSeconds;
+        Player.sumRV = 7;
+
+        game.WaitForSongStart();
+        game.PlaySong(until: Songs.Session.noteGenerator.contentData!.stageChangeTime[0] + 4);
+        game.StopPlaying();
+        game.Tap("Revive");
+        game.StopPlaying();
+        game.Tap("Revive");
+        game.Tap("COLLECT REWARD");
+        game.StopPlaying();
+        game.Tap("GIVE UP");
+        game.Tap("Skip");
+        game.Tap("CLOSE");
+        game.Tap("home");
+    }
+
+    private static void GoShopping(Driver game)
+    {
+        game.PageThroughRewards();
+        game.CloseProfile();
+        game.OpenShop();
+        game.Tap("CLAIM");
+        game.Wait(1);
+        game.Tap("WATCH");
+        game.Tap("COLLECT REWARD");
+        game.ScrollTo("gem_1");
+        game.Wait(1);
+        game.Tap("gem_1");
+        game.Tap("BUY");
+        game.Wait(3);
+        game.Tap("Buy box");
+        game.FinishReveal();
+    }
+
+    private static void AssertFunnel(Report file)
+    {
+        Assert.Equal(
+            [
+                "fn_loading_start", "fn_loading_end", "fn_onboarding_01", "fn_onboarding_02", "fn_onboarding_03",
+                "fn_tutorial_song_click", "fn_song_ap", "fn_tutorial_song_start", "fn_tutorial_song_end",
+                "fn_tutorial_song_result_1", "fn_tutorial_song_result_2", "fn_song_case_collect", "fn_song_case_unlock",
+                "fn_song_case_open", "fn_song_box_fill",
+            ],
+            file.Names.Where(name => name.StartsWith("fn_", StringComparison.Ordinal)).Distinct());
+        Assert.Equal(["Rock Dance"], file.Of("fn_onboarding_03", "answer_1 answer_2"));
+        Assert.Equal(["1", "2", "3", "4"], file.Of("fn_tutorial_song_start", "accumulated_count"));
+        Assert.Equal(["small True"], file.Of("fn_song_box_fill", "type isfull"));
+    }
+
+    private static void AssertSongs(Report file)
+    {
+        const string Context = "accummulated_count song_mode song_play_type location";
+        string[] runs =
+        [
+            "1 tutorial free others", "2 tutorial collection home", "3 tutorial collection home", "4 tutorial replay result",
+            "5 main replay result",
+        ];
+        Assert.All(["song_click", "song_start", "song_result_1", "song_result_2"], name => Assert.Equal(runs, file.Of(name, Context)));
+        Assert.Equal(file.Of("song_click", "song_id song_name"), file.Of("song_result_2", "song_id song_name"));
+        Assert.Equal($"{Survey.SongWithoutGift} 50000 5 diamond", file.Of("song_result_2", "song_name song_score star medal")[0]);
+        Assert.Equal(file.Of("song_end", "song_score korvexcoin"), file.Of("song_result_1", "song_score korvexcoin")[..2]);
+
+        // The two runs that were quit are too short to count as really played.
+        Assert.Equal((2, 3, 3), (file.Count("song_quit"), file.Count("me_start"), file.Count("me_result")));
+        Assert.Equal((3, 2), (file.Count("song_fail"), file.Count("song_revive")));
+
+        const string Run = "song_stage song_score song_playtime song_last_note song_playtime_midi";
+        string lost = file.Of("song_fail", Run)[^1];
+        Assert.Equal(lost, file.Of("song_result_2", Run)[^1]);
+        Assert.DoesNotContain("0", lost.Split(' '));
+        Assert.Equal(["main", "iap_genrebox"], file.Of("song_unlock", "song_unlock_type"));
+    }
+
+    private static void AssertAdverts(Report file)
+    {
+        foreach (string service in (string[])[Service, EventServerClient.Service])
+        {
+            Assert.All(["videoads_show_ready", "videoads_show", "videoads_finish"], name => Assert.Equal(
+                ["1 continue revive", "2 music_library gem"], file.Of(name, "accumulated_count location reward", service)));
+            Assert.All(["fullads_show_ready", "fullads_show", "fullads_finish"], name => Assert.Equal(
+                ["1 result main online"], file.Of(name, "accumulated_count location song_mode connection", service)));
+        }
+
+        Assert.Equal(["rewarded_video", "interstitial", "rewarded_video"], file.Of("ad_impression", "ad_format"));
+        Assert.Equal(["revive"], file.Of("rv_success", "rv_type", Attribution.Service));
+        Assert.Equal(["8 0"], file.Of("sum_ads_imp_8", "sum_rv sum_is"));
+        Assert.Equal(1, Player.sumIs);
+    }
+
+    private static void AssertEconomy(Report file)
+    {
+        Assert.Equal(["0 1"], file.Of("upgrade_level", "user_level level_upgrade"));
+        Assert.Equal(["upgrade_level", "daily_reward_free", "daily_reward_ad", "iap"], file.Of("currency_earn", "location"));
+        Assert.Equal(["box_deal"], file.Of("currency_spend", "location"));
+        Assert.Equal(["gem shop $"], file.Of("IAP_success", "type location currency", Attribution.Service));
+        Assert.Equal(file.Of("IAP_buy", "package_id value"), file.Of("IAP_success", "package_id value"));
+
+        int earned = file.Sum("currency_earn", "amount_earned");
+        Assert.Equal(TextOf(earned), file.Of("currency_earn", "accumulated_earned")[^1]);
+        Assert.Equal(new UserData().curDiamond + earned - file.Sum("currency_spend", "amount_spend"), Player.curDiamond);
+    }
+
+    /// <summary>The events in the file, as it stands on the disk.</summary>
+    private sealed class Report(string folder)
+    {
+        private readonly IReadOnlyList<TelemetryLine> lines = TelemetryLog.Read(folder);
+
+        public IEnumerable<string> Names => lines.Select(line => line.Name);
+
+        public int Count(string name, string service = Service) => Events(name, service).Count();
+
+        public int Sum(string name, string parameter) => Of(name, parameter).Sum(text => int.Parse(text, CultureInfo.InvariantCulture));
+
+        /// <summary>For each event of that name the values of those parameters; blanks separate both.</summary>
+        public string[] Of(string name, string parameters, string service = Service) =>
+            [.. Events(name, service).Select(line => string.Join(' ', parameters.Split(' ').Select(key => line.Values[key])))];
+
+        private IEnumerable<TelemetryLine> Events(string name, string service) =>
+            lines.Where(line => line.Name == name && line.Service == service);
     }
 }

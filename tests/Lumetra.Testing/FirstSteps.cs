@@ -10,6 +10,21 @@ public static class Survey
 /// <summary>What a new player does, in order, following the guides. In the gallery each step takes its pictures.</summary>
 public static class FirstSteps
 {
+    /// <summary>The road without a gift, which is the longer: it meets every guide.</summary>
+    public static void FollowEveryGuide(this Driver game)
+    {
+        game.AnswerSurvey();
+        game.StartTutorial(Survey.SongWithoutGift);
+        game.PlayToResult();
+        game.Tap("CONTINUE");
+        game.PickSecondSong();
+        game.PlaySecondSong();
+        game.Tap("CONTINUE");
+        game.MeetFirstCase();
+        game.OpenFirstCase();
+        game.FinishGuides();
+    }
+
     /// <summary>From the first launch's logo to the page that offers the tutorial songs.</summary>
     public static void AnswerSurvey(this Driver game)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using com.quillon.leaderboard;
 
 namespace Lumetra.Game.Tests;
@@ -150,6 +151,35 @@ public sealed class GameEventTests
         Assert.False(tracker.SetProperty("unknown", 1));
         var property = Assert.Single(run.Lines, line => line.Kind == "property");
         Assert.Equal(("play_time", "2"), (property.Name, property.Values["value"]));
+    }
+
+    [Fact]
+    public void The_splash_is_reported_once_and_only_when_it_has_a_length()
+    {
+        using var run = new ServicesRun();
+        var intro = IntroAnalytics.Instance;
+        intro.SaveSplashScreenType(SplashScreenType.Image);
+        intro.LogEventSplashScreenInfo();
+
+        intro.SaveEndSplashScreenTime(1.5f);
+        intro.LogEventSplashScreenInfo();
+        intro.LogEventSplashScreenInfo();
+
+        Assert.Equal(["splashscreen_type=Image splashscreen_duration=1.5"], run.Sent("splashscreen_end").Select(Text));
+    }
+
+    [Fact]
+    public void An_advert_is_timed_from_its_request_and_not_at_all_without_one()
+    {
+        using var run = new ServicesRun();
+        var timer = TimeInAnalyticEvents.Instance;
+        timer.OnCompleteRewardVideoAds();
+
+        timer.OnCallShowRv();
+        run.Engine.Run(2);
+        timer.OnCompleteRewardVideoAds();
+
+        Assert.Equal(2, Convert.ToDouble(Assert.Single(run.Sent("time_in_rv"))["time"], CultureInfo.InvariantCulture), 0.05);
     }
 
     private static string Text(IReadOnlyDictionary<string, object> sent) =>
