@@ -30,6 +30,7 @@ public class PauseAndReviveJourneys
         Assert.Equal(pausedAt, Songs.Session.SongTime);
 
         game.Back();
+        game.WaitUntil(() => Engine.Audio.SoundEvents.IsPlaying(SFXEventName.USER_REVIVE), what: "the sound of the rewind");
         game.PlaySong(until: 12);
         Assert.True(GameManager.IsPlaying);
 

@@ -5,9 +5,10 @@ namespace Lumetra.Game;
 // What start-up settles once the services are up: version, country, quality, the account, and the game's own systems.
 public sealed partial class GSystem
 {
+    public const int LowGraphics = 0;
+    public const int HighGraphics = 2;
+
     private const int DaysUntilDeletion = 14;
-    private const int LowGraphics = 0;
-    private const int HighGraphics = 2;
 
     public bool UsesHighGraphics => userData.graphicLevel >= HighGraphics;
 

@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 /// <summary>The names under which <see cref="SoundManager"/> knows its clips.</summary>
 public static class SFXClipName
 {
-    public const string BackgroundSong = "MainGameBackgroundSound";
+    public const string BackgroundSong = GSystem.MAIN_SOUND_NAME;
     public const string MenuTuneIntro = "BGM - Click Play";
     public const string MenuTuneLoop = "BGM - Click Play edited - Loop path";
     public const string FlipDisc = "SFX - Flip disc";

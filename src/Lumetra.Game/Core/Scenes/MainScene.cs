@@ -12,7 +12,7 @@ public static class MainScene
         var tables = new ConfigManager();
         var services = new GameInitialManager();
         var input = new InputManager();
-        string[] preloaded = [.. ScreenCatalogue.Keys, .. GameDatabaseService.AssetKeys.Where(Addressables.Contains)];
+        string[] preloaded = [.. ScreenCatalogue.Keys, .. GameDatabaseService.AssetKeys];
 
         Component[] managers =
         [

@@ -38,9 +38,6 @@ public sealed partial class InputManager : Component
     /// <summary>The fingers of the latest handled frame, those beyond <see cref="MAX_TOUCH"/> included.</summary>
     public int touchCount { get; private set; }
 
-    /// <summary>The moment of the event being raised, which lies before its frame, on the scale of <see cref="Time.Real"/>.</summary>
-    public double EventTime { get; private set; }
-
     public void Init()
     {
         touchCount = 0;
@@ -111,7 +108,6 @@ public sealed partial class InputManager : Component
 
     private void Raise(Touch touch, TouchInfo previous)
     {
-        EventTime = touch.Time;
         switch (touch.Phase)
         {
             case TouchPhase.Began:

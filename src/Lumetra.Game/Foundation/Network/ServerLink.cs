@@ -10,9 +10,6 @@ public static partial class ServerLink
     private const double PauseWhileReachable = 5;
     private const double PauseWhileUnreachable = 1;
 
-    /// <summary>The verdict of the latest ping; true until there has been one.</summary>
-    public static bool IsReachable => Device.IsOnline;
-
     private static string? BaseAddress => App.Setting("server")?.TrimEnd('/');
 
     private static string BuildStamp =>

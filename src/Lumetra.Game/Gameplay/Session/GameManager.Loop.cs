@@ -61,6 +61,7 @@ public partial class GameManager
         playTimeInCurrentLoop = MathF.Max(0, time);
         mainGameAudio.Seek(playTimeInCurrentLoop);
         Log.Info($"playTime: {playTime} playTimeInCurrentLoop: {playTimeInCurrentLoop}");
+        WwiseSystem.PlayOneShot(SFXEventName.USER_REVIVE);
         noteGenerator.RollBack(GoOn, RollbackDuration, MathF.Min(MathF.Abs(time), rollbackTime));
 
         void GoOn()

@@ -56,12 +56,12 @@ public sealed class WebTests
         using var run = new ServedRun();
         ServerLink.Watch();
         run.Engine.Run(1);
-        Assert.True(ServerLink.IsReachable);
+        Assert.True(Device.IsOnline);
 
         run.Fault = ServerFault.Stopped;
-        run.Engine.RunUntil(() => !ServerLink.IsReachable, timeout: 6);
+        run.Engine.RunUntil(() => !Device.IsOnline, timeout: 6);
         run.Fault = ServerFault.None;
-        run.Engine.RunUntil(() => ServerLink.IsReachable, timeout: 2);
+        run.Engine.RunUntil(() => Device.IsOnline, timeout: 2);
     }
 
     private static float StepStandingStill(ServedRun run, WebCall call)

@@ -26,7 +26,7 @@ public sealed partial class UISettings
                 SettingSwitch.Build(new("sparkle", Palette.Mint, "Visual scene", "Moving scenery and lights"), OnVisualToggleClick, out screen.visual),
                 SettingSwitch.Build(
                     new("display", Palette.Cyan, "High graphics", "Turn off if songs stutter"),
-                    isOn => OnGraphic(isOn ? HighGraphics : LowGraphics),
+                    isOn => OnGraphic(isOn ? GSystem.HighGraphics : GSystem.LowGraphics),
                     out screen.graphics),
                 SettingSwitch.Build(new("vibrate", Palette.Violet, "Vibration", "On devices that can"), OnVibrateToggleClick, out screen.vibrate)),
             SettingRows.Section(

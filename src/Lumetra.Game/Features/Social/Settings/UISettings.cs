@@ -5,8 +5,6 @@ public sealed partial class UISettings : GUIBase
 {
     private const string ShowLanguagesClip = "Setting_Language_Show";
     private const string HideLanguagesClip = "Setting_Language_Hide";
-    private const int LowGraphics = 0;
-    private const int HighGraphics = 2;
     private const int CheatTaps = 5;
     private const float CheatTapInterval = 1;
     private const float LogoutTime = 0.5f;
@@ -93,7 +91,7 @@ public sealed partial class UISettings : GUIBase
         vibrate.Show(Profile.vibrationOn);
         highlight.Show(Profile.PerfectHighlightOn);
         visual.Show(Profile.isEnableVisualScene);
-        graphics.Show(Profile.graphicLevel >= HighGraphics);
+        graphics.Show(GSystem.instance.UsesHighGraphics);
         foreach (var control in (Node?[])[btn_login, go_btnLoginApple, go_LoginedApple, go_panel_language]) control?.Active = false;
         return base.Show(parameter);
     }

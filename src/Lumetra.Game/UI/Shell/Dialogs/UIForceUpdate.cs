@@ -3,8 +3,8 @@ namespace Lumetra.Game;
 /// <summary>Asks for a newer version. It ends start-up for good: the store is the only way on.</summary>
 public sealed partial class UIForceUpdate : GUIBase
 {
-    public string playStoreLink = App.Setting("store.android") ?? "";
-    public string appStoreLink = App.Setting("store.ios") ?? "";
+    public string playStoreLink = AppConfig.Setting("storeUrl");
+    public string appStoreLink = AppConfig.Setting("storeUrl");
 
     private Label versionText = null!;
     private Label contentText = null!;

@@ -75,8 +75,8 @@ public sealed partial class UIUnlockReward : GUIBase
 
     public void OnClose()
     {
-        SoundManager.instance.ResumeSound(0);
-        SoundManager.instance.SetVolumnSmooth(0, MusicFadeTime, 0, 1);
+        SoundManager.instance.ResumeSound(GSystem.BACKGROUND_SOUND_CHANNEL);
+        SoundManager.instance.SetVolumnSmooth(GSystem.BACKGROUND_SOUND_CHANNEL, MusicFadeTime, 0, 1);
         isEnd = true;
         Hide();
     }

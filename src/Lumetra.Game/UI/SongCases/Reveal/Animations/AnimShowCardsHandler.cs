@@ -5,7 +5,7 @@ public sealed class AnimShowCardsHandler : Component
 {
     private const float PauseBeforeMove = 0.3f;
     private const float MoveTime = 0.8f;
-    private const int BattleChannel = 7;
+    private const int BattleChannel = GSystem.SONGCASE_SOUND_CHANNEL_1;
     private const float BattleRest = 0.5f;
 
     /// <summary>The way in which the open case leaves.</summary>
