@@ -7,7 +7,7 @@ public class LevelRewardPagesTests
     [Fact]
     public void Gems_and_features_are_granted_on_a_page_each_and_boxes_wait_to_be_opened()
     {
-        using var run = new CoreRun();
+        using var run = new LibraryRun();
         var rewards = Rewards(
             ("diamond", 25), ("hub", 1), ("box_hard", 1), ("diamond", 25), ("box_HARD", 1), ("box_jazz", 1), ("events", 1));
         var pages = new LevelRewardPages();
@@ -24,6 +24,22 @@ public class LevelRewardPagesTests
         Assert.Equal(
             ["box_hard", "box_HARD", "box_jazz"],
             rewards.Where(reward => reward.status == Status.NONE).Select(reward => reward.rewardType));
+    }
+
+    [Fact]
+    public void A_box_is_offered_only_with_a_song_to_give_and_the_offer_leaves_the_wishlist_alone()
+    {
+        const long OnlyHardReward = 8;
+        using var run = new LibraryRun();
+        run.Profile.SetWishlist(OnlyHardReward, true);
+        var rewards = Rewards(("box_extreme", 1), ("box_hard", 1));
+        var pages = new LevelRewardPages();
+
+        rewards.ForEach(reward => pages.Grant(reward, run.Profile));
+
+        Assert.Equal([ESongCardType.Hard, ESongCardType.Hard], pages.Pages.Select(page => page.data));
+        Assert.Equal(Status.NONE, rewards[0].status);
+        Assert.Equal([OnlyHardReward], run.Profile.wishlistSongIDs);
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public sealed class LevelRewardPages
     {
         if (reward.rewardType.Split('_', 2) is not [_, var name] || !Enum.TryParse(name, ignoreCase: true, out ESongCardType type)) return;
         if (!Enum.IsDefined(type) || Pages.Exists(page => page.screenName == Card && type.Equals(page.data))) return;
-        if (type != ESongCardType.Wishlist && SongDatabase.Current.GetRandomSongUnlockByLevel(type) is null) return;
+        if (type != ESongCardType.Wishlist && !SongDatabase.Current.HasLevelRewardSong(type)) return;
         Add(Card, type, reward);
         Add(SongBox, type, reward);
     }

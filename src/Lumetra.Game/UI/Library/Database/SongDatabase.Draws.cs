@@ -26,14 +26,10 @@ public sealed partial class SongDatabase
     public bool HasSongToWin(ESongCardType cardType) => BoxSongs(cardType).Count > 0;
 
     /// <summary>As <see cref="GetRandomSongByGenre"/> for a level's reward, which falls back on the locked songs.</summary>
-    public SongDataData? GetRandomSongUnlockByLevel(ESongCardType cardType)
-    {
-        var candidates = cardType == ESongCardType.Wishlist
-            ? GetWishlistSongs()
-            : WinnableSongs(cardType).FindAll(song => song.IsUnlockByLevelReward);
-        if (candidates.Count == 0) candidates = LockedSongs.FindAll(song => HasGenre(song, cardType) || HasDifficulty(song, cardType));
-        return Draw(candidates);
-    }
+    public SongDataData? GetRandomSongUnlockByLevel(ESongCardType cardType) => Draw(LevelRewardSongs(cardType));
+
+    /// <summary>Whether a level's box of that type would give a song.</summary>
+    public bool HasLevelRewardSong(ESongCardType cardType) => LevelRewardSongs(cardType).Count > 0;
 
     /// <summary>Whether the song is of the genre or difficulty that the type's cards count for.</summary>
     public static bool IsOfType(SongDataData song, ESongCardType cardType) =>
@@ -57,6 +53,14 @@ public sealed partial class SongDatabase
     private List<SongDataData> BoxSongs(ESongCardType cardType) => cardType == ESongCardType.Wishlist
         ? GetWishlistSongs().FindAll(song => !Profile.IsSongCollected(song.ID))
         : WinnableSongs(cardType);
+
+    private List<SongDataData> LevelRewardSongs(ESongCardType cardType)
+    {
+        var songs = cardType == ESongCardType.Wishlist
+            ? GetWishlistSongs()
+            : WinnableSongs(cardType).FindAll(song => song.IsUnlockByLevelReward);
+        return songs.Count > 0 ? songs : LockedSongs.FindAll(song => HasGenre(song, cardType) || HasDifficulty(song, cardType));
+    }
 
     private List<SongDataData> WinnableSongs(ESongCardType cardType) => AvailableSongs.FindAll(song =>
         IsOfType(song, cardType) && !Profile.IsSongUnlocked(song.ID) && !Profile.IsSongCollected(song.ID));
