@@ -145,6 +145,23 @@ public sealed class ScreenFrameworkTests : IDisposable
         Assert.Equal((stays, stays ? 0 : 1), (game.Shows(GUIName.GUI_UIMessagePopup), heard.Count));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Popups_that_are_taken_away_from_outside_report_nothing(bool destroys)
+    {
+        game.Open(GUIName.GUI_UIMessagePopup, new UIMessagePopup.Data { autoHideTime = 0, OnClose = () => heard.Add("message") });
+        game.Open(GUIName.GUI_UIDialogPopup, new UIDialogPopup.Data { OnDialogResult = _ => heard.Add("answer") });
+        game.Open(GUIName.GUI_UIErrorNetwork, new UIErrorNetwork.Data { OnClose = () => heard.Add("network") });
+
+        if (destroys) Screens.DestroyAllGUI();
+        else Screens.HideAllGUI();
+        game.Wait(1);
+
+        Assert.False(game.Shows(GUIName.GUI_UIErrorNetwork));
+        Assert.Empty(heard);
+    }
+
     private GUIHandlerBase Define(string name, int order = 0)
     {
         var template = new Template(name, () => Kit.Group(Kit.Panel()).With(new Canvas(order)).With(new Probe(heard)));

@@ -19,8 +19,9 @@ public sealed partial class CustomSnap
         }
 
         var arrows = Kit.Group(
-                Arrow("Previous song", "back", Key.Left, snap.OnButtonPreClick).Pin(Anchor.Left, 30).As(out Button previous),
-                Arrow("Next song", "forward", Key.Right, snap.OnButtonNextClick).Pin(Anchor.Right, 30).As<Button>(out snap.buttonNext))
+                snap.Arrow("Previous song", "back", Key.Left, snap.OnButtonPreClick).Pin(Anchor.Left, 30).As(out Button previous),
+                snap.Arrow("Next song", "forward", Key.Right, snap.OnButtonNextClick).Pin(Anchor.Right, 30)
+                    .As<Button>(out snap.buttonNext))
             .Named("Arrows").Fill().With<CanvasGroup>(new CanvasGroup(), out snap.buttonsHolder).As(out snap.buttons);
 
         // Where there is no earlier song, the record slides out of its sleeve in place of one.
@@ -40,6 +41,7 @@ public sealed partial class CustomSnap
             Kit.Picture("home/record-light", 264))
         .Named("Record").Playing(new Clip("Slide").Move(ClipTarget.Self, Axes.X, Curve.Eased(Ease.OutCubic, 0.5f, 0, -108)));
 
-    private static Node Arrow(string name, string icon, Key key, Action step) =>
-        Kit.Group(Kit.Icon(icon, 40)).Named(name).Sized(64).With(new Shape(Color.Clear, Shape.Round)).Pressable(step).Shortcut(key);
+    private Node Arrow(string name, string icon, Key key, Action step) =>
+        Kit.Group(Kit.Icon(icon, 40)).Named(name).Sized(64).With(new Shape(Color.Clear, Shape.Round))
+            .Pressable(step + UpdateNextBackPlayType).Shortcut(key);
 }

@@ -1,6 +1,6 @@
 namespace Lumetra.Game;
 
-/// <summary>A title and a message, answered with OK or with Yes and No.</summary>
+/// <summary>A title and a message, answered with OK or with Yes and No. Hidden from outside, it reports no answer.</summary>
 public sealed partial class UIDialogPopup : GUIBase
 {
     private Label titleText = null!;
@@ -28,15 +28,6 @@ public sealed partial class UIDialogPopup : GUIBase
         return base.Show(parameter);
     }
 
-    public override void Hide(params object?[] parameter)
-    {
-        // Taken first, because a callback may well close every screen, this one included.
-        (var data, popupData) = (popupData, null);
-        data?.OnDialogResult?.Invoke(dialogResult);
-        data?.OnClose?.Invoke();
-        base.Hide(parameter);
-    }
-
     public override void OnBackKeyAndroid() => Answer(false);
 
     public void OnOKButton() => Answer(true);
@@ -47,7 +38,10 @@ public sealed partial class UIDialogPopup : GUIBase
 
     private void Answer(bool result)
     {
-        dialogResult = result;
+        // Taken first, so that a second press within the frame finds nobody to tell.
+        (var data, popupData, dialogResult) = (popupData, null, result);
+        data?.OnDialogResult?.Invoke(result);
+        data?.OnClose?.Invoke();
         Hide();
     }
 

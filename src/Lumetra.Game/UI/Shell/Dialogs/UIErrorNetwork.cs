@@ -11,17 +11,17 @@ public sealed partial class UIErrorNetwork : GUIBase
         return base.Show(parameter);
     }
 
-    public override void Hide(params object?[] parameter)
+    public void OnClickButtonOK() => Dismiss();
+
+    public void OnClickButtonCancel() => Dismiss();
+
+    /// <summary>Only the player's press is reported: a restart that closes every screen must not ask for another.</summary>
+    private void Dismiss()
     {
-        // Taken first, because the callback is usually a restart, which closes every screen.
         (var data, popupData) = (popupData, null);
         data?.OnClose?.Invoke();
-        base.Hide(parameter);
+        Hide();
     }
-
-    public void OnClickButtonOK() => Hide();
-
-    public void OnClickButtonCancel() => Hide();
 
     public sealed class Data
     {

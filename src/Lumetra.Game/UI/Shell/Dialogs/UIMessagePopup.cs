@@ -21,17 +21,12 @@ public sealed partial class UIMessagePopup : GUIBase
         return base.Show(parameter);
     }
 
-    public override void Hide(params object?[] parameter)
-    {
-        base.Hide(parameter);
-        popupData?.OnClose?.Invoke();
-    }
-
     public void OnClose()
     {
-        if (hasClose) return;
+        if (hasClose || IsDismissed) return;
         hasClose = true;
         Hide();
+        popupData?.OnClose?.Invoke();
     }
 
     protected override void OnUpdate()
