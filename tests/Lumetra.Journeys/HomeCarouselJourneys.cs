@@ -30,6 +30,7 @@ public class HomeCarouselJourneys
 
         Assert.Equal(seen[..6], seen[..6].Distinct());
         Assert.True(colours.Count > 2);
+        Assert.Equal("next_back", GSystem.instance.userData.curSessionData.playType);
 
         // Only the last three can be stepped back to.
         for (int back = 1; back <= 4; back++)

@@ -23,7 +23,7 @@ public sealed partial class UIHome
     {
         var guide = Screens.GetGUI<UIGuide>(GUIName.GUI_UIGuide);
         if (Screens.IsShowed(GUIName.GUI_UIGuide) && guide?.GuideData?.guidePt == GuidePoint.COLLECTION) return;
-        HideGuide();
+        UIGuide.PutAway();
         ShowGuide(GuidePoint.COLLECTION, ArrowDirection.RIGHT, "This is your <color=blue>Collection</color>", collectionObjs[0]);
     }
 
@@ -31,7 +31,7 @@ public sealed partial class UIHome
     public IEnumerable<Wait> PopUpSongAdded(float delay)
     {
         ShowSongList(true);
-        if (HasPassed(GuidePoint.SONG_ADDED)) yield break;
+        if (GuidePoint.SONG_ADDED.IsPassed()) yield break;
         if (Player.songCompletedCounter > 1) SetUpLayout(isFirstTime: false);
 
         HoldInput(true);
@@ -41,17 +41,8 @@ public sealed partial class UIHome
             GuidePoint.SONG_ADDED, ArrowDirection.RIGHT, "New songs are\nadded to your\n<color=blue>Collection</color>", collectionObjs[0]);
     }
 
-    private static bool HasPassed(GuidePoint point) => Player.GetGuideStatus(point) != 0;
-
-    private static void Pass(GuidePoint point) => Player.SetGuideStatus(point, 1);
-
     private static void ShowGuide(GuidePoint point, ArrowDirection arrow, string text, Node? target) => Screens.ShowGUI(
         GUIName.GUI_UIGuide, new UIGuide.Data { guidePt = point, arrowDir = arrow, content = text, parent = target });
-
-    private static void HideGuide()
-    {
-        if (Screens.IsShowed(GUIName.GUI_UIGuide, includeAnimation: true)) Screens.HideGUI(GUIName.GUI_UIGuide);
-    }
 
     private void ReloadFTUI() => SetUpLayout(IsFTUIFlow);
 
@@ -72,15 +63,15 @@ public sealed partial class UIHome
 
         if (Player.listSongIDUnlocked.Count > 0)
         {
-            Pass(GuidePoint.SONG_CARD);
-            Pass(GuidePoint.SONG_BOX);
+            GuidePoint.SONG_CARD.Pass();
+            GuidePoint.SONG_BOX.Pass();
         }
 
-        if (!HasPassed(GuidePoint.CHOOSE_NEXT_SONG) && Song is { IsTutorial: true })
+        if (!GuidePoint.CHOOSE_NEXT_SONG.IsPassed() && Song is { IsTutorial: true })
         {
             LeadToCollection();
         }
-        else if (Player.songCompletedCounter == 1 && !HasPassed(GuidePoint.SONG_ADDED))
+        else if (Player.songCompletedCounter == 1 && !GuidePoint.SONG_ADDED.IsPassed())
         {
             LeadToPlay();
         }
@@ -100,7 +91,7 @@ public sealed partial class UIHome
         Player.SetGuideStatus(GuidePoint.PLAY_NEXT_SONG, 0);
 
         // This screen stays up beneath the collection, so no new show will take the player on from there.
-        StartRoutine(Wait.Until(() => HasPassed(GuidePoint.CHOOSE_NEXT_SONG) && IsOnTop(AlwaysAbove)).Then(LeadToPlay));
+        StartRoutine(Wait.Until(() => GuidePoint.CHOOSE_NEXT_SONG.IsPassed() && IsOnTop(AlwaysAbove)).Then(LeadToPlay));
 
         IEnumerable<Wait> PointAfterLoading()
         {
@@ -120,15 +111,15 @@ public sealed partial class UIHome
     /// <summary>False once the player has learnt about cases.</summary>
     private bool LeadToCase()
     {
-        if (!HasPassed(GuidePoint.UNLOCK_CASE))
+        if (!GuidePoint.UNLOCK_CASE.IsPassed())
         {
-            if (!HasPassed(GuidePoint.EARN_CASE) && !HasPassed(GuidePoint.SONG_CARD))
+            if (!GuidePoint.EARN_CASE.IsPassed() && !GuidePoint.SONG_CARD.IsPassed())
             {
                 HideButtonsForCase();
                 return true;
             }
 
-            Pass(GuidePoint.UNLOCK_CASE);
+            GuidePoint.UNLOCK_CASE.Pass();
         }
         else if (Player.songCompletedCounter == 2 && slots[0].Unlock.Active)
         {
@@ -136,7 +127,7 @@ public sealed partial class UIHome
             return true;
         }
 
-        if (HasPassed(GuidePoint.SONG_CARD)) return false;
+        if (GuidePoint.SONG_CARD.IsPassed()) return false;
         if (HasCaseToOpen) ShowGuide(GuidePoint.UNLOCK_CASE, ArrowDirection.LEFT, "Tap to open it!", slots[0].Node);
         HideButtonsForCase();
         return true;
@@ -144,13 +135,13 @@ public sealed partial class UIHome
 
     private void LeadToNewSongs()
     {
-        if (HasPassed(GuidePoint.SONG_ADDED))
+        if (GuidePoint.SONG_ADDED.IsPassed())
         {
             ShowButtons(true);
             return;
         }
 
-        Pass(GuidePoint.COIN);
+        GuidePoint.COIN.Pass();
         ShowButtons(true);
         StartRoutine(AfterTheCase());
 

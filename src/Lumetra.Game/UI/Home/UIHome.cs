@@ -111,7 +111,7 @@ public sealed partial class UIHome : GUIBase
         LogClick("song_collection");
         KillAllAnimation();
         songInfoPanel.UpdateSongRank();
-        HideGuide();
+        UIGuide.PutAway();
         Screens.ShowGUI(GUIName.GUI_UISongCollection);
     }
 
@@ -119,7 +119,7 @@ public sealed partial class UIHome : GUIBase
 
     public void OnUserProfButtonClick()
     {
-        if (!HasPassed(GuidePoint.SONG_ADDED)) return;
+        if (!GuidePoint.SONG_ADDED.IsPassed()) return;
         KillAllAnimation();
         HomeTopBar.OpenProfile(this);
     }

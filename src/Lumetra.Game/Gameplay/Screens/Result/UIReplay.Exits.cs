@@ -26,7 +26,7 @@ public sealed partial class UIReplay
     /// <summary>The first-time guides and the daily shuffle both go on from the menus.</summary>
     private bool LeadsOnlyHome => result.Song.IsTutorial
         || DailyShuffleController.isPlayingDailyShuffle
-        || (result.IsTutorialPhase && GSystem.instance.userData.GetGuideStatus(GuidePoint.SONG_ADDED) == 0);
+        || (result.IsTutorialPhase && !GuidePoint.SONG_ADDED.IsPassed());
 
     public void OnReplayClicked() => Play(result.Song, PlaceSongType.REPLAY, popupData.OnReplay);
 
@@ -40,7 +40,7 @@ public sealed partial class UIReplay
         system.userData.minorData.isAdjustingContent = false;
         system.SaveUserData();
 
-        if (system.userData.GetGuideStatus(GuidePoint.EARN_CASE) == 0 && UIHome.Instance is { } home)
+        if (!GuidePoint.EARN_CASE.IsPassed() && UIHome.Instance is { } home)
         {
             home.ShowSongList(false);
             home.BtnGroup.Active = false;

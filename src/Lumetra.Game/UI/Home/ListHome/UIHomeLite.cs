@@ -86,7 +86,7 @@ public sealed partial class UIHomeLite : SongBrowser
     {
         var system = GSystem.instance;
         system.isTutorial = Player.bFirstTimeLaunchGame = false;
-        foreach (var point in Enum.GetValues<GuidePoint>()) Player.SetGuideStatus(point, UIGuide.Passed);
+        foreach (var point in Enum.GetValues<GuidePoint>()) point.Pass();
         if (system.sessionSongData is { IsTutorial: true }) system.SessionSongData = SongDatabase.Current.UnlockedSongs.FirstOrDefault();
     }
 

@@ -47,6 +47,6 @@ public static class SongLaunch
         GSystem.instance.PlayCurrentSong(mode, location, playType, playValue);
         screens.HideGUI(GUIName.GUI_UIHome);
         screens.HideGUI(GUIName.GUI_UIBottomBar);
-        if (screens.IsShowed(GUIName.GUI_UIGuide, includeAnimation: true)) screens.HideGUI(GUIName.GUI_UIGuide);
+        UIGuide.PutAway();
     }
 }

@@ -24,7 +24,7 @@ public abstract partial class SongBrowser : GUIBase
 
     public override bool Show(params object?[] parameter)
     {
-        PassGuide(GuidePoint.COLLECTION);
+        GuidePoint.COLLECTION.Pass();
         SetUpWishlistMode(parameter.At<Data>());
         songList.OnSongItemSelect = OnSongItemSelect;
         songList.Init(isSort: currentSortState == Ascending);
@@ -41,7 +41,7 @@ public abstract partial class SongBrowser : GUIBase
         (var data, popupData) = (popupData, null);
         data?.OnClose?.Invoke();
         ResumeHomePreview();
-        PassGuide(GuidePoint.CHOOSE_NEXT_SONG);
+        GuidePoint.CHOOSE_NEXT_SONG.Pass();
         base.Hide(parameter);
     }
 
@@ -120,11 +120,6 @@ public abstract partial class SongBrowser : GUIBase
         inputSearchField.SetWithoutNotify("");
         inputSearchField.Unfocus();
         buttonClear.Active = false;
-    }
-
-    private static void PassGuide(GuidePoint point)
-    {
-        if (Player.GetGuideStatus(point) == 0) Player.SetGuideStatus(point, UIGuide.Passed);
     }
 
     private static void ResumeHomePreview()

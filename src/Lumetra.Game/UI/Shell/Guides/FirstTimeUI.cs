@@ -21,9 +21,9 @@ public class FirstTimeUI : Component
     /// <summary>Enabled once this guide has opened.</summary>
     public FirstTimeUI? nextStep;
 
-    protected static bool IsGuideShown => IsShown(GUIName.GUI_UIGuide);
+    private static bool IsLoading => GUIManagerBase.instance?.IsShowed(GUIName.GUI_UILoading, includeAnimation: true) ?? false;
 
-    public virtual bool IsShowTutorial() => !IsGuideShown && GSystem.Profile is { } profile && profile.GetGuideStatus(guidePoint) != UIGuide.Passed;
+    public virtual bool IsShowTutorial() => !UIGuide.IsShown && GSystem.Profile is not null && !guidePoint.IsPassed();
 
     protected override void OnEnable()
     {
@@ -31,7 +31,7 @@ public class FirstTimeUI : Component
         if (!IsShowTutorial()) return;
 
         SetActive(hideGOs, false);
-        if (guidePoint == GuidePoint.COLLECTION && IsShown(GUIName.GUI_UILoading)) Tweens.After(LoadingDelay, OpenAndGoOn);
+        if (guidePoint == GuidePoint.COLLECTION && IsLoading) Tweens.After(LoadingDelay, OpenAndGoOn);
         else OpenAndGoOn();
     }
 
@@ -52,8 +52,6 @@ public class FirstTimeUI : Component
         hasOverlay = hasOverlay,
         hasKorvexCoin = hasKorvexCoin,
     });
-
-    private static bool IsShown(string screen) => !GUIManager.IsNull && GUIManager.instance.IsShowed(screen, includeAnimation: true);
 
     private void OpenAndGoOn()
     {

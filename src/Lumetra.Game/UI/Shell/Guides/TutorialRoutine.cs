@@ -47,7 +47,7 @@ public sealed class TutorialRoutine : Component
     {
         (guidePoint, songsCompletedThen) = (point, Profile.songCompletedCounter);
         StopAllRoutines();
-        if (Profile.GetGuideStatus(GuidePoint.SONG_ADDED) == UIGuide.Passed) Unsubscribe();
+        if (GuidePoint.SONG_ADDED.IsPassed()) Unsubscribe();
         else if (Node.IsActiveInScene) StartRoutine(Wait.Seconds(delayTime).Then(TryShowAgain));
     }
 

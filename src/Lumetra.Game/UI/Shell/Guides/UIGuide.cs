@@ -3,8 +3,6 @@ namespace Lumetra.Game;
 /// <summary>A speech bubble that points a new player at one thing. Any key or press dismisses it and passes its guide point.</summary>
 public sealed partial class UIGuide : GUIBase
 {
-    public const int Passed = 1;
-
     private const float PopDip = 0.7f;
 
     private Canvas stage = null!;
@@ -29,6 +27,9 @@ public sealed partial class UIGuide : GUIBase
         DOWN,
     }
 
+    /// <summary>Also while it comes or goes.</summary>
+    public static bool IsShown => GUIManagerBase.instance?.IsShowed(GUIName.GUI_UIGuide, includeAnimation: true) ?? false;
+
     /// <summary>The record that the bubble was last shown with.</summary>
     public Data? data { get; private set; }
 
@@ -36,6 +37,12 @@ public sealed partial class UIGuide : GUIBase
 
     /// <summary>False as well while the target is hidden, because the bubble goes with it.</summary>
     public bool IsBoxActive => box.IsActiveInScene;
+
+    /// <summary>Hides whichever guide is up, without passing its point.</summary>
+    public static void PutAway()
+    {
+        if (IsShown) GUIManager.instance.HideGUI(GUIName.GUI_UIGuide);
+    }
 
     /// <summary>Takes a <see cref="Data"/>. Without one the last guide shows again.</summary>
     public override bool Show(params object?[] parameter)
@@ -66,7 +73,7 @@ public sealed partial class UIGuide : GUIBase
 
     public void ButtonClose_OnClick()
     {
-        if (data is not null) Pass(data.guidePt);
+        data?.guidePt.Pass();
         Hide();
     }
 
@@ -91,8 +98,6 @@ public sealed partial class UIGuide : GUIBase
         else FollowTarget();
     }
 
-    private static void Pass(GuidePoint point) => GSystem.Profile?.SetGuideStatus(point, Passed);
-
     private void Present(Data guide)
     {
         WwiseSystem.PlayOneShot(SFXEventName.POPUP);
@@ -110,7 +115,7 @@ public sealed partial class UIGuide : GUIBase
 
         if (guide.guidePt != GuidePoint.EARN_CASE) return;
         SoundManager.instance.BGMLoopWithLowSound();
-        Pass(guide.guidePt);
+        guide.guidePt.Pass();
     }
 
     public sealed class Data

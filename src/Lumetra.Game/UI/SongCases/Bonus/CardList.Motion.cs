@@ -70,7 +70,7 @@ public sealed partial class CardList
         fillCardRoutine?.Stop();
         cardItems.ForEach(PutInBox);
         amountText.Node.Active = false;
-        RevealGuide.Hide();
+        UIGuide.PutAway();
         OnCardsFilledCompleted?.Invoke(this);
     }
 

@@ -5,9 +5,7 @@ public static class RevealGuide
 {
     private const float BoxBubbleScale = 0.7f;
 
-    public static bool IsShown => GUIManagerBase.instance?.IsShowed(GUIName.GUI_UIGuide, includeAnimation: true) ?? false;
-
-    public static Wait Closed => Wait.While(static () => IsShown);
+    public static Wait Closed => Wait.While(static () => UIGuide.IsShown);
 
     public static void PointAtCards(Node cards) =>
         Show(GuidePoint.SONG_CARD, UIGuide.ArrowDirection.UP, "You got <color=#FFBC00>Latin</color>\nCDs!", cards, scale: 1);
@@ -19,21 +17,16 @@ public static class RevealGuide
         Show(GuidePoint.SONG_BOX, UIGuide.ArrowDirection.DOWN, "You have enough\nCD to open the\nRecord Box!", box, BoxBubbleScale);
     }
 
-    public static void Hide()
-    {
-        if (IsShown) GUIManager.instance.HideGUI(GUIName.GUI_UIGuide);
-    }
-
     /// <summary>Hides a guide that belongs to the screen from which the reveal was opened.</summary>
     public static void HideOthers()
     {
         var point = GUIManager.instance.GetGUI<UIGuide>(GUIName.GUI_UIGuide)?.GuideData?.guidePt;
-        if (point is not (GuidePoint.SONG_CARD or GuidePoint.SONG_BOX)) Hide();
+        if (point is not (GuidePoint.SONG_CARD or GuidePoint.SONG_BOX)) UIGuide.PutAway();
     }
 
     private static void Show(GuidePoint point, UIGuide.ArrowDirection arrow, string text, Node target, float scale)
     {
-        if (GSystem.Profile?.GetGuideStatus(point) is not 0) return;
+        if (GSystem.Profile is null || point.IsPassed()) return;
         var guide = new UIGuide.Data { guidePt = point, arrowDir = arrow, content = text, parent = target, hasOverlay = true, scale = scale };
         GUIManager.instance.ShowGUI(GUIName.GUI_UIGuide, guide);
     }

@@ -35,7 +35,7 @@ public sealed partial class UIRewardSongCard
         RevealGuide.PointAtFullBox(SmallReward.SelectedSongBox.Node);
 
         // The guide's bubble stands where the headline does.
-        if (RevealGuide.IsShown) Say("");
+        if (UIGuide.IsShown) Say("");
         yield return RevealGuide.Closed;
         yield return Wait.Seconds(delay);
 

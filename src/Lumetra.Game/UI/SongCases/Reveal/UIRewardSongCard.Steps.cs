@@ -21,7 +21,7 @@ public sealed partial class UIRewardSongCard
     public void NextStep()
     {
         Log.Info("[UIRewardSongCard] NextStep");
-        if (Time.Real - lastTimeSkip < TapRest || RevealGuide.IsShown) return;
+        if (Time.Real - lastTimeSkip < TapRest || UIGuide.IsShown) return;
 
         lastTimeSkip = Time.Real;
         switch (currentStep)

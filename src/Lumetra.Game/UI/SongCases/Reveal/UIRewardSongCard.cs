@@ -127,7 +127,7 @@ public sealed partial class UIRewardSongCard : GUIBase
         home?.StartRoutine(home.PopUpSongAdded(SongAddedDelay));
     }
 
-    protected override void OnLateUpdate() => skipHint.Active = CanSkip && !RevealGuide.IsShown;
+    protected override void OnLateUpdate() => skipHint.Active = CanSkip && !UIGuide.IsShown;
 
     private void Begin(object?[] parameter)
     {

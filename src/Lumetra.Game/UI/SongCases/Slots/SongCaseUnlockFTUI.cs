@@ -7,11 +7,11 @@ public sealed class SongCaseUnlockFTUI : FirstTimeUI
 
     private Routine? checking;
 
-    public override bool IsShowTutorial() => !IsDone(guidePoint) && IsDone(GuidePoint.EARN_CASE);
+    public override bool IsShowTutorial() => !guidePoint.IsPassed() && GuidePoint.EARN_CASE.IsPassed();
 
     protected override void OnEnable()
     {
-        if (IsDone(GuidePoint.UNLOCK_CASE)) return;
+        if (GuidePoint.UNLOCK_CASE.IsPassed()) return;
 
         checking?.Stop();
         checking = GSystem.instance.StartRoutine(ShowWhenDue());
@@ -19,24 +19,22 @@ public sealed class SongCaseUnlockFTUI : FirstTimeUI
 
     protected override void OnDisable() => checking?.Stop();
 
-    private static bool IsDone(GuidePoint point) => GSystem.instance.userData.GetGuideStatus(point) == UIGuide.Passed;
-
     private IEnumerable<Wait> ShowWhenDue()
     {
-        yield return Wait.Until(() => IsDone(GuidePoint.EARN_CASE));
+        yield return Wait.Until(() => GuidePoint.EARN_CASE.IsPassed());
         yield return Wait.Seconds(Pause);
         if (!IsShowTutorial()) yield break;
 
         SetActive(hideGOs, false);
-        yield return Wait.While(() => IsGuideShown);
+        yield return Wait.While(static () => UIGuide.IsShown);
         yield return Wait.Seconds(Pause);
         OpenGuide();
-        GSystem.instance.userData.SetGuideStatus(GuidePoint.UNLOCK_CASE, UIGuide.Passed);
+        GuidePoint.UNLOCK_CASE.Pass();
     }
 }
 
 /// <summary>Knows whether the player has yet to be shown their first cards.</summary>
 public sealed class SongCaseImmediatelyFTUI : Component
 {
-    public bool IsShowTutorial() => GSystem.instance.userData.GetGuideStatus(GuidePoint.SONG_CARD) != UIGuide.Passed;
+    public bool IsShowTutorial() => !GuidePoint.SONG_CARD.IsPassed();
 }

@@ -65,7 +65,7 @@ public sealed partial class DiscList
         StopFlights();
         foreach (var disc in _discItems) (disc.Node.Active, disc.Node.Position, disc.Node.LocalScale) = (false, FillTarget, Vector3.Zero);
         SetAmountShown(false);
-        RevealGuide.Hide();
+        UIGuide.PutAway();
         OnCardsFilledCompleted?.Invoke(this);
     }
 
