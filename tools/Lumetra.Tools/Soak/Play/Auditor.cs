@@ -1,0 +1,56 @@
+namespace Lumetra.Tools;
+
+/// <summary>Follows one launch, and throws as soon as the player's gems, cards or songs do not add up.</summary>
+internal sealed class Auditor
+{
+    private UIRewardSongCard.SaveRewardSongCardData? reveal = Player.curSaveRewardSongCardData;
+    private int cardsDrawn;
+    private bool hasPaidMoney;
+    private bool wasWatchingAdvert;
+
+    /// <param name="closedWith">What the player had when the game was last closed.</param>
+    public Auditor(Holdings? closedWith)
+    {
+        Last = closedWith ?? Holdings.Of(Player);
+        GSystem.instance.OnLocalSaveUserData += _ => NoteReveal();
+        TelemetryLog.Current.Written += line => hasPaidMoney |= line.Name == EventName.IAP_SUCCESS;
+    }
+
+    public Holdings Last { get; private set; }
+
+    private static UserData Player => GSystem.instance.userData;
+
+    public void Check()
+    {
+        var (before, now) = (Last, Holdings.Of(Player));
+        int strayGems = now.Gems - before.Gems - (now.GemsBooked - before.GemsBooked);
+        int straySongs = now.Songs - before.Songs - (now.Boxes - before.Boxes);
+        bool mayBeGift = before.Songs == 0 && straySongs == 1;
+        bool mayBeBought = straySongs > 0 && (hasPaidMoney || wasWatchingAdvert || now.GemsSpent > before.GemsSpent);
+
+        Require(now.Gems >= 0 && Player.KorvexCoin >= 0, "a balance is negative");
+        Require(Player.lstSongCard.TrueForAll(held => held.collectAmount >= 0), "a count of cards is negative");
+        Require(strayGems == 0 || (strayGems > 0 && hasPaidMoney), "gems came or went without a receipt");
+        Require(now.Cards == before.Cards + cardsDrawn, $"cards came or went beyond the {cardsDrawn} that were drawn");
+        Require(straySongs <= 0 || mayBeGift || mayBeBought, "a song came without a box or a payment");
+        Require(straySongs >= 0 || SongDatabase.Current.IsUnlockedAll, "a box gave no song");
+        Require(now.Songs >= before.Songs && now.Stars >= before.Stars && now.Cases >= before.Cases, "progress was lost");
+        Require(Player.listSongIDUnlocked.Distinct().Count() == now.Songs, "a song is owned twice");
+        Require(Player.lstSongCase.TrueForAll(slot => slot.korvexCoin >= 0 && slot.korvexCoin <= SongCaseController.CoinCap), "a case is overfull");
+        Require(Player.lstSongCase.Count(slot => slot.State == ESongCaseState.Unlocking) <= 1, "two cases unlock at once");
+        (Last, cardsDrawn, hasPaidMoney, wasWatchingAdvert) = (now, 0, false, Overlay.IsOpen);
+
+        void Require(bool holds, string fault)
+        {
+            if (!holds) throw new InvalidOperationException($"The books do not add up: {fault}.\nBefore: {before}\nNow:    {now}");
+        }
+    }
+
+    /// <summary>A case's cards are saved in a new record before they go anywhere.</summary>
+    private void NoteReveal()
+    {
+        if (Player.curSaveRewardSongCardData == reveal) return;
+        reveal = Player.curSaveRewardSongCardData;
+        cardsDrawn += Holdings.CardsInReveal(Player);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Lumetra.Tools;
+
+/// <summary>From the first launch to the last level and every song, with the figures that tell how the tuning plays.</summary>
+internal static class Career
+{
+    private const int LastLevel = 12;
+    private const int LevelsInLaunch = 4;
+
+    [Soak]
+    private static IEnumerable<string> FiveStars(SoakPlan plan) => Run(plan, stars: 5, Survey.SongWithGift);
+
+    [Soak]
+    private static IEnumerable<string> ThreeStars(SoakPlan plan) => Run(plan, stars: 3, Survey.SongWithoutGift);
+
+    private static IEnumerable<string> Run(SoakPlan plan, int stars, string tutorial)
+    {
+        using var install = new Installation { Seed = plan.Seed };
+        var random = new Random(plan.Seed);
+        var diary = new CareerDiary();
+        int goal = plan.Size(LastLevel, brief: 1);
+        for (int level = 0; level < goal;)
+        {
+            level = Math.Min(goal, level + LevelsInLaunch);
+            diary = install.Play(Launch(random, diary, stars, tutorial, level));
+            foreach (string line in diary.Lines) yield return line;
+        }
+    }
+
+    private static Func<Driver, CareerDiary> Launch(Random random, CareerDiary soFar, int stars, string tutorial, int level) => game =>
+    {
+        game.WaitForStartUp();
+        var diary = soFar with { Lines = [] };
+        var player = new CareerPlayer(game, random, diary, stars);
+        if (diary.Plays == 0) player.Begin(tutorial);
+        player.PlayUntil(() => GSystem.instance.userData.GetUserLevel() >= level);
+        if (level == LastLevel) player.WinEverySong();
+        return diary;
+    };
+}

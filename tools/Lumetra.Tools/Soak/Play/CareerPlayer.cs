@@ -1,0 +1,159 @@
+namespace Lumetra.Tools;
+
+/// <summary>
+/// A sensible player who pays no money and watches no video by choice: takes the free gems, keeps a case unlocking, plays
+/// every new song up to that many stars, and spends gems only where the alternative is to sit and wait.
+/// </summary>
+internal sealed class CareerPlayer
+{
+    private const int MostTurns = 400;
+
+    /// <summary>Seconds that this player would sooner wait than pay for.</summary>
+    private const double ShortWait = 60;
+
+    private readonly Driver game;
+    private readonly CareerDiary diary;
+    private readonly Auditor auditor;
+    private readonly Homing homing;
+    private readonly int stars;
+    private double lastLook;
+
+    public CareerPlayer(Driver game, Random random, CareerDiary diary, int stars)
+    {
+        (this.game, this.diary, this.stars) = (game, diary, stars);
+        auditor = new Auditor(diary.Holdings);
+        homing = new Homing(game, random, auditor);
+    }
+
+    private static UserData Player => GSystem.instance.userData;
+
+    private static SongDatabase Catalogue => SongDatabase.Current;
+
+    public void Begin(string tutorial)
+    {
+        game.AnswerSurvey();
+        game.StartTutorial(tutorial);
+        game.PlayToResult();
+        diary.Plays++;
+    }
+
+    public void PlayUntil(Func<bool> isDone)
+    {
+        for (int turns = 0; ; turns++)
+        {
+            homing.GoHome();
+            TakeStock();
+            if (isDone()) return;
+            if (turns == MostTurns) throw DeadEnd($"{MostTurns} turns did not get there");
+            TakeTurn();
+        }
+    }
+
+    public void WinEverySong()
+    {
+        PlayUntil(() => Catalogue.IsUnlockedAll);
+        diary.Write("every song", auditor.Last);
+    }
+
+    private static int SlotThatIs(ESongCaseState state) => Player.lstSongCase.FindIndex(slot => slot.State == state);
+
+    private InvalidOperationException DeadEnd(string what) => new(
+        $"""
+        Dead end at level {diary.Level}: {what}. {auditor.Last}
+        To be won: {string.Join(", ", Catalogue.AvailableSongs.Select(song => $"{song.songName} ({song.genre})"))}
+        Cases: {string.Join(", ", Player.lstSongCase.Select(slot => slot.State))}
+        Cards: {string.Join(", ", Player.lstSongCard.Select(held => $"{held.collectAmount} {held.songCardType}"))}
+        {string.Join('\n', diary.Lines)}
+        {game.Describe()}
+        """);
+
+    private void TakeStock()
+    {
+        auditor.Check();
+        diary.Holdings = auditor.Last;
+        diary.Elapsed += TimeSpan.FromSeconds(Time.Real - lastLook);
+        lastLook = Time.Real;
+        if (Player.GetUserLevel() > diary.Level) diary.Write($"level {diary.Level = Player.GetUserLevel()}", auditor.Last);
+    }
+
+    private void TakeTurn()
+    {
+        bool areCardsOfUse = SongCardController.Instance.TypeCount > 0;
+        var toMaster = Catalogue.UnlockedSongs.Where(song => Player.GetStarOfThisSong(song.ID) < stars).MinBy(song => Player.GetPlayCountBySongID(song.ID));
+
+        if (areCardsOfUse && SlotThatIs(ESongCaseState.Unlocked) is >= 0 and var unlocked) game.TapCase(unlocked);
+        else if (areCardsOfUse && SlotThatIs(ESongCaseState.Ready) is >= 0 and var ready) game.TapCase(ready);
+        else if (Player.GetUserLevel() > 0 && GSystem.instance.dailyBonusSystem.GetReward() == DailyBonusSystem.BonusType.FREE) TakeFreeGems();
+        else if (toMaster is not null && PlayGate.IsOpen) Play(toMaster);
+        else if (toMaster is not null && Player.curDiamond >= GSystem.Config.offerPlayConfig!.diamondPrice) BuyUnlimitedPlay();
+        else if (Catalogue.AvailableSongs.Count == 0 && toMaster is null) throw DeadEnd("no song is left to win a star from");
+        else if (!PlayGate.AreSlotsFull) Replay();
+        else if (SlotThatIs(ESongCaseState.Unlocking) is >= 0 and var unlocking) SeeOut(unlocking);
+        else throw DeadEnd("the cases are full, and none can be unlocked");
+    }
+
+    private void TakeFreeGems()
+    {
+        game.OpenShop();
+        game.ScrollTo("CLAIM");
+        game.Tap("CLAIM");
+    }
+
+    private void BuyUnlimitedPlay()
+    {
+        game.Tap("PLAY");
+        game.Tap("GO UNLIMITED");
+    }
+
+    private void SeeOut(int slot)
+    {
+        var songCase = Player.lstSongCase[slot];
+        double left = SongCaseController.SecondsLeft(songCase);
+        if (left > ShortWait && Player.curDiamond >= songCase.diamond)
+        {
+            game.TapCase(slot);
+            game.Tap("OPEN NOW");
+            return;
+        }
+
+        diary.Waits.Add(TimeSpan.FromSeconds(Math.Max(0, left)));
+        game.StayAway(diary.Waits[^1]);
+        game.WaitUntil(() => songCase.State == ESongCaseState.Unlocked, 5);
+    }
+
+    private void Replay()
+    {
+        diary.Replays++;
+        Play(Catalogue.UnlockedSongs.MinBy(song => Player.GetPlayCountBySongID(song.ID))!);
+    }
+
+    private void Play(SongDataData song)
+    {
+        if (GSystem.instance.sessionSongData != song)
+        {
+            game.OpenCollection();
+            game.Wheel(100);
+            game.Wait(0.5);
+            game.TapInRow(song.ID, "Play");
+            homing.GoHome();
+        }
+
+        game.Tap("PLAY");
+        Perform(song);
+        diary.Plays++;
+    }
+
+    /// <summary>A player of fewer than all stars is never quite on the beat, and lets the song go before it gives one more.</summary>
+    private void Perform(SongDataData song)
+    {
+        const double OffBeat = 0.1, Margin = 1.1;
+
+        new Performer(game)
+        {
+            Shift = note => stars == Grade.AllStars ? 0
+                : ScoreController.CalScoreToStar((int)(Songs.Scorer.Score * Margin), song.difficulty) > stars ? null
+                : note.noteOrder % 3 == 0 ? OffBeat : 0,
+            FrameTime = () => 1 / 30.0,
+        }.Play();
+    }
+}

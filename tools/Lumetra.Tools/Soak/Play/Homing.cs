@@ -1,0 +1,95 @@
+namespace Lumetra.Tools;
+
+/// <summary>Finds the way home from wherever the game is, by what a player would try. Whatever is due on the way is taken.</summary>
+internal sealed class Homing(Driver game, Random random, Auditor auditor)
+{
+    private const int MostMoves = 600;
+    private const double Pause = 0.4;
+
+    /// <summary>The buttons that lead on, in the order in which they are tried.</summary>
+    private static readonly string[] Onward =
+        ["YES", "CANCEL REQUEST", "COLLECT", "OPEN BOX", "LIKE SONGS", "GOT IT", "GIVE UP", "QUIT", "CONTINUE"];
+
+    private static readonly string[] PartsOfHome =
+        [GUIName.GUI_UIHome, GUIName.GUI_UIBottomBar, GUIName.GUI_UIToast, GUIName.GUI_UIEventBubblePopUpValueBundle];
+
+    private static UserData Player => GSystem.instance.userData;
+
+    private static bool IsHomeUncovered => !Overlay.IsOpen && GUIManager.instance.IsShowed(GUIName.GUI_UIHome)
+        && GUIManager.instance.listHandler.TrueForAll(screen =>
+            PartsOfHome.Contains(screen.guiName) || !GUIManager.instance.IsShowed(screen.guiName, includeAnimation: true));
+
+    /// <summary>Ends with home at rest and a song ready to play.</summary>
+    public void GoHome()
+    {
+        for (int moves = 0; !(IsHomeUncovered && UIHome.Instance is not { IsSettled: false } && game.CanTap("PLAY")); moves++)
+        {
+            if (moves == MostMoves) throw new InvalidOperationException($"Dead end: home cannot be reached.\n{game.Describe()}");
+            Move();
+            game.Wait(Pause);
+            auditor.Check();
+        }
+    }
+
+    private void Move()
+    {
+        if (Overlay.IsOpen) game.Back();
+        else if (game.Shows(GUIName.GUI_UIGuide)) game.Press(Key.Space);
+        else if (game.Shows(GUIName.GUI_UIDialogPopup) && !game.Shows(GUIName.GUI_UIAccountPendingDeletion)) game.Back();
+        else if (game.Shows(GUIName.GUI_UIOnBoarding)) AnswerSurvey();
+        else if (game.Shows(GUIName.GUI_UIRewardSongCard)) Reveal();
+        else if (game.Shows(GUIName.GUI_UIUnlockReward)) TapFirst("CONTINUE", "OPEN", "LIKE SONGS");
+        else if (TapFirst(Onward)) return;
+        else if (game.Shows(GUIName.GUI_UISongCollection)) LeaveCollection();
+        else if (GameManager.Instance.IsAlive() && !game.Shows(GUIName.GUI_UIReplay)) EndSong();
+        else if (IsHomeUncovered) TakeFirstSteps();
+        else if (!TapFirst("Home")) game.Back();
+    }
+
+    private bool TapFirst(params string[] names)
+    {
+        if (Array.Find(names, game.CanTap) is not { } name) return false;
+        game.Tap(name);
+        return true;
+    }
+
+    private void AnswerSurvey()
+    {
+        if (!TapFirst("CONTINUE", "PLAY") && game.Controls.ToList() is { Count: > 0 } answers) game.Tap(random.Pick(answers).Node);
+    }
+
+    private void Reveal()
+    {
+        if (!TapFirst("COLLECT", "OPEN BOX", "GO TO WISHLIST", random.Pick(["Left box", "Right box"]))) game.Press(Key.Space);
+    }
+
+    private void LeaveCollection()
+    {
+        if (TapFirst("OPEN", "SKIP")) return;
+        if (GSystem.instance.sessionSongData is not { IsTutorial: true } || !TapFirst("Play")) game.Back();
+    }
+
+    /// <summary>A new player's songs are played out, as the way on leads through them. Any other is given up.</summary>
+    private void EndSong()
+    {
+        if (GameManager.IsPlaying && Player.songCompletedCounter >= 2) game.Back();
+        else if (GameManager.IsPlaying || Songs.Session.IsWaitingForHit) game.PlaySong();
+        else if (Songs.Session.GameState is GameState.PAUSE or GameState.READY_RESUME) HoldOuterLanes();
+        else game.Back();
+    }
+
+    private void HoldOuterLanes()
+    {
+        game.KeyDown(Key.A);
+        game.KeyDown(Key.D);
+        game.Wait(Pause);
+        Input.ReleaseAll(Time.Real);
+    }
+
+    /// <summary>Home hides its play button from a new player, who has a case to open or a song to choose first.</summary>
+    private void TakeFirstSteps()
+    {
+        if (game.CanTap("PLAY") || TapFirst("OPEN", "UNLOCK")) return;
+        if (GSystem.instance.sessionSongData is { IsTutorial: true }) TapFirst("Collection");
+    }
+}
