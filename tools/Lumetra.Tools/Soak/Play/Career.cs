@@ -14,7 +14,7 @@ internal static class Career
 
     private static IEnumerable<string> Run(SoakPlan plan, int stars, string tutorial)
     {
-        using var install = new Installation { Seed = plan.Seed };
+        using var install = new Installation(server: RenderedSongs.Server) { Seed = plan.Seed };
         var random = new Random(plan.Seed);
         var diary = new CareerDiary();
         int goal = plan.Size(LastLevel, brief: 1);

@@ -7,7 +7,7 @@ internal static class Monkey
     private const int Actions = 40_000;
 
     private const int FewActions = 400;
-    private const int MostActionsInLaunch = 2000;
+    private const int MostActionsInLaunch = 3000;
 
     [Soak]
     private static IEnumerable<string> NewPlayer(SoakPlan plan) => Run(plan, profile: null, actionsInLife: 2000);
@@ -32,7 +32,7 @@ internal static class Monkey
         int actions = plan.Size(Actions, FewActions), mostInLaunch = Math.Min(MostActionsInLaunch, actions * 3 / 4);
         for (int done = 0; done < actions; done += actionsInLife)
         {
-            using var install = new Installation(profile) { Seed = random.Next() };
+            using var install = new Installation(profile, RenderedSongs.Server) { Seed = random.Next() };
             install.Settings["screen.UIHome"] = home;
             Holdings? holdings = null;
             for (int left = Math.Min(actionsInLife, actions - done); left > 0;)
@@ -54,7 +54,7 @@ internal static class Monkey
     {
         tried.Count("launches");
         game.WaitUntil(() => GSystem.Current is { IsStarted: true });
-        GUIManagerBase.OnGUICallShow += name => screens.Count(name["GUI_UI".Length..]);
+        GUIManagerBase.OnGUICallShow += name => screens.Count(name);
         var auditor = new Auditor(holdings);
         return new Ending(new MonkeyHands(game, random, auditor, tried).Act(actions), auditor.Last);
     };

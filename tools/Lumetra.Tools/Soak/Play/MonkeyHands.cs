@@ -61,7 +61,7 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
         int roll = random.Next(Repertoire.Sum(action => action.Odds));
         var (_, name, act) = Repertoire.First(action => (roll -= action.Odds) < 0);
         tried.Count(name);
-        string place = $"{Time.Real:0.00} [{GUIManager.instance.GetShownGUINames().Replace("GUI_UI", "", StringComparison.Ordinal).TrimEnd(',', ' ')}]";
+        string place = $"{Time.Real:0.00} [{GUIManager.instance.GetShownGUINames().TrimEnd(',', ' ')}]";
         string detail = "cut short";
         try
         {
