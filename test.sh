@@ -31,6 +31,9 @@ dotnet format style --no-restore --verify-no-changes
 stage "Tests"
 dotnet test -c Release --no-build
 
+stage "Soak"
+artifacts/bin/Lumetra.Tools/release/Lumetra.Tools soak --short
+
 stage "Gallery"
 on_a_screen artifacts/bin/Lumetra.Tools/release/Lumetra.Tools gallery artifacts/gallery | wc -l | xargs printf '%s pictures in artifacts/gallery\n'
 

@@ -26,13 +26,19 @@ internal static class Jobs
         int failures = 0;
         Parallel.ForEach(chosen, new ParallelOptions { MaxDegreeOfParallelism = sideBySide }, job =>
         {
-            using var process = Process.Start(Path.ChangeExtension(typeof(Jobs).Assembly.Location, null), [.. commandLine, "--only", NameOf(job.Method)]);
-            process.WaitForExit();
-            if (process.ExitCode == 0) return;
+            if (PassesAlone(job.Method, commandLine)) return;
             Console.Error.WriteLine($"{NameOf(job.Method)} failed.");
             Interlocked.Increment(ref failures);
         });
         return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>Starts this program again for that one job, and waits for it.</summary>
+    public static bool PassesAlone(MethodInfo job, string[] commandLine)
+    {
+        using var process = Process.Start(Path.ChangeExtension(typeof(Jobs).Assembly.Location, null), [.. commandLine, "--only", NameOf(job)]);
+        process.WaitForExit();
+        return process.ExitCode == 0;
     }
 
     public static string NameOf(MethodInfo job) => $"{job.DeclaringType!.Name}.{job.Name}";

@@ -1,16 +1,26 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Reflection;
 
 namespace Lumetra.Tools;
 
 /// <summary>Marks a static method that takes a <see cref="SoakPlan"/>, yields lines saying what it tried, and throws on a failure.</summary>
 [AttributeUsage(AttributeTargets.Method)]
-internal sealed class SoakAttribute : Attribute;
+internal sealed class SoakAttribute : Attribute
+{
+    /// <summary>
+    /// How many times a full soak runs the trial, each in a process and with a seed of its own. A launch's code is never
+    /// unloaded, so one process can take only so many.
+    /// </summary>
+    public int Rounds { get; init; } = 1;
+}
 
 /// <summary>Where a soak's randomness starts, and how much of it to run.</summary>
 internal sealed record SoakPlan(int Seed, bool IsShort)
 {
     public int Size(int full, int brief) => IsShort ? brief : full;
+
+    public string[] CommandLine => ["soak", FormattableString.Invariant($"--seed={Seed}"), $"--short={IsShort}"];
 }
 
 /// <summary>Runs the long, seeded trials side by side, each in a process of its own.</summary>
@@ -23,15 +33,29 @@ internal static class SoakCommand
         var seed = new Option<int>("--seed") { Description = "The same seed makes the same choices.", DefaultValueFactory = _ => 1 };
         var isShort = new Option<bool>("--short") { Description = "A small sample of each trial." };
         var jobs = new Option<int>("--jobs") { Description = "Trials at a time.", DefaultValueFactory = _ => Environment.ProcessorCount };
-        var command = new Command("soak", "Wears the game hard, prints what it tried, and fails if anything gave way.") { only, seed, isShort, jobs };
+        var once = new Option<bool>("--once") { Description = "A single round with this very seed, as to repeat one that failed." };
+        var command = new Command("soak", "Wears the game hard, prints what it tried, and fails if anything gave way.")
+        {
+            only, seed, isShort, once, jobs,
+        };
         command.SetAction(given =>
         {
             var plan = new SoakPlan(given.GetValue(seed), given.GetValue(isShort));
-            string[] commandLine = ["soak", FormattableString.Invariant($"--seed={plan.Seed}"), $"--short={plan.IsShort}"];
-            return Jobs.Run<SoakAttribute>(given.GetRequiredValue(only), commandLine, given.GetValue(jobs), (trial, _) =>
-                Run(Jobs.NameOf(trial), trial.CreateDelegate<Func<SoakPlan, IEnumerable<string>>>(), plan));
+            string[] commandLine = [.. plan.CommandLine, $"--once={given.GetValue(once)}"];
+            return Jobs.Run<SoakAttribute>(given.GetRequiredValue(only), commandLine, given.GetValue(jobs), (trial, mark) =>
+            {
+                if (mark.Rounds > 1 && !plan.IsShort && !given.GetValue(once)) RunRounds(trial, mark.Rounds, plan);
+                else Run(Jobs.NameOf(trial), trial.CreateDelegate<Func<SoakPlan, IEnumerable<string>>>(), plan);
+            });
         });
         return command;
+    }
+
+    private static void RunRounds(MethodInfo trial, int rounds, SoakPlan plan)
+    {
+        List<int> failed = [.. Enumerable.Range(plan.Seed * rounds, rounds)
+            .Where(seed => !Jobs.PassesAlone(trial, [.. (plan with { Seed = seed }).CommandLine, "--once"]))];
+        if (failed.Count > 0) throw new InvalidOperationException($"{Jobs.NameOf(trial)} fails with --once --seed {string.Join(" or ", failed)}.");
     }
 
     private static void Run(string name, Func<SoakPlan, IEnumerable<string>> trial, SoakPlan plan)

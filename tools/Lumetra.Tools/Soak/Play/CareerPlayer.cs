@@ -153,7 +153,7 @@ internal sealed class CareerPlayer
             Shift = note => stars == Grade.AllStars ? 0
                 : ScoreController.CalScoreToStar((int)(Songs.Scorer.Score * Margin), song.difficulty) > stars ? null
                 : note.noteOrder % 3 == 0 ? OffBeat : 0,
-            FrameTime = () => 1 / 30.0,
+            FrameTime = () => SlowFrames.Length,
         }.Play();
     }
 }

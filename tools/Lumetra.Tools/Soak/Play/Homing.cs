@@ -26,7 +26,7 @@ internal sealed class Homing(Driver game, Random random, Auditor auditor)
         {
             if (moves == MostMoves) throw new InvalidOperationException($"Dead end: home cannot be reached.\n{game.Describe()}");
             Move();
-            game.Wait(Pause);
+            game.Idle(Pause);
             auditor.Check();
         }
     }
@@ -73,7 +73,7 @@ internal sealed class Homing(Driver game, Random random, Auditor auditor)
     private void EndSong()
     {
         if (GameManager.IsPlaying && Player.songCompletedCounter >= 2) game.Back();
-        else if (GameManager.IsPlaying || Songs.Session.IsWaitingForHit) game.PlaySong();
+        else if (GameManager.IsPlaying || Songs.Session.IsWaitingForHit) new Performer(game) { FrameTime = () => SlowFrames.Length }.Play();
         else if (Songs.Session.GameState is GameState.PAUSE or GameState.READY_RESUME) HoldOuterLanes();
         else game.Back();
     }
@@ -82,7 +82,7 @@ internal sealed class Homing(Driver game, Random random, Auditor auditor)
     {
         game.KeyDown(Key.A);
         game.KeyDown(Key.D);
-        game.Wait(Pause);
+        game.Idle(Pause);
         Input.ReleaseAll(Time.Real);
     }
 

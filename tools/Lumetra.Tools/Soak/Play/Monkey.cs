@@ -3,49 +3,50 @@ namespace Lumetra.Tools;
 /// <summary>Random input from new and advanced players. Nothing may throw, the books must add up, and home must stay within reach.</summary>
 internal static class Monkey
 {
-    /// <summary>For each of the five kinds of player.</summary>
-    private const int Actions = 40_000;
+    // Five kinds of player, in ten rounds of 4,000 actions each.
+    private const int Rounds = 10;
+    private const int Actions = 4000;
+    private const int FewActions = 300;
 
-    private const int FewActions = 400;
-    private const int MostActionsInLaunch = 3000;
+    /// <summary>Two lives a round, since the first steps are taken only once in each.</summary>
+    [Soak(Rounds = Rounds)]
+    private static IEnumerable<string> NewPlayer(SoakPlan plan) => Run(plan, profile: null, lives: plan.Size(2, brief: 1));
 
-    [Soak]
-    private static IEnumerable<string> NewPlayer(SoakPlan plan) => Run(plan, profile: null, actionsInLife: 2000);
+    [Soak(Rounds = Rounds)]
+    private static IEnumerable<string> PastTutorial(SoakPlan plan) => Run(plan, Profiles.PastTutorial);
 
-    [Soak]
-    private static IEnumerable<string> PastTutorial(SoakPlan plan) => Run(plan, Profiles.PastTutorial, actionsInLife: 10_000);
+    [Soak(Rounds = Rounds)]
+    private static IEnumerable<string> MidGame(SoakPlan plan) => Run(plan, Profiles.CasesToOpen);
 
-    [Soak]
-    private static IEnumerable<string> MidGame(SoakPlan plan) => Run(plan, Profiles.CasesToOpen, actionsInLife: 4000);
+    [Soak(Rounds = Rounds)]
+    private static IEnumerable<string> RewardsDue(SoakPlan plan) => Run(plan, Profiles.RewardsDue);
 
-    [Soak]
-    private static IEnumerable<string> Veteran(SoakPlan plan) => Run(plan, Profiles.RewardsDue, actionsInLife: 4000);
+    [Soak(Rounds = Rounds)]
+    private static IEnumerable<string> ListHome(SoakPlan plan) => Run(plan, Profiles.RewardsDue, home: "list");
 
-    [Soak]
-    private static IEnumerable<string> ListHome(SoakPlan plan) => Run(plan, Profiles.RewardsDue, actionsInLife: 8000, home: "list");
-
-    /// <param name="actionsInLife">After so many the game is installed afresh, since early steps are taken only once.</param>
-    private static IEnumerable<string> Run(SoakPlan plan, Action<UserData>? profile, int actionsInLife, string home = "")
+    private static IEnumerable<string> Run(SoakPlan plan, Action<UserData>? profile, int lives = 1, string home = "")
     {
         var random = new Random(plan.Seed);
         SortedDictionary<string, int> tried = [], screens = [];
-        int actions = plan.Size(Actions, FewActions), mostInLaunch = Math.Min(MostActionsInLaunch, actions * 3 / 4);
-        for (int done = 0; done < actions; done += actionsInLife)
+        int actions = plan.Size(Actions, FewActions);
+        for (int life = 0; life < lives; life++)
         {
             using var install = new Installation(profile, RenderedSongs.Server) { Seed = random.Next() };
             install.Settings["screen.UIHome"] = home;
             Holdings? holdings = null;
-            for (int left = Math.Min(actionsInLife, actions - done); left > 0;)
+
+            // The first launch is short, to be cut off among the things that are due at the start.
+            for (int left = actions / lives, most = left / 10; left > 0; most = 2 * actions)
             {
-                (int taken, holdings) = install.Play(Launch(random, Math.Min(left, 1 + random.Next(mostInLaunch)), holdings, tried, screens));
+                (int taken, holdings) = install.Play(Launch(random, Math.Min(left, 1 + random.Next(most)), holdings, tried, screens));
                 left -= taken;
                 install.StayAway(TimeSpan.FromMinutes(random.Pick([0, 0, 5, 100, 1500])));
             }
 
-            yield return $"{Math.Min(actions, done + actionsInLife)} actions, ending with {holdings}";
+            yield return $"ended with {holdings}";
         }
 
-        yield return $"tried {tried.Listed()}";
+        yield return $"{actions} actions: {tried.Listed()}";
         yield return $"opened {screens.Count} screens: {screens.Listed()}";
     }
 

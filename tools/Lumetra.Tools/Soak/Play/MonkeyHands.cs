@@ -4,7 +4,7 @@ namespace Lumetra.Tools;
 internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, SortedDictionary<string, int> tried)
 {
     private const int ActionsBetweenWaysHome = 150;
-    private const int ActionsBetweenPictures = 10;
+    private const int ActionsBetweenPictures = 20;
     private const int TrailLength = 30;
 
     private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Skip(1), Key.Escape, Key.Escape, Key.Escape, Key.Enter, Key.Enter];
@@ -24,7 +24,7 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
         (14, "keys", () => With(random.Pick(Keys), game.Press)),
         (1, "texts", () => With(random.Pick(Texts), game.Type)),
         (2, "pauses", () => With(TimeSpan.FromSeconds(random.Pick([0.1, 2, 2, 40, 400, 6000, 90_000])), game.StayAway)),
-        (5, "waits", () => With(random.Next(1, 7), seconds => game.Wait(seconds))),
+        (5, "waits", () => With(random.NextDouble() * 5, game.Idle)),
         (8, "spells of play", Play),
     ];
 
@@ -73,7 +73,7 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
         }
 
         game.Run.Step();
-        for (int frames = random.Pick([0, 0, 2, 5, 10, 20, 30]); frames > 0; frames--) game.Run.Step();
+        game.Idle(random.Pick([0, 0, 0.03, 0.06, 0.13, 0.33, 0.6]));
     }
 
     private void Note(string step)
@@ -104,7 +104,7 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
         game.TapAt(target.Point);
         for (int more = times - 1; more > 0; more--)
         {
-            game.Wait(random.NextDouble() * 0.2);
+            game.Idle(random.NextDouble() * 0.2);
             game.TapAt(target.Point);
         }
 
@@ -121,7 +121,7 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
     private string Drag()
     {
         var (from, name) = random.Next(2) == 0 ? Aim() : (Anywhere(), "anywhere");
-        game.Drag(from, Anywhere(), 0.03 + (random.NextDouble() * 0.3));
+        game.Drag(from, Anywhere(), random.NextDouble() * 0.15);
         return $"from {name}";
     }
 
@@ -132,12 +132,12 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
 
         game.KeyDown(Key.A);
         game.KeyDown(Key.D);
-        game.Wait(GameManager.IsPlaying ? 0 : 0.5);
+        game.Idle(GameManager.IsPlaying ? 0 : 0.5);
         Input.ReleaseAll(Time.Real);
         if (!GameManager.IsPlaying || session.playTime <= 0) return "not under way";
 
-        double end = Time.Real + random.Pick([2, 5, 20, 200]);
-        new Performer(game) { Shift = _ => (random.NextDouble() - 0.5) * 0.2, FrameTime = () => 1 / 30.0 }.Play(() => Time.Real >= end);
+        double end = Time.Real + random.Pick([1, 2, 5, 5, 20, 200]);
+        new Performer(game) { Shift = _ => (random.NextDouble() - 0.5) * 0.2, FrameTime = () => SlowFrames.Length }.Play(() => Time.Real >= end);
         Input.ReleaseAll(Time.Real);
         return $"until {session.GameState}";
     }
