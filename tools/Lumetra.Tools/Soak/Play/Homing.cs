@@ -19,10 +19,13 @@ internal sealed class Homing(Driver game, Random random, Auditor auditor)
         && GUIManager.instance.listHandler.TrueForAll(screen =>
             PartsOfHome.Contains(screen.guiName) || !GUIManager.instance.IsShowed(screen.guiName, includeAnimation: true));
 
+    /// <summary>The home with a list has no play button of its own, and its search may have left no row.</summary>
+    private bool IsReadyToPlay => UIHome.Instance is { } home ? home.IsSettled && game.CanTap("PLAY") : game.CanTap("Filter");
+
     /// <summary>Ends with home at rest and a song ready to play.</summary>
     public void GoHome()
     {
-        for (int moves = 0; !(IsHomeUncovered && UIHome.Instance is not { IsSettled: false } && game.CanTap("PLAY")); moves++)
+        for (int moves = 0; !(IsHomeUncovered && IsReadyToPlay); moves++)
         {
             if (moves == MostMoves) throw new InvalidOperationException($"Dead end: home cannot be reached.\n{game.Describe()}");
             Move();
