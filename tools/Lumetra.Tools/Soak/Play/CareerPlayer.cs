@@ -2,7 +2,7 @@ namespace Lumetra.Tools;
 
 /// <summary>
 /// A sensible player who pays no money and watches no video by choice: takes the free gems, keeps a case unlocking, plays
-/// every new song up to that many stars, and spends gems only where the alternative is to sit and wait.
+/// every new song up to that many stars, and spends gems only when full cases are in the way.
 /// </summary>
 internal sealed class CareerPlayer
 {
@@ -10,6 +10,9 @@ internal sealed class CareerPlayer
 
     /// <summary>Seconds that this player would sooner wait than pay for.</summary>
     private const double ShortWait = 60;
+
+    /// <summary>Seconds for which this player would not leave the cases full, even with songs to play meanwhile.</summary>
+    private const double LongWait = 600;
 
     private readonly Driver game;
     private readonly CareerDiary diary;
@@ -28,6 +31,8 @@ internal sealed class CareerPlayer
     private static UserData Player => GSystem.instance.userData;
 
     private static SongDatabase Catalogue => SongDatabase.Current;
+
+    private static SongCaseData? Unlocking => Player.lstSongCase.Find(slot => slot.State == ESongCaseState.Unlocking);
 
     public void Begin(string tutorial)
     {
@@ -57,6 +62,11 @@ internal sealed class CareerPlayer
 
     private static int SlotThatIs(ESongCaseState state) => Player.lstSongCase.FindIndex(slot => slot.State == state);
 
+    private static SongDataData? LeastPlayed(IEnumerable<SongDataData> songs) => songs.MinBy(song => Player.GetPlayCountBySongID(song.ID));
+
+    private static bool IsWorthPaying(double wait) =>
+        Unlocking is { } songCase && SongCaseController.SecondsLeft(songCase) > wait && Player.curDiamond >= songCase.diamond;
+
     private InvalidOperationException DeadEnd(string what) => new(
         $"""
         Dead end at level {diary.Level}: {what}. {auditor.Last}
@@ -79,16 +89,18 @@ internal sealed class CareerPlayer
     private void TakeTurn()
     {
         bool areCardsOfUse = SongCardController.Instance.TypeCount > 0;
-        var toMaster = Catalogue.UnlockedSongs.Where(song => Player.GetStarOfThisSong(song.ID) < stars).MinBy(song => Player.GetPlayCountBySongID(song.ID));
+        var toMaster = LeastPlayed(Catalogue.UnlockedSongs.Where(song => Player.GetStarOfThisSong(song.ID) < stars));
 
         if (areCardsOfUse && SlotThatIs(ESongCaseState.Unlocked) is >= 0 and var unlocked) game.TapCase(unlocked);
         else if (areCardsOfUse && SlotThatIs(ESongCaseState.Ready) is >= 0 and var ready) game.TapCase(ready);
         else if (Player.GetUserLevel() > 0 && GSystem.instance.dailyBonusSystem.GetReward() == DailyBonusSystem.BonusType.FREE) TakeFreeGems();
+        else if (PlayGate.AreSlotsFull && IsWorthPaying(LongWait)) OpenNow();
         else if (toMaster is not null && PlayGate.IsOpen) Play(toMaster);
         else if (toMaster is not null && Player.curDiamond >= GSystem.Config.offerPlayConfig!.diamondPrice) BuyUnlimitedPlay();
         else if (Catalogue.AvailableSongs.Count == 0 && toMaster is null) throw DeadEnd("no song is left to win a star from");
         else if (!PlayGate.AreSlotsFull) Replay();
-        else if (SlotThatIs(ESongCaseState.Unlocking) is >= 0 and var unlocking) SeeOut(unlocking);
+        else if (IsWorthPaying(ShortWait)) OpenNow();
+        else if (Unlocking is { } songCase) WaitFor(songCase);
         else throw DeadEnd("the cases are full, and none can be unlocked");
     }
 
@@ -105,18 +117,15 @@ internal sealed class CareerPlayer
         game.Tap("GO UNLIMITED");
     }
 
-    private void SeeOut(int slot)
+    private void OpenNow()
     {
-        var songCase = Player.lstSongCase[slot];
-        double left = SongCaseController.SecondsLeft(songCase);
-        if (left > ShortWait && Player.curDiamond >= songCase.diamond)
-        {
-            game.TapCase(slot);
-            game.Tap("OPEN NOW");
-            return;
-        }
+        game.TapCase(SlotThatIs(ESongCaseState.Unlocking));
+        game.Tap("OPEN NOW");
+    }
 
-        diary.Waits.Add(TimeSpan.FromSeconds(Math.Max(0, left)));
+    private void WaitFor(SongCaseData songCase)
+    {
+        diary.Waits.Add(TimeSpan.FromSeconds(Math.Max(0, SongCaseController.SecondsLeft(songCase))));
         game.StayAway(diary.Waits[^1]);
         game.WaitUntil(() => songCase.State == ESongCaseState.Unlocked, 5);
     }
@@ -124,7 +133,7 @@ internal sealed class CareerPlayer
     private void Replay()
     {
         diary.Replays++;
-        Play(Catalogue.UnlockedSongs.MinBy(song => Player.GetPlayCountBySongID(song.ID))!);
+        Play(LeastPlayed(Catalogue.UnlockedSongs)!);
     }
 
     private void Play(SongDataData song)
@@ -143,16 +152,17 @@ internal sealed class CareerPlayer
         diary.Plays++;
     }
 
-    /// <summary>A player of fewer than all stars is never quite on the beat, and lets the song go before it gives one more.</summary>
+    /// <summary>A player of fewer than all stars is off the beat at the first try, and lets a song go before it gives one more.</summary>
     private void Perform(SongDataData song)
     {
         const double OffBeat = 0.1, Margin = 1.1;
 
+        bool isFirstTry = Player.GetPlayCountBySongID(song.ID) == 0;
         new Performer(game)
         {
             Shift = note => stars == Grade.AllStars ? 0
                 : ScoreController.CalScoreToStar((int)(Songs.Scorer.Score * Margin), song.difficulty) > stars ? null
-                : note.noteOrder % 3 == 0 ? OffBeat : 0,
+                : isFirstTry && note.noteOrder % 3 == 0 ? OffBeat : 0,
             FrameTime = () => SlowFrames.Length,
         }.Play();
     }
