@@ -17,9 +17,9 @@ public static class Rng
 
     public static void Shuffle<T>(IList<T> items)
     {
-        for (int i = items.Count - 1; i > 0; i--)
+        for (int i = 0; i < items.Count - 1; i++)
         {
-            int other = Range(0, i + 1);
+            int other = Range(i, items.Count);
             (items[i], items[other]) = (items[other], items[i]);
         }
     }

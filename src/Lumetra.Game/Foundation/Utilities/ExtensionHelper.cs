@@ -79,14 +79,7 @@ public static partial class ExtensionHelper
     /// <summary>Reads an object whose key "items" holds the array.</summary>
     public static List<T>? FromJsonToList<T>(string? json) => Json.Read<Wrapper<T>>(json)?.items;
 
-    public static void Shuffle<T>(this IList<T> ts)
-    {
-        for (int i = 0; i < ts.Count - 1; i++)
-        {
-            int other = Rng.Range(i, ts.Count);
-            (ts[i], ts[other]) = (ts[other], ts[i]);
-        }
-    }
+    public static void Shuffle<T>(this IList<T> ts) => Rng.Shuffle(ts);
 
     [GeneratedRegex(@"^(?<proto>\w+)://[^/]+?(?<port>:\d+)?/", RegexOptions.None, matchTimeoutMilliseconds: 150)]
     private static partial Regex Protocol();
