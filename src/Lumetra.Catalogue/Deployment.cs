@@ -21,16 +21,18 @@ public interface IContentSource
 public sealed class Deployment
 {
     private const string DataPrefix = "Data/";
-    private const int LargeFilesKept = 4;
 
     private static readonly Lazy<Deployment> builtIn = new(CreateBuiltIn);
 
     private readonly ConcurrentDictionary<string, Entry> files = new(StringComparer.Ordinal);
-    private readonly RecentFiles largeFiles = new(LargeFilesKept);
+    private readonly RecentFiles largeFiles = new();
 
     public static Deployment BuiltIn => builtIn.Value;
 
     public IEnumerable<string> Paths => files.Keys;
+
+    /// <summary>How many large files stay in memory. A few serve one player, whose game keeps its own copies.</summary>
+    public int LargeFilesKept { get; set; } = 4;
 
     /// <summary>A number that changes whenever the content does. Devices read it as a 32-bit integer.</summary>
     public static string StampOf(ReadOnlySpan<byte> content) =>
@@ -45,7 +47,7 @@ public sealed class Deployment
 
     /// <summary>A file too large to keep for good: only the last few are kept, and any other is made again.</summary>
     public void AddLarge(string path, Func<byte[]> make) =>
-        files[path] = new Entry(() => largeFiles.Get(path, make), RecipeStamp(null), IsTemplate: false);
+        files[path] = new Entry(() => largeFiles.Get(path, make, LargeFilesKept), RecipeStamp(null), IsTemplate: false);
 
     /// <summary>A text in which the server fills in its address and the stamps of other files; see <see cref="Placeholders"/>.</summary>
     public void AddText(string path, Func<string> make) =>

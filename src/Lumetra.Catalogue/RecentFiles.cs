@@ -1,12 +1,12 @@
 namespace Lumetra.Catalogue;
 
 /// <summary>Keeps the few files that were asked for last. Requests that meet share one making of a file.</summary>
-internal sealed class RecentFiles(int capacity)
+internal sealed class RecentFiles
 {
     private readonly OrderedDictionary<string, Lazy<byte[]>> files = [];
     private readonly Lock gate = new();
 
-    public byte[] Get(string path, Func<byte[]> make)
+    public byte[] Get(string path, Func<byte[]> make, int capacity)
     {
         Lazy<byte[]>? file;
         lock (gate)

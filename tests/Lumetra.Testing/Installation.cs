@@ -69,11 +69,19 @@ public sealed class Installation : IDisposable
     {
         var clock = new ManualClock(plan.Start);
         plan.ServerTime.Value = () => clock.GetUtcNow() - clock.Skew;
-        using var game = Driver.Start(
-            new EngineOptions { DataFolder = plan.Folder, Clock = clock, Seed = plan.Seed, Settings = plan.Settings, Scenes = LumetraGame.Scenes },
-            plan.Server);
-        if (plan.Profile is not null) Profiles.Store(plan.Profile);
-        return steps(game);
+        try
+        {
+            using var game = Driver.Start(
+                new EngineOptions { DataFolder = plan.Folder, Clock = clock, Seed = plan.Seed, Settings = plan.Settings, Scenes = LumetraGame.Scenes },
+                plan.Server);
+            if (plan.Profile is not null) Profiles.Store(plan.Profile);
+            return steps(game);
+        }
+        finally
+        {
+            // This copy of the code stays loaded for good, and an empty run makes its engine let go of songs and scenes.
+            new HeadlessRun().Dispose();
+        }
     };
 
     private sealed record LaunchPlan(
