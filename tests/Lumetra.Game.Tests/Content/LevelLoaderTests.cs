@@ -51,6 +51,16 @@ public sealed class LevelLoaderTests
     }
 
     [Fact]
+    public void Notes_long_after_the_music_are_left_out()
+    {
+        using var run = new ServedRun();
+        var (_, loader) = Prepare(run);
+        run.Serve("charts/a.json", """{"BPM":120,"notes":[{"timeAppear":3.5},{"timeAppear":99},{"block":1,"notes":[{"timeAppear":99}]}]}""");
+
+        Assert.Equal([0, 3.5f], run.Engine.Await(loader.GetContentDataAsync()).Chart!.notes.Select(note => note.timeEnd));
+    }
+
+    [Fact]
     public void A_new_player_gets_no_swipes_until_the_easier_songs_are_used_up()
     {
         using var run = new ServedRun();

@@ -6,6 +6,7 @@ namespace Lumetra.Game;
 public class LevelLoader : LevelLoaderBase
 {
     protected const int TimeoutSeconds = 30;
+    private const float SecondsPastMusic = 5;
 
     /// <summary>A tester's song list changes under the same addresses, so nothing of it is kept.</summary>
     protected static StorageOption Storage => GamePlayConstant.Instance.DebugSonglist ? StorageOption.CloudOnly : StorageOption.Normal;
@@ -21,6 +22,13 @@ public class LevelLoader : LevelLoaderBase
 
     private static bool IsMidiFile(string link) => link.Split('?')[0].EndsWith(".mid", StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>A song ends with its last note, so one stray time would keep the player waiting in silence.</summary>
+    private static void DropNotesAfter(SoundClip music, ContentData chart)
+    {
+        int dropped = chart.notes.RemoveAll(note => note.timeEnd > music.Length + SecondsPastMusic);
+        if (dropped > 0) Log.Error($"[LevelLoader] {dropped} notes lie beyond the end of the music and are left out.");
+    }
+
     private async Task<LoadedLevel> Load(SongDataData song)
     {
         var chartFetch = Fetch(new ChartStorageReactive(), song.linkMidi);
@@ -30,6 +38,7 @@ public class LevelLoader : LevelLoaderBase
         var chart = (await chartFetch).bytes is { } file
             ? ContentReader.GetContentFromChartJson(file, lights, readRelation: GMTool.ReadRelationTrack)
             : null;
+        if (chart is not null && clip is not null) DropNotesAfter(clip, chart);
         return new LoadedLevel(chart is not null && clip is not null && (lightsFetch is null || lights is not null), chart, clip);
     }
 

@@ -54,7 +54,8 @@ internal sealed class Mutator(int seed)
         var root = JObject.Parse(Encoding.UTF8.GetString(file));
         // One unreadable value has a file turned away whole, so many changes at once are all of a kind that gets through.
         bool isSubtle = OneIn(2);
-        for (int left = 1 + random.Next(isSubtle ? 40 : 6); left > 0 && root.HasValues; left--)
+        int most = Math.Min(isSubtle ? 40 : 6, root.Descendants().Count() / 20);
+        for (int left = 1 + random.Next(most); left > 0 && root.HasValues; left--)
         {
             var token = Pick(root.Descendants().Where(token => token is not JProperty).ToList());
             string? value = OneIn(8) ? null : isSubtle ? OfItsKind(token) : Pick(Pick([Numbers, Extremes, Shapes]));
