@@ -110,6 +110,23 @@ public class StartupJourneys
     }
 
     [Fact]
+    public void The_player_is_told_once_that_saves_are_failing() => Driver.Play(Profiles.PastTutorial, game =>
+    {
+        game.SettleAtHome();
+        game.Wait(2);
+        string file = Path.Combine(App.DataFolder, "preferences.json");
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+
+        GSystem.SaveProfile();
+        game.WaitForText("cannot be saved");
+        game.Tap("OK");
+        GSystem.SaveProfile();
+        game.Wait(2);
+        Assert.False(game.Sees("cannot be saved"));
+    });
+
+    [Fact]
     public void A_deletion_request_holds_start_up_for_thirteen_days_and_ends_the_profile_on_the_fourteenth()
     {
         using var install = new Installation(profile =>
