@@ -64,6 +64,15 @@ public class ResultJourneys
         game.WaitFor(GUIName.GUI_UIOfferPlay);
         game.Back();
         game.Tap("TRY AGAIN");
+        game.Tap("WATCH");
+        game.Tap("COLLECT REWARD", patience: 10);
+
+        // The result has been left, though it is still behind the loading screen.
+        game.Press(Key.Escape);
+        Quit(game);
+        Assert.Equal((Song + 1, "replay", "ads"), (profile.curSessionData.songID, profile.curSessionData.playType, profile.curSessionData.playValue));
+
+        game.Tap("TRY AGAIN");
         game.Tap("GO UNLIMITED");
         game.WaitForSongStart();
         Assert.Equal(Song + 1, GSystem.instance.sessionSongData!.ID);

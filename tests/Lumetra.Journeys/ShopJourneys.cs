@@ -153,6 +153,20 @@ public sealed class ShopJourneys
     });
 
     [Fact]
+    public void A_full_box_does_not_take_the_place_of_a_bought_song() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.OpenShop();
+        var (songs, deal) = (SongsOwned, Player.curSongDeal!.ID);
+        Player.lstSongCard = [new(ESongCardType.Latin, SongBoxController.TargetOf(ESongCardType.Latin))];
+        game.Tap("Buy song");
+        Assert.Equal((deal, songs + 1), (game.FinishReveal()?.ID, SongsOwned));
+
+        game.OpenShop();
+        game.Tap("Home");
+        Assert.Equal(("latin", songs + 2), (game.FinishReveal()?.genre, SongsOwned));
+    });
+
+    [Fact]
     public void The_bundle_that_is_shown_after_a_renewal_is_the_one_that_is_paid_and_granted()
     {
         using var install = new Installation(Profiles.MidGame);
@@ -211,8 +225,10 @@ public sealed class ShopJourneys
             for (int look = 0; look < 8; look++)
             {
                 game.Wait(0.25);
+                var reach = bubble.Node.Box.WorldRect.Grow(bubble.ExtraReach);
+                Assert.Equal(44, reach.Height, 0.01f);
                 var covered = Scenes.FindAll<Button>().Where(other => other != bubble && other.IsRunning && Canvases.Shows(other.Node))
-                    .Where(other => other.Node.Box.WorldRect.Overlaps(bubble.Node.Box.WorldRect));
+                    .Where(other => other.Node.Box.WorldRect.Overlaps(reach));
                 Assert.Empty(covered.Select(other => other.Node.Name));
             }
 

@@ -21,6 +21,9 @@ public sealed partial class UIHome
     /// <summary>Takes up a reveal that was cut off, or else opens a box that is full.</summary>
     private static void ResumeRewardReveal()
     {
+        // The shop comes here behind the reveal of what it has sold, which must not be replaced.
+        if (UIRewardSongCard.IsShown) return;
+
         var saved = Player.curSaveRewardSongCardData;
         if (saved is not null) Log.Info($"curSaveRewardSongCardData: {Json.Write(saved)}");
 

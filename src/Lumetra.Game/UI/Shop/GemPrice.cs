@@ -24,14 +24,14 @@ public static class GemPrice
     }
 
     /// <summary>Takes the gems and grants what they buy in one save, or else does as <see cref="CanPay"/>.</summary>
-    public static bool TryPay(int price, string location, Action grant)
+    public static bool TryPay(int price, string location, Action? grant = null)
     {
         if (!CanPay(price, location)) return false;
 
         using (GSystem.instance.SaveTogether())
         {
             GSystem.instance.userData.curDiamond -= price;
-            grant();
+            grant?.Invoke();
         }
 
         IAPEvents.LogCurrencySpend(price, location);

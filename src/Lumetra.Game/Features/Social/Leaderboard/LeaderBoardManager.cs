@@ -26,6 +26,9 @@ public sealed partial class LeaderBoardManager : SingletonMono<LeaderBoardManage
     /// <summary>Sends the player's totals. Without a server they stay marked for sending, and no reply comes.</summary>
     public void UpdateUser(Action<ResponseData?>? callback = null) => SetDirty();
 
+    /// <summary>Sends the totals for a caller that has no use for the reply.</summary>
+    public void SendStanding() => UpdateUser(_ => Log.Info("[LeaderBoardManager] update user done!"));
+
     public void Init() => ServerURL = ServerLink.FillIn("{server}");
 
     public void CheckAndUpdateUserData(bool force)

@@ -61,7 +61,7 @@ public sealed partial class UIUserProfile : GUIBase
 
     public void OnButtonCloseClick()
     {
-        LeaderBoardManager.Instance.UpdateUser(_ => Log.Info("[LeaderBoardManager] update user done!"));
+        LeaderBoardManager.Instance.SendStanding();
         Hide();
         if (!Screens.IsShowed(GUIName.GUI_UILeaderboard)) Screens.ShowGUI(GUIName.GUI_UIHome);
     }

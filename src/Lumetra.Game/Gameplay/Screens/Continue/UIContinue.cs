@@ -109,10 +109,7 @@ public sealed partial class UIContinue : GUIBase
             return;
         }
 
-        Profile.curDiamond -= offer.Price;
-        GSystem.instance.SaveUserData();
-        IAPEvents.LogCurrencySpend(offer.Price, Placement);
-        Answer(revive: true);
+        if (GemPrice.TryPay(offer.Price, Placement)) Answer(revive: true);
     }
 
     private void WatchAdvert()

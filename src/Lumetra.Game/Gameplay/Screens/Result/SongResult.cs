@@ -46,7 +46,7 @@ public sealed record SongResult(SongDataData Song, Grade Run, Grade Best, int Co
         result.EnterIn(profile);
         profile.KorvexCoin += result.Coins;
         int poured = SongCaseController.Instance.FillKorvexCoinToSongCases();
-        LeaderBoardManager.Instance.UpdateUser(_ => Log.Info("[LeaderBoardManager] update user done!"));
+        LeaderBoardManager.Instance.SendStanding();
         return result with { CoinsPoured = poured };
     }
 

@@ -79,19 +79,25 @@ public sealed partial class UIReplay
 
         // Selected even when the gate is shut: the offer starts the session song by itself after its advert.
         GSystem.instance.SessionSongData = song;
+        string playType = AnalyticsUtils.GetPlaceSongString(place);
         if (PlayGate.IsOpen) Start();
-        else GUIManager.instance.ShowGUI(GUIName.GUI_UIOfferPlay, new UIOfferPlay.Data { OnPlayTimeUnlock = Start });
+        else GUIManager.instance.ShowGUI(GUIName.GUI_UIOfferPlay, new UIOfferPlay.Data { OnPlayTimeUnlock = Start, OnRewardAdUnlock = Depart });
 
         void Start()
         {
-            if (!Leave()) return;
-            onChosen?.Invoke();
-            if (place != PlaceSongType.REPLAY) GSystem.instance.userData.minorData.isAdjustingContent = false;
-
-            string playType = AnalyticsUtils.GetPlaceSongString(place);
-            SongLaunch.ForgetSpecialPlays();
+            if (isLeaving) return;
+            Depart();
             SongLaunch.Announce(Mode, Location, playType);
             SongLaunch.Start(Mode, Location, playType);
+        }
+
+        void Depart()
+        {
+            Leave();
+            onChosen?.Invoke();
+            if (place != PlaceSongType.REPLAY) GSystem.instance.userData.minorData.isAdjustingContent = false;
+            GSystem.instance.UpdateSessionDataPlayType(playType);
+            SongLaunch.ForgetSpecialPlays();
         }
     }
 

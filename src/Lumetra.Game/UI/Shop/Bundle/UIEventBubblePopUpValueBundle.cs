@@ -12,6 +12,7 @@ public sealed partial class UIEventBubblePopUpValueBundle : GUIEvent
         [GUIName.GUI_UIBottomBar, GUIName.GUI_UICheatGameplay, GUIName.GUI_UIEventBubblePopUpValueBundle];
 
     private Node bubble = null!;
+    private Node look = null!;
     private Button button = null!;
     private Image bundleIcon = null!;
     private Tween bobbing;
@@ -60,6 +61,6 @@ public sealed partial class UIEventBubblePopUpValueBundle : GUIEvent
         if (ShopTab is not { } tab) return;
         bobbing.Kill();
         bubble.Position = new Vector3(tab.Node.Box.WorldRect.Centre + new Vector2(0, OffsetY), bubble.Position.Z);
-        bobbing = bubble.Box.MoveTo(bubble.Box.Position - new Vector2(0, BobDistance), BobTime).Eased(Ease.InOutSine).Yoyo();
+        bobbing = look.Box.MoveTo(Axes.Y, 0, BobTime).From(BobDistance).Eased(Ease.InOutSine).Yoyo();
     }
 }

@@ -4,7 +4,7 @@ namespace Lumetra.Game;
 public static class DealSale
 {
     /// <summary>False from a sale until its reveal has closed, so that a double click buys once.</summary>
-    public static bool IsOpen => !GUIManager.instance.IsShowed(GUIName.GUI_UIRewardSongCard, includeAnimation: true);
+    public static bool IsOpen => !UIRewardSongCard.IsShown;
 
     /// <summary>Sells the song and the deal's unlimited play for gems, or offers the gems that are missing.</summary>
     /// <param name="location">The deal, and <paramref name="unlockType"/> the way the song came, for analytics.</param>

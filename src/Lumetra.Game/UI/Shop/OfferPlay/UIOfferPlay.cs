@@ -4,7 +4,8 @@ namespace Lumetra.Game;
 public sealed partial class UIOfferPlay : GUIBase
 {
     private const string SpendLocation = "unlimited_play";
-    private const string Location = "home";
+    private const string Location = UIHome.Location;
+    private const string PaidByAdvert = "ads";
 
     private Label diamondPriceText = null!;
     private Label timeplayText = null!;
@@ -53,16 +54,9 @@ public sealed partial class UIOfferPlay : GUIBase
 
     public void PlayCurrentSong()
     {
-        var (game, screens) = (GSystem.instance, GUIManager.instance);
-        screens.HideGUIWithoutAnimation(GUIName.GUI_UIOfferPlay);
-        PausePreview();
-        WwiseSystem.PlayOneShot(SFXEventName.CLICK_PLAY);
-        game.PlayCurrentSong("main", Location, "", "free");
-        game.UpdateSessionDataPlayValue("ads");
-        if (game.sessionSongData is { } song) ProductAnalytic.LogSongClick(song, Location);
-        screens.HideGUI(GUIName.GUI_UIHub);
-        screens.HideGUI(GUIName.GUI_UIHome);
-        screens.HideGUI(GUIName.GUI_UIBottomBar);
+        GUIManager.instance.HideGUIWithoutAnimation(GUIName.GUI_UIOfferPlay);
+        SongLaunch.Announce("main", Location, "", PaidByAdvert);
+        SongLaunch.Start("main", Location, "", PaidByAdvert);
     }
 
     private static void PausePreview() => PreviewSongManager.Instance.PauseCurPreviewSong();

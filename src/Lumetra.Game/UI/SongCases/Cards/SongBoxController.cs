@@ -103,7 +103,7 @@ public sealed class SongBoxController : SingletonMono<SongBoxController>
     {
         SongDatabase.Current.CollectSong(song);
         Log.Error($"got a song: {song.ID}: {song.songName}");
-        LeaderBoardManager.instance?.UpdateUser(_ => Log.Info("[LeaderBoardManager] update user done!"));
+        LeaderBoardManager.instance?.SendStanding();
     }
 
     private SongDataData? OpenBox(SongCardCollectionData cards)

@@ -53,6 +53,9 @@ public sealed partial class UIRewardSongCard : GUIBase
     /// <summary>The song won or shown, if any.</summary>
     public SongDataData? songReward { get; private set; }
 
+    /// <summary>Also while it fades in or out.</summary>
+    public static bool IsShown => Screens.IsShowed(GUIName.GUI_UIRewardSongCard, includeAnimation: true);
+
     private static GUIManager Screens => GUIManager.instance;
 
     private static UserData Profile => GSystem.instance.userData;
