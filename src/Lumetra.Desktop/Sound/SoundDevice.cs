@@ -21,7 +21,7 @@ internal sealed unsafe class SoundDevice : ISoundOutput
 
     public bool Open(SoundFeed source)
     {
-        Raylib.InitAudioDevice();
+        using (new AlsaSilence()) Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady()) return false;
 
         feed = source;
