@@ -5,6 +5,9 @@ public sealed class Backdrop : Graphic
 {
     private const float BlendTime = 0.4f;
 
+    /// <summary>Orange and yellow turn to mud when darkened, so these hues are shaded as the ones from crimson to plum.</summary>
+    private const float FirstMuddyHue = 0.02f, LastMuddyHue = 0.2f, Crimson = 0.98f, Plum = 0.84f;
+
     /// <summary>The middle and bottom colours of a cover's palette. Without them the top fades evenly.</summary>
     private (Color Middle, Color Bottom)? lower;
 
@@ -16,7 +19,7 @@ public sealed class Backdrop : Graphic
     public void TakeColour(SongDataData? song, bool atOnce = false)
     {
         var colours = song is null ? null : ResourceControl.GetColorWithCustom(song.songCover, song.hexColorBG, reload: true)?.colors;
-        if (colours is [var top, var middle, var bottom, ..]) DriftTo(Shade(top), (Inked(Shade(middle), 0.45f), Inked(bottom, 0.6f)), atOnce);
+        if (colours is [var top, var middle, var bottom, ..]) DriftTo(Shade(top), (Inked(Shade(middle), 0.45f), Inked(Shade(bottom), 0.88f)), atOnce);
         else if (colours is [var only, ..]) TakeColour(only, atOnce);
     }
 
@@ -33,6 +36,7 @@ public sealed class Backdrop : Graphic
     private static Color Shade(Color source)
     {
         var (hue, saturation, _) = source.ToHsv();
+        if (hue is >= FirstMuddyHue and <= LastMuddyHue) hue = float.Lerp(Crimson, Plum, (hue - FirstMuddyHue) / (LastMuddyHue - FirstMuddyHue));
         return Color.FromHsv(hue, MathF.Min(0.78f, saturation * 1.2f), 0.46f);
     }
 

@@ -37,7 +37,7 @@ public static partial class Kit
         .AsRow(8, new Edges(14, 0, 18, 0)).Tall(44).With(Picture(picture, 24), Number().As(out amount));
 
     /// <summary>A progress bar; set the <see cref="Shape.FillAmount"/> of <paramref name="fill"/>.</summary>
-    public static Node Bar(out Shape fill, Color color, float height = 10) => Patch(Palette.Track, Shape.Round).Named("Bar").Tall(height)
+    public static Node Bar(out Shape fill, Color color, float height = 10) => Patch(Palette.Unlit, Shape.Round).Named("Bar").Tall(height)
         .With(Element("Fill").Fill().With(new Shape(color, Shape.Round) { FillAmount = 0, BlocksPointer = false }, out fill));
 
     /// <summary>Turns for as long as it is shown.</summary>

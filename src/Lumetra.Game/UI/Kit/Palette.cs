@@ -18,7 +18,10 @@ public static class Palette
     public static readonly Color Panel = Color.White.WithAlpha(0.08f);
     public static readonly Color PanelEdge = Color.White.WithAlpha(0.14f);
 
-    /// <summary>The empty part of a bar or ring, and a star not yet earned.</summary>
+    /// <summary>The empty part of a bar and a star not yet earned. It lets through whatever colour the cover gave the page.</summary>
+    public static readonly Color Unlit = Color.Hex(0xD9D4FF).WithAlpha(0.2f);
+
+    /// <summary>The opaque face of whatever is off or still to come.</summary>
     public static readonly Color Track = Color.Hex(0x4A4378);
 
     public static readonly Color Text = Color.Hex(0xF5F3FF);

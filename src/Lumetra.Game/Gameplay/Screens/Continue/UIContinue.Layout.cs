@@ -15,10 +15,11 @@ public sealed partial class UIContinue
                 screen.BuildCountdown().Pin(Anchor.Top, 0, 280),
                 screen.BuildStages().Band(610, sideMargin: 110)).Named(Kit.SheetName).Fill(),
             Kit.Column(
-                screen.ReviveButton(Kit.ButtonText("CONTINUE", 22), Kit.Tag("FREE", Palette.Mint)).As(out var free),
+                screen.ReviveButton(Kit.ButtonText("CONTINUE", 22), Kit.Space(4), Kit.Tag("FREE", Palette.Mint)).As(out var free),
                 screen.ReviveButton(Kit.Icon("advert", 28), Kit.ButtonText("WATCH TO CONTINUE", 22)).As(out var advert),
                 screen.ReviveButton(
                     Kit.ButtonText("CONTINUE", 22),
+                    Kit.Space(4),
                     Kit.Picture("things/gem", 30),
                     Kit.Number("", 24).As(out screen.priceText)).As(out var gems),
                 Kit.TextButton("GIVE UP", screen.OnGiveUpClicked)).BottomBand(84, sideMargin: 60))

@@ -15,7 +15,7 @@ public sealed class StarBar : Component
         for (int i = 0; i < Grade.AllStars; i++)
         {
             row.With(Kit.Group(
-                Kit.Icon("star", StarSize, Palette.PanelEdge),
+                Kit.Icon("star", StarSize, Palette.Unlit),
                 Kit.Picture("things/star", StarSize).As(out var lit),
                 Sparkles.Burst(Palette.Gold, 16, 260)).Sized(StarSize));
             bar.stars.listStarActive.Add(lit);

@@ -84,5 +84,5 @@ public sealed partial class TutorialUI
 
     /// <summary>A hand whose fingertip is at the node's origin.</summary>
     private static Node Glove(bool isLeft) =>
-        Kit.Group(Kit.Group(Kit.Picture("play/hand", 84).Pin(Anchor.Centre, 6, -36)).Scaled(isLeft ? -1 : 1, 1));
+        Kit.Group(Kit.Group(Kit.Picture("guide/hand", 84).Pin(Anchor.Centre, 9, -34)).Scaled(isLeft ? -1 : 1, 1));
 }

@@ -27,7 +27,7 @@ public abstract partial class SongBrowser
 
     protected Node SkipQuestion() => WishlistPopUp = Kit.Popup(
         Kit.Group(Kit.Halo(Palette.Pink.WithAlpha(0.45f), 200), Box(ESongCardType.Wishlist, 140)).Tall(140),
-        Kit.Title("Open the box now?"),
+        Kit.Title("OPEN THE BOX NOW?"),
         Kit.Body("Your wishlist isn't full yet, so the song in it may be one that you haven't wished for."),
         Kit.Row(
             Kit.QuietButton("NOT YET", OnWishlistPopopCancelClick).Flex(),

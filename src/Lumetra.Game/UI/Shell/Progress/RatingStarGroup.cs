@@ -15,7 +15,7 @@ public sealed class RatingStarGroup : Component
         var row = Kit.Row(0).Named("Rating");
         foreach (int index in Enumerable.Range(0, StarCount))
         {
-            row.With(Kit.Group(Kit.Icon("star", 36, Palette.Track), Kit.Picture("things/star", 36).As(out Image lit))
+            row.With(Kit.Group(Kit.Icon("star", 36, Palette.Unlit), Kit.Picture("things/star", 36).As(out Image lit))
                 .Named($"Star {index + 1}")
                 .Sized(Kit.Touch).With(new Shape(Color.Clear, Shape.Round)).Pressable(() => rating.OnStarClicked(index)));
             rating.activeStars.Add(lit);

@@ -20,7 +20,7 @@ public sealed class StarUI : Component
         var node = Kit.Row(size * 0.16f).Named("Stars");
         for (int i = 0; i < count; i++)
         {
-            var star = Kit.Group(Kit.Icon("star", size, Palette.Track).As(out var unlit), Kit.Picture("things/star", size).As(out var lit));
+            var star = Kit.Group(Kit.Icon("star", size, Palette.Unlit).As(out var unlit), Kit.Picture("things/star", size).As(out var lit));
             row.stars.Add(star.Add(new VisualStates().State("Off", unlit).State("On", lit)));
             row.animationStars.Add(star.Add(new ClipPlayer(
                 new Clip(Normal).Scale(lit, Curve.Constant(1)).Turn(lit, Axes.Z, Curve.Constant(0)),

@@ -41,10 +41,10 @@ public sealed class BoxDealDetail : SongListDetail
         bool isAllCollected = deal.SongsToUnlock.Count == 0;
         boxImage.Sprite = CardArt.Of(deal.Genre).Box.Closed;
         boxGenreText.Text = $"{deal.GenreName} BOX";
-        promiseText.Text = isAllCollected ? "You own every song of it" : "Holds one song that you don't own";
+        promiseText.Text = isAllCollected ? "You own every song in it" : "Holds one song that you don't own";
         boxDealPriceText.SetNumber(BoxDealController.Config.diamondPrice, "D");
         ShowUnlimitedTime(BoxDealController.Config.unlimitedTimeInMinute);
-        buttonBuy.Active = lockedHeading.Active = !isAllCollected;
+        buttonBuy.Active = UnlimitedLine.Active = lockedHeading.Active = !isAllCollected;
         unlockedHeading.Active = deal.SongsUnlocked.Count > 0;
 
         HideAllSongs();

@@ -10,6 +10,9 @@ public abstract class DealDetail : TickingSection
     private Label unlimitedTime = null!;
     private Label unlimitedTimeLineText = null!;
 
+    /// <summary>Names the unlimited play that comes with the purchase.</summary>
+    protected Node UnlimitedLine { get; private set; } = null!;
+
     public void OnButtonBackClick() => Node.Active = false;
 
     protected override void OnEnable()
@@ -37,11 +40,11 @@ public abstract class DealDetail : TickingSection
     /// <summary>The hidden panel around the content. It covers the tab bar too.</summary>
     protected Node Frame(Node buyButton, params ReadOnlySpan<Node> content)
     {
-        var included = Kit.Row(
+        UnlimitedLine = Kit.Row(
             10,
             ShopKit.UnlimitedTag(out unlimitedTime),
             Kit.Text("", 14, FontWeight.Bold, Palette.Cyan).As(out unlimitedTimeLineText));
-        var panel = Kit.Popup(OnButtonBackClick, [.. content, included, buyButton.Named("Buy deal").Shortcut(Key.None)]);
+        var panel = Kit.Popup(OnButtonBackClick, [.. content, UnlimitedLine, buyButton.Named("Buy deal").Shortcut(Key.None)]);
         sheet = panel.Children[^1].MiddleBand(sideMargin: Kit.Margin);
         return panel.Named(GetType().Name).Fill().With(new Canvas(SortingOrder.Page) { OverridesOrder = true })
             .With(new CanvasGroup(), out fade).With(this).Hidden();

@@ -11,7 +11,11 @@ public sealed partial class SongBoxDetail
             Kit.Margin,
             Kit.Column(Kit.Caption("In this box").AlignLeft().Tall(30)).As(out panel.availableSongsHolder),
             Kit.Column(Kit.Caption("At later levels").AlignLeft().Tall(30)).As(out panel.journeySongsHolder),
-            Kit.Column(16, Kit.Space(70), Kit.Row(Kit.Emblem("music", Palette.Mint)), Kit.Heading().As(out panel.emptyNotice)),
+            Kit.Column(
+                Kit.Space(70),
+                Kit.Row(Kit.Emblem("music", Palette.Violet, 112)),
+                Kit.Heading().As(out panel.emptyNotice),
+                Kit.Quiet().As(out panel.emptyHint)),
             Kit.Space(Kit.Gap));
         return Kit.Page(
                 Banner(panel),

@@ -16,6 +16,7 @@ public sealed partial class SongBoxDetail : Component
     private Node availableSongsHolder = null!;
     private Node journeySongsHolder = null!;
     private Label emptyNotice = null!;
+    private Label emptyHint = null!;
     private ScrollView contenter = null!;
     private bool hasSongDetailPreview;
 
@@ -38,7 +39,8 @@ public sealed partial class SongBoxDetail : Component
         later.ForEach(song => AddRow(song, journeySongsHolder, isLocked: true).EnableLevelLockHolder());
 
         emptyNotice.Node.Parent!.Active = songDetails.Count == 0;
-        emptyNotice.Text = type == ESongCardType.Wishlist ? "Your wishlist is empty" : "You have every song of this box";
+        emptyNotice.Text = type == ESongCardType.Wishlist ? "Your wishlist is empty" : "You have every song in this box";
+        emptyHint.Text = type == ESongCardType.Wishlist ? "Mark songs with a heart in your collection." : "The other boxes may hold more.";
         contenter.Offset = Vector2.Zero;
         SongDetailElement.Static_OnSongDetailSelect -= OnSelectSong;
         SongDetailElement.Static_OnSongDetailSelect += OnSelectSong;

@@ -27,6 +27,7 @@ public partial class SongDetailElement
         var outline = Kit.Patch(Color.Clear, Kit.Corner).Set<Shape>(edge => (edge.BorderColor, edge.BorderWidth) = (Palette.Cyan, 2));
 
         row.songName.RichText = row.singer.RichText = false;
+        row.songName.MinSize = 13;
         row.difficultyTag = DifficultyStates(hard, extreme);
         return Kit.Panel(outline.Floating().Fill(), cover, texts.Flex(), button.Sized(44))
             .AsRow(Kit.Gap, new Edges(10, 0, 14, 0)).Tall(RowHeight)
