@@ -15,6 +15,9 @@ public static class LumetraGame
         new(SceneName.MainGame, Mirra2.GameplayScene.Build),
     ];
 
+    /// <summary>For a host that draws: call as early as possible, and leave it running.</summary>
+    public static Task WarmUp() => ArtWarmUp.Begin(typeof(LumetraGame).Assembly);
+
     /// <summary>Call once after <see cref="MainLoop.Start"/> and before the first step.</summary>
     public static void Install()
     {

@@ -31,8 +31,16 @@ internal sealed class Isolation() : AssemblyLoadContext("launch")
         return (T)Carry(result, Default)!;
     }
 
-    protected override Assembly? Load(AssemblyName name) =>
-        IsCopied(name) ? LoadFromAssemblyPath(Default.LoadFromAssemblyName(name).Location) : null;
+    protected override Assembly? Load(AssemblyName name)
+    {
+        if (!IsCopied(name)) return null;
+
+        // From a stream, because the runtime uses a file's precompiled code only in the first context that loads the file.
+        string path = Default.LoadFromAssemblyName(name).Location, symbolsPath = Path.ChangeExtension(path, ".pdb");
+        using var code = File.OpenRead(path);
+        using var symbols = File.Exists(symbolsPath) ? File.OpenRead(symbolsPath) : null;
+        return LoadFromStream(code, symbols);
+    }
 
     private static bool IsCopied(AssemblyName name) =>
         name.Name is not ("Lumetra.Server" or "Lumetra.Catalogue") && name.Name!.StartsWith("Lumetra.", StringComparison.Ordinal);

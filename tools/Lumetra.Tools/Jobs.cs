@@ -36,7 +36,7 @@ internal static class Jobs
     /// <summary>Starts this program again for that one job, and waits for it.</summary>
     public static bool PassesAlone(MethodInfo job, string[] commandLine)
     {
-        using var process = Process.Start(Path.ChangeExtension(typeof(Jobs).Assembly.Location, null), [.. commandLine, "--only", NameOf(job)]);
+        using var process = Process.Start(Program.Executable, [.. commandLine, "--only", NameOf(job)]);
         process.WaitForExit();
         return process.ExitCode == 0;
     }

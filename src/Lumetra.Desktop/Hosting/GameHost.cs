@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Lumetra.Engine.Storage;
 using Lumetra.Engine.UI;
+using Lumetra.Game;
 using Lumetra.Platform;
 
 namespace Lumetra.Desktop;
@@ -20,10 +21,14 @@ public static class GameHost
             using var folder = new DataFolder(launch.DataFolder);
             var settings = Settings.Gather(folder.FullPath, Environment.GetEnvironmentVariables(), launch.Settings);
             using var log = new LogFile(folder.FullPath);
-            using var server = settings.ContainsKey(Settings.Server) ? null : BuiltInServer.Start(folder.FullPath);
+
+            // The art, the server and the window each take a while, and none needs another.
+            LumetraGame.WarmUp().Forget();
+            var serverStart = settings.ContainsKey(Settings.Server) ? null : Task.Run(() => BuiltInServer.Start(folder.FullPath));
+            using var window = new GameWindow();
+            using var server = serverStart?.GetAwaiter().GetResult();
             if (server is not null) settings[Settings.Server] = server.Address;
 
-            using var window = new GameWindow();
             Play(window, launch.Install, new EngineOptions
             {
                 DataFolder = folder.FullPath,

@@ -27,12 +27,19 @@ internal sealed unsafe class TextureStore
             copies.Remove(texture);
         }
 
-        foreach (var slot in atlas.Unpainted)
-        {
-            Raylib.UpdateTextureRec(CopyOf(slot.Page).Image, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), slot.Rasterise());
-        }
-
+        if (atlas.Unpainted.Count > 0) Paint(atlas.Unpainted);
         atlas.Unpainted.Clear();
+    }
+
+    /// <summary>On every core: a screen that opens brings hundreds of glyphs and pictures in one frame.</summary>
+    private void Paint(List<AtlasSlot> slots)
+    {
+        byte[][] pixels = new byte[slots.Count][];
+        Parallel.For(0, slots.Count, i => pixels[i] = slots[i].Rasterise());
+        foreach (var (slot, painted) in slots.Zip(pixels))
+        {
+            Raylib.UpdateTextureRec(CopyOf(slot.Page).Image, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), painted);
+        }
     }
 
     private Copy CopyOf(Texture texture)

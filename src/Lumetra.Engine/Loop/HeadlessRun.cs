@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace Lumetra.Engine;
@@ -32,6 +33,9 @@ public sealed class HeadlessRun : IDisposable
         MainLoop.Start(options);
     }
 
+    /// <summary>After each frame, for a tool that draws or measures it.</summary>
+    public event Action? Stepped;
+
     public ManualClock Clock { get; }
 
     public IReadOnlyCollection<LogEntry> Logged => log;
@@ -39,16 +43,16 @@ public sealed class HeadlessRun : IDisposable
     /// <summary>Whether the clock stands still for requests and other work off the main loop. Off, they can time out.</summary>
     public bool WaitsForWork { get; set; } = true;
 
+    /// <summary>The wall time for which the clock has stood still so far.</summary>
+    public TimeSpan WaitedForWork { get; private set; }
+
     public void Step(double deltaTime = FrameTime)
     {
-        if (WaitsForWork && MainThread.HasWorkOutstanding && !SpinWait.SpinUntil(static () => !MainThread.HasWorkOutstanding, 120_000))
-        {
-            throw new TimeoutException("Work off the main loop never reported back.");
-        }
-
+        if (WaitsForWork && MainThread.HasWorkOutstanding) WaitForWork();
         Clock.Advance(deltaTime);
         MainLoop.Step(deltaTime);
         ThrowIfFaulted();
+        Stepped?.Invoke();
     }
 
     public void Run(double seconds)
@@ -84,6 +88,17 @@ public sealed class HeadlessRun : IDisposable
         SynchronizationContext.SetSynchronizationContext(outerContext);
         temporaryFolder?.Delete(recursive: true);
         ThrowIfFaulted();
+    }
+
+    private void WaitForWork()
+    {
+        long start = Stopwatch.GetTimestamp();
+        if (!SpinWait.SpinUntil(static () => !MainThread.HasWorkOutstanding, 120_000))
+        {
+            throw new TimeoutException("Work off the main loop never reported back.");
+        }
+
+        WaitedForWork += Stopwatch.GetElapsedTime(start);
     }
 
     private void Record(LogEntry entry)

@@ -87,6 +87,7 @@ public sealed partial class GSystem
         IsStarted = true;
         OpenFirstScreen();
         TellOfUnreadableProfile();
+        StartRoutine(log.NoteFirstScreen());
     }
 
     public static IEnumerable<Wait> ICheckNetworkStable()

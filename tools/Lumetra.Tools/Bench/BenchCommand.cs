@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.ComponentModel;
+using System.Diagnostics;
 
 namespace Lumetra.Tools;
 
@@ -15,15 +17,34 @@ internal sealed class BenchmarkAttribute : Attribute;
 /// <summary>Runs the benchmarks one after another, each in a process of its own, so that none warms up the next.</summary>
 internal static class BenchCommand
 {
+    private static bool LacksDisplay => OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
     [ToolCommand]
     private static Command Create()
     {
         var only = new Option<string>("--only") { Description = "Only the benchmarks whose name contains this.", DefaultValueFactory = _ => "" };
         var command = new Command("bench", "Measures the game and prints one figure a line, as: name value unit.") { only };
-        command.SetAction(given => Jobs.Run<BenchmarkAttribute>(given.GetRequiredValue(only), ["bench"], sideBySide: 1, (benchmark, _) =>
-        {
-            foreach (var figure in benchmark.CreateDelegate<Func<IEnumerable<Figure>>>()()) Console.WriteLine(figure);
-        }));
+        command.SetAction(given => LacksDisplay ? RunOnVirtualDisplay(given.GetRequiredValue(only)) : Run(given.GetRequiredValue(only)));
         return command;
+    }
+
+    private static int Run(string only) => Jobs.Run<BenchmarkAttribute>(only, ["bench"], sideBySide: 1, (benchmark, _) =>
+    {
+        foreach (var figure in benchmark.CreateDelegate<Func<IEnumerable<Figure>>>()()) Console.WriteLine(figure);
+    });
+
+    private static int RunOnVirtualDisplay(string only)
+    {
+        try
+        {
+            using var process = Process.Start("xvfb-run", ["-a", "-s", "-screen 0 1280x1100x24", Program.Executable, "bench", "--only", only]);
+            process.WaitForExit();
+            return process.ExitCode;
+        }
+        catch (Win32Exception)
+        {
+            Console.Error.WriteLine("The benchmarks need a display, or else xvfb-run.");
+            return 1;
+        }
     }
 }

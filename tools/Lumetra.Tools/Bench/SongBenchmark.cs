@@ -1,64 +1,98 @@
 using System.Diagnostics;
+using Lumetra.Desktop;
 
 namespace Lumetra.Tools;
 
 internal static class SongBenchmark
 {
+    /// <summary>By the figures of <see cref="ThemeBenchmark"/>.</summary>
+    private const string HeaviestTheme = "scifi_v";
+
     /// <summary>
-    /// Each frame of the densest chart: its update and its draw list, without the renderer. Played at this pace the song is
-    /// over before the runtime has optimised its code, which a player's would not be, so a second play is measured too.
+    /// Each frame of the densest chart in the heaviest theme on high graphics, as the first song of a launch: its update and
+    /// its draw list, without the renderer. At this pace the runtime has less time to optimise than a player would give it.
     /// </summary>
     [Benchmark]
     private static IEnumerable<Figure> DensestSong()
     {
-        List<Figure> figures = [];
-        using var installation = new Installation(Profiles.MidGame);
+        Figure[] figures = [];
+        using var installation = new Installation(ThemeBenchmark.PlayerWith(ThemeBenchmark.HighGraphics));
         installation.PlayHere(game =>
         {
-            long song = Densest(game);
-            var list = new DrawList();
-            figures = [.. Play(game, song, list, "song_first_play"), .. Play(game, song, list, "song")];
+            LoadHeaviest(game);
+            figures = Play(game);
         });
         return figures;
     }
 
-    private static Figure[] Play(Driver game, long song, DrawList list, string name)
+    /// <summary>The same song's whole frames in a real window on low graphics, against a bare frame in that window.</summary>
+    [Benchmark]
+    private static IEnumerable<Figure> DensestSongInWindow()
     {
+        double whole = 0;
+        using var window = new GameWindow("Densest song", scale: 1);
+        double bare = BareFrame.MeanSeconds();
+        using var installation = new Installation(ThemeBenchmark.PlayerWith(ThemeBenchmark.LowGraphics));
+        installation.PlayHere(game =>
+        {
+            LoadHeaviest(game);
+            whole = ThemeBenchmark.Watch(game, window, waitsForSpecialScene: false).Seconds;
+        });
+        return [new("window_frame_ratio", whole / bare, "x"), new("window_frame_ms", whole * 1000, "ms"), new("bare_frame_ms", bare * 1000, "ms")];
+    }
+
+    private static Figure[] Play(Driver game)
+    {
+        var list = new DrawList();
         List<double> times = new(20_000);
         long bytes = 0;
-        game.LoadSong(song);
+        int drawCalls = 0;
+
+        // A player's frames are drawn while the song loads and waits, too.
+        void Draw() => Frame.Build(list);
+        game.Run.Stepped += Draw;
+        game.Wait(1);
         game.StartSong();
-        Frame.Build(list);
+        game.Run.Stepped -= Draw;
+
         int fullCollections = GC.CollectionCount(2);
         new Performer(game) { Step = Measure }.Play(() => Songs.Session.SongTime > Songs.Session.lastNoteTime);
         fullCollections = GC.CollectionCount(2) - fullCollections;
         if (Songs.Session.itemLose is not null) throw new InvalidOperationException("The song was lost before its end.");
-        game.WaitFor(GUIName.GUI_UIReplay);
 
         times.Sort();
         return
         [
-            new($"{name}_frame_median", times[times.Count / 2], "ms"),
-            new($"{name}_frame_p99", times[times.Count * 99 / 100], "ms"),
-            new($"{name}_frame_worst", times[^1], "ms"),
-            new($"{name}_frame_allocated", (double)bytes / times.Count, "B"),
-            new($"{name}_full_collections", fullCollections, "count"),
+            new("frame_median_ms", times[times.Count / 2], "ms"),
+            new("frame_p99_ms", times[times.Count * 99 / 100], "ms"),
+            new("frame_worst_ms", times[^1], "ms"),
+            new("alloc_bytes_per_frame", (double)bytes / times.Count, "B"),
+            new("draw_calls", drawCalls, "count"),
+            new("song_full_collections", fullCollections, "count"),
         ];
 
         void Measure(double frame)
         {
             long allocated = GC.GetAllocatedBytesForCurrentThread(), start = Stopwatch.GetTimestamp();
             game.Run.Step(frame);
-            Frame.Build(list);
+            Draw();
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            drawCalls = Math.Max(drawCalls, list.Batches.Length);
         }
     }
 
-    private static long Densest(Driver game)
+    private static void LoadHeaviest(Driver game)
+    {
+        var song = Densest(game);
+        song.theme = HeaviestTheme;
+        game.LoadSong(song.ID);
+    }
+
+    private static SongDataData Densest(Driver game)
     {
         game.WaitForStartUp();
-        return ConfigManager.Songs!.records.MaxBy(NotesPerSecond)!.ID;
+        return ConfigManager.Songs!.records.MaxBy(NotesPerSecond)!;
 
         double NotesPerSecond(SongDataData song)
         {

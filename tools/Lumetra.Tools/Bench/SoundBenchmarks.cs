@@ -76,7 +76,7 @@ internal static class SoundBenchmarks
         }
 
         if (clickFrame < 0) throw new InvalidOperationException("The song was never heard.");
-        return [new("song_clock_worst_error", worst * 1000, "ms"), new("song_clock_steps_back", stepsBack, "steps")];
+        return [new("clock_error_ms", worst * 1000, "ms"), new("clock_steps_back", stepsBack, "steps")];
 
         void MoveTo(double time)
         {

@@ -6,27 +6,25 @@ namespace Lumetra.Tools;
 /// <summary>Whole frames in a real window of 540 x 960, for each theme at full streak and for the special scene.</summary>
 internal static class ThemeBenchmark
 {
-    private const double WarmUp = 2, Measured = 4;
+    public const int LowGraphics = 0, HighGraphics = 2;
+
+    private const double WarmUp = 1, Measured = 3;
     private const long SpecialSceneSong = 6;
 
     /// <summary>One of each theme.</summary>
     private static readonly long[] songs = [5, 7, 13, 4, SpecialSceneSong];
 
     [Benchmark]
-    private static IEnumerable<Figure> ThemesOnLowGraphics() => Measure("low", graphicLevel: 0);
+    private static IEnumerable<Figure> ThemesOnLowGraphics() => Measure("low", LowGraphics);
 
     [Benchmark]
-    private static IEnumerable<Figure> ThemesOnHighGraphics() => Measure("high", graphicLevel: 2);
+    private static IEnumerable<Figure> ThemesOnHighGraphics() => Measure("high", HighGraphics);
 
     private static List<Figure> Measure(string quality, int graphicLevel)
     {
         List<Figure> figures = [];
         using var window = new GameWindow("Themes", scale: 1);
-        using var installation = new Installation(profile =>
-        {
-            Profiles.MidGame(profile);
-            profile.graphicLevel = graphicLevel;
-        });
+        using var installation = new Installation(PlayerWith(graphicLevel));
         installation.PlayHere(game =>
         {
             foreach (long song in songs)
@@ -41,8 +39,14 @@ internal static class ThemeBenchmark
         return figures;
     }
 
+    public static Action<UserData> PlayerWith(int graphicLevel) => profile =>
+    {
+        Profiles.MidGame(profile);
+        profile.graphicLevel = graphicLevel;
+    };
+
     /// <returns>The mean length of a frame, and the most draw calls in one.</returns>
-    private static (double Seconds, int DrawCalls) Watch(Driver game, GameWindow window, bool waitsForSpecialScene)
+    public static (double Seconds, int DrawCalls) Watch(Driver game, GameWindow window, bool waitsForSpecialScene)
     {
         List<(double Seconds, int DrawCalls)> frames = [];
         bool draws = false;

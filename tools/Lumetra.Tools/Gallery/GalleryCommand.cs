@@ -30,28 +30,12 @@ internal static class GalleryCommand
     private static void Take(MethodInfo tour, TourAttribute mark, DirectoryInfo folder, float scale)
     {
         using var window = new GameWindow(tour.Name, scale);
-        if (mark.Bare)
+        mark.Launch(tour, game => game.Photographer = name =>
         {
-            using var game = Driver.Bare();
-            Guide(game);
-            return;
-        }
-
-        var profile = mark.Profile is null ? null : typeof(Profiles).GetMethod(mark.Profile)!.CreateDelegate<Action<UserData>>();
-        using var installation = new Installation(profile);
-        if (mark.Setting?.Split('=', 2) is [var setting, var value]) installation.Settings[setting] = value;
-        installation.PlayHere(Guide);
-
-        void Guide(Driver game)
-        {
-            game.Photographer = name =>
-            {
-                string path = Path.Combine(folder.FullName, $"{name}.png");
-                window.SavePng(path);
-                var cut = game.Labels.Where(label => label.IsCut).Select(label => $" [cut: {label.ShownText}]");
-                Console.WriteLine(path + string.Concat(cut));
-            };
-            tour.CreateDelegate<Action<Driver>>()(game);
-        }
+            string path = Path.Combine(folder.FullName, $"{name}.png");
+            window.SavePng(path);
+            var cut = game.Labels.Where(label => label.IsCut).Select(label => $" [cut: {label.ShownText}]");
+            Console.WriteLine(path + string.Concat(cut));
+        });
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Xml;
 using SkiaSharp;
@@ -8,16 +9,30 @@ namespace Lumetra.Engine.Drawing;
 /// <summary>SVG text whose size is read at once, and whose content only when it is first painted.</summary>
 internal sealed class SvgPicture(string text, string name)
 {
-    private SKSvg? parsed;
+    private static readonly ConcurrentDictionary<string, Lazy<SKPicture?>> parsedAhead = [];
+
+    private readonly Lazy<SKPicture?> parsed = new(() => parsedAhead.TryGetValue(text, out var known) ? known.Value : Parse(text));
 
     public Vector2 Size { get; } = ReadSize(text) ?? throw new FormatException($"'{name}' is not an SVG picture with a size.");
 
+    /// <summary>Keeps the content for any picture of this text. Safe on any thread.</summary>
+    public static void ParseAhead(string text) => _ = parsedAhead.GetOrAdd(text, svg => new(() => Parse(svg))).Value;
+
     public void Paint(SKCanvas canvas)
     {
-        parsed ??= SKSvg.CreateFromSvg(text);
-        if (parsed.Picture is not { } picture) return;
+        if (parsed.Value is not { } picture) return;
         canvas.Scale(Size.X / picture.CullRect.Width, Size.Y / picture.CullRect.Height);
         canvas.DrawPicture(picture);
+    }
+
+    /// <summary>Only the drawing is kept; the document that it came from is many times larger.</summary>
+    private static SKPicture? Parse(string text)
+    {
+        using var svg = SKSvg.CreateFromSvg(text);
+        if (svg.Picture is not { } picture) return null;
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(picture.CullRect).DrawPicture(picture);
+        return recorder.EndRecording();
     }
 
     private static Vector2? ReadSize(string text)

@@ -19,7 +19,9 @@ internal sealed class Typeface
 {
     public const float CapHeight = 0.727f;
 
-    private static readonly Typeface?[] loaded = new Typeface?[Enum.GetValues<FontWeight>().Length];
+    private static readonly Lazy<Typeface>[] loaded =
+        Array.ConvertAll(Enum.GetValues<FontWeight>(), weight => new Lazy<Typeface>(() => new(weight)));
+
     private static readonly Feature[] Proportional = [Feature.Parse("-calt"), Feature.Parse("-liga"), Feature.Parse("-ccmp")];
     private static readonly Feature[] Tabular = [.. Proportional, Feature.Parse("+tnum")];
 
@@ -44,7 +46,7 @@ internal sealed class Typeface
         outlines = SKTypeface.FromData(file);
     }
 
-    public static Typeface Of(FontWeight weight) => loaded[(int)weight] ??= new Typeface(weight);
+    public static Typeface Of(FontWeight weight) => loaded[(int)weight].Value;
 
     public Glyph GlyphOf(char character, bool tabular = false)
     {

@@ -1,0 +1,78 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+using Lumetra.Desktop;
+
+namespace Lumetra.Tools;
+
+/// <summary>
+/// The longest frame, drawn in a real window, as each screen opens. It takes the gallery's tours, each in a new process, so
+/// every screen is met as it is for the first time after a launch.
+/// </summary>
+internal static class ScreenBenchmark
+{
+    /// <summary>The frames after its call that belong to a screen's opening: its entrance, and what it fetches.</summary>
+    private const int OpeningFrames = 30;
+
+    /// <summary>Tours of scenery, which are long and open no screen of their own.</summary>
+    private static readonly Type[] LeftOut = [typeof(ThemeTours), typeof(EffectTours)];
+
+    [Benchmark]
+    private static IEnumerable<Figure> Openings()
+    {
+        var screens = Program.Output("openings").Select(line => line.Split(' '))
+            .GroupBy(words => words[0], words => double.Parse(words[1], CultureInfo.InvariantCulture))
+            .Select(screen => (Name: screen.Key, Longest: screen.Max())).OrderBy(screen => screen.Longest).ToList();
+        Console.Error.WriteLine($"The slowest screen to open is {screens[^1].Name}; 'openings' lists them all.");
+        return
+        [
+            new("screen_open_ms", screens[^1].Longest, "ms"),
+            new("screen_open_median_ms", screens[screens.Count / 2].Longest, "ms"),
+            new("screens_opened", screens.Count, "count"),
+        ];
+    }
+
+    [ToolCommand]
+    private static Command Create()
+    {
+        var only = new Option<string>("--only") { Description = "Only the tours whose name contains this.", DefaultValueFactory = _ => "" };
+        var command = new Command("openings", "Prints the longest frame as each screen of each tour opens.") { only };
+        command.SetAction(given => Jobs.Run<TourAttribute>(given.GetRequiredValue(only), ["openings"], sideBySide: 1, Take));
+        return command;
+    }
+
+    private static void Take(MethodInfo tour, TourAttribute mark)
+    {
+        if (mark.Bare || LeftOut.Contains(tour.DeclaringType)) return;
+
+        using var window = new GameWindow(tour.Name, scale: 1);
+        Dictionary<string, int> openedIn = [];
+        Dictionary<string, double> longest = [];
+        GUIManagerBase.OnGUICallShow += screen => openedIn[screen] = Time.Frame;
+        mark.Launch(tour, game =>
+        {
+            LumetraGame.WarmUp().Wait();
+            var sinceLastFrame = Stopwatch.StartNew();
+            var waited = TimeSpan.Zero;
+            game.Run.Stepped += () =>
+            {
+                // Drawing every frame would take many minutes. One that paints nothing new costs what the one before did.
+                window.Build();
+                if (window.DrawList.Atlas.Unpainted.Count > 0 || Time.Frame % OpeningFrames == 0 || OpenedWithin(2).Any())
+                {
+                    window.Render();
+                    window.Present();
+                }
+
+                double spent = (sinceLastFrame.Elapsed - (game.Run.WaitedForWork - waited)).TotalMilliseconds;
+                foreach (string screen in OpenedWithin(OpeningFrames)) longest[screen] = Math.Max(longest.GetValueOrDefault(screen), spent);
+                waited = game.Run.WaitedForWork;
+                sinceLastFrame.Restart();
+            };
+        });
+        foreach (var (screen, milliseconds) in longest) Console.WriteLine($"{new Figure(screen, milliseconds, "ms")} in {Jobs.NameOf(tour)}");
+
+        IEnumerable<string> OpenedWithin(int frames) => openedIn.Where(open => Time.Frame - open.Value <= frames).Select(open => open.Key);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Lumetra.Desktop;
+
+namespace Lumetra.Tools;
+
+/// <summary>What a player meets over an evening, with a real window and the server in the same process.</summary>
+internal static class SessionBenchmark
+{
+    private const double BytesPerMegabyte = 1 << 20;
+
+    /// <summary>In real time from the launch on: Play is clicked as soon as it can be, for a song that was never fetched.</summary>
+    [Benchmark]
+    private static IEnumerable<Figure> SongStart()
+    {
+        double seconds = 0;
+        using var window = new GameWindow("Song start", scale: 1);
+        using var installation = new Installation(Profiles.MidGame);
+        installation.PlayHere(game =>
+        {
+            LumetraGame.WarmUp();
+            game.Run.WaitsForWork = false;
+            var clock = Stopwatch.StartNew();
+            RunUntil(() => game.CanTap("PLAY"));
+            var pressed = clock.Elapsed;
+            game.Tap("PLAY");
+            RunUntil(() => GameManager.Instance is { GameState: GameState.PAUSE } && !GUIManager.instance.IsShowed(GUIName.GUI_UILoading, true));
+            seconds = (clock.Elapsed - pressed).TotalSeconds;
+
+            void RunUntil(Func<bool> condition)
+            {
+                while (!condition())
+                {
+                    if (Time.Real > 120) throw new TimeoutException(game.Describe());
+                    while (clock.Elapsed.TotalSeconds < Time.Real + HeadlessRun.FrameTime) Thread.Sleep(1);
+                    game.Run.Step(clock.Elapsed.TotalSeconds - Time.Real);
+                    window.Draw();
+                }
+            }
+        });
+        return [new("song_start_s", seconds, "s")];
+    }
+
+    /// <summary>Twenty different songs, each played to its result. No collection is forced beyond the game's own.</summary>
+    [Benchmark]
+    private static IEnumerable<Figure> Memory()
+    {
+        const int FirstSong = 6, SongCount = 20, SettledAfter = 5, FramesPerDraw = 120;
+        List<double> resident = [];
+        using var window = new GameWindow("Memory", scale: 1);
+        using var installation = new Installation(Profiles.MidGame);
+        installation.PlayHere(game =>
+        {
+            LumetraGame.WarmUp();
+            game.Run.Stepped += () =>
+            {
+                if (Time.Frame % FramesPerDraw == 0) window.Draw();
+            };
+            foreach (int song in Enumerable.Range(FirstSong, SongCount))
+            {
+                game.LoadSong(song);
+                game.PlaySong();
+                game.WaitFor(GUIName.GUI_UIReplay);
+                game.Wait(3);
+                resident.Add(Environment.WorkingSet / BytesPerMegabyte);
+                Console.Error.WriteLine($"DBG {song} {resident[^1]:0} heap {GC.GetTotalMemory(false) >> 20} committed {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20}");
+            }
+        });
+        return [new("memory_mb", resident[^1], "MB"), new("memory_growth_mb", resident[^1] - resident[SettledAfter - 1], "MB")];
+    }
+}
