@@ -12,6 +12,10 @@ internal sealed class Isolation() : AssemblyLoadContext("launch")
 {
     private const BindingFlags OwnFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    private static readonly DirectoryInfo Aliases = CreateAliasFolder();
+
+    private readonly DirectoryInfo folder = Aliases.CreateSubdirectory(Path.GetRandomFileName());
+
     /// <summary>Pairs each object that was carried across with its twin, in both directions.</summary>
     private readonly Dictionary<object, object> twins = new(ReferenceEqualityComparer.Instance);
 
@@ -35,11 +39,19 @@ internal sealed class Isolation() : AssemblyLoadContext("launch")
     {
         if (!IsCopied(name)) return null;
 
-        // From a stream, because the runtime uses a file's precompiled code only in the first context that loads the file.
-        string path = Default.LoadFromAssemblyName(name).Location, symbolsPath = Path.ChangeExtension(path, ".pdb");
-        using var code = File.OpenRead(path);
-        using var symbols = File.Exists(symbolsPath) ? File.OpenRead(symbolsPath) : null;
-        return LoadFromStream(code, symbols);
+        // Under a path of its own, because the runtime gives a path's precompiled code only to the first context that loads it.
+        string original = Default.LoadFromAssemblyName(name).Location, alias = Path.Combine(folder.FullName, Path.GetFileName(original));
+        File.CreateSymbolicLink(alias, original);
+        File.CreateSymbolicLink(Path.ChangeExtension(alias, ".pdb"), Path.ChangeExtension(original, ".pdb"));
+        return LoadFromAssemblyPath(alias);
+    }
+
+    /// <summary>Kept until the process ends: a failure's line numbers are looked up there after its launch is over.</summary>
+    private static DirectoryInfo CreateAliasFolder()
+    {
+        var created = Directory.CreateTempSubdirectory("lumetra-code-");
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => created.Delete(recursive: true);
+        return created;
     }
 
     private static bool IsCopied(AssemblyName name) =>
