@@ -69,11 +69,18 @@ public sealed class Installation : IDisposable
     {
         var clock = new ManualClock(plan.Start);
         plan.ServerTime.Value = () => clock.GetUtcNow() - clock.Skew;
+        var options = new EngineOptions
+        {
+            DataFolder = plan.Folder,
+            Clock = clock,
+            Seed = plan.Seed,
+            Settings = plan.Settings,
+            Scenes = LumetraGame.Scenes,
+            SharesProcess = Isolation.IsInside,
+        };
         try
         {
-            using var game = Driver.Start(
-                new EngineOptions { DataFolder = plan.Folder, Clock = clock, Seed = plan.Seed, Settings = plan.Settings, Scenes = LumetraGame.Scenes },
-                plan.Server);
+            using var game = Driver.Start(options, plan.Server);
             if (plan.Profile is not null) Profiles.Store(plan.Profile);
             return steps(game);
         }

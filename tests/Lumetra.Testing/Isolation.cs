@@ -19,6 +19,9 @@ internal sealed class Isolation() : AssemblyLoadContext("launch")
     /// <summary>Pairs each object that was carried across with its twin, in both directions.</summary>
     private readonly Dictionary<object, object> twins = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Whether the calling code is such a copy.</summary>
+    public static bool IsInside => GetLoadContext(typeof(Isolation).Assembly) != Default;
+
     /// <summary>Runs the copy of a function. What it captured is carried in, and carried back out with its result.</summary>
     public T Run<T>(Func<T> function)
     {

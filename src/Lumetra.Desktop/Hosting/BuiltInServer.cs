@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lumetra.Catalogue;
 using Lumetra.Engine.Storage;
 using Lumetra.Server;
 
@@ -8,10 +9,14 @@ namespace Lumetra.Desktop;
 /// Starts the game's server inside this process. It goes back to the port of the last run if that is free, because
 /// downloaded tables and the profile hold addresses, and stay valid for as long as the port does.
 /// </summary>
-internal static class BuiltInServer
+public static class BuiltInServer
 {
+    /// <summary>Each is a whole song, in the player's memory.</summary>
+    public const int LargeFilesKept = 1;
+
     public static GameServer Start(string dataFolder)
     {
+        Deployment.BuiltIn.LargeFilesKept = LargeFilesKept;
         string file = Path.Combine(dataFolder, "server-port");
         var server = OnLastPort(file) ?? GameServer.Start();
         AtomicFile.WriteText(file, new Uri(server.Address).Port.ToString(CultureInfo.InvariantCulture));

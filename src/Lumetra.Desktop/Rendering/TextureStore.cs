@@ -31,14 +31,31 @@ internal sealed unsafe class TextureStore
         atlas.Unpainted.Clear();
     }
 
-    /// <summary>On every core: a screen that opens brings hundreds of glyphs and pictures in one frame.</summary>
     private void Paint(List<AtlasSlot> slots)
     {
-        byte[][] pixels = new byte[slots.Count][];
-        Parallel.For(0, slots.Count, i => pixels[i] = slots[i].Rasterise());
-        foreach (var (slot, painted) in slots.Zip(pixels))
+        foreach (var (slot, pixels) in slots.Zip(Rasterise([.. slots])))
         {
-            Raylib.UpdateTextureRec(CopyOf(slot.Page).Image, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), painted);
+            Raylib.UpdateTextureRec(CopyOf(slot.Page).Image, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), pixels);
+        }
+    }
+
+    /// <summary>
+    /// A screen that opens brings hundreds of glyphs and pictures in one frame, so idle workers join in. Unlike a parallel
+    /// loop, this never waits for one that has yet to begin: they may all be busy making a song.
+    /// </summary>
+    private static byte[][] Rasterise(AtlasSlot[] slots)
+    {
+        byte[][] pixels = new byte[slots.Length][];
+        var left = new CountdownEvent(slots.Length);
+        int taken = -1;
+        for (int workers = Math.Min(slots.Length, Environment.ProcessorCount); workers > 1; workers--) Task.Run(Work).Forget();
+        Work();
+        left.Wait();
+        return pixels;
+
+        void Work()
+        {
+            for (int i; (i = Interlocked.Increment(ref taken)) < slots.Length; left.Signal()) pixels[i] = slots[i].Rasterise();
         }
     }
 

@@ -5,6 +5,7 @@ public static class App
 {
     private static readonly Dictionary<Type, object> perRun = [];
     private static IReadOnlyDictionary<string, string> settings = new Dictionary<string, string>();
+    private static bool sharesProcess;
 
     public static string DataFolder { get; private set; } = "";
 
@@ -27,12 +28,18 @@ public static class App
         return (T)state;
     }
 
+    /// <summary>Collects all garbage and hands its memory back to the system. It stops everything, sound too, for a moment.</summary>
+    public static void ReleaseMemory()
+    {
+        if (!sharesProcess) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     public static void Quit() => WantsToQuit = true;
 
     internal static void Reset(EngineOptions options)
     {
         perRun.Clear();
-        settings = options.Settings;
+        (settings, sharesProcess) = (options.Settings, options.SharesProcess);
         DataFolder = options.DataFolder;
         IsPaused = IsQuitting = WantsToQuit = false;
     }

@@ -13,6 +13,9 @@ public sealed record EngineOptions
     /// <summary>The sound device. Without one, sounds keep time in silence.</summary>
     public ISoundOutput? SoundOutput { get; init; }
 
+    /// <summary>Whether other runs go on in this process, which a collection of garbage would hold up too.</summary>
+    public bool SharesProcess { get; init; }
+
     /// <summary>The seed of <see cref="Rng"/>.</summary>
     public int Seed { get; init; }
 

@@ -59,6 +59,7 @@ public static class Json
 
     private static JsonSerializer CreateSerializer() => new()
     {
+        ContractResolver = new ReflectingResolver(),
         ObjectCreationHandling = ObjectCreationHandling.Replace,
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         DateParseHandling = DateParseHandling.None,

@@ -7,7 +7,7 @@ using Newtonsoft.Json.Serialization;
 namespace Lumetra.Engine.Storage;
 
 /// <summary>Teaches the serialiser what a plain record is made of.</summary>
-internal sealed class PlainRecordResolver : DefaultContractResolver
+internal sealed class PlainRecordResolver : ReflectingResolver
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 

@@ -15,6 +15,9 @@ internal static class ScreenBenchmark
     /// <summary>The frames after its call that belong to a screen's opening: its entrance, and what it fetches.</summary>
     private const int OpeningFrames = 30;
 
+    /// <summary>A song's scene calls the loading screen, which is up already, again. Those frames open nothing that is seen.</summary>
+    private const string BehindLoading = "BehindLoading";
+
     /// <summary>Tours of scenery, which are long and open no screen of their own.</summary>
     private static readonly Type[] LeftOut = [typeof(ThemeTours), typeof(EffectTours)];
 
@@ -24,11 +27,14 @@ internal static class ScreenBenchmark
         var screens = Program.Output("openings").Select(line => line.Split(' '))
             .GroupBy(words => words[0], words => double.Parse(words[1], CultureInfo.InvariantCulture))
             .Select(screen => (Name: screen.Key, Longest: screen.Max())).OrderBy(screen => screen.Longest).ToList();
+        var behindLoading = screens.Single(screen => screen.Name == BehindLoading);
+        screens.Remove(behindLoading);
         Console.Error.WriteLine($"The slowest screen to open is {screens[^1].Name}; 'openings' lists them all.");
         return
         [
             new("screen_open_ms", screens[^1].Longest, "ms"),
             new("screen_open_median_ms", screens[screens.Count / 2].Longest, "ms"),
+            new("song_load_frame_ms", behindLoading.Longest, "ms"),
             new("screens_opened", screens.Count, "count"),
         ];
     }
@@ -49,7 +55,9 @@ internal static class ScreenBenchmark
         using var window = new GameWindow(tour.Name, scale: 1);
         Dictionary<string, int> openedIn = [];
         Dictionary<string, double> longest = [];
-        GUIManagerBase.OnGUICallShow += screen => openedIn[screen] = Time.Frame;
+        bool wasLoading = false;
+        GUIManagerBase.OnGUICallShow += screen =>
+            openedIn[screen == GUIName.GUI_UILoading && wasLoading ? BehindLoading : screen] = Time.Frame;
         mark.Launch(tour, game =>
         {
             LumetraGame.WarmUp().Wait();
@@ -67,7 +75,7 @@ internal static class ScreenBenchmark
 
                 double spent = (sinceLastFrame.Elapsed - (game.Run.WaitedForWork - waited)).TotalMilliseconds;
                 foreach (string screen in OpenedWithin(OpeningFrames)) longest[screen] = Math.Max(longest.GetValueOrDefault(screen), spent);
-                waited = game.Run.WaitedForWork;
+                (waited, wasLoading) = (game.Run.WaitedForWork, game.Shows(GUIName.GUI_UILoading));
                 sinceLastFrame.Restart();
             };
         });

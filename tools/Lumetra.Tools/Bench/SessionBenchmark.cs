@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Lumetra.Catalogue;
 using Lumetra.Desktop;
 
 namespace Lumetra.Tools;
@@ -46,6 +47,7 @@ internal static class SessionBenchmark
     {
         const int FirstSong = 6, SongCount = 20, SettledAfter = 5, FramesPerDraw = 120;
         List<double> resident = [];
+        Deployment.BuiltIn.LargeFilesKept = BuiltInServer.LargeFilesKept;
         using var window = new GameWindow("Memory", scale: 1);
         using var installation = new Installation(Profiles.MidGame);
         installation.PlayHere(game =>
@@ -60,9 +62,9 @@ internal static class SessionBenchmark
                 game.LoadSong(song);
                 game.PlaySong();
                 game.WaitFor(GUIName.GUI_UIReplay);
-                game.Wait(3);
+                window.Draw();
                 resident.Add(Environment.WorkingSet / BytesPerMegabyte);
-                Console.Error.WriteLine($"DBG {song} {resident[^1]:0} heap {GC.GetTotalMemory(false) >> 20} committed {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20}");
+                Console.Error.WriteLine($"After song {resident.Count}: {resident[^1]:0} MB resident, {GC.GetTotalMemory(false) / BytesPerMegabyte:0} MB managed.");
             }
         });
         return [new("memory_mb", resident[^1], "MB"), new("memory_growth_mb", resident[^1] - resident[SettledAfter - 1], "MB")];

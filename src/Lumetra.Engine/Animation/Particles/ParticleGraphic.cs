@@ -9,7 +9,7 @@ public sealed class ParticleGraphic : Graphic
 {
     private const float DotRadius = 16;
 
-    private static readonly Sprite Dot = Sprite.Painted(new Vector2(2 * DotRadius), static canvas =>
+    private static readonly Sprite Dot = Sprite.Soft(new Vector2(2 * DotRadius), mostPixels: 256, static canvas =>
     {
         var centre = new SKPoint(DotRadius, DotRadius);
         SKColor[] colors = [SKColors.White, SKColors.White.WithAlpha(90), SKColors.White.WithAlpha(0)];

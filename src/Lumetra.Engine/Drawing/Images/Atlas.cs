@@ -56,7 +56,7 @@ public sealed class Atlas
         var slots = sprite.Slots;
         if (slots.Count > 0 && slots[0].Generation != generation) slots.Clear();
 
-        pixels = Vector2.Clamp(pixels, Vector2.One, new Vector2(LargestSprite));
+        pixels = Vector2.Clamp(pixels, Vector2.One, new Vector2(MathF.Min(sprite.MostPixels, LargestSprite)));
         if (Find(slots, pixels) is { } exact) return exact;
         if (slots.Count >= ExactSizesPerSprite)
         {

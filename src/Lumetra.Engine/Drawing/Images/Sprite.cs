@@ -36,6 +36,9 @@ public sealed class Sprite : EngineObject
     /// <summary>Draws the picture from (0, 0) to <see cref="Size"/>, Y down.</summary>
     internal Action<SKCanvas> Paint { get; private set; }
 
+    /// <summary>The most pixels across worth painting; a soft picture looks the same stretched from few.</summary>
+    internal float MostPixels { get; private init; } = float.MaxValue;
+
     internal List<AtlasSlot> Slots { get; } = [];
 
     internal bool IsBlank => IsDestroyed || Texture is { IsDestroyed: true } || Size.X <= 0 || Size.Y <= 0;
@@ -99,6 +102,8 @@ public sealed class Sprite : EngineObject
     public void Destroy() => IsDestroyed = true;
 
     public override string ToString() => Name;
+
+    internal static Sprite Soft(Vector2 size, float mostPixels, Action<SKCanvas> paint) => new(size, paint) { MostPixels = mostPixels };
 
     internal static void ForgetPackaged() => packaged.Clear();
 }

@@ -25,7 +25,6 @@ public partial class GameManager
     {
         Instance = this;
         Input.MultiTouch = true;
-        GC.Collect();
         Screens.SetEnableGlow(false);
         AudioSessionSetter.SetAudioSessionPlayback();
         gamePlayMode = GSystem.instance.CurrentPlayMode;
@@ -148,6 +147,9 @@ public partial class GameManager
         GameState = GameState.READY;
         AnalyticHelper.LogFNSongAP();
         PreviewSongManager.Instance.StopCurPreviewSong();
+
+        // Loading leaves much garbage, and this is the last still and silent moment before the song.
+        App.ReleaseMemory();
         StartGame(chart);
         if (!PvPBattleGameManager.isPlayingPvPBattle) Screens.HideGUI(GUIName.GUI_UILoading);
         HideWidgets();
