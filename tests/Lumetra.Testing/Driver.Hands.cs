@@ -83,4 +83,15 @@ public sealed partial class Driver
     /// <inheritdoc cref="KeyDown"/>
     public void Finger(InputKind kind, Vector2 point, int finger = 0, double? time = null) =>
         Input.Post(new InputEvent(kind, time ?? Time.Real) { Finger = finger, Position = point });
+
+    /// <summary>Two clicks on the control, as quick as a hand makes them. The second lands on whatever is there by then.</summary>
+    public void DoubleTap(string name)
+    {
+        ScrollTo(name);
+        Wait(0.5);
+        var point = HitTest.PointOn(Controls.First(control => control.Node.Name == name).Node)!.Value;
+        TapAt(point);
+        Wait(0.1);
+        TapAt(point);
+    }
 }

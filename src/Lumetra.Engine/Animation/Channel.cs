@@ -30,7 +30,6 @@ internal sealed partial class Channel(Func<object, string, Vector4> read, Action
 
     // The subject of these is a delegate that takes the value; there is nothing to read back.
     public static readonly Channel NumberSetter = Number<Action<float>>(_ => 0, (set, v) => set(v));
-    public static readonly Channel VectorSetter = Vector<Action<Vector3>>(_ => default, (set, v) => set(v));
     public static readonly Channel ColorSetter = Tint<Action<Color>>(_ => default, (set, v) => set(v));
 
     public Func<object, string, Vector4> Read { get; } = read;

@@ -19,7 +19,7 @@ public static class MainLoop
         Log.Verbose = true;
         Preferences.Open(options.DataFolder);
         Resources.Reset();
-        Addressables.Reset();
+        AssetCatalogue.Reset();
         Screen.Reset();
         Mixer.Start(options.SoundOutput);
         Drawing.Frame.Reset();

@@ -20,7 +20,6 @@ public readonly struct Wait
         RealTime,
         Until,
         While,
-        Routine,
         Task,
         Steps,
     }
@@ -45,8 +44,6 @@ public readonly struct Wait
     /// <summary>Runs the steps as part of the waiting routine, and goes on in the frame in which they end.</summary>
     public static Wait For(IEnumerable<Wait> steps) => new(Kind.Steps, subject: steps);
 
-    public static Wait For(Routine routine) => new(Kind.Routine, subject: routine);
-
     public static Wait For(Task task) => new(Kind.Task, subject: task);
 
     internal bool IsEndOfFrame => kind == Kind.EndOfFrame;
@@ -61,7 +58,6 @@ public readonly struct Wait
         Kind.RealTime => Time.Real >= due - Tolerance,
         Kind.Until => ((Func<bool>)subject!)(),
         Kind.While => !((Func<bool>)subject!)(),
-        Kind.Routine => ((Routine)subject!).IsDone,
         Kind.Task => ((Task)subject!).IsCompleted,
         _ => true,
     };

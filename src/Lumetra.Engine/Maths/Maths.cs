@@ -23,6 +23,4 @@ public static class Maths
 
     /// <summary>The value wrapped into 0 up to <paramref name="length"/>, negative values too.</summary>
     public static float Repeat(float value, float length) => value - (MathF.Floor(value / length) * length);
-
-    public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, 2 * length) - length);
 }

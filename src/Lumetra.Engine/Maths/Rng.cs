@@ -33,11 +33,5 @@ public static class Rng
         }
     }
 
-    public static Vector2 InsideUnitCircle()
-    {
-        var (sin, cos) = MathF.SinCos(Value * MathF.Tau);
-        return new Vector2(cos, sin) * MathF.Sqrt(Value);
-    }
-
     internal static void Reset(int seed) => source = new Random(seed);
 }

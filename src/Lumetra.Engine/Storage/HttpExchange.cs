@@ -7,8 +7,6 @@ internal sealed record HttpReply(WebOutcome Outcome, string? Error = null)
     public int Status { get; init; }
 
     public byte[] Body { get; init; } = [];
-
-    public Dictionary<string, string>? Headers { get; init; }
 }
 
 /// <summary>The part of a web request that happens off the main loop.</summary>
@@ -40,8 +38,6 @@ internal sealed class HttpExchange(
             {
                 Status = status,
                 Body = await ReadBody(response.Content, abort),
-                Headers = response.Headers.Concat(response.Content.Headers)
-                    .ToDictionary(header => header.Key, header => string.Join(", ", header.Value), StringComparer.OrdinalIgnoreCase),
             };
         }
         catch (Exception exception) when (

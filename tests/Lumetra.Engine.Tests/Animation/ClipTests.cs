@@ -73,16 +73,17 @@ public sealed class ClipTests : IDisposable
     }
 
     [Fact]
-    public void An_animator_moves_on_by_triggers_bools_and_the_end_of_a_state()
+    public void An_animator_moves_on_by_bools_and_the_end_of_a_state()
     {
         var animator = Attach(new Animator(new Clip("Idle"), Opening(), new Clip("Slash")) { Autoplay = "Idle" }
             .When("open", "Open").After("Open", "Idle")
             .When("slashing", "Slash", from: "Idle").When("slashing", "Idle", from: "Slash", value: false));
 
-        animator.SetTrigger("open");
+        animator.SetBool("open", true);
         animator.SetBool("slashing", true);
         run.Run(0.5);
         Assert.Equal("Open", animator.Current);
+        animator.SetBool("open", false);
         run.Run(1);
         Assert.Equal("Slash", animator.Current);
         animator.SetBool("slashing", false);

@@ -33,11 +33,11 @@ public sealed class CurveTests
     }
 
     [Fact]
-    public void A_gradient_blends_its_neighbouring_stops_and_takes_its_alpha_from_a_curve()
+    public void A_gradient_blends_its_neighbouring_stops()
     {
-        var gradient = Gradient.Of(Color.Black, new Color(1, 0, 0), Color.White).WithAlpha(Curve.Linear(1, 0.5f));
+        var gradient = Gradient.Of(Color.Black, new Color(1, 0, 0), Color.White.WithAlpha(0.5f));
         Assert.Equal(Color.Black, gradient.Evaluate(-1));
-        Assert.Equal(new Color(1, 0.5f, 0.5f, 0.625f), gradient.Evaluate(0.75f));
+        Assert.Equal(new Color(1, 0.5f, 0.5f, 0.75f), gradient.Evaluate(0.75f));
         Assert.Equal(Color.White.WithAlpha(0.5f), gradient.Evaluate(2));
     }
 

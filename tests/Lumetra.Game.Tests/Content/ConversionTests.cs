@@ -1,5 +1,4 @@
 using System.Globalization;
-using Lumetra.Testing;
 using Quillon.ContentReader;
 
 namespace Lumetra.Game.Tests;

@@ -1,5 +1,4 @@
 using Lumetra.Game.Tests.Audio;
-using Lumetra.Testing;
 
 namespace Lumetra.Game.Tests;
 

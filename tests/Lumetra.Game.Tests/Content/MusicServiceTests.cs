@@ -1,4 +1,3 @@
-using Lumetra.Testing;
 using Quillon.Vantor;
 
 namespace Lumetra.Game.Tests;

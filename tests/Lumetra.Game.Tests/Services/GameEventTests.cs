@@ -1,5 +1,4 @@
 using System.Globalization;
-using com.quillon.leaderboard;
 
 namespace Lumetra.Game.Tests;
 

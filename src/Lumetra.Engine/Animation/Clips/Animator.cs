@@ -1,14 +1,13 @@
 namespace Lumetra.Engine.Animation;
 
 /// <summary>
-/// A clip player whose clips are states: it cross-fades between them, moves on by triggers, bools and the end of a
+/// A clip player whose clips are states: it cross-fades between them, moves on by bools and the end of a
 /// clip, and returns to its rest whatever the state it enters does not animate.
 /// </summary>
 public sealed class Animator(params IEnumerable<Clip> states) : ClipPlayer(states)
 {
     private readonly List<Transition> transitions = [];
     private readonly HashSet<string> raised = [];
-    private readonly HashSet<string> triggers = [];
     private readonly Dictionary<string, float> numbers = [];
     private Playback? fadingOut;
     private float fadeLength;
@@ -17,14 +16,9 @@ public sealed class Animator(params IEnumerable<Clip> states) : ClipPlayer(state
     /// <summary>Goes on to <paramref name="to"/> when <paramref name="from"/> has been played through.</summary>
     public Animator After(string from, string to, float fade = 0) => Allow(new(from, to, fade, null, true));
 
-    /// <summary>Enters the state when the trigger or bool has that value; from any other state unless one is named.</summary>
+    /// <summary>Enters the state when the bool has that value; from any other state unless one is named.</summary>
     public Animator When(string parameter, string to, float fade = 0, string? from = null, bool value = true) =>
         Allow(new(from, to, fade, parameter, value));
-
-    /// <summary>Stays set until a transition uses it.</summary>
-    public void SetTrigger(string name) => triggers.Add(name);
-
-    public void ResetTrigger(string name) => triggers.Remove(name);
 
     public void SetBool(string name, bool value) => _ = value ? raised.Add(name) : raised.Remove(name);
 
@@ -97,10 +91,10 @@ public sealed class Animator(params IEnumerable<Clip> states) : ClipPlayer(state
         }
     }
 
-    /// <summary>A trigger may start the current state over; a bool that merely stays set does not.</summary>
+    /// <summary>A bool that merely stays set does not start the current state over.</summary>
     private bool IsDue(Transition transition) => transition.Parameter is not { } parameter
         ? Playing is { HasPlayedOnce: true }
-        : (transition.Value && triggers.Remove(parameter)) || (GetBool(parameter) == transition.Value && transition.To != Current);
+        : GetBool(parameter) == transition.Value && transition.To != Current;
 
     private readonly record struct Transition(string? From, string To, float Fade, string? Parameter, bool Value);
 }

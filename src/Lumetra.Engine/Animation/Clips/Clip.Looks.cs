@@ -17,8 +17,6 @@ public sealed partial class Clip
         return Lasting(colors.EndTime);
     }
 
-    public Clip Fill(ClipTarget target, Curve amount) => Add(target, node => Bind<IFillable>(node, Channel.FillAmount), amount);
-
     /// <summary>Sets off the node's particles at that moment, unless the clip is skipped.</summary>
     public Clip Emit(ClipTarget target, float time = 0) =>
         Add(new ClipEvent(time, root => target.Resolve(root)?.Get<ParticleEmitter>()?.Play(), SurvivesSkip: false));

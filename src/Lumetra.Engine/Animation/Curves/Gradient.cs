@@ -22,9 +22,4 @@ public sealed class Gradient(params IEnumerable<(float Time, Color Color)> stops
         var (from, to) = (stops[Math.Max(next - 1, 0)], stops[next]);
         return time >= to.Time ? to.Color : Color.Lerp(from.Color, to.Color, Maths.InverseLerp(from.Time, to.Time, time));
     }
-
-    /// <summary>The same colours with their opacity taken from the curve's keys.</summary>
-    public Gradient WithAlpha(Curve alpha) => new(
-        stops.Select(stop => stop.Time).Union(alpha.Keys.Select(key => key.Time))
-            .Select(time => (time, Evaluate(time).WithAlpha(alpha.Evaluate(time)))));
 }

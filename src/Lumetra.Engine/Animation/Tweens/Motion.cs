@@ -89,7 +89,7 @@ internal abstract class Motion
     protected float ProgressAt(float time)
     {
         float share = Settings.Duration > 0 ? time / Settings.Duration : 1;
-        return Settings.Curve is { } curve ? curve.Evaluate(share * curve.EndTime) : Settings.Ease.At(share);
+        return Settings.Ease.At(share);
     }
 
     private void ShowPass(float time)
@@ -133,7 +133,6 @@ internal struct MotionSettings
     public bool Yoyo;
     public bool Unscaled;
     public Ease Ease;
-    public Curve? Curve;
     public object? Target;
     public Action? OnStart;
     public Action? OnUpdate;

@@ -28,13 +28,6 @@ public readonly partial struct Tween
         return this;
     }
 
-    /// <summary>Eases by a curve from 0 to 1, stretched over the duration.</summary>
-    public Tween Eased(Curve curve)
-    {
-        Live?.Settings.Curve = curve;
-        return this;
-    }
-
     /// <summary>Waits so long before the first pass.</summary>
     public Tween Delay(float seconds)
     {
@@ -72,15 +65,6 @@ public readonly partial struct Tween
 
     /// <summary>Jumps to this value now, even before a delay, and sets out from it.</summary>
     public Tween From(float value) => From(new Vector4(value));
-
-    /// <inheritdoc cref="From(float)"/>
-    public Tween From(Vector2 value) => From(value.AsVector4());
-
-    /// <inheritdoc cref="From(float)"/>
-    public Tween From(Vector3 value) => From(value.AsVector4());
-
-    /// <inheritdoc cref="From(float)"/>
-    public Tween From(Color value) => From(value.AsVector());
 
     /// <summary>Takes the end value as an amount to add to the start value.</summary>
     public Tween Relative()
@@ -125,9 +109,6 @@ public readonly partial struct Tween
         var self = this;
         return Wait.While(() => self.IsActive);
     }
-
-    /// <inheritdoc cref="AsWait"/>
-    public Task AsTask() => AsWait().AsTask();
 
     private Tween From(Vector4 value)
     {

@@ -3,7 +3,7 @@ using Lumetra.Engine.UI;
 
 namespace Lumetra.Engine.Animation;
 
-// Tweens of opacity, colour and fill. Each has the component or material that it changes as its target.
+// Tweens of opacity and colour. Each has the component or material that it changes as its target.
 public static partial class Tweens
 {
     public static Tween FadeTo(this CanvasGroup group, float alpha, float duration) =>
@@ -15,12 +15,6 @@ public static partial class Tweens
 
     public static Tween ColorTo(this Graphic graphic, Color color, float duration) =>
         To(new(Channel.GraphicColor, graphic), color.AsVector(), duration);
-
-    public static Tween FillTo(this IFillable graphic, float amount, float duration) =>
-        To(new(Channel.FillAmount, graphic), new Vector4(amount), duration);
-
-    public static Tween ColorTo(this Renderer renderer, Color color, float duration) =>
-        To(new(Channel.RendererColor, renderer), color.AsVector(), duration);
 
     public static Tween FadeTo(this Renderer renderer, float alpha, float duration) =>
         To(new(Channel.RendererColor, renderer), new Vector4(alpha), duration, Axes.Alpha);

@@ -47,10 +47,6 @@ public static partial class Tweens
     public static Tween MoveTo(this Box box, Axes axis, float value, float duration) =>
         To(new(Channel.BoxPosition, box.Node), new Vector4(value), duration, axis);
 
-    /// <summary>Changes <see cref="Box.ExtraSize"/>.</summary>
-    public static Tween ResizeTo(this Box box, Vector2 size, float duration) =>
-        To(new(Channel.BoxSize, box.Node), size.AsVector4(), duration);
-
     /// <summary>Knocks the local position out by <paramref name="punch"/> and lets it spring back.</summary>
     /// <param name="vibrato">Swings a second.</param>
     /// <param name="elasticity">From 0 to 1: how far it swings back beyond its rest.</param>
@@ -61,17 +57,9 @@ public static partial class Tweens
     public static Tween PunchScale(this Node node, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) =>
         Swing(new(Channel.Scale, node), Course.Punch, punch, duration, vibrato, elasticity);
 
-    /// <inheritdoc cref="PunchPosition"/>
-    public static Tween PunchAngles(this Node node, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) =>
-        Swing(new(Channel.Angles, node), Course.Punch, punch, duration, vibrato, elasticity);
-
     /// <summary>Rattles the local position by up to <paramref name="strength"/> on each axis, ever less.</summary>
     public static Tween ShakePosition(this Node node, Vector3 strength, float duration, int vibrato = 20) =>
         Swing(new(Channel.LocalPosition, node), Course.Shake, strength, duration, vibrato);
-
-    /// <inheritdoc cref="ShakePosition"/>
-    public static Tween ShakeAngles(this Node node, Vector3 strength, float duration, int vibrato = 20) =>
-        Swing(new(Channel.Angles, node), Course.Shake, strength, duration, vibrato);
 
     /// <summary>Hops to a place, in the world or <paramref name="local"/> to the parent.</summary>
     public static Tween JumpTo(this Node node, Vector3 position, float height, float duration, int jumps = 1, bool local = false)

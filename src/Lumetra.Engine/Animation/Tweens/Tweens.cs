@@ -11,10 +11,6 @@ public static partial class Tweens
         Between(new(Channel.NumberSetter, set), new Vector4(from), new Vector4(to), duration);
 
     /// <inheritdoc cref="Value(float, float, float, Action{float})"/>
-    public static Tween Value(Vector3 from, Vector3 to, float duration, Action<Vector3> set) =>
-        Between(new(Channel.VectorSetter, set), from.AsVector4(), to.AsVector4(), duration);
-
-    /// <inheritdoc cref="Value(float, float, float, Action{float})"/>
     public static Tween Value(Color from, Color to, float duration, Action<Color> set) =>
         Between(new(Channel.ColorSetter, set), from.AsVector(), to.AsVector(), duration);
 
@@ -24,16 +20,6 @@ public static partial class Tweens
     /// <summary>A delayed call, in real time unless <c>Unscaled(false)</c> follows. It never runs inside this call.</summary>
     public static Tween After(float seconds, Action? callback, object? target = null) =>
         TweenRunner.Start(SequenceMotion.Of(seconds, target)).Unscaled().OnComplete(callback);
-
-    public static bool IsTweening(object target)
-    {
-        for (int i = 0; i < TweenRunner.Running.Count; i++)
-        {
-            if (TweenRunner.Running[i] is { IsDead: false } motion && Equals(motion.Settings.Target, target)) return true;
-        }
-
-        return false;
-    }
 
     /// <summary>Stops the target's tweens, where they are or at their ends. Steps of a sequence belong to the sequence.</summary>
     public static void Kill(object? target, bool complete = false)

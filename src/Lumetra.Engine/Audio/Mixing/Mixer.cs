@@ -58,9 +58,6 @@ public static class Mixer
 
     private static double Wall => Time.Clock.GetElapsedTime(launched).TotalSeconds;
 
-    /// <summary>The latest samples of the whole mix, left and right averaged.</summary>
-    public static void GetSamples(Span<float> samples) => Analyser.GetSamples(Peek, samples, channel: null);
-
     /// <summary>The amplitudes of the whole mix in even bands up to half the sample rate; a power of two of them.</summary>
     public static void GetSpectrum(Span<float> bands, SpectrumWindow window = SpectrumWindow.BlackmanHarris) =>
         Analyser.GetSpectrum(Peek, bands, window);

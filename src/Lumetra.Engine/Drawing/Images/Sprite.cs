@@ -99,8 +99,6 @@ public sealed class Sprite : EngineObject
         Paint(canvas);
     });
 
-    public void Destroy() => IsDestroyed = true;
-
     public override string ToString() => Name;
 
     internal static Sprite Soft(Vector2 size, float mostPixels, Action<SKCanvas> paint) => new(size, paint) { MostPixels = mostPixels };

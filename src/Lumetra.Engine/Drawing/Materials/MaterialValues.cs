@@ -22,12 +22,6 @@ public class MaterialValues : EngineObject
 
     public void SetFloat(string name, float value) => floats[name] = value;
 
-    public void Clear()
-    {
-        colors.Clear();
-        floats.Clear();
-    }
-
     /// <summary>Takes over every value that the other has.</summary>
     public void CopyFrom(MaterialValues other)
     {

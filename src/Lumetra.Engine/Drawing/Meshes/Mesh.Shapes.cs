@@ -14,13 +14,6 @@ public sealed partial class Mesh
     public static Mesh Ring(float innerRadius, float outerRadius, int sides = 48) =>
         Grid(sides, 1, uv => new Vector3(Around(uv.X) * float.Lerp(innerRadius, outerRadius, uv.Y), 0));
 
-    /// <summary>The wall of a tunnel from the origin away along Z.</summary>
-    public static Mesh Tube(float radius, float length, int sides = 16, int segments = 8) =>
-        Grid(sides, segments, uv => new Vector3(Around(uv.X) * radius, uv.Y * length));
-
-    /// <summary>A regular polygon with a corner at the top; many sides make a disc.</summary>
-    public static Mesh Polygon(float radius, int sides = 48) => Polygon([.. Corners(radius, sides).Select(corner => corner.AsVector2())]);
-
     /// <summary>Fills an outline of which every point can be seen from the middle of its corners, such as a star.</summary>
     public static Mesh Polygon(params Vector2[] outline)
     {

@@ -24,16 +24,6 @@ public sealed partial class Painter
     public void Glow(Rect rect, float radius, float blur, in Fill fill) =>
         Shape(rect, MathF.Max(radius, blur), Vertex.Endless, blur, fill, null, PlainUv);
 
-    /// <summary>A straight stroke with round ends.</summary>
-    public void Line(Vector2 from, Vector2 to, float width, Color color)
-    {
-        var outer = Transform;
-        var along = to - from;
-        Transform = Matrix3x2.CreateRotation(MathF.Atan2(along.Y, along.X)) * Matrix3x2.CreateTranslation(from) * outer;
-        RoundedRect(new Rect(0, 0, along.Length(), 0).Grow(width / 2), width, color);
-        Transform = outer;
-    }
-
     /// <summary>A stroke along a circle; a sweep of 360 makes a ring. Angles are degrees, clockwise from the top.</summary>
     /// <param name="radius">To the middle of the stroke.</param>
     public void Arc(

@@ -36,9 +36,6 @@ public sealed partial class Painter
 
     public BlendMode Blend { get; set; }
 
-    /// <summary>The part of canvas space in which anything can still be seen.</summary>
-    public Rect ClipRect => clip.Rect;
-
     /// <summary>The size of one pixel before <see cref="Transform"/>.</summary>
     private float Pixel => 2 / MathF.Max((scale.X + scale.Y) * list.PixelScale, 1e-3f);
 

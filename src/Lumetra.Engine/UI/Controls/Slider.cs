@@ -49,14 +49,6 @@ public sealed class Slider(float min = 0, float max = 1) : Control, IDragHandler
 
     public void SetWithoutNotify(float newValue) => Set(newValue, notify: false);
 
-    public void SetRange(float newMin, float newMax)
-    {
-        (Min, Max) = (newMin, MathF.Max(newMin, newMax));
-        Value = value;
-    }
-
-    public void ClearChanged() => Changed = null;
-
     bool IDragHandler.TakesDrag(PointerEvent pointer) => IsPressed;
 
     void IDragHandler.OnDrag(PointerEvent pointer) => OnPress(pointer);

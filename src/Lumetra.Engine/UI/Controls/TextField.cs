@@ -42,8 +42,6 @@ public sealed partial class TextField(Label label, Label? placeholder = null) : 
     /// <summary>Shows dots for the characters, and does not let them be copied.</summary>
     public bool IsSecret { get; init; }
 
-    public bool IsFocused => isFocused;
-
     public int Caret { get; private set; }
 
     public string SelectedText => text[SelectionStart..SelectionEnd];

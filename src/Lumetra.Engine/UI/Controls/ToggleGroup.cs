@@ -6,13 +6,9 @@ public sealed class ToggleGroup
     /// <summary>Whether the player may switch off the one that is on.</summary>
     public bool AllowsNone { get; set; }
 
-    public IReadOnlyList<Toggle> Toggles => Members;
-
     public Toggle? Chosen => Members.Find(static toggle => toggle.IsOn);
 
     internal List<Toggle> Members { get; } = [];
-
-    public void TurnAllOff(bool notify = true) => TurnOffAllBut(null, notify);
 
     internal void TurnOffAllBut(Toggle? spared, bool notify)
     {

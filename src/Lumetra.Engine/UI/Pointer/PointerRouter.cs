@@ -16,11 +16,6 @@ public static class PointerRouter
     private static Node? dragged;
     private static PointerEvent last;
 
-    /// <summary>Whether the finger that is down began on the UI.</summary>
-    public static bool IsTouchingUI => touched is not null;
-
-    public static bool IsDragging => dragged is not null;
-
     internal static void Reset() => hovered = touched = pressed = clickable = dragged = null;
 
     internal static void Update()

@@ -52,15 +52,6 @@ public sealed partial class RecyclingList(ScrollDirection direction, params Temp
         SetCount(count, toStart: true);
     }
 
-    /// <summary>Shows one row of the first template for each item.</summary>
-    public void Bind<TItem, TRow>(IReadOnlyList<TItem> items, Action<TRow, TItem> fill) where TRow : class =>
-        Bind(items.Count, index =>
-        {
-            var row = Take();
-            fill(row.Require<TRow>(), items[index]);
-            return row;
-        });
-
     /// <summary>Changes the number of rows and fills those in view afresh.</summary>
     public void SetCount(int count, bool toStart = false)
     {
@@ -74,9 +65,6 @@ public sealed partial class RecyclingList(ScrollDirection direction, params Temp
         Offset = toStart ? Vector2.Zero : Vector2.Min(Offset, Range);
         OnMoved();
     }
-
-    /// <summary>Fills the rows in view afresh, and stays where it is.</summary>
-    public void Reload() => SetCount(Count);
 
     /// <summary>An active row of that template, or of the first: a spare one if there is any, else a new one.</summary>
     public Node Take(string? template = null)

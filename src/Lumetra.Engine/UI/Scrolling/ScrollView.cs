@@ -72,16 +72,6 @@ public partial class ScrollView(Node content, ScrollDirection direction = Scroll
     public void ScrollTo(Vector2 offset, float seconds = 0, Ease ease = Ease.OutCubic, Action? onArrived = null) =>
         Glide(() => offset, seconds, ease, onArrived);
 
-    /// <summary>Brings a node of the content into view.</summary>
-    /// <param name="align">Where it comes to rest: 0 at the top or left of the view, 1 at the bottom or right.</param>
-    public void ScrollTo(Node target, float align = 0.5f, float seconds = 0, Ease ease = Ease.OutCubic, Action? onArrived = null)
-    {
-        Layout.Update();
-        var point = content.ToLocal(target.ToWorld(new Vector3(target.Box.Rect.PointAt(new Vector2(align, 1 - align)), 0)));
-        var fromCorner = new Vector2(point.X - content.Box.Rect.Left, content.Box.Rect.Top - point.Y);
-        ScrollTo(fromCorner - (Node.Box.Size * align), seconds, ease, onArrived);
-    }
-
     public void StopMovement()
     {
         glide.Kill();

@@ -1,5 +1,3 @@
-using Dravik.GUI;
-
 namespace Lumetra.Game;
 
 public sealed partial class MyProfile

@@ -1,5 +1,3 @@
-using Dravik.GUI;
-
 namespace Lumetra.Game;
 
 /// <summary>A popup that says when it closes, so that the queue of event popups can go on to the next.</summary>

@@ -1,13 +1,13 @@
 namespace Zarvo;
 
 /// <summary>Swaps the small sprite that a layout shows at first for its full version, once that has loaded.</summary>
-public abstract class AddressableAutoLowRes(AssetReference? spriteReference) : Component
+public abstract class AddressableAutoLowRes(AssetLink? spriteReference) : Component
 {
-    protected readonly AssetReference? _spriteReference = spriteReference;
+    protected readonly AssetLink? _spriteReference = spriteReference;
 }
 
 /// <summary>For an image, which keeps its sprite when the load fails.</summary>
-public sealed class AddressableAutoLowResImage(AssetReference? spriteReference, Image? _image) : AddressableAutoLowRes(spriteReference)
+public sealed class AddressableAutoLowResImage(AssetLink? spriteReference, Image? _image) : AddressableAutoLowRes(spriteReference)
 {
     protected override void OnCreate()
     {
@@ -17,7 +17,7 @@ public sealed class AddressableAutoLowResImage(AssetReference? spriteReference, 
 }
 
 /// <summary>For a sprite renderer, which is left empty when the load fails.</summary>
-public sealed class AddressableAutoLowResSpriteRenderer(AssetReference? spriteReference, SpriteRenderer? _spriteRenderer)
+public sealed class AddressableAutoLowResSpriteRenderer(AssetLink? spriteReference, SpriteRenderer? _spriteRenderer)
     : AddressableAutoLowRes(spriteReference)
 {
     protected override void OnCreate()

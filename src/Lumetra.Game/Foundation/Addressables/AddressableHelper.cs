@@ -16,7 +16,7 @@ public sealed class AAVersionControl
 public sealed class AddressableHelper : Elkan.MonoSingleton<AddressableHelper>
 {
     public string remotePrefixUrl = App.Setting("addressables") ?? $"{App.Setting("server")}/Addressable/";
-    public string debugPrefixUrl = Addressables.CatalogueAddress;
+    public string debugPrefixUrl = AssetCatalogue.Address;
     public bool useRemoteAA = true;
 
     /// <summary>What must have loaded before the game can start.</summary>
@@ -47,9 +47,9 @@ public sealed class AddressableHelper : Elkan.MonoSingleton<AddressableHelper>
     }
 
     public void LoadAsset<T>(string key, Action<T?> onLoadDone) where T : class =>
-        StartRoutine(Follow(Addressables.Load<T>(key), onLoadDone, null));
+        StartRoutine(Follow(AssetCatalogue.Load<T>(key), onLoadDone, null));
 
-    public void LoadAssetReference<T>(AssetReference assetReference, Action<T?> onLoadDone, Action<float>? onProgress = null) where T : class
+    public void LoadAssetReference<T>(AssetLink assetReference, Action<T?> onLoadDone, Action<float>? onProgress = null) where T : class
     {
         var operation = assetReference.Operation;
         if (operation is not { IsDone: true })
@@ -69,9 +69,9 @@ public sealed class AddressableHelper : Elkan.MonoSingleton<AddressableHelper>
 
     public IEnumerable<Wait> LoadDependenciesAsync(string key, Action? OnCompleted)
     {
-        if (Addressables.DownloadSize(key) > 0)
+        if (AssetCatalogue.DownloadSize(key) > 0)
         {
-            var download = Addressables.DownloadDependencies(key);
+            var download = AssetCatalogue.DownloadDependencies(key);
             yield return Wait.Until(() => download.IsDone);
         }
 
@@ -82,7 +82,7 @@ public sealed class AddressableHelper : Elkan.MonoSingleton<AddressableHelper>
     {
         base.OnCreate();
         useRemoteAA = true;
-        Addressables.RewriteLocation = RewriteLocation;
+        AssetCatalogue.RewriteLocation = RewriteLocation;
         GUIManagerBase.OnGUICallShow += OnGUICallShow;
         StartRoutine(IEInitAddressable());
     }

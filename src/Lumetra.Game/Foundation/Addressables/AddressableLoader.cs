@@ -35,4 +35,4 @@ public sealed class AddressableGameObjectLoader : AddressableLoader<Template, Li
     }
 }
 
-public sealed record AddressableKeyValueRef(string key, AssetReference assetReference);
+public sealed record AddressableKeyValueRef(string key, AssetLink assetReference);

@@ -3,11 +3,11 @@ namespace Zarvo;
 /// <summary>Loads an addressable sprite, and shows how far it has got in a widget if it has one.</summary>
 public class AddressableSpriteLoader : Component
 {
-    public AssetReference? spriteAssetReference;
+    public AssetLink? spriteAssetReference;
     public AAProgressBase? iProgress;
     public bool loadOnAwake = true;
 
-    public void SetAssetRef(AssetReference? aaf) => spriteAssetReference = aaf;
+    public void SetAssetRef(AssetLink? aaf) => spriteAssetReference = aaf;
 
     public virtual void ApplySprite() { }
 

@@ -25,7 +25,7 @@ public static class ScreenCatalogue
     [RunsAtLaunch]
     private static void RegisterTemplates()
     {
-        foreach (var (method, mark) in Screens) Addressables.Register(GUIManagerBase.TemplatePrefix + mark.Name, () => TemplateOf(method, mark));
+        foreach (var (method, mark) in Screens) AssetCatalogue.Register(GUIManagerBase.TemplatePrefix + mark.Name, () => TemplateOf(method, mark));
     }
 
     private static Type ScriptOf(MethodInfo build) => build.GetParameters()[0].ParameterType;

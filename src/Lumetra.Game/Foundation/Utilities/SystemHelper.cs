@@ -1,5 +1,3 @@
-using Lumetra.Platform;
-
 namespace Quillon.Utils;
 
 /// <summary>The identifiers by which servers know this device.</summary>

@@ -115,7 +115,7 @@ public sealed partial class UIHome : ICoverHome
         transitionAnim.Play(CoverTransition);
         yield return Wait.Seconds(TransitionTime);
 
-        Sparks.Burst(Node, songInfoPanel.activeSnapTransform.Position, Palette.Pink, size: 3);
+        Sparkles.BurstAt(Node, songInfoPanel.activeSnapTransform.Position, Palette.Pink, size: 3);
         bottomBar?.interactable = true;
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lumetra.Game;
 
 public static partial class Kit
@@ -24,6 +26,9 @@ public static partial class Kit
     /// <summary>Figures that can count without jitter.</summary>
     public static Node Number(string text = "0", float size = 20, Color? color = null) =>
         Text(text, size, FontWeight.Bold, color).Set<Label>(label => label.TabularDigits = true);
+
+    /// <summary>A whole number with commas between its thousands.</summary>
+    public static string Grouped(double number) => number.ToString("N0", CultureInfo.InvariantCulture);
 
     public static Node Wrapped(this Node text, int maxLines = 0) => text.Set<Label>(label => (label.Wrap, label.MaxLines) = (true, maxLines));
 

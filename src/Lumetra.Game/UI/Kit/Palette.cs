@@ -46,6 +46,20 @@ public static class Palette
 
     public static readonly Color Danger = Color.Hex(0xFF5470);
 
+    /// <summary>Behind a song that has no colour of its own.</summary>
+    public static readonly Color CoverDefault = Color.Hex(0x5E00B7);
+
+    /// <summary>Tints a control that cannot be used yet.</summary>
+    public static readonly Color Dimmed = new(0.5f, 0.5f, 0.5f, 1);
+
+    public static readonly Color RockCard = Color.Hex(0xFF4B4B);
+    public static readonly Color LatinCard = Color.Hex(0xFFBC00);
+    public static readonly Color AlternativeCard = Color.Hex(0x3DDC97);
+    public static readonly Color DanceCard = Color.Hex(0x22D3F5);
+    public static readonly Color ExtremeCard = Color.Hex(0xC840FF);
+    public static readonly Color WishlistCard = Color.Hex(0xFF8FC7);
+    public static readonly Color RainbowCard = Color.Hex(0xA99BFF);
+
     public static Color Of(SongDifficultyType difficulty) => difficulty switch
     {
         SongDifficultyType.HARD => Orange,

@@ -1,5 +1,3 @@
-using Dravik.GUI;
-
 namespace Lumetra.Game.Tests;
 
 public sealed class EventPopupQueueTests : IDisposable
@@ -24,7 +22,7 @@ public sealed class EventPopupQueueTests : IDisposable
         {
             screens.listHandler.Add(Scenes.Add(new GUIHandlerBase { guiName = name }, name));
             if (name == "Broken") continue;
-            Addressables.Register(GUIManagerBase.TemplatePrefix + name,
+            AssetCatalogue.Register(GUIManagerBase.TemplatePrefix + name,
                 () => new Template(name, () => new Node(name).With(new Popup())));
         }
     }

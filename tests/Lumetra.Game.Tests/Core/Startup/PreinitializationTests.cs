@@ -1,5 +1,3 @@
-using Lumetra.Testing;
-
 namespace Lumetra.Game.Tests;
 
 public class PreinitializationTests

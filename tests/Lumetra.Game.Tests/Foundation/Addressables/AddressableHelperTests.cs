@@ -6,7 +6,7 @@ public sealed class AddressableHelperTests
     public void A_start_up_key_that_failed_holds_the_game_back_until_a_retry_loads_it()
     {
         using var run = new HeadlessRun();
-        Addressables.Register("good", () => "asset");
+        AssetCatalogue.Register("good", () => "asset");
         var helper = Scenes.Add(new AddressableHelper { AssetPrepareInGame = ["good", "bad"], AssetBackground = ["missing"] });
         List<string> announced = [];
         helper.OnAddressableLoaded += (key, _) => announced.Add(key);
@@ -15,7 +15,7 @@ public sealed class AddressableHelperTests
         Assert.False(helper.IsInited);
         Assert.True(run.HasLogged("ERROR LOAD ADDRESSABLE :: bad"));
 
-        Addressables.Register("bad", () => "mended");
+        AssetCatalogue.Register("bad", () => "mended");
         helper.RetryFailedKeys();
         run.RunUntil(() => helper.IsInited);
         Assert.Equal(["good", "bad"], announced);
@@ -26,9 +26,9 @@ public sealed class AddressableHelperTests
     {
         using var run = new HeadlessRun();
         int built = 0;
-        Addressables.Register("key", () => $"asset {++built}");
+        AssetCatalogue.Register("key", () => $"asset {++built}");
         var helper = Scenes.Add(new AddressableHelper());
-        var reference = new AssetReference("key");
+        var reference = new AssetLink("key");
         List<string?> answers = [];
 
         helper.LoadAssetReference<string>(reference, answers.Add);

@@ -8,7 +8,7 @@ public sealed class AddressableLoaderTests : IDisposable
 
     public AddressableLoaderTests()
     {
-        Addressables.Register("full", () => full);
+        AssetCatalogue.Register("full", () => full);
         Scenes.Add(new AddressableHelper());
     }
 
@@ -41,7 +41,7 @@ public sealed class AddressableLoaderTests : IDisposable
     [InlineData("broken", false, null)]
     public void A_template_comes_from_the_first_entry_of_its_key_or_else_is_the_default(string key, bool useDefault, string? expected)
     {
-        Addressables.Register("themes/forest", () => new Template("Forest", () => new Node()));
+        AssetCatalogue.Register("themes/forest", () => new Template("Forest", () => new Node()));
         var loader = new AddressableGameObjectLoader
         {
             defaultAsset = new Template("Default", () => new Node()),

@@ -1,5 +1,3 @@
-using Dravik.GUI;
-
 namespace Lumetra.Game.Tests;
 
 public sealed class GUIAnimationTests : IDisposable

@@ -105,7 +105,7 @@ public sealed class ScreenFrameworkTests : IDisposable
         var handler = Define("Late");
         var template = handler.guiPrefabObj;
         handler.guiPrefabObj = null;
-        if (exists) Addressables.Register("Popup/Late", () => template);
+        if (exists) AssetCatalogue.Register("Popup/Late", () => template);
 
         bool? got = null;
         Screens.ShowGUIAsync<Probe>("Late", screen => got = screen is not null);

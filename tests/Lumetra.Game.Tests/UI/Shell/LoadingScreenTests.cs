@@ -1,4 +1,3 @@
-using Lumetra.Testing;
 using LoadingType = Lumetra.Game.GameAnalyticConstants.LoadingType;
 
 namespace Lumetra.Game.Tests;

@@ -24,10 +24,10 @@ public sealed record ProfileFigures(
         player.wishlistSongIDs);
 
     public static ProfileFigures Of(UserResData user) => new(
-        Grouped(user.totalSong),
+        Kit.Grouped(user.totalSong),
         $"{user.totalStar}",
         user.bestScore > 0 ? Score(user.bestScore) : None,
-        [Grouped(user.avNormal), user.avHard > 0 ? Grouped(user.avHard) : None, user.avExtreme > 0 ? Grouped(user.avExtreme) : None],
+        [Kit.Grouped(user.avNormal), user.avHard > 0 ? Kit.Grouped(user.avHard) : None, user.avExtreme > 0 ? Kit.Grouped(user.avExtreme) : None],
         user.totalSongPerfect,
         [user.totalDiamondMedal, user.totalPlatinumMedal, user.totalGoldMedal],
         user.likesongs ?? []);
@@ -48,12 +48,10 @@ public sealed record ProfileFigures(
             ? $"T O P   {percent}%"
             : Rank(LeaderBoardManager.UserLocalRankIndex);
 
-    public static string Rank(int index) => index < 0 ? None : $"#{Grouped(index + 1)}";
+    public static string Rank(int index) => index < 0 ? None : $"#{Kit.Grouped(index + 1)}";
 
     public static string Rank(UserRankPercentResData reply) =>
         reply.rankIndex >= 0 ? Rank(reply.rankIndex) : $"TOP {(int)MathF.Round(reply.percent * 100)}%";
-
-    public static string Grouped(double number) => number.ToString("N0", CultureInfo.InvariantCulture);
 
     /// <summary>Empty for 0.</summary>
     private static string Score(long score) => score.ToString("#,#", CultureInfo.InvariantCulture);

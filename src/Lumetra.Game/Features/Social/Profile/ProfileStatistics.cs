@@ -24,7 +24,7 @@ public sealed partial class ProfileStatistics : Component
         foreach (var (label, average) in averages.Zip(figures.Averages)) label.Text = average;
 
         perfectScoreBanner.Active = figures.PerfectScores > 0;
-        perfectScoreAmount.Text = $"<b> {ProfileFigures.Grouped(figures.PerfectScores)}</b> PERFECT SCORES!";
+        perfectScoreAmount.Text = $"<b> {Kit.Grouped(figures.PerfectScores)}</b> PERFECT SCORES!";
 
         foreach (var (medal, count) in medalsGroup.Zip(figures.Medals)) medal.Show(count);
         noMedals.Active = !figures.Medals.Any(count => count > 0);

@@ -47,8 +47,8 @@ public static class ThemeCatalogue
         foreach (var theme in All)
         {
             Template scenery = theme.SceneryTemplate, road = theme.RoadTemplate;
-            Addressables.Register(scenery.Name, () => scenery);
-            Addressables.Register(road.Name, () => road);
+            AssetCatalogue.Register(scenery.Name, () => scenery);
+            AssetCatalogue.Register(road.Name, () => road);
             Resources.Register($"{GamePlayConstant.THEME_PATH}/{scenery.Name}", () => scenery);
         }
     }

@@ -31,7 +31,7 @@ public sealed partial class ResourceControl
     }
 
     /// <summary>One cover set that is loaded on request and kept apart from the shared covers.</summary>
-    public sealed class SpriteAssetData : AddressableLoader<Sprite, AssetReference>
+    public sealed class SpriteAssetData : AddressableLoader<Sprite, AssetLink>
     {
         private readonly Dictionary<string, Sprite> dicRefAsset = [];
 
@@ -52,5 +52,5 @@ public sealed partial class ResourceControl
             dicRefAsset.GetValueOrDefault(name) ?? (useDefaultCover ? defaultAsset : null);
     }
 
-    public sealed class ItemShopAsset : AddressableLoader<ItemAsset, AssetReference>;
+    public sealed class ItemShopAsset : AddressableLoader<ItemAsset, AssetLink>;
 }

@@ -119,7 +119,7 @@ public sealed partial class SongInfoPanel
     private void OnMedalLanded()
     {
         medalUI.Init(currentMedal, medalUI.songDifficulty);
-        Sparks.Burst(effectParent.Node, medalUI.Node.Position, Palette.Gold, size: 1.5f);
+        Sparkles.BurstAt(effectParent.Node, medalUI.Node.Position, Palette.Gold, size: 1.5f);
         IsEffectCompleted |= !isShowingStarEffect;
     }
 }

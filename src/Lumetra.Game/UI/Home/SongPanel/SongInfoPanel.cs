@@ -98,7 +98,7 @@ public sealed partial class SongInfoPanel : Component
         prevStar = Math.Min(record?.prevStar ?? 0, currentStar);
         int? score = IsTutorialResult(song) ? Preferences.GetInt("tmpScore") : record?.bestScore;
 
-        scoreText.Text = score?.ToString("N0", CultureInfo.InvariantCulture) ?? "NEW SONG";
+        scoreText.Text = score is { } best ? Kit.Grouped(best) : "NEW SONG";
         scoreText.Color = score is null ? Palette.Mint : Palette.Text;
         scoreVS.Show(currentMedal == EMedal.None ? 0 : 1, force: true);
         medalUI.Init(record?.prevMedal ?? EMedal.None, song.difficulty);

@@ -60,7 +60,7 @@ public sealed partial class CoverToHome : Component
         pop.Complete();
         var fullSize = cover.LocalScale;
         pop = cover.Scaled(LandedScale).ScaleTo(fullSize, PopTime).Eased(Ease.OutBack);
-        Sparks.Burst(Node, cover.Position, Palette.Gold, size: 3);
+        Sparkles.BurstAt(Node, cover.Position, Palette.Gold, size: 3);
     }
 
     public void HideObject() => Node.Active = false;

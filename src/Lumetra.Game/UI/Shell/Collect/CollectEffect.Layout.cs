@@ -47,7 +47,7 @@ public sealed partial class CollectEffect
         effect.sparkColor = glow;
         effect.itemTemplate = new Template(nameof(CollectItem), () =>
         {
-            var item = new CollectItem { rotateAxis = Vector3.UnitZ, itemRenderer = Kit.Group(Sparks.Trail(glow), look()).Sized(0) };
+            var item = new CollectItem { rotateAxis = Vector3.UnitZ, itemRenderer = Kit.Group(Sparkles.Trail(glow), look()).Sized(0) };
             return Kit.Group(item.itemRenderer).Sized(0).With(item);
         });
         return Kit.Group(

@@ -142,7 +142,7 @@ public sealed partial class CollectEffect : Component
     {
         hasStarted = true;
         foreach (var item in emitters) item.Launch();
-        Sparks.Burst(Node.Parent, startPoint.Position, sparkColor);
+        Sparkles.BurstAt(Node.Parent, startPoint.Position, sparkColor);
     }
 
     private void Bump()
@@ -153,7 +153,7 @@ public sealed partial class CollectEffect : Component
 
     private void Complete()
     {
-        Sparks.Burst(Node.Parent, endPoint.Position, sparkColor);
+        Sparkles.BurstAt(Node.Parent, endPoint.Position, sparkColor);
         buttonGroup.OrNull()?.FadeTo(1, ButtonFadeTime);
 
         // Off first, so that the callback may start this very effect again.

@@ -11,7 +11,7 @@ public sealed class CoverBGColor : Component
 
     /// <summary>Whether it takes the session song's colour whenever it is shown.</summary>
     public bool activeOnEnable = true;
-    public Color defaultColor = Color.Hex(0x5E00B7);
+    public Color defaultColor = Palette.CoverDefault;
 
     public void ApplyCoverColor(SongDataData? song)
     {

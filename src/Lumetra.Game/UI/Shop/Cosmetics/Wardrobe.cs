@@ -14,7 +14,7 @@ public static class Wardrobe
     {
         foreach (string name in Characters) PackageModel($"characters/{name}", CharacterPuppet.Build);
         foreach (string name in Emotes) PackageModel($"emotes/{name}", EmoteAnimation.Build);
-        Addressables.Register(GameDatabaseService.ItemSkinKey, () => new ItemAsset
+        AssetCatalogue.Register(GameDatabaseService.ItemSkinKey, () => new ItemAsset
         {
             items =
             [

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Lumetra.Game;
 
 /// <summary>The gem balance, for a screen that may also write a count of its own there while gems fly in.</summary>
@@ -18,7 +16,7 @@ public sealed class CoinPanel : Component
 
     public void Refresh() => SetAmount(GSystem.Profile?.curDiamond ?? 0);
 
-    public void SetAmount(int gems) => SetText(gems.ToString("N0", CultureInfo.InvariantCulture));
+    public void SetAmount(int gems) => SetText(Kit.Grouped(gems));
 
     public void SetText(string? text) => coinText.Text = text ?? "";
 

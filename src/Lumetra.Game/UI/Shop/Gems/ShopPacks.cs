@@ -12,7 +12,7 @@ public static class ShopPacks
     public static ShopDataAsset.PackData? Find(string id) => GameDatabaseService.instance?.ShopDataAsset?.GetPack(id);
 
     [RunsAtLaunch]
-    private static void Register() => Addressables.Register(GameDatabaseService.ShopDataKey, () => new ShopDataAsset
+    private static void Register() => AssetCatalogue.Register(GameDatabaseService.ShopDataKey, () => new ShopDataAsset
     {
         packs =
         [

@@ -68,7 +68,7 @@ public sealed partial class JourneyByLevel : Component
     public void Celebrate()
     {
         levelText.Node.PunchScale(new Vector3(0.4f), 0.5f, vibrato: 3);
-        Sparks.Burst(Node, new Vector3(levelText.Node.Box.WorldRect.Centre, 0), Palette.Gold, size: 2);
+        Sparkles.BurstAt(Node, new Vector3(levelText.Node.Box.WorldRect.Centre, 0), Palette.Gold, size: 2);
     }
 
     private static Sprite? RewardPicture(string feature) =>

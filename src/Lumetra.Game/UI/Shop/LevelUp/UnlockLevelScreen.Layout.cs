@@ -29,7 +29,7 @@ public sealed partial class UnlockLevelScreen
         page.levelTextAnimation = new ClipPlayer(
             new Clip(NormalClip).Scale(page.levelText.levelText, Curve.Constant(1)),
             new Clip(HighlightClip).Scale(page.levelText.levelText, [(0, 1), (0.2f, 1.5f, Ease.OutQuad), (0.8f, 1.15f, Ease.OutBack)])
-                .Cue(0.1f, () => Sparks.Burst(face.Parent, face.Position, Palette.Gold, size: 4)));
+                .Cue(0.1f, () => Sparkles.BurstAt(face.Parent, face.Position, Palette.Gold, size: 4)));
         face.With(page.levelTextAnimation);
         return Kit.Group(page.effect, banner, title, page.waypoints[0], page.waypoints[1], page.levelMedal).With(page.levelAnimation).With(page);
     }

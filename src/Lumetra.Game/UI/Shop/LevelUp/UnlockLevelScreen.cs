@@ -76,6 +76,6 @@ public sealed partial class UnlockLevelScreen : UnlockRewardScreen
     {
         (levelMedal.Active, levelPanelText.Node.Active, levelGlow.Node.Active, levelGlow.Alpha) = (false, true, true, 1);
         levelGlow.FadeTo(0, GlowTime).Eased(Ease.InSine);
-        Sparks.Burst(Node, waypoints[^1].Position, Palette.Gold, size: 2);
+        Sparkles.BurstAt(Node, waypoints[^1].Position, Palette.Gold, size: 2);
     }
 }

@@ -6,15 +6,15 @@ public static class CardArt
     public static IReadOnlyList<SongBoxAsset> All { get; } =
     [
         new(ESongCardType.Pop, "Pop", Palette.Pink),
-        new(ESongCardType.Rock, "Rock", Color.Hex(0xFF4B4B)),
-        new(ESongCardType.Latin, "Latin", Color.Hex(0xFFBC00)),
-        new(ESongCardType.HipHop, "Hip Hop", Color.Hex(0x4D8DFF)),
-        new(ESongCardType.Alternative, "Alternative", Color.Hex(0x3DDC97)),
-        new(ESongCardType.Dance, "Dance", Color.Hex(0x22D3F5)),
+        new(ESongCardType.Rock, "Rock", Palette.RockCard),
+        new(ESongCardType.Latin, "Latin", Palette.LatinCard),
+        new(ESongCardType.HipHop, "Hip Hop", Palette.Sky),
+        new(ESongCardType.Alternative, "Alternative", Palette.AlternativeCard),
+        new(ESongCardType.Dance, "Dance", Palette.DanceCard),
         new(ESongCardType.Hard, "Hard", Palette.Orange),
-        new(ESongCardType.Extreme, "Extreme", Color.Hex(0xC840FF)),
-        new(ESongCardType.Wishlist, "Wishlist", Color.Hex(0xFF8FC7)),
-        new(ESongCardType.RainBow, "Rainbow", Color.Hex(0xA99BFF)),
+        new(ESongCardType.Extreme, "Extreme", Palette.ExtremeCard),
+        new(ESongCardType.Wishlist, "Wishlist", Palette.WishlistCard),
+        new(ESongCardType.RainBow, "Rainbow", Palette.RainbowCard),
         new(ESongCardType.SeasonBox, "Season", Palette.Violet),
     ];
 
@@ -23,5 +23,5 @@ public static class CardArt
 
     [RunsAtLaunch]
     private static void Register() =>
-        Addressables.Register(GameDatabaseService.SongBoxKey, () => new SongBoxAssetCollection { songBoxAssets = All });
+        AssetCatalogue.Register(GameDatabaseService.SongBoxKey, () => new SongBoxAssetCollection { songBoxAssets = All });
 }

@@ -32,8 +32,8 @@ public partial class SongBoxUIElement
                 Kit.Caption(color: Palette.Text).BottomBand(30, 24).As(out box._boxGenreText),
                 bar,
                 FootTag("All collected", Palette.Mint).As(out box.allCollectedTag),
-                Sparkles(out box.fillParticle, count: 8, speed: 220),
-                Sparkles(out box.fullFillParticle, count: 36, speed: 480))
+                GoldSparks(out box.fillParticle, count: 8, speed: 220),
+                GoldSparks(out box.fullFillParticle, count: 36, speed: 480))
             .Named("Song box").Sized(Width, Height).With(new Shape(Color.Clear, Kit.Corner))
             .Pressable(box.OnBtnBoxClicked).As(out box._button)
             .With(new ClipPlayer(start, full), out box.songCaseAnimation).With(box);
@@ -43,7 +43,7 @@ public partial class SongBoxUIElement
     protected static Node FootTag(string text, Color color) => Kit.Patch(color, Shape.Round).BottomBand(4, 22, sideMargin: 10).Hidden()
         .With(Kit.Caption(text, Palette.Ink).Fill().Set<Label>(label => (label.Size, label.Spacing) = (12, 1)));
 
-    private static Node Sparkles(out ParticleEmitter emitter, int count, float speed)
+    private static Node GoldSparks(out ParticleEmitter emitter, int count, float speed)
     {
         emitter = new ParticleEmitter(count)
         {
@@ -58,6 +58,6 @@ public partial class SongBoxUIElement
             Sprite = Sprite.Load("icons/sparkle"),
             PlayOnEnable = false,
         };
-        return Kit.Space(1).Pin(Anchor.Top, 0, PictureSize / 3).With(emitter).With(new ParticleGraphic());
+        return Sparkles.Emitter(emitter).Pin(Anchor.Top, 0, PictureSize / 3);
     }
 }

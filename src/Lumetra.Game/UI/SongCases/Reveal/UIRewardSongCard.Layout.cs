@@ -19,7 +19,7 @@ public sealed partial class UIRewardSongCard
             RewardSongCardRainBow.Build(out screen._rainbowReward, screen._uiSongCardController),
             UISongBoxsController.Build(out screen._songBoxsController),
             UISongBoxsValueController.Build(out screen._songBoxsValueController),
-            Glitter.Flash().As(out screen.transitionFx),
+            Sparkles.Flash().As(out screen.transitionFx),
             Texts(screen),
             Kit.Caption("Tap to skip").BottomBand(40, 24).As(out screen.skipHint),
             Kit.Column(
@@ -46,7 +46,7 @@ public sealed partial class UIRewardSongCard
             Kit.Patch(Fill.Vertical(Palette.Twilight, Palette.Ink)).Fill(),
             Rays.Build(Palette.Violet.WithAlpha(0.22f), 1300).Pin(Anchor.Centre, 0, -60),
             Kit.Halo(Palette.Violet.WithAlpha(0.4f), 640).Pin(Anchor.Centre, 0, -60),
-            Glitter.Rising(Palette.Violet)).Fill().With(new CanvasGroup(), out screen.groupDefaultBG)).Fill();
+            Sparkles.Rising(Palette.Violet)).Fill().With(new CanvasGroup(), out screen.groupDefaultBG)).Fill();
 
     private static Node Texts(UIRewardSongCard screen)
     {

@@ -3,8 +3,6 @@ namespace Lumetra.Game;
 /// <summary>The way on from a form of <see cref="Answer"/>s, which opens once the form has been filled in.</summary>
 public sealed class NextButton : Component
 {
-    private static readonly Color Dimmed = new(0.5f, 0.5f, 0.5f, 1);
-
     public Sprite? active;
     public Sprite? deactive;
     public Node listAnswer = null!;
@@ -43,6 +41,6 @@ public sealed class NextButton : Component
         if (isAvailable == button.Interactable) return;
         button.Interactable = feedback.Enabled = isAvailable;
         face.Sprite = isAvailable ? active : deactive;
-        nextTxt.Color = arrow.Color = isAvailable ? Color.White : Dimmed;
+        nextTxt.Color = arrow.Color = isAvailable ? Color.White : Palette.Dimmed;
     }
 }

@@ -76,7 +76,7 @@ public sealed class ContainerRig
             new CurveKey(from + (i * SwingTime), i == swings ? 0 : WidestSwing * i / swings * (i % 2 == 0 ? 1 : -1))));
     }
 
-    private static Node Dust() => Kit.Space(1).With(new ParticleEmitter(26)
+    private static Node Dust() => Sparkles.Emitter(new ParticleEmitter(26)
     {
         Bursts = [(0, 26)],
         Area = new Vector3(Size, 0, 0),
@@ -86,5 +86,5 @@ public sealed class ContainerRig
         Size = (30, 80),
         Lifetime = (0.4f, 0.8f),
         StartColor = Palette.QuietText.WithAlpha(0.35f),
-    }).With(new ParticleGraphic());
+    });
 }

@@ -16,7 +16,7 @@ public sealed class UISongBoxsController : Component
     public static Node Build(out UISongBoxsController controller)
     {
         controller = new UISongBoxsController();
-        var glitter = Glitter.Rising(Palette.Gold).Hidden();
+        var glitter = Sparkles.Rising(Palette.Gold).Hidden();
         controller._envComponents.Add(glitter);
         return Kit.Group(glitter).Named("Song boxes").Fill().With(controller);
     }

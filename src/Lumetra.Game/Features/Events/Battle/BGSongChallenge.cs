@@ -9,7 +9,7 @@ public sealed partial class BGSongChallenge : Component
     /// <summary>Brightens or dims the song's colour.</summary>
     public float multiplier = 1;
 
-    public Color defaultColor = Color.Hex(0x5E00B7);
+    public Color defaultColor = Palette.CoverDefault;
     public Graphic? songChallengeBg, songChallengeBgAura;
     public Image? songCover;
     public Label? songName, songSinger;

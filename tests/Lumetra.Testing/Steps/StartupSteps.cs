@@ -1,6 +1,6 @@
 namespace Lumetra.Testing;
 
-public static class Startup
+public static class StartupSteps
 {
     /// <summary>Until start-up has run to its end and the loading screen has given way to the first screen.</summary>
     public static void WaitForStartUp(this Driver game, double timeout = 30)

@@ -32,4 +32,12 @@ public static class HomeSteps
         game.Open(GUIName.GUI_UIHome, null, outcome);
         game.Wait(0.25);
     }
+
+    /// <summary>From the launch of a player who starts at home.</summary>
+    public static void OpenSettings(this Driver game)
+    {
+        game.WaitForStartUp();
+        game.Tap("Settings");
+        game.WaitFor(GUIName.GUI_UISettings);
+    }
 }

@@ -1,13 +1,13 @@
 namespace Lumetra.Engine;
 
 /// <summary>Assets by key that load asynchronously. Each is made once, by its registered factory, and kept for the run.</summary>
-public static class Addressables
+public static class AssetCatalogue
 {
     private static readonly Dictionary<string, Func<object?>> factories = [];
     private static readonly Dictionary<string, object> loaded = [];
 
     /// <summary>The base address under which the catalogue locates its assets.</summary>
-    public const string CatalogueAddress = "http://localhost:8080/";
+    public const string Address = "http://localhost:8080/";
 
     /// <summary>Sees, and may change, the location of every asset as it is resolved.</summary>
     public static Func<string, string>? RewriteLocation { get; set; }
@@ -36,12 +36,12 @@ public static class Addressables
         if (loaded.TryGetValue(key, out object? known)) return known;
         if (!factories.TryGetValue(key, out var create)) return null;
 
-        RewriteLocation?.Invoke(CatalogueAddress + key);
+        RewriteLocation?.Invoke(Address + key);
         return create() is { } asset ? loaded[key] = asset : null;
     }
 }
 
-/// <summary>One load of an addressable asset.</summary>
+/// <summary>One load of an asset of the <see cref="AssetCatalogue"/>.</summary>
 public sealed class AssetOperation
 {
     private AssetOperation() { }
@@ -68,8 +68,8 @@ public sealed class AssetOperation
     }
 }
 
-/// <summary>A pointer to an addressable asset that remembers its own load.</summary>
-public sealed class AssetReference(string key, string subObjectName = "")
+/// <summary>A pointer to an asset of the <see cref="AssetCatalogue"/> that remembers its own load.</summary>
+public sealed class AssetLink(string key, string subObjectName = "")
 {
     public string Key { get; } = key;
 
@@ -77,12 +77,8 @@ public sealed class AssetReference(string key, string subObjectName = "")
 
     public string SubObjectName { get; } = subObjectName;
 
-    /// <summary>The load under way or done; null before the first, and after <see cref="Release"/>.</summary>
+    /// <summary>The load under way or done; null before the first.</summary>
     public AssetOperation? Operation { get; private set; }
 
-    public object? Asset => Operation?.Result;
-
-    public AssetOperation Load<T>() where T : class => Operation = Addressables.Load<T>(Key);
-
-    public void Release() => Operation = null;
+    public AssetOperation Load<T>() where T : class => Operation = AssetCatalogue.Load<T>(Key);
 }

@@ -1,6 +1,6 @@
 namespace Lumetra.Game;
 
-/// <summary>The time that an offer has left, as the shop writes it.</summary>
+/// <summary>How the time that an offer or a lock has left is written.</summary>
 public static class Countdown
 {
     /// <summary>A clock and the two largest units, or null when the time is up.</summary>
