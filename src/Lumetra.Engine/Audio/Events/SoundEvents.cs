@@ -58,6 +58,8 @@ public static class SoundEvents
         }
     }
 
+    public static bool IsPlaying(string name, Node? owner = null) => ForEach(name, owner, 0, static (_, _) => { });
+
     public static bool Stop(string name, Node owner) => ForEach(name, owner, 0, static (posted, _) => posted.Stop());
 
     /// <summary>Stops the events of one owner, or all there are.</summary>
