@@ -1,5 +1,3 @@
-using Newtonsoft.Json;
-
 namespace Quillon.Vantor;
 
 /// <summary>Remembers which content file belongs to which song, for when the service cannot be asked.</summary>

@@ -1,5 +1,3 @@
-using Dravik.Utils;
-
 namespace Lumetra.Game;
 
 /// <summary>Hides what belongs to the other platform's build only.</summary>

@@ -1,5 +1,3 @@
-using Dravik.Utils;
-
 namespace Lumetra.Game;
 
 /// <summary>Starts hidden, and on a weak device hides again soon after anything shows it.</summary>

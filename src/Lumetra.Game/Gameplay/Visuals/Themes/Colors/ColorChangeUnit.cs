@@ -1,5 +1,3 @@
-using static Lumetra.Engine.Drawing.Material;
-
 namespace Lumetra.Game;
 
 /// <summary>A group of things that wear one of two colours, and the other after each colour switch.</summary>

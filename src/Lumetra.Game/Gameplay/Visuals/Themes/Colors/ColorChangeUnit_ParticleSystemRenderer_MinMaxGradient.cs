@@ -1,5 +1,3 @@
-using static Lumetra.Engine.Drawing.Material;
-
 namespace Lumetra.Game;
 
 public sealed class ColorChangeUnit_ParticleSystemRenderer_MinMaxGradient : ColorChangeUnit
