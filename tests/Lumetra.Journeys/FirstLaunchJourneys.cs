@@ -39,7 +39,8 @@ public sealed class FirstLaunchJourneys
     [Theory]
     [InlineData(Survey.SongWithGift)]
     [InlineData(Survey.SongWithoutGift)]
-    public void A_new_player_who_follows_the_guides_ends_up_with_a_new_song_and_the_whole_home_screen(string song) => Driver.Play(null, game =>
+    public void A_new_player_who_follows_the_guides_ends_up_with_a_new_song_and_the_whole_home_screen(
+        string song) => Driver.Play(null, game =>
     {
         game.AnswerSurvey();
         game.StartTutorial(song);

@@ -79,11 +79,12 @@ public sealed class LevelUpJourneys
         game.Back();
         game.SettleAtHome();
         Assert.Equal(175, Player.curDiamond);
-        Assert.Equal(["box_latin", "box_wishlist"], GSystem.instance.levelUnlockSystem.GetNewRewards()!.Select(reward => reward.rewardType));
+        Assert.Equal(
+            ["box_latin", "box_wishlist"], GSystem.instance.levelUnlockSystem.GetNewRewards()!.Select(reward => reward.rewardType));
     });
 
     [Fact]
-    public void A_level_without_a_box_ends_on_the_journey_whose_covers_and_controls_come_back() => Driver.Play(Profiles.PastTutorial, game =>
+    public void A_level_without_a_box_ends_on_the_journey_with_its_controls_back() => Driver.Play(Profiles.PastTutorial, game =>
     {
         game.SettleAtHome();
         Player.listSessionData.AddRange([new() { songID = 7, star = 5, prevStar = 5 }, new() { songID = 8, star = 5, prevStar = 5 }]);

@@ -27,7 +27,9 @@ public sealed class ProfileJourneys
         install.Play(game =>
         {
             game.SettleAtHome();
-            Assert.Equal(("MC_3", "BN_4", "EM_2"), (Player.currentCharacterId, Player.myProfile.currentBannerId, Player.myProfile.currentEmoteID));
+            Assert.Equal(
+                ("MC_3", "BN_4", "EM_2"),
+                (Player.currentCharacterId, Player.myProfile.currentBannerId, Player.myProfile.currentEmoteID));
             game.Tap("Profile");
             game.WaitFor(Profile);
             Assert.Equal("banners/aurora", Scenes.FindAll<NamePlate>().Single(plate => plate.IsRunning).banner.Sprite!.Name);
@@ -56,7 +58,10 @@ public sealed class ProfileJourneys
         game.Tap("Switch view");
         game.WaitUntil(() => Character?.animator?.Current == CharacterMoves.Dancing);
 
-        foreach (var (key, id, model) in ((Key, string, string)[])[(Key.Left, "MC_4", "boba"), (Key.Right, "MC_1", "pip"), (Key.Right, "MC_2", "volt")])
+        foreach (var (key, id, model) in ((Key, string, string)[])
+        [
+            (Key.Left, "MC_4", "boba"), (Key.Right, "MC_1", "pip"), (Key.Right, "MC_2", "volt")
+        ])
         {
             game.Press(key);
             game.Wait(1);
@@ -110,12 +115,15 @@ public sealed class ProfileJourneys
         Player.AddItemToOwned("EM_6");
         game.Tap("Profile");
         game.WaitFor(Profile);
-        Assert.True(game.Sees("No liked songs") && game.Sees("30,340") && !game.Sees("#1,234") && !game.Sees("PERFECT SCORES!"), game.Describe());
+        Assert.True(
+            game.Sees("No liked songs") && game.Sees("30,340") && !game.Sees("#1,234") && !game.Sees("PERFECT SCORES!"),
+            game.Describe());
         game.Tap("Emotes");
         game.Tap("Too Funny");
         Assert.Equal(("EM_6", 12), (Player.myProfile.currentEmoteID, rows.Count));
         Assert.Equal(6, Scenes.FindAll<EmoteAnimation>().Count(emote => emote.IsRunning));
 
-        IEnumerable<float> Bars(params int[] levels) => levels.Select(level => rows.Single(row => row.Level == level).processStar.FillAmount);
+        IEnumerable<float> Bars(params int[] levels) =>
+            levels.Select(level => rows.Single(row => row.Level == level).processStar.FillAmount);
     });
 }

@@ -53,7 +53,8 @@ public class ResultJourneys
         game.Tap("CLOSE");
         game.Tap("TRY AGAIN");
         Quit(game);
-        Assert.Equal((Song, 16, 70), (GSystem.instance.sessionSongData!.ID, profile.songCompletedCounter, profile.lstSongCase[2].korvexCoin));
+        Assert.Equal(
+            (Song, 16, 70), (GSystem.instance.sessionSongData!.ID, profile.songCompletedCounter, profile.lstSongCase[2].korvexCoin));
 
         profile.lstSongCase[2].korvexCoin = SongCaseController.CoinCap - 1;
         game.Tap("forward");
@@ -70,7 +71,9 @@ public class ResultJourneys
         // The result has been left, though it is still behind the loading screen.
         game.Press(Key.Escape);
         Quit(game);
-        Assert.Equal((Song + 1, "replay", "ads"), (profile.curSessionData.songID, profile.curSessionData.playType, profile.curSessionData.playValue));
+        Assert.Equal(
+            (Song + 1, "replay", "ads"),
+            (profile.curSessionData.songID, profile.curSessionData.playType, profile.curSessionData.playValue));
 
         game.Tap("TRY AGAIN");
         game.Tap("GO UNLIMITED");

@@ -4,7 +4,8 @@ namespace Lumetra.Journeys;
 
 public sealed class SettingsJourneys
 {
-    private static readonly string[] Switches = ["Music", "Sound effects", "Perfect highlight", "Visual scene", "High graphics", "Vibration"];
+    private static readonly string[] Switches =
+        ["Music", "Sound effects", "Perfect highlight", "Visual scene", "High graphics", "Vibration"];
 
     [Fact]
     public void Every_switch_takes_effect_is_saved_at_once_and_shows_after_a_relaunch()

@@ -18,7 +18,8 @@ public sealed class GameServerTests : IDisposable
     public GameServerTests()
     {
         string content = Directory.CreateDirectory(Path.Combine(root, "content")).FullName;
-        server = GameServer.Start(new ServerOptions { Deployment = deployment, ContentFolder = content, Clock = new StoppedClock(), Country = "VN" });
+        server = GameServer.Start(
+            new ServerOptions { Deployment = deployment, ContentFolder = content, Clock = new StoppedClock(), Country = "VN" });
     }
 
     public void Dispose()

@@ -24,7 +24,8 @@ public sealed partial class Driver
         Log: {string.Join("\n     ", Run.Logged.TakeLast(8).Select(entry => entry.Message))}
         """;
 
-    private static bool IsWithinReach(Control control) => control.IsInteractable && Canvases.Shows(control.Node) && HitTest.Reaches(control.Node);
+    private static bool IsWithinReach(Control control) =>
+        control.IsInteractable && Canvases.Shows(control.Node) && HitTest.Reaches(control.Node);
 
     /// <summary>By the name of its node, or else by a text on it.</summary>
     private Control? FindControl(string name) =>

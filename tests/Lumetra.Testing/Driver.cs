@@ -28,7 +28,10 @@ public sealed partial class Driver : IDisposable
     public static Driver Bare(Func<IEnumerable<Node>>? roots = null)
     {
         var scene = new SceneDefinition("Bare", () =>
-            [new Node("Assets").With(new AddressableHelper { AssetPrepareInGame = [.. ScreenCatalogue.Keys] }), GUIManager.Build(), .. roots?.Invoke() ?? []]);
+            [new Node("Assets").With(new AddressableHelper
+            {
+                AssetPrepareInGame = [.. ScreenCatalogue.Keys]
+            }), GUIManager.Build(), .. roots?.Invoke() ?? []]);
         var game = Start(new EngineOptions { DataFolder = "", Clock = new ManualClock(), Scenes = [scene] }, null);
         game.Run.Step();
         game.WaitUntil(() => AddressableHelper.instance.IsInited);

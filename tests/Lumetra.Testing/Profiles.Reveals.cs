@@ -19,6 +19,7 @@ public static partial class Profiles
         MidGame(profile);
         profile.lstSongCard = [new(ESongCardType.Latin, 1)];
         profile.lstSongCase =
-            [CaseOf(0, 3, ESongCardType.Latin), CaseOf(1, 7, ESongCardType.Rock, ESongCardType.HipHop), CaseOf(2, 2, ESongCardType.Wishlist)];
+            [CaseOf(0, 3, ESongCardType.Latin), CaseOf(
+                1, 7, ESongCardType.Rock, ESongCardType.HipHop), CaseOf(2, 2, ESongCardType.Wishlist)];
     }
 }

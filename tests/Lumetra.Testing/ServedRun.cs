@@ -36,7 +36,8 @@ public sealed class ServedRun : IDisposable
     {
         var clock = new ManualClock();
         Server = GameServer.Start(new ServerOptions { Deployment = files, Clock = serverClock ?? clock, Intercept = Intercept });
-        Engine = new HeadlessRun(options => options with { Clock = clock, Settings = new Dictionary<string, string> { ["server"] = Server.Address } });
+        Engine = new HeadlessRun(
+            options => options with { Clock = clock, Settings = new Dictionary<string, string> { ["server"] = Server.Address } });
     }
 
     public HeadlessRun Engine { get; }

@@ -10,7 +10,8 @@ internal static class ProfileCommand
     private static Command Create()
     {
         var players = typeof(Profiles).GetMethods(BindingFlags.Public | BindingFlags.Static)
-            .Where(method => method.GetParameters() is [{ ParameterType: var type }] && type == typeof(UserData) && method.ReturnType == typeof(void))
+            .Where(method => method.GetParameters() is [{ ParameterType: var type }] && type == typeof(UserData)
+                && method.ReturnType == typeof(void))
             .ToDictionary(method => method.Name, method => method.CreateDelegate<Action<UserData>>());
         var name = new Argument<string>("NAME").AcceptOnlyFromAmong([.. players.Keys]);
         var folder = new Argument<DirectoryInfo>("DIR") { Description = "A new or empty folder, for the game's --data." };

@@ -122,7 +122,8 @@ public static class Input
 
         var moved = new Touch(input.Finger, TouchPhase.Moved, input.Position, input.Position - last, input.Time);
         int earlier = LastTouchOf(input.Finger);
-        if (earlier >= 0 && touches[earlier].Phase == TouchPhase.Moved) touches[earlier] = moved with { Delta = touches[earlier].Delta + moved.Delta };
+        if (earlier >= 0 && touches[earlier].Phase == TouchPhase.Moved)
+            touches[earlier] = moved with { Delta = touches[earlier].Delta + moved.Delta };
         else touches.Add(moved);
         return true;
     }

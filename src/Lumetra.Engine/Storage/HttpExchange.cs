@@ -7,6 +7,8 @@ internal sealed record HttpReply(WebOutcome Outcome, string? Error = null)
     public int Status { get; init; }
 
     public byte[] Body { get; init; } = [];
+
+    public Dictionary<string, string>? Headers { get; init; }
 }
 
 /// <summary>The part of a web request that happens off the main loop.</summary>
@@ -31,13 +33,16 @@ internal sealed class HttpExchange(
         try
         {
             using var request = CreateRequest(uri);
-            using var response = await (uri.IsLoopback ? local : remote).SendAsync(request, HttpCompletionOption.ResponseHeadersRead, abort);
+            using var response =
+                await (uri.IsLoopback ? local : remote).SendAsync(request, HttpCompletionOption.ResponseHeadersRead, abort);
             int status = (int)response.StatusCode;
             string? error = response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}";
             return new HttpReply(error is null ? WebOutcome.Success : WebOutcome.HttpError, error)
             {
                 Status = status,
                 Body = await ReadBody(response.Content, abort),
+                Headers = response.Headers.Concat(response.Content.Headers)
+                    .ToDictionary(header => header.Key, header => string.Join(", ", header.Value), StringComparer.OrdinalIgnoreCase),
             };
         }
         catch (Exception exception) when (

@@ -62,6 +62,8 @@ public sealed class WebCall
 
     public TaskAwaiter<WebCall> GetAwaiter() => Task.GetAwaiter();
 
+    public string? Header(string name) => reply.Headers?.GetValueOrDefault(name);
+
     /// <summary>Ends the request now, unless it has ended already.</summary>
     public void Cancel() => End(new HttpReply(WebOutcome.Cancelled, "Request aborted"));
 

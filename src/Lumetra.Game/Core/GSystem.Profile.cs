@@ -103,7 +103,8 @@ public sealed partial class GSystem
         Screens.ShowGUI(GUIName.GUI_UIDialogPopup, new UIDialogPopup.Data
         {
             title = "NOT SAVED",
-            message = "Your progress cannot be saved. The disk may be full.\n\nMake room before you close the game, and nothing will be lost.",
+            message = "Your progress cannot be saved. The disk may be full.\n\n"
+                + "Make room before you close the game, and nothing will be lost.",
         });
     }
 

@@ -42,7 +42,8 @@ internal sealed class MusicServiceRoutes(ContentStore store, MusicServiceOptions
         }
     }
 
-    private bool IsAccessKey(string? given) => options.AccessKey is { Length: > 0 } key && given is not null && TokenMint.AreSame(given, key);
+    private bool IsAccessKey(string? given) =>
+        options.AccessKey is { Length: > 0 } key && given is not null && TokenMint.AreSame(given, key);
 
     private async Task Grant(HttpContext context, Func<TokenRequest, bool> isEntitled)
     {
@@ -51,7 +52,8 @@ internal sealed class MusicServiceRoutes(ContentStore store, MusicServiceOptions
         else await context.Response.WriteAsJsonAsync(Tokens(ContentRoutes.BaseAddress(context)));
     }
 
-    private object Tokens(string server) => new { game = "Lumetra", media = $"{server}/", refresh_token = refreshTokens.Issue(), token = accessTokens.Issue() };
+    private object Tokens(string server) =>
+        new { game = "Lumetra", media = $"{server}/", refresh_token = refreshTokens.Issue(), token = accessTokens.Issue() };
 
     /// <param name="answer">Null for "not found".</param>
     private RequestDelegate ForTokenHolders(Func<HttpContext, object?> answer) => context =>
@@ -65,7 +67,9 @@ internal sealed class MusicServiceRoutes(ContentStore store, MusicServiceOptions
     {
         var query = context.Request.Query;
         var found = songs.Find(query["keyword"].ToString(), query["playlist"].ToString());
-        int first = int.TryParse(query["page_token"], NumberStyles.None, CultureInfo.InvariantCulture, out int given) ? Math.Min(given, found.Count) : 0;
+        int first = int.TryParse(query["page_token"], NumberStyles.None, CultureInfo.InvariantCulture, out int given)
+            ? Math.Min(given, found.Count)
+            : 0;
         string after = first + options.PageSize < found.Count ? $"{first + options.PageSize}" : "";
         string before = first > 0 ? $"{Math.Max(0, first - options.PageSize)}" : "";
         return new

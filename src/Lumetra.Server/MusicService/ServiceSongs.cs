@@ -33,7 +33,14 @@ internal sealed class ServiceSongs(ContentStore store, bool offersBlueprints)
         id = row["ID"],
         name = row["songName"],
         thumbnail_url = $"{server}/covers/{row["songCover"]}",
-        song_params = new (string Key, string Column)[] { ("name", "songName"), ("bmp", "Tempo"), ("speed", "speed"), ("tags", "genre"), ("theme", "theme") }
+        song_params = new (string Key, string Column)[]
+        {
+            ("name", "songName"),
+            ("bmp", "Tempo"),
+            ("speed", "speed"),
+            ("tags", "genre"),
+            ("theme", "theme")
+        }
             .Select(param => new { key = param.Key, value = row[param.Column] }),
     };
 
@@ -51,7 +58,8 @@ internal sealed class ServiceSongs(ContentStore store, bool offersBlueprints)
         return new
         {
             artist = Artists(song),
-            contents = files.Where(file => file.Exists).Select(file => new { content_url = file.Link, file_type = file.Type, id = $"{id}-{file.Type}" }),
+            contents = files.Where(file => file.Exists)
+                .Select(file => new { content_url = file.Link, file_type = file.Type, id = $"{id}-{file.Type}" }),
             duration = $"{Seconds(song)}",
             id,
             name = song["songName"],

@@ -21,7 +21,8 @@ public sealed class ParticleTests
     public void Particles_leave_within_their_spread_fall_and_can_stay_behind_in_the_world()
     {
         using var run = new HeadlessRun();
-        var emitter = Scenes.Add(new ParticleEmitter { Direction = Vector3.UnitX, Spread = 30, Speed = 2, Lifetime = 5, InWorldSpace = true });
+        var emitter =
+            Scenes.Add(new ParticleEmitter { Direction = Vector3.UnitX, Spread = 30, Speed = 2, Lifetime = 5, InWorldSpace = true });
         emitter.Gravity = new(0, -10, 0);
         emitter.Node.At(50, 0);
         emitter.Emit(40);

@@ -11,7 +11,9 @@ public sealed class SoundEventTests
     {
         using var run = new HeadlessRun();
         List<string> cues = [];
-        Post(Song with { Start = 1, Length = 1.5 }, (cue, info) => cues.Add(FormattableString.Invariant($"{Time.Real:0.00} {cue} {info.Duration}")));
+        Post(
+            Song with { Start = 1, Length = 1.5 },
+            (cue, info) => cues.Add(FormattableString.Invariant($"{Time.Real:0.00} {cue} {info.Duration}")));
 
         for (int i = 0; i < 128; i++) run.Step(1.0 / 64);
 
@@ -78,7 +80,9 @@ public sealed class SoundEventTests
         using var studio = new Studio();
         Post(Song with { Length = 2, FadeIn = 0.5, FadeOut = 1, Volume = 0.8f });
 
-        Assert.Equal([0.2, 0.4, 0.4, 0.4, 0.4, 0.3, 0.2, 0.1, 0], Enumerable.Range(0, 9).Select(_ => Math.Round(Studio.Peak(studio.Listen(0.25)), 1)));
+        Assert.Equal(
+            [0.2, 0.4, 0.4, 0.4, 0.4, 0.3, 0.2, 0.1, 0],
+            Enumerable.Range(0, 9).Select(_ => Math.Round(Studio.Peak(studio.Listen(0.25)), 1)));
     }
 
     private static (uint Id, Node Owner) Post(SoundEvent sound, Action<SoundCue, SoundCueInfo>? listener = null)

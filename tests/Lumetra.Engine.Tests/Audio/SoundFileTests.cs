@@ -6,7 +6,8 @@ namespace Lumetra.Engine.Tests.Audio;
 
 public sealed class SoundFileTests
 {
-    private const string Manifest = """{"events":[{"name":"start_x","file":"a.wav"},{"name":"preview_x","file":"a.wav","start":0.5,"loop":true}]}""";
+    private const string Manifest =
+        """{"events":[{"name":"start_x","file":"a.wav"},{"name":"preview_x","file":"a.wav","start":0.5,"loop":true}]}""";
 
     private static readonly byte[] Silence = Wav(1, 16, new byte[4000]);
 

@@ -18,7 +18,10 @@ internal sealed class Studio : IDisposable
     public HeadlessRun Run { get; }
 
     public static SoundClip Tone(double frequency, double seconds, int rate = 44100) => SoundClip.FromSamples(
-        "tone", [.. Enumerable.Range(0, (int)(seconds * rate)).Select(i => 0.5f * (float)Math.Sin(Math.Tau * frequency * i / rate))], 1, rate);
+        "tone",
+        [.. Enumerable.Range(0, (int)(seconds * rate)).Select(i => 0.5f * (float)Math.Sin(Math.Tau * frequency * i / rate))],
+        1,
+        rate);
 
     public static float Peak(float[] samples) => samples.Max(Math.Abs);
 

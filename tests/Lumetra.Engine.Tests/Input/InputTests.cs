@@ -12,7 +12,9 @@ public sealed class InputTests
         Input.Post(new InputEvent(InputKind.KeyUp, 0) { Key = Key.J });
         run.Step();
 
-        Assert.Equal([(TouchPhase.Began, 0.002), (TouchPhase.Ended, 0.009)], Input.Touches.ToArray().Select(touch => (touch.Phase, touch.Time)));
+        Assert.Equal(
+            [(TouchPhase.Began, 0.002), (TouchPhase.Ended, 0.009)],
+            Input.Touches.ToArray().Select(touch => (touch.Phase, touch.Time)));
         Assert.Equal((true, true, false), (Input.WasPressed(Key.J), Input.WasReleased(Key.J), Input.IsHeld(Key.J)));
         run.Step();
         Assert.True(Input.Touches.IsEmpty && Input.Events.IsEmpty);

@@ -42,7 +42,9 @@ public sealed class PoolTests
     {
         using var run = new HeadlessRun();
         Pool pool = null!;
-        var template = new Template("Spark", () => new Node().With(new Probe { Reaction = (probe, hook) => _ = hook == "disable" && pool.Return(probe.Node) }));
+        var template = new Template(
+            "Spark",
+            () => new Node().With(new Probe { Reaction = (probe, hook) => _ = hook == "disable" && pool.Return(probe.Node) }));
         pool = new Pool(template, Scenes.Add(new Node()));
         var stage = Scenes.Add(new Node());
         var spark = pool.Take(stage);

@@ -24,7 +24,9 @@ public sealed class PreferencesTests : IDisposable
         }
 
         using var run = Launch();
-        Assert.Equal((-7, 0.1f, "2030-03-04T10:00:00Z"), (Preferences.GetInt("int"), Preferences.GetFloat("float"), Preferences.GetString("text")));
+        Assert.Equal(
+            (-7, 0.1f, "2030-03-04T10:00:00Z"),
+            (Preferences.GetInt("int"), Preferences.GetFloat("float"), Preferences.GetString("text")));
         Assert.Equal(float.PositiveInfinity, Preferences.GetFloat("endless"));
         Assert.Equal(5, Preferences.GetInt("text", fallback: 5));
         Assert.False(Preferences.HasKey("gone"));

@@ -75,7 +75,8 @@ public sealed class BGSongManagerTests : IDisposable
     {
         string outside = Path.GetTempFileName();
         File.WriteAllBytes(outside, ServedSounds.Wav(seconds: 9));
-        music.DownloadSongMP3(new SongDataData { linkMP3 = $"../{Path.GetFileName(outside)}" }, isLocalSong: true, () => answers.Add("ended"));
+        music.DownloadSongMP3(
+            new SongDataData { linkMP3 = $"../{Path.GetFileName(outside)}" }, isLocalSong: true, () => answers.Add("ended"));
         served.Run.Run(0.2);
         File.Delete(outside);
         Assert.Equal(("ended", 0), (answers.Single(), SoundManager.instance.GetAudioLength(SFXClipName.BackgroundSong)));

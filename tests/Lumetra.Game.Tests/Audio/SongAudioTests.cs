@@ -6,7 +6,10 @@ public sealed class SongAudioTests : IDisposable
 
     /// <summary>Twenty seconds with a drum on every half second.</summary>
     private static readonly SoundClip Drums = SoundClip.FromSamples(
-        "drums", [.. Enumerable.Range(0, 20 * Rate).Select(i => 0.6f * MathF.Sin(i * 0.07f) * MathF.Exp(-(i % (Rate / 2)) / 300f))], 1, Rate);
+        "drums",
+        [.. Enumerable.Range(0, 20 * Rate).Select(i => 0.6f * MathF.Sin(i * 0.07f) * MathF.Exp(-(i % (Rate / 2)) / 300f))],
+        1,
+        Rate);
 
     private readonly ManualSoundOutput device = new();
     private readonly HeadlessRun run;

@@ -31,7 +31,9 @@ public sealed class SoundManagerTests : IDisposable
         Assert.DoesNotContain(run.Logged, entry => entry.Level == LogLevel.Error);
 
         sounds.PlaySoundAt("absent", 17, 0, isLoop: false);
-        Assert.Equal(["doesnt contain channel ID: 17", "doesnt contain clip name :absent"], run.Logged.TakeLast(2).Select(entry => entry.Message));
+        Assert.Equal(
+            ["doesnt contain channel ID: 17", "doesnt contain clip name :absent"],
+            run.Logged.TakeLast(2).Select(entry => entry.Message));
     }
 
     [Fact]

@@ -108,7 +108,9 @@ public sealed class ContentReaderTests
 
         var midi = ContentNoteGenerator.GetMidiData(file, isEncrypt: false, NoteTab.All)!;
 
-        Assert.Equal([(73, 0.5f, 0.25f), (3, 1, 1)], midi.GetNoteDataFromTrack("a").Select(note => (note.nodeID, note.timeAppear, note.duration)));
+        Assert.Equal(
+            [(73, 0.5f, 0.25f), (3, 1, 1)],
+            midi.GetNoteDataFromTrack("a").Select(note => (note.nodeID, note.timeAppear, note.duration)));
         Assert.Equal((60f, 2f), (midi.bpm, midi.tracks[0].TrackDurationSecond));
         Assert.True(ContentNoteGenerator.GetMidiData(file, isEncrypt: false, NoteTab.Easy)!.notesData is [{ stringIndex: 1, velocity: 1 }]);
     }
@@ -124,5 +126,6 @@ public sealed class ContentReaderTests
         new { block, timeAppear, param, notes = until is { } end ? [Entry(block, end)] : Array.Empty<object>() };
 
     private static ContentData Read(object[] notes, byte[]? lights = null, bool readRelation = false) =>
-        ContentReader.GetContentFromChartJson(Encoding.UTF8.GetBytes(Json.WriteAny(new { BPM = 120, notes })), lights, readRelation: readRelation)!;
+        ContentReader.GetContentFromChartJson(
+            Encoding.UTF8.GetBytes(Json.WriteAny(new { BPM = 120, notes })), lights, readRelation: readRelation)!;
 }

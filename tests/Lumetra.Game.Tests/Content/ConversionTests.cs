@@ -11,14 +11,17 @@ public sealed class ConversionTests
         using var run = new MusicServiceRun();
         var tables = Scenes.Add(new ConfigManager(), nameof(ConfigManager));
         tables.configData_Zarvo.androidCloudUrl = "";
-        ConfigManager.Songs!.SetDataFromText("ID\tsongName\tlinkMidi\tvantorID\n7\tOne, Two\tvantor\t1\n8\tPlain\tx.json\t0\n9\tGone\tvantor\t404");
+        ConfigManager.Songs!.SetDataFromText(
+            "ID\tsongName\tlinkMidi\tvantorID\n7\tOne, Two\tvantor\t1\n8\tPlain\tx.json\t0\n9\tGone\tvantor\t404");
 
         var tool = Scenes.Add(new ToolConvertBinToData { FetchChart = ToolConvertBinToData.FetchFromService }, "Tool");
         run.Engine.RunUntil(() => tool.IsDone);
 
         string[] lines = File.ReadAllLines(tool.OutputPath);
         Assert.Equal(3, lines.Length);
-        Assert.Equal("ID,vantorID,SongName,Length,TotalNote,Ratio,DetectMode,BeginNote,EndNote,Distance2Notes_Min,Distance2Notes_Max,ex", lines[0]);
+        Assert.Equal(
+            "ID,vantorID,SongName,Length,TotalNote,Ratio,DetectMode,BeginNote,EndNote,Distance2Notes_Min,Distance2Notes_Max,ex",
+            lines[0]);
         Assert.StartsWith("7,1,\"One, Two\",", lines[1]);
         Assert.StartsWith("9,404,Gone,0,0,0,unknow,0,0,0,0,Problem when calling API", lines[2]);
 
@@ -37,7 +40,8 @@ public sealed class ConversionTests
     [InlineData(20, 75)]
     public void A_chart_of_four_notes_a_second_is_cut_to_one_string(float seconds, int left)
     {
-        var notes = Enumerable.Range(1, 100).Select(i => new NoteData { timeAppear = i * seconds / 100, stringIndex = i % 4 == 1 ? 0 : 1 }).ToList();
+        var notes = Enumerable.Range(1, 100)
+            .Select(i => new NoteData { timeAppear = i * seconds / 100, stringIndex = i % 4 == 1 ? 0 : 1 }).ToList();
 
         VantorFilter.Filter_Too_Many_Notes_In_Vantor_Song(notes);
 

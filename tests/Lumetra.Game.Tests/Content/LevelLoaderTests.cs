@@ -54,7 +54,9 @@ public sealed class LevelLoaderTests
     {
         using var run = new ServedRun();
         var (_, loader) = Prepare(run);
-        run.Serve("charts/a.json", """{"BPM":120,"notes":[{"timeAppear":3.5},{"timeAppear":99},{"block":1,"notes":[{"timeAppear":99}]}]}""");
+        run.Serve(
+            "charts/a.json",
+            """{"BPM":120,"notes":[{"timeAppear":3.5},{"timeAppear":99},{"block":1,"notes":[{"timeAppear":99}]}]}""");
 
         Assert.Equal([0, 3.5f], run.Engine.Await(loader.GetContentDataAsync()).Chart!.notes.Select(note => note.timeEnd));
     }

@@ -29,7 +29,9 @@ public sealed class MusicServiceTests
         var first = run.Search().Found!;
         var second = run.Search(pageToken: first.paging!.cursors!.after!).Found!;
         Assert.Equal(first.total, first.data!.Concat(second.data!).DistinctBy(song => song.id).Count());
-        Assert.Equal("First Light", run.Await<SingleSongResponse>((fail, succeed) => VantorSDK.Instance.GetSong("1", fail, succeed)).Value!.name);
+        Assert.Equal(
+            "First Light",
+            run.Await<SingleSongResponse>((fail, succeed) => VantorSDK.Instance.GetSong("1", fail, succeed)).Value!.name);
     }
 
     [Fact]
@@ -118,9 +120,14 @@ public sealed class MusicServiceTests
         var file = run.Download(FileTypeEnum.Mid).File!;
         Assert.Equal(Path.Combine(App.DataFolder, "CachedMid", "first_light.mid"), file.LocalPath);
         Assert.Equal(
-            ["vantor_get_content_condition", "vantor_download_content_start", "vantor_download_content_success", "vantor_get_content_result"],
+            [
+                "vantor_get_content_condition", "vantor_download_content_start", "vantor_download_content_success",
+                "vantor_get_content_result",
+            ],
             events.Select(line => line.Name));
-        Assert.Equal(["data_request", "event_name", "file_type", "complete_time", "retry_time", "song_id", "song_name"], events[2].Values.Keys);
+        Assert.Equal(
+            ["data_request", "event_name", "file_type", "complete_time", "retry_time", "song_id", "song_name"],
+            events[2].Values.Keys);
         Assert.Equal(1L, events[2].Values["retry_time"]);
 
         Assert.Equal(file.Bytes, run.Download(FileTypeEnum.Mid).File!.Bytes);

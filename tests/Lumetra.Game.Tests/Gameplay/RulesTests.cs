@@ -25,7 +25,9 @@ public sealed class RulesTests
     {
         int[] thresholds = [10, 20, 30, 40];
 
-        Assert.Equal((stars, medal), (ScoreController.SwapScoreToStar(score, thresholds), ScoreController.SwapScoreToMedal(score, thresholds)));
+        Assert.Equal(
+            (stars, medal),
+            (ScoreController.SwapScoreToStar(score, thresholds), ScoreController.SwapScoreToMedal(score, thresholds)));
     }
 
     [Theory]

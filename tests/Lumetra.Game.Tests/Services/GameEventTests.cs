@@ -23,7 +23,8 @@ public sealed class GameEventTests
         Assert.Equal(
             ["home 1", "home 2"], run.Sent("song_start").Select(sent => $"{sent["song_play_type"]} {sent["accummulated_count"]}"));
         Assert.Equal(
-            "song_id=7 song_name=Tidepool song_genre=rock song_difficulty=hard song_mode=main song_play_type=collection song_play_value=free "
+            "song_id=7 song_name=Tidepool song_genre=rock song_difficulty=hard song_mode=main "
+            + "song_play_type=collection song_play_value=free "
             + $"location=home user_level={run.Profile.GetUserLevel()} character_id= accummulated_count=1 song_stage=2 song_score=900 "
             + "song_playtime=15.5 song_last_note=0 song_playtime_midi=0 korvexcoin=1 tourpoint=2 star=3 medal=gold",
             Text(Assert.Single(run.Sent("me_result"))));

@@ -96,7 +96,8 @@ public sealed class PurchaseTests
         {
             packs =
             [
-                new() { id = "gem_1", androidId = "small", defaultPrice = 0.99f }, new() { id = "gem_2", androidId = "large", defaultPrice = 9.99f },
+                new() { id = "gem_1", androidId = "small", defaultPrice = 0.99f },
+                new() { id = "gem_2", androidId = "large", defaultPrice = 9.99f },
             ],
         };
     }

@@ -18,7 +18,8 @@ public sealed class WebUtilsTests
         };
         (bool Ok, string Text)? answer = null;
 
-        WebUtils.PostJson(run.Server.Address, "[\"é\"]", (ok, text) => answer = (ok, text), new Dictionary<string, string> { ["X-Tag"] = "a" });
+        WebUtils.PostJson(
+            run.Server.Address, "[\"é\"]", (ok, text) => answer = (ok, text), new Dictionary<string, string> { ["X-Tag"] = "a" });
         run.RunUntil(() => answer is not null);
 
         Assert.Equal(fault == ServerFault.None, answer!.Value.Ok);

@@ -5,7 +5,8 @@ internal static class Charts
 {
     public static Content.Note Tap(float time, int lane) => new() { timeAppear = time, block = lane };
 
-    public static Content.Note Arrow(float time, int lane, string direction) => new() { timeAppear = time, block = lane, param = direction };
+    public static Content.Note Arrow(float time, int lane, string direction) =>
+        new() { timeAppear = time, block = lane, param = direction };
 
     public static Content.Note Hold(float time, int lane, params float[] through)
     {

@@ -18,7 +18,10 @@ public sealed class JudgementJourneys : SongJourney
         game.StartWith([.. Enumerable.Range(0, cases.Length + 1).Select(i => Charts.Tap(1 + (i * 0.5f), i % 3))]);
         var judged = Watch();
 
-        new Performer(game) { Shift = note => note.noteOrder <= cases.Length ? cases[note.noteOrder - 1].Milliseconds / 1000.0 : -0.2 }.Play();
+        new Performer(game)
+        {
+            Shift = note => note.noteOrder <= cases.Length ? cases[note.noteOrder - 1].Milliseconds / 1000.0 : -0.2
+        }.Play();
 
         Assert.Equal(cases.Select(pair => pair.State), judged);
         Assert.Equal((GameState.LOSE, cases.Length + 1), (Session.GameState, Session.itemLose!.noteData.noteOrder));

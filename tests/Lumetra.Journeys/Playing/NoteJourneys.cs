@@ -11,7 +11,8 @@ public sealed class NoteJourneys : SongJourney
     {
         game.LoadSong(Songs.Short);
         game.StartWith(
-            Tap(1, 0), Arrow(2, 2, "left"), Tap(3, 1), Arrow(3.3f, 1, "up"), Arrow(4, 0, "down"), Arrow(5, 0, "left"), Arrow(5, 2, "right"), Tap(30, 1));
+            Tap(1, 0), Arrow(2, 2, "left"), Tap(3, 1), Arrow(3.3f, 1, "up"),
+            Arrow(4, 0, "down"), Arrow(5, 0, "left"), Arrow(5, 2, "right"), Tap(30, 1));
 
         game.WaitForSongTime(0.95);
         Expect(0, () => game.Press(Key.S));
@@ -132,7 +133,9 @@ public sealed class NoteJourneys : SongJourney
 
         Assert.Equal((GameState.PLAY, 1), (Session.GameState, Session.speedScale));
         Assert.InRange(Session.SongTime, 30, 40);
-        Assert.Equal(Session.noteGenerator.contentData!.notes.Count(note => !note.isStart && note.timeAppear <= Session.SongTime), Scorer.PerfectPlus);
+        Assert.Equal(
+            Session.noteGenerator.contentData!.notes.Count(note => !note.isStart && note.timeAppear <= Session.SongTime),
+            Scorer.PerfectPlus);
 
         Session.ForceWin(1234, 77);
         Assert.Equal((GameState.WIN_END, 1234, 77), (Session.GameState, Scorer.Score, Scorer.KorvexCoinReward));

@@ -34,7 +34,8 @@ public sealed class Performer(Driver game)
     public void Play(Func<bool>? stop = null)
     {
         if (GameManager.Instance is not { playTime: > 0, GameState: not (GameState.WIN_END or GameState.LOSE_END) }) game.StartSong();
-        game.WaitUntil(() => GameManager.IsPlaying || Session.IsWaitingForHit || Session.GameState == GameState.ENDING, 10, "the song to go on");
+        game.WaitUntil(
+            () => GameManager.IsPlaying || Session.IsWaitingForHit || Session.GameState == GameState.ENDING, 10, "the song to go on");
         while ((GameManager.IsPlaying || Session.IsWaitingForHit) && stop?.Invoke() != true)
         {
             if (Session.IsWaitingForHit) HitWaitingNote();
@@ -53,7 +54,8 @@ public sealed class Performer(Driver game)
         if (now < 0) seen.Clear();
         foreach (var note in Session.noteGenerator.notesList)
         {
-            if (now >= 0 && note is { AvailableOnLane: true, noteType: NoteType.TOUCHER } && seen.Add(note.noteData) && Shift(note.noteData) is { } shift)
+            if (now >= 0 && note is { AvailableOnLane: true, noteType: NoteType.TOUCHER } && seen.Add(note.noteData)
+                && Shift(note.noteData) is { } shift)
             {
                 Plan(note, note.noteData.timeAppear + shift);
             }
@@ -95,7 +97,8 @@ public sealed class Performer(Driver game)
 
         var point = new Vector2((lane + 0.5f) * Screen.Width / Lanes.Count, 200);
         Add(new InputEvent(InputKind.FingerDown, arrow >= 0 ? time - TapTime : time) { Finger = lane, Position = point });
-        if (arrow >= 0) Add(new InputEvent(InputKind.FingerMove, time) { Finger = lane, Position = point += Directions[arrow] * SwipeLength });
+        if (arrow >= 0)
+            Add(new InputEvent(InputKind.FingerMove, time) { Finger = lane, Position = point += Directions[arrow] * SwipeLength });
         Add(new InputEvent(InputKind.FingerUp, end) { Finger = lane, Position = point });
     }
 

@@ -15,7 +15,8 @@ public static class Songs
     {
         if (GSystem.Current is not { IsStarted: true }) game.WaitForStartUp();
         var previous = GameManager.Instance;
-        GSystem.instance.SessionSongData = ConfigManager.Songs!.GetSongDataByID(id) ?? throw new ArgumentException($"There is no song {id}.");
+        GSystem.instance.SessionSongData =
+            ConfigManager.Songs!.GetSongDataByID(id) ?? throw new ArgumentException($"There is no song {id}.");
         SongLaunch.Start("main", "home", "select");
         GSystem.instance.UpdateSessionDataPlayMode(mode);
         game.WaitUntil(() => GameManager.Instance is { } session && session != previous);
@@ -25,7 +26,8 @@ public static class Songs
     /// <summary>Until the start notes wait at the line, clicking through any popups that explain the notes.</summary>
     public static void WaitForSongStart(this Driver game)
     {
-        game.WaitUntil(() => GameManager.Instance is { GameState: GameState.READY or GameState.PAUSE, playTime: 0 }, 60, "the song to load");
+        game.WaitUntil(
+            () => GameManager.Instance is { GameState: GameState.READY or GameState.PAUSE, playTime: 0 }, 60, "the song to load");
         game.WaitUntilGone(GUIName.GUI_UILoading);
         while (Session.GameState == GameState.READY)
         {

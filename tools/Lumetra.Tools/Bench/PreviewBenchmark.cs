@@ -14,7 +14,8 @@ internal static class PreviewBenchmark
     private static IEnumerable<Figure> FirstPreviews()
     {
         using var server = GameServer.Start();
-        using var run = new HeadlessRun(options => options with { Settings = new Dictionary<string, string> { ["server"] = server.Address } });
+        using var run =
+            new HeadlessRun(options => options with { Settings = new Dictionary<string, string> { ["server"] = server.Address } });
         LumetraGame.Install();
         run.Run(0.1);
         run.WaitsForWork = false;

@@ -5,7 +5,10 @@ using Quillon.Vantor;
 
 namespace Lumetra.Tools;
 
-/// <summary>Runs <see cref="ToolConvertBinToData"/> over a server's catalogue. Settings come from LUMETRA_* variables, as the game's do.</summary>
+/// <summary>
+/// Runs <see cref="ToolConvertBinToData"/> over a server's catalogue. Settings come from LUMETRA_* variables, as the game's
+/// do.
+/// </summary>
 internal static class ConvertCommand
 {
     private const double SignInSeconds = 10;
@@ -47,7 +50,8 @@ internal static class ConvertCommand
         {
             var service = VantorSDK.Instance;
             run.RunUntil(() => service.CurrentInitState is InitState.Successful or InitState.Failed, SignInSeconds);
-            if (service.CurrentInitState == InitState.Failed) return Refuse("The music content service is out of reach, or refuses the key.");
+            if (service.CurrentInitState == InitState.Failed)
+                return Refuse("The music content service is out of reach, or refuses the key.");
             tool.FetchChart = ToolConvertBinToData.FetchFromService;
         }
 

@@ -16,17 +16,30 @@ internal static class KitSample
             Kit.Header("THE KIT", () => Say("back")),
             Kit.Column(
                 Kit.Row(Kit.Field("Search", out var field, "search").Flex(), Kit.IconButton("filter", null).With(Kit.Badge("2"))),
-                Kit.Row(Kit.Counter("things/gem", out var gems), Kit.Counter("things/coin", out _), Kit.Spring(), Kit.Switch(out var toggle)),
+                Kit.Row(
+                    Kit.Counter("things/gem", out var gems),
+                    Kit.Counter("things/coin", out _),
+                    Kit.Spring(),
+                    Kit.Switch(out var toggle)),
                 Kit.Slider(slider),
-                Kit.Row(Kit.Chip("POP", out var chip), Kit.Chip("ROCK", out _), Kit.Spring(), Kit.Tag("Hard", Palette.Orange), Kit.Spinner(36)),
+                Kit.Row(
+                    Kit.Chip("POP", out var chip),
+                    Kit.Chip("ROCK", out _),
+                    Kit.Spring(),
+                    Kit.Tag("Hard", Palette.Orange),
+                    Kit.Spinner(36)),
                 Kit.Panel().AsRow(Kit.Gap, 16).With(
                     Kit.Picture("things/medal-gold", 48),
                     Kit.Picture("things/medal-platinum", 48),
                     Kit.Picture("things/medal-diamond", 48),
-                    Kit.Column(8, Kit.Body("<sprite=0> 1h 12m · <b>Canción</b> <color=#FFC94D>42</color>"), Kit.Bar(out var bar, Palette.Gold)).Flex()),
+                    Kit.Column(8, Kit.Body(
+                        "<sprite=0> 1h 12m · <b>Canción</b> <color=#FFC94D>42</color>"), Kit.Bar(out var bar, Palette.Gold)).Flex()),
                 Kit.Caption("All songs").AlignLeft(),
                 Kit.Scroll(list).Flex(),
-                Kit.Row(Kit.IconButton("home", null, 64), Kit.IconButton("replay", null, 64), Kit.MainButton("PLAY", () => Say("play")).Flex()))
+                Kit.Row(
+                    Kit.IconButton("home", null, 64),
+                    Kit.IconButton("replay", null, 64),
+                    Kit.MainButton("PLAY", () => Say("play")).Flex()))
             .Fill(Kit.Margin, Kit.HeaderHeight, Kit.Margin, Kit.Margin));
 
         (gems.Text, bar.FillAmount, chip.IsOn) = ("125", 0.6f, true);

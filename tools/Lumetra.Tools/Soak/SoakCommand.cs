@@ -4,7 +4,9 @@ using System.Reflection;
 
 namespace Lumetra.Tools;
 
-/// <summary>Marks a static method that takes a <see cref="SoakPlan"/>, yields lines saying what it tried, and throws on a failure.</summary>
+/// <summary>
+/// Marks a static method that takes a <see cref="SoakPlan"/>, yields lines saying what it tried, and throws on a failure.
+/// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 internal sealed class SoakAttribute : Attribute
 {
@@ -29,7 +31,8 @@ internal static class SoakCommand
     [ToolCommand]
     private static Command Create()
     {
-        var only = new Option<string>("--only") { Description = "Only the trials whose name contains this.", DefaultValueFactory = _ => "" };
+        var only =
+            new Option<string>("--only") { Description = "Only the trials whose name contains this.", DefaultValueFactory = _ => "" };
         var seed = new Option<int>("--seed") { Description = "The same seed makes the same choices.", DefaultValueFactory = _ => 1 };
         var isShort = new Option<bool>("--short") { Description = "A small sample of each trial." };
         var jobs = new Option<int>("--jobs") { Description = "Trials at a time.", DefaultValueFactory = _ => Environment.ProcessorCount };
@@ -55,7 +58,8 @@ internal static class SoakCommand
     {
         List<int> failed = [.. Enumerable.Range(plan.Seed * rounds, rounds)
             .Where(seed => !Jobs.PassesAlone(trial, [.. (plan with { Seed = seed }).CommandLine, "--once"]))];
-        if (failed.Count > 0) throw new InvalidOperationException($"{Jobs.NameOf(trial)} fails with --once --seed {string.Join(" or ", failed)}.");
+        if (failed.Count > 0)
+            throw new InvalidOperationException($"{Jobs.NameOf(trial)} fails with --once --seed {string.Join(" or ", failed)}.");
     }
 
     private static void Run(string name, Func<SoakPlan, IEnumerable<string>> trial, SoakPlan plan)

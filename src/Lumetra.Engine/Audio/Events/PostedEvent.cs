@@ -48,7 +48,8 @@ internal sealed class PostedEvent
     private double BeatLength => Definition.Bpm > 0 ? 60 / Definition.Bpm : 0;
 
     public bool Matches(string? name, Node? owner) =>
-        !IsStopped && (owner is null || owner == Owner) && (name is null || name.Equals(Definition.Name, StringComparison.OrdinalIgnoreCase));
+        !IsStopped && (owner is null || owner == Owner)
+            && (name is null || name.Equals(Definition.Name, StringComparison.OrdinalIgnoreCase));
 
     public void Seek(double position)
     {

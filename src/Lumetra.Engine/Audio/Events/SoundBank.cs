@@ -26,7 +26,8 @@ public sealed class SoundBank(IEnumerable<SoundEvent> events)
                 throw new InvalidDataException("Its manifest has no events, or one without a name, a file or sensible times.");
             }
 
-            var clips = entries.Select(entry => entry.File).Distinct().ToDictionary(name => name, name => SoundClip.Decode(name, Unpack(zip, name)));
+            var clips = entries.Select(entry => entry.File).Distinct()
+                .ToDictionary(name => name, name => SoundClip.Decode(name, Unpack(zip, name)));
             return new SoundBank(entries.Select(entry => entry.ToEvent(clips[entry.File])));
         }
         catch (Exception exception) when (exception is JsonException or IOException or ArgumentException or NotSupportedException)
@@ -65,7 +66,8 @@ public sealed class SoundBank(IEnumerable<SoundEvent> events)
         string Name, string File, double Bpm, int? BeatsPerBar, double FirstBeat, double Start, double Length,
         bool Loop, double FadeIn, double FadeOut, float? Volume)
     {
-        public bool IsValid => this is { Name.Length: > 0, File.Length: > 0, Bpm: >= 0, BeatsPerBar: null or > 0, Start: >= 0, Length: >= 0 };
+        public bool IsValid =>
+            this is { Name.Length: > 0, File.Length: > 0, Bpm: >= 0, BeatsPerBar: null or > 0, Start: >= 0, Length: >= 0 };
 
         public SoundEvent ToEvent(SoundClip clip) => new(Name, clip)
         {

@@ -33,7 +33,8 @@ public sealed class ReverbFilter : SoundFilter
         Span<Vector2> kept = stackalloc Vector2[echoes.Length];
         for (int i = 0; i < kept.Length; i++)
         {
-            kept[i] = new Vector2(Kept(EchoDelays[i] * size, room.DecayTime), Kept(EchoDelays[i] * size, room.DecayTime * room.HighDecayRatio));
+            kept[i] = new Vector2(
+                Kept(EchoDelays[i] * size, room.DecayTime), Kept(EchoDelays[i] * size, room.DecayTime * room.HighDecayRatio));
         }
 
         foreach (ref var frame in AsFrames(samples))

@@ -60,7 +60,10 @@ internal static class Analyser
     /// <summary>They add up to one.</summary>
     private static float[] Weights(SpectrumWindow window, int size)
     {
-        float[] weights = [.. Enumerable.Range(0, size).Select(i => window == SpectrumWindow.Rectangular ? 1 : BlackmanHarris(MathF.Tau * i / size))];
+        float[] weights =
+        [
+            .. Enumerable.Range(0, size).Select(i => window == SpectrumWindow.Rectangular ? 1 : BlackmanHarris(MathF.Tau * i / size))
+        ];
         float sum = weights.Sum();
         return Array.ConvertAll(weights, weight => weight / sum);
     }

@@ -13,7 +13,8 @@ internal static class Resampler
         int next = Math.Min(index + 1, last) * channels, after = Math.Min(index + 2, last) * channels;
         float t = (float)(position - index);
         float left = Cubic(samples[before], samples[at], samples[next], samples[after], t);
-        return new Vector2(left, channels == 1 ? left : Cubic(samples[before + 1], samples[at + 1], samples[next + 1], samples[after + 1], t));
+        return new Vector2(
+            left, channels == 1 ? left : Cubic(samples[before + 1], samples[at + 1], samples[next + 1], samples[after + 1], t));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

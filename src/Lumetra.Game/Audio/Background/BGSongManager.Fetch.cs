@@ -45,7 +45,9 @@ public sealed partial class BGSongManager
     private static async Task RegisterFile(string link, bool isLocalSong, Action? callback)
     {
         string path = FileUtilities.GetWritablePath(FileName.Safe(link));
-        byte[]? bytes = isLocalSong ? await MainThread.Offload(() => FileUtilities.LoadFile(path, isAbsolutePath: true)) : Resources.LoadBytes(link);
+        byte[]? bytes = isLocalSong
+            ? await MainThread.Offload(() => FileUtilities.LoadFile(path, isAbsolutePath: true))
+            : Resources.LoadBytes(link);
         Register(bytes is null ? null : await SoundClip.DecodeAsync(link, bytes), callback);
     }
 

@@ -24,7 +24,8 @@ public sealed partial class BGSongManager : SingletonMono<BGSongManager>
     /// <param name="callback">Is told whether the song now plays. A request that a later one overtakes tells it nothing.</param>
     public void PlayBGSongAsync(SongDataData? songData, bool force = false, Action<bool, SongDataData?>? callback = null, float volume = 1)
     {
-        if (songData is null || (!force && Sounds.IsPlaying(Channel) && curPreviewSong?.songName == songData.songName)) callback?.Invoke(false, songData);
+        if (songData is null || (!force && Sounds.IsPlaying(Channel) && curPreviewSong?.songName == songData.songName))
+            callback?.Invoke(false, songData);
         else Play(songData, callback, volume).Forget();
     }
 
@@ -89,7 +90,8 @@ public sealed partial class BGSongManager : SingletonMono<BGSongManager>
         if (IsShowing(GUIName.GUI_UIMusicSync)) return true;
         if (IsShowing(GUIName.GUI_UIReplay) || IsShowing(GUIName.GUI_UISongCollection)) return false;
         if (IsShowing(GUIName.GUI_UIRewardSongCard)) return true;
-        if (IsShowing(GUIName.GUI_UIHome) && GUIManager.instance.GetGUI<UIHome>(GUIName.GUI_UIHome)?.coverEffect is { IsRunning: true }) return true;
+        if (IsShowing(GUIName.GUI_UIHome)
+            && GUIManager.instance.GetGUI<UIHome>(GUIName.GUI_UIHome)?.coverEffect is { IsRunning: true }) return true;
         if (GUIManager.IsAtHomeScreen()) return false;
         return !IsShowing(GUIName.GUI_UIOnBoarding) || Zarvo.GameManager.Instance.IsAlive();
     }

@@ -74,7 +74,8 @@ public abstract partial class SoundManagerBase
     }
 
     /// <summary>See <see cref="ChorusFilter"/> for the units.</summary>
-    public readonly record struct ChorusParam(float dryMix, float wetMix1, float wetMix2, float wetMix3, float delay, float rate, float depth)
+    public readonly record struct ChorusParam(
+        float dryMix, float wetMix1, float wetMix2, float wetMix3, float delay, float rate, float depth)
     {
         internal void ApplyTo(ChorusFilter filter)
         {

@@ -57,7 +57,8 @@ public abstract partial class SoundManagerBase : Internal.SingletonMono<SoundMan
     }
 
     /// <param name="playOneShot">Plays the clip over whatever channel 0 is playing, whichever channel is named.</param>
-    public virtual void PlaySound(string clipName, int chanelID, bool isGroup = false, bool isLoop = false, float vol = 1, bool playOneShot = false)
+    public virtual void PlaySound(
+        string clipName, int chanelID, bool isGroup = false, bool isLoop = false, float vol = 1, bool playOneShot = false)
     {
         if (!soundClips.TryGetValue(clipName, out var clip)) return;
         if (playOneShot)

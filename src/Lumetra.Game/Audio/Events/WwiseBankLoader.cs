@@ -17,7 +17,8 @@ public sealed class WwiseBankLoader : Component
     /// <param name="forceReload">Does not share a fetch that is under way or has just ended.</param>
     /// <param name="version">The song's; a saved copy of another version is not used.</param>
     public void LoadBankAsync(
-        string bankName, Action<bool>? onComplete, StorageOption? storageOption = null, int timeout = 15, bool forceReload = false, int version = 0)
+        string bankName, Action<bool>? onComplete, StorageOption? storageOption = null,
+        int timeout = 15, bool forceReload = false, int version = 0)
     {
         if (WwiseSystem.instance is not { } system) return;
         int request = ++latestRequest;

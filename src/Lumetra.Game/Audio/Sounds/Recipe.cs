@@ -10,7 +10,10 @@ internal sealed class Recipe(float peak, float room = 0.2f)
     private const float RoomTail = 0.3f;
 
     private static readonly (float Delay, float Level)[] Reflections =
-        [(0.023f, 0.8f), (0.037f, 0.75f), (0.061f, 0.6f), (0.083f, 0.55f), (0.127f, 0.4f), (0.163f, 0.33f), (0.229f, 0.2f), (0.283f, 0.14f)];
+    [
+        (0.023f, 0.8f), (0.037f, 0.75f), (0.061f, 0.6f), (0.083f, 0.55f),
+        (0.127f, 0.4f), (0.163f, 0.33f), (0.229f, 0.2f), (0.283f, 0.14f),
+    ];
 
     private readonly List<(float Start, float Length, Layer Add)> layers = [];
     private float cursor;

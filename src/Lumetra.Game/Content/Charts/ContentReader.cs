@@ -140,7 +140,8 @@ public static partial class ContentReader
 
     private static float ToHundredths(float seconds) => MathF.Round(seconds * 100, MidpointRounding.ToEven) * 0.01f;
 
-    private static bool IsNear(ChartNote a, ChartNote b, float reach) => ExtensionHelper.FastApproximately(a.timeAppear, b.timeAppear, reach);
+    private static bool IsNear(ChartNote a, ChartNote b, float reach) =>
+        ExtensionHelper.FastApproximately(a.timeAppear, b.timeAppear, reach);
 
     private static List<ChartNote> OnBlock(ContentData content, int block) => content.notes.FindAll(note => note.block == block);
 

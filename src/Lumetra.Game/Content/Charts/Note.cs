@@ -71,7 +71,8 @@ public sealed class Note : IJsonHooks
     {
         get
         {
-            if (split.Text != param) split = (param, param.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
+            if (split.Text != param)
+                split = (param, param.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
             return split.Words;
         }
     }

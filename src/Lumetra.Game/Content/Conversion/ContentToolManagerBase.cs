@@ -9,7 +9,8 @@ public class ContentToolManagerBase<TConfig> : SingletonMono<ContentToolManagerB
     public string contentURL = "";
 
     /// <param name="onText">Not called when the download fails.</param>
-    public void DownloadSongConfig(Action<string>? onText) => DownloadFileUtil.Instance.OnDownloadFile(DownloadFileType.DownloadText, contentURL, file =>
+    public void DownloadSongConfig(
+        Action<string>? onText) => DownloadFileUtil.Instance.OnDownloadFile(DownloadFileType.DownloadText, contentURL, file =>
     {
         if (file?.Text is { } text) onText?.Invoke(text);
         else Log.Error($"[ContentTool] Cannot download {contentURL}");

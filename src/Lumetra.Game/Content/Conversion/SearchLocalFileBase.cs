@@ -2,7 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace Lumetra.Game;
 
-/// <summary>A developer's tool: finds files on the device. It behaves as on Android, with the user's folder as the shared storage.</summary>
+/// <summary>
+/// A developer's tool: finds files on the device. It behaves as on Android, with the user's folder as the shared storage.
+/// </summary>
 public partial class SearchLocalFileBase : Dravik.Internal.SingletonMono<SearchLocalFileBase>
 {
     private const StringComparison AnyCase = StringComparison.OrdinalIgnoreCase;
@@ -60,7 +62,8 @@ public partial class SearchLocalFileBase : Dravik.Internal.SingletonMono<SearchL
         return SearchLocalFileWithPath(RootPath, withSubFolders: true);
     }
 
-    public List<string> SearchAllLocalFilesWithExtention2(string pattern) => [.. Directory.EnumerateFiles(RootPath, pattern, SearchOption.AllDirectories)];
+    public List<string> SearchAllLocalFilesWithExtention2(string pattern) =>
+        [.. Directory.EnumerateFiles(RootPath, pattern, SearchOption.AllDirectories)];
 
     /// <summary>Passes over hidden and system folders, and sorts by name with "2" before "10".</summary>
     public List<string> SearchAllLocalFilesWithExtention3(string pattern) =>

@@ -5,7 +5,9 @@ using Quillon.Vantor;
 
 namespace Lumetra.Game;
 
-/// <summary>A developer's tool: writes a CSV row of note statistics for each song of the catalogue that the content service holds.</summary>
+/// <summary>
+/// A developer's tool: writes a CSV row of note statistics for each song of the catalogue that the content service holds.
+/// </summary>
 public sealed partial class ToolConvertBinToData : Component
 {
     /// <summary>The chart link that marks a song of the content service.</summary>
@@ -19,7 +21,8 @@ public sealed partial class ToolConvertBinToData : Component
     public int len;
 
     /// <summary>Gets a song's binary chart, or says why not. By default it gets nothing, and the rows have no statistics.</summary>
-    public Func<SongDataData, Task<(byte[]? Bytes, string Error)>> FetchChart { get; set; } = _ => Task.FromResult<(byte[]?, string)>((null, ""));
+    public Func<SongDataData, Task<(byte[]? Bytes, string Error)>> FetchChart { get; set; } =
+        _ => Task.FromResult<(byte[]?, string)>((null, ""));
 
     public string OutputFolder { get; init; } = App.DataFolder;
 
@@ -32,7 +35,8 @@ public sealed partial class ToolConvertBinToData : Component
     {
         var done = new TaskCompletionSource<(byte[]?, string)>();
         string id = song.vantorID.ToString(CultureInfo.InvariantCulture);
-        VantorSDK.Instance.DownloadContent(FileTypeEnum.Bin, id, error => done.SetResult((null, error)), file => done.SetResult((file.Bytes, "")));
+        VantorSDK.Instance.DownloadContent(
+            FileTypeEnum.Bin, id, error => done.SetResult((null, error)), file => done.SetResult((file.Bytes, "")));
         return done.Task;
     }
 

@@ -7,7 +7,8 @@ internal sealed class ChartStorageReactive() : StorageReactive("charts")
 {
     public byte[]? bytes => (ReceiveData.data as BytesData)?.bytes;
 
-    protected override IStorageData? TryLoadEmbed(string storageId) => Resources.LoadBytes(storageId) is { } found ? new BytesData(found) : null;
+    protected override IStorageData? TryLoadEmbed(string storageId) =>
+        Resources.LoadBytes(storageId) is { } found ? new BytesData(found) : null;
 
     protected override async Task<IStorageData?> Decode(byte[] raw)
     {

@@ -18,7 +18,8 @@ public class LevelLoader : LevelLoaderBase
         return level;
     }
 
-    protected virtual async Task<SoundClip?> LoadMusic(SongDataData song) => (await Fetch(new MediaStorageReactive(MediaType.MP3), song.linkMP3)).clip;
+    protected virtual async Task<SoundClip?> LoadMusic(SongDataData song) =>
+        (await Fetch(new MediaStorageReactive(MediaType.MP3), song.linkMP3)).clip;
 
     private static bool IsMidiFile(string link) => link.Split('?')[0].EndsWith(".mid", StringComparison.OrdinalIgnoreCase);
 

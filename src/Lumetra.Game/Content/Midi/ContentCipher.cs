@@ -14,7 +14,8 @@ internal static class ContentCipher
     public static byte[] Decrypt(byte[] file)
     {
         string? passPhrase = App.Setting(PassPhraseSetting);
-        if (string.IsNullOrEmpty(passPhrase)) throw new InvalidDataException($"The setting \"{PassPhraseSetting}\" is needed to read this file.");
+        if (string.IsNullOrEmpty(passPhrase))
+            throw new InvalidDataException($"The setting \"{PassPhraseSetting}\" is needed to read this file.");
         if (file.Length <= BlockSize) throw new InvalidDataException("The content file is cut short.");
 
         using var aes = Aes.Create();

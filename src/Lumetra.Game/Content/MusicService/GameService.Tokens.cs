@@ -26,7 +26,8 @@ public sealed partial class GameService
         else Report(Initialise(accessKey), onError, onSuccess).Forget();
     }
 
-    public void Refresh(Action<string>? onError, Action<RefreshResponse>? onSuccess) => Report(RefreshTokens(), onError, onSuccess).Forget();
+    public void Refresh(Action<string>? onError, Action<RefreshResponse>? onSuccess) =>
+        Report(RefreshTokens(), onError, onSuccess).Forget();
 
     /// <summary>One that is found among the preferences, where it lies in the clear, is moved out of them.</summary>
     private static string ReadCredential(string name)
@@ -43,7 +44,10 @@ public sealed partial class GameService
         return exposed;
     }
 
-    /// <summary>A failed request is repeated after each remedy that applies: a first initialisation, a refresh, another initialisation.</summary>
+    /// <summary>
+    /// A failed request is repeated after each remedy that applies: a first initialisation, a refresh, another
+    /// initialisation.
+    /// </summary>
     private async Task<Reply<T>> GetRenewing<T>(string url) where T : class
     {
         Task<HttpResponse> Get() => ApiHandlerCaller.AsyncCallApi(url, RestType.GET);
@@ -66,7 +70,8 @@ public sealed partial class GameService
 
         if (response.StatusCode == Unauthorized)
         {
-            if (await Initialise(AccessKey) is { Value: null } failed) return GiveUp<T>("Tokens are expired , calling ReInit to get new", failed);
+            if (await Initialise(AccessKey) is { Value: null } failed)
+                return GiveUp<T>("Tokens are expired , calling ReInit to get new", failed);
             Log.Info("Got Unauthorized because of expired tokens and reInit successfully , recall API ");
             response = await Get();
         }

@@ -47,11 +47,13 @@ public sealed partial class GameService : IGameService
 
     private async Task<Reply<SearchSongResponse>> Search(string keyword, string playlist, string type, string pageToken)
     {
-        (string Key, string Value)[] query = [(Query_Keyword, keyword), (Query_Playlist, playlist), (Query_Type, type), (Query_PageToken, pageToken)];
+        (string Key, string Value)[] query =
+            [(Query_Keyword, keyword), (Query_Playlist, playlist), (Query_Type, type), (Query_PageToken, pageToken)];
         string url = query.Aggregate(Address(VantorApiManager.Search), (address, pair) => AddQuery(address, pair.Key, pair.Value));
 
         var reply = await GetRenewing<SearchSongResponse>(url);
-        if (reply.Value is { } found && playlists.IsNeedToCache(keyword, playlist, type, pageToken)) playlists.SavePlaylist(keyword, playlist, type, found);
+        if (reply.Value is { } found && playlists.IsNeedToCache(keyword, playlist, type, pageToken))
+            playlists.SavePlaylist(keyword, playlist, type, found);
         if (reply.Value is not null || reply.IsInitFailure) return reply;
 
         Log.Info($"Search song task throw an exception : {reply.Error} , trying to get cache playlist at local".ToColor(LogTint.Red));

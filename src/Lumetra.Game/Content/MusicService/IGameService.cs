@@ -16,7 +16,13 @@ public interface IGameService
     RestAPIHandlerAsync ApiHandlerCaller { get; }
 
     /// <summary>When the search fails, the last answer that was kept for its first page serves instead.</summary>
-    void GetSearchSong(string keyword, string playlist, string type, string pageToken, Action<string>? onError, Action<SearchSongResponse>? onSuccess);
+    void GetSearchSong(
+        string keyword,
+        string playlist,
+        string type,
+        string pageToken,
+        Action<string>? onError,
+        Action<SearchSongResponse>? onSuccess);
 
     /// <exception cref="InvalidOperationException">The client has never been initialised.</exception>
     void GetSong(string songId, Action<string>? onError, Action<SingleSongResponse>? onSuccess);

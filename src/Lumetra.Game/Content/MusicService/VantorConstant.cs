@@ -11,7 +11,10 @@ public static class VantorConstant
 
     /// <summary>The keys that a song's <see cref="SongData.song_params"/> may carry.</summary>
     public static readonly IReadOnlyList<string> GameParams =
-        ["path", "name", "bmp", "startTime", "diamonds", "type", "speed", "tags", "theme", "vantor_id", "midi_line", "midi_tab", "midi_grid"];
+    [
+        "path", "name", "bmp", "startTime", "diamonds", "type", "speed", "tags",
+        "theme", "vantor_id", "midi_line", "midi_tab", "midi_grid",
+    ];
 }
 
 /// <summary>The names of the client's settings.</summary>

@@ -34,12 +34,14 @@ public sealed class VantorController : MonoSingletonVantor<VantorController>
         Log.Info("[VantorController] The event log is initialised");
     }
 
-    public void Init(string accessKey, Action<string>? onError, Action? onSuccess) => GameService.Init(accessKey, onError, _ => onSuccess?.Invoke());
+    public void Init(string accessKey, Action<string>? onError, Action? onSuccess) =>
+        GameService.Init(accessKey, onError, _ => onSuccess?.Invoke());
 
     public string GetSavablePathFileType(FileTypeEnum kind, string name) => directoryService.GetSavablePathFileType(kind, name);
 
     /// <summary>Unlike a search, this does not renew a token that is refused.</summary>
-    public void GetFileByFileType(FileTypeEnum kind, string songId, Action<string>? onFailure, Action<DownloadInfo>? onSuccess, Action<float>? onProgress) =>
+    public void GetFileByFileType(
+        FileTypeEnum kind, string songId, Action<string>? onFailure, Action<DownloadInfo>? onSuccess, Action<float>? onProgress) =>
         new ContentFetch(this, kind, songId, onFailure, onSuccess, onProgress).Run().Forget();
 
     protected override void Init()

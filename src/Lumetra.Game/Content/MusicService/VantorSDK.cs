@@ -22,7 +22,13 @@ public sealed class VantorSDK : MonoSingletonVantor<VantorSDK>
     private static VantorController Controller => VantorController.Instance;
 
     /// <inheritdoc cref="IGameService.GetSearchSong"/>
-    public void Search(string keyword, string playlist, string type, string pageToken, Action<string>? onError, Action<SearchSongResponse>? onSuccess)
+    public void Search(
+        string keyword,
+        string playlist,
+        string type,
+        string pageToken,
+        Action<string>? onError,
+        Action<SearchSongResponse>? onSuccess)
     {
         Log.Info($"[VantorSDK] Search keywork: {keyword}");
         Controller.GameService.GetSearchSong(keyword, playlist, type, pageToken, onError, onSuccess);
@@ -38,11 +44,13 @@ public sealed class VantorSDK : MonoSingletonVantor<VantorSDK>
 
     public void SendEventSongRequest(string songId) => Controller.LogService.SendEventSongRequest(songId);
 
-    public void SendEventSongStart(string songId, int level, string unlock) => Controller.LogService.SendEventSongStart(songId, level, unlock);
+    public void SendEventSongStart(string songId, int level, string unlock) =>
+        Controller.LogService.SendEventSongStart(songId, level, unlock);
 
     public void SendEventSongEnd(string songId, int level, string unlock) => Controller.LogService.SendEventSongEnd(songId, level, unlock);
 
-    public void SendEventSongFail(string songId, int level, string unlock) => Controller.LogService.SendEventSongFail(songId, level, unlock);
+    public void SendEventSongFail(string songId, int level, string unlock) =>
+        Controller.LogService.SendEventSongFail(songId, level, unlock);
 
     public void SendEventSongResult(string songId, int level, string unlock, int playTime) =>
         Controller.LogService.SendEventSongResult(songId, level, unlock, playTime);

@@ -98,7 +98,8 @@ public sealed partial class HardwareInfo
                 (hardware.RenderTargets, hardware.HasAudio, hardware.HasInstancing);
 
             // Every version of OpenGL that the game starts on has these.
-            npotSupport = supports2DArrayTextures = supports3DTextures = supportsRawShadowDepthSampling = gpuDeviceType == GraphicsApi.OpenGL;
+            npotSupport =
+                supports2DArrayTextures = supports3DTextures = supportsRawShadowDepthSampling = gpuDeviceType == GraphicsApi.OpenGL;
         }
     }
 }

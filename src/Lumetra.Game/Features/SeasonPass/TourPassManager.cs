@@ -52,7 +52,8 @@ public sealed partial class TourPassManager : Elkan.MonoSingleton<TourPassManage
 
     /// <summary>The level reached in the season that gave the item, or 0.</summary>
     public int GetSeasonCurLevelByUnlockedItemID(string itemId) =>
-        GSystem.instance.userData.tourPassUserData.sessionDatas.Find(season => season.unlockedItemID.Contains(itemId))?.curTourPassLevel ?? 0;
+        GSystem.instance.userData.tourPassUserData.sessionDatas.Find(
+            season => season.unlockedItemID.Contains(itemId))?.curTourPassLevel ?? 0;
 
     public Task Init(TourPassConfigAsset? seasons)
     {

@@ -54,7 +54,8 @@ public sealed class AddressableHelper : Elkan.MonoSingleton<AddressableHelper>
         var operation = assetReference.Operation;
         if (operation is not { IsDone: true })
         {
-            Log.Error($"[AddressableHelper] AssetReference {(operation is null ? "Load" : "Follow")} Asset :: {assetReference.SubObjectName}");
+            Log.Error(
+                $"[AddressableHelper] AssetReference {(operation is null ? "Load" : "Follow")} Asset :: {assetReference.SubObjectName}");
         }
 
         StartRoutine(Follow(operation ?? assetReference.Load<T>(), onLoadDone, onProgress));

@@ -11,7 +11,8 @@ public sealed class MediaStorageReactive(string prefixStorage, MediaType mediaTy
 
     protected override IStorageData? TryLoadEmbed(string storageId) => Wrap(Resources.Load<SoundClip>(storageId));
 
-    protected override async Task<IStorageData?> Decode(byte[] raw) => Wrap(await SoundClip.DecodeAsync(GetStorageData(cloudUrl).Name, raw));
+    protected override async Task<IStorageData?> Decode(byte[] raw) =>
+        Wrap(await SoundClip.DecodeAsync(GetStorageData(cloudUrl).Name, raw));
 
     private static MediaData? Wrap(SoundClip? clip) => clip is null ? null : new MediaData(clip);
 }

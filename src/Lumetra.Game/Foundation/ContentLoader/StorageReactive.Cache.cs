@@ -6,7 +6,9 @@ public abstract partial class StorageReactive
 
     private static List<MemoryStorageCache> memStorageCaches => App.PerRun<List<MemoryStorageCache>>();
 
-    /// <summary>Shares a load under an id for some real seconds. Add it before it completes, so that a failure takes it out again.</summary>
+    /// <summary>
+    /// Shares a load under an id for some real seconds. Add it before it completes, so that a failure takes it out again.
+    /// </summary>
     public static void AddToCache(string id, StorageReactive storage, float expireDuration)
     {
         Log.Info("[Reactive] Add Reactive cache");

@@ -48,7 +48,8 @@ public sealed class EventDispatcher : Component
 /// <summary>Shorthands for the dispatcher of the scene.</summary>
 public static class EventDispatcherExtension
 {
-    public static void RegisterListener(this EventID id, Action<object?> callback) => EventDispatcher.Instance.RegisterListener(id, callback);
+    public static void RegisterListener(this EventID id, Action<object?> callback) =>
+        EventDispatcher.Instance.RegisterListener(id, callback);
 
     public static void RemoveListener(this EventID id, Action<object?> callback) => EventDispatcher.Instance.RemoveListener(id, callback);
 

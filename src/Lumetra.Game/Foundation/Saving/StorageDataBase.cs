@@ -40,7 +40,9 @@ public class StorageDataBase : IJsonHooks
     public static T? LoadData<T>() where T : class => LoadData<T>(saveName);
 
     /// <summary>The stored record, or null when there is none of that name.</summary>
-    /// <exception cref="InvalidDataException">It is damaged, or was saved under another pass phrase. The store is left as it is.</exception>
+    /// <exception cref="InvalidDataException">
+    /// It is damaged, or was saved under another pass phrase. The store is left as it is.
+    /// </exception>
     public static T? LoadData<T>(string name) where T : class
     {
         if (!Preferences.HasKey(name)) return null;

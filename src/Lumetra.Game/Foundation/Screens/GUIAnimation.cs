@@ -70,7 +70,9 @@ public sealed partial class GUIAnimation : Component
 
     private bool IsPlaying => updateAnim || stepping is { IsDone: false };
 
-    /// <param name="parameters">Optional, in order: <see cref="isReverseAnim"/>, <see cref="isResetPos"/>, <see cref="isPlayCoroutine"/>.</param>
+    /// <param name="parameters">
+    /// Optional, in order: <see cref="isReverseAnim"/>, <see cref="isResetPos"/>, <see cref="isPlayCoroutine"/>.
+    /// </param>
     public void PlayGUIAnimation(params object?[]? parameters)
     {
         isReverseAnim = parameters?.ElementAtOrDefault(0) as bool? ?? isReverseAnim;

@@ -80,7 +80,8 @@ public abstract class GUIBase : Component
 public static class ScreenParameters
 {
     /// <summary>The parameter at that place if there is one and it is a <typeparamref name="T"/>.</summary>
-    public static T? At<T>(this object?[] parameter, int index = 0) => index < parameter.Length && parameter[index] is T value ? value : default;
+    public static T? At<T>(this object?[] parameter, int index = 0) =>
+        index < parameter.Length && parameter[index] is T value ? value : default;
 }
 
 /// <summary>Names the copy to make of a screen's scripts. It does nothing while the game runs.</summary>

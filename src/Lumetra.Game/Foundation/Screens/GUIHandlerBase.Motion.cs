@@ -92,7 +92,8 @@ public partial class GUIHandlerBase
         for (int i = 0; i < panels.Count; i++)
         {
             if (motion == GUIAnimShowHide.Zoom) panels[i].LocalScale = oScale[i] * amount;
-            else if (motion is GUIAnimShowHide.MoveHorizontal or GUIAnimShowHide.MoveVertical) panels[i].LocalPosition = oPosition[i] + offset;
+            else if (motion is GUIAnimShowHide.MoveHorizontal or GUIAnimShowHide.MoveVertical)
+                panels[i].LocalPosition = oPosition[i] + offset;
             else panels[i].LocalAngles = oEulerAngles[i] + offset;
         }
     }

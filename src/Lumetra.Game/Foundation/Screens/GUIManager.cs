@@ -27,11 +27,13 @@ public sealed partial class GUIManager : GUIManagerBase
 
     public static bool IsAtHomeScreen() => GUIManagerBase.instance is { } manager && HomeScreens.Any(name => manager.IsShowed(name));
 
-    public string GetShownGUINames() => string.Concat(listHandler.Where(handler => handler.IsShowed()).Select(handler => $"{handler.guiName}, "));
+    public string GetShownGUINames() =>
+        string.Concat(listHandler.Where(handler => handler.IsShowed()).Select(handler => $"{handler.guiName}, "));
 
     public void ActiveLoading(bool isActive) => Loading.Active = isActive;
 
-    public void SetUICameraClearFlags(CameraClear clearFlags) => guiCamera?.ClearColor = clearFlags == CameraClear.SolidColor ? Palette.Ink : null;
+    public void SetUICameraClearFlags(CameraClear clearFlags) =>
+        guiCamera?.ClearColor = clearFlags == CameraClear.SolidColor ? Palette.Ink : null;
 
     public void SetEnableGlow(bool enable)
     {

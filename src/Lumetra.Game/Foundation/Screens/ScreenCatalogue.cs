@@ -8,7 +8,8 @@ public static class ScreenCatalogue
     private const float ShowTime = 0.2f;
     private const float HideTime = 0.12f;
 
-    private static readonly (MethodInfo Method, ScreenTemplateAttribute Mark)[] Announcements = [.. Announced.Methods<ScreenTemplateAttribute>()];
+    private static readonly (MethodInfo Method, ScreenTemplateAttribute Mark)[] Announcements =
+        [.. Announced.Methods<ScreenTemplateAttribute>()];
 
     /// <summary>The addressable keys of every screen's template.</summary>
     public static IEnumerable<string> Keys => Screens.Select(screen => GUIManagerBase.TemplatePrefix + screen.Mark.Name);
@@ -25,7 +26,8 @@ public static class ScreenCatalogue
     [RunsAtLaunch]
     private static void RegisterTemplates()
     {
-        foreach (var (method, mark) in Screens) AssetCatalogue.Register(GUIManagerBase.TemplatePrefix + mark.Name, () => TemplateOf(method, mark));
+        foreach (var (method, mark) in Screens)
+            AssetCatalogue.Register(GUIManagerBase.TemplatePrefix + mark.Name, () => TemplateOf(method, mark));
     }
 
     private static Type ScriptOf(MethodInfo build) => build.GetParameters()[0].ParameterType;
@@ -43,7 +45,8 @@ public static class ScreenCatalogue
     private static GUIHandlerBase CreateHandler(MethodInfo build, ScreenTemplateAttribute mark)
     {
         var script = ScriptOf(build);
-        var handler = (GUIHandlerBase)Activator.CreateInstance(script.Assembly.GetType($"{script.FullName}Handler") ?? typeof(GUIHandlerBase))!;
+        var handler =
+            (GUIHandlerBase)Activator.CreateInstance(script.Assembly.GetType($"{script.FullName}Handler") ?? typeof(GUIHandlerBase))!;
         handler.guiName = mark.Name;
         handler.processBackKey = mark.TakesBack;
         handler.hideAction = mark.OnHide;

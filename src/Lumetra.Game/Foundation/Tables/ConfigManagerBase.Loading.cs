@@ -26,8 +26,10 @@ public partial class ConfigManagerBase
     {
         bool isDebugged = position switch
         {
-            ConfigName.CONFIG_SongData or ConfigName.CONFIG_News or ConfigName.CONFIG_Notification => GamePlayConstant.Instance.DebugSonglist,
-            ConfigName.CONFIG_ItemData or ConfigName.CONFIG_TourPass or ConfigName.CONFIG_TourPassSongData => ZarvoGMData.DebugTourpassConfig,
+            ConfigName.CONFIG_SongData or ConfigName.CONFIG_News or ConfigName.CONFIG_Notification =>
+                GamePlayConstant.Instance.DebugSonglist,
+            ConfigName.CONFIG_ItemData or ConfigName.CONFIG_TourPass or ConfigName.CONFIG_TourPassSongData =>
+                ZarvoGMData.DebugTourpassConfig,
             _ => false,
         };
         if (isDebugged || entry.useDebugUrl) return entry.debugUrl;

@@ -7,7 +7,9 @@ public static partial class ZeffilReader
 {
     private const char PartSeparator = ',';
 
-    /// <summary>Sets the field from the cell and says whether it did. A cell that is empty or unreadable leaves the field as it is.</summary>
+    /// <summary>
+    /// Sets the field from the cell and says whether it did. A cell that is empty or unreadable leaves the field as it is.
+    /// </summary>
     public static bool ParseField(object record, FieldInfo field, string cell)
     {
         if (cell.Length == 0 && field.FieldType != typeof(string)) return false;

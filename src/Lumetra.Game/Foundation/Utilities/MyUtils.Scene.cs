@@ -11,7 +11,8 @@ public sealed partial class MyUtils
     /// <summary>Scales the node's sprite to a part of an orthographic view: 1 is all of it, 2 half, and 0 leaves that side alone.</summary>
     public static void ResizeSpriteToScreen(Node target, Camera camera, float fitWidth, float fitHeight)
     {
-        var fit = new Vector2(Screen.Size.X / Screen.Size.Y, 1) * (2 * camera.OrthographicSize) / target.Require<SpriteRenderer>().LocalSize;
+        var fit = new Vector2(
+            Screen.Size.X / Screen.Size.Y, 1) * (2 * camera.OrthographicSize) / target.Require<SpriteRenderer>().LocalSize;
         target.Scaled(
             fitWidth != 0 ? fit.X / fitWidth : 1,
             fitHeight != 0 ? fit.Y / fitHeight : 1,

@@ -94,5 +94,6 @@ public sealed class SongPlayer : MainGameAudioWwise
         Shape();
     }
 
-    private void Shape() => SoundEvents.Shape(wwiseEventBus.eventBusName, Node, volume, pitch, lowPass.Cutoff < OpenCutoff ? lowPass : null);
+    private void Shape() =>
+        SoundEvents.Shape(wwiseEventBus.eventBusName, Node, volume, pitch, lowPass.Cutoff < OpenCutoff ? lowPass : null);
 }

@@ -12,7 +12,9 @@ public sealed class CountdownStartUI : Component
     public static Node Build(out CountdownStartUI countdown) =>
         new Node("Countdown").Fill().Hidden()
             .With(new Node("Number").MiddleBand(90, 180)
-                .With(new Label("", 140, FontWeight.Bold, Palette.Text) { Align = Anchor.Centre, Glow = new Glow(Palette.Cyan, 18) }, out var number))
+                .With(
+                    new Label("", 140, FontWeight.Bold, Palette.Text) { Align = Anchor.Centre, Glow = new Glow(Palette.Cyan, 18) },
+                    out var number))
             .With(new CountdownStartUI { numberText = number }, out countdown);
 
     public void StartCountDown(float duration)

@@ -20,7 +20,11 @@ public partial class GameManager
         tutorialUI.Hide();
         tutorialUI.HideTutorialText();
         PvPBattleGameManager.UpdateSongData(
-            scoreController.scoreSystem?.scorePerNote ?? 0, duration, chart.notes.Count, chart.startNoteTimeAppear, chart.avgTimeBetweenNote);
+            scoreController.scoreSystem?.scorePerNote ?? 0,
+            duration,
+            chart.notes.Count,
+            chart.startNoteTimeAppear,
+            chart.avgTimeBetweenNote);
         PvPBattleGameManager.Ready();
         PvPBattleGameManager.onStartGame -= OnStartPvPBattle;
         PvPBattleGameManager.onStartGame += OnStartPvPBattle;

@@ -110,7 +110,8 @@ public partial class GameManager
 
     private void CheckSongEnd()
     {
-        if (!audioStarted || playTimeInCurrentLoop <= lastNoteTime + (IsEndless ? LoopEndDelay : SongEndDelay) || AnyTouchableNotes()) return;
+        if (!audioStarted || playTimeInCurrentLoop <= lastNoteTime + (IsEndless ? LoopEndDelay : SongEndDelay) || AnyTouchableNotes())
+            return;
         if (IsEndless)
         {
             scoreController.OnStageComplete();
@@ -144,7 +145,8 @@ public partial class GameManager
         WwiseSystem.StopAllSFXClip();
         mainGameAudio.Stop();
         ShortenLoop();
-        Log.Info($"NextLoop! {loop}, playTimeInCurrentLoop: {playTimeInCurrentLoop}, lastNoteTime: {lastNoteTime} speedScale: {speedScale}");
+        Log.Info(
+            $"NextLoop! {loop}, playTimeInCurrentLoop: {playTimeInCurrentLoop}, lastNoteTime: {lastNoteTime} speedScale: {speedScale}");
     }
 
     private void RewindClock()

@@ -55,7 +55,8 @@ public partial class GameManager : GamePlayBase
 
     public static bool AnyPausePopupShown =>
         Instance is not null
-        && (Screens.IsShowed(GUIName.GUI_UIPause) || Screens.IsShowed(GUIName.GUI_UITutorial) || Screens.IsShowed(GUIName.GUI_UIDialogPopup));
+        && (Screens.IsShowed(GUIName.GUI_UIPause) || Screens.IsShowed(GUIName.GUI_UITutorial)
+            || Screens.IsShowed(GUIName.GUI_UIDialogPopup));
 
     /// <summary>A change that may not follow the present state is logged and ignored.</summary>
     public GameState GameState
@@ -65,7 +66,8 @@ public partial class GameManager : GamePlayBase
         {
             if (value == gameState) return;
             if (MayFollow(value)) ChangeState(value);
-            else Log.Info($"[GameManager] Invalid GameState: {gameState} -> {value}, expect: {string.Join(", ", stateTransitions[gameState])}");
+            else Log.Info(
+                $"[GameManager] Invalid GameState: {gameState} -> {value}, expect: {string.Join(", ", stateTransitions[gameState])}");
         }
     }
 

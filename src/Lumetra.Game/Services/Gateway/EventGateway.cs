@@ -58,7 +58,9 @@ public sealed partial class EventGateway : Component, IKorvexSDKService, IEventG
 
         Param[] ids =
         [
-            (DeviceIdKey, Preferences.GetString(DeviceIdKey)), ("korvex_id", Preferences.GetString(UserIdKey)), ("event_id", Guid.NewGuid()),
+            (DeviceIdKey, Preferences.GetString(DeviceIdKey)),
+            ("korvex_id", Preferences.GetString(UserIdKey)),
+            ("event_id", Guid.NewGuid()),
         ];
         var parameters = EventData.Of([.. own, .. ids, .. extras]);
         if (gateway.configuration is { EnableFirebaseEvent: true })

@@ -94,7 +94,10 @@ public sealed partial class KorvexGDK
             if (log.count == 2)
             {
                 LogEvent(
-                    "migration_error", ("device_id", log.deviceId), ("app_version", log.appVersion), ("korvexgdk_version", log.korvexGDKVersion));
+                    "migration_error",
+                    ("device_id", log.deviceId),
+                    ("app_version", log.appVersion),
+                    ("korvexgdk_version", log.korvexGDKVersion));
             }
 
             data.SaveIfDirty();

@@ -35,7 +35,8 @@ public sealed partial class UIHome
         });
         var arrival = new Clip(CoverTransition).Scale(home.songInfoPanel.Covers, Curve.Eased(Ease.OutBack, TransitionTime, 0.6f, 1));
 
-        return Kit.Page(Mirra2.PreviewPulse.AboutCover(top: 100, ItemSnap.CoverSize), content, flights, CoverToHome.Build(out home.coverEffect, home)).As(out home.bgImage)
+        return Kit.Page(Mirra2.PreviewPulse.AboutCover(
+            top: 100, ItemSnap.CoverSize), content, flights, CoverToHome.Build(out home.coverEffect, home)).As(out home.bgImage)
             .With(new ClipPlayer(arrival), out home.transitionAnim)
             .With(new TutorialRoutine { slot1Unlock = home.slots[0].Unlock });
     }

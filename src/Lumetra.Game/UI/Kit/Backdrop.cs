@@ -19,7 +19,8 @@ public sealed class Backdrop : Graphic
     public void TakeColour(SongDataData? song, bool atOnce = false)
     {
         var colours = song is null ? null : ResourceControl.GetColorWithCustom(song.songCover, song.hexColorBG, reload: true)?.colors;
-        if (colours is [var top, var middle, var bottom, ..]) DriftTo(Shade(top), (Inked(Shade(middle), 0.45f), Inked(Shade(bottom), 0.88f)), atOnce);
+        if (colours is [var top, var middle, var bottom, ..])
+            DriftTo(Shade(top), (Inked(Shade(middle), 0.45f), Inked(Shade(bottom), 0.88f)), atOnce);
         else if (colours is [var only, ..]) TakeColour(only, atOnce);
     }
 
@@ -36,7 +37,8 @@ public sealed class Backdrop : Graphic
     private static Color Shade(Color source)
     {
         var (hue, saturation, _) = source.ToHsv();
-        if (hue is >= FirstMuddyHue and <= LastMuddyHue) hue = float.Lerp(Crimson, Plum, (hue - FirstMuddyHue) / (LastMuddyHue - FirstMuddyHue));
+        if (hue is >= FirstMuddyHue and <= LastMuddyHue)
+            hue = float.Lerp(Crimson, Plum, (hue - FirstMuddyHue) / (LastMuddyHue - FirstMuddyHue));
         return Color.FromHsv(hue, MathF.Min(0.78f, saturation * 1.2f), 0.46f);
     }
 

@@ -8,7 +8,10 @@ public static partial class Kit
     /// <inheritdoc cref="MainButton(string, Action?)"/>
     public static Node MainButton(Action? onClick, params ReadOnlySpan<Node> content)
     {
-        var face = new Shape(Fill.Horizontal(Palette.Pink, Palette.Orange), Shape.Round) { Glow = new Glow(Palette.Pink.WithAlpha(0.4f), 16).Dropped(6) };
+        var face = new Shape(Fill.Horizontal(Palette.Pink, Palette.Orange), Shape.Round)
+        {
+            Glow = new Glow(Palette.Pink.WithAlpha(0.4f), 16).Dropped(6)
+        };
         return Pill(face, 64, onClick, content).Shortcut(Key.Enter);
     }
 

@@ -13,7 +13,8 @@ public static partial class Kit
     /// <summary>A word that is on or off, such as a filter.</summary>
     public static Node Chip(string text, out Toggle toggle, Action<bool>? onChanged = null)
     {
-        var lit = Patch(Palette.Cyan.WithAlpha(0.2f), Shape.Round).Set<Shape>(s => (s.BorderColor, s.BorderWidth) = (Palette.Cyan, 2)).Floating().Fill();
+        var lit = Patch(Palette.Cyan.WithAlpha(0.2f), Shape.Round).Set<Shape>(s => (s.BorderColor, s.BorderWidth) = (Palette.Cyan, 2))
+            .Floating().Fill();
         return Element(text).With(Glass(Shape.Round)).AsRow(8, (18, 0)).Tall(44).With(lit, ButtonText(text, 15))
             .With(new Toggle(false, onChanged) { Checkmark = lit }, out toggle).With(new PressFeedback());
     }
@@ -22,7 +23,8 @@ public static partial class Kit
     {
         var node = Element("Slider").Tall(44).With(
             Bar(out var fill, Palette.Cyan, 8).MiddleBand(),
-            Patch(Palette.Text, Shape.Round).Sized(28).Set<Shape>(s => s.Glow = new Glow(Palette.Cyan.WithAlpha(0.5f), 8)).As(out var knob));
+            Patch(Palette.Text, Shape.Round).Sized(28).Set<Shape>(s => s.Glow = new Glow(Palette.Cyan.WithAlpha(0.5f), 8))
+                .As(out var knob));
         (slider.Bar, slider.Handle) = (fill, knob);
         return node.With(slider);
     }
@@ -40,7 +42,8 @@ public static partial class Kit
     }
 
     /// <summary>A window on a column, or a row, that is longer than it.</summary>
-    public static Node Scroll(Node content, ScrollDirection direction = ScrollDirection.Vertical) => Scroll(new ScrollView(content, direction));
+    public static Node Scroll(Node content, ScrollDirection direction = ScrollDirection.Vertical) =>
+        Scroll(new ScrollView(content, direction));
 
     /// <summary>A scroll view or <see cref="RecyclingList"/> whose content fades out at its ends.</summary>
     public static Node Scroll(ScrollView view)

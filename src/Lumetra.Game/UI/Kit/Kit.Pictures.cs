@@ -3,16 +3,19 @@ namespace Lumetra.Game;
 public static partial class Kit
 {
     /// <summary>A line icon from Art/icons.</summary>
-    public static Node Icon(string name, float size = 24, Color? color = null) => Picture($"icons/{name}", size).Tinted(color ?? Palette.Text);
+    public static Node Icon(string name, float size = 24, Color? color = null) =>
+        Picture($"icons/{name}", size).Tinted(color ?? Palette.Text);
 
     /// <summary>A drawing from Art, such as "things/gem", as large as fits a square of that side.</summary>
     public static Node Picture(string path, float size) => Picture(Sprite.Load(path), size).Named(path);
 
-    public static Node Picture(Sprite? sprite, float size) => Element("Picture").Sized(size).With(new Image(sprite) { BlocksPointer = false });
+    public static Node Picture(Sprite? sprite, float size) =>
+        Element("Picture").Sized(size).With(new Image(sprite) { BlocksPointer = false });
 
     /// <summary>An icon in a lit disc, to head a popup or an empty list.</summary>
     public static Node Emblem(string icon, Color color, float size = 84) => Group(
-        Patch(color.WithAlpha(0.16f), Shape.Round).Fill().Set<Shape>(disc => (disc.BorderColor, disc.BorderWidth) = (color.WithAlpha(0.5f), 1.5f)),
+        Patch(color.WithAlpha(0.16f), Shape.Round).Fill()
+            .Set<Shape>(disc => (disc.BorderColor, disc.BorderWidth) = (color.WithAlpha(0.5f), 1.5f)),
         Icon(icon, size / 2, color)).Sized(size);
 
     /// <summary>A song's cover, whose <see cref="Image"/> lies over a note that shows until it has a picture.</summary>

@@ -30,7 +30,8 @@ public static partial class Kit
     /// <summary>A whole number with commas between its thousands.</summary>
     public static string Grouped(double number) => number.ToString("N0", CultureInfo.InvariantCulture);
 
-    public static Node Wrapped(this Node text, int maxLines = 0) => text.Set<Label>(label => (label.Wrap, label.MaxLines) = (true, maxLines));
+    public static Node Wrapped(this Node text, int maxLines = 0) =>
+        text.Set<Label>(label => (label.Wrap, label.MaxLines) = (true, maxLines));
 
     public static Node AlignLeft(this Node text) => text.Set<Label>(label => label.Align = Anchor.Left);
 

@@ -36,7 +36,8 @@ public sealed class PressFeedback : Component
         else if (Node.Get<CanvasGroup>() is { Alpha: OffAlpha } dimmed) dimmed.Alpha = 1;
 
         lighting.Kill();
-        if (light is { } glow) lighting = Tweens.Value(glow.Alpha, control.IsHovered ? HoverLight : 0, 0.1f, a => glow.Alpha = a).Unscaled().For(this);
+        if (light is { } glow)
+            lighting = Tweens.Value(glow.Alpha, control.IsHovered ? HoverLight : 0, 0.1f, a => glow.Alpha = a).Unscaled().For(this);
 
         if (isSunk == control.IsPressed) return;
         isSunk = control.IsPressed;

@@ -42,7 +42,8 @@ public sealed class DeviceTests : IDisposable
     [InlineData(1080, 2340, 4, 720, 1560)]
     [InlineData(1080, 1920, 2, 720, 1280)]
     [InlineData(540, 960, 4, 540, 960)]
-    public void A_wide_picture_is_rendered_narrower_until_high_quality_is_forced(int width, int height, int cores, int newWidth, int newHeight)
+    public void A_wide_picture_is_rendered_narrower_until_high_quality_is_forced(
+        int width, int height, int cores, int newWidth, int newHeight)
     {
         Screen.WindowPixels = new(width, height);
         Device.Hardware = Laptop with { ProcessorCount = cores };

@@ -93,7 +93,15 @@ public sealed class ABTestManagerTests
     }
 
     private static ABTestModel Test(string name) =>
-        new() { abName = name, listOptName = ["a", "b"], listOptData = ["cheap", "dear"], state = "RUN", percentUser = 100, include = "all" };
+        new()
+        {
+            abName = name,
+            listOptName = ["a", "b"],
+            listOptData = ["cheap", "dear"],
+            state = "RUN",
+            percentUser = 100,
+            include = "all"
+        };
 
     private static ABTestManagerBase Start()
     {

@@ -72,7 +72,9 @@ public sealed class TimeManagerTests
         var (evening, morning) = (new DateTime(2024, 3, 9, 23, 59, 0), new DateTime(2024, 3, 10, 0, 1, 0));
         Assert.Equal((1, -1), (TimeManager.Instance.GetDayDiff(morning, evening), TimeManager.Instance.GetDayDiff(evening, morning)));
         Assert.Equal(new DateTime(2024, 3, 9, 23, 59, 59, 999), TimeManager.GetEndOfDay(evening));
-        Assert.Equal((86_400, 82_800, -1), (TimeService.ParseDate("1970-01-02"), TimeService.ParseDate("1970-01-02T00:00+01:00"), TimeService.ParseDate("never")));
+        Assert.Equal(
+            (86_400, 82_800, -1),
+            (TimeService.ParseDate("1970-01-02"), TimeService.ParseDate("1970-01-02T00:00+01:00"), TimeService.ParseDate("never")));
     }
 
     [Theory]

@@ -131,7 +131,8 @@ public sealed class ContentLoaderTests
         var (chart, audio) = (new BytesStorageReactive(), new BytesStorageReactive());
         List<bool> endings = [];
         float progress = 0;
-        ObservableReactive.WhenAll(chart, audio).SubscribeOneData((all, _) => endings.Add(all)).SubscribeOneProgress(value => progress = value);
+        ObservableReactive.WhenAll(chart, audio).SubscribeOneData((all, _) => endings.Add(all))
+            .SubscribeOneProgress(value => progress = value);
 
         Load(run, chart, "");
         Assert.Empty(endings);

@@ -34,7 +34,9 @@ public sealed class DownloadTests
         FileUtilities.SaveTextFile("no picture", "Shop");
         FileUtilities.SaveFile([1, 0, 0, 0], "Shopver");
 
-        Assert.Equal(2, Download(run, run.Serve("a.png", ContentLoaderTests.Picture), 1, type: DownloadFileType.DownloadTexture)?.Texture?.Width);
+        Assert.Equal(
+            2,
+            Download(run, run.Serve("a.png", ContentLoaderTests.Picture), 1, type: DownloadFileType.DownloadTexture)?.Texture?.Width);
         Assert.False(FileUtilities.IsFileExist("Shop"));
     }
 
@@ -87,7 +89,8 @@ public sealed class DownloadTests
         Assert.Null(recycled.Sprite);
     }
 
-    private static DownloadedFile? Download(ServedRun run, string url, int version, string cacheName = "Shop", DownloadFileType type = DownloadFileType.DownloadText)
+    private static DownloadedFile? Download(
+        ServedRun run, string url, int version, string cacheName = "Shop", DownloadFileType type = DownloadFileType.DownloadText)
     {
         List<DownloadedFile?> results = [];
         DownloadFileUtil.Instance.OnDownloadFileCheckCacheVersion(type, url, version, cacheName, results.Add);

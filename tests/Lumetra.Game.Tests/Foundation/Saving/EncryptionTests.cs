@@ -11,7 +11,8 @@ public sealed class EncryptionTests
     [Fact]
     public void A_record_is_stored_as_AES_256_under_the_padded_pass_phrase_with_a_fresh_IV()
     {
-        using var run = new HeadlessRun(options => options with { Settings = new Dictionary<string, string> { ["savePassPhrase"] = "abcdef" } });
+        using var run =
+            new HeadlessRun(options => options with { Settings = new Dictionary<string, string> { ["savePassPhrase"] = "abcdef" } });
         Assert.Null(StorageDataBase.LoadData<Diary>("diary"));
         new Diary { text = "héllo" }.SaveData("diary");
         string firstIV = Preferences.GetString(IVKey);
@@ -19,7 +20,8 @@ public sealed class EncryptionTests
 
         using var aes = Aes.Create();
         aes.Key = [.. "abcdef"u8, .. new byte[26]];
-        byte[] plain = aes.DecryptCbc(Convert.FromBase64String(Preferences.GetString("diary")), Convert.FromBase64String(Preferences.GetString(IVKey)));
+        byte[] plain = aes.DecryptCbc(
+            Convert.FromBase64String(Preferences.GetString("diary")), Convert.FromBase64String(Preferences.GetString(IVKey)));
         Assert.Equal("""{"text":"héllo"}""", Encoding.UTF8.GetString(plain));
         Assert.NotEqual(firstIV, Preferences.GetString(IVKey));
     }
@@ -32,7 +34,9 @@ public sealed class EncryptionTests
         using (new HeadlessRun(options => options with { DataFolder = folder.FullName }))
         {
             Assert.Equal("kept", StorageDataBase.LoadData<Diary>()!.text);
-            var key = Assert.Single(folder.GetFiles("*", SearchOption.AllDirectories), file => File.ReadAllText(file.FullName).Contains(PassPhrases.SavedRecords));
+            var key = Assert.Single(
+                folder.GetFiles("*", SearchOption.AllDirectories),
+                file => File.ReadAllText(file.FullName).Contains(PassPhrases.SavedRecords));
             if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, key.UnixFileMode);
         }
 

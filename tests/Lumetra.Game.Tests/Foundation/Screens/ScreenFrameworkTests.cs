@@ -87,7 +87,8 @@ public sealed class ScreenFrameworkTests : IDisposable
     public void A_scripted_motion_moves_the_panels_and_puts_them_back()
     {
         var handler = Define("A");
-        (handler.guiAnimType, handler.showAnim, handler.showCurve) = (GUIAnimationType.Scripting, GUIAnimShowHide.MoveHorizontal, Curve.Linear(1, 0, 0.3f));
+        (handler.guiAnimType, handler.showAnim, handler.showCurve) =
+            (GUIAnimationType.Scripting, GUIAnimShowHide.MoveHorizontal, Curve.Linear(1, 0, 0.3f));
         Screens.ShowGUI("A");
         var panel = handler.guiObject!.Children[0];
         Assert.Equal(Screen.Width, panel.LocalPosition.X);

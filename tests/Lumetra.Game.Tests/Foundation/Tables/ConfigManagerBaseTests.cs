@@ -78,7 +78,8 @@ public sealed class ConfigManagerBaseTests
 
     private static ConfigData Entry(string address) => new() { config = new Table(), androidCloudUrl = address };
 
-    private static IEnumerable<string?> Texts(ConfigManagerBase manager) => manager.listCofData.Select(entry => (entry.config as Table)?.Text);
+    private static IEnumerable<string?> Texts(ConfigManagerBase manager) =>
+        manager.listCofData.Select(entry => (entry.config as Table)?.Text);
 
     private static ConfigManagerBase Load(ServedRun run, params ConfigData[] entries)
     {

@@ -55,9 +55,17 @@ public sealed class EffectTests
     public void A_sprite_takes_the_alpha_of_its_colour_type_and_is_left_alone_when_the_theme_lacks_it(string type, int index, float alpha)
     {
         var sprite = new SpriteRenderer { Color = Color.White.WithAlpha(0.9f) };
-        var theme = new Node().Add(new ThemeColorChangeConrtrol { ballColor_Color = [Palette.Cyan], fogColor = [Palette.Ink.WithAlpha(0.5f)] });
+        var theme = new Node()
+            .Add(new ThemeColorChangeConrtrol { ballColor_Color = [Palette.Cyan], fogColor = [Palette.Ink.WithAlpha(0.5f)] });
         theme.list_ColorChangeUnit_SpriteRenderer.Add(new() { color1 = Palette.Gold.WithAlpha(0.6f) });
-        new SpriteRendererColorChanger { spriteRenderer = sprite, customColorType = type, index = index, useCustom = true, customAlpha = 0.3f }
+        new SpriteRendererColorChanger
+        {
+            spriteRenderer = sprite,
+            customColorType = type,
+            index = index,
+            useCustom = true,
+            customAlpha = 0.3f
+        }
             .ChangeColor(theme);
         Assert.Equal(alpha, sprite.Color.A);
     }

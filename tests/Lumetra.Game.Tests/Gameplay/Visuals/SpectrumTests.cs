@@ -111,7 +111,8 @@ public sealed class SpectrumTests
     {
         using var run = new HeadlessRun();
         float[] tone = [.. Enumerable.Range(0, Mixer.SampleRate).Select(i => 0.1f * float.SinPi(i / 2f))];
-        var source = new SoundSource { Clip = SoundClip.FromSamples("12 kHz", tone, 1, Mixer.SampleRate), Loop = true, PlayOnEnable = true };
+        var source =
+            new SoundSource { Clip = SoundClip.FromSamples("12 kHz", tone, 1, Mixer.SampleRate), Loop = true, PlayOnEnable = true };
         var circle = new CircleNoiseAudioReact { source = source };
         var syncer = Scenes.Add(new AudioSyncScale { sampleID = 64, bias = 5, timeStep = 0.2f, beatScale = new(2) });
         run.Run(0.3);
@@ -150,7 +151,8 @@ public sealed class SpectrumTests
     private static vuMeter Meter(vuMeter meter)
     {
         Scenes.Add(new Node().Scaled(2, 15).With(meter));
-        meter.MaterialDatabase.ApplyConfig(new([new(new Material(Color.Black))], [new(new(new Color(0, 1, 0))), new(new(new Color(1, 1, 0)))]));
+        meter.MaterialDatabase.ApplyConfig(
+            new([new(new Material(Color.Black))], [new(new(new Color(0, 1, 0))), new(new(new Color(1, 1, 0)))]));
         meter.Init();
         meter.Init();
         return meter;

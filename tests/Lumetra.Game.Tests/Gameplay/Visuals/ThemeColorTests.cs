@@ -84,7 +84,8 @@ public sealed class ThemeColorTests
         Node[] props = [new(), new(), new(), new()];
         var colors = new ColorPaletteManager { Paletes = [.. props.Select(_ => new ColorGroup("", [red]))] };
         ThemeElement[] looks = [.. props.Select(prop => new ThemeElement("", [prop]))];
-        Scenes.Add(new Node().With(props).With(colors).With(new ThemeManager { ColorManager = colors, Themes = looks, currentThemeId = 3 }));
+        Scenes.Add(
+            new Node().With(props).With(colors).With(new ThemeManager { ColorManager = colors, Themes = looks, currentThemeId = 3 }));
 
         run.Run(9.9);
         Assert.Equal((props[3], 3), (props.Single(prop => prop.Active), colors.currentPaleteId));

@@ -3,7 +3,8 @@ namespace Lumetra.Game.Tests;
 public sealed class CollectEffectTests : IDisposable
 {
     private readonly Driver game = Driver.Bare();
-    private readonly Node page = Kit.Group(Kit.Group().Sized(40).Pin(Anchor.Bottom), Kit.Group().Sized(40).Pin(Anchor.Top)).With(new Canvas());
+    private readonly Node page = Kit.Group(Kit.Group().Sized(40).Pin(Anchor.Bottom), Kit.Group().Sized(40).Pin(Anchor.Top))
+        .With(new Canvas());
     private readonly Pool pool;
     private int arrivals;
 

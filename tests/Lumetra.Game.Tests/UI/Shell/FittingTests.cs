@@ -26,7 +26,8 @@ public sealed class FittingTests : IDisposable
     public void A_grid_shares_its_room_among_whole_rows_and_has_at_least_one(int elements, float cellHeight)
     {
         var node = Kit.Group().Sized(320, 200).AsGrid(3, 0).Set<Grid>(grid => grid.CellSize = new Vector2(10)).As(out Grid cells);
-        Place(node.With(new FlexibleGridLayout { elementRect = node.Box, parentRect = node.Box, numberElement = elements, gridLayout = cells }));
+        Place(node.With(
+            new FlexibleGridLayout { elementRect = node.Box, parentRect = node.Box, numberElement = elements, gridLayout = cells }));
 
         Assert.Equal(new Vector2(100, cellHeight), cells.CellSize);
     }

@@ -23,7 +23,8 @@ public sealed class GuideTests
     {
         int presses = 0;
         var target = Kit.QuietButton("TARGET", () => presses++).Pin(Anchor.Centre);
-        using var game = Driver.Bare(() => [Kit.Page(target, Kit.QuietButton("OTHER", null).Pin(Anchor.Bottom)).With(new Canvas(SortingOrder.Tab))]);
+        using var game = Driver.Bare(
+            () => [Kit.Page(target, Kit.QuietButton("OTHER", null).Pin(Anchor.Bottom)).With(new Canvas(SortingOrder.Tab))]);
 
         game.Open(GUIName.GUI_UIGuide, new UIGuide.Data { parent = target, arrowDir = Arrow.DOWN, content = "Here", hasOverlay = true });
         game.Wait(0.6);

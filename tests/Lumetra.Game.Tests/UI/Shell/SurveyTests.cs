@@ -13,8 +13,11 @@ public sealed class SurveyTests
     [Fact]
     public void A_form_opens_its_next_button_once_answered_and_other_needs_its_text()
     {
-        var options = Kit.Column(Answer.Build(SurveyQuestionType.single, "Radio", out var radio), Answer.Build(SurveyQuestionType.single, "Other", out var other));
-        using var game = Driver.Bare(() => [Kit.Page(Kit.Column(options, NextButton.Build(options, null)).MiddleBand()).With(new Canvas())]);
+        var options = Kit.Column(
+            Answer.Build(SurveyQuestionType.single, "Radio", out var radio),
+            Answer.Build(SurveyQuestionType.single, "Other", out var other));
+        using var game =
+            Driver.Bare(() => [Kit.Page(Kit.Column(options, NextButton.Build(options, null)).MiddleBand()).With(new Canvas())]);
         other.ShowInput();
         Assert.False(CanGoOn());
 

@@ -27,7 +27,8 @@ public sealed class CosmeticTests
         using var run = new HeadlessRun();
         string[] ids = ["first", "second"];
         foreach (string id in ids) Resources.Register(id, () => new Template(id, () => new Node().With(new CharacterRenderer())));
-        GameDatabaseService.Instance.ItemDataBase = new ItemAsset { items = [.. ids.Select(id => new ItemSkin { id = id, modelPath = id })] };
+        GameDatabaseService.Instance.ItemDataBase =
+            new ItemAsset { items = [.. ids.Select(id => new ItemSkin { id = id, modelPath = id })] };
         var changer = Scenes.Add(new CharacterChanger(), "Changer");
         List<string> loaded = [];
         changer.OnCharacterLoaded += character => loaded.Add(character!.Node.Name);
@@ -69,7 +70,8 @@ public sealed class CosmeticTests
         using var run = new HeadlessRun();
         var emote = new Node();
         Node[] points = [new Node(), new Node().At(100, 0), new Node().At(100, 100)];
-        Scenes.Add(new Node().With([emote, .. points]).With(new EmotesTweenController { emote = emote, points = points, durationMove = 2 }));
+        Scenes.Add(
+            new Node().With([emote, .. points]).With(new EmotesTweenController { emote = emote, points = points, durationMove = 2 }));
 
         run.Run(1.5);
         Assert.Equal(100, emote.Position.X, 0.01f);

@@ -72,7 +72,9 @@ public sealed class SongBoxTests
 
         Assert.True(Boxes.CheckSongReward(Latin));
         Assert.Equal(4, Boxes.GetSongReward()?.ID);
-        Assert.Equal((true, 0, 8), (run.Profile.CollectedFirstSongBox, SongBoxController.LevelOf(Latin)!.level, SongBoxController.TargetOf(Latin)));
+        Assert.Equal(
+            (true, 0, 8),
+            (run.Profile.CollectedFirstSongBox, SongBoxController.LevelOf(Latin)!.level, SongBoxController.TargetOf(Latin)));
     }
 
     [Fact]
@@ -125,7 +127,8 @@ public sealed class SongBoxTests
 
     private static void Hold(ESongCardType type, int cards, int[] targets)
     {
-        (GSystem.Config.unlockBoxByCards ??= []).Add(new SongCardTargetConfig { cardType = type.ToString().ToLowerInvariant(), targets = targets });
+        (GSystem.Config.unlockBoxByCards ??= []).Add(
+            new SongCardTargetConfig { cardType = type.ToString().ToLowerInvariant(), targets = targets });
         GSystem.instance.userData.lstSongCard.Add(new SongCardCollectionData(type, cards));
     }
 }

@@ -89,7 +89,9 @@ public sealed class SongCaseControllerTests
     public void Amounts_follow_their_percents(int three, int four, int five, int[] amounts)
     {
         using var run = Run();
-        Assert.Equal(amounts, Enumerable.Range(0, 200).Select(_ => Controller.RandomSmallSongCardAmount(three, four, five)).Distinct().Order());
+        Assert.Equal(
+            amounts,
+            Enumerable.Range(0, 200).Select(_ => Controller.RandomSmallSongCardAmount(three, four, five)).Distinct().Order());
     }
 
     [Fact]

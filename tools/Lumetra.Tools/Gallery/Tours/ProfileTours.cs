@@ -13,7 +13,10 @@ internal static class ProfileTours
 
         game.Tap("Profile");
         game.Snap("UIUserProfile-stats", 0.6);
-        foreach (var (tab, choice) in ((string, string?)[])[("Journey", null), ("Banners", "Skyline"), ("Emotes", "Cool"), ("Characters", "Luma")])
+        foreach (var (tab, choice) in ((string, string?)[])
+        [
+            ("Journey", null), ("Banners", "Skyline"), ("Emotes", "Cool"), ("Characters", "Luma")
+        ])
         {
             game.Tap(tab);
             if (choice is not null) game.Tap(choice);
@@ -61,7 +64,8 @@ internal static class ProfileTours
         game.Snap("UIUserProfile-journey-top", 2);
         game.CloseProfile();
 
-        GSystem.instance.userData.listSessionData.AddRange([new() { songID = 7, star = 6, prevStar = 6 }, new() { songID = 8, star = 6, prevStar = 6 }]);
+        GSystem.instance.userData.listSessionData.AddRange(
+            [new() { songID = 7, star = 6, prevStar = 6 }, new() { songID = 8, star = 6, prevStar = 6 }]);
         game.ComeHomeWith(stars: 5, score: 40_000);
         game.WaitFor(GUIName.GUI_UIUserProfile);
         game.Snap("UIUserProfile-level-up", 2);

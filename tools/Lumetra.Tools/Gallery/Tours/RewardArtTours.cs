@@ -7,7 +7,10 @@ internal static class RewardArtTours
     {
         var types = Kit.Group([.. CardArt.All.Select(TypePictures)]).AsGrid(2, 10);
         var cases = Kit.Row(
-            Kit.Picture(CaseArt.Small.Closed, 116), Opened(CaseArt.Small), Kit.Picture(CaseArt.Large.Closed, 116), Opened(CardArt.All[0].Box));
+            Kit.Picture(CaseArt.Small.Closed, 116),
+            Opened(CaseArt.Small),
+            Kit.Picture(CaseArt.Large.Closed, 116),
+            Opened(CardArt.All[0].Box));
         Scenes.Add(Kit.Page(Kit.Column(20, cases, types).Band(40, sideMargin: 12)).With(new Canvas()));
         game.Snap("RewardArt");
     }

@@ -35,10 +35,14 @@ internal static class SampleTours
         string[] languages = ["English", "ChineseSimplified", "ChineseTraditional", "Japanese", "Korean"];
         var loader = Resources.Load<Template>(AAImageLoader.ResourcePath)!;
         var caption = new Label();
-        var dropdown = new Dropdown(caption, option => new Node().With(new Shape(Palette.Sheet)).With(new Label(option))) { Options = languages };
+        var dropdown = new Dropdown(caption, option => new Node().With(new Shape(Palette.Sheet)).With(new Label(option)))
+        {
+            Options = languages
+        };
         Scenes.Add(new Node("Widgets").With(new Canvas()).With(
             new Node().Fill().With(new Shape(Palette.Ink)),
-            new Node().Band(200).AsRow(12).With([.. languages.Select(name => new Node().Sized(72, 48).With(new Image(LocalizeFlag.FlagOf(name))))]),
+            new Node().Band(200).AsRow(12)
+                .With([.. languages.Select(name => new Node().Sized(72, 48).With(new Image(LocalizeFlag.FlagOf(name))))]),
             new Node().Band(300).AsRow(48).With(loader.Build(), loader.Build().As(out var loading)),
             new Node().Sized(280, 44).With(new Shape(Palette.SheetTop, 12)).With(caption).With(dropdown)));
         loading.Require<AAUIProgress>().OnProgress(0.6f);

@@ -49,7 +49,8 @@ internal static class SettingsTours
             Answer.Build(SurveyQuestionType.single, "A friend", out _),
             Answer.Build(SurveyQuestionType.single, "A video", out _),
             Answer.Build(SurveyQuestionType.single, "Other", out var other));
-        var form = Kit.Column(Kit.Title("How did you hear of us?"), options, NextButton.Build(options, null)).MiddleBand(sideMargin: Kit.Margin);
+        var form = Kit.Column(Kit.Title("How did you hear of us?"), options, NextButton.Build(options, null))
+            .MiddleBand(sideMargin: Kit.Margin);
         Scenes.Add(Kit.Page(form).With(new Canvas()));
         other.ShowInput();
         game.Tap("Other");

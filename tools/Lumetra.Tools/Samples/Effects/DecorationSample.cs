@@ -43,7 +43,14 @@ internal static class DecorationSample
     {
         var garden = new Node("Garden")
             .With(new MeshRenderer(Mesh.Quad(16, 6).LaidFlat(), new(Palette.Dusk) { Order = -2 }), out var bed);
-        garden.Add(new ScatterObjects { Objects = [new("Crystal", Crystal)], target = [garden], Places = [bed], Amount = 14, maxAngleY = 30 })
+        garden.Add(new ScatterObjects
+        {
+            Objects = [new("Crystal", Crystal)],
+            target = [garden],
+            Places = [bed],
+            Amount = 14,
+            maxAngleY = 30
+        })
             .Scatter();
         return garden;
 

@@ -5,7 +5,8 @@ namespace Lumetra.Tools;
 internal static partial class BadData
 {
     /// <summary>Most of the weight is on the table that most of the game reads.</summary>
-    private static readonly string[] TableNames = ["songs", "songs", "songs", "songs", "items", "seasons", "season-songs", "news", "notifications"];
+    private static readonly string[] TableNames =
+        ["songs", "songs", "songs", "songs", "items", "seasons", "season-songs", "news", "notifications"];
 
     [Soak]
     private static IEnumerable<string> Tables(SoakPlan plan)
@@ -50,7 +51,8 @@ internal static partial class BadData
             FirebaseManager.Instance.FetchRemoteDataData();
             game.Wait(0.1);
             GSystem.instance.SetFirebaseConfig(fetched: true);
-            Cases.Require(GSystem.instance.FirebaseConfig is { config.levelByStar: not null, appConfig: not null }, "The tuning has a hole.");
+            Cases.Require(
+                GSystem.instance.FirebaseConfig is { config.levelByStar: not null, appConfig: not null }, "The tuning has a hole.");
             return FirebaseManager.Instance.GetDefaultConfig() == before ? "refused" : "taken";
         }));
 
@@ -114,7 +116,8 @@ internal static partial class BadData
             if (!inFile) return system.UnreadableProfileCopy is null ? "taken" : "set aside, and the player told";
             var expected = Json.Read<UserData>(profile)!;
             Cases.Require(
-                system.userData.curDiamond == expected.curDiamond && system.userData.listSongIDUnlocked.SequenceEqual(expected.listSongIDUnlocked),
+                system.userData.curDiamond == expected.curDiamond
+                    && system.userData.listSongIDUnlocked.SequenceEqual(expected.listSongIDUnlocked),
                 "The profile was lost, though a good copy was there.");
             return "recovered whole";
         };

@@ -1,6 +1,8 @@
 namespace Lumetra.Tools;
 
-/// <summary>Runs numbered cases of damage, each from a seed of its own, and counts how they end. One failure does not hide the next.</summary>
+/// <summary>
+/// Runs numbered cases of damage, each from a seed of its own, and counts how they end. One failure does not hide the next.
+/// </summary>
 internal static class Cases
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);

@@ -17,7 +17,8 @@ internal static class FullDisk
         var mountPoint = Directory.CreateTempSubdirectory("lumetra-");
         try
         {
-            if (!OperatingSystem.IsLinux() || OnSmallDisk(mountPoint, "true") != 0) return ["NOT TRIED: this system allows no private mount"];
+            if (!OperatingSystem.IsLinux() || OnSmallDisk(mountPoint, "true") != 0)
+                return ["NOT TRIED: this system allows no private mount"];
             Cases.Require(OnSmallDisk(mountPoint, Environment.ProcessPath!, PlayerCommand) == 0, "The game gave way on a full disk.");
             return ["a song was won and another fetched with no byte free; the player was told, and no progress was lost"];
         }
@@ -30,7 +31,8 @@ internal static class FullDisk
     private static int OnSmallDisk(DirectoryInfo mountPoint, params string[] command)
     {
         string script = $"mount -t tmpfs -o size={DiskBytes} none \"$0\" && TMPDIR=\"$0\" exec \"$@\"";
-        using var process = Process.Start("env", ["unshare", "--map-root-user", "--mount", "sh", "-c", script, mountPoint.FullName, .. command]);
+        using var process =
+            Process.Start("env", ["unshare", "--map-root-user", "--mount", "sh", "-c", script, mountPoint.FullName, .. command]);
         process.WaitForExit();
         return process.ExitCode;
     }
@@ -74,7 +76,9 @@ internal static class FullDisk
         installation.PlayHere(game =>
         {
             game.WaitForStartUp();
-            Cases.Require(GSystem.Profile!.songCompletedCounter == songsWon, "What was won on the full disk was not saved once there was room.");
+            Cases.Require(
+                GSystem.Profile!.songCompletedCounter == songsWon,
+                "What was won on the full disk was not saved once there was room.");
         });
     }
 

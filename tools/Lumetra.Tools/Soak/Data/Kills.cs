@@ -42,7 +42,8 @@ internal static class Kills
                 game.WaitForExit();
 
                 Cases.Require(
-                    loaded - saved is 0 or 1, $"After kill {launch}, with profile {saved} saved, the game loaded '{loaded}'.\n{complaints.Result}");
+                    loaded - saved is 0 or 1,
+                    $"After kill {launch}, with profile {saved} saved, the game loaded '{loaded}'.\n{complaints.Result}");
                 Cases.Require(folder.GetFileSystemInfos("*unreadable*").Length == 0, $"Kill {launch} left a file that cannot be read.");
                 int leftovers = folder.GetFiles("*.tmp").Length;
                 Cases.Require(leftovers <= 1, "Half-written files pile up.");
@@ -64,7 +65,8 @@ internal static class Kills
     {
         while (game.StandardOutput.ReadLine() is { } line)
         {
-            if (line.StartsWith(prefix, StringComparison.Ordinal)) yield return int.Parse(line[prefix.Length..], CultureInfo.InvariantCulture);
+            if (line.StartsWith(prefix, StringComparison.Ordinal))
+                yield return int.Parse(line[prefix.Length..], CultureInfo.InvariantCulture);
         }
     }
 

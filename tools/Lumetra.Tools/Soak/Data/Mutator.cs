@@ -14,7 +14,8 @@ internal sealed class Mutator(int seed)
     private static readonly string[] Extremes =
         ["2147483647", "-2147483648", "9223372036854775807", "0.0001", "1e30", "-1e30", "1e-30", "1e39", "NaN"];
 
-    private static readonly string[] Texts = ["", " ", "x", "-1", "../../x", "http://", "{0}", "<b><color=", "99:99", "日本語😀", new('W', 400)];
+    private static readonly string[] Texts =
+        ["", " ", "x", "-1", "../../x", "http://", "{0}", "<b><color=", "99:99", "日本語😀", new('W', 400)];
     private static readonly string[] Shapes = ["null", "[]", "{}", "[null]", "[{}]", "true", "\"x\""];
     private static readonly string[] Impostors = ["", "\n", "null", "{}", "[]", "<html>\n<body>Sign in to this network</body>\n</html>"];
 
@@ -122,7 +123,8 @@ internal sealed class Mutator(int seed)
         JTokenType.Integer or JTokenType.Float => Pick(Numbers),
         JTokenType.String => JsonConvert.ToString(Pick(Texts)),
         JTokenType.Boolean => (bool)token ? "false" : "true",
-        JTokenType.Array => Pick(["null", "[]", "[]", "[null]", $"[{token.First}]", $"[{string.Join(',', token.Reverse().Concat(token))}]"]),
+        JTokenType.Array =>
+            Pick(["null", "[]", "[]", "[null]", $"[{token.First}]", $"[{string.Join(',', token.Reverse().Concat(token))}]"]),
         _ => Pick(["null", "{}"]),
     };
 }

@@ -65,5 +65,7 @@ internal sealed class TamperedGame : IDisposable
     }
 
     private Task Intercept(HttpContext context, RequestDelegate next) =>
-        replaced.TryGetValue(context.Request.Path, out byte[]? content) ? context.Response.Body.WriteAsync(content).AsTask() : next(context);
+        replaced.TryGetValue(context.Request.Path, out byte[]? content)
+            ? context.Response.Body.WriteAsync(content).AsTask()
+            : next(context);
 }

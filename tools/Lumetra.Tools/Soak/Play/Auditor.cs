@@ -36,7 +36,9 @@ internal sealed class Auditor
         Require(straySongs >= 0 || SongDatabase.Current.IsUnlockedAll, "a box gave no song");
         Require(now.Songs >= before.Songs && now.Stars >= before.Stars && now.Cases >= before.Cases, "progress was lost");
         Require(Player.listSongIDUnlocked.Distinct().Count() == now.Songs, "a song is owned twice");
-        Require(Player.lstSongCase.TrueForAll(slot => slot.korvexCoin >= 0 && slot.korvexCoin <= SongCaseController.CoinCap), "a case is overfull");
+        Require(
+            Player.lstSongCase.TrueForAll(slot => slot.korvexCoin >= 0 && slot.korvexCoin <= SongCaseController.CoinCap),
+            "a case is overfull");
         Require(Player.lstSongCase.Count(slot => slot.State == ESongCaseState.Unlocking) <= 1, "two cases unlock at once");
         (Last, cardsDrawn, hasPaidMoney, wasWatchingAdvert) = (now, 0, false, Overlay.IsOpen);
 

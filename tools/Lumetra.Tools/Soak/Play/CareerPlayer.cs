@@ -93,7 +93,8 @@ internal sealed class CareerPlayer
 
         if (areCardsOfUse && SlotThatIs(ESongCaseState.Unlocked) is >= 0 and var unlocked) game.TapCase(unlocked);
         else if (areCardsOfUse && SlotThatIs(ESongCaseState.Ready) is >= 0 and var ready) game.TapCase(ready);
-        else if (Player.GetUserLevel() > 0 && GSystem.instance.dailyBonusSystem.GetReward() == DailyBonusSystem.BonusType.FREE) TakeFreeGems();
+        else if (Player.GetUserLevel() > 0 && GSystem.instance.dailyBonusSystem.GetReward() == DailyBonusSystem.BonusType.FREE)
+            TakeFreeGems();
         else if (PlayGate.AreSlotsFull && IsWorthPaying(LongWait)) OpenNow();
         else if (toMaster is not null && PlayGate.IsOpen) Play(toMaster);
         else if (toMaster is not null && Player.curDiamond >= GSystem.Config.offerPlayConfig!.diamondPrice) BuyUnlimitedPlay();

@@ -1,6 +1,8 @@
 namespace Lumetra.Tools;
 
-/// <summary>Random input from new and advanced players. Nothing may throw, the books must add up, and home must stay within reach.</summary>
+/// <summary>
+/// Random input from new and advanced players. Nothing may throw, the books must add up, and home must stay within reach.
+/// </summary>
 internal static class Monkey
 {
     // Five kinds of player, in ten rounds of 4,000 actions each.
@@ -51,7 +53,11 @@ internal static class Monkey
     }
 
     private static Func<Driver, Ending> Launch(
-        Random random, int actions, Holdings? holdings, SortedDictionary<string, int> tried, SortedDictionary<string, int> screens) => game =>
+        Random random,
+        int actions,
+        Holdings? holdings,
+        SortedDictionary<string, int> tried,
+        SortedDictionary<string, int> screens) => game =>
     {
         tried.Count("launches");
         game.WaitUntil(() => GSystem.Current is { IsStarted: true });

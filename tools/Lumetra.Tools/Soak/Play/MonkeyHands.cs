@@ -44,7 +44,8 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
         }
         catch (Exception failure)
         {
-            throw new InvalidOperationException($"After {taken} actions, the last being:\n  {string.Join("\n  ", trail)}\n{game.Describe()}", failure);
+            throw new InvalidOperationException(
+                $"After {taken} actions, the last being:\n  {string.Join("\n  ", trail)}\n{game.Describe()}", failure);
         }
 
         return taken;
@@ -137,7 +138,8 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
         if (!GameManager.IsPlaying || session.playTime <= 0) return "not under way";
 
         double end = Time.Real + random.Pick([1, 2, 5, 5, 20, 200]);
-        new Performer(game) { Shift = _ => (random.NextDouble() - 0.5) * 0.2, FrameTime = () => SlowFrames.Length }.Play(() => Time.Real >= end);
+        new Performer(game) { Shift = _ => (random.NextDouble() - 0.5) * 0.2, FrameTime = () => SlowFrames.Length }
+            .Play(() => Time.Real >= end);
         Input.ReleaseAll(Time.Real);
         return $"until {session.GameState}";
     }

@@ -10,7 +10,13 @@ public sealed class LogService : ILogService
         Send(new DataDownloadContentStart { file_type = fileType, song_id = songId });
 
     public void SendEventDownloadContentSuccess(string fileType, string songId, long completeTimeMs, int retryTime) =>
-        Send(new DataDownloadContentSuccess { file_type = fileType, song_id = songId, complete_time = completeTimeMs, retry_time = retryTime });
+        Send(new DataDownloadContentSuccess
+        {
+            file_type = fileType,
+            song_id = songId,
+            complete_time = completeTimeMs,
+            retry_time = retryTime
+        });
 
     public void SendEventDownloadContentFail(string fileType, string songId, string reason) =>
         Send(new DataDownloadContentFail { file_type = fileType, song_id = songId, reason = reason });

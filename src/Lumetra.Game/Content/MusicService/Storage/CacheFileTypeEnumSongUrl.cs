@@ -31,7 +31,8 @@ public sealed class CacheFileTypeEnumSongUrl
     public string GetLocalPath(string songId) => cacheSongData.GetValueOrDefault(songId) ?? "";
 
     public void UpdateCacheFile() =>
-        files.WriteCache(FilePath, Json.WriteAny(cacheSongData), "Update Cache Song-Url successful", "Write File Cache Song-Url got problem").Forget();
+        files.WriteCache(FilePath, Json.WriteAny(
+            cacheSongData), "Update Cache Song-Url successful", "Write File Cache Song-Url got problem").Forget();
 
     private Dictionary<string, string?>? Load()
     {

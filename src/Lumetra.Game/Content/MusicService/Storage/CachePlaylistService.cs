@@ -13,7 +13,8 @@ public sealed class CachePlaylistService
         pageToken.Length == 0 && (IsGenrePlaylist(type) || playlist.Length > 0);
 
     /// <summary>A plain name, whatever was typed into the search.</summary>
-    public string GetLocalFileName(string keyword, string playlist, string type) => FileName.Safe($"{keyword}{playlist}{type}.korvex".Trim());
+    public string GetLocalFileName(string keyword, string playlist, string type) =>
+        FileName.Safe($"{keyword}{playlist}{type}.korvex".Trim());
 
     public void SavePlaylist(string keyword, string playlist, string type, SearchSongResponse response) => files.WriteCache(
         PathOf(keyword, playlist, type),

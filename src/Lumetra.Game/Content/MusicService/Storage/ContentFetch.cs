@@ -9,7 +9,8 @@ public sealed record DownloadInfo(byte[] Bytes, string LocalPath, string Url)
 
 /// <summary>Gets one file of one song: from the device if it is there, and else from the address that the song's details give.</summary>
 internal sealed class ContentFetch(
-    VantorController client, FileTypeEnum kind, string songId, Action<string>? onFailure, Action<DownloadInfo>? onSuccess, Action<float>? onProgress)
+    VantorController client, FileTypeEnum kind, string songId,
+    Action<string>? onFailure, Action<DownloadInfo>? onSuccess, Action<float>? onProgress)
 {
     private const string Local = "vantor_local";
     private const string Remote = "vantor_remote";
@@ -62,7 +63,8 @@ internal sealed class ContentFetch(
     private string LinkIn(HttpResponse details)
     {
         if (details.HasError) throw new InvalidDataException($"Problem when calling API with error : {details.ErrorMessage}");
-        if (string.IsNullOrEmpty(details.Data)) throw new InvalidDataException("Json return should not be null or empty , Please double check API params");
+        if (string.IsNullOrEmpty(details.Data))
+            throw new InvalidDataException("Json return should not be null or empty , Please double check API params");
         if (!Json.TryRead(details.Data, out SingleSongResponse? song)) throw new InvalidDataException("Error with parsing json ");
         return Array.Find(song.contents, IsWanted)?.content_url
             ?? throw new InvalidDataException($"Can not find {fileType} content for songId = {songId}");

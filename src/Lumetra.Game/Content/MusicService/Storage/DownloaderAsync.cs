@@ -42,7 +42,8 @@ public sealed class DownloaderAsync : IDisposable
 
     public DownloaderAsync SetHeader(string name, IEnumerable<string> values) => SetHeader(name, string.Join(',', values));
 
-    public void DownloadFileAsyncWithRetry(string url, string fileName) => Download(url, Utils.ToSavablePath(fileName), backupUrl: null).Forget();
+    public void DownloadFileAsyncWithRetry(string url, string fileName) =>
+        Download(url, Utils.ToSavablePath(fileName), backupUrl: null).Forget();
 
     public void DownloadFileAsyncWithRetryAndBackupLink(string url, string fileName, string backupUrl)
     {
@@ -129,7 +130,8 @@ public sealed class DownloaderAsync : IDisposable
 
     private void TurnToBackup(string backupUrl, string savePath, Failure failure)
     {
-        Log.Info($"Retry download on backup link {backupUrl} , reason : {(failure.IsTimeout ? "TIMEOUT" : failure.Text)}".ToColor(LogTint.Blue));
+        Log.Info($"Retry download on backup link {backupUrl} , reason : {(failure.IsTimeout ? "TIMEOUT" : failure.Text)}".ToColor(
+            LogTint.Blue));
         new DownloaderAsync().With(callbacks).SetRetry(BackupRetries).DownloadFileAsyncWithRetry(backupUrl, savePath);
     }
 

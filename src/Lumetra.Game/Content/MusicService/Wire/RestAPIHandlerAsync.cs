@@ -49,7 +49,8 @@ public sealed class RestAPIHandlerAsync(TimeSpan timeout)
 
     public void ClearHeader() => headers.Clear();
 
-    public Task<HttpResponse> AsyncCallApi(string url, RestType type, byte[] body) => AsyncCallApi(url, type, Encoding.UTF8.GetString(body));
+    public Task<HttpResponse> AsyncCallApi(string url, RestType type, byte[] body) =>
+        AsyncCallApi(url, type, Encoding.UTF8.GetString(body));
 
     public async Task<HttpResponse> AsyncCallApi(string url, RestType type, string json = "")
     {

@@ -16,19 +16,27 @@ public sealed partial class UISettings
         SettingRows.List(
             SettingRows.Section(
                 "Sound",
-                SettingSwitch.Build(new("music", Palette.Pink, "Music", "Previews and menu music"), MusicToggle_OnToggleChanged, out screen.music),
-                SettingSwitch.Build(new("sound", Palette.Orange, "Sound effects", "Clicks and rewards"), SFXToggle_OnToggleChanged, out screen.sound),
+                SettingSwitch.Build(
+                    new("music", Palette.Pink, "Music", "Previews and menu music"), MusicToggle_OnToggleChanged, out screen.music),
+                SettingSwitch.Build(
+                    new("sound", Palette.Orange, "Sound effects", "Clicks and rewards"), SFXToggle_OnToggleChanged, out screen.sound),
                 SettingRows.Link(new("headphones", Palette.Cyan, "Audio sync", "Line the notes up with what you hear"), OnMusicSyncClick)),
             SettingRows.Section(
                 "Playing",
                 SettingSwitch.Build(
-                    new("star", Palette.Gold, "Perfect highlight", "Frame the perfect zone in gold"), OnHighlightToggleClick, out screen.highlight),
-                SettingSwitch.Build(new("sparkle", Palette.Mint, "Visual scene", "Moving scenery and lights"), OnVisualToggleClick, out screen.visual),
+                    new("star", Palette.Gold, "Perfect highlight", "Frame the perfect zone in gold"),
+                    OnHighlightToggleClick,
+                    out screen.highlight),
+                SettingSwitch.Build(
+                    new("sparkle", Palette.Mint, "Visual scene", "Moving scenery and lights"),
+                    OnVisualToggleClick,
+                    out screen.visual),
                 SettingSwitch.Build(
                     new("display", Palette.Cyan, "High graphics", "Turn off if songs stutter"),
                     isOn => OnGraphic(isOn ? GSystem.HighGraphics : GSystem.LowGraphics),
                     out screen.graphics),
-                SettingSwitch.Build(new("vibrate", Palette.Violet, "Vibration", "On devices that can"), OnVibrateToggleClick, out screen.vibrate)),
+                SettingSwitch.Build(
+                    new("vibrate", Palette.Violet, "Vibration", "On devices that can"), OnVibrateToggleClick, out screen.vibrate)),
             SettingRows.Section(
                 "More",
                 SettingRows.Link(new("globe", Palette.Mint, "Language"), screen.Panel_Language_Show).With(CurrentFlag()).Upcoming(),
@@ -37,7 +45,8 @@ public sealed partial class UISettings
         Kit.Row(0, Kit.TextButton("Privacy policy", LinkPrivacy), Kit.TextButton("Terms of use", LinkTermsOfUse)).BottomBand(46),
         Kit.Quiet().Named("Version").Sized(120, 44).Pin(Anchor.Bottom, 0, 10).With(new Button(screen.OnClickCheat)).As(out screen.version),
         screen.LanguagePanel().As(out screen.go_panel_language))
-        .With(screen.animController = new ClipPlayer(screen.PanelClip(ShowLanguagesClip, true), screen.PanelClip(HideLanguagesClip, false)));
+        .With(screen.animController = new ClipPlayer(
+            screen.PanelClip(ShowLanguagesClip, true), screen.PanelClip(HideLanguagesClip, false)));
 
     private static Node CurrentFlag()
     {

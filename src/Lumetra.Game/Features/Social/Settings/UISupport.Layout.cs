@@ -27,7 +27,8 @@ public sealed partial class UISupport
                     SettingRows.Link(new("info", Palette.Cyan, "Terms of use", "Opens in your browser"), LinkTermsOfUse)),
                 SettingRows.Section(
                     "Account",
-                    SettingRows.Link(new("trash", Palette.Danger, "Delete account", "Erase all of your progress"), () => warning.Active = true))),
+                    SettingRows.Link(
+                        new("trash", Palette.Danger, "Delete account", "Erase all of your progress"), () => warning.Active = true))),
             Kit.QuietButton("QUIT GAME", OnClickOk).BottomBand(Kit.Margin + 6, sideMargin: Kit.Margin),
             warning);
     }

@@ -68,7 +68,9 @@ public class PlayerInputBase : Component
     };
 
     private static ActionType SwipeAlong(Vector2 way) =>
-        MathF.Abs(way.X) > MathF.Abs(way.Y) ? (way.X > 0 ? ActionType.RIGHT : ActionType.LEFT) : (way.Y > 0 ? ActionType.UP : ActionType.DOWN);
+        MathF.Abs(way.X) > MathF.Abs(way.Y)
+            ? (way.X > 0 ? ActionType.RIGHT : ActionType.LEFT)
+            : (way.Y > 0 ? ActionType.UP : ActionType.DOWN);
 
     private void PressKey(InputEvent input)
     {

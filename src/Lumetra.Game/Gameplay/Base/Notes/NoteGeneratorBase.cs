@@ -101,7 +101,8 @@ public partial class NoteGeneratorBase : Component
         foreach (string name in PoolNames) pools.Find(name)?.ReturnAll();
     }
 
-    protected virtual string PoolFor(Content.Note note) => note.duration <= 0 ? NotePool : note.isShortHold ? ShortHoldNotePool : LongNotePool;
+    protected virtual string PoolFor(Content.Note note) =>
+        note.duration <= 0 ? NotePool : note.isShortHold ? ShortHoldNotePool : LongNotePool;
 
     /// <summary>Spawns the next note if it is due, and with it all others of its moment.</summary>
     private ItemBase? PushRequestCreateNote()

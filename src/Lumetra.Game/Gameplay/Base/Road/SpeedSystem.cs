@@ -43,7 +43,8 @@ public sealed class SpeedSystem
         foreach (var (start, gain) in changes)
         {
             double since = time - start;
-            if (since > 0) distance += gain * (since < changeDuration ? since * since / (2 * changeDuration) : since - (changeDuration / 2));
+            if (since > 0)
+                distance += gain * (since < changeDuration ? since * since / (2 * changeDuration) : since - (changeDuration / 2));
         }
 
         return distance;

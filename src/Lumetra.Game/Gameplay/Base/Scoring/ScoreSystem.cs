@@ -73,7 +73,8 @@ public sealed class ScoreSystem
         }
     }
 
-    internal static T? Clamped<T>(List<T>? list, int index) => list is { Count: > 0 } ? list[Math.Clamp(index, 0, list.Count - 1)] : default;
+    internal static T? Clamped<T>(List<T>? list, int index) =>
+        list is { Count: > 0 } ? list[Math.Clamp(index, 0, list.Count - 1)] : default;
 
     private float Ratio(PerfectState state) => Clamped(scoreConfig?.scoreRatio, (int)state);
 

@@ -32,7 +32,8 @@ public static class NoteTemplates
         note.trailMat = skin.Trail;
         note.body = new Node("Body").With(
             note.trail = new Node("Trail").With(note.trailMeshRenderer = new MeshRenderer(TrailMesh(trailWidth), skin.Trail)),
-            note.endTrail = new Node("End").With(new Node().Flat().With(new PlateRenderer(trailWidth, 0.4f, skin.Hold) { Radius = 0.2f, Shine = 0.4f })),
+            note.endTrail = new Node("End")
+                .With(new Node().Flat().With(new PlateRenderer(trailWidth, 0.4f, skin.Hold) { Radius = 0.2f, Shine = 0.4f })),
             Head(note, skin, skin.Hold, radius: Depth / 2));
         return new Node().With(note.body, HoldEffect(skin, out note.holdEffect)).With(note);
     }
@@ -53,7 +54,8 @@ public static class NoteTemplates
 
     private static Node Head(Note note, NoteSkin skin, Material material, float radius)
     {
-        Node plain = Slab(material, radius), pointed = Slab(skin.Arrow, 0.22f), plainFrame = StageFrame(radius), arrowFrame = StageFrame(0.22f);
+        Node plain = Slab(material, radius), pointed =
+            Slab(skin.Arrow, 0.22f), plainFrame = StageFrame(radius), arrowFrame = StageFrame(0.22f);
         var arrow = new Node("Arrow").At(0, 1.5f, 0.3f).With(new SpriteRenderer(Sprite.Load("play/arrow"))
         {
             Size = new Vector2(3.4f),
@@ -75,7 +77,13 @@ public static class NoteTemplates
     private static Node Slab(Material material, float radius) =>
         new Node("Slab").With(
             new Node("Side").At(0, -Thickness).Flat()
-                .With(new PlateRenderer(Width, Depth, material) { Radius = radius, Fill = Color.White.Times(0.68f), Glow = 0.9f, Order = -2 }),
+                .With(new PlateRenderer(Width, Depth, material)
+                {
+                    Radius = radius,
+                    Fill = Color.White.Times(0.68f),
+                    Glow = 0.9f,
+                    Order = -2
+                }),
             new Node("Top").Flat().With(new PlateRenderer(Width, Depth, material) { Radius = radius, Shine = 0.15f, Order = -1 }),
             new Node("Core").Flat().With(new PlateRenderer(Width - 0.4f, Depth - 0.4f, material)
             {
@@ -100,7 +108,9 @@ public static class NoteTemplates
         const int Segments = 10;
         var rail = Mesh.Strip(0.14f, 1, Segments);
         return Mesh.Combine(
-            Mesh.Strip(width, 1, Segments).Tinted(_ => Color.White.WithAlpha(0.62f)), rail.Moved(-width / 2, 0, 0), rail.Moved(width / 2, 0, 0));
+            Mesh.Strip(width, 1, Segments).Tinted(_ => Color.White.WithAlpha(0.62f)),
+            rail.Moved(-width / 2, 0, 0),
+            rail.Moved(width / 2, 0, 0));
     }
 
     private static Node HoldEffect(NoteSkin skin, out ParticleEmitter sparks) =>
@@ -119,5 +129,6 @@ public static class NoteTemplates
                 StartColor = skin.Hold.Color,
             })
             .With(new ParticleRenderer { Order = Road.EffectOrder })
-            .With(new Node("Glow").Flat().With(new PlateRenderer(Width - 0.4f, Depth - 0.3f, skin.Hold) { Radius = 1, Shine = 0.7f, Glow = 1.2f }));
+            .With(new Node("Glow").Flat().With(
+                new PlateRenderer(Width - 0.4f, Depth - 0.3f, skin.Hold) { Radius = 1, Shine = 0.7f, Glow = 1.2f }));
 }

@@ -1,6 +1,8 @@
 namespace Mirra2;
 
-/// <summary>Helps to read the road: a line for each beat, a brighter one for each bar, and a link between notes that come together.</summary>
+/// <summary>
+/// Helps to read the road: a line for each beat, a brighter one for each bar, and a link between notes that come together.
+/// </summary>
 public sealed class RoadGuides(GamePlayBase game) : Renderer
 {
     private const int BeatsPerBar = 4;
@@ -29,7 +31,10 @@ public sealed class RoadGuides(GamePlayBase game) : Renderer
         {
             if (other.lane < note.lane || note.isHit || other.isHit) continue;
             Vector3 from = note.Node.Position, to = other.Node.Position;
-            painter.Plate(Road.FlatAt((from.X + to.X) / 2, from.Z), new Plate(new Vector2(to.X - from.X, 0.3f), 0), Color.White.WithAlpha(0.7f));
+            painter.Plate(
+                Road.FlatAt((from.X + to.X) / 2, from.Z),
+                new Plate(new Vector2(to.X - from.X, 0.3f), 0),
+                Color.White.WithAlpha(0.7f));
         }
     }
 }

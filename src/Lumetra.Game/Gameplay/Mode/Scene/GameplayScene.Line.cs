@@ -32,12 +32,13 @@ public static partial class GameplayScene
     }
 
     /// <summary>Frames the band in gold, for the player who has asked for that in the settings.</summary>
-    private static Node Highlight(Material paint) => new Node("Perfect highlight").Flat().With(new PlateRenderer(Road.Width, BandDepth, paint)
-    {
-        Fill = Palette.Gold.WithAlpha(0.2f),
-        RimWidth = 0.09f,
-        RimColor = Palette.Gold,
-    });
+    private static Node Highlight(
+        Material paint) => new Node("Perfect highlight").Flat().With(new PlateRenderer(Road.Width, BandDepth, paint)
+        {
+            Fill = Palette.Gold.WithAlpha(0.2f),
+            RimWidth = 0.09f,
+            RimColor = Palette.Gold,
+        });
 
     /// <summary>The outline into which a note fits at its moment.</summary>
     private static Node Pad(int lane, Material paint, Material flash)

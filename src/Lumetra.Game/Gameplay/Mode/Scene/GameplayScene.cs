@@ -19,7 +19,10 @@ public static partial class GameplayScene
             targetCamera = game.playerCamera,
             player = stage,
             perfectLine = line,
-            cameras = [new(new Node { LocalPosition = CameraPlace, LocalAngles = CameraAngles }, new Node { LocalPosition = PlayerPlace }, new Node())],
+            cameras = [new(
+                new Node { LocalPosition = CameraPlace, LocalAngles = CameraAngles },
+                new Node { LocalPosition = PlayerPlace },
+                new Node())],
         };
 
         var audio = SongPlayer.Build(out var song, out game.levelLoader);

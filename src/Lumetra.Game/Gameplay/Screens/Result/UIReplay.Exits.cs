@@ -81,7 +81,8 @@ public sealed partial class UIReplay
         GSystem.instance.SessionSongData = song;
         string playType = AnalyticsUtils.GetPlaceSongString(place);
         if (PlayGate.IsOpen) Start();
-        else GUIManager.instance.ShowGUI(GUIName.GUI_UIOfferPlay, new UIOfferPlay.Data { OnPlayTimeUnlock = Start, OnRewardAdUnlock = Depart });
+        else GUIManager.instance.ShowGUI(
+            GUIName.GUI_UIOfferPlay, new UIOfferPlay.Data { OnPlayTimeUnlock = Start, OnRewardAdUnlock = Depart });
 
         void Start()
         {

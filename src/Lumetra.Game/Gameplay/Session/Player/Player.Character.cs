@@ -91,7 +91,8 @@ public sealed partial class Player
         var target = playerAnimation.startPoint.Position;
         if (PoseFor(currentActiveLane) is { } pose)
         {
-            target = (playerAnimation.jumpPoints[pose.First.Index()].Position + playerAnimation.jumpPoints[pose.Second.Index()].Position) / 2;
+            target = (playerAnimation.jumpPoints[pose.First.Index()].Position
+                + playerAnimation.jumpPoints[pose.Second.Index()].Position) / 2;
         }
         else if (jumpDelayInterval > 0)
         {

@@ -78,7 +78,8 @@ public sealed partial class Player : Component
 
     public bool IsAvailableLane(Lane lane) => (availableLane & lane) != 0;
 
-    public void SetActiveAvailableLane(Lane lane, bool isAvailable) => availableLane = isAvailable ? availableLane | lane : availableLane & ~lane;
+    public void SetActiveAvailableLane(Lane lane, bool isAvailable) =>
+        availableLane = isAvailable ? availableLane | lane : availableLane & ~lane;
 
     public void AddActiveLane(Lane lane)
     {

@@ -37,7 +37,9 @@ public sealed partial class ScoreController
 
     /// <summary>For the session song.</summary>
     public static EMedal CalScoreToMedal(int score) =>
-        GSystem.Current?.sessionSongData is { } song ? SwapScoreToMedal(score, GSystem.Config.scoreToMedal.For(song.difficulty)) : EMedal.None;
+        GSystem.Current?.sessionSongData is { } song
+            ? SwapScoreToMedal(score, GSystem.Config.scoreToMedal.For(song.difficulty))
+            : EMedal.None;
 
     public static EMedal SwapScoreToMedal(int score, int[]? thresholds) =>
         Reached(score, thresholds) is <= (int)EMedal.Diamond and int medal ? (EMedal)medal : EMedal.None;

@@ -22,7 +22,8 @@ public partial class ItemSnap
 
         return Kit.Group(
                 shadow,
-                Kit.Group().Fill(1).With(new Shape(Palette.Dusk, Corner) { Gradient = Palette.QuietText }).As<Graphic>(out item.coverBGImage),
+                Kit.Group().Fill(1).With(new Shape(Palette.Dusk, Corner) { Gradient = Palette.QuietText })
+                    .As<Graphic>(out item.coverBGImage),
                 Kit.Group().Fill().With<Image>(new Image { Radius = Corner, BlocksPointer = false }, out item.coverImage),
                 edge,
                 tags)

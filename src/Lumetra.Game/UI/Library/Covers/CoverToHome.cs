@@ -15,7 +15,9 @@ public interface ICoverHome
     void ShowCoverImage();
 }
 
-/// <summary>Flies a new song's cover into the home screen. Call <see cref="Init"/> and switch its node on; it switches itself off.</summary>
+/// <summary>
+/// Flies a new song's cover into the home screen. Call <see cref="Init"/> and switch its node on; it switches itself off.
+/// </summary>
 public sealed partial class CoverToHome : Component
 {
     private const float LandingTime = 1.2f;

@@ -1,6 +1,8 @@
 namespace Lumetra.Game;
 
-/// <summary>Shares a rectangle out among a grid's cells. The cell size that the grid begins with is read as the room between them.</summary>
+/// <summary>
+/// Shares a rectangle out among a grid's cells. The cell size that the grid begins with is read as the room between them.
+/// </summary>
 public sealed class FlexibleGridLayout : Component
 {
     public Box? elementRect;

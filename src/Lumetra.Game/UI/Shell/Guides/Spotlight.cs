@@ -26,7 +26,8 @@ public sealed class Spotlight : Graphic
     public static Node Build(out Spotlight spotlight, out Node overlay)
     {
         overlay = Kit.Group(Blocker(), Blocker(), Blocker(), Blocker()).Named("Overlay").Fill();
-        return Kit.Group(overlay).Named(nameof(Spotlight)).Fill().With(new Spotlight { overlay = overlay, BlocksPointer = false }, out spotlight);
+        return Kit.Group(overlay).Named(nameof(Spotlight)).Fill()
+            .With(new Spotlight { overlay = overlay, BlocksPointer = false }, out spotlight);
 
         static Node Blocker() => Kit.Group().With(new Shape { Alpha = 0 });
     }

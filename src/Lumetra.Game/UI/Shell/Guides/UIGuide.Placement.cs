@@ -60,7 +60,8 @@ public sealed partial class UIGuide
         };
 
         float reach = MathF.Max(0, (box.Box.Width / 2) - TailInset);
-        tail.Box.Position = new Vector2(Math.Clamp((aim - bubble.Centre.X) / scaleBox, -reach, reach), box.Box.Height / (pointsUp ? 2 : -2));
+        tail.Box.Position =
+            new Vector2(Math.Clamp((aim - bubble.Centre.X) / scaleBox, -reach, reach), box.Box.Height / (pointsUp ? 2 : -2));
         if (target is not { } aimedAt) return;
         hand.Box.Position = new Vector2(aim, pointsUp ? aimedAt.Bottom : aimedAt.Top);
         hand.Turned(0, 0, pointsUp ? 0 : 180);

@@ -18,7 +18,15 @@ public sealed class DataSurveyAsset
     {
         questList =
         [
-            Ask(TopicType.AGE, "Welcome!\nHow old are you?", "Under 18", "18 - 24", "25 - 34", "35 - 44", "45 or over", "Prefer not to say"),
+            Ask(
+                TopicType.AGE,
+                "Welcome!\nHow old are you?",
+                "Under 18",
+                "18 - 24",
+                "25 - 34",
+                "35 - 44",
+                "45 or over",
+                "Prefer not to say"),
             Ask(TopicType.SEX, "Who is behind\nthe headphones?", "Female", "Male", "Other", "Prefer not to say"),
             Ask(TopicType.MUSIC_GENRES, "Pick two sounds\nthat you love", "Pop", "Rock", "Hip Hop", "Dance", "Latin", "Alternative"),
             Ask(TopicType.TUTORIAL, "Choose your\nfirst song"),

@@ -33,7 +33,8 @@ public sealed class SurveyBuilder : Component
         questions.Clear();
         foreach (var questionData in data.questList)
         {
-            var question = templates.First(entry => entry.Topic == questionData.questionType).Question.Build().Hidden().Require<QuestionElement>();
+            var question = templates.First(entry => entry.Topic == questionData.questionType).Question.Build().Hidden()
+                .Require<QuestionElement>();
             question.questionData = questionData;
             questions.Add(question);
             AddAnswers(question, question.answerTemplate);

@@ -52,7 +52,8 @@ internal static class SurveyCards
             Kit.Column(
                 4,
                 Kit.Text("", 26, FontWeight.Bold).AlignLeft().As(out Label title),
-                Kit.Quiet().AlignLeft().As(out answer.singerText)).Band(30).Set<Column>(column => column.Padding = new Edges(198, 0, 20, 0)),
+                Kit.Quiet().AlignLeft().As(out answer.singerText)).Band(30)
+                    .Set<Column>(column => column.Padding = new Edges(198, 0, 20, 0)),
             Kit.Emblem("sound", Palette.QuietText, 46).Pin(Anchor.BottomRight, 18, 18).As(out var speaker),
             Playing().Pin(Anchor.BottomRight, 18, 18).Hidden().As(out var preview),
             Kit.Row(8, Kit.Icon("gift", 20, Palette.Mint), Kit.Text("Comes with a free song", 15, FontWeight.Bold, Palette.Mint))
@@ -61,7 +62,8 @@ internal static class SurveyCards
 
         (answer.answerText, answer.songCover) = (title, cover);
         (answer.speakerIcon, answer.previewIcon, answer.chosenMark) = (speaker, preview, mark);
-        answer.illustrate = _ => gift.Active = answer.Song is { } song && ConfigManager.Songs?.GetSongDataByID(song.tutorialSongfree) is not null;
+        answer.illustrate =
+            _ => gift.Active = answer.Song is { } song && ConfigManager.Songs?.GetSongDataByID(song.tutorialSongfree) is not null;
         var toggle = new Toggle(false, answer.SetUIVisual) { Group = group };
         toggle.Changed += _ => answer.OnSelected();
         return card.With(answer).With(toggle).With(new PressFeedback());

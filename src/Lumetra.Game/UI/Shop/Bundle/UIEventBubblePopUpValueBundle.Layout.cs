@@ -5,7 +5,11 @@ public sealed partial class UIEventBubblePopUpValueBundle
     [ScreenTemplate(GUIName.GUI_UIEventBubblePopUpValueBundle, Order = SortingOrder.Bar + 10, TakesBack = false)]
     private static Node Build(UIEventBubblePopUpValueBundle screen)
     {
-        var face = new Shape(Palette.Gold, Shape.Round) { Glow = new Glow(Palette.Ink.WithAlpha(0.7f), 12).Dropped(3), BlocksPointer = false };
+        var face = new Shape(Palette.Gold, Shape.Round)
+        {
+            Glow = new Glow(Palette.Ink.WithAlpha(0.7f), 12).Dropped(3),
+            BlocksPointer = false
+        };
         var look = Kit.Group().With(face).Sized(196, 34).Pin(Anchor.BottomLeft, 0, BobDistance).As(out screen.look).With(
             Kit.Patch(Palette.Gold, 3).Sized(14).Pin(Anchor.BottomLeft, 23, -4).Pivoted(Anchor.Centre).Turned(0, 0, 45),
             Kit.Picture((Sprite?)null, 36).As(out screen.bundleIcon).Pin(Anchor.Right, 10, 1),

@@ -2,7 +2,9 @@ using static Lumetra.Game.LevelRewardPages;
 
 namespace Lumetra.Game;
 
-/// <summary>Shows what a new level has brought, page by page. It grants nothing itself, but tells its opener what the player chose.</summary>
+/// <summary>
+/// Shows what a new level has brought, page by page. It grants nothing itself, but tells its opener what the player chose.
+/// </summary>
 public sealed partial class UIUnlockReward : GUIBase
 {
     private const string ContinueState = "Continue", OpenState = "Open", LikeSongsState = "LikeSongs";

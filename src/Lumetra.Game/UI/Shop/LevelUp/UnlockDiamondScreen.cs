@@ -60,7 +60,8 @@ public sealed class UnlockDiamondScreen : UnlockRewardScreen
     private void Fly()
     {
         int balance = Balance;
-        var count = Tweens.Value(prevDiamond, balance, CountTime, shown => coinPanel.SetAmount((int)MathF.Ceiling(shown))).Delay(CountDelay).For(this);
+        var count = Tweens.Value(prevDiamond, balance, CountTime, shown => coinPanel.SetAmount((int)MathF.Ceiling(shown)))
+            .Delay(CountDelay).For(this);
         diamondffect.Fly(heap, coinPanel.Gem, LaunchDelay, () =>
         {
             count.Kill();

@@ -10,7 +10,8 @@ public sealed partial class UnlockLevelScreen
         page.levelMedal = new Node("Medal").With(LevelPanel.Build(out page.levelText, MedalSize).As(out var face));
         page.effect = Kit.Group(Rays.Build(Palette.Gold.WithAlpha(0.55f), 760), Kit.Halo(Palette.Violet, 420)).Sized(0)
             .Playing(new Clip("Open").Scale(ClipTarget.Self, Curve.Eased(Ease.OutCubic, 0.6f)));
-        var title = Kit.Column(6, Kit.Text("LEVEL UP!", 52, FontWeight.Bold, Palette.Gold), Kit.Caption("You reached a new rank", Palette.Text))
+        var title = Kit.Column(6, Kit.Text(
+            "LEVEL UP!", 52, FontWeight.Bold, Palette.Gold), Kit.Caption("You reached a new rank", Palette.Text))
             .BottomBand(190).With(new CanvasGroup(), out page.titleCanvas);
 
         var socket = Kit.Patch(Palette.Ink.WithAlpha(0.5f), Shape.Round).Sized(SocketSize).Pin(Anchor.Left, 18).Pivoted(Anchor.Centre).With(
@@ -31,6 +32,7 @@ public sealed partial class UnlockLevelScreen
             new Clip(HighlightClip).Scale(page.levelText.levelText, [(0, 1), (0.2f, 1.5f, Ease.OutQuad), (0.8f, 1.15f, Ease.OutBack)])
                 .Cue(0.1f, () => Sparkles.BurstAt(face.Parent, face.Position, Palette.Gold, size: 4)));
         face.With(page.levelTextAnimation);
-        return Kit.Group(page.effect, banner, title, page.waypoints[0], page.waypoints[1], page.levelMedal).With(page.levelAnimation).With(page);
+        return Kit.Group(page.effect, banner, title, page.waypoints[0], page.waypoints[1], page.levelMedal).With(page.levelAnimation)
+            .With(page);
     }
 }

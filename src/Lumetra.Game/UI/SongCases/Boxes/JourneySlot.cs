@@ -16,7 +16,8 @@ public sealed class JourneySlot : Component
 
     public static Template Template { get; } = new(nameof(JourneySlot), Build);
 
-    public static ESongCardType GetBoxGenreByDiff(SongDifficultyType difficulty) => SongBoxesCollection.GetBoxgenreByString(difficulty.ToString());
+    public static ESongCardType GetBoxGenreByDiff(SongDifficultyType difficulty) =>
+        SongBoxesCollection.GetBoxgenreByString(difficulty.ToString());
 
     public void InitSlot(UISongBox.JourneyData entry, SongBoxDetail detail)
     {
@@ -29,7 +30,8 @@ public sealed class JourneySlot : Component
 
     public void SetUnlockLevel(UISongBox.JourneyData entry)
     {
-        if (entry.levelToUnlock == UISongBox.JourneyData.Never) (_levelToUnlockParent.Active, _title.Text) = (false, "Unlock more song in next level");
+        if (entry.levelToUnlock == UISongBox.JourneyData.Never)
+            (_levelToUnlockParent.Active, _title.Text) = (false, "Unlock more song in next level");
         else if (entry.levelToUnlock > 0) _unlockLevel.Text = $"{entry.levelToUnlock}";
     }
 
@@ -45,7 +47,8 @@ public sealed class JourneySlot : Component
     }
 
     /// <summary>A level's number on a disc, to follow a caption.</summary>
-    internal static Node LevelDisc(out Label level) => Kit.Patch(Palette.Violet, Shape.Round).Sized(30).With(Kit.Number("", 16).Fill().As(out level));
+    internal static Node LevelDisc(out Label level) =>
+        Kit.Patch(Palette.Violet, Shape.Round).Sized(30).With(Kit.Number("", 16).Fill().As(out level));
 
     private static Node Build()
     {

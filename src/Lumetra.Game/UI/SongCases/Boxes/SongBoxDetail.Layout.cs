@@ -27,7 +27,8 @@ public sealed partial class SongBoxDetail
 
     private static Node Banner(SongBoxDetail panel)
     {
-        var bar = Kit.Bar(out panel.boxProcessImage, Color.White, 28).Set<Shape>(track => track.Gradient = null).As(out panel.boxProcessImageBG)
+        var bar = Kit.Bar(out panel.boxProcessImage, Color.White, 28).Set<Shape>(track => track.Gradient = null)
+            .As(out panel.boxProcessImageBG)
             .With(Kit.Number(size: 18).Fill().As(out panel.boxProcessText));
         panel.boxProcessText.Glow = new Glow(Palette.Ink, 3);
         return Kit.Group(

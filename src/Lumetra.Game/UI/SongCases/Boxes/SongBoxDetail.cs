@@ -97,12 +97,14 @@ public sealed partial class SongBoxDetail : Component
     {
         int level = Profile.GetUserLevel();
         var wished = Profile.wishlistSongIDs.Select(id => Songs.GetSongById(id)).OfType<SongDataData>();
-        foreach (var song in wished.OrderBy(song => song.levelToUnlock)) AddRow(song, availableSongsHolder, isLocked: song.levelToUnlock > level);
+        foreach (var song in wished.OrderBy(song => song.levelToUnlock))
+            AddRow(song, availableSongsHolder, isLocked: song.levelToUnlock > level);
     }
 
     private void ShowAvailbleSongs(ESongCardType type)
     {
-        foreach (var song in Songs.AvailableSongs.Where(song => SongDatabase.IsOfType(song, type))) AddRow(song, availableSongsHolder, isLocked: false);
+        foreach (var song in Songs.AvailableSongs.Where(song => SongDatabase.IsOfType(song, type)))
+            AddRow(song, availableSongsHolder, isLocked: false);
     }
 
     private SongDetailElement AddRow(SongDataData song, Node holder, bool isLocked)

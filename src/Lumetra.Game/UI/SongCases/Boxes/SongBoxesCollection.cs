@@ -11,7 +11,8 @@ public sealed class SongBoxesCollection : Component
 
     /// <summary>The place of that name among the card types, in any case. Any other text counts as alternative.</summary>
     public static ESongCardType GetBoxgenreByString(string? genre) =>
-        Array.FindIndex(Enum.GetNames<ESongCardType>(), name => name.Equals(genre, StringComparison.OrdinalIgnoreCase)) is >= 0 and var place
+        Array.FindIndex(
+            Enum.GetNames<ESongCardType>(), name => name.Equals(genre, StringComparison.OrdinalIgnoreCase)) is >= 0 and var place
             ? (ESongCardType)place
             : ESongCardType.Alternative;
 
@@ -61,6 +62,7 @@ public sealed class SongBoxesCollection : Component
     {
         box.InitByGenre(GetBoxgenreByString(entry.genre), detail, entry.isAllCollected);
         box.SetButtonAction(box.ShowDetailSongBox);
-        Kit.Panel(box.Node.Named($"{box.songBoxAsset.name} box").Pin(Anchor.Centre, 0, 6)).Tall(SongBoxUIElement.Height + Kit.Gap).SetParent(shelf);
+        Kit.Panel(box.Node.Named($"{box.songBoxAsset.name} box").Pin(Anchor.Centre, 0, 6)).Tall(SongBoxUIElement.Height + Kit.Gap)
+            .SetParent(shelf);
     }
 }

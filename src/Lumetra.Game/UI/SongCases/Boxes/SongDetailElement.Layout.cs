@@ -23,7 +23,8 @@ public partial class SongDetailElement
         var texts = Kit.Column(1, Kit.Heading().AlignLeft().As(out row.songName), Kit.Quiet().AlignLeft().As(out row.singer), marks);
         var button = Kit.Group(
             Kit.Patch(Palette.Track, Shape.Round).Fill().With(Kit.Icon("play", 20)).As(out row.speakerIcon),
-            Kit.Patch(Palette.Cyan, Shape.Round).Fill().With(Kit.Icon("sound", 22, Palette.Ink).Pulsing(1.15f, 0.6f)).As(out row.previewIcon));
+            Kit.Patch(Palette.Cyan, Shape.Round).Fill().With(Kit.Icon("sound", 22, Palette.Ink).Pulsing(1.15f, 0.6f))
+                .As(out row.previewIcon));
         var outline = Kit.Patch(Color.Clear, Kit.Corner).Set<Shape>(edge => (edge.BorderColor, edge.BorderWidth) = (Palette.Cyan, 2));
 
         row.songName.RichText = row.singer.RichText = false;

@@ -36,7 +36,9 @@ public sealed partial class UISongBox
             Kit.Quiet("Open song cases to get the CDs that fill them.").Wrapped().AlignLeft());
         return Kit.Panel(words.Wide(236).Pin(Anchor.Left, 20), stage.With(decoration));
 
-        Node Card(float x, float angle) => Kit.Picture(look.Disc, 52).Pin(Anchor.Centre, x - 20, -6 - (MathF.Abs(angle) / 3)).Turned(0, 0, angle)
+        Node Card(
+            float x,
+            float angle) => Kit.Picture(look.Disc, 52).Pin(Anchor.Centre, x - 20, -6 - (MathF.Abs(angle) / 3)).Turned(0, 0, angle)
             .With(Kit.Patch(Color.White.WithAlpha(0.55f), Shape.Round).Fill().Set<Shape>(light => light.Alpha = 0));
     }
 }

@@ -53,7 +53,8 @@ public sealed partial class UISongBox : GUIBase
         List<ESongCardType> fillable = Songs.IsUnlockedAll ? [] : [.. cards.DicPoolSongCard!.Keys];
 
         var entries = fillable.ConvertAll(type => new JourneyData(type, level));
-        foreach (var type in Enum.GetValues<ESongCardType>().Except([ESongCardType.Wishlist, ESongCardType.RainBow, ESongCardType.SeasonBox]))
+        foreach (var type in Enum.GetValues<ESongCardType>()
+            .Except([ESongCardType.Wishlist, ESongCardType.RainBow, ESongCardType.SeasonBox]))
         {
             if (!Songs.LockedSongs.Concat(Songs.AvailableSongs).Any(song => SongDatabase.IsOfType(song, type)))
             {

@@ -27,7 +27,8 @@ public static class RevealGuide
     private static void Show(GuidePoint point, UIGuide.ArrowDirection arrow, string text, Node target, float scale)
     {
         if (GSystem.Profile is null || point.IsPassed()) return;
-        var guide = new UIGuide.Data { guidePt = point, arrowDir = arrow, content = text, parent = target, hasOverlay = true, scale = scale };
+        var guide =
+            new UIGuide.Data { guidePt = point, arrowDir = arrow, content = text, parent = target, hasOverlay = true, scale = scale };
         GUIManager.instance.ShowGUI(GUIName.GUI_UIGuide, guide);
     }
 }

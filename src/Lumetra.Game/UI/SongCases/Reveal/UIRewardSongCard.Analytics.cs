@@ -18,7 +18,8 @@ public sealed partial class UIRewardSongCard
     {
         int amount = reveal.Rainbow?.amount ?? reveal.Offers[0].collectAmount;
         AnalyticHelper.LogFNSongCaseOpen(reveal.SongCase, ChoiceValue, OfferedGenres, amount);
-        ProductAnalytic.LogSongCaseOpen(reveal.SongCase, ChoiceValue, amount, OfferedGenres, reveal.Opener.rewardType, reveal.Opener.rewardLocation);
+        ProductAnalytic.LogSongCaseOpen(
+            reveal.SongCase, ChoiceValue, amount, OfferedGenres, reveal.Opener.rewardType, reveal.Opener.rewardLocation);
     }
 
     private void LogBoxFill(bool isFull)
@@ -26,6 +27,7 @@ public sealed partial class UIRewardSongCard
         var rainbow = reveal.Rainbow;
         if (rainbow is null) AnalyticHelper.LogFNSongCaseFill(reveal.SongCase, reveal.Genre, WasChosen, isFull);
         else AnalyticHelper.LogFNSongCaseFill(reveal.SongCase, reveal.Genre, isChoice: false, isFull, rainbow, rainbow.amount);
-        ProductAnalytic.LogSongBoxFill(reveal.SongCase.type, ChoiceValue, reveal.Genre.ToString(), rainbow is null ? OfferedGenres : [], isFull);
+        ProductAnalytic.LogSongBoxFill(
+            reveal.SongCase.type, ChoiceValue, reveal.Genre.ToString(), rainbow is null ? OfferedGenres : [], isFull);
     }
 }

@@ -75,7 +75,8 @@ public sealed partial class UIRewardSongCard
         else _songBoxsController.SkipToEndAnim(reveal.Genre, song);
 
         // With the cases gone, the only handler left on show is that of the box.
-        if (Node.GetInChildren<AnimShowCardsHandler>() is { isPlayedSFX_SongBoxReceive: false } sounds) sounds.CallSoundEventSongBoxSongReceived();
+        if (Node.GetInChildren<AnimShowCardsHandler>() is { isPlayedSFX_SongBoxReceive: false } sounds)
+            sounds.CallSoundEventSongBoxSongReceived();
         groupDefaultBG.Alpha = 0;
         ShowSong(song);
     }

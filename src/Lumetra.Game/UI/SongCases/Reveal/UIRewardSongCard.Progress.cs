@@ -93,7 +93,8 @@ public sealed partial class UIRewardSongCard
     /// <summary>Shows the boxes as they were before the cards, which the collection may hold already.</summary>
     private void RestoreSongCardProgress(List<Record.SongCardProgress> progress)
     {
-        foreach (var (box, before) in ActiveView.Boxes.Zip(progress)) box.Rewind(before.current, before.total, AmountOffered(box._boxGenre));
+        foreach (var (box, before) in ActiveView.Boxes.Zip(
+            progress)) box.Rewind(before.current, before.total, AmountOffered(box._boxGenre));
     }
 
     private void CheckAndClearSaveProgress()

@@ -90,7 +90,8 @@ public sealed partial class UIRewardSongCard : GUIBase
         CheckAndClearSaveProgress();
         Screens.EnableCanvasGUI(LeftDrawn, true);
         base.Hide(parameter);
-        if (Screens.IsShowed(GUIName.GUI_UITourPass) || Screens.IsShowed(GUIName.GUI_UIEvents)) PreviewSongManager.Instance.StopCurPreviewSong();
+        if (Screens.IsShowed(GUIName.GUI_UITourPass) || Screens.IsShowed(GUIName.GUI_UIEvents))
+            PreviewSongManager.Instance.StopCurPreviewSong();
     }
 
     public override void OnBackKeyAndroid()
@@ -105,7 +106,13 @@ public sealed partial class UIRewardSongCard : GUIBase
         reveal.KeepsRecord = true;
         Screens.ShowGUI(
             GUIName.GUI_UISongCollection,
-            new UISongCollection.Data { filter = FilterName.NOT_OWNED, inWishList = true, from = UISongCollection.OPEN_SONG_BOX, songRewardId = -1 });
+            new UISongCollection.Data
+            {
+                filter = FilterName.NOT_OWNED,
+                inWishList = true,
+                from = UISongCollection.OPEN_SONG_BOX,
+                songRewardId = -1
+            });
         Hide();
     }
 

@@ -38,7 +38,9 @@ internal static class CityBlocks
             .Hazy(),
         new Procession { OwnSpeed = speed });
 
-    /// <summary>A building that hangs from its node, the middle of its roof's near edge. Only the faces that can be seen are drawn.</summary>
+    /// <summary>
+    /// A building that hangs from its node, the middle of its roof's near edge. Only the faces that can be seen are drawn.
+    /// </summary>
     private sealed class Tower(float width, Sprite facade) : Renderer
     {
         private const float HeightInWidths = 5;

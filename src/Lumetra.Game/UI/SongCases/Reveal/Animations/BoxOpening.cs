@@ -23,14 +23,17 @@ public sealed class BoxOpening
     /// <param name="boxes">The boxes that the song may come out of.</param>
     public BoxOpening(Color color, Sprite disc, params IEnumerable<ContainerRig> boxes)
     {
-        light = Kit.Group(Rays.Build(Color.Lerp(color, Color.White, 0.3f).WithAlpha(0.6f), 1150), Kit.Halo(color.WithAlpha(0.7f), 620)).Sized(1);
+        light = Kit.Group(Rays.Build(
+            Color.Lerp(color, Color.White, 0.3f).WithAlpha(0.6f), 1150), Kit.Halo(color.WithAlpha(0.7f), 620)).Sized(1);
         record = Kit.Group(
             Kit.Picture(disc, CoverSize - 24).Playing(new Clip("Spin").Turn(ClipTarget.Self, Axes.Z, Curve.Linear(0, -360, 3)).Looping()))
             .Sized(1);
         sleeve = Kit.Group(
-            Kit.Patch(Palette.Text, 30).Sized(CoverSize + 8).Set<Shape>(edge => edge.Glow = new Glow(Palette.Ink.WithAlpha(0.7f), 26).Dropped(10)),
+            Kit.Patch(Palette.Text, 30).Sized(CoverSize + 8)
+                .Set<Shape>(edge => edge.Glow = new Glow(Palette.Ink.WithAlpha(0.7f), 26).Dropped(10)),
             Kit.Cover(CoverSize, out cover)).Sized(1).Pin(Anchor.Centre, 0, SongHeight);
-        celebration = Kit.Group(Sparkles.Burst(Palette.Gold, 50, 1200), Sparkles.Confetti(140).Scaled(1.35f)).Sized(1).Pin(Anchor.Centre, 0, SongHeight);
+        celebration = Kit.Group(Sparkles.Burst(Palette.Gold, 50, 1200), Sparkles.Confetti(140).Scaled(1.35f)).Sized(1)
+            .Pin(Anchor.Centre, 0, SongHeight);
         Node = Kit.Group([light, record, sleeve, .. boxes.Select(box => box.Node.Hidden()), celebration]).Fill();
     }
 

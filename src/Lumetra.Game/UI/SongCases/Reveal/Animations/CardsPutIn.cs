@@ -1,6 +1,9 @@
 namespace Lumetra.Game;
 
-/// <summary>A decoration in which cards flash and drop into a box, over and over. Call <see cref="InitItems"/>, then <see cref="StartFlicker"/>.</summary>
+/// <summary>
+/// A decoration in which cards flash and drop into a box, over and over. Call <see cref="InitItems"/>, then
+/// <see cref="StartFlicker"/>.
+/// </summary>
 public sealed class CardsPutIn : Component
 {
     /// <summary>The cards. The first child of each is the light that flashes on it.</summary>

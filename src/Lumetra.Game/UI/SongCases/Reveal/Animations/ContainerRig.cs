@@ -25,7 +25,8 @@ public sealed class ContainerRig
     {
         float height = Size * art.Body.Size.Y / art.Body.Size.X;
         var light = Color.Lerp(art.Color, Color.White, 0.35f);
-        shell = Kit.Group(Part(art.Inside).As(out inside), Part(art.Body), Part(art.Lid).As(out lid)).Sized(Size, height).Pivoted(Anchor.Bottom);
+        shell = Kit.Group(Part(art.Inside).As(out inside), Part(art.Body), Part(art.Lid).As(out lid)).Sized(Size, height)
+            .Pivoted(Anchor.Bottom);
         Node = Kit.Group(
             Kit.Halo(light, 560).As(out glow),
             Kit.Group(Kit.Halo(Palette.Ink, 460).Scaled(1, 0.16f)).Sized(1).Pin(Anchor.Centre, 0, 6 - (height / 2)).As(out shadow),

@@ -35,7 +35,8 @@ public sealed class SongCaseAnimElement : Component
             .Event(Ends, handler.OnFinishShowCard);
 
         element = new SongCaseAnimElement { animCardHandler = handler, animator = new Animator(fall) { Autoplay = CaseFall } };
-        return Kit.Group(Kit.Group(rays, rig.Node).Sized(1).With(handler).With(element.animator)).Named("Case").Sized(1).Hidden().With(element);
+        return Kit.Group(Kit.Group(rays, rig.Node).Sized(1).With(handler).With(element.animator)).Named("Case").Sized(1).Hidden()
+            .With(element);
     }
 
     /// <summary>The clip's two events still follow.</summary>

@@ -21,7 +21,8 @@ public sealed class UISongBoxsValueController : Component
     public string? CurrentState { get; private set; }
 
     public static Node Build(out UISongBoxsValueController controller) =>
-        Kit.Group(Sparkles.Rising(Palette.Gold)).Named("Bundle boxes").Fill().Hidden().With(new UISongBoxsValueController(), out controller);
+        Kit.Group(Sparkles.Rising(Palette.Gold)).Named("Bundle boxes").Fill().Hidden()
+            .With(new UISongBoxsValueController(), out controller);
 
     public void ShowAnim(EValueBundleType bundleType, SongDataData song)
     {

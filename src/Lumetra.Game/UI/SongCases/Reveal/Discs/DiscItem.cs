@@ -39,7 +39,8 @@ public sealed class DiscItem : Component
     {
         var disc = new DiscItem();
         var face = Kit.Picture(sprite: null, Size).As(out disc.face);
-        var shadow = Kit.Patch(Palette.Ink, Shape.Round).Sized(Size - 8).Set<Shape>(edge => edge.Glow = new Glow(Palette.Ink.WithAlpha(0.6f), 12));
+        var shadow = Kit.Patch(Palette.Ink, Shape.Round).Sized(Size - 8)
+            .Set<Shape>(edge => edge.Glow = new Glow(Palette.Ink.WithAlpha(0.6f), 12));
         var body = Kit.Group(shadow, face);
         disc._animator = new Animator(Spin(SpinLeft, -720), Spin(SpinRight, 720));
         return Kit.Group(body.Sized(Size)).Sized(Size).With(disc._animator).With(disc);

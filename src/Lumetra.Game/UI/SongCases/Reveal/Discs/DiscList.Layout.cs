@@ -22,7 +22,8 @@ public sealed partial class DiscList
             Kit.Group().Named("Discs").Sized(1).As(out list._cardsParent),
             Kit.Number("", discSize * 0.36f).Sized(width, 64).Pin(Anchor.Centre, offset.X, offset.Y - (discSize * 0.5f) - 42)
                 .As(out list._amountText),
-            Kit.Patch(Color.Clear).Named("Pick discs").Sized(width, discSize).Pin(Anchor.Centre, offset.X, offset.Y).As(out list._guideParent)
+            Kit.Patch(Color.Clear).Named("Pick discs").Sized(width, discSize).Pin(Anchor.Centre, offset.X, offset.Y)
+                .As(out list._guideParent)
                 .With(new Button(list.OnSelectClicked), out list._selectButton)).Named("Disc list").Sized(1).With(list);
     }
 }

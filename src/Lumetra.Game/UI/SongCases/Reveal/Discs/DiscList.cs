@@ -116,7 +116,8 @@ public sealed partial class DiscList : Component
     {
         float across = MathF.Min(_discSize.X + _cardOffset.X, (_widestRow - _discSize.X) / Math.Max(1, _cardAmount - 1));
         float deep = _discSize.Z + _cardOffset.Z;
-        var step = new Vector3(_directionX == DirectionX.RightToLeft ? -across : across, 0, _directionZ == DirectionZ.backward ? -deep : deep);
+        var step = new Vector3(
+            _directionX == DirectionX.RightToLeft ? -across : across, 0, _directionZ == DirectionZ.backward ? -deep : deep);
         return step * (index - ((_cardAmount - 1) / 2f));
     }
 

@@ -36,13 +36,15 @@ public abstract class SongCaseReward : Component
         SelectedSongBox?.Node.ScaleTo(FeatureScale, FeatureTime).Eased(Ease.InOutCubic);
     }
 
-    protected static Clip StartClip(string name, Node boxes) => new Clip(name).Fade(boxes, Curve.Constant(0)).Scale(boxes, Curve.Constant(1));
+    protected static Clip StartClip(string name, Node boxes) =>
+        new Clip(name).Fade(boxes, Curve.Constant(0)).Scale(boxes, Curve.Constant(1));
 
     protected static Clip ShowClip(string name, Node boxes) =>
         new Clip(name).Fade(boxes, Curve.Linear(0, 1, 0.2f)).Move(boxes, Axes.Y, Curve.Eased(Ease.OutBack, 0.45f, -160, 0));
 
     /// <summary>The box leaps off the top of the screen, from where it falls again to be opened.</summary>
-    protected static Clip HideClip(string name, Node boxes) => new Clip(name).Move(boxes, Axes.Y, Curve.Eased(Ease.InBack, HideTime, 0, 900));
+    protected static Clip HideClip(string name, Node boxes) =>
+        new Clip(name).Move(boxes, Axes.Y, Curve.Eased(Ease.InBack, HideTime, 0, 900));
 
     /// <summary>Sets a box up, at its place, for so many cards.</summary>
     protected static void Offer(SongBoxUIElement box, ESongCardType type, int amount, Vector2 place, float scale)
