@@ -77,7 +77,8 @@ internal sealed unsafe class TextureStore
 
     private static Texture2D Upload(Texture texture)
     {
-        fixed (byte* pixels = texture.ReadPixels())
+        // An atlas page begins with no pixels at all: only its slots are sampled, and each brings its own clear rim.
+        fixed (byte* pixels = texture.HasPixels ? texture.ReadPixels() : null)
         {
             return Raylib.LoadTextureFromImage(new Image
             {

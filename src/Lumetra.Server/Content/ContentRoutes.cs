@@ -8,6 +8,7 @@ namespace Lumetra.Server;
 internal static class ContentRoutes
 {
     private const string RemoteValues = "remote";
+    private const int PieceSize = 256 << 10;
 
     private static readonly FileExtensionContentTypeProvider contentTypes = new();
 
@@ -46,6 +47,11 @@ internal static class ContentRoutes
 
         context.Response.ContentType = type;
         context.Response.ContentLength = content.Length;
-        await context.Response.Body.WriteAsync(content, context.RequestAborted);
+
+        // Written whole, a song would be copied into buffers that the web server then keeps.
+        for (int at = 0; at < content.Length; at += PieceSize)
+        {
+            await context.Response.Body.WriteAsync(content.AsMemory(at, Math.Min(PieceSize, content.Length - at)), context.RequestAborted);
+        }
     }
 }

@@ -102,6 +102,9 @@ public partial class GameManager : GamePlayBase
         Player.OnPlayerAction -= OnPlayerAction;
         PvPBattleGameManager.onStartGame -= OnStartPvPBattle;
         PvPBattleGameManager.onEndGame -= PVPEndGame;
+
+        // The result screen and the last scenery still refer to this session, and need none of its music.
+        clip = null;
     }
 
     private bool MayFollow(GameState next) => Array.IndexOf(stateTransitions[gameState], next) >= 0;
