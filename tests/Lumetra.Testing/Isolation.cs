@@ -67,7 +67,8 @@ internal sealed class Isolation() : AssemblyLoadContext("launch")
         _ when !IsCopied(type) => type,
         { IsArray: true } => Twin(type.GetElementType()!, to).MakeArrayType(),
         { IsConstructedGenericType: true } =>
-            Twin(type.GetGenericTypeDefinition(), to).MakeGenericType([.. type.GenericTypeArguments.Select(argument => Twin(argument, to))]),
+            Twin(type.GetGenericTypeDefinition(), to)
+                .MakeGenericType([.. type.GenericTypeArguments.Select(argument => Twin(argument, to))]),
         _ => to.LoadFromAssemblyName(type.Assembly.GetName()).ManifestModule.ResolveType(type.MetadataToken),
     };
 

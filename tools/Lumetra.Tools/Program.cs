@@ -15,7 +15,8 @@ internal static class Program
     public static string[] Output(params string[] commandLine)
     {
         using var process = Process.Start(new ProcessStartInfo(Executable, commandLine) { RedirectStandardOutput = true })!;
-        string[] lines = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        string[] lines = process.StandardOutput.ReadToEnd()
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         process.WaitForExit();
         return process.ExitCode == 0 ? lines : throw new InvalidOperationException($"'{commandLine[0]}' failed.");
     }

@@ -37,7 +37,9 @@ internal sealed class PlainRecordResolver : ReflectingResolver
     }
 
     private static IEnumerable<FieldInfo> SavedFields(Type? type) =>
-        type is null ? [] : SavedFields(type.BaseType).Concat(type.GetFields(Declared).Where(IsSaved).OrderBy(field => field.MetadataToken));
+        type is null
+            ? []
+            : SavedFields(type.BaseType).Concat(type.GetFields(Declared).Where(IsSaved).OrderBy(field => field.MetadataToken));
 
     private static bool IsSaved(FieldInfo field) =>
         (field.IsPublic || field.IsDefined(typeof(SavedAttribute)))

@@ -21,7 +21,8 @@ internal static class BareFrame
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         for (int i = 0; i < Boxes; i++) Raylib.DrawRectangle(i % BoxColumns * 54, i / BoxColumns * 48, 50, 44, Raylib_cs.Color.DarkBlue);
-        for (int i = 0; i < Labels; i++) Raylib.DrawText($"Label {i}", i % LabelColumns * 108, i / LabelColumns * 48, 20, Raylib_cs.Color.White);
+        for (int i = 0; i < Labels; i++)
+            Raylib.DrawText($"Label {i}", i % LabelColumns * 108, i / LabelColumns * 48, 20, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }
 }

@@ -22,7 +22,11 @@ internal static class BenchCommand
     [ToolCommand]
     private static Command Create()
     {
-        var only = new Option<string>("--only") { Description = "Only the benchmarks whose name contains this.", DefaultValueFactory = _ => "" };
+        var only = new Option<string>("--only")
+        {
+            Description = "Only the benchmarks whose name contains this.",
+            DefaultValueFactory = _ => ""
+        };
         var command = new Command("bench", "Measures the game and prints one figure a line, as: name value unit.") { only };
         command.SetAction(given => LacksDisplay ? RunOnVirtualDisplay(given.GetRequiredValue(only)) : Run(given.GetRequiredValue(only)));
         return command;
@@ -37,7 +41,8 @@ internal static class BenchCommand
     {
         try
         {
-            using var process = Process.Start("xvfb-run", ["-a", "-s", "-screen 0 1280x1100x24", Program.Executable, "bench", "--only", only]);
+            using var process =
+                Process.Start("xvfb-run", ["-a", "-s", "-screen 0 1280x1100x24", Program.Executable, "bench", "--only", only]);
             process.WaitForExit();
             return process.ExitCode;
         }

@@ -31,7 +31,10 @@ internal static class LaunchBenchmark
         var log = new FileInfo(Path.Combine(data, "lumetra.log"));
         if (log.Exists) log.Delete();
 
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Lumetra.Desktop"), ["--data", data]) { RedirectStandardError = true };
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Lumetra.Desktop"), ["--data", data])
+        {
+            RedirectStandardError = true
+        };
         var watch = Stopwatch.StartNew();
         using var game = Process.Start(start)!;
         var complaints = game.StandardError.ReadToEndAsync();

@@ -79,7 +79,8 @@ internal static class ScreenBenchmark
                 sinceLastFrame.Restart();
             };
         });
-        foreach (var (screen, milliseconds) in longest) Console.WriteLine($"{new Figure(screen, milliseconds, "ms")} in {Jobs.NameOf(tour)}");
+        foreach (var (screen, milliseconds) in longest) Console.WriteLine(
+            $"{new Figure(screen, milliseconds, "ms")} in {Jobs.NameOf(tour)}");
 
         IEnumerable<string> OpenedWithin(int frames) => openedIn.Where(open => Time.Frame - open.Value <= frames).Select(open => open.Key);
     }

@@ -24,7 +24,8 @@ internal static class SessionBenchmark
             RunUntil(() => game.CanTap("PLAY"));
             var pressed = clock.Elapsed;
             game.Tap("PLAY");
-            RunUntil(() => GameManager.Instance is { GameState: GameState.PAUSE } && !GUIManager.instance.IsShowed(GUIName.GUI_UILoading, true));
+            RunUntil(() =>
+                GameManager.Instance is { GameState: GameState.PAUSE } && !GUIManager.instance.IsShowed(GUIName.GUI_UILoading, true));
             seconds = (clock.Elapsed - pressed).TotalSeconds;
 
             void RunUntil(Func<bool> condition)
@@ -64,7 +65,9 @@ internal static class SessionBenchmark
                 game.WaitFor(GUIName.GUI_UIReplay);
                 window.Draw();
                 resident.Add(Environment.WorkingSet / BytesPerMegabyte);
-                Console.Error.WriteLine($"After song {resident.Count}: {resident[^1]:0} MB resident, {GC.GetTotalMemory(false) / BytesPerMegabyte:0} MB managed.");
+                Console.Error.WriteLine(
+                    $"After song {resident.Count}: {resident[^1]:0} MB resident, "
+                    + $"{GC.GetTotalMemory(false) / BytesPerMegabyte:0} MB managed.");
             }
         });
         return [new("memory_mb", resident[^1], "MB"), new("memory_growth_mb", resident[^1] - resident[SettledAfter - 1], "MB")];

@@ -38,7 +38,8 @@ internal static class SongBenchmark
             LoadHeaviest(game);
             whole = ThemeBenchmark.Watch(game, window, waitsForSpecialScene: false).Seconds;
         });
-        return [new("window_frame_ratio", whole / bare, "x"), new("window_frame_ms", whole * 1000, "ms"), new("bare_frame_ms", bare * 1000, "ms")];
+        return [new("window_frame_ratio", whole / bare, "x"), new(
+            "window_frame_ms", whole * 1000, "ms"), new("bare_frame_ms", bare * 1000, "ms")];
     }
 
     private static Figure[] Play(Driver game)

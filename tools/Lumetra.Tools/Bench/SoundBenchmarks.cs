@@ -98,6 +98,7 @@ internal static class SoundBenchmarks
     private static SoundClip Noise(int seconds)
     {
         var random = new Random(1);
-        return SoundClip.FromSamples("noise", [.. Enumerable.Range(0, 2 * seconds * ClipRate).Select(_ => (random.NextSingle() - 0.5f) / 4)], 2, ClipRate);
+        return SoundClip.FromSamples(
+            "noise", [.. Enumerable.Range(0, 2 * seconds * ClipRate).Select(_ => (random.NextSingle() - 0.5f) / 4)], 2, ClipRate);
     }
 }

@@ -13,7 +13,11 @@ internal static class GalleryCommand
     {
         var folder = new Argument<DirectoryInfo>("DIR") { Description = "Where the pictures go." };
         var only = new Option<string>("--only") { Description = "Only the tours whose name contains this.", DefaultValueFactory = _ => "" };
-        var scale = new Option<float>("--scale") { Description = "The window's size, in multiples of 540 x 960.", DefaultValueFactory = _ => 1 };
+        var scale = new Option<float>("--scale")
+        {
+            Description = "The window's size, in multiples of 540 x 960.",
+            DefaultValueFactory = _ => 1
+        };
         var command = new Command("gallery", "Draws one PNG of each screen and notable state.") { folder, only, scale };
         command.SetAction(given => Run(given.GetRequiredValue(folder), given.GetRequiredValue(only), given.GetValue(scale)));
         return command;

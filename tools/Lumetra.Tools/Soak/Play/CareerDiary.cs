@@ -22,8 +22,10 @@ internal sealed record CareerDiary
     public List<TimeSpan> Waits { get; } = [];
 
     public void Write(string milestone, Holdings now) => Lines.Add(FormattableString.Invariant(
-        $"{milestone} at {Elapsed.TotalMinutes:0} min: {Plays} plays ({Replays} for coins only), {now.Stars} stars, {SongDatabase.Current.UnlockedSongs.Count} songs, ")
+        $"{milestone} at {Elapsed.TotalMinutes:0} min: {Plays} plays ({Replays} for coins only), {now.Stars} stars, ")
+        + FormattableString.Invariant($"{SongDatabase.Current.UnlockedSongs.Count} songs, ")
         + FormattableString.Invariant($"{now.Cases} cases, {now.Cards} cards, {now.Gems} gems ({now.GemsSpent} spent), ")
         + FormattableString.Invariant(
-            $"{Waits.Count} waits of {Waits.Sum(wait => wait.TotalMinutes):0} min (longest {Waits.DefaultIfEmpty().Max().TotalMinutes:0})"));
+            $"{Waits.Count} waits of {Waits.Sum(wait => wait.TotalMinutes):0} min ")
+            + FormattableString.Invariant($"(longest {Waits.DefaultIfEmpty().Max().TotalMinutes:0})"));
 }

@@ -27,7 +27,9 @@ public sealed record ProfileFigures(
         Kit.Grouped(user.totalSong),
         $"{user.totalStar}",
         user.bestScore > 0 ? Score(user.bestScore) : None,
-        [Kit.Grouped(user.avNormal), user.avHard > 0 ? Kit.Grouped(user.avHard) : None, user.avExtreme > 0 ? Kit.Grouped(user.avExtreme) : None],
+        [Kit.Grouped(user.avNormal), user.avHard > 0
+            ? Kit.Grouped(user.avHard)
+            : None, user.avExtreme > 0 ? Kit.Grouped(user.avExtreme) : None],
         user.totalSongPerfect,
         [user.totalDiamondMedal, user.totalPlatinumMedal, user.totalGoldMedal],
         user.likesongs ?? []);

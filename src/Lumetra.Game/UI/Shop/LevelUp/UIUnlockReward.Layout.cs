@@ -40,7 +40,10 @@ public sealed partial class UIUnlockReward
 
     private static Node Feature(string key, string description) => Kit.Panel(
             Kit.Picture($"features/{key}", 96),
-            Kit.Column(4, Kit.Text(JourneyText.NameOf(key), 24, FontWeight.Bold).AlignLeft(), Kit.Quiet(description).Wrapped().AlignLeft()).Flex())
+            Kit.Column(
+                4,
+                Kit.Text(JourneyText.NameOf(key), 24, FontWeight.Bold).AlignLeft(),
+                Kit.Quiet(description).Wrapped().AlignLeft()).Flex())
         .Tinted(Palette.SheetTop).AsRow(18, (18, 0)).Tall(120).Named(key).Hidden();
 
     private static Node Lit(Color light) => Rays.Build(light.WithAlpha(0.35f), 800).Pin(Anchor.Centre);
@@ -62,7 +65,8 @@ public sealed partial class UIUnlockReward
             Feature(UnlockName.EVENT, "News, and a new shuffle every day."),
             Feature(UnlockName.PVP_MODE, "Battle other players."),
         ];
-        return Kit.Group(Lit(Palette.Mint), RewardPage.Heading("Unlocked!"), Kit.Column(8, features).MiddleBand(-30, sideMargin: Kit.Margin));
+        return Kit.Group(
+            Lit(Palette.Mint), RewardPage.Heading("Unlocked!"), Kit.Column(8, features).MiddleBand(-30, sideMargin: Kit.Margin));
     }
 }
 
