@@ -17,7 +17,7 @@ public sealed record ProfileFigures(
     public static ProfileFigures Of(UserData player) => new(
         $"{SongDatabase.Current.UnlockedSongs.Count}",
         $"{player.GetTotalStarCount()}",
-        Score(GetBestScore(player)),
+        BestOf(GetBestScore(player)),
         [.. Difficulties.Select(difficulty => GetAvScore(player, difficulty))],
         player.listSessionData.Count(IsPerfect),
         [player.TotalDiamondMedals, player.TotalPlatinumMedals, player.TotalGoldMedals],
@@ -26,10 +26,12 @@ public sealed record ProfileFigures(
     public static ProfileFigures Of(UserResData user) => new(
         Kit.Grouped(user.totalSong),
         $"{user.totalStar}",
-        user.bestScore > 0 ? Score(user.bestScore) : None,
-        [Kit.Grouped(user.avNormal), user.avHard > 0
-            ? Kit.Grouped(user.avHard)
-            : None, user.avExtreme > 0 ? Kit.Grouped(user.avExtreme) : None],
+        BestOf(user.bestScore),
+        [
+            Kit.Grouped(user.avNormal),
+            user.avHard > 0 ? Kit.Grouped(user.avHard) : None,
+            user.avExtreme > 0 ? Kit.Grouped(user.avExtreme) : None,
+        ],
         user.totalSongPerfect,
         [user.totalDiamondMedal, user.totalPlatinumMedal, user.totalGoldMedal],
         user.likesongs ?? []);
@@ -54,6 +56,8 @@ public sealed record ProfileFigures(
 
     public static string Rank(UserRankPercentResData reply) =>
         reply.rankIndex >= 0 ? Rank(reply.rankIndex) : $"TOP {(int)MathF.Round(reply.percent * 100)}%";
+
+    private static string BestOf(long score) => score > 0 ? Score(score) : None;
 
     /// <summary>Empty for 0.</summary>
     private static string Score(long score) => score.ToString("#,#", CultureInfo.InvariantCulture);

@@ -19,6 +19,8 @@ internal static class RewardPage
             line.Band(650, 90, Kit.Margin));
     }
 
-    public static Node Heading(string text) =>
-        Kit.Column(4, Kit.Caption("Level reward", Palette.Mint), Kit.Text(text, 38, FontWeight.Bold)).Band(120, sideMargin: Kit.Margin);
+    public static Node Heading(string text) => Kit.Column(
+        4,
+        Kit.Caption("Level reward", Palette.Mint),
+        Kit.Text(text, 38, FontWeight.Bold).Set<Label>(label => label.UpperCase = true)).Band(120, sideMargin: Kit.Margin);
 }

@@ -38,12 +38,13 @@ public sealed partial class UIUnlockReward
         static Node Plain(string name, Node page) => page.Named(name).With(new UnlockRewardScreen());
     }
 
-    private static Node Feature(string key, string description) => Kit.Panel(
+    /// <summary>A feature whose screen the game lacks promises nothing.</summary>
+    private static Node Feature(string key, string screen, string description) => Kit.Panel(
             Kit.Picture($"features/{key}", 96),
             Kit.Column(
                 4,
                 Kit.Text(JourneyText.NameOf(key), 24, FontWeight.Bold).AlignLeft(),
-                Kit.Quiet(description).Wrapped().AlignLeft()).Flex())
+                Kit.Quiet(ScreenCatalogue.Has(screen) ? description : "Not available in this version.").Wrapped().AlignLeft()).Flex())
         .Tinted(Palette.SheetTop).AsRow(18, (18, 0)).Tall(120).Named(key).Hidden();
 
     private static Node Lit(Color light) => Rays.Build(light.WithAlpha(0.35f), 800).Pin(Anchor.Centre);
@@ -58,12 +59,12 @@ public sealed partial class UIUnlockReward
     {
         features =
         [
-            Feature(UnlockName.MUSIC_LIBRARY, "Song deals, boxes and a daily bonus."),
-            Feature(UnlockName.LEADERBOARD, "See how you rank in your country."),
-            Feature(UnlockName.HUB, "Find friends and brag about your scores."),
-            Feature(UnlockName.TOUR_PASS, "Rewards to collect while a season runs."),
-            Feature(UnlockName.EVENT, "News, and a new shuffle every day."),
-            Feature(UnlockName.PVP_MODE, "Battle other players."),
+            Feature(UnlockName.MUSIC_LIBRARY, GUIName.GUI_UIMusicLibrary, "Song deals, boxes and a daily bonus."),
+            Feature(UnlockName.LEADERBOARD, GUIName.GUI_UILeaderboard, "See how you rank in your country."),
+            Feature(UnlockName.HUB, GUIName.GUI_UIHub, "Find friends and brag about your scores."),
+            Feature(UnlockName.TOUR_PASS, GUIName.GUI_UITourPass, "Rewards to collect while a season runs."),
+            Feature(UnlockName.EVENT, GUIName.GUI_UIEvents, "News, and a new shuffle every day."),
+            Feature(UnlockName.PVP_MODE, GUIName.GUI_UIIngame_PVP, "Battle other players."),
         ];
         return Kit.Group(
             Lit(Palette.Mint), RewardPage.Heading("Unlocked!"), Kit.Column(8, features).MiddleBand(-30, sideMargin: Kit.Margin));

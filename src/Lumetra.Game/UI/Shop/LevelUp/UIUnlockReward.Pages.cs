@@ -43,7 +43,7 @@ public sealed partial class UIUnlockReward
                 diamondPage.diamondText.Text = $"{gems}";
                 break;
             case (LevelRewardPages.Songlist, List<SongDataData> songs):
-                songUnlockedText.Text = $"{songs.Count} new songs available to collect";
+                songUnlockedText.Text = $"{songs.Count} new {(songs.Count == 1 ? "song" : "songs")} available to collect";
                 ShowSongs(songs);
                 break;
             case (Features, List<string> keys):

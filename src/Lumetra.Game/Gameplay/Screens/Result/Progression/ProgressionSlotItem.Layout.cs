@@ -16,7 +16,7 @@ public sealed partial class ProgressionSlotItem
             Kit.Picture("things/coin", 30).As(out var tourPoint),
             Kit.Icon("trophy", 16, Palette.Pink).As(out var trophy),
             Kit.Tag("", Palette.Text).Tall(22).Set<Label>(label => label.Spacing = 0).As(out slot.valueText)
-                .Pin(Anchor.Centre, 0, 36).As(out slot.tagScore));
+                .Pin(Anchor.Centre).As(out slot.tagScore));
 
         slot.visualState = new VisualStates()
             .State(SlotType.Empty, disc)

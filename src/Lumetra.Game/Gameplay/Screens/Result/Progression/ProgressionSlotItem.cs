@@ -48,7 +48,7 @@ public sealed partial class ProgressionSlotItem : Component
         point.Node.LocalScale = new Vector3(PointScale);
         icon.Rotation = Quaternion.Identity;
 
-        tagScore.Active = false;
+        (tagScore.Active, tagScore.Box.Position) = (false, TagOffset(data.value));
         if (data.type == SlotType.Star || SlotType.Medals.Contains(data.type)) SetScore(data);
     }
 
@@ -73,6 +73,14 @@ public sealed partial class ProgressionSlotItem : Component
         vanishing.Kill();
         (OnReached, IsReached) = (null, false);
     }
+
+    /// <summary>Clear of the singer's name above the ring's top, and of the cover beside its end.</summary>
+    private static Vector2 TagOffset(float place) => place switch
+    {
+        > 0.4f and < 0.6f => new Vector2(0, -39),
+        > 0.95f => new Vector2(66, 0),
+        _ => new Vector2(0, 39),
+    };
 
     public sealed class Data
     {
