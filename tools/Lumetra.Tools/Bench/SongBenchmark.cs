@@ -49,13 +49,14 @@ internal static class SongBenchmark
         long bytes = 0;
         int drawCalls = 0;
 
-        // A player's frames are drawn while the song loads and waits, too.
-        void Draw() => Frame.Build(list);
-        game.Run.Stepped += Draw;
-        game.Wait(1);
-        game.StartSong();
-        game.Run.Stepped -= Draw;
+        // A player looks at the start notes for a second, in real time, before pressing.
+        for (double end = Time.Real + 1; Time.Real < end; Thread.Sleep(TimeSpan.FromSeconds(HeadlessRun.FrameTime)))
+        {
+            game.Run.Step();
+            Frame.Build(list);
+        }
 
+        game.StartSong();
         int fullCollections = GC.CollectionCount(2);
         new Performer(game) { Step = Measure }.Play(() => Songs.Session.SongTime > Songs.Session.lastNoteTime);
         fullCollections = GC.CollectionCount(2) - fullCollections;
@@ -76,7 +77,7 @@ internal static class SongBenchmark
         {
             long allocated = GC.GetAllocatedBytesForCurrentThread(), start = Stopwatch.GetTimestamp();
             game.Run.Step(frame);
-            Draw();
+            Frame.Build(list);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
             drawCalls = Math.Max(drawCalls, list.Batches.Length);
