@@ -57,6 +57,9 @@ internal static class ThemeBenchmark
         performer.PlayFor(WarmUp);
         frames.Clear();
         performer.PlayFor(Measured);
+
+        // A key that is still down for a held note would miss the next song's first note in its lane.
+        Input.ReleaseAll(Time.Real);
         return (frames.Average(frame => frame.Seconds), frames.Max(frame => frame.DrawCalls));
 
         void Frame(double length)
