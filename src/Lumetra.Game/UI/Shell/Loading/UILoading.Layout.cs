@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UILoading
 {
     private const string Motto = "Every light has a beat.";
-    private const float UncoverTime = 0.4f;
+    internal const float UncoverTime = 0.4f;
     private const float SideMargin = 56;
 
     /// <summary>How far above the foot of the screen the progress bar stands.</summary>
