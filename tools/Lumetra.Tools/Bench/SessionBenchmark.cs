@@ -24,8 +24,11 @@ internal static class SessionBenchmark
             RunUntil(() => game.CanTap("PLAY"));
             var pressed = clock.Elapsed;
             game.Tap("PLAY");
-            RunUntil(() =>
-                GameManager.Instance is { GameState: GameState.PAUSE } && !GUIManager.instance.IsShowed(GUIName.GUI_UILoading, true));
+            RunUntil(() => GameManager.Instance is { GameState: GameState.PAUSE });
+
+            // The loading screen is put away only later, but by then it has faded out and lets presses through.
+            double uncovered = Time.Real + UILoading.UncoverTime;
+            RunUntil(() => Time.Real >= uncovered);
             seconds = (clock.Elapsed - pressed).TotalSeconds;
 
             void RunUntil(Func<bool> condition)
