@@ -64,8 +64,10 @@ internal static partial class BadData
             installation.PlayHere(game =>
             {
                 game.LoadSong(Songs.Short);
-                game.PlaySong(until: random.Next(1, 35));
-                game.Server.Stop();
+                int stopsAt = random.Next(1, 35);
+
+                // One performance throughout, since the server may go in the middle of a held note.
+                Routine.Start(Wait.Until(() => Songs.Session.SongTime >= stopsAt).Then(game.Server.Stop));
                 game.PlaySong();
                 Cases.Require(Songs.Session.GameState == GameState.WIN_END, "The song was not won.");
                 game.LeaveResult();
