@@ -10,7 +10,7 @@ public class StartupJourneys
         "ICheckNetworkStable", "GameInitialManager", "ConfigManager", "CheckVersionToUpdate", "AddressableHelper", "LocationService",
         "SignInHelper", "Other init", "TourPassManager", "TourPassManager",
         "AddressableHelper AddressableHelper IsLevelUnlockSystemInited",
-        "sessionSongData", "GameInitialManager isInitialIAP", "isFirebaseFetched", "Loading",
+        "sessionSongData", "GameInitialManager isInitialIAP", "isFirebaseFetched", "Loading", StartupLog.FirstScreen,
     ];
 
     [Fact]
@@ -20,6 +20,7 @@ public class StartupJourneys
         string installed = install.Play(game =>
         {
             game.WaitFor(GUIName.GUI_UIOnBoarding, timeout: 30);
+            game.Wait(1);
             var ended = game.Run.Logged.Select(entry => entry.Message)
                 .Where(line => line.StartsWith("[GSystem] END ", StringComparison.Ordinal));
             Assert.Equal(Waits, ended.Select(line => line["[GSystem] END ".Length..line.IndexOf('.', StringComparison.Ordinal)]));

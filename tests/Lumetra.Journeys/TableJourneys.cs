@@ -5,10 +5,12 @@ namespace Lumetra.Journeys;
 
 public sealed class TableJourneys
 {
-    [Fact]
-    public void A_launch_that_gets_no_table_plays_from_the_built_in_ones()
+    [Theory]
+    [InlineData(StatusCodes.Status500InternalServerError, "")]
+    [InlineData(StatusCodes.Status200OK, "<html>\0\t\n{[")]
+    public void A_launch_that_gets_no_usable_table_plays_from_the_built_in_ones(int status, string body)
     {
-        using var install = WithTablesAnswered(StatusCodes.Status500InternalServerError, "");
+        using var install = WithTablesAnswered(status, body);
         install.Play(game =>
         {
             game.WaitForStartUp();
@@ -18,13 +20,6 @@ public sealed class TableJourneys
             game.Tap("PLAY");
             game.StartSong();
         });
-    }
-
-    [Fact]
-    public void Tables_of_garbage_end_in_the_network_popup()
-    {
-        using var install = WithTablesAnswered(StatusCodes.Status200OK, "<html>\0\t\n{[");
-        install.Play(game => game.WaitFor(GUIName.GUI_UIErrorNetwork, timeout: 70));
     }
 
     private static Installation WithTablesAnswered(int status, string body) => new(Profiles.PastTutorial, new ServerOptions
