@@ -61,6 +61,31 @@ public sealed class AnalyticsKitTests : IDisposable
     }
 
     [Fact]
+    public void A_pause_in_a_song_stores_the_counters_together_with_the_one_time_names()
+    {
+        using var run = new ServicesRun();
+        Analytics.PostponesSaving = () => true;
+        AnalyticService.Instance.LogEventOneTime("mid_song", []);
+
+        MainLoop.SetPaused(true);
+
+        Assert.Contains("mid_song", Preferences.GetString(AnalyticService.EVENT_CACHE_LOCAL_KEY));
+        Assert.Contains("mid_song", AnalyticsData.Load().funnelSignatures);
+    }
+
+    [Fact]
+    public void An_empty_entry_in_the_counters_file_costs_no_other_counter()
+    {
+        File.WriteAllText(
+            Path.Combine(folder.CreateSubdirectory("KorvexGDK").FullName, "AnalyticsData"),
+            """{"eventDetails":[null,{"eventName":"af_open_session","totalCount":4}]}""");
+
+        using var run = new ServicesRun(folder.FullName);
+
+        Assert.Equal(5, Analytics.GetAccumulatedCount("af_open_session", withinSession: false));
+    }
+
+    [Fact]
     public void An_unreadable_counters_file_is_set_aside()
     {
         var kit = folder.CreateSubdirectory("KorvexGDK");

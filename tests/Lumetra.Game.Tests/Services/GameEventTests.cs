@@ -86,7 +86,7 @@ public sealed class GameEventTests
     public void A_playback_reports_each_time_mark_once_and_one_at_a_time()
     {
         using var run = new ServicesRun();
-        var sessions = Scenes.Add(new SessionManager());
+        var sessions = SessionManager.Instance!;
         sessions.NewSession(null, "7", "", "Tidepool", startTime: 2);
 
         int[] marksAfter = [.. new[] { 14, 40, 40, 40, 99, 99 }.Select(seconds =>

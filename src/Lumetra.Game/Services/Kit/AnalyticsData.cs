@@ -26,6 +26,7 @@ public sealed class AnalyticsData
         var data = new AnalyticsData().LoadJsonFromFile();
         data.funnelSignatures ??= [];
         data.eventDetails ??= [];
+        data.eventDetails.RemoveAll(static detail => detail is null);
         data.migrationLog ??= new MigrationLog();
         return data;
     }

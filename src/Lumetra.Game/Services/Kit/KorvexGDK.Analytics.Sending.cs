@@ -9,7 +9,10 @@ public sealed partial class KorvexGDK
     {
         private const int LongestEventName = 40;
 
-        /// <summary>While this holds, the counters stay in memory: waiting for the disk would cost a frame.</summary>
+        /// <summary>
+        /// While this holds, the counters stay in memory: waiting for the disk would cost a frame. A paused or quitting
+        /// app writes them regardless, as it may never come back.
+        /// </summary>
         public static Func<bool>? PostponesSaving
         {
             get => State.PostponesSaving;
@@ -26,7 +29,7 @@ public sealed partial class KorvexGDK
                 if (MaySend(logged, counter, rule)) Send(logged, counter, rule, Common);
             }
 
-            if (state.LocalData.IsDirty && (App.IsQuitting || PostponesSaving?.Invoke() != true)) state.LocalData.SaveIfDirty();
+            if (state.LocalData.IsDirty && (App.IsPaused || PostponesSaving?.Invoke() != true)) state.LocalData.SaveIfDirty();
         }
 
         private static bool MaySend(EventParams logged, EventDetail counter, EventConfig? rule)

@@ -81,6 +81,8 @@ public sealed partial class KorvexGDK : Component
 
     protected override void OnUpdate() => SendQueued();
 
+    protected override void OnPause(bool paused) => SendQueued();
+
     protected override void OnQuit() => SendQueued();
 
     private static void SendQueued()

@@ -47,6 +47,9 @@ public sealed class SessionManager : Component
         if (Instance is { activeDebug: true }) Log.Info(message);
     }
 
+    [RunsAtLaunch]
+    internal static void Place() => Scenes.Add(new SessionManager());
+
     protected override void OnCreate()
     {
         if (Instance is not null)
