@@ -23,9 +23,9 @@ public sealed class TelemetryJourneys
             AssertSongs(file);
             AssertAdverts(file);
             AssertEconomy(file);
-            Assert.Superset(
-                new HashSet<string> { "UIOnBoarding", "UIHome", "UISongCollection", "UIContinue", "UIReplay", "UIMusicLibrary" },
-                file.Of("open_scene", "scene_name").ToHashSet());
+            var openedScreens = file.Of("open_scene", "scene_name").ToHashSet();
+            Assert.Superset(new HashSet<string> { "UIOnBoarding", "UIHome", "UIContinue", "UIReplay", "UIMusicLibrary" }, openedScreens);
+            Assert.DoesNotContain("UISongCollection", openedScreens);
         });
 
         install.Play(game =>

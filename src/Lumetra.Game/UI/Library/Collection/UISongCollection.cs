@@ -44,10 +44,9 @@ public sealed partial class UISongCollection : SongBrowser
         OnClose();
     }
 
-    /// <summary>Unlike other screens, this one's opening is not reported.</summary>
+    /// <summary>Unlike other screens, this one's opening is neither reported nor taken as the player's last screen.</summary>
     protected override void OnEnable()
     {
-        base.OnEnable();
         bool isNewPlayer = GSystem.Profile is { songCompletedCounter: <= 1 } && Zarvo.GameManager.IsTutorialSongPlay;
         bottomBar.Active = !isNewPlayer;
         songList.Node.Fill(top: ListTop, bottom: isNewPlayer ? 0 : ListBottom);
