@@ -93,10 +93,9 @@ public sealed class IronSourceAdSystem : Component, IAds, IKorvexSDKService
         if (signal == AdSignal.RewardedAvailabilityChanged) RewardedVideoAvailability = Mediation.IsRewardedAvailable;
         EventFor(signal)?.Invoke();
 
-
-
-        bool isSpent = signal == AdSignal.InterstitialClosed ||
-(signal == AdSignal.InterstitialShowFailed && !Mediation.IsInterstitialReady);
+        // A closed interstitial, or one that failed with no other ready, is replaced at once.
+        bool isSpent = signal == AdSignal.InterstitialClosed
+            || (signal == AdSignal.InterstitialShowFailed && !Mediation.IsInterstitialReady);
         if (isSpent) Mediation.LoadInterstitial();
     }
 
