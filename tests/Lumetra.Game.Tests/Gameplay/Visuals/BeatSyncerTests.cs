@@ -52,6 +52,40 @@ public sealed class BeatSyncerTests
     }
 
     [Fact]
+    public void A_flash_fades_out_and_a_taller_spectrum_falls_back_once_their_time_is_up()
+    {
+        using var run = new HeadlessRun();
+        var (swarm, spectrum) = (new ParticleEmitter(), new BeatDetectSpectrum(new Template("Bar", () => new Node())));
+        var particles = new ParticleRenderer(new Material(new Color(1, 0, 0)));
+        BeatSyncer[] syncers = [new BeatSyncParticleMaterial(swarm), new BeatSyncSpectrum(spectrum)];
+        Scenes.Add(new Node().With(swarm).With(particles).With(spectrum).With(syncers[0]).With(syncers[1]));
+        run.Step();
+        Color Flash() => particles.Overrides.GetColor(Material.MainColor);
+
+        foreach (var syncer in syncers) syncer.OnBeat();
+        Assert.Equal(1 - ((float)HeadlessRun.FrameTime / 0.15f), Flash().A, 0.001f);
+        run.Run(0.1);
+        Assert.Equal((1, 100), (Flash().R, spectrum.barYScale));
+        run.Run(0.1);
+        Assert.Equal((0, 50), (Flash().A, spectrum.barYScale));
+    }
+
+    [Fact]
+    public void A_tint_that_is_put_away_is_handed_to_the_next_syncer_that_wakes()
+    {
+        using var run = new HeadlessRun();
+        var (lamp, first, second) = (new Material(), new MeshRenderer(), new MeshRenderer());
+        var earlier = new BeatSyncMaterialColor(first, lamp) { randomColors = [new Color(0, 1, 0)] };
+        Scenes.Add(new Node().With(first).With(earlier)).Active = false;
+        Assert.NotSame(lamp, first.Material);
+        Assert.Equal(new Color(0, 1, 0), first.Material!.GetColor(Material.TintColor));
+
+        Scenes.Add(new Node().With(second).With(new BeatSyncMaterialColor(second, lamp)));
+        Assert.Same(first.Material, second.Material);
+        Assert.Equal(Color.White, second.Material!.GetColor(Material.TintColor));
+    }
+
+    [Fact]
     public void The_big_lines_stay_lit_for_as_long_as_a_note_lasts()
     {
         using var run = new HeadlessRun();
