@@ -46,6 +46,13 @@ public sealed class SettingsJourneys
             var pages = opened.ConvertAll(link => Web.Get(link));
             game.WaitUntil(() => pages.TrueForAll(page => page.IsSuccess));
             Assert.Equal(2, pages.Select(page => page.Text).Distinct().Count());
+
+            // Where no browser takes the page, the player is given its address.
+            Links.Opener = Links.ReportUnopened;
+            game.Tap("Terms of use");
+            game.WaitFor(GUIName.GUI_UIDialogPopup);
+            Assert.True(game.Sees(opened[1]));
+            Assert.Equal(opened[1], Clipboard.Text);
         });
 
         static IEnumerable<bool> Shown() => Switches.Select(name => Scenes.FindNode(name)!.GetInChildren<Toggle>()!.IsOn);

@@ -97,13 +97,28 @@ public static class GameHost
 
     private static void OpenInBrowser(Uri link)
     {
+        Process? opener;
         try
         {
-            Process.Start(new ProcessStartInfo(link.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+            opener = Process.Start(new ProcessStartInfo(link.AbsoluteUri) { UseShellExecute = true });
         }
         catch (System.ComponentModel.Win32Exception exception)
         {
             Log.Error($"Nothing on this computer opens {link.Scheme} links (error {exception.NativeErrorCode}).");
+            Links.ReportUnopened(link);
+            return;
+        }
+
+        // The system's opener hands the link on and ends; when it ends in failure, it found no browser.
+        if (opener is not null) Task.Run(() => Report(opener, link));
+    }
+
+    private static void Report(Process opener, Uri link)
+    {
+        using (opener)
+        {
+            opener.WaitForExit();
+            if (opener.ExitCode != 0) Links.ReportUnopened(link);
         }
     }
 }

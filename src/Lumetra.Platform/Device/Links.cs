@@ -6,6 +6,12 @@ public static class Links
     /// <summary>How the host hands a link to the system. Without one, links are only logged.</summary>
     public static Action<Uri>? Opener { get; set; }
 
+    /// <summary>What the game does with a link that nothing on the system took, so that the player still learns where it leads.</summary>
+    public static Action<Uri>? Unopened { get; set; }
+
+    /// <summary>For the opener, from any thread: no program took that link.</summary>
+    public static void ReportUnopened(Uri link) => MainThread.Post(() => Unopened?.Invoke(link));
+
     /// <summary>Addresses come from remote tables, so anything that could start a program or read a file is refused.</summary>
     public static bool Open(string? address)
     {
