@@ -13,7 +13,7 @@ public static partial class Profiles
         profile.songCompletedCounter = profile.sessionCount = profile.songStartCount = 14;
         profile.minorData.adjustingContentCount = 0;
         profile.noteAppearTimes.Add(new NoteAppearTimesData { noteType = UITutorial.SwipeNote, times = 1 });
-        profile.listSongIDUnlocked.AddRange([4, 12, 14, 17, 18, 20]);
+        profile.listSongIDUnlocked.AddRange([4, 11, 12, 14, 17, 20]);
         profile.favouritedSongIDs.AddRange([6, 18]);
         profile.recentlySongList.AddRange([6, 18, 7]);
 

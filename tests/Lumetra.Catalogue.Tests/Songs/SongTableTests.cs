@@ -40,6 +40,14 @@ public sealed class SongTableTests
     }
 
     [Fact]
+    public void A_new_player_owns_no_extreme_song_which_home_could_offer_among_the_first()
+    {
+        var free = SongRow.All.Where(row => row["unlockType"] == "0" && row["levelToUnlock"] == "0").ToList();
+        Assert.DoesNotContain("EXTREME", free.Select(row => row["difficulty"]));
+        Assert.Contains("EXTREME", SongRow.All.Select(row => row["difficulty"]));
+    }
+
+    [Fact]
     public void The_light_track_flashes_with_the_kick()
     {
         var midi = new MidiFile(new MemoryStream(Deployment.BuiltIn.Read("lights/orbit_lines.mid")!), strictChecking: true);
