@@ -10,7 +10,9 @@ public sealed class GuideTests
     [InlineData(Arrow.DOWN, 0, 0, 0, -100, 98)] // never on the target, nor on the hand
     [InlineData(Arrow.UP, 0, -420, 0, -100, -322)] // no room below
     [InlineData(Arrow.DOWN, 0, 420, 0, -100, 262)] // no room above
-    [InlineData(Arrow.RIGHT, -220, 0, 0, -254, 98)] // would leave the screen on the left
+    [InlineData(Arrow.RIGHT, -220, 0, 0, -122, -30)] // a side arrow's bubble beside the target, where it fits
+    [InlineData(Arrow.LEFT, 220, 0, 0, -78, -30)]
+    [InlineData(Arrow.RIGHT, 0, 0, 0, -180, 98)] // no room beside
     public void A_bubble_stays_on_the_screen_and_off_its_target(Arrow arrow, float x, float y, float distance, float left, float bottom)
     {
         var target = new Rect(x - 20, y - 20, 40, 40);
