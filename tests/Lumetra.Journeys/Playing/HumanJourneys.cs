@@ -77,8 +77,10 @@ public sealed class HumanJourneys : SongJourney
 
         game.Press(Key.D);
         Assert.True(Session.IsWaitingForHit);
+        Assert.False(game.CanTap("pause"));
         game.PlaySong(until: 3);
         Assert.Equal((GameState.PLAY, 3), (Session.GameState, Scorer.PerfectPlus));
+        Assert.True(game.CanTap("pause"));
     });
 
     [Theory]

@@ -52,6 +52,9 @@ public sealed class GameplayUIHandler : Component
 
     protected override void OnUpdate()
     {
+        // While a press would not pause, as when a note waits at the line, the button shows it by fading.
+        if (GameManager.Instance is { } manager) pauseButton.Interactable = manager.CanPause();
+
         // A window without the keyboard could only miss the next note.
         bool wantsPause = Input.WasPressed(Key.Escape) || !Input.HasFocus;
         if (wantsPause && !PvPBattleGameManager.isPlayingPvPBattle) OnPauseButtonClicked();
