@@ -37,6 +37,21 @@ public sealed class GuideTests
     }
 
     [Fact]
+    public void A_press_on_the_bubble_closes_the_guide_and_reaches_nothing_beneath()
+    {
+        int presses = 0;
+        var target = Kit.QuietButton("TARGET", null).Pin(Anchor.Centre);
+        using var game = Driver.Bare(
+            () => [Kit.Page(Kit.QuietButton("BENEATH", () => presses++).Fill(), target).With(new Canvas(SortingOrder.Tab))]);
+
+        game.Open(GUIName.GUI_UIGuide, new UIGuide.Data { parent = target, arrowDir = Arrow.DOWN, content = "Here" });
+        game.Wait(0.6);
+        game.Tap(Scenes.FindNode("Bubble")!);
+
+        Assert.Equal((0, false), (presses, game.Shows(GUIName.GUI_UIGuide)));
+    }
+
+    [Fact]
     public void A_guide_hides_and_closes_with_its_target()
     {
         var target = Kit.QuietButton("TARGET", null).Pin(Anchor.Centre);

@@ -12,8 +12,9 @@ public sealed partial class UIGuide
             Bubble(screen).As(out screen.box),
             Hand().As(out screen.hand)).Named("Stage").Fill().With(new Canvas { OverridesOrder = true }, out screen.stage));
 
+    /// <summary>A press on the bubble only dismisses it, and never reaches the button that it stands over.</summary>
     private static Node Bubble(UIGuide screen) => Kit.Patch(Palette.Text, 24).Named("Bubble")
-        .Set<Shape>(face => face.Glow = new Glow(Palette.Ink.WithAlpha(0.6f), 22).Dropped(8))
+        .Set<Shape>(face => (face.Glow, face.BlocksPointer) = (new Glow(Palette.Ink.WithAlpha(0.6f), 22).Dropped(8), true))
         .AsRow(14, new Edges(26, 18, 26, 18))
         .With(
             Kit.Patch(Palette.Text, 4).Sized(22).Turned(0, 0, 45).Floating().As(out screen.tail),
