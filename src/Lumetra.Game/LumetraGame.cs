@@ -16,7 +16,7 @@ public static class LumetraGame
     ];
 
     /// <summary>For a host that draws: call as early as possible, and leave it running.</summary>
-    public static Task WarmUp() => ArtWarmUp.Begin(typeof(LumetraGame).Assembly);
+    public static Task WarmUp() => Task.WhenAll(ArtWarmUp.Begin(typeof(LumetraGame).Assembly), StartupWarmUp.Begin());
 
     /// <summary>Call once after <see cref="MainLoop.Start"/> and before the first step.</summary>
     public static void Install()

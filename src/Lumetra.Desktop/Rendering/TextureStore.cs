@@ -1,3 +1,4 @@
+using System.Buffers;
 using Lumetra.Engine.Drawing;
 using Raylib_cs;
 
@@ -28,14 +29,32 @@ internal sealed unsafe class TextureStore
         }
 
         if (atlas.Unpainted.Count > 0) Paint(atlas.Unpainted);
+        else MakeNextPage(atlas);
         atlas.Unpainted.Clear();
+    }
+
+    /// <summary>Making a page takes a while, so the one that the atlas keeps in reserve is made on a frame that paints nothing.</summary>
+    private void MakeNextPage(Atlas atlas)
+    {
+        foreach (var page in atlas.Pages)
+        {
+            if (copies.ContainsKey(page)) continue;
+            CopyOf(page);
+            return;
+        }
     }
 
     private void Paint(List<AtlasSlot> slots)
     {
-        foreach (var (slot, pixels) in slots.Zip(Rasterise([.. slots])))
+        // The buffers live only until they are uploaded. Fresh ones would be large objects, and a screen's worth of those
+        // brings on full collections in the very frame that opens it.
+        byte[][] pixels = slots.ConvertAll(slot => ArrayPool<byte>.Shared.Rent(slot.ByteCount)).ToArray();
+        Rasterise([.. slots], pixels);
+        for (int i = 0; i < slots.Count; i++)
         {
-            Raylib.UpdateTextureRec(CopyOf(slot.Page).Image, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), pixels);
+            var slot = slots[i];
+            Raylib.UpdateTextureRec(CopyOf(slot.Page).Image, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), pixels[i]);
+            ArrayPool<byte>.Shared.Return(pixels[i]);
         }
     }
 
@@ -43,19 +62,17 @@ internal sealed unsafe class TextureStore
     /// A screen that opens brings hundreds of glyphs and pictures in one frame, so idle workers join in. Unlike a parallel
     /// loop, this never waits for one that has yet to begin: they may all be busy making a song.
     /// </summary>
-    private static byte[][] Rasterise(AtlasSlot[] slots)
+    private static void Rasterise(AtlasSlot[] slots, byte[][] pixels)
     {
-        byte[][] pixels = new byte[slots.Length][];
         var left = new CountdownEvent(slots.Length);
         int taken = -1;
         for (int workers = Math.Min(slots.Length, Environment.ProcessorCount); workers > 1; workers--) Task.Run(Work).Forget();
         Work();
         left.Wait();
-        return pixels;
 
         void Work()
         {
-            for (int i; (i = Interlocked.Increment(ref taken)) < slots.Length; left.Signal()) pixels[i] = slots[i].Rasterise();
+            for (int i; (i = Interlocked.Increment(ref taken)) < slots.Length; left.Signal()) slots[i].Rasterise(pixels[i]);
         }
     }
 

@@ -39,6 +39,16 @@ public sealed class TelemetryLog
             : [];
     }
 
+    /// <summary>
+    /// Writes a line of each kind of value nowhere, on the calling thread. The serializer studies the line's type on first
+    /// use, which costs tens of milliseconds that are better spent off the main loop, before the first event.
+    /// </summary>
+    public static void WarmUp()
+    {
+        OrderedDictionary<string, object> values = new() { ["text"] = "", ["whole"] = 1L, ["real"] = 0.5 };
+        _ = JsonSerializer.Serialize(new TelemetryLine(DateTime.UnixEpoch, "", "", "", values), Format);
+    }
+
     /// <summary>Safe from any thread. A full disk costs the line and nothing more.</summary>
     internal void Write(string service, string kind, string name, IEnumerable<KeyValuePair<string, object>>? values = null)
     {

@@ -105,6 +105,32 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
+    public void A_slot_painted_into_a_used_buffer_comes_out_as_into_a_fresh_one()
+    {
+        Painter.Image(Sprite.FromSvg(HalfRed), new Rect(0, 0, 20, 10), Color.White);
+        var slot = list.Atlas.Unpainted[^1];
+        byte[] used = new byte[slot.ByteCount + 64];
+        Array.Fill(used, (byte)0x7F);
+
+        slot.Rasterise(used);
+
+        Assert.Equal(slot.Rasterise(), used[..slot.ByteCount]);
+    }
+
+    [Fact]
+    public void The_atlas_holds_one_page_beyond_those_in_use()
+    {
+        Painter.Image(Sprite.Painted(Vector2.One, _ => { }), new Rect(0, 0, 10, 10), Color.White);
+        Assert.Equal(2, list.Atlas.Pages.Count);
+
+        for (int i = 0; i < 2; i++) Painter.Image(Sprite.Painted(Vector2.One, _ => { }), new Rect(0, 0, 2000, 1200), Color.White);
+        var inUse = list.Atlas.Unpainted.Select(slot => slot.Page).Distinct().ToList();
+        Assert.Equal(2, inUse.Count);
+        Assert.Equal(3, list.Atlas.Pages.Count);
+        Assert.DoesNotContain(list.Atlas.Pages[^1], inUse);
+    }
+
+    [Fact]
     public void Svg_and_png_pictures_come_out_as_drawn()
     {
         var sprite = Sprite.FromSvg(HalfRed);
@@ -119,6 +145,10 @@ public sealed class PainterTests : IDisposable
     {
         Assert.Null(Texture.FromEncoded("not a picture"u8));
         Assert.Null(Texture.FromEncoded([]));
+
+        // Its header is whole, so only decoding finds that the pixels are missing.
+        byte[] png = Sprite.FromSvg(HalfRed).ToTexture(2, 1).EncodePng()!;
+        Assert.Null(Texture.FromEncoded(png.AsSpan(0, 33)));
         Assert.Throws<FormatException>(() => Sprite.FromSvg("<svg/>"));
         Assert.Contains("icons/none", Assert.Throws<ArgumentException>(() => Sprite.Load("icons/none")).Message);
     }

@@ -29,6 +29,12 @@ public sealed class Atlas
     /// <summary>Slots whose pixels the renderer has yet to paint and upload. It empties the list.</summary>
     public List<AtlasSlot> Unpainted { get; } = [];
 
+    /// <summary>
+    /// The pages so far, and one more that nothing is placed on yet: a renderer can make that one ready on a quiet frame,
+    /// and not in the busy one that first needs it.
+    /// </summary>
+    public IReadOnlyList<Texture> Pages => pages;
+
     /// <summary>A point that is white on every page, which lets plain shapes join a batch of sprites.</summary>
     internal static Vector2 WhiteUv => new(3f / PageSize);
 
@@ -102,7 +108,7 @@ public sealed class Atlas
     private int OpenPage()
     {
         int page = usedHeights.Count;
-        if (page == pages.Count) pages.Add(Texture.AtlasPage(PageSize));
+        while (pages.Count < page + 2) pages.Add(Texture.AtlasPage(PageSize));
         var corner = new AtlasSlot(white, white.Size, generation) { Page = pages[page] };
         Unpainted.Add(corner);
         usedHeights.Add(corner.Height);

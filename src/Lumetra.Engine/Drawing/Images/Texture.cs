@@ -38,9 +38,17 @@ public sealed class Texture : EngineObject
         return new Texture(width, height, new(SKImage.FromPixelCopy(format, rgba)));
     }
 
-    /// <summary>From the bytes of a PNG, JPEG or WebP file; null when they are none of these.</summary>
-    public static Texture? FromEncoded(ReadOnlySpan<byte> file) =>
-        !file.IsEmpty && SKImage.FromEncodedData(file) is { } image ? new Texture(image.Width, image.Height, new(image)) : null;
+    /// <summary>
+    /// From the bytes of a PNG, JPEG or WebP file; null when they are none of these, or cannot be decoded. It decodes them
+    /// here, so that this can be done off the main loop, and not when the picture is first painted.
+    /// </summary>
+    public static Texture? FromEncoded(ReadOnlySpan<byte> file)
+    {
+        if (file.IsEmpty || SKImage.FromEncodedData(file) is not { } encoded) return null;
+        var image = encoded.ToRasterImage(ensurePixelData: true);
+        if (!ReferenceEquals(image, encoded)) encoded.Dispose();
+        return image is null ? null : new Texture(image.Width, image.Height, new(image));
+    }
 
     /// <summary>A picture that code draws, Y down, when its pixels are first needed.</summary>
     public static Texture Painted(int width, int height, Action<SKCanvas> paint) =>
@@ -78,6 +86,15 @@ internal static class Raster
     public static byte[] Paint(int width, int height, Action<SKCanvas> paint)
     {
         byte[] pixels = new byte[width * height * 4];
+        Paint(width, height, paint, pixels);
+        return pixels;
+    }
+
+    /// <summary>Paints into the start of a buffer that may be longer and hold old pixels, such as one from a pool.</summary>
+    public static void Paint(int width, int height, Action<SKCanvas> paint, byte[] pixels)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, width * height * 4, nameof(pixels));
+        Array.Clear(pixels, 0, width * height * 4);
         var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
@@ -88,7 +105,5 @@ internal static class Raster
         {
             pin.Free();
         }
-
-        return pixels;
     }
 }

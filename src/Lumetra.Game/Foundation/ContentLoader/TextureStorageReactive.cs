@@ -7,7 +7,8 @@ public sealed class TextureStorageReactive(string prefixStorage = StorageReactiv
 
     protected override IStorageData? TryLoadEmbed(string storageId) => Wrap(Resources.Load<Texture>(storageId));
 
-    protected override Task<IStorageData?> Decode(byte[] raw) => Task.FromResult<IStorageData?>(Wrap(Texture.FromEncoded(raw)));
+    /// <summary>Off the main loop: a cover takes some milliseconds to decode.</summary>
+    protected override Task<IStorageData?> Decode(byte[] raw) => MainThread.Offload<IStorageData?>(() => Wrap(Texture.FromEncoded(raw)));
 
     private static TextureData? Wrap(Texture? texture) => texture is null ? null : new TextureData(texture);
 }
