@@ -9,8 +9,12 @@ internal sealed unsafe class TextureStore
 {
     private const int IdleFramesKept = 1800;
 
+    /// <summary>A screen paints in the first frames after it opens; after this many that paint nothing, it has settled.</summary>
+    private const int SettledFrames = 30;
+
     private readonly Dictionary<Texture, Copy> copies = [];
     private int frame;
+    private int lastPainted;
 
     public uint IdOf(Texture texture) => CopyOf(texture).Image.Id;
 
@@ -28,12 +32,23 @@ internal sealed unsafe class TextureStore
             copies.Remove(texture);
         }
 
-        if (atlas.Unpainted.Count > 0) Paint(atlas.Unpainted);
-        else MakeNextPage(atlas);
+        if (atlas.Unpainted.Count > 0)
+        {
+            Paint(atlas.Unpainted);
+            lastPainted = frame;
+        }
+        else if (frame - lastPainted >= SettledFrames)
+        {
+            MakeNextPage(atlas);
+        }
+
         atlas.Unpainted.Clear();
     }
 
-    /// <summary>Making a page takes a while, so the one that the atlas keeps in reserve is made on a frame that paints nothing.</summary>
+    /// <summary>
+    /// Making a page takes a while, so the one that the atlas keeps in reserve is made once the screen has settled, and
+    /// not in the busy frame that first needs it. A page that is needed sooner is made then.
+    /// </summary>
     private void MakeNextPage(Atlas atlas)
     {
         foreach (var page in atlas.Pages)
