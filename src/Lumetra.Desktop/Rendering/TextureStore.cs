@@ -35,9 +35,9 @@ internal sealed unsafe class TextureStore
         if (atlas.Unpainted.Count > 0)
         {
             Paint(atlas.Unpainted);
-            lastPainted = frame;
+            lastPainted = Time.Frame;
         }
-        else if (frame - lastPainted >= SettledFrames)
+        else if (Time.Frame - lastPainted >= SettledFrames)
         {
             MakeNextPage(atlas);
         }
