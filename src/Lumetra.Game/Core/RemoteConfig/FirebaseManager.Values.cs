@@ -62,6 +62,17 @@ public sealed partial class FirebaseManager
     public string GetStringValueRemoteConfig(string key, string fallback) =>
         Remote.GetString(key) is { Length: > 0 } text ? text : fallback;
 
+    /// <summary>
+    /// Reads the built-in values as a fetch is read, and drops them. The serializer studies each type on first use; done
+    /// ahead on another thread, that is not done in a frame of the loading screen. It needs no mounted resources.
+    /// </summary>
+    internal static void ReadAhead()
+    {
+        if (typeof(FirebaseManager).Assembly.GetManifestResourceStream(PackagedTuning) is not { } stream) return;
+        using var reader = new StreamReader(stream);
+        _ = TryParse<FirebaseConfigManager>($"{{\"config\":{reader.ReadToEnd()}}}", out _);
+    }
+
     /// <summary>The build embeds the very file that the server offers as the value "config".</summary>
     [RunsAtLaunch]
     internal static void RegisterPackagedConfig() =>

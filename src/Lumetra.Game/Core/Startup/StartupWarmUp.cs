@@ -1,18 +1,15 @@
 namespace Lumetra.Game;
 
 /// <summary>
-/// Runs once, on a thread of its own, the code that the loading screen's first frames run for the first time: reading the
-/// remote values, and the first telemetry line. Each serializer studies a type on first use and compiles code for it,
-/// which would otherwise stall those frames. It changes no state of the game.
+/// Runs once, on a thread of its own, code that the loading screen's first frames run for the first time: reading the
+/// remote values, and writing the first telemetry line. Each serializer studies a type on first use and compiles code for
+/// it, which would otherwise stall those frames. It changes no state of the game.
 /// </summary>
 internal static class StartupWarmUp
 {
-    public static Task Begin() => Task.Run(Run);
-
-    private static void Run()
+    public static Task Begin() => Task.Run(static () =>
     {
-        string remote = Json.WriteAny(new FirebaseConfigManager());
-        _ = Json.ReadAny<FirebaseConfigManager>(Json.ParseObject(remote).ToString(Newtonsoft.Json.Formatting.None));
+        FirebaseManager.ReadAhead();
         TelemetryLog.WarmUp();
-    }
+    });
 }
