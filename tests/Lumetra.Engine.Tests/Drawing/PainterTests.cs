@@ -141,6 +141,24 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_drawn_small_shows_the_average_of_what_it_covers()
+    {
+        // Six white columns and two black: a single sample from the middle would be white.
+        byte[] rgba = new byte[8 * 8 * 4];
+        for (int i = 0; i < 64; i++) rgba.AsSpan(i * 4, 4).Fill(i % 8 < 6 ? (byte)255 : (byte)0);
+        for (int i = 0; i < 64; i++) rgba[(i * 4) + 3] = 255;
+        var picture = Texture.FromPixels(8, 8, rgba);
+
+        var shrunk = Texture.Painted(1, 1, canvas =>
+        {
+            canvas.Scale(1f / 8);
+            picture.Paint(canvas);
+        });
+
+        Assert.InRange(shrunk.ReadPixels()[0], 183, 199);
+    }
+
+    [Fact]
     public void Bad_pictures_are_refused()
     {
         Assert.Null(Texture.FromEncoded("not a picture"u8));

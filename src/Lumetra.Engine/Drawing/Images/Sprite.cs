@@ -57,6 +57,7 @@ public sealed class Sprite : EngineObject
     public static Sprite FromSvg(string svg, string name = "")
     {
         var picture = new SvgPicture(svg, name);
+        picture.ParseSoon();
         return new Sprite(picture.Size, picture.Paint) { Name = name };
     }
 

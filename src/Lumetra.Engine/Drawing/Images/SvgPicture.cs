@@ -15,6 +15,16 @@ internal sealed class SvgPicture(string text, string name)
 
     public Vector2 Size { get; } = ReadSize(text) ?? throw new FormatException($"'{name}' is not an SVG picture with a size.");
 
+    /// <summary>
+    /// Begins reading the content on a worker, if it was not read ahead: a picture made while a screen is built, such as
+    /// a recoloured case, is painted in one of the next frames, and is then ready or nearly so.
+    /// </summary>
+    public void ParseSoon()
+    {
+        // A fault is kept by the lazy value, and reported where the picture is painted, as it would be without this.
+        if (!parsedAhead.ContainsKey(text)) Task.Run(() => parsed.Value).ContinueWith(static read => read.Exception, TaskContinuationOptions.OnlyOnFaulted);
+    }
+
     /// <summary>Keeps the content for any picture of this text. Safe on any thread.</summary>
     public static void ParseAhead(string text) => _ = parsedAhead.GetOrAdd(text, svg => new(() => Parse(svg))).Value;
 

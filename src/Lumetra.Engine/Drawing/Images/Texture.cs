@@ -6,7 +6,12 @@ namespace Lumetra.Engine.Drawing;
 /// <summary>A picture made of pixels: given, decoded on first use, or drawn by a camera.</summary>
 public sealed class Texture : EngineObject
 {
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.None);
+
     private readonly Lazy<SKImage>? image;
+
+    /// <summary>The picture at half its size, at a quarter and so on, each made once when first needed.</summary>
+    private readonly List<SKImage> halves = [];
 
     private Texture(int width, int height, Lazy<SKImage>? image = null, bool isRenderTarget = false)
     {
@@ -72,9 +77,45 @@ public sealed class Texture : EngineObject
 
     internal static Texture AtlasPage(int size) => new(size, size);
 
+    /// <summary>
+    /// Draws from the smallest of the picture's halvings that is still larger than the canvas asks for. Left to itself,
+    /// Skia would build the whole chain of halvings anew at every smaller drawing, which costs a cover some milliseconds.
+    /// Safe from several threads at once.
+    /// </summary>
     internal void Paint(SKCanvas canvas)
     {
-        if (image is not null) canvas.DrawImage(image.Value, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        if (image is null) return;
+        var matrix = canvas.TotalMatrix;
+        float scale = MathF.Max(new Vector2(matrix.ScaleX, matrix.SkewY).Length(), new Vector2(matrix.SkewX, matrix.ScaleY).Length());
+        var picture = HalvedFor(scale);
+        canvas.Save();
+        canvas.Scale((float)Width / picture.Width, (float)Height / picture.Height);
+        canvas.DrawImage(picture, 0, 0, Smooth);
+        canvas.Restore();
+    }
+
+    private SKImage HalvedFor(float scale)
+    {
+        var picture = image!.Value;
+        lock (halves)
+        {
+            for (int level = 0; scale * 2 <= 1 && picture.Width > 1 && picture.Height > 1; level++, scale *= 2)
+            {
+                if (level == halves.Count) halves.Add(Half(picture));
+                picture = halves[level];
+            }
+        }
+
+        return picture;
+    }
+
+    private static SKImage Half(SKImage picture)
+    {
+        int width = (picture.Width + 1) / 2, height = (picture.Height + 1) / 2;
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Scale((float)width / picture.Width, (float)height / picture.Height);
+        surface.Canvas.DrawImage(picture, 0, 0, Smooth);
+        return surface.Snapshot();
     }
 }
 
