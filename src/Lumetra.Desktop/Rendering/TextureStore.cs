@@ -1,4 +1,3 @@
-using System.Buffers;
 using Lumetra.Engine.Drawing;
 using Raylib_cs;
 
@@ -61,15 +60,9 @@ internal sealed unsafe class TextureStore
 
     private void Paint(List<AtlasSlot> slots)
     {
-        // The buffers live only until they are uploaded. Fresh ones would be large objects, and a screen's worth of those
-        // brings on full collections in the very frame that opens it.
-        byte[][] pixels = slots.ConvertAll(slot => ArrayPool<byte>.Shared.Rent(slot.ByteCount)).ToArray();
-        Rasterise([.. slots], pixels);
-        for (int i = 0; i < slots.Count; i++)
+        foreach (var (slot, pixels) in slots.Zip(Rasterise([.. slots])))
         {
-            var slot = slots[i];
-            Raylib.UpdateTextureRec(CopyOf(slot.Page).Image, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), pixels[i]);
-            ArrayPool<byte>.Shared.Return(pixels[i]);
+            Raylib.UpdateTextureRec(CopyOf(slot.Page).Image, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), pixels);
         }
     }
 
@@ -77,17 +70,19 @@ internal sealed unsafe class TextureStore
     /// A screen that opens brings hundreds of glyphs and pictures in one frame, so idle workers join in. Unlike a parallel
     /// loop, this never waits for one that has yet to begin: they may all be busy making a song.
     /// </summary>
-    private static void Rasterise(AtlasSlot[] slots, byte[][] pixels)
+    private static byte[][] Rasterise(AtlasSlot[] slots)
     {
+        byte[][] pixels = new byte[slots.Length][];
         var left = new CountdownEvent(slots.Length);
         int taken = -1;
         for (int workers = Math.Min(slots.Length, Environment.ProcessorCount); workers > 1; workers--) Task.Run(Work).Forget();
         Work();
         left.Wait();
+        return pixels;
 
         void Work()
         {
-            for (int i; (i = Interlocked.Increment(ref taken)) < slots.Length; left.Signal()) slots[i].Rasterise(pixels[i]);
+            for (int i; (i = Interlocked.Increment(ref taken)) < slots.Length; left.Signal()) pixels[i] = slots[i].Rasterise();
         }
     }
 

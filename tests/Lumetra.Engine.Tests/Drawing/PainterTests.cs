@@ -105,19 +105,6 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
-    public void A_slot_painted_into_a_used_buffer_comes_out_as_into_a_fresh_one()
-    {
-        Painter.Image(Sprite.FromSvg(HalfRed), new Rect(0, 0, 20, 10), Color.White);
-        var slot = list.Atlas.Unpainted[^1];
-        byte[] used = new byte[slot.ByteCount + 64];
-        Array.Fill(used, (byte)0x7F);
-
-        slot.Rasterise(used);
-
-        Assert.Equal(slot.Rasterise(), used[..slot.ByteCount]);
-    }
-
-    [Fact]
     public void The_atlas_holds_one_page_beyond_those_in_use()
     {
         Painter.Image(Sprite.Painted(Vector2.One, _ => { }), new Rect(0, 0, 10, 10), Color.White);

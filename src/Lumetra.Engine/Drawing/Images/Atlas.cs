@@ -30,8 +30,8 @@ public sealed class Atlas
     public List<AtlasSlot> Unpainted { get; } = [];
 
     /// <summary>
-    /// The pages so far, and one more that nothing is placed on yet: a renderer can make that one ready on a quiet frame,
-    /// and not in the busy one that first needs it.
+    /// The pages so far and, within the budget, one more that nothing is placed on yet: a renderer can make that one ready
+    /// on a quiet frame, and not in the busy one that first needs it.
     /// </summary>
     public IReadOnlyList<Texture> Pages => pages;
 
@@ -108,7 +108,8 @@ public sealed class Atlas
     private int OpenPage()
     {
         int page = usedHeights.Count;
-        while (pages.Count < page + 2) pages.Add(Texture.AtlasPage(PageSize));
+        while (pages.Count < Math.Min(page + 2, PageBudget)) pages.Add(Texture.AtlasPage(PageSize));
+        if (page == pages.Count) pages.Add(Texture.AtlasPage(PageSize));
         var corner = new AtlasSlot(white, white.Size, generation) { Page = pages[page] };
         Unpainted.Add(corner);
         usedHeights.Add(corner.Height);

@@ -41,25 +41,12 @@ public sealed class AtlasSlot
         new Vector2(X + inset.X, Y + inset.Y + Pixels.Y) / Atlas.PageSize,
         new Vector2(Pixels.X, -Pixels.Y) / Atlas.PageSize);
 
-    /// <summary>The length of <see cref="Rasterise()"/>'s result.</summary>
-    public int ByteCount => Width * Height * 4;
-
     /// <summary>Premultiplied RGBA bytes for the whole slot, row by row from the top.</summary>
-    public byte[] Rasterise()
-    {
-        byte[] pixels = new byte[ByteCount];
-        Rasterise(pixels);
-        return pixels;
-    }
-
-    /// <summary>As <see cref="Rasterise()"/>, into the start of a buffer that is at least <see cref="ByteCount"/> long.</summary>
-    public void Rasterise(byte[] pixels) => Raster.Paint(Width, Height, PaintSprite, pixels);
-
-    private void PaintSprite(SKCanvas canvas)
+    public byte[] Rasterise() => Raster.Paint(Width, Height, canvas =>
     {
         canvas.Translate(inset.X, inset.Y);
         canvas.ClipRect(SKRect.Create(Pixels.X, Pixels.Y));
         canvas.Scale(Pixels.X / sprite.Size.X, Pixels.Y / sprite.Size.Y);
         sprite.Paint(canvas);
-    }
+    });
 }

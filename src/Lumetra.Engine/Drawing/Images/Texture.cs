@@ -127,15 +127,6 @@ internal static class Raster
     public static byte[] Paint(int width, int height, Action<SKCanvas> paint)
     {
         byte[] pixels = new byte[width * height * 4];
-        Paint(width, height, paint, pixels);
-        return pixels;
-    }
-
-    /// <summary>Paints into the start of a buffer that may be longer and hold old pixels, such as one from a pool.</summary>
-    public static void Paint(int width, int height, Action<SKCanvas> paint, byte[] pixels)
-    {
-        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, width * height * 4, nameof(pixels));
-        Array.Clear(pixels, 0, width * height * 4);
         var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
@@ -146,5 +137,7 @@ internal static class Raster
         {
             pin.Free();
         }
+
+        return pixels;
     }
 }
