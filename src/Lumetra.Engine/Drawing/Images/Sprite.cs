@@ -16,6 +16,8 @@ public sealed class Sprite : EngineObject
 {
     private static readonly Dictionary<string, Sprite> packaged = [];
 
+    private SpriteCover? cover;
+
     private Sprite(Vector2 size, Action<SKCanvas> paint) => (Size, Paint) = (size, paint);
 
     public string Name { get; set; } = "";
@@ -40,6 +42,9 @@ public sealed class Sprite : EngineObject
     internal float MostPixels { get; private init; } = float.MaxValue;
 
     internal List<AtlasSlot> Slots { get; } = [];
+
+    /// <summary>Found when the sprite is first shown large.</summary>
+    internal SpriteCover Cover => cover ??= SpriteCover.Of(this);
 
     internal bool IsBlank => IsDestroyed || Texture is { IsDestroyed: true } || Size.X <= 0 || Size.Y <= 0;
 
@@ -87,11 +92,19 @@ public sealed class Sprite : EngineObject
     {
         (Size, Paint, Texture) = (texture.Size, texture.Paint, texture);
         Slots.Clear();
+        cover = null;
     }
 
     /// <summary>The same picture, cut into nine for <see cref="Painter.Sliced"/>.</summary>
     public Sprite WithBorder(SpriteBorder border) =>
         new(Size, Paint) { Name = Name, Texture = Texture, Origin = Origin, Border = border };
+
+    /// <summary>
+    /// The same picture, painted at no more than <paramref name="mostPixels"/> across however large it is shown: for one so
+    /// soft that it looks the same stretched, and is then far cheaper to draw.
+    /// </summary>
+    public Sprite Softened(float mostPixels) =>
+        new(Size, Paint) { Name = Name, Texture = Texture, Origin = Origin, MostPixels = mostPixels };
 
     /// <summary>The picture as pixels, for a material that repeats or scrolls it.</summary>
     public Texture ToTexture(int width, int height) => Texture.Painted(width, height, canvas =>

@@ -127,6 +127,13 @@ internal static class Raster
     public static byte[] Paint(int width, int height, Action<SKCanvas> paint)
     {
         byte[] pixels = new byte[width * height * 4];
+        Paint(pixels, width, height, paint);
+        return pixels;
+    }
+
+    /// <summary>Into the start of a buffer that is clear and at least large enough.</summary>
+    public static void Paint(byte[] pixels, int width, int height, Action<SKCanvas> paint)
+    {
         var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
@@ -137,7 +144,5 @@ internal static class Raster
         {
             pin.Free();
         }
-
-        return pixels;
     }
 }

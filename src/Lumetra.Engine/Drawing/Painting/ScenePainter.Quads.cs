@@ -22,6 +22,9 @@ public sealed partial class ScenePainter
     private const float PieceDepth = 5;
     private const int MostPieces = 24;
 
+    /// <summary>In pixels across: a smaller sprite is not worth more vertices than its quad.</summary>
+    private const float SmallestCut = 96;
+
     private static readonly Vector2[] corners = [Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY];
 
     /// <summary>A picture that faces the camera, turned anticlockwise by degrees. See <see cref="Quad"/>.</summary>
@@ -49,6 +52,15 @@ public sealed partial class ScenePainter
         var model = Vertex.Plain;
         if (texture is null) (model.Shape, model.Edges.X) = (new Vector4(0.36f, 0.36f, 0.36f, 1), 0.28f);
 
+        // Painted at half the cover's resolution or more, a sprite's clear parts are known to stay clear.
+        if (sprite is not null && texture is { IsAtlasPage: true } && pixels >= SmallestCut
+            && MathF.Max(MathF.Abs(uv.Width), MathF.Abs(uv.Height)) * Atlas.PageSize >= SpriteCover.Resolution / 2
+            && sprite.Cover is { IsWhole: false } cover)
+        {
+            Strips(cover, origin, across, up, color, (texture, uv), IsLarge(clips));
+            return;
+        }
+
         int first = list.Begin(4, texture, texture is null ? Shading.Shaped : Shading.Flat, IsLarge(clips), depth);
         for (int i = 0; i < 4; i++)
         {
@@ -58,6 +70,27 @@ public sealed partial class ScenePainter
         }
 
         list.AddQuad(first, first + 1, first + 2, first + 3);
+    }
+
+    /// <summary>The parts of a sprite's quad that it paints, each as a quad of its own in the same batch.</summary>
+    private void Strips(SpriteCover cover, Vector3 origin, Vector3 across, Vector3 up, Color color, (Texture, Rect) picture, bool isLarge)
+    {
+        var (texture, uv) = picture;
+        int first = list.Begin(4 * cover.Strips.Count, texture, Shading.Flat, isLarge, depth);
+        foreach (var strip in cover.Strips)
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                var at = strip.PointAt(corners[i]);
+                var place = origin + (across * at.X) + (up * at.Y);
+                ref var vertex = ref list.Add(Vertex.Plain);
+                (vertex.Position, vertex.Color, vertex.Uv) = (Project(place), Shade(place, color), uv.PointAt(at));
+                vertex.ShapePoint = at - new Vector2(0.5f);
+            }
+
+            list.AddQuad(first, first + 1, first + 2, first + 3);
+            first += 4;
+        }
     }
 
     /// <summary>A plate in the space that <paramref name="world"/> describes, showing the material's picture if it has one.</summary>

@@ -12,6 +12,12 @@ public static class Props
     /// <summary>The name of a number of <see cref="Dimmable"/> materials, from 0 to 1.</summary>
     public const string Strength = "_Strength";
 
+    /// <summary>
+    /// A glow is a smooth fall of light, which looks the same stretched from this many pixels. Painted any larger, it
+    /// costs a software renderer far more for each pixel that it covers, as the samples no longer stay in its caches.
+    /// </summary>
+    private const float SoftGlowPixels = 128;
+
     public static Material Paint(Color tone, BlendMode blend = BlendMode.Normal) =>
         new(tone.WithAlpha(1), blend) { Order = Road.SceneryOrder, TakesFog = blend == BlendMode.Normal };
 
@@ -31,11 +37,8 @@ public static class Props
     }
 
     /// <summary>A picture from the scenery's art, centred on its node.</summary>
-    public static Node Picture(string art, Color tone, float height, BlendMode blend = BlendMode.Normal)
-    {
-        var sprite = Art(art);
-        return new Node(art).With(new SpriteRenderer(sprite) { Size = sprite.Size * (height / sprite.Size.Y) }.In(tone, blend));
-    }
+    public static Node Picture(string art, Color tone, float height, BlendMode blend = BlendMode.Normal) =>
+        Picture(art, Art(art), tone, height, blend);
 
     /// <summary>A picture that stands on its node.</summary>
     public static Node Cutout(string art, Color tone, float height, BlendMode blend = BlendMode.Normal) =>
@@ -43,7 +46,7 @@ public static class Props
 
     /// <summary>A soft oval of light.</summary>
     public static Node Glow(Color tone, float width, float height) =>
-        Picture("glow", tone, height, BlendMode.Additive).Scaled(width / height, 1);
+        Picture("glow", Art("glow").Softened(SoftGlowPixels), tone, height, BlendMode.Additive).Scaled(width / height, 1);
 
     /// <summary>A band across the whole sky whose opacity runs through the stops, from the bottom up.</summary>
     public static Node Wash(Color tone, params (float Y, float Alpha)[] stops)
@@ -147,6 +150,9 @@ public static class Props
     public static float Between(this Random dice, float least, float most) => float.Lerp(least, most, dice.NextSingle());
 
     public static Sprite Art(string name) => Sprite.Load($"scenery/{name}");
+
+    private static Node Picture(string name, Sprite sprite, Color tone, float height, BlendMode blend) =>
+        new Node(name).With(new SpriteRenderer(sprite) { Size = sprite.Size * (height / sprite.Size.Y) }.In(tone, blend));
 
     private static Node Spaced(string name, int count, float start, float length, Func<int, Node> build) =>
         new Node(name).With([.. Enumerable.Range(0, count).Select(i =>
