@@ -21,7 +21,7 @@ public sealed class SpriteCoverTests : IDisposable
 
     [Theory]
     [InlineData(Beam, 0.75f)]
-    [InlineData(Skyline, 0.8f)]
+    [InlineData(Skyline, 0.7f)]
     public void Strips_hold_every_painted_pixel_without_overlapping_and_leave_out_much_of_the_rest(string svg, float mostArea)
     {
         var sprite = Sprite.FromSvg(svg);

@@ -14,7 +14,7 @@ internal sealed class SpriteCover
     public const int Resolution = 128;
 
     private const int Margin = 2;
-    private const int MostStrips = 8;
+    private const int MostStrips = 16;
 
     /// <summary>Strips that leave out less than this share of the quad are not worth their vertices.</summary>
     private const float LeastSaving = 0.15f;
