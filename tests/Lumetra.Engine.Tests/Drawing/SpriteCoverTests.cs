@@ -19,13 +19,15 @@ public sealed class SpriteCoverTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
+    private static SpriteCover Cover(Sprite sprite) => SpriteCover.Of(sprite.Size, sprite.Paint);
+
     [Theory]
     [InlineData(Beam, 0.75f)]
     [InlineData(Skyline, 0.7f)]
     public void Strips_hold_every_painted_pixel_without_overlapping_and_leave_out_much_of_the_rest(string svg, float mostArea)
     {
         var sprite = Sprite.FromSvg(svg);
-        var strips = SpriteCover.Of(sprite).Strips;
+        var strips = Cover(sprite).Strips;
 
         Assert.True(strips.Sum(strip => strip.Width * strip.Height) < mostArea);
         foreach (var (i, strip) in strips.Index())
@@ -58,11 +60,11 @@ public sealed class SpriteCoverTests : IDisposable
     public void A_sprite_that_is_painted_nearly_all_over_or_not_at_all_keeps_its_whole_quad(string content)
     {
         var sprite = Sprite.FromSvg($"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10">{content}</svg>""");
-        Assert.True(SpriteCover.Of(sprite).IsWhole);
+        Assert.True(Cover(sprite).IsWhole);
     }
 
     [Fact]
-    public void A_sprite_shown_large_is_drawn_as_its_strips_and_one_shown_small_as_a_quad()
+    public void A_sprite_shown_large_is_drawn_as_its_strips_once_they_are_found_and_one_shown_small_as_a_quad()
     {
         var list = new DrawList();
         Scenes.Add(new Camera());
@@ -71,11 +73,15 @@ public sealed class SpriteCoverTests : IDisposable
 
         beam.Node.At(0, 0, 5);
         Frame.Build(list);
+        int before = list.Vertices.Length;
+        Assert.True(SpinWait.SpinUntil(() => !sprite.Cover.IsWhole, TimeSpan.FromSeconds(10)));
+        Frame.Build(list);
         int large = list.Vertices.Length;
         beam.Node.At(0, 0, 500);
         Frame.Build(list);
 
-        Assert.Equal(4 * SpriteCover.Of(sprite).Strips.Count, large);
+        Assert.Equal(4 * Cover(sprite).Strips.Length, large);
+        Assert.Equal(4, before);
         Assert.True(large > 4);
         Assert.Equal(4, list.Vertices.Length);
     }

@@ -16,7 +16,10 @@ public sealed class Sprite : EngineObject
 {
     private static readonly Dictionary<string, Sprite> packaged = [];
 
+    /// <summary>A worker finds it; <see cref="Slots"/> is its lock.</summary>
     private SpriteCover? cover;
+
+    private bool isCoverAsked;
 
     private Sprite(Vector2 size, Action<SKCanvas> paint) => (Size, Paint) = (size, paint);
 
@@ -43,8 +46,24 @@ public sealed class Sprite : EngineObject
 
     internal List<AtlasSlot> Slots { get; } = [];
 
-    /// <summary>Found when the sprite is first shown large.</summary>
-    internal SpriteCover Cover => cover ??= SpriteCover.Of(this);
+    /// <summary>
+    /// The whole quad until the cover has been found. It is looked for on a worker when the sprite is first shown large,
+    /// as painting it may first mean reading its SVG, which would stall the frame and leave garbage in a song.
+    /// </summary>
+    internal SpriteCover Cover
+    {
+        get
+        {
+            lock (Slots)
+            {
+                if (cover is not null || IsBlank || isCoverAsked) return cover ?? SpriteCover.Whole;
+                isCoverAsked = true;
+            }
+
+            FindCover(Size, Paint);
+            return SpriteCover.Whole;
+        }
+    }
 
     internal bool IsBlank => IsDestroyed || Texture is { IsDestroyed: true } || Size.X <= 0 || Size.Y <= 0;
 
@@ -90,9 +109,13 @@ public sealed class Sprite : EngineObject
     /// <summary>Replaces the picture, wherever the sprite is shown.</summary>
     public void Show(Texture texture)
     {
-        (Size, Paint, Texture) = (texture.Size, texture.Paint, texture);
+        lock (Slots)
+        {
+            (Size, Paint, Texture) = (texture.Size, texture.Paint, texture);
+            (cover, isCoverAsked) = (null, false);
+        }
+
         Slots.Clear();
-        cover = null;
     }
 
     /// <summary>The same picture, cut into nine for <see cref="Painter.Sliced"/>.</summary>
@@ -114,6 +137,18 @@ public sealed class Sprite : EngineObject
     });
 
     public override string ToString() => Name;
+
+    /// <summary>Apart from <see cref="Cover"/>, which would otherwise make a closure each time that it is read.</summary>
+    private void FindCover(Vector2 size, Action<SKCanvas> paint) => Task.Run(() =>
+    {
+        var found = SpriteCover.Of(size, paint);
+
+        // Unless the sprite has been given another picture meanwhile.
+        lock (Slots)
+        {
+            if (Paint == paint) cover = found;
+        }
+    }).Forget();
 
     internal static Sprite Soft(Vector2 size, float mostPixels, Action<SKCanvas> paint) => new(size, paint) { MostPixels = mostPixels };
 

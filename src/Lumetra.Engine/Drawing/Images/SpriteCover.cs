@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Lumetra.Engine.Drawing;
 
 /// <summary>
@@ -21,7 +23,7 @@ internal sealed class SpriteCover
 
     private static readonly Rect everything = new(0, 0, 1, 1);
 
-    /// <summary>Sprites are often first shown large in the middle of a song, so the same buffers serve every one.</summary>
+    /// <summary>Covers are found one at a time, so the same buffers serve every one.</summary>
     private static readonly byte[] pixels = new byte[Resolution * Resolution * 4];
 
     private static readonly bool[] painted = new bool[Resolution * Resolution];
@@ -31,24 +33,25 @@ internal sealed class SpriteCover
     /// <summary>The whole quad.</summary>
     public static SpriteCover Whole { get; } = new([everything]);
 
-    /// <summary>They never overlap, so none of the picture is drawn twice.</summary>
-    public IReadOnlyList<Rect> Strips { get; }
+    /// <summary>They never overlap, so none of the picture is drawn twice. An array, as it is gone through in every frame.</summary>
+    public Rect[] Strips { get; }
 
-    public bool IsWhole => Strips.Count == 1 && Strips[0] == everything;
+    public bool IsWhole => Strips is [var only] && only == everything;
 
-    public static SpriteCover Of(Sprite sprite)
+    /// <summary>Of a picture that draws from (0, 0) to <paramref name="size"/>, Y down. Safe on any thread.</summary>
+    public static SpriteCover Of(Vector2 size, Action<SKCanvas> paint)
     {
-        float longest = MathF.Max(sprite.Size.X, sprite.Size.Y);
-        if (sprite.IsBlank || !float.IsFinite(longest)) return Whole;
-        int width = Math.Clamp((int)MathF.Round(Resolution * sprite.Size.X / longest), 1, Resolution);
-        int height = Math.Clamp((int)MathF.Round(Resolution * sprite.Size.Y / longest), 1, Resolution);
+        float longest = MathF.Max(size.X, size.Y);
+        if (!(size.X > 0 && size.Y > 0 && float.IsFinite(longest))) return Whole;
+        int width = Math.Clamp((int)MathF.Round(Resolution * size.X / longest), 1, Resolution);
+        int height = Math.Clamp((int)MathF.Round(Resolution * size.Y / longest), 1, Resolution);
         lock (pixels)
         {
             Array.Clear(pixels);
             Raster.Paint(pixels, width, height, canvas =>
             {
-                canvas.Scale(width / sprite.Size.X, height / sprite.Size.Y);
-                sprite.Paint(canvas);
+                canvas.Scale(width / size.X, height / size.Y);
+                paint(canvas);
             });
             Widen(width, height);
             return Choose(width, height);

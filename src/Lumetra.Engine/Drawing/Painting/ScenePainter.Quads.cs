@@ -76,7 +76,7 @@ public sealed partial class ScenePainter
     private void Strips(SpriteCover cover, Vector3 origin, Vector3 across, Vector3 up, Color color, (Texture, Rect) picture, bool isLarge)
     {
         var (texture, uv) = picture;
-        int first = list.Begin(4 * cover.Strips.Count, texture, Shading.Flat, isLarge, depth);
+        int first = list.Begin(4 * cover.Strips.Length, texture, Shading.Flat, isLarge, depth);
         foreach (var strip in cover.Strips)
         {
             for (int i = 0; i < 4; i++)
