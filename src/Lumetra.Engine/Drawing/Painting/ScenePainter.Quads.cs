@@ -52,8 +52,9 @@ public sealed partial class ScenePainter
         var model = Vertex.Plain;
         if (texture is null) (model.Shape, model.Edges.X) = (new Vector4(0.36f, 0.36f, 0.36f, 1), 0.28f);
 
-        // Painted at half the cover's resolution or more, a sprite's clear parts are known to stay clear.
-        if (sprite is not null && texture is { IsAtlasPage: true } && pixels >= SmallestCut
+        // Painted at half the cover's resolution or more, a sprite's clear parts are known to stay clear. Bent or in fog,
+        // the strips' corners would follow the bend and the haze more closely than the quad's, and change the picture.
+        if (sprite is not null && texture is { IsAtlasPage: true } && pixels >= SmallestCut && !bends && !takesFog
             && MathF.Max(MathF.Abs(uv.Width), MathF.Abs(uv.Height)) * Atlas.PageSize >= SpriteCover.Resolution / 2
             && sprite.Cover is { IsWhole: false } cover)
         {
