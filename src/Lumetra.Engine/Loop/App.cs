@@ -31,7 +31,12 @@ public static class App
     /// <summary>Collects all garbage and hands its memory back to the system. It stops everything, sound too, for a moment.</summary>
     public static void ReleaseMemory()
     {
-        if (!sharesProcess) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (sharesProcess) return;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+        // Painting a downloaded picture decodes it into the drawing library's shared cache, which keeps it there until
+        // 32 MB of others push it out. A cover is decoded afresh whenever it is shown again, so none of that is wanted.
+        SkiaSharp.SKGraphics.PurgeResourceCache();
     }
 
     public static void Quit() => WantsToQuit = true;
