@@ -13,7 +13,7 @@ internal static class MidiChart
 
     public static byte[] Make(Song song)
     {
-        double beatSeconds = song.Arrangement.Score.BeatSeconds;
+        double beatSeconds = song.ReadArrangement().Score.BeatSeconds;
         int Ticks(double seconds) => (int)Math.Round(seconds / beatSeconds * TicksPerBeat);
         NoteOnEvent Press(ChartNote note) =>
             new(Ticks(note.Time), Channel, LeftLaneKey + note.Lane, Velocity, Math.Max(TapTicks, Ticks(note.End - note.Time)));

@@ -10,14 +10,7 @@ internal sealed class Song
 {
     private const string SongFolder = "Music/Songs/", StyleFolder = "Music/Styles/", Extension = ".score";
 
-    private readonly Lazy<Arrangement> arrangement;
-
-    private Song(string name)
-    {
-        Name = name;
-        arrangement = new(() => new Arrangement(ScoreReader.Read(
-            ScoreReader.Expand(ReadText(SongFolder + name + Extension)!, style => ReadText(StyleFolder + style + Extension)))));
-    }
+    private Song(string name) => Name = name;
 
     public static IReadOnlyList<Song> All { get; } =
     [
@@ -30,15 +23,20 @@ internal sealed class Song
     /// <summary>The name of its score, its sound bank and all its other files.</summary>
     public string Name { get; }
 
-    public Arrangement Arrangement => arrangement.Value;
+    /// <summary>
+    /// Reads the score afresh, in a few milliseconds. It is not kept: each file of the song is made once, or rarely,
+    /// and a server that kept the score of every song it was ever asked for would grow with its catalogue.
+    /// </summary>
+    public Arrangement ReadArrangement() => new(ScoreReader.Read(
+        ScoreReader.Expand(ReadText(SongFolder + Name + Extension)!, style => ReadText(StyleFolder + style + Extension))));
 
     public string? CoverSvg => ReadText($"Music/Covers/{Name}.svg");
 
-    public Chart MakeChart() => new(Arrangement);
+    public Chart MakeChart() => new(ReadArrangement());
 
     public byte[] MakeWav()
     {
-        var mix = Performance.Record(Arrangement);
+        var mix = Performance.Record(ReadArrangement());
         var file = WavFile.Create(mix.Left.Length);
         Mastering.Write(mix, MemoryMarshal.Cast<byte, short>(file.AsSpan(WavFile.HeaderLength)));
         return file;

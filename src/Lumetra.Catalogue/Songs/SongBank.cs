@@ -29,9 +29,10 @@ internal static class SongBank
 
     private static byte[] Manifest(Song song)
     {
-        var (score, body) = (song.Arrangement.Score, song.Arrangement.Body);
+        var arrangement = song.ReadArrangement();
+        var (score, body) = (arrangement.Score, arrangement.Body);
         var start = score.SecondsAt((body.FirstOrDefault(section => section.IsChorus) ?? body[0]).FirstBeat);
-        var length = Math.Min(PreviewSeconds, song.Arrangement.Seconds - start);
+        var length = Math.Min(PreviewSeconds, arrangement.Seconds - start);
         var (file, bpm) = (AudioName, score.Tempo);
         object[] events =
         [

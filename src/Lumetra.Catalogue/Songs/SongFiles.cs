@@ -11,7 +11,7 @@ internal sealed class SongFiles : IContentSource
             deployment.AddLarge($"audio/{song.Name}.wav", song.MakeWav);
             deployment.Add($"charts/{song.Name}.json", () => song.MakeChart().ToJson(song.Name));
             deployment.Add($"midi/{song.Name}.mid", () => MidiChart.Make(song));
-            deployment.Add($"lights/{song.Name}.mid", () => LightTrack.Make(song.Arrangement));
+            deployment.Add($"lights/{song.Name}.mid", () => LightTrack.Make(song.ReadArrangement()));
             if (song.CoverSvg is { } cover)
                 deployment.Add($"covers/{song.Name}.png", () => CoverPicture.ToPng(cover), recipe: () => cover);
         }

@@ -11,12 +11,13 @@ public sealed class ChartTests
     public void Two_thumbs_can_play_a_chart_of_the_right_density(string name)
     {
         var song = SongRow.Named(name).Song;
-        var (notes, score) = (song.MakeChart().Notes, song.Arrangement.Score);
+        var (notes, arrangement) = (song.MakeChart().Notes, song.ReadArrangement());
+        var score = arrangement.Score;
         var perSecond = score.Difficulty.Name switch { "tutorial" => 1.1, "normal" => 2, "hard" => 3.5, _ => 5 };
 
         Assert.InRange(notes.Count / (notes[^1].Time - notes[0].Time), perSecond * 0.85, perSecond * 1.15);
         Assert.InRange(notes[0].Time, 3, 7);
-        Assert.InRange(song.Arrangement.Seconds - notes.Max(note => note.End), 1, 5);
+        Assert.InRange(arrangement.Seconds - notes.Max(note => note.End), 1, 5);
         foreach (var (index, note) in notes.Index())
         {
             // A thumb is taken from its note until shortly after letting go.
@@ -33,8 +34,9 @@ public sealed class ChartTests
     public void The_hook_is_played_the_same_way_when_it_returns(string name)
     {
         var song = SongRow.Named(name).Song;
-        var (notes, score) = (song.MakeChart().Notes, song.Arrangement.Score);
-        var choruses = song.Arrangement.Body.Where(section => section.IsChorus).ToList();
+        var (notes, arrangement) = (song.MakeChart().Notes, song.ReadArrangement());
+        var score = arrangement.Score;
+        var choruses = arrangement.Body.Where(section => section.IsChorus).ToList();
         IEnumerable<(int, string?, int)> MovesAt(Stroke stroke) =>
             from note in notes
             where note.Time == score.SecondsAt(stroke.Step.Beat)
@@ -62,8 +64,9 @@ public sealed class ChartTests
     public void A_tutorial_brings_in_taps_then_holds_then_arrows(string name)
     {
         var song = SongRow.Named(name).Song;
-        int StageOfFirst(Func<ChartNote, bool> kind) => song.Arrangement.Body
-            .Last(section => song.Arrangement.Score.SecondsAt(section.FirstBeat) <= song.MakeChart().Notes.First(kind).Time)
+        var (arrangement, notes) = (song.ReadArrangement(), song.MakeChart().Notes);
+        int StageOfFirst(Func<ChartNote, bool> kind) => arrangement.Body
+            .Last(section => arrangement.Score.SecondsAt(section.FirstBeat) <= notes.First(kind).Time)
             .Passage.Stage;
 
         Assert.Equal(1, StageOfFirst(note => note.HeldThrough.Count > 0));

@@ -11,7 +11,7 @@ public sealed class SongTableTests
     public void A_row_agrees_with_its_score_and_links_only_to_files_that_are_served(string name)
     {
         var row = SongRow.Named(name);
-        var (song, isTutorial) = (row.Song.Arrangement, row["genre"] == "tutorial");
+        var (song, isTutorial) = (row.Song.ReadArrangement(), row["genre"] == "tutorial");
 
         Assert.Equal($"{song.Score.Tempo}", row["Tempo"]);
         Assert.Equal(isTutorial ? "tutorial" : row["difficulty"].ToLowerInvariant(), song.Score.Difficulty.Name);
@@ -29,7 +29,7 @@ public sealed class SongTableTests
     {
         Assert.Equal(Song.All.Select(song => song.Name).Order(), SongRow.All.Select(row => row.Name).Order());
         Assert.Distinct(SongRow.All.Select(row => row["ID"]));
-        Assert.InRange(Song.All.Sum(song => song.Arrangement.Seconds) * Signal.SampleRate * 4, 0, 490e6);
+        Assert.InRange(Song.All.Sum(song => song.ReadArrangement().Seconds) * Signal.SampleRate * 4, 0, 490e6);
     }
 
     [Fact]
