@@ -37,6 +37,7 @@ public static class App
         // Painting a downloaded picture decodes it into the drawing library's shared cache, which keeps it there until
         // 32 MB of others push it out. A cover is decoded afresh whenever it is shown again, so none of that is wanted.
         SkiaSharp.SKGraphics.PurgeResourceCache();
+        SystemHeap.Trim();
     }
 
     public static void Quit() => WantsToQuit = true;
