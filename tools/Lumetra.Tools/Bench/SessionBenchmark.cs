@@ -45,12 +45,20 @@ internal static class SessionBenchmark
         return [new("song_start_s", seconds, "s")];
     }
 
-    /// <summary>Twenty different songs, each played to its result. No collection is forced beyond the game's own.</summary>
+    /// <summary>
+    /// Twenty different songs, each played to its result. No collection is forced beyond the game's own.
+    /// <para>
+    /// The resident size is read at each result, but the growth is read as the next song starts, just after the game has
+    /// collected its garbage behind the loading screen. At a result the garbage of the last few screens may or may not
+    /// have been collected yet, which moved a reading by up to 35 MB and hid whatever grew. As a song starts, every
+    /// reading holds the same things: the code, the menus, the scenery and one song's audio, in the game and the server.
+    /// </para>
+    /// </summary>
     [Benchmark]
     private static IEnumerable<Figure> Memory()
     {
         const int FirstSong = 6, SongCount = 20, SettledAfter = 5, FramesPerDraw = 120;
-        List<double> resident = [];
+        List<double> resident = [], settled = [];
         Deployment.BuiltIn.LargeFilesKept = BuiltInServer.LargeFilesKept;
         using var window = new GameWindow("Memory", scale: 1);
         using var installation = new Installation(Profiles.MidGame);
@@ -61,9 +69,18 @@ internal static class SessionBenchmark
             {
                 if (Time.Frame % FramesPerDraw == 0) window.Draw();
             };
-            foreach (int song in Enumerable.Range(FirstSong, SongCount))
+
+            // One song more, whose start gives the settled reading after the last.
+            foreach (int song in Enumerable.Range(FirstSong, SongCount + 1))
             {
                 game.LoadSong(song);
+                if (resident.Count > 0)
+                {
+                    settled.Add(Environment.WorkingSet / BytesPerMegabyte);
+                    Console.Error.WriteLine($"Song {resident.Count} settled: {settled[^1]:0} MB resident.");
+                }
+
+                if (resident.Count == SongCount) break;
                 game.PlaySong();
                 game.WaitFor(GUIName.GUI_UIReplay);
                 window.Draw();
@@ -73,6 +90,6 @@ internal static class SessionBenchmark
                     + $"{GC.GetTotalMemory(false) / BytesPerMegabyte:0} MB managed.");
             }
         });
-        return [new("memory_mb", resident[^1], "MB"), new("memory_growth_mb", resident[^1] - resident[SettledAfter - 1], "MB")];
+        return [new("memory_mb", resident[^1], "MB"), new("memory_growth_mb", settled[^1] - settled[SettledAfter - 1], "MB")];
     }
 }
