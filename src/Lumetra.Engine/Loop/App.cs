@@ -33,10 +33,6 @@ public static class App
     {
         if (sharesProcess) return;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-
-        // Painting a downloaded picture decodes it into the drawing library's shared cache, which keeps it there until
-        // 32 MB of others push it out. A cover is decoded afresh whenever it is shown again, so none of that is wanted.
-        SkiaSharp.SKGraphics.PurgeResourceCache();
         SystemHeap.Trim();
     }
 
