@@ -22,6 +22,9 @@ internal sealed class Auditor
 
     public void Check()
     {
+        // Before start-up has the tables, as while the server is away, the cards that went into boxes cannot be counted.
+        if (GSystem.Current is not { IsStarted: true }) return;
+
         var (before, now) = (Last, Holdings.Of(Player));
         int strayGems = now.Gems - before.Gems - (now.GemsBooked - before.GemsBooked);
         int straySongs = now.Songs - before.Songs - (now.Boxes - before.Boxes);

@@ -22,10 +22,10 @@ internal sealed class Homing(Driver game, Random random, Auditor auditor)
     /// <summary>The home with a list has no play button of its own, and its search may have left no row.</summary>
     private bool IsReadyToPlay => UIHome.Instance is { } home ? home.IsSettled && game.CanTap("PLAY") : game.CanTap("Filter");
 
-    /// <summary>Ends with home at rest and a song ready to play.</summary>
-    public void GoHome()
+    /// <summary>Ends with home at rest and a song ready to play, or as soon as the player would give up on the way.</summary>
+    public void GoHome(Func<bool>? givesUp = null)
     {
-        for (int moves = 0; !(IsHomeUncovered && IsReadyToPlay); moves++)
+        for (int moves = 0; !(IsHomeUncovered && IsReadyToPlay) && givesUp?.Invoke() != true; moves++)
         {
             if (moves == MostMoves) throw new InvalidOperationException($"Dead end: home cannot be reached.\n{game.Describe()}");
             Move();

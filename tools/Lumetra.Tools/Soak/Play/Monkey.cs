@@ -33,14 +33,17 @@ internal static class Monkey
         int actions = plan.Size(Actions, FewActions);
         for (int life = 0; life < lives; life++)
         {
-            using var install = new Installation(profile, RenderedSongs.Server) { Seed = random.Next() };
+            var server = new ServerMoods();
+            using var install = new Installation(profile, server.Options) { Seed = random.Next() };
             install.Settings["screen.UIHome"] = home;
             Holdings? holdings = null;
 
             // The first launch is short, to be cut off among the things that are due at the start.
             for (int left = actions / lives, most = left / 10; left > 0; most = 2 * actions)
             {
-                (int taken, holdings) = install.Play(Launch(random, Math.Min(left, 1 + random.Next(most)), holdings, tried, screens));
+                if (holdings is not null) tried.Count($"relaunches with the server {server.Settle(install.Server, random)}");
+                (int taken, holdings) =
+                    install.Play(Launch(random, Math.Min(left, 1 + random.Next(most)), holdings, server, tried, screens));
                 left -= taken;
                 install.StayAway(TimeSpan.FromMinutes(random.Pick([0, 0, 5, 100, 1500])));
             }
@@ -56,14 +59,19 @@ internal static class Monkey
         Random random,
         int actions,
         Holdings? holdings,
+        ServerMoods server,
         SortedDictionary<string, int> tried,
         SortedDictionary<string, int> screens) => game =>
     {
         tried.Count("launches");
-        game.WaitUntil(() => GSystem.Current is { IsStarted: true });
         GUIManagerBase.OnGUICallShow += name => screens.Count(name);
+
+        // Without a server, start-up waits a minute before it says so. It ends for good on a demand for a newer version.
+        game.WaitUntil(
+            () => GSystem.Current is { IsStarted: true } || game.Shows(GUIName.GUI_UIErrorNetwork) || game.Shows(GUIName.GUI_UIForceUpdate),
+            timeout: 90);
         var auditor = new Auditor(holdings);
-        return new Ending(new MonkeyHands(game, random, auditor, tried).Act(actions), auditor.Last);
+        return new Ending(new MonkeyHands(game, random, auditor, server, tried).Act(actions), auditor.Last);
     };
 
     private sealed record Ending(int Actions, Holdings Holdings);

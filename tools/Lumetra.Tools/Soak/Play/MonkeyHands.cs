@@ -1,9 +1,12 @@
 namespace Lumetra.Tools;
 
 /// <summary>One launch of the monkey: its actions, the odds of each, and the trail that a failure is told with.</summary>
-internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, SortedDictionary<string, int> tried)
+internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, ServerMoods server, SortedDictionary<string, int> tried)
 {
     private const int ActionsBetweenWaysHome = 150;
+
+    /// <summary>A player who is asked for an update soon gives up on this copy of the game.</summary>
+    private const int ActionsBeforeUpdating = 10;
     private const int ActionsBetweenPictures = 20;
     private const int TrailLength = 30;
 
@@ -12,6 +15,7 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
 
     private readonly Queue<string> trail = [];
     private readonly DrawList picture = new();
+    private bool hasUpdated;
 
     private (int Odds, string Name, Func<string> Do)[] Repertoire => field ??=
     [
@@ -25,18 +29,22 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
         (1, "texts", () => With(random.Pick(Texts), game.Type)),
         (2, "pauses", () => With(TimeSpan.FromSeconds(random.Pick([0.1, 2, 2, 40, 400, 6000, 90_000])), game.StayAway)),
         (5, "waits", () => With(random.NextDouble() * 5, game.Idle)),
+        (1, "server moods", () => server.Upset(game.Server, random)),
         (8, "spells of play", Play),
     ];
 
-    /// <summary>Returns how many it took, which is fewer if one of them closed the game.</summary>
+    private bool IsOutdated => GUIManager.instance.IsShowed(GUIName.GUI_UIForceUpdate);
+
+    /// <summary>Returns how many it took, which is fewer if one of them closed the game or it had to be updated.</summary>
     public int Act(int actions)
     {
         int taken = 0;
         try
         {
-            for (; taken < actions && !App.WantsToQuit; taken++)
+            for (; taken < actions && !App.WantsToQuit && !hasUpdated; taken++)
             {
-                if (random.Next(ActionsBetweenWaysHome) == 0) GoHome();
+                if (random.Next(IsOutdated ? ActionsBeforeUpdating : ActionsBetweenWaysHome) == 0) GoHome();
+                if (hasUpdated) break;
                 ActOnce();
                 if (taken % ActionsBetweenPictures == 0) Frame.Build(picture);
                 auditor.Check();
@@ -83,11 +91,25 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
         if (trail.Count > TrailLength) trail.Dequeue();
     }
 
+    /// <summary>
+    /// The server is back first. A game that must be updated, even one that is told so on the way, can only be closed and
+    /// the update installed.
+    /// </summary>
     private void GoHome()
     {
-        Note("heads for home");
-        tried.Count("ways home");
-        new Homing(game, random, auditor).GoHome();
+        server.Mend(game.Server, installsUpdate: false);
+        if (!IsOutdated)
+        {
+            Note("heads for home");
+            tried.Count("ways home");
+            new Homing(game, random, auditor).GoHome(givesUp: () => IsOutdated);
+        }
+
+        if (!IsOutdated) return;
+        Note("installs the update");
+        tried.Count("updates");
+        server.Mend(game.Server, installsUpdate: true);
+        hasUpdated = true;
     }
 
     private Vector2 Anywhere() => new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
