@@ -28,7 +28,7 @@ internal sealed class Auditor
         var (before, now) = (Last, Holdings.Of(Player));
         int strayGems = now.Gems - before.Gems - (now.GemsBooked - before.GemsBooked);
         int straySongs = now.Songs - before.Songs - (now.Boxes - before.Boxes);
-        bool mayBeGift = before.Songs == 0 && straySongs == 1;
+        bool mayBeGift = straySongs == 1 && (before.Songs == 0 || (before.Stars == 0 && IsTutorialGift(Player.listSongIDUnlocked[^1])));
         bool mayBeBought = straySongs > 0 && (hasPaidMoney || wasWatchingAdvert || now.GemsSpent > before.GemsSpent);
 
         Require(now.Gems >= 0 && Player.KorvexCoin >= 0, "a balance is negative");
@@ -50,6 +50,13 @@ internal sealed class Auditor
             if (!holds) throw new InvalidOperationException($"The books do not add up: {fault}.\nBefore: {before}\nNow:    {now}");
         }
     }
+
+    /// <summary>
+    /// Until the first song has been finished the survey comes back, and a player who picks the other tutorial song gets
+    /// its gift as well.
+    /// </summary>
+    private static bool IsTutorialGift(long id) =>
+        ConfigManager.Songs?.records.Exists(song => song.IsTutorial && song.tutorialSongfree == id) == true;
 
     /// <summary>A case's cards are saved in a new record before they go anywhere.</summary>
     private void NoteReveal()

@@ -8,7 +8,7 @@ internal sealed class Homing(Driver game, Random random, Auditor auditor)
 
     /// <summary>The buttons that lead on, in the order in which they are tried.</summary>
     private static readonly string[] Onward =
-        ["YES", "CANCEL REQUEST", "COLLECT", "OPEN BOX", "LIKE SONGS", "GOT IT", "GIVE UP", "QUIT", "CONTINUE"];
+        ["YES", "CANCEL REQUEST", "COLLECT", "OPEN BOX", "LIKE SONGS", "GOT IT", "GIVE UP", "QUIT", "CONTINUE", "RETRY", "OK"];
 
     private static readonly string[] PartsOfHome =
         [GUIName.GUI_UIHome, GUIName.GUI_UIBottomBar, GUIName.GUI_UIToast, GUIName.GUI_UIEventBubblePopUpValueBundle];

@@ -10,6 +10,13 @@ internal static class Monkey
     private const int Actions = 4000;
     private const int FewActions = 300;
 
+    /// <summary>
+    /// Where start-up stops short of home until the player acts: a minute without a server, a demand for a newer version,
+    /// which only an update answers, and a request to delete the account.
+    /// </summary>
+    private static readonly string[] StartUpStops =
+        [GUIName.GUI_UIErrorNetwork, GUIName.GUI_UIForceUpdate, GUIName.GUI_UIAccountPendingDeletion];
+
     /// <summary>Two lives a round, since the first steps are taken only once in each.</summary>
     [Soak(Rounds = Rounds)]
     private static IEnumerable<string> NewPlayer(SoakPlan plan) => Run(plan, profile: null, lives: plan.Size(2, brief: 1));
@@ -66,10 +73,7 @@ internal static class Monkey
         tried.Count("launches");
         GUIManagerBase.OnGUICallShow += name => screens.Count(name);
 
-        // Without a server, start-up waits a minute before it says so. It ends for good on a demand for a newer version.
-        game.WaitUntil(
-            () => GSystem.Current is { IsStarted: true } || game.Shows(GUIName.GUI_UIErrorNetwork) || game.Shows(GUIName.GUI_UIForceUpdate),
-            timeout: 90);
+        game.WaitUntil(() => GSystem.Current is { IsStarted: true } || Array.Exists(StartUpStops, game.Shows), timeout: 90);
         var auditor = new Auditor(holdings);
         return new Ending(new MonkeyHands(game, random, auditor, server, tried).Act(actions), auditor.Last);
     };
