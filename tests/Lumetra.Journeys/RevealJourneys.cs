@@ -214,7 +214,7 @@ public sealed class RevealJourneys
         game.Tap("SONG BOXES");
         var screen = game.WaitFor<UISongBox>(GUIName.GUI_UISongBox);
         Assert.Equal(
-            "rock 4, hard 4, latin 4, hiphop 4, dance 4, wishlist 4, extreme 5, alternative 7, pop 12",
+            "rock 4, hard 4, latin 4, hiphop 4, alternative 4, dance 4, wishlist 4, extreme 5, pop 12",
             string.Join(", ", screen.journey.Select(entry => $"{entry.genre} {entry.levelToUnlock}")));
 
         game.Tap("Hard box");

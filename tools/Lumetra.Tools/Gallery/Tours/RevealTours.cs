@@ -98,7 +98,7 @@ internal static class RevealTours
         game.Back();
         game.Wheel(-30);
         game.Snap("UISongBox-later-levels", 1);
-        game.Tap("Alternative box");
+        game.Tap("Pop box");
         game.Snap("SongBoxDetail-later-level");
         game.Back();
         game.Back();

@@ -14,6 +14,9 @@ internal sealed class CareerPlayer
     /// <summary>Seconds for which this player would not leave the cases full, even with songs to play meanwhile.</summary>
     private const double LongWait = 600;
 
+    /// <summary>The boxes that give songs of a genre or difficulty; a wishlist box gives only so many.</summary>
+    private static readonly ESongCardType[] Boxes = [.. Enum.GetValues<ESongCardType>().Where(type => type != ESongCardType.Wishlist)];
+
     private readonly Driver game;
     private readonly CareerDiary diary;
     private readonly Auditor auditor;
@@ -80,6 +83,11 @@ internal sealed class CareerPlayer
     private void TakeStock()
     {
         auditor.Check();
+        if (Catalogue.AvailableSongs.Find(song => !Boxes.Any(box => SongDatabase.IsOfType(song, box))) is { } unreached)
+        {
+            throw DeadEnd($"no box gives {unreached.songName} ({unreached.genre}), which cases will wait for once it is the last");
+        }
+
         diary.Holdings = auditor.Last;
         diary.Elapsed += TimeSpan.FromSeconds(Time.Real - lastLook);
         lastLook = Time.Real;
