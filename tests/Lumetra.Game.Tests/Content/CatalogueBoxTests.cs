@@ -1,5 +1,3 @@
-using Lumetra.Catalogue;
-
 namespace Lumetra.Game.Tests;
 
 public sealed class CatalogueBoxTests
@@ -12,9 +10,7 @@ public sealed class CatalogueBoxTests
     public void Every_song_that_cases_can_give_is_in_the_reach_of_a_genre_or_difficulty_box()
     {
         using var run = new LibraryRun();
-        var served = Deployment.BuiltIn;
-        var table = Placeholders.Fill(served.ReadText("tables/songs.tsv")!, "http://server", path => served.Stamp(path)!);
-        ConfigManager.Songs!.records = new SongDataCollection().LoadDataFromText(table);
+        ConfigManager.Songs!.records = BuiltInSongs.Read();
         GSystem.Config.levelByStar.StarTarget = [.. Enumerable.Range(1, 12)];
         run.HaveStars(100);
         run.Songs.Init();

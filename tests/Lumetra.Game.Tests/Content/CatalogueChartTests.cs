@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Lumetra.Catalogue;
 
 namespace Lumetra.Game.Tests;
 
@@ -9,9 +8,8 @@ public sealed class CatalogueChartTests
     public void The_game_reads_every_chart_of_the_catalogue_as_it_was_written()
     {
         using var run = new CoreRun();
-        var served = Deployment.BuiltIn;
-        var table = Placeholders.Fill(served.ReadText("tables/songs.tsv")!, "http://server", path => served.Stamp(path)!);
-        var songs = new SongDataCollection().LoadDataFromText(table);
+        var served = BuiltInSongs.Served;
+        var songs = BuiltInSongs.Read();
 
         Assert.Equal(32, songs.Count);
         foreach (var song in songs)
