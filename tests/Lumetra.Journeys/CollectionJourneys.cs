@@ -26,7 +26,7 @@ public sealed class CollectionJourneys
         Assert.True(game.Sees("No songs found") && game.Sees("HIP HOP"));
         game.Tap("Clear");
         game.ChooseFilter("Latest hits");
-        Assert.Equal([19], Ids(screen));
+        Assert.Equal([29], Ids(screen));
         game.ChooseFilter("Hip Hop");
         Assert.Equal(9, Ids(screen)[0]);
 

@@ -4,11 +4,11 @@ namespace Lumetra.Tools;
 internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, ServerMoods server, SortedDictionary<string, int> tried)
 {
     private const int ActionsBetweenWaysHome = 150;
+    private const int ActionsBetweenPictures = 20;
+    private const int TrailLength = 30;
 
     /// <summary>A player who is asked for an update soon gives up on this copy of the game.</summary>
     private const int ActionsBeforeUpdating = 10;
-    private const int ActionsBetweenPictures = 20;
-    private const int TrailLength = 30;
 
     private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Skip(1), Key.Escape, Key.Escape, Key.Escape, Key.Enter, Key.Enter];
     private static readonly string[] Texts = ["a", "sky", " ", "<b>", "</color", "%s {0}", "Ünï 音", new('W', 80)];
