@@ -46,11 +46,16 @@ close() {
 
 point() { xdotool mousemove --window "$window" "$1" "$2"; }
 
-# until_printed PATTERN XDOTOOL-ARGUMENTS...: one attempt, for use with eventually.
+# until_printed PATTERN XDOTOOL-ARGUMENTS...: one attempt, for use with eventually. It waits a few seconds for the answer,
+# since on a busy machine an early retry presses again, and a second press can land on the song's first note.
 until_printed() {
     xdotool "${@:2}"
-    sleep 0.5
-    printed "$1"
+    local tries
+    for tries in {1..15}; do
+        sleep 0.2
+        ! printed "$1" || return 0
+    done
+    return 1
 }
 
 # refuses WHAT COMMAND...: bad input must end in words and a failing status, not in a crash.
