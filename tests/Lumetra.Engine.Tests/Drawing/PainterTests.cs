@@ -146,6 +146,26 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
+    public void Pictures_from_files_keep_their_pixels_only_within_a_budget_and_decode_again_when_painted()
+    {
+        byte[] rgba = new byte[512 * 512 * 4];
+        for (int i = 0; i < rgba.Length; i += 4) (rgba[i], rgba[i + 3]) = (200, 255);
+        byte[] png = Texture.FromPixels(512, 512, rgba).EncodePng()!;
+
+        var covers = Enumerable.Range(0, 40).Select(_ => Texture.FromEncoded(png)!).ToList();
+        Assert.InRange(DecodedPictures.Bytes, 0, DecodedPictures.Budget);
+        Assert.False(DecodedPictures.IsHeld(covers[0]));
+
+        var small = Texture.Painted(2, 2, canvas =>
+        {
+            canvas.Scale(2f / 512);
+            covers[0].Paint(canvas);
+        });
+        Assert.Equal([200, 0, 0, 255], small.ReadPixels()[..4]);
+        Assert.True(DecodedPictures.IsHeld(covers[0]));
+    }
+
+    [Fact]
     public void Bad_pictures_are_refused()
     {
         Assert.Null(Texture.FromEncoded("not a picture"u8));

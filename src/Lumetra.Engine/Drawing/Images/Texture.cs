@@ -3,15 +3,23 @@ using SkiaSharp;
 
 namespace Lumetra.Engine.Drawing;
 
-/// <summary>A picture made of pixels: given, decoded on first use, or drawn by a camera.</summary>
+/// <summary>A picture made of pixels: given, read from a file, made on first use, or drawn by a camera.</summary>
 public sealed class Texture : EngineObject
 {
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.None);
 
     private readonly Lazy<SKImage>? image;
 
-    /// <summary>The picture at half its size, at a quarter and so on, each made once when first needed.</summary>
+    /// <summary>
+    /// The file of a picture read from one. Its pixels, <see cref="decoded"/>, are let go when it has not been painted
+    /// lately, and decoded from this again if it is.
+    /// </summary>
+    private readonly SKData? file;
+
+    /// <summary>The picture at half its size, at a quarter and so on, each made once when first needed; also the lock.</summary>
     private readonly List<SKImage> halves = [];
+
+    private SKImage? decoded;
 
     private Texture(int width, int height, Lazy<SKImage>? image = null, bool isRenderTarget = false)
     {
@@ -19,6 +27,8 @@ public sealed class Texture : EngineObject
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         (Width, Height, this.image, IsRenderTarget) = (width, height, image, isRenderTarget);
     }
+
+    private Texture(SKData file, SKImage decoded) : this(decoded.Width, decoded.Height) => (this.file, this.decoded) = (file, decoded);
 
     public string Name { get; set; } = "";
 
@@ -31,7 +41,7 @@ public sealed class Texture : EngineObject
     public bool IsRenderTarget { get; }
 
     /// <summary>Whether the pixels are known here, and not only to the renderer.</summary>
-    public bool HasPixels => image is not null;
+    public bool HasPixels => image is not null || file is not null;
 
     internal bool IsAtlasPage => !HasPixels && !IsRenderTarget;
 
@@ -49,10 +59,17 @@ public sealed class Texture : EngineObject
     /// </summary>
     public static Texture? FromEncoded(ReadOnlySpan<byte> file)
     {
-        if (file.IsEmpty || SKImage.FromEncodedData(file) is not { } encoded) return null;
-        var image = encoded.ToRasterImage(ensurePixelData: true);
-        if (!ReferenceEquals(image, encoded)) encoded.Dispose();
-        return image is null ? null : new Texture(image.Width, image.Height, new(image));
+        if (file.IsEmpty) return null;
+        var data = SKData.CreateCopy(file);
+        if (Decode(data) is not { } image)
+        {
+            data.Dispose();
+            return null;
+        }
+
+        var texture = new Texture(data, image);
+        DecodedPictures.Used(texture);
+        return texture;
     }
 
     /// <summary>A picture that code draws, Y down, when its pixels are first needed.</summary>
@@ -65,8 +82,11 @@ public sealed class Texture : EngineObject
     /// <summary>The picture as a PNG file, or null when only the renderer has its pixels.</summary>
     public byte[]? EncodePng()
     {
-        using var file = image?.Value.Encode(SKEncodedImageFormat.Png, 100);
-        return file?.ToArray();
+        lock (halves)
+        {
+            using var png = Picture()?.Encode(SKEncodedImageFormat.Png, 100);
+            return png?.ToArray();
+        }
     }
 
     /// <summary>Premultiplied RGBA bytes, row by row from the top; transparent where they are not known.</summary>
@@ -84,26 +104,54 @@ public sealed class Texture : EngineObject
     /// </summary>
     internal void Paint(SKCanvas canvas)
     {
-        if (image is null) return;
+        if (!HasPixels) return;
         var matrix = canvas.TotalMatrix;
         float scale = MathF.Max(new Vector2(matrix.ScaleX, matrix.SkewY).Length(), new Vector2(matrix.SkewX, matrix.ScaleY).Length());
-        var picture = HalvedFor(scale);
-        canvas.Save();
-        canvas.Scale((float)Width / picture.Width, (float)Height / picture.Height);
-        canvas.DrawImage(picture, 0, 0, Smooth);
-        canvas.Restore();
-    }
 
-    private SKImage HalvedFor(float scale)
-    {
-        var picture = image!.Value;
+        // Held while drawing, so that the pixels are not let go meanwhile.
         lock (halves)
         {
-            for (int level = 0; scale * 2 <= 1 && picture.Width > 1 && picture.Height > 1; level++, scale *= 2)
-            {
-                if (level == halves.Count) halves.Add(Half(picture));
-                picture = halves[level];
-            }
+            if (Picture() is not { } whole) return;
+            var picture = HalvedFor(whole, scale);
+            canvas.Save();
+            canvas.Scale((float)Width / picture.Width, (float)Height / picture.Height);
+            canvas.DrawImage(picture, 0, 0, Smooth);
+            canvas.Restore();
+        }
+
+        if (file is not null) DecodedPictures.Used(this);
+    }
+
+    /// <summary>Frees the decoded pixels of a picture read from a file, unless it has been painted again meanwhile.</summary>
+    internal void LetGo()
+    {
+        lock (halves)
+        {
+            if (DecodedPictures.IsHeld(this)) return;
+            decoded?.Dispose();
+            decoded = null;
+            foreach (var half in halves) half.Dispose();
+            halves.Clear();
+        }
+    }
+
+    private static SKImage? Decode(SKData file)
+    {
+        var encoded = SKImage.FromEncodedData(file);
+        var image = encoded?.ToRasterImage(ensurePixelData: true);
+        if (!ReferenceEquals(image, encoded)) encoded?.Dispose();
+        return image;
+    }
+
+    /// <summary>The whole picture; under the lock.</summary>
+    private SKImage? Picture() => image?.Value ?? (file is null ? null : decoded ??= Decode(file));
+
+    private SKImage HalvedFor(SKImage picture, float scale)
+    {
+        for (int level = 0; scale * 2 <= 1 && picture.Width > 1 && picture.Height > 1; level++, scale *= 2)
+        {
+            if (level == halves.Count) halves.Add(Half(picture));
+            picture = halves[level];
         }
 
         return picture;
