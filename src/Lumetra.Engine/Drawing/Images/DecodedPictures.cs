@@ -7,8 +7,8 @@ namespace Lumetra.Engine.Drawing;
 /// </summary>
 internal static class DecodedPictures
 {
-    /// <summary>Some two dozen covers: more than a screen of them shows, or fetches at once.</summary>
-    public const long Budget = 32L << 20;
+    /// <summary>Eighteen covers: more than a screen shows, or than the song tables fetch at once.</summary>
+    public const long Budget = 24L << 20;
 
     private static readonly LinkedList<Texture> held = [];
     private static readonly Dictionary<Texture, LinkedListNode<Texture>> nodes = [];
