@@ -8,8 +8,6 @@ public sealed class Pool(Template template, Node home, int limit = int.MaxValue)
     private readonly List<Node> idle = [];
     private readonly List<Node> taken = [];
 
-    public string Name => template.Name;
-
     public IReadOnlyList<Node> Taken => taken;
 
     /// <summary>Builds copies ahead of need, until there are <paramref name="count"/>.</summary>

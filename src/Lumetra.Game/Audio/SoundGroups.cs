@@ -3,8 +3,8 @@ namespace Lumetra.Game;
 /// <summary>What the player's two sound switches silence. The song being played is in neither group.</summary>
 public sealed class SoundGroups
 {
-    private readonly MixGroup music = new("Menu music");
-    private readonly MixGroup effects = new("Effects");
+    private readonly MixGroup music = new();
+    private readonly MixGroup effects = new();
 
     public static MixGroup Music => App.PerRun<SoundGroups>().music;
 

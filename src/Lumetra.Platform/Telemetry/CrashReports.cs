@@ -15,8 +15,6 @@ public sealed class CrashReports
     /// <summary>Whether reports are marked as fatal.</summary>
     public bool UncaughtAreFatal { get; set; }
 
-    public IReadOnlyDictionary<string, string> Keys => keys;
-
     /// <summary>Reports unexpected exceptions for the rest of the run.</summary>
     public void Start() => Scenes.Keep(Scenes.Add(new Watcher(this), nameof(CrashReports)).Node);
 

@@ -47,7 +47,7 @@ public sealed class MixerTests
     public void A_mix_that_is_too_loud_stays_within_full_scale_and_a_muted_group_plays_on_unheard()
     {
         using var studio = new Studio();
-        var group = new MixGroup("all");
+        var group = new MixGroup();
         SoundSource[] sources = [.. Enumerable.Range(0, 4).Select(_ => Studio.Playing(Studio.Tone(440, 2)))];
         foreach (var source in sources) source.Group = group;
         Assert.InRange(Studio.Peak(studio.Listen(0.5)), 0.95f, 1);
@@ -141,7 +141,7 @@ public sealed class MixerTests
     {
         using var studio = new Studio();
         var source = Studio.Playing(Studio.Tone(400, 4));
-        (source.Pitch, source.Group) = (2, new MixGroup("shifted") { PitchShift = 0.5f });
+        (source.Pitch, source.Group) = (2, new MixGroup() { PitchShift = 0.5f });
         studio.Listen(0.2);
         Assert.Equal(400, Studio.Frequency(studio.Listen(1)), 10.0);
     }

@@ -1,10 +1,8 @@
 namespace Lumetra.Engine.Audio;
 
 /// <summary>Sources and events that are turned down, or off, together. They play on in time while muted.</summary>
-public sealed class MixGroup(string name)
+public sealed class MixGroup
 {
-    public string Name { get; } = name;
-
     public float Volume { get; set; } = 1;
 
     public bool Muted { get; set; }

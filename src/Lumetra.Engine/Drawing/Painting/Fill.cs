@@ -7,9 +7,6 @@ public readonly record struct Fill(Color BottomLeft, Color BottomRight, Color To
 
     public static implicit operator Fill(Color color) => new(color, color, color, color);
 
-    public static Fill operator *(Fill fill, Color tint) =>
-        new(fill.BottomLeft * tint, fill.BottomRight * tint, fill.TopRight * tint, fill.TopLeft * tint);
-
     public static Fill Horizontal(Color left, Color right) => new(left, right, right, left);
 
     public static Fill Vertical(Color top, Color bottom) => new(bottom, bottom, top, top);

@@ -10,8 +10,6 @@ public sealed class VisualStates : Component
 
     public string CurrentName => Current < 0 ? "" : states[Current].Name;
 
-    public int Count => states.Count;
-
     /// <summary>Adds a state. A node that any state lists is active only in the states that list it.</summary>
     public VisualStates State(string name, params Node[] shown) => State(name, null, shown);
 

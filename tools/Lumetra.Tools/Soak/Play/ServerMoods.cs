@@ -22,8 +22,6 @@ internal sealed class ServerMoods
     /// <summary>What the installation's server is to be started with.</summary>
     public ServerOptions Options { get; }
 
-    public bool AsksForUpdate => asksForUpdate.Value;
-
     /// <summary>Stops a server that is up; brings back one that is gone, which one time in three wants an update.</summary>
     public string Upset(GameServer server, Random random)
     {
