@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text;
 
 namespace Lumetra.Engine.Storage;
 
@@ -15,11 +14,6 @@ public static class Web
 
     public static WebCall Get(string? address, double timeout = 0, IReadOnlyDictionary<string, string>? headers = null) =>
         Send(HttpMethod.Get, address, body: null, contentType: null, timeout, headers);
-
-    public static WebCall Post(
-        string? address, string body, double timeout = 0, IReadOnlyDictionary<string, string>? headers = null,
-        string contentType = JsonType) =>
-        Send(HttpMethod.Post, address, Encoding.UTF8.GetBytes(body), contentType, timeout, headers);
 
     public static WebCall Send(
         HttpMethod method, string? address, byte[]? body, string? contentType, double timeout = 0,

@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.AspNetCore.Http;
 
 namespace Lumetra.Game.Tests;
@@ -14,7 +15,9 @@ public sealed class WebTests
             context.Response.StatusCode = StatusCodes.Status418ImATeapot;
             await context.Request.Body.CopyToAsync(context.Response.Body);
         };
-        var call = Web.Post(run.Server.Address, "héllo", headers: new Dictionary<string, string> { ["x-access-token"] = "abc" });
+        var call = Web.Send(
+            HttpMethod.Post, run.Server.Address, Encoding.UTF8.GetBytes("héllo"), Web.JsonType,
+            headers: new Dictionary<string, string> { ["x-access-token"] = "abc" });
         Assert.True(SpinWait.SpinUntil(() => !MainThread.HasWorkOutstanding, 30_000));
         Assert.False(call.IsDone);
 
