@@ -34,9 +34,14 @@ internal sealed class Homing(Driver game, Random random, Auditor auditor)
         }
     }
 
+    /// <summary>
+    /// The network error lies over every screen of the game, a reveal's too, and nothing beneath it answers until it is closed.
+    /// Its OK tries the server again.
+    /// </summary>
     private void Move()
     {
         if (Overlay.IsOpen) game.Back();
+        else if (game.Shows(GUIName.GUI_UIErrorNetwork)) TapFirst("OK");
         else if (game.Shows(GUIName.GUI_UIGuide)) game.Press(Key.Space);
         else if (game.Shows(GUIName.GUI_UIDialogPopup) && !game.Shows(GUIName.GUI_UIAccountPendingDeletion)) game.Back();
         else if (game.Shows(GUIName.GUI_UIOnBoarding)) AnswerSurvey();
