@@ -97,6 +97,30 @@ public sealed class RevealJourneys
         }
     }
 
+    /// <summary>Both buttons start the game afresh, which takes the card away, but not the song that it showed.</summary>
+    [Theory]
+    [InlineData("OK")]
+    [InlineData("CANCEL")]
+    public void A_network_error_over_a_won_song_leads_home_once_the_server_is_back_and_the_song_stays_won(string button) =>
+        Driver.Play(Profiles.CasesToOpen, game =>
+        {
+            game.SettleAtHome();
+            game.TapCase(0);
+            game.SkipReveal(() => game.CanTap("COLLECT"));
+            game.Server.Stop();
+            game.WaitUntil(() => !Device.IsOnline);
+            game.StayAway(TimeSpan.FromSeconds(2));
+            game.WaitFor(GUIName.GUI_UIErrorNetwork);
+            Assert.False(game.CanTap("COLLECT"));
+
+            game.Server.Restart();
+            game.WaitUntil(() => Device.IsOnline);
+            game.Tap(button);
+            game.WaitForStartUp();
+            game.SettleAtHome();
+            Assert.Equal((false, false, 1, false), (game.Shows(Screen), game.Shows(GUIName.GUI_UIErrorNetwork), SongsWon, HasRecord));
+        });
+
     [Fact]
     public void A_resumed_reveal_replays_the_fill_from_where_the_box_stood()
     {
