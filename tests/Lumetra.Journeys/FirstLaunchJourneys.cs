@@ -100,6 +100,23 @@ public sealed class FirstLaunchJourneys
         install.Play(AssertIsPastFirstTime);
     }
 
+    [Fact]
+    public void The_last_guide_is_passed_by_following_it_into_the_collection() => Driver.Play(profile =>
+    {
+        Profiles.PastTutorial(profile);
+        profile.songCompletedCounter = 2;
+        profile.SetGuideStatus(GuidePoint.SONG_ADDED, 0);
+    }, game =>
+    {
+        // A click's press and release can come in one frame, as a touchpad's tap does.
+        game.FollowGuide(GuidePoint.SONG_ADDED);
+        game.WaitFor(GUIName.GUI_UISongCollection);
+        Assert.True(GuidePoint.SONG_ADDED.IsPassed());
+        game.Press(Key.Escape);
+        game.Tap("Profile");
+        game.WaitFor(GUIName.GUI_UIUserProfile);
+    });
+
     private static void AssertIsPastFirstTime(Driver game)
     {
         game.SettleAtHome();

@@ -38,10 +38,16 @@ public sealed partial class UIGuide : GUIBase
     /// <summary>False as well while the target is hidden, because the bubble goes with it.</summary>
     public bool IsBoxActive => box.IsActiveInScene;
 
-    /// <summary>Hides whichever guide is up, without passing its point.</summary>
+    /// <summary>
+    /// Hides whichever guide is up, without passing its point, unless a press of this frame has dismissed it. A press and
+    /// its release can come in one frame, as a touchpad's tap does, and then the button released has put the guide away
+    /// before the guide has seen the press.
+    /// </summary>
     public static void PutAway()
     {
-        if (IsShown) GUIManager.instance.HideGUI(GUIName.GUI_UIGuide);
+        if (!IsShown) return;
+        if (GUIManager.instance.GetGUI<UIGuide>(GUIName.GUI_UIGuide) is { IsPressedThisFrame: true } guide) guide.ButtonClose_OnClick();
+        else GUIManager.instance.HideGUI(GUIName.GUI_UIGuide);
     }
 
     /// <summary>Takes a <see cref="Data"/>. Without one the last guide shows again.</summary>
@@ -82,20 +88,28 @@ public sealed partial class UIGuide : GUIBase
         // First, so that the back key is this screen's and does not also close the one beneath.
         base.OnUpdate();
 
-        // The press that opened the guide must not be the one that closes it.
-        if (Time.Frame == shownInFrame) return;
-        foreach (var input in Input.Events)
-        {
-            if (input.Kind is not (InputKind.KeyDown or InputKind.FingerDown or InputKind.Wheel)) continue;
-            ButtonClose_OnClick();
-            return;
-        }
+        if (IsPressedThisFrame) ButtonClose_OnClick();
     }
 
     protected override void OnLateUpdate()
     {
         if (data?.parent is { IsDestroyed: true }) Hide();
         else FollowTarget();
+    }
+
+    /// <summary>Whether a key, press or wheel of this frame dismisses the guide; the press that opened it does not.</summary>
+    private bool IsPressedThisFrame
+    {
+        get
+        {
+            if (Time.Frame == shownInFrame) return false;
+            foreach (var input in Input.Events)
+            {
+                if (input.Kind is InputKind.KeyDown or InputKind.FingerDown or InputKind.Wheel) return true;
+            }
+
+            return false;
+        }
     }
 
     private void Present(Data guide)
