@@ -104,6 +104,25 @@ public sealed class MixerTests
         Assert.Equal([0.5, 0, 0.5, 0, 0.25], new[] { own[10], own[40], mix[10], mix[25], mix[40] }.Select(v => Math.Round(v, 2)));
     }
 
+    [Fact]
+    public void Samples_and_spectrum_read_in_a_later_frame_are_of_that_frame()
+    {
+        const double BandWidth = Mixer.SampleRate / 2.0 / 256;
+        using var run = new HeadlessRun();
+        var source = Studio.Playing(Studio.Tone(10 * BandWidth, 1));
+        run.Run(0.5);
+        float[] bands = new float[256], samples = new float[512];
+        Mixer.GetSpectrum(bands, SpectrumWindow.Rectangular);
+        source.GetSamples(samples, 0);
+        Assert.Equal((0.5, true), (Math.Round(bands[10], 2), samples.Any(sample => sample != 0)));
+
+        source.Stop();
+        run.Step();
+        Mixer.GetSpectrum(bands, SpectrumWindow.Rectangular);
+        source.GetSamples(samples, 0);
+        Assert.Equal((0, false), (Math.Round(bands[10], 2), samples.Any(sample => sample != 0)));
+    }
+
     [Theory]
     [InlineData(false, 100, 0.49, 0.51)]
     [InlineData(false, 4000, 0, 0.01)]

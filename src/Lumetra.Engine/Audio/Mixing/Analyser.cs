@@ -20,6 +20,14 @@ internal static class Analyser
     private static readonly Dictionary<(SpectrumWindow, int), float[]> windows = [];
     private static Vector2[] frames = [];
     private static Complex[] transform = [];
+    private static float[] spectrum = [];
+
+    // Several readers ask for the same sound in a frame, so the latest frames and their spectrum are worked out once.
+    private static (Signal? Signal, int Frame, int Count) framesRead;
+    private static (Signal? Signal, int Frame, int Bands, SpectrumWindow Window) spectrumRead;
+
+    /// <summary>Forgets what was read, as a new run begins again at its first frame.</summary>
+    public static void Reset() => (framesRead, spectrumRead) = (default, default);
 
     /// <param name="channel">0 for left, 1 for right, null for their mean.</param>
     public static void GetSamples(Signal signal, Span<float> samples, int? channel)
@@ -33,6 +41,19 @@ internal static class Analyser
     {
         if (!int.IsPow2(bands.Length)) throw new ArgumentException("The number of bands must be a power of two.", nameof(bands));
 
+        var read = (signal, Time.Frame, bands.Length, window);
+        if (spectrumRead != read)
+        {
+            if (spectrum.Length < bands.Length) spectrum = new float[bands.Length];
+            Analyse(signal, spectrum.AsSpan(0, bands.Length), window);
+            spectrumRead = read;
+        }
+
+        spectrum.AsSpan(0, bands.Length).CopyTo(bands);
+    }
+
+    private static void Analyse(Signal signal, Span<float> bands, SpectrumWindow window)
+    {
         int size = bands.Length * 2;
         var latest = Latest(signal, size);
         if (!latest.ContainsAnyExcept(Vector2.Zero))
@@ -48,12 +69,16 @@ internal static class Analyser
         for (int i = 0; i < bands.Length; i++) bands[i] = (float)transform[i].Magnitude;
     }
 
-    private static Span<Vector2> Latest(Signal signal, int count)
+    private static ReadOnlySpan<Vector2> Latest(Signal signal, int count)
     {
+        var read = (signal, Time.Frame, count);
+        if (framesRead == read) return frames.AsSpan(0, count);
+
         if (frames.Length < count) frames = new Vector2[count];
         var latest = frames.AsSpan(0, count);
         latest.Clear();
         signal(latest, Mixer.Now - ((double)count / Mixer.SampleRate));
+        framesRead = read;
         return latest;
     }
 

@@ -67,6 +67,7 @@ public static class Mixer
         Stop();
         sources.Clear();
         SoundEvents.Reset();
+        Analyser.Reset();
         OutputChanged = null;
         (launched, realAtFrame, step) = (Time.Clock.GetTimestamp(), 0, default);
         SourcesPaused = IsSuspended = wasAudible = wasLost = false;
