@@ -1,5 +1,3 @@
-using FftSharp;
-
 namespace Lumetra.Engine.Audio;
 
 public enum SpectrumWindow
@@ -18,6 +16,7 @@ internal delegate void Signal(Span<Vector2> block, double time);
 internal static class Analyser
 {
     private static readonly Dictionary<(SpectrumWindow, int), float[]> windows = [];
+    private static readonly Dictionary<int, Fourier> fouriers = [];
     private static Vector2[] frames = [];
     private static Complex[] transform = [];
     private static float[] spectrum = [];
@@ -64,8 +63,9 @@ internal static class Analyser
 
         if (transform.Length < size) transform = new Complex[size];
         if (!windows.TryGetValue((window, size), out float[]? weights)) windows[(window, size)] = weights = Weights(window, size);
+        if (!fouriers.TryGetValue(size, out var fourier)) fouriers[size] = fourier = new Fourier(size);
         for (int i = 0; i < size; i++) transform[i] = (latest[i].X + latest[i].Y) * weights[i];
-        FFT.Forward(transform.AsSpan(0, size));
+        fourier.Forward(transform.AsSpan(0, size));
         for (int i = 0; i < bands.Length; i++) bands[i] = (float)transform[i].Magnitude;
     }
 
