@@ -62,30 +62,38 @@ public sealed partial class ScenePainter
 
     private void AddRim(int from, int to, bool insideIsLeft, int batchStart)
     {
-        Vertex a = list.Vertices[from], b = list.Vertices[to];
-        if ((SidesBeyond(a.Position) & SidesBeyond(b.Position)) != 0) return;
-        if (Clearance(a.Position) < 0) from = CutAtNearPlane(ref a, b);
-        else if (Clearance(b.Position) < 0) to = CutAtNearPlane(ref b, a);
+        Vector4 a = list.Vertices[from].Position, b = list.Vertices[to].Position;
+        if ((SidesBeyond(a) & SidesBeyond(b)) != 0) return;
+        if (Clearance(a) < 0) a = list.Vertices[from = CutAtNearPlane(from, to)].Position;
+        else if (Clearance(b) < 0) b = list.Vertices[to = CutAtNearPlane(to, from)].Position;
 
-        var along = ToPixels(b.Position) - ToPixels(a.Position);
+        var along = ToPixels(b) - ToPixels(a);
         float length = along.Length();
         if (length < 1e-3f) return;
         var outward = new Vector2(along.Y, -along.X) / (insideIsLeft ? length : -length);
 
         int outer = list.Vertices.Length - batchStart;
-        list.Add(a with { Position = Shifted(a.Position, outward), Color = default });
-        list.Add(b with { Position = Shifted(b.Position, outward), Color = default });
+        AddOuter(from, Shifted(a, outward));
+        AddOuter(to, Shifted(b, outward));
         list.AddQuad(from - batchStart, to - batchStart, outer + 1, outer);
     }
 
-    /// <summary>Moves the end that is too near along its edge to the near plane, and adds it there as a new vertex.</summary>
-    private int CutAtNearPlane(ref Vertex behind, in Vertex ahead)
+    /// <summary>A clear copy of a vertex, moved out to the rim.</summary>
+    private void AddOuter(int inner, Vector4 position)
     {
-        float t = Clearance(behind.Position) / (Clearance(behind.Position) - Clearance(ahead.Position));
-        behind.Position = Vector4.Lerp(behind.Position, ahead.Position, t);
-        behind.Color = Vector4.Lerp(behind.Color, ahead.Color, t);
-        behind.Uv = Vector2.Lerp(behind.Uv, ahead.Uv, t);
-        list.Add(behind);
+        ref var outer = ref list.Add(list.Vertices[inner]);
+        (outer.Position, outer.Color) = (position, default);
+    }
+
+    /// <summary>Adds the end that is too near, moved along its edge to the near plane, as a new vertex.</summary>
+    private int CutAtNearPlane(int behind, int ahead)
+    {
+        ref readonly var far = ref list.Vertices[ahead];
+        ref var cut = ref list.Add(list.Vertices[behind]);
+        float t = Clearance(cut.Position) / (Clearance(cut.Position) - Clearance(far.Position));
+        cut.Position = Vector4.Lerp(cut.Position, far.Position, t);
+        cut.Color = Vector4.Lerp(cut.Color, far.Color, t);
+        cut.Uv = Vector2.Lerp(cut.Uv, far.Uv, t);
         return list.Vertices.Length - 1;
     }
 }

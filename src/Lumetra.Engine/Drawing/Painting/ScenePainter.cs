@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Lumetra.Engine.Drawing;
 
 /// <summary>
@@ -61,9 +63,13 @@ public sealed partial class ScenePainter
     }
 
     /// <summary>One bit for each side of the view that the point lies beyond.</summary>
-    private static int SidesBeyond(Vector4 clip) =>
-        (clip.X < -clip.W ? 1 : 0) | (clip.X > clip.W ? 2 : 0) | (clip.Y < -clip.W ? 4 : 0) | (clip.Y > clip.W ? 8 : 0)
-        | (clip.Z < -clip.W ? 16 : 0) | (clip.Z > clip.W ? 32 : 0);
+    private static int SidesBeyond(Vector4 clip)
+    {
+        Vector128<float> place = clip.AsVector128(), reach = Vector128.Create(clip.W);
+        uint below = Vector128.ExtractMostSignificantBits(Vector128.LessThan(place, -reach));
+        uint above = Vector128.ExtractMostSignificantBits(Vector128.GreaterThan(place, reach));
+        return (int)((below & 7) | ((above & 7) << 3));
+    }
 
     /// <summary>How far in front of the near plane a point lies, on a scale that is even along any line.</summary>
     private static float Clearance(Vector4 clip) => clip.Z + clip.W;
