@@ -21,6 +21,9 @@ public sealed partial class ScenePainter
     private bool hasSolids;
     private bool culls;
 
+    /// <summary>The fog of this camera's view: its premultiplied colour and where it begins and ends.</summary>
+    private (Vector4 Haze, float Start, float End) fog;
+
     private Material material = null!;
     private Surface surface;
     private Vector4 tint;
@@ -49,6 +52,7 @@ public sealed partial class ScenePainter
         halfPixels = pixels / 2;
         pixelsPerUnit = halfPixels.Y / camera.HalfHeight;
         (hasSolids, culls) = (false, camera.Culls);
+        fog = (Vertex.Premultiply(Fog.Color.AsVector(), BlendMode.Normal), Fog.Start, Fog.End);
     }
 
     /// <returns>False when nothing in this look could be seen.</returns>
@@ -89,8 +93,7 @@ public sealed partial class ScenePainter
 
         var shaded = Vertex.Premultiply(straight, blend);
         if (!takesFog) return shaded;
-        var haze = Vertex.Premultiply(Fog.Color.AsVector(), BlendMode.Normal) * shaded.W;
-        return Vector4.Lerp(shaded, haze, Maths.InverseLerp(Fog.Start, Fog.End, Vector3.Dot(world - eye, Forward)));
+        return Vector4.Lerp(shaded, fog.Haze * shaded.W, Maths.InverseLerp(fog.Start, fog.End, Vector3.Dot(world - eye, Forward)));
     }
 
     /// <summary>The given sprite or else the material's picture, and where it lies in its texture.</summary>
