@@ -88,18 +88,25 @@ public sealed class DrawList
 
     internal void AddTriangle(int a, int b, int c)
     {
-        if (indexCount + 3 > indices.Length) Array.Resize(ref indices, 2 * indices.Length);
-        indices[indexCount++] = (ushort)a;
-        indices[indexCount++] = (ushort)b;
-        indices[indexCount++] = (ushort)c;
-        CollectionsMarshal.AsSpan(batches)[^1].IndexCount += 3;
+        var added = AddIndices(3);
+        (added[0], added[1], added[2]) = ((ushort)a, (ushort)b, (ushort)c);
     }
 
     /// <summary>The corners go round the quad.</summary>
     internal void AddQuad(int a, int b, int c, int d)
     {
-        AddTriangle(a, b, c);
-        AddTriangle(a, c, d);
+        var added = AddIndices(6);
+        (added[0], added[1], added[2]) = ((ushort)a, (ushort)b, (ushort)c);
+        (added[3], added[4], added[5]) = ((ushort)a, (ushort)c, (ushort)d);
+    }
+
+    /// <summary>Room for indices at the end of the last batch.</summary>
+    private Span<ushort> AddIndices(int count)
+    {
+        if (indexCount + count > indices.Length) Array.Resize(ref indices, 2 * indices.Length);
+        CollectionsMarshal.AsSpan(batches)[^1].IndexCount += count;
+        indexCount += count;
+        return indices.AsSpan(indexCount - count, count);
     }
 
     private bool CanJoin(in Batch batch, int count, Texture? texture, Shading shading, bool isLarge, DepthUse depth)
