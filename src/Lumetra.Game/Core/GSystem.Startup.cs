@@ -78,6 +78,11 @@ public sealed partial class GSystem
         yield return Wait.For(OtherInit(log));
         yield return Wait.For(StartFeatures(log));
 
+        // Behind the loading screen, the first screen's tree is built a frame before it opens.
+        Screens.BuildAhead(userData.bFirstTimeLaunchGame ? GUIName.GUI_UIOnBoarding : GUIName.GUI_UIHome);
+        Screens.BuildAhead(GUIName.GUI_UIBottomBar);
+        yield return Wait.NextFrame;
+
         AnalyticHelper.LogFNLoadingEnd();
         UIBottomBar.OnTabChanged -= OnTabChanged;
         UIBottomBar.OnTabChanged += OnTabChanged;
@@ -133,6 +138,11 @@ public sealed partial class GSystem
         if (afterSplash)
         {
             Screens.SetUICameraClearFlags(CameraClear.SolidColor);
+
+            // In the wait before the splash screen, it and the loading screen are built, a frame each.
+            Screens.BuildAhead(GUIName.GUI_UISplashScreen);
+            yield return Wait.NextFrame;
+            Screens.BuildAhead(GUIName.GUI_UILoading);
             yield return Wait.Seconds(SplashDelay);
             var splash = Screens.ShowAGetGUI(GUIName.GUI_UISplashScreen) as UISplashScreen;
             yield return Wait.Until(() => splash.OrNull() is not { isDone: false });

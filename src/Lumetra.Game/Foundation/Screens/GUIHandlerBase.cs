@@ -31,6 +31,9 @@ public partial class GUIHandlerBase : Component
     public GUIHideAction hideAction;
 
     private Node? rootGUI;
+
+    /// <summary>The screen's tree, built before its first show, which then only attaches it.</summary>
+    private Node? builtAhead;
     private Routine? showingGUI;
     private Routine? hiddingGUI;
     private Routine? delayedDestroy;
@@ -83,7 +86,8 @@ public partial class GUIHandlerBase : Component
     {
         try
         {
-            var copy = (guiPrefabObj ?? throw new InvalidOperationException($"{guiName} has no template.")).Build();
+            var copy = builtAhead ?? (guiPrefabObj ?? throw new InvalidOperationException($"{guiName} has no template.")).Build();
+            builtAhead = null;
             gui = copy.GetInChildren<GUIBase>();
             guiCanvas = copy.GetInChildren<Canvas>();
             Bind();
@@ -100,6 +104,15 @@ public partial class GUIHandlerBase : Component
             if (guiPrefabObj is not null) Log.Exception(exception);
             return null;
         }
+    }
+
+    /// <summary>
+    /// Builds the tree of a screen that has none yet, detached and so inert: its hooks run only once it is shown, as they
+    /// would have. For a frame with time to spare, so that the one in which it opens has less to do.
+    /// </summary>
+    public void BuildAhead()
+    {
+        if (guiObject is null && builtAhead is null && guiPrefabObj is { } template) builtAhead = template.Build();
     }
 
     public virtual bool Show(params object?[] parameter)

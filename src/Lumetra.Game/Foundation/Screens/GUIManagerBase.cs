@@ -47,6 +47,18 @@ public class GUIManagerBase : Internal.SingletonMono<GUIManagerBase>
         }
     }
 
+    /// <summary>Builds a screen's tree ahead of its first show; see <see cref="GUIHandlerBase.BuildAhead"/>.</summary>
+    public void BuildAhead(string guiName)
+    {
+        if (LastHandler(guiName) is not { } handler) return;
+        if (handler.guiPrefabObj is not null) handler.BuildAhead();
+        else LoadGuiAsync(handler, loaded =>
+        {
+            handler.guiPrefabObj ??= loaded;
+            handler.BuildAhead();
+        });
+    }
+
     public bool ShowAndUpdateGuiIndex(GUIHandlerBase handler, params object?[] parameter)
     {
         bool isShown = handler.Show(parameter);

@@ -5,6 +5,10 @@ public sealed partial class UIHome
 {
     private const float ClosingPause = 1.5f;
 
+    /// <summary>The screens that one tap opens from here, whose trees are built once all else has had its turn.</summary>
+    private static readonly string[] OneTapAway =
+        [GUIName.GUI_UIUserProfile, GUIName.GUI_UIMusicLibrary, GUIName.GUI_UISongCollection, GUIName.GUI_UISettings];
+
     /// <summary>The event popups of this show.</summary>
     public MyProfile.EventSequence? eventSequence { get; private set; }
 
@@ -103,6 +107,11 @@ public sealed partial class UIHome
         if (!hasSeasonBar) CheckTourPassBarPanel(force: true);
         CheckValueBundleBubble();
         yield return Wait.Seconds(ClosingPause);
+        foreach (string screen in OneTapAway)
+        {
+            Screens.BuildAhead(screen);
+            yield return Wait.NextFrame;
+        }
 
         UIBottomBar.Instance?.CheckEventPanel();
         GSystem.instance.CheckConnectionStatus();

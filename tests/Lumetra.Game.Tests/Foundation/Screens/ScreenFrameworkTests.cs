@@ -115,6 +115,27 @@ public sealed class ScreenFrameworkTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_built_ahead_comes_to_life_only_as_it_is_shown()
+    {
+        var handler = Define("A");
+        int builds = 0;
+        handler.guiPrefabObj = new Template("A", () =>
+        {
+            builds++;
+            return Kit.Group(Kit.Panel()).With(new Canvas(0)).With(new Probe(heard)).With(new Waking(heard));
+        });
+
+        Screens.BuildAhead("A");
+        game.Wait(0.5);
+        Assert.Equal((1, 0), (builds, heard.Count));
+
+        Screens.ShowGUI("A");
+        Screens.BuildAhead("A");
+        Assert.Equal(1, builds);
+        Assert.Equal(["enabled", "show"], heard);
+    }
+
+    [Fact]
     public void A_dialog_reports_once_even_to_a_double_click_and_the_back_key_means_no()
     {
         var data = new UIDialogPopup.Data
@@ -169,6 +190,11 @@ public sealed class ScreenFrameworkTests : IDisposable
         var handler = Screens.Node.Add(new GUIHandlerBase { guiName = name, guiPrefabObj = template });
         Screens.listHandler.Add(handler);
         return handler;
+    }
+
+    private sealed class Waking(List<string> heard) : Component
+    {
+        protected override void OnEnable() => heard.Add("enabled");
     }
 
     private sealed class Probe(List<string> heard) : GUIBase
