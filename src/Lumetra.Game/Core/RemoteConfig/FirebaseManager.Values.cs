@@ -32,7 +32,6 @@ public sealed partial class FirebaseManager
         string fetched = GetRemoteConfigJson();
         if (TryParse<FirebaseConfigManager>(fetched, out _)) defaultsConfig = fetched;
         Preferences.SetString(REMOTE_CONFIG_PREF, defaultsConfig);
-        Preferences.Save();
     }
 
     /// <summary>Without readable text, the built-in defaults.</summary>
