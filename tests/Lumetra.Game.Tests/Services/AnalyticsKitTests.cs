@@ -56,8 +56,9 @@ public sealed class AnalyticsKitTests : IDisposable
         Assert.DoesNotContain("mid_song", FileUtils.Load(nameof(AnalyticsData)));
 
         isPlaying = false;
-        run.Engine.Step();
-        Assert.Contains("""{"eventName":"mid_song","totalCount":1}""", FileUtils.Load(nameof(AnalyticsData)));
+        run.Engine.RunUntil(
+            () => FileUtils.Load(nameof(AnalyticsData)).Contains("""{"eventName":"mid_song","totalCount":1}""", StringComparison.Ordinal),
+            timeout: 0.1);
     }
 
     [Fact]
@@ -93,6 +94,8 @@ public sealed class AnalyticsKitTests : IDisposable
 
         using var run = new ServicesRun(folder.FullName);
 
+        // The new counters may be on their way to the disk.
+        Assert.True(SpinWait.SpinUntil(() => !MainThread.HasWorkOutstanding, 30_000));
         Assert.Single(kit.GetFiles(), file => File.ReadAllText(file.FullName) == "{broken");
         Assert.Equal(1, Analytics.GetAccumulatedCount("af_open_session", withinSession: false));
     }

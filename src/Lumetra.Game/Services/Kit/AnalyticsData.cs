@@ -19,6 +19,10 @@ public sealed class AnalyticsData
     public List<EventDetail> eventDetails = [];
     public MigrationLog migrationLog = new();
 
+    private readonly Lock writing = new();
+    private long takenRevision;
+    private long writtenRevision;
+
     public bool IsDirty { get; private set; }
 
     public static AnalyticsData Load()
@@ -93,10 +97,27 @@ public sealed class AnalyticsData
         return migrationLog;
     }
 
-    public void SaveIfDirty()
+    /// <summary>
+    /// Writes the counters if they have changed: before returning, or <paramref name="inBackground"/> on a worker, so that
+    /// no frame waits for the disk. Either way, a copy that a later one has overtaken is never written.
+    /// </summary>
+    public void SaveIfDirty(bool inBackground = false)
     {
-        if (IsDirty) this.SaveJsonToFile();
+        if (!IsDirty) return;
         IsDirty = false;
+        var (json, revision) = (Json.Write(this), ++takenRevision);
+        if (inBackground) MainThread.Offload(() => Write(json, revision)).Forget();
+        else Write(json, revision);
+    }
+
+    private void Write(string json, long revision)
+    {
+        lock (writing)
+        {
+            if (revision < writtenRevision) return;
+            FileUtils.Save(nameof(AnalyticsData), json);
+            writtenRevision = revision;
+        }
     }
 
     private EventDetail Add(string eventName, int total)

@@ -29,7 +29,12 @@ public sealed partial class KorvexGDK
                 if (MaySend(logged, counter, rule)) Send(logged, counter, rule, Common);
             }
 
-            if (state.LocalData.IsDirty && (App.IsPaused || PostponesSaving?.Invoke() != true)) state.LocalData.SaveIfDirty();
+            var counters = state.LocalData;
+            if (!counters.IsDirty) return;
+
+            // A paused game may be ended at any moment, and waits for the disk.
+            if (App.IsPaused) counters.SaveIfDirty();
+            else if (PostponesSaving?.Invoke() != true) counters.SaveIfDirty(inBackground: true);
         }
 
         private static bool MaySend(EventParams logged, EventDetail counter, EventConfig? rule)
