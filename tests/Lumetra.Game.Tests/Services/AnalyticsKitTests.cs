@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quillon.Core;
 using Quillon.Core.Internal;
 using static Quillon.Core.KorvexGDK;
@@ -98,6 +99,34 @@ public sealed class AnalyticsKitTests : IDisposable
         Assert.True(SpinWait.SpinUntil(() => !MainThread.HasWorkOutstanding, 30_000));
         Assert.Single(kit.GetFiles(), file => File.ReadAllText(file.FullName) == "{broken");
         Assert.Equal(1, Analytics.GetAccumulatedCount("af_open_session", withinSession: false));
+    }
+
+    [Fact]
+    public void A_counters_file_that_the_disk_refuses_is_warned_about_on_the_main_loop()
+    {
+        // A folder in the file's place makes every write of it fail.
+        folder.CreateSubdirectory(Path.Combine("KorvexGDK", nameof(AnalyticsData)));
+        int mainLoop = Environment.CurrentManagedThreadId;
+        ConcurrentBag<int> warnedOn = [];
+        void Note(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Warning && entry.Message.Contains(nameof(AnalyticsData), StringComparison.Ordinal))
+                warnedOn.Add(Environment.CurrentManagedThreadId);
+        }
+
+        Log.Written += Note;
+        try
+        {
+            using var run = new ServicesRun(folder.FullName);
+            Analytics.LogEvent("refused");
+            run.Engine.Run(0.1);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Equal([mainLoop], warnedOn);
     }
 
     [Theory]

@@ -105,9 +105,23 @@ public sealed class AnalyticsData
     {
         if (!IsDirty) return;
         IsDirty = false;
-        var (json, revision) = (Json.Write(this), ++takenRevision);
-        if (inBackground) MainThread.Offload(() => Write(json, revision)).Forget();
-        else Write(json, revision);
+        Store(Json.Write(this), ++takenRevision, inBackground).Forget();
+    }
+
+    /// <summary>
+    /// Ends within the call unless <paramref name="inBackground"/>. A refusal of the disk is warned about on the main loop.
+    /// </summary>
+    private async Task Store(string json, long revision, bool inBackground)
+    {
+        try
+        {
+            if (inBackground) await MainThread.Offload(() => Write(json, revision));
+            else Write(json, revision);
+        }
+        catch (Exception failure) when (failure.IsFileError())
+        {
+            FileUtils.Warn(nameof(AnalyticsData), failure);
+        }
     }
 
     private void Write(string json, long revision)
@@ -115,8 +129,8 @@ public sealed class AnalyticsData
         lock (writing)
         {
             if (revision < writtenRevision) return;
-            FileUtils.Save(nameof(AnalyticsData), json);
             writtenRevision = revision;
+            AtomicFile.WriteText(FileUtils.GetPath(nameof(AnalyticsData)), json);
         }
     }
 

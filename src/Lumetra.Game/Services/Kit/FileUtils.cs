@@ -44,9 +44,12 @@ public static class FileUtils
         }
         catch (Exception failure) when (failure.IsFileError())
         {
-            Logging.LogWarningOnce($"{GetPath(fileName)}\n{failure.Message}");
+            Warn(fileName, failure);
         }
     }
+
+    /// <summary>On the main loop only, which keeps the memory of the warnings given.</summary>
+    internal static void Warn(string fileName, Exception failure) => Logging.LogWarningOnce($"{GetPath(fileName)}\n{failure.Message}");
 }
 
 /// <summary>Keeps a plain record as JSON in the kit's file that is named after the record's type.</summary>
