@@ -107,14 +107,17 @@ public sealed partial class UIHome
         if (!hasSeasonBar) CheckTourPassBarPanel(force: true);
         CheckValueBundleBubble();
         yield return Wait.Seconds(ClosingPause);
-        foreach (string screen in OneTapAway)
-        {
-            Screens.BuildAhead(screen);
-            yield return Wait.NextFrame;
-        }
 
         UIBottomBar.Instance?.CheckEventPanel();
         GSystem.instance.CheckConnectionStatus();
+
+        // Each in a frame of its own, so that none is built in the frame that opens the network popup.
+        foreach (string screen in OneTapAway)
+        {
+            yield return Wait.NextFrame;
+            Screens.BuildAhead(screen);
+        }
+
         IsSettled = true;
     }
 
