@@ -53,6 +53,14 @@ public static class Preferences
         file.Write(values, revision);
     }
 
+    /// <summary>Starts writing what has changed on a worker, so that no frame waits for the disk.</summary>
+    public static void SaveInBackground()
+    {
+        saveAt = null;
+        var (target, snapshot, taken) = (file, new Dictionary<string, object>(values), revision);
+        MainThread.Offload(() => target.Write(snapshot, taken)).Forget();
+    }
+
     internal static void Open(string folder)
     {
         file = new PreferencesFile(folder);
@@ -64,13 +72,6 @@ public static class Preferences
     internal static void SaveIfDue()
     {
         if (Time.Real >= saveAt) SaveInBackground();
-    }
-
-    private static void SaveInBackground()
-    {
-        saveAt = null;
-        var (target, snapshot, taken) = (file, new Dictionary<string, object>(values), revision);
-        MainThread.Offload(() => target.Write(snapshot, taken)).Forget();
     }
 
     private static T Get<T>(string key, T fallback) => values.GetValueOrDefault(key) is T value ? value : fallback;

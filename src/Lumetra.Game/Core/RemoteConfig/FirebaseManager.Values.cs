@@ -32,6 +32,9 @@ public sealed partial class FirebaseManager
         string fetched = GetRemoteConfigJson();
         if (TryParse<FirebaseConfigManager>(fetched, out _)) defaultsConfig = fetched;
         Preferences.SetString(REMOTE_CONFIG_PREF, defaultsConfig);
+
+        // At once, but on a worker: the loading screen does not wait for the disk.
+        Preferences.SaveInBackground();
     }
 
     /// <summary>Without readable text, the built-in defaults.</summary>

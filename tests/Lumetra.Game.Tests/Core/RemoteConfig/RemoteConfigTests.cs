@@ -64,6 +64,17 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public void Values_taken_up_are_on_disk_at_once_and_not_only_with_the_next_save()
+    {
+        Serve("""{"songCaseKorvexCoin":7}""");
+        Assert.True(Fetch());
+
+        Assert.True(SpinWait.SpinUntil(() => !MainThread.HasWorkOutstanding, 30_000));
+        string stored = Path.Combine(App.DataFolder, "preferences.json");
+        Assert.Contains("songCaseKorvexCoin", File.Exists(stored) ? File.ReadAllText(stored) : "", StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_null_counts_as_not_given()
     {
         Serve("""{"levelByStar":null,"songCaseKorvexCoin":7,"eventPopupConfigs":[null,{"eventid":"a"}]}""");
