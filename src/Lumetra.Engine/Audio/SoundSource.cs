@@ -26,7 +26,15 @@ public sealed class SoundSource : Component
         }
     }
 
-    public float Volume { get; set => field = Maths.Clamp01(value); } = 1;
+    public float Volume
+    {
+        get;
+        set
+        {
+            field = Maths.Clamp01(value);
+            Analyser.Forget();
+        }
+    } = 1;
 
     /// <summary>The speed of play, which moves the pitch with it.</summary>
     public float Pitch
@@ -49,9 +57,25 @@ public sealed class SoundSource : Component
         }
     }
 
-    public bool Muted { get; set; }
+    public bool Muted
+    {
+        get;
+        set
+        {
+            field = value;
+            Analyser.Forget();
+        }
+    }
 
-    public MixGroup? Group { get; set; }
+    public MixGroup? Group
+    {
+        get;
+        set
+        {
+            field = value;
+            Analyser.Forget();
+        }
+    }
 
     public bool PlayOnEnable { get; set; }
 
@@ -190,6 +214,7 @@ public sealed class SoundSource : Component
         {
             voice.Cut();
             voices.Remove(voice);
+            Analyser.Forget();
         }
     }
 }

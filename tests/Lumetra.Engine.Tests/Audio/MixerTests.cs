@@ -124,6 +124,37 @@ public sealed class MixerTests
     }
 
     [Theory]
+    [InlineData("stop", 0)]
+    [InlineData("pause", 0)]
+    [InlineData("halve", 0.25)]
+    [InlineData("mute its group", 0)]
+    public void A_change_to_what_is_heard_shows_to_the_readers_after_it_in_the_same_frame(string change, double heard)
+    {
+        const double BandWidth = Mixer.SampleRate / 2.0 / 256;
+        using var run = new HeadlessRun();
+        var source = Studio.Playing(Studio.Tone(10 * BandWidth, 1));
+        source.Group = new MixGroup();
+        run.Run(0.5);
+        float[] bands = new float[256], samples = new float[512];
+        Mixer.GetSpectrum(bands, SpectrumWindow.Rectangular);
+        source.GetSamples(samples, 0);
+        float loudest = samples.Max(Math.Abs);
+
+        Action act = change switch
+        {
+            "stop" => source.Stop,
+            "pause" => source.Pause,
+            "halve" => () => source.Volume = 0.5f,
+            _ => () => source.Group.Muted = true,
+        };
+        act();
+        Mixer.GetSpectrum(bands, SpectrumWindow.Rectangular);
+        source.GetSamples(samples, 0);
+
+        Assert.Equal((heard, heard * 2), (Math.Round(bands[10], 2), Math.Round(samples.Max(Math.Abs) / loudest, 2)));
+    }
+
+    [Theory]
     [InlineData(false, 100, 0.49, 0.51)]
     [InlineData(false, 4000, 0, 0.01)]
     [InlineData(true, 50, 0, 0.01)]

@@ -14,7 +14,15 @@ public static class SoundEvents
     private static uint lastId;
 
     /// <summary>Off, events play on in time but are not heard.</summary>
-    public static bool Audible { get; set; } = true;
+    public static bool Audible
+    {
+        get;
+        set
+        {
+            field = value;
+            Analyser.Forget();
+        }
+    } = true;
 
     /// <summary>Where two banks have an event of the same name, the later one is played.</summary>
     public static void Load(SoundBank bank) => banks.Add(bank);
@@ -83,6 +91,8 @@ public static class SoundEvents
             (posted.Volume, posted.Filter) = (volume, filter);
             posted.Voice.SetSpeed(speed);
         }
+
+        Analyser.Forget();
     }
 
     /// <summary>Seconds into the event as this frame began, or null when it is not playing or paused.</summary>

@@ -21,12 +21,13 @@ internal static class Analyser
     private static Complex[] transform = [];
     private static float[] spectrum = [];
 
-    // Several readers ask for the same sound in a frame, so the latest frames and their spectrum are worked out once.
+    // Several readers ask for the same sound in a frame, so the latest frames and their spectrum are worked out once,
+    // and worked out again when something changes what the sound was in them.
     private static (Signal? Signal, int Frame, int Count) framesRead;
     private static (Signal? Signal, int Frame, int Bands, SpectrumWindow Window) spectrumRead;
 
-    /// <summary>Forgets what was read, as a new run begins again at its first frame.</summary>
-    public static void Reset() => (framesRead, spectrumRead) = (default, default);
+    /// <summary>Forgets what was read, as what is heard changed, or a new run begins again at its first frame.</summary>
+    public static void Forget() => (framesRead, spectrumRead) = (default, default);
 
     /// <param name="channel">0 for left, 1 for right, null for their mean.</param>
     public static void GetSamples(Signal signal, Span<float> samples, int? channel)

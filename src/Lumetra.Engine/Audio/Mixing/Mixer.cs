@@ -67,7 +67,7 @@ public static class Mixer
         Stop();
         sources.Clear();
         SoundEvents.Reset();
-        Analyser.Reset();
+        Analyser.Forget();
         OutputChanged = null;
         (launched, realAtFrame, step) = (Time.Clock.GetTimestamp(), 0, default);
         SourcesPaused = IsSuspended = wasAudible = wasLost = false;

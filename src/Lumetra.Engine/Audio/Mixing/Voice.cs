@@ -65,6 +65,7 @@ internal sealed class Voice
         {
             origin = Math.Max(origin, TravelledAt(Mixer.Now));
             (anchorPosition, anchorTime, Speed) = (TravelledAt(Mixer.Head), Mixer.Head, Math.Max(0, speed));
+            Analyser.Forget();
         }
     }
 
@@ -75,6 +76,7 @@ internal sealed class Voice
         {
             double laps = Math.Max(origin, TravelledAt(Mixer.Now)) - PositionAt(Mixer.Now);
             (anchorPosition, origin, Loop) = (anchorPosition - laps, origin - laps, loop);
+            Analyser.Forget();
         }
     }
 
@@ -118,6 +120,7 @@ internal sealed class Voice
         origin = anchorPosition = position;
         anchorTime = Mixer.Head;
         mixedGain = position > 0 ? 0 : float.NaN;
+        Analyser.Forget();
     }
 
     private float GainAt(double time, float gain)
