@@ -15,6 +15,8 @@ public static class HomeEventPopups
     /// <summary>Queues the popups, which then show one at a time for as long as <paramref name="home"/> is active.</summary>
     public static MyProfile.EventSequence Register(Component home)
     {
+        // Every registration and a new bundle period would store the whole profile again; this visit's go in one save.
+        using var save = GSystem.instance.SaveTogether();
         var queue = GSystem.instance.userData.myProfile;
         var sequence = MyProfile.EventSequence.Sequence();
         if (Season is { } season && News?.curNewsModelTourPass is { } announcement)
