@@ -80,13 +80,20 @@ public sealed partial class Songlist
         string.IsNullOrEmpty(key) ? songs : songs.FindAll(song => IsMatch(song.songName, key) || IsMatch(song.singer, key));
 
     /// <summary>A song that was never played ranks below every other. Equals keep their order.</summary>
+    /// <remarks>
+    /// It sorts objects, whose sort the runtime has compiled already: keys of tuples would have it compile a sorter of
+    /// their own in the frame that opens the collection.
+    /// </remarks>
     private static List<SongDataData> SortByAchievement(List<SongDataData> songs, bool ascending)
     {
-        var records = Player.listSessionData.DistinctBy(record => record.songID).ToDictionary(record => record.songID);
-        return [.. ascending ? songs.OrderBy(Achievement) : songs.OrderByDescending(Achievement)];
+        var ranked = new List<Ranked>(songs.Count);
+        foreach (var song in songs)
+        {
+            ranked.Add(new Ranked(song, ranked.Count, Player.listSessionData.Find(record => record.songID == song.ID)));
+        }
 
-        (bool IsPlayed, EMedal Medal, int Stars, int Score) Achievement(SongDataData song) =>
-            records.TryGetValue(song.ID, out var record) ? (true, record.medal, record.star, record.score) : default;
+        ranked.Sort((a, b) => a.CompareTo(b, ascending));
+        return ranked.ConvertAll(entry => entry.Song);
     }
 
     /// <summary>A song that has just been collected leads the list once, with its tag.</summary>
@@ -114,4 +121,22 @@ public sealed partial class Songlist
 
     /// <param name="data">The song, the header's text or the level.</param>
     public sealed record Item(ItemType itemType, object? data = null, PlaceSongType place = default);
+
+    /// <summary>A song, where it stood, and its first record, which is the one that counts; null if it was never played.</summary>
+    private sealed record Ranked(SongDataData Song, int Position, SessionData? Record)
+    {
+        /// <summary>By whether it was played, then medal, stars and score; equals by where they stood.</summary>
+        public int CompareTo(Ranked other, bool ascending)
+        {
+            int order = Achievement(Record, other.Record);
+            return order == 0 ? Position.CompareTo(other.Position) : ascending ? order : -order;
+        }
+
+        private static int Achievement(SessionData? mine, SessionData? theirs)
+        {
+            if (mine is null || theirs is null) return (mine is not null).CompareTo(theirs is not null);
+            if (mine.medal != theirs.medal) return ((int)mine.medal).CompareTo((int)theirs.medal);
+            return mine.star != theirs.star ? mine.star.CompareTo(theirs.star) : mine.score.CompareTo(theirs.score);
+        }
+    }
 }
