@@ -18,8 +18,13 @@ public sealed class GrandientMusicLibrary(Gradient color, Image image) : Compone
     private Texture CreateGradientTexture()
     {
         var (width, height) = (Math.Max(1, (int)image.Node.Box.Width), Math.Max(1, (int)image.Node.Box.Height));
-        byte[] row = [.. Enumerable.Range(0, width).Select(x => color.Evaluate((float)x / width))
-            .SelectMany(pixel => new[] { Level(pixel.R), Level(pixel.G), Level(pixel.B), Level(pixel.A) })];
+        byte[] row = new byte[width * 4];
+        for (int x = 0; x < width; x++)
+        {
+            var pixel = color.Evaluate((float)x / width);
+            (row[x * 4], row[(x * 4) + 1], row[(x * 4) + 2], row[(x * 4) + 3]) = (Level(pixel.R), Level(pixel.G), Level(pixel.B), Level(pixel.A));
+        }
+
         byte[] pixels = new byte[row.Length * height];
         for (int y = 0; y < height; y++) row.CopyTo(pixels, y * row.Length);
         return Texture.FromPixels(width, height, pixels);
