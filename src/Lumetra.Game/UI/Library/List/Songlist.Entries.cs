@@ -86,11 +86,11 @@ public sealed partial class Songlist
     /// </remarks>
     private static List<SongDataData> SortByAchievement(List<SongDataData> songs, bool ascending)
     {
+        Dictionary<long, SessionData> firstRecords = [];
+        foreach (var record in Player.listSessionData) firstRecords.TryAdd(record.songID, record);
+
         var ranked = new List<Ranked>(songs.Count);
-        foreach (var song in songs)
-        {
-            ranked.Add(new Ranked(song, ranked.Count, Player.listSessionData.Find(record => record.songID == song.ID)));
-        }
+        foreach (var song in songs) ranked.Add(new Ranked(song, ranked.Count, firstRecords.GetValueOrDefault(song.ID)));
 
         ranked.Sort((a, b) => a.CompareTo(b, ascending));
         return ranked.ConvertAll(entry => entry.Song);
