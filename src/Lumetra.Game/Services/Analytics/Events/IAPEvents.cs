@@ -23,7 +23,7 @@ public static class IAPEvents
     {
         int total = Preferences.GetInt(eventName) + amount;
         Preferences.SetInt(eventName, total);
-        Preferences.Save();
+        Preferences.SaveInBackground();
         return total;
     }
 

@@ -55,7 +55,7 @@ public sealed class LevelRewardPages
         string features = string.Join(',', Last(Features)?.data as List<string> ?? []);
         ProductAnalytic.LogUpgradeLevel(reported, level, Last(Diamond)?.data as int? ?? 0, features, $"{Last(SongBox)?.data}");
         Preferences.SetInt(ReportedLevelKey, level);
-        Preferences.Save();
+        Preferences.SaveInBackground();
     }
 
     /// <summary>A second box of the same kind waits for the next visit, and one with no song to give waits until it has one.</summary>

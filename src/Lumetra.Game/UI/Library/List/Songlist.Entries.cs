@@ -110,7 +110,7 @@ public sealed partial class Songlist
         }
 
         Preferences.SetInt(GamePlayConstant.COLLECT_NEW_SONG, 0);
-        Preferences.Save();
+        Preferences.SaveInBackground();
     }
 
     private void AddSection(List<SongDataData> songs, PlaceSongType place)
