@@ -50,7 +50,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         }
     }
 
-    public static Color Lerp(Color from, Color to, float t) => Of(Vector4.Lerp(from.AsVector(), to.AsVector(), Maths.Clamp01(t)));
+    public static Color Lerp(Color from, Color to, float t) => Of(Maths.Lerp(from.AsVector(), to.AsVector(), t));
 
     public static Color operator *(Color left, Color right) => Of(left.AsVector() * right.AsVector());
 

@@ -9,7 +9,17 @@ public static class Maths
     public static float Lerp(float from, float to, float t) => from + ((to - from) * Clamp01(t));
 
     /// <inheritdoc cref="Lerp(float, float, float)"/>
-    public static Vector3 Lerp(Vector3 from, Vector3 to, float t) => Vector3.Lerp(from, to, Clamp01(t));
+    public static Vector3 Lerp(Vector3 from, Vector3 to, float t) => Lerp(new Vector4(from, 0), new Vector4(to, 0), t).AsVector3();
+
+    /// <summary>
+    /// Rounds as <see cref="Vector4.Lerp(Vector4, Vector4, float)"/> does, but can be precompiled: the framework's passes its
+    /// vectors on to a method of its own, and a precompiled call cannot rely on how such vectors are passed.
+    /// </summary>
+    internal static Vector4 Lerp(Vector4 from, Vector4 to, float t)
+    {
+        t = Clamp01(t);
+        return Vector4.FusedMultiplyAdd(from, new Vector4(1 - t), to * t);
+    }
 
     /// <summary>How far along the range the value lies, from 0 to 1; 0 for an empty range.</summary>
     public static float InverseLerp(float from, float to, float value) => from == to ? 0 : Clamp01((value - from) / (to - from));
