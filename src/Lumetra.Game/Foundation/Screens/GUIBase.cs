@@ -40,6 +40,13 @@ public abstract class GUIBase : Component
     /// <summary><see cref="Hide"/> without parameters, in the shape that a button wants.</summary>
     public void Close() => Hide();
 
+    /// <summary>
+    /// Called on a tree built ahead of its first show, still detached, to make and load there what that show would
+    /// otherwise make in the frame that opens it. It leaves no trace but the tree's own content, which the show brings
+    /// up to date as always.
+    /// </summary>
+    public virtual void PrepareAhead() { }
+
     public virtual void OnBeginShowing() { }
 
     public virtual void OnEndShowing() { }

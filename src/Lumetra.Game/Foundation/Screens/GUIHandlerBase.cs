@@ -112,7 +112,9 @@ public partial class GUIHandlerBase : Component
     /// </summary>
     public void BuildAhead()
     {
-        if (guiObject is null && builtAhead is null && guiPrefabObj is { } template) builtAhead = template.Build();
+        if (guiObject is not null || builtAhead is not null || guiPrefabObj is not { } template) return;
+        builtAhead = template.Build();
+        builtAhead.GetInChildren<GUIBase>()?.PrepareAhead();
     }
 
     public virtual bool Show(params object?[] parameter)

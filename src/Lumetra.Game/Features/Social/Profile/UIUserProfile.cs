@@ -44,6 +44,15 @@ public sealed partial class UIUserProfile : GUIBase
         return base.Show(parameter);
     }
 
+    /// <summary>The player's cosmetics get their cells, and each level its row, with the pictures that they show.</summary>
+    public override void PrepareAhead()
+    {
+        bannerGroup.PopulateItem();
+        emoteGroup.PopulateItem();
+        statistics.Show(ProfileFigures.Of(Player));
+        journeyGroup.Init();
+    }
+
     public override void Hide(params object?[] parameter)
     {
         if (Screens.IsShowed(GUIName.GUI_UIHome) && !Screens.IsShowed(GUIName.GUI_UILeaderboard))

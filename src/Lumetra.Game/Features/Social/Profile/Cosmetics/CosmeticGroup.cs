@@ -30,9 +30,17 @@ public abstract class CosmeticGroup(SkinType kind) : Component, CategoryGroup.IC
     public void GenerateShopItem(ShopData item)
     {
         var section = Player.MayUse(item) ? basic : IsOfThisSeason(item) ? tourPass : null;
-        if (section is null) return;
+        var cell = items.Find(known => known.Data?.Id == item.Id);
 
-        var cell = items.Find(known => known.Data?.Id == item.Id) ?? AddCell(item);
+        // A cell kept from before is put out of sight once its item no longer belongs in the list.
+        if (section is null)
+        {
+            cell?.Node.Active = false;
+            return;
+        }
+
+        cell ??= AddCell(item);
+        cell.Node.Active = true;
         cell.Node.SetParent(section.Content);
         cell.SetData(item);
         cell.toggle.SetWithoutNotify(item.Id == EquippedId);
