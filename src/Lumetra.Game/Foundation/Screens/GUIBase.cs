@@ -41,11 +41,11 @@ public abstract class GUIBase : Component
     public void Close() => Hide();
 
     /// <summary>
-    /// Called on a tree built ahead of its first show, still detached, to make and load there what that show would
-    /// otherwise make in the frame that opens it. It leaves no trace but the tree's own content, which the show brings
-    /// up to date as always.
+    /// The steps that a tree built ahead of its first show, still detached, takes to make and load there what that show
+    /// would otherwise make in the frame that opens it, each on a quiet frame of its own. They leave no trace but the
+    /// tree's own content, which the show brings up to date as always.
     /// </summary>
-    public virtual void PrepareAhead() { }
+    public virtual IEnumerable<Action> StepsAhead() => [];
 
     public virtual void OnBeginShowing() { }
 

@@ -34,6 +34,10 @@ public partial class GUIHandlerBase : Component
 
     /// <summary>The screen's tree, built before its first show, which then only attaches it.</summary>
     private Node? builtAhead;
+
+    /// <summary>Those of the steps with which <see cref="builtAhead"/> prepares itself that are not taken yet.</summary>
+    private IEnumerator<Action>? stepsAhead;
+
     private Routine? showingGUI;
     private Routine? hiddingGUI;
     private Routine? delayedDestroy;
@@ -87,7 +91,7 @@ public partial class GUIHandlerBase : Component
         try
         {
             var copy = builtAhead ?? (guiPrefabObj ?? throw new InvalidOperationException($"{guiName} has no template.")).Build();
-            builtAhead = null;
+            (builtAhead, stepsAhead) = (null, null);
             gui = copy.GetInChildren<GUIBase>();
             guiCanvas = copy.GetInChildren<Canvas>();
             Bind();
@@ -114,7 +118,22 @@ public partial class GUIHandlerBase : Component
     {
         if (guiObject is not null || builtAhead is not null || guiPrefabObj is not { } template) return;
         builtAhead = template.Build();
-        builtAhead.GetInChildren<GUIBase>()?.PrepareAhead();
+        stepsAhead = builtAhead.GetInChildren<GUIBase>()?.StepsAhead().GetEnumerator();
+    }
+
+    /// <summary>
+    /// Takes the steps with which the tree built ahead prepares itself that are not taken yet, one a frame, from the frame
+    /// after this one. A show that takes the tree in the meantime ends them: what is left, it does itself.
+    /// </summary>
+    public IEnumerable<Wait> PrepareAhead()
+    {
+        while (stepsAhead is { } steps)
+        {
+            yield return Wait.NextFrame;
+            if (stepsAhead != steps) yield break;
+            if (steps.MoveNext()) steps.Current();
+            else stepsAhead = null;
+        }
     }
 
     public virtual bool Show(params object?[] parameter)

@@ -59,6 +59,9 @@ public class GUIManagerBase : Internal.SingletonMono<GUIManagerBase>
         });
     }
 
+    /// <summary>See <see cref="GUIHandlerBase.PrepareAhead"/>.</summary>
+    public IEnumerable<Wait> PrepareAhead(string guiName) => LastHandler(guiName)?.PrepareAhead() ?? [];
+
     public bool ShowAndUpdateGuiIndex(GUIHandlerBase handler, params object?[] parameter)
     {
         bool isShown = handler.Show(parameter);

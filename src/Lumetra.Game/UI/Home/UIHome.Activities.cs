@@ -111,11 +111,13 @@ public sealed partial class UIHome
         UIBottomBar.Instance?.CheckEventPanel();
         GSystem.instance.CheckConnectionStatus();
 
-        // Each in a frame of its own, so that none is built in the frame that opens the network popup.
+        // Each in a frame of its own, and each step of its preparation in one after that, so that none is built in the
+        // frame that opens the network popup and no frame here is long.
         foreach (string screen in OneTapAway)
         {
             yield return Wait.NextFrame;
             Screens.BuildAhead(screen);
+            yield return Wait.For(Screens.PrepareAhead(screen));
         }
 
         IsSettled = true;

@@ -135,6 +135,26 @@ public sealed class ScreenFrameworkTests : IDisposable
         Assert.Equal(["enabled", "show"], heard);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_screen_built_ahead_takes_each_step_of_its_preparation_once_one_a_frame_until_it_is_shown(bool shownMidway)
+    {
+        var handler = Define("A");
+        handler.guiPrefabObj = new Template("A", () => Kit.Group(Kit.Panel()).With(new Canvas(0)).With(new Preparing(heard)));
+        Screens.BuildAhead("A");
+        Screens.StartRoutine(Screens.PrepareAhead("A"));
+
+        game.Run.Step();
+        Assert.Equal(["step 1"], heard);
+        if (shownMidway) Screens.ShowGUI("A");
+        game.Wait(0.5);
+        Screens.StartRoutine(Screens.PrepareAhead("A"));
+        game.Wait(0.5);
+
+        Assert.Equal(shownMidway ? ["step 1"] : ["step 1", "step 2", "step 3"], heard);
+    }
+
     [Fact]
     public void A_dialog_reports_once_even_to_a_double_click_and_the_back_key_means_no()
     {
@@ -195,6 +215,12 @@ public sealed class ScreenFrameworkTests : IDisposable
     private sealed class Waking(List<string> heard) : Component
     {
         protected override void OnEnable() => heard.Add("enabled");
+    }
+
+    private sealed class Preparing(List<string> heard) : GUIBase
+    {
+        public override IEnumerable<Action> StepsAhead() =>
+            [() => heard.Add("step 1"), () => heard.Add("step 2"), () => heard.Add("step 3")];
     }
 
     private sealed class Probe(List<string> heard) : GUIBase

@@ -45,13 +45,13 @@ public sealed partial class UIUserProfile : GUIBase
     }
 
     /// <summary>The player's cosmetics get their cells, and each level its row, with the pictures that they show.</summary>
-    public override void PrepareAhead()
-    {
-        bannerGroup.PopulateItem();
-        emoteGroup.PopulateItem();
-        statistics.Show(ProfileFigures.Of(Player));
-        journeyGroup.Init();
-    }
+    public override IEnumerable<Action> StepsAhead() =>
+    [
+        bannerGroup.PopulateItem,
+        emoteGroup.PopulateItem,
+        () => statistics.Show(ProfileFigures.Of(Player)),
+        journeyGroup.Init,
+    ];
 
     public override void Hide(params object?[] parameter)
     {
