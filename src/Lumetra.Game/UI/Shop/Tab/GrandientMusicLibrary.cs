@@ -15,9 +15,13 @@ public sealed class GrandientMusicLibrary(Gradient color, Image image) : Compone
 
     private static byte Level(float share) => (byte)MathF.Round(Maths.Clamp01(share) * byte.MaxValue);
 
+    /// <summary>
+    /// One row of pixels as wide as the image, which stretches it to its height: every row would be the same, and a
+    /// picture the image's full size would cost a large allocation here and a slower painting into the atlas.
+    /// </summary>
     private Texture CreateGradientTexture()
     {
-        var (width, height) = (Math.Max(1, (int)image.Node.Box.Width), Math.Max(1, (int)image.Node.Box.Height));
+        int width = Math.Max(1, (int)image.Node.Box.Width);
         byte[] row = new byte[width * 4];
         for (int x = 0; x < width; x++)
         {
@@ -25,8 +29,6 @@ public sealed class GrandientMusicLibrary(Gradient color, Image image) : Compone
             (row[x * 4], row[(x * 4) + 1], row[(x * 4) + 2], row[(x * 4) + 3]) = (Level(pixel.R), Level(pixel.G), Level(pixel.B), Level(pixel.A));
         }
 
-        byte[] pixels = new byte[row.Length * height];
-        for (int y = 0; y < height; y++) row.CopyTo(pixels, y * row.Length);
-        return Texture.FromPixels(width, height, pixels);
+        return Texture.FromPixels(width, 1, row);
     }
 }
