@@ -32,20 +32,24 @@ public sealed class SongBoxesCollection : Component
     {
         ClearData();
         int level = GSystem.instance.userData.GetUserLevel();
-        var isOpen = journey.ToLookup(entry => entry.levelToUnlock <= level);
-        fillableSection.Active = isOpen.Contains(true);
-        foreach (var entry in isOpen[true])
+        fillableSection.Active = journey.Any(entry => entry.levelToUnlock <= level);
+        // One row for each later level: the journey is in order of level, so a level's boxes come together.
+        JourneySlot? row = null;
+        int rowLevel = 0;
+        foreach (var entry in journey)
         {
-            SongBoxUIElement.Build(out var box);
-            Shelve(box, boxesCollectionHolder, entry, detailInBox);
-            if (SongDatabase.Current.IsUnlockedAll) box.SetAllSongCollected();
-        }
-
-        foreach (var entries in isOpen[false].GroupBy(entry => entry.levelToUnlock))
-        {
-            var row = JourneySlot.Template.Spawn<JourneySlot>(journeyBoxesHolder);
-            row.InitSlot(entries.First(), detailInBox);
-            foreach (var entry in entries.Skip(1)) row.InitNewBox(entry);
+            if (entry.levelToUnlock <= level)
+            {
+                SongBoxUIElement.Build(out var box);
+                Shelve(box, boxesCollectionHolder, entry, detailInBox);
+                if (SongDatabase.Current.IsUnlockedAll) box.SetAllSongCollected();
+            }
+            else if (row is not null && entry.levelToUnlock == rowLevel) row.InitNewBox(entry);
+            else
+            {
+                (row, rowLevel) = (JourneySlot.Template.Spawn<JourneySlot>(journeyBoxesHolder), entry.levelToUnlock);
+                row.InitSlot(entry, detailInBox);
+            }
         }
     }
 

@@ -53,9 +53,9 @@ public sealed partial class UISongBox : GUIBase
         List<ESongCardType> fillable = Songs.IsUnlockedAll ? [] : [.. cards.DicPoolSongCard!.Keys];
 
         var entries = fillable.ConvertAll(type => new JourneyData(type, level));
-        foreach (var type in Enum.GetValues<ESongCardType>()
-            .Except([ESongCardType.Wishlist, ESongCardType.RainBow, ESongCardType.SeasonBox]))
+        foreach (var type in Enum.GetValues<ESongCardType>())
         {
+            if (type is ESongCardType.Wishlist or ESongCardType.RainBow or ESongCardType.SeasonBox) continue;
             if (!Songs.LockedSongs.Concat(Songs.AvailableSongs).Any(song => SongDatabase.IsOfType(song, type)))
             {
                 entries.Add(new JourneyData(type, JourneyData.Never));

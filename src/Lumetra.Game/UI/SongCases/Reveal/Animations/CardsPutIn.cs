@@ -22,12 +22,13 @@ public sealed class CardsPutIn : Component
     public float BoxMovingOffset = 0.1f;
     public float BoxMovingDuration = 0.1f;
 
-    private (Vector3 Position, float Scale, float Angle)[] starts = [];
+    private Start[] starts = [];
     private int count;
 
     public void InitItems()
     {
-        starts = [.. Items.Select(card => (card.Position, card.LocalScale.X, card.LocalAngles.Z))];
+        starts = new Start[Items.Length];
+        for (int i = 0; i < Items.Length; i++) starts[i] = new(Items[i].Position, Items[i].LocalScale.X, Items[i].LocalAngles.Z);
         EndExplosion.Node.Position = FinalExplosion.Node.Position = Destination.Position;
     }
 
@@ -56,7 +57,11 @@ public sealed class CardsPutIn : Component
 
     public void ResetAnim()
     {
-        foreach (var (card, start) in Items.Zip(starts)) card.Scaled(start.Scale).Turned(0, 0, start.Angle).Position = start.Position;
+        for (int i = 0; i < starts.Length; i++)
+        {
+            var start = starts[i];
+            Items[i].Scaled(start.Scale).Turned(0, 0, start.Angle).Position = start.Position;
+        }
     }
 
     protected override void OnDisable()
@@ -78,4 +83,7 @@ public sealed class CardsPutIn : Component
         ResetAnim();
         StartFlicker();
     }
+
+    /// <summary>Where a card stands before it moves. Of the game's own types and in plain loops, so that the first show compiles nothing for it.</summary>
+    private readonly record struct Start(Vector3 Position, float Scale, float Angle);
 }
