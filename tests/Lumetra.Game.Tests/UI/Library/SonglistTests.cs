@@ -32,18 +32,21 @@ public sealed class SonglistTests : IDisposable
         Assert.Equal(entries, Entries());
     }
 
+    /// <summary>A song's first record counts, and songs that rank the same keep their order either way.</summary>
     [Theory]
-    [InlineData(true, "[ALL SONGS] 9 5 3 2 4 -")]
-    [InlineData(false, "[ALL SONGS] 4 2 3 5 9 -")]
+    [InlineData(true, "[ALL SONGS] 9 2 3 5 7 4 -")]
+    [InlineData(false, "[ALL SONGS] 4 7 3 5 2 9 -")]
     public void Owned_songs_are_ordered_by_medal_then_stars_then_score(bool ascending, string start)
     {
-        Array.ForEach([4, 5, 9], id => run.Songs.CollectSong(run.Songs.GetSongById(id)));
+        Array.ForEach([4, 5, 7, 9], id => run.Songs.CollectSong(run.Songs.GetSongById(id)));
         run.Profile.listSessionData.AddRange(
         [
-            new() { songID = 2, star = 2, score = 20 },
+            new() { songID = 2, star = 1, score = 99 },
             new() { songID = 3, star = 2, score = 10 },
             new() { songID = 4, star = 1, score = 1, medal = EMedal.Gold },
-            new() { songID = 5, star = 1, score = 99 },
+            new() { songID = 5, star = 2, score = 10 },
+            new() { songID = 7, star = 2, score = 20 },
+            new() { songID = 5, star = 3, score = 100, medal = EMedal.Gold },
         ]);
         list.BuildItems(FilterName.ALL, sort: true, ascending, "");
         Assert.StartsWith(start, Entries());
