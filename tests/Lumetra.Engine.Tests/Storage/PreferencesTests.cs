@@ -100,6 +100,15 @@ public sealed class PreferencesTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
     }
 
+    [Fact]
+    public void A_snapshot_written_after_a_newer_one_leaves_the_newer_on_disk()
+    {
+        var file = new PreferencesFile(folder);
+        file.Write(new() { ["level"] = 5 }, revision: 2);
+        file.Write(new() { ["level"] = 4 }, revision: 1);
+        Assert.Equal(5, new PreferencesFile(folder).Read()["level"]);
+    }
+
     private HeadlessRun Launch() => new(options => options with { DataFolder = folder });
 
     private void SaveCoins(int coins)
