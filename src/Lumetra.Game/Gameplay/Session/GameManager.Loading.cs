@@ -82,10 +82,6 @@ public partial class GameManager
         if (isDestroying) return;
 
         SetUpSong(chart, music, song);
-
-        // Loading leaves much garbage, and this is the last still and silent moment before the song. It is collected
-        // here, behind the loading screen, and not in the frame that opens the song with its first lesson.
-        App.ReleaseMemory();
         await Wait.NextFrame.AsTask();
         if (!isDestroying) Open(chart);
     }
@@ -151,6 +147,9 @@ public partial class GameManager
         GameState = GameState.READY;
         AnalyticHelper.LogFNSongAP();
         PreviewSongManager.Instance.StopCurPreviewSong();
+
+        // Loading leaves much garbage, and this is the last still and silent moment before the song.
+        App.ReleaseMemory();
         StartGame(chart);
         if (!PvPBattleGameManager.isPlayingPvPBattle) Screens.HideGUI(GUIName.GUI_UILoading);
         HideWidgets();
