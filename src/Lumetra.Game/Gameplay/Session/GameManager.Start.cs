@@ -48,7 +48,14 @@ public partial class GameManager
             if (IsTutorialSongPlay && chart.notes.Exists(note => note.duration > 0)) kinds.Enqueue(UITutorial.LongNote);
         }
 
-        if (CheckAndShowTutorialPopup(kinds, AfterPopups)) return;
+        if (kinds.Count > 0)
+        {
+            // The song's opening frame is a long one, as it collects the loading's garbage: a lesson that opened in it
+            // would begin its entrance with a jump. It opens over the song's first quiet frame instead.
+            StartRoutine(Wait.NextFrame.Then(() => CheckAndShowTutorialPopup(kinds, AfterPopups)));
+            return;
+        }
+
         CreateStartPlayNote();
         AwaitStart();
 
