@@ -75,8 +75,15 @@ public sealed class BoxDeal : Component
     private void UpdateSongList()
     {
         SongsUnlocked = SongDatabase.Current.UnlockedSongs.FindAll(IsOfGenre);
-        var owned = SongsUnlocked.Select(song => song.ID);
-        SongsToUnlock = [.. BoxDealController.SongsToCollect.Where(IsOfGenre).ExceptBy(owned, song => song.ID)];
+
+        // Each song once, and none that is owned; a query keyed by the songs' numbers would be compiled as the shop opens.
+        HashSet<long> listed = [];
+        foreach (var song in SongsUnlocked) listed.Add(song.ID);
+        SongsToUnlock = [];
+        foreach (var song in BoxDealController.SongsToCollect)
+        {
+            if (IsOfGenre(song) && listed.Add(song.ID)) SongsToUnlock.Add(song);
+        }
     }
 
     private bool IsOfGenre(SongDataData song) => SongBoxesCollection.GetBoxgenreByString(song.genre) == Genre;

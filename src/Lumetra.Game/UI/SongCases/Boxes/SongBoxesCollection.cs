@@ -9,10 +9,12 @@ public sealed class SongBoxesCollection : Component
     private Node boxesCollectionHolder = null!;
     private Node journeyBoxesHolder = null!;
 
+    /// <summary>In order of value; the generic form would be compiled at its first call, as a screen opens.</summary>
+    private static readonly string[] CardTypeNames = Enum.GetNames(typeof(ESongCardType));
+
     /// <summary>The place of that name among the card types, in any case. Any other text counts as alternative.</summary>
     public static ESongCardType GetBoxgenreByString(string? genre) =>
-        Array.FindIndex(
-            Enum.GetNames<ESongCardType>(), name => name.Equals(genre, StringComparison.OrdinalIgnoreCase)) is >= 0 and var place
+        Array.FindIndex(CardTypeNames, name => name.Equals(genre, StringComparison.OrdinalIgnoreCase)) is >= 0 and var place
             ? (ESongCardType)place
             : ESongCardType.Alternative;
 
