@@ -34,10 +34,25 @@ public sealed partial class RecyclingList(ScrollDirection direction, params Temp
     public Edges Padding { get; init; }
 
     /// <summary>The rows that are alive, in order.</summary>
-    public IEnumerable<(int Index, Node Row)> Shown =>
-        shown.Where(cell => cell.Row is not null).Select(cell => (cell.Index, cell.Row!));
+    /// <remarks>Plain loops: queries over these pairs would be compiled as a screen opens.</remarks>
+    public IEnumerable<(int Index, Node Row)> Shown
+    {
+        get
+        {
+            foreach (var (index, row) in shown)
+            {
+                if (row is not null) yield return (index, row);
+            }
+        }
+    }
 
-    public IEnumerable<T> ShownRows<T>() where T : class => Shown.Select(cell => cell.Row.Get<T>()).OfType<T>();
+    public IEnumerable<T> ShownRows<T>() where T : class
+    {
+        foreach (var (_, row) in Shown)
+        {
+            if (row.Get<T>() is { } found) yield return found;
+        }
+    }
 
     /// <summary>Null while the index is out of view.</summary>
     public Node? RowAt(int index) =>

@@ -103,7 +103,8 @@ public sealed partial class SongDataData
     public ESongCardType GetESongCardType() =>
         Array.Find(Enum.GetValues<ESongCardType>(), type => genre.Equals(type.ToString(), StringComparison.OrdinalIgnoreCase));
 
-    public string GetDifficultyString() => Enum.GetName(difficulty)?.ToLowerInvariant() ?? "none";
+    /// <remarks>The generic form of the lookup would be compiled at its first call, as the song list opens.</remarks>
+    public string GetDifficultyString() => Enum.GetName(typeof(SongDifficultyType), difficulty)?.ToLowerInvariant() ?? "none";
 
     private static IEnumerable<float> ParseSpeeds(string text)
     {

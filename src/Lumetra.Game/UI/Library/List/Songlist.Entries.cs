@@ -67,13 +67,26 @@ public sealed partial class Songlist
         if (owned.Count > 0) indexItems.Add(new Item(ItemType.SEPARATE_TEXT, "ALL SONGS"));
         AddSection(owned, PlaceSongType.SONG_LIST);
         AddSection(available, PlaceSongType.SONG_ADS);
-        foreach (var level in locked.GroupBy(song => song.levelToUnlock).OrderBy(level => level.Key))
+        foreach (int level in LevelsOf(locked))
         {
-            indexItems.Add(new Item(ItemType.SEPARATE_LOCK_LEVEL, level.Key));
-            AddSection([.. level], PlaceSongType.SONG_LOCKED);
+            indexItems.Add(new Item(ItemType.SEPARATE_LOCK_LEVEL, level));
+            AddSection(locked.FindAll(song => song.levelToUnlock == level), PlaceSongType.SONG_LOCKED);
         }
 
         Log.Info($"indexItems: {indexItems.Count}");
+    }
+
+    /// <summary>The levels that unlock these songs, lowest first; a grouping query would be compiled as the list opens.</summary>
+    private static List<int> LevelsOf(List<SongDataData> songs)
+    {
+        List<int> levels = [];
+        foreach (var song in songs)
+        {
+            if (!levels.Contains(song.levelToUnlock)) levels.Add(song.levelToUnlock);
+        }
+
+        levels.Sort();
+        return levels;
     }
 
     private static List<SongDataData> Search(List<SongDataData> songs, string? key) =>
