@@ -22,6 +22,12 @@ public partial class GUIHandlerBase : Component
     private const string RootName = "GUIRoot";
     private const float DestroyDelay = 0.2f;
 
+    /// <summary>The frames from the one in which a screen begins to open that belong to its entrance.</summary>
+    private const int EntranceFrames = 30;
+
+    /// <summary>The frame in which a screen last began to open; one of an earlier run, ahead of this count, is past.</summary>
+    private static int lastOpening = int.MaxValue;
+
     /// <summary>Absent until the manager has loaded it, for a screen that loads on demand.</summary>
     public Template? guiPrefabObj;
 
@@ -121,15 +127,22 @@ public partial class GUIHandlerBase : Component
         stepsAhead = builtAhead.GetInChildren<GUIBase>()?.StepsAhead().GetEnumerator();
     }
 
+    /// <summary>From the next frame on, the first that is no part of a screen's entrance: one with time to spare for work ahead.</summary>
+    public static IEnumerable<Wait> QuietFrame()
+    {
+        yield return Wait.NextFrame;
+        yield return Wait.Until(static () => (uint)(Time.Frame - lastOpening) >= EntranceFrames);
+    }
+
     /// <summary>
-    /// Takes the steps with which the tree built ahead prepares itself that are not taken yet, one a frame, from the frame
-    /// after this one. A show that takes the tree in the meantime ends them: what is left, it does itself.
+    /// Takes the steps with which the tree built ahead prepares itself that are not taken yet, one a quiet frame, from the
+    /// frame after this one. A show that takes the tree in the meantime ends them: what is left, it does itself.
     /// </summary>
     public IEnumerable<Wait> PrepareAhead()
     {
         while (stepsAhead is { } steps)
         {
-            yield return Wait.NextFrame;
+            yield return Wait.For(QuietFrame());
             if (stepsAhead != steps) yield break;
             if (steps.MoveNext()) steps.Current();
             else stepsAhead = null;
@@ -147,6 +160,8 @@ public partial class GUIHandlerBase : Component
             case GUIStatus.Showing or GUIStatus.Showed:
                 return true;
         }
+
+        lastOpening = Time.Frame;
 
         delayedDestroy?.Stop();
         hiddingGUI?.Stop();

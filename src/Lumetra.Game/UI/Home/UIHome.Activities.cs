@@ -111,11 +111,11 @@ public sealed partial class UIHome
         UIBottomBar.Instance?.CheckEventPanel();
         GSystem.instance.CheckConnectionStatus();
 
-        // Each in a frame of its own, and each step of its preparation in one after that, so that none is built in the
-        // frame that opens the network popup and no frame here is long.
+        // Each in a quiet frame of its own, and each step of its preparation in one after that, so that none is built in the
+        // frame that opens the network popup, nor while another screen makes its entrance, and no frame here is long.
         foreach (string screen in OneTapAway)
         {
-            yield return Wait.NextFrame;
+            yield return Wait.For(GUIHandlerBase.QuietFrame());
             Screens.BuildAhead(screen);
             yield return Wait.For(Screens.PrepareAhead(screen));
         }

@@ -143,6 +143,7 @@ public sealed class ScreenFrameworkTests : IDisposable
         var handler = Define("A");
         handler.guiPrefabObj = new Template("A", () => Kit.Group(Kit.Panel()).With(new Canvas(0)).With(new Preparing(heard)));
         Screens.BuildAhead("A");
+        game.Wait(1);
         Screens.StartRoutine(Screens.PrepareAhead("A"));
 
         game.Run.Step();
@@ -153,6 +154,22 @@ public sealed class ScreenFrameworkTests : IDisposable
         game.Wait(0.5);
 
         Assert.Equal(shownMidway ? ["step 1"] : ["step 1", "step 2", "step 3"], heard);
+    }
+
+    [Fact]
+    public void A_screen_built_ahead_prepares_itself_only_once_another_screen_has_made_its_entrance()
+    {
+        Define("B");
+        var handler = Define("A");
+        handler.guiPrefabObj = new Template("A", () => Kit.Group(Kit.Panel()).With(new Canvas(0)).With(new Preparing(heard)));
+        Screens.BuildAhead("A");
+        Screens.ShowGUI("B");
+        Screens.StartRoutine(Screens.PrepareAhead("A"));
+
+        game.Wait(0.3);
+        Assert.Equal(["show"], heard);
+        game.Wait(1);
+        Assert.Equal(["show", "step 1", "step 2", "step 3"], heard);
     }
 
     [Fact]
