@@ -78,7 +78,14 @@ public sealed partial class GSystem
         yield return Wait.For(OtherInit(log));
         yield return Wait.For(StartFeatures(log));
 
-        // Behind the loading screen, the first screen's tree is built a frame before it opens.
+        // Behind the loading screen, the first screen's tree is built a frame before it opens, and that of the collection,
+        // which a player at home may well open at once, a frame before that.
+        if (!userData.bFirstTimeLaunchGame)
+        {
+            Screens.BuildAhead(GUIName.GUI_UISongCollection);
+            yield return Wait.NextFrame;
+        }
+
         Screens.BuildAhead(userData.bFirstTimeLaunchGame ? GUIName.GUI_UIOnBoarding : GUIName.GUI_UIHome);
         Screens.BuildAhead(GUIName.GUI_UIBottomBar);
         yield return Wait.NextFrame;

@@ -77,6 +77,25 @@ public sealed class ScrollingTests : IDisposable
         Assert.Equal(2, list.Content.Children.Count(row => row.Active));
     }
 
+    [Fact]
+    public void Rows_stocked_ahead_wait_inactive_and_are_the_ones_that_the_view_then_takes()
+    {
+        int builds = 0;
+        var song = new Template("Song", () =>
+        {
+            builds++;
+            return Block(0, 70);
+        });
+        var list = new RecyclingList(song) { Gap = 10 };
+        list.Stock(8);
+        Assert.Equal((8, 0), (builds, list.Content.Children.Count(row => row.Active)));
+
+        stage.Show(new Node().Band(0, 400).With(list));
+        list.Bind(100, _ => list.Take());
+        Assert.Equal(8, builds);
+        Assert.InRange(list.Content.Children.Count(row => row.Active), 5, 8);
+    }
+
     private ScrollView ShowView(Node content) =>
         stage.Show(new Node().Sized(400).With(new ScrollView(content))).Require<ScrollView>();
 }

@@ -84,11 +84,7 @@ public sealed partial class RecyclingList(ScrollDirection direction, params Temp
     /// <summary>An active row of that template, or of the first: a spare one if there is any, else a new one.</summary>
     public Node Take(string? template = null)
     {
-        if (!kinds.TryGetValue(template ?? templates[0].Name, out var kind))
-        {
-            throw new ArgumentException($"{Node} has no row template '{template}'.", nameof(template));
-        }
-
+        var kind = KindOf(template);
         if (!kind.Spare.TryPop(out var row)) homes[row = kind.Template.Build()] = kind.Spare;
         SizeAcross(row);
         row.SetParent(Content);
@@ -98,6 +94,23 @@ public sealed partial class RecyclingList(ScrollDirection direction, params Temp
 
     /// <inheritdoc cref="Take"/>
     public T Take<T>(string? template = null) where T : class => Take(template).Require<T>();
+
+    /// <summary>
+    /// Builds spare rows of that template, or of the first, until it has <paramref name="count"/>, so that filling the view
+    /// takes them rather than building its own. They stay inert until they are taken.
+    /// </summary>
+    public void Stock(int count, string? template = null)
+    {
+        var kind = KindOf(template);
+        while (kind.Spare.Count < count)
+        {
+            var row = kind.Template.Build();
+            row.Active = false;
+            row.SetParent(Content);
+            homes[row] = kind.Spare;
+            kind.Spare.Push(row);
+        }
+    }
 
     /// <summary>Brings a point of a row to a point of the view, each from 0 at its start to 1 at its end.</summary>
     public void ScrollToIndex(
@@ -113,4 +126,9 @@ public sealed partial class RecyclingList(ScrollDirection direction, params Temp
             return Axis * (lines.StartOf(line) + (lines.SizeOf(line) * rowPoint) - (room * viewPoint));
         }
     }
+
+    private (Template Template, Stack<Node> Spare) KindOf(string? template) =>
+        kinds.TryGetValue(template ?? templates[0].Name, out var kind)
+            ? kind
+            : throw new ArgumentException($"{Node} has no row template '{template}'.", nameof(template));
 }

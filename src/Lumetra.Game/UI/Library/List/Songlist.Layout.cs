@@ -5,6 +5,9 @@ public sealed partial class Songlist
     private const float HeaderHeight = 30;
     private const float RowGap = 10;
 
+    /// <summary>As many song rows as the tallest view shows, built with the list rather than as it is first filled.</summary>
+    private const int RowsInView = (int)(Screen.Height / (SongItem.RowHeight + RowGap)) + 1;
+
     /// <summary>An empty section needs no words: the notice speaks for all three.</summary>
     private static readonly Template SeparateEmpty = new(nameof(SeparateEmpty), () => Kit.Group());
 
@@ -22,6 +25,7 @@ public sealed partial class Songlist
                 Kit.Title("No songs found"),
                 Kit.Quiet("Try another search or filter.")).MiddleBand(40, sideMargin: Kit.Margin).Hidden(),
         };
+        list.songList.Stock(RowsInView);
         return Kit.Group(Kit.Scroll(list.songList).Fill(), list.noSongsNotice).Named("Songs").With(list);
     }
 
