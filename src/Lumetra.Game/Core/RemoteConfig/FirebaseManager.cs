@@ -92,7 +92,9 @@ public sealed partial class FirebaseManager : SingletonMono<FirebaseManager>
     {
         CrashReports.Current.UncaughtAreFatal = true;
         Log.Info("[FirebaseManager] InitializeFirebase");
-        yield return Wait.EndOfFrame;
+
+        // The values are taken up in a frame of their own: that is a good part of one.
+        yield return Wait.NextFrame;
         onCheckFirebaseDependencyFinish?.Invoke(true);
         EnableRemoteConfigModule();
     }

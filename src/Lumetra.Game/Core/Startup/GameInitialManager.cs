@@ -36,16 +36,24 @@ public sealed partial class GameInitialManager : SingletonMono<GameInitialManage
         stage = StartRoutine(IEThreadInitData());
     }
 
+    /// <summary>
+    /// Each service starts in a frame of its own, from the one after the loading screen opens: its frames have little else
+    /// to do, and each of these starts costs a good part of one.
+    /// </summary>
     public IEnumerable<Wait> IEThreadInitData()
     {
         yield return Wait.Until(() => KorvexSDK.FirebaseInitDone);
+        yield return Wait.NextFrame;
         FirebaseManager.Instance.Init(KorvexSDK.FirebaseInitDone);
         yield return Wait.For(CheckFirebaseConfigTimeout());
+        yield return Wait.NextFrame;
 
         LeaderBoardManager.Instance.Init();
         StartRoutine(OnSignin2Server());
         StartRoutine(ConfigManager.Instance.InitConfig());
+        yield return Wait.NextFrame;
         InitAd();
+        yield return Wait.NextFrame;
         yield return Wait.For(InitServices());
 
         ShowGM(false);
