@@ -150,6 +150,7 @@ public sealed partial class GSystem
             Screens.BuildAhead(GUIName.GUI_UISplashScreen);
             yield return Wait.NextFrame;
             Screens.BuildAhead(GUIName.GUI_UILoading);
+            Screens.StartRoutine(Screens.PrepareAhead(GUIName.GUI_UILoading));
             yield return Wait.Seconds(SplashDelay);
             var splash = Screens.ShowAGetGUI(GUIName.GUI_UISplashScreen) as UISplashScreen;
             yield return Wait.Until(() => splash.OrNull() is not { isDone: false });

@@ -71,6 +71,18 @@ public sealed partial class UILoading : GUIBase
         return base.Show(parameter);
     }
 
+    /// <summary>
+    /// Its labels read their letters: at launch this is the first text of the run, whose first reading costs a good part
+    /// of a frame, and it is read while the splash waits rather than in the frame that opens this screen.
+    /// </summary>
+    public override IEnumerable<Action> StepsAhead() =>
+    [
+        () =>
+        {
+            foreach (var label in Node.GetAllInChildren<Label>(includeInactive: true)) _ = label.PreferredWidth;
+        },
+    ];
+
     public void ShowRetryContent(Action? retry)
     {
         EnableRetryContent(true);
