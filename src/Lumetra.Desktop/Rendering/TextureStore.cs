@@ -58,9 +58,13 @@ internal sealed unsafe class TextureStore
         }
     }
 
-    private void Paint(List<AtlasSlot> slots)
+    private void Paint(List<AtlasSlot> unpainted)
     {
-        foreach (var (slot, pixels) in slots.Zip(Rasterise([.. slots])))
+        // Largest first: the slot that takes longest then overlaps the many small ones, and is not begun last on a worker
+        // while the others have run out of work.
+        AtlasSlot[] slots = [.. unpainted];
+        Array.Sort(slots, static (a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
+        foreach (var (slot, pixels) in slots.Zip(Rasterise(slots)))
         {
             Raylib.UpdateTextureRec(CopyOf(slot.Page).Image, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), pixels);
         }
