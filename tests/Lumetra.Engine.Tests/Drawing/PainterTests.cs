@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Lumetra.Engine.Drawing;
 
 namespace Lumetra.Engine.Tests.Drawing;
@@ -102,6 +103,21 @@ public sealed class PainterTests : IDisposable
 
         Assert.InRange(pages.Count, 2, 5);
         Assert.InRange(paints, 2, 6);
+    }
+
+    [Fact]
+    public void A_picture_shown_larger_than_its_pixels_is_painted_at_its_own_size_with_its_edges_in_the_rim()
+    {
+        // Red, green and blue in a row, as a tall band: stretched by the renderer, it must not fade into a clear rim.
+        byte[] rgba = [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255];
+        var band = Sprite.FromTexture(Texture.FromPixels(3, 1, rgba));
+        Painter.Image(band, new Rect(0, 0, 6, 200), Color.White);
+
+        var slot = list.Atlas.Unpainted[^1];
+        Assert.Equal((5, 3), (slot.Width, slot.Height));
+        uint[] row = [.. MemoryMarshal.Cast<byte, uint>(Texture.FromPixels(3, 1, rgba).ReadPixels())];
+        uint[] expected = [row[0], .. row, row[2]];
+        Assert.Equal([.. expected, .. expected, .. expected], MemoryMarshal.Cast<byte, uint>(slot.Rasterise()).ToArray());
     }
 
     [Fact]

@@ -62,11 +62,13 @@ public sealed class Atlas
         var slots = sprite.Slots;
         if (slots.Count > 0 && slots[0].Generation != generation) slots.Clear();
 
-        pixels = Vector2.Clamp(pixels, Vector2.One, new Vector2(MathF.Min(sprite.MostPixels, LargestSprite)));
+        // A picture made of pixels has no more to give when shown larger: the renderer stretches it as painting would.
+        var most = sprite.Texture is null ? new Vector2(LargestSprite) : Vector2.Min(sprite.Size, new Vector2(LargestSprite));
+        pixels = Vector2.Clamp(pixels, Vector2.One, Vector2.Min(most, new Vector2(sprite.MostPixels)));
         if (Find(slots, pixels) is { } exact) return exact;
         if (slots.Count >= ExactSizesPerSprite)
         {
-            pixels = Vector2.Min(Stepped(pixels), new Vector2(LargestSprite));
+            pixels = Vector2.Min(Stepped(pixels), most);
             if (Find(slots, pixels) is { } near) return near;
         }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Lumetra.Engine.Drawing;
@@ -42,11 +43,40 @@ public sealed class AtlasSlot
         new Vector2(Pixels.X, -Pixels.Y) / Atlas.PageSize);
 
     /// <summary>Premultiplied RGBA bytes for the whole slot, row by row from the top.</summary>
-    public byte[] Rasterise() => Raster.Paint(Width, Height, canvas =>
+    public byte[] Rasterise()
     {
-        canvas.Translate(inset.X, inset.Y);
-        canvas.ClipRect(SKRect.Create(Pixels.X, Pixels.Y));
-        canvas.Scale(Pixels.X / sprite.Size.X, Pixels.Y / sprite.Size.Y);
-        sprite.Paint(canvas);
-    });
+        byte[] pixels = Raster.Paint(Width, Height, canvas =>
+        {
+            canvas.Translate(inset.X, inset.Y);
+            canvas.ClipRect(SKRect.Create(Pixels.X, Pixels.Y));
+            canvas.Scale(Pixels.X / sprite.Size.X, Pixels.Y / sprite.Size.Y);
+            sprite.Paint(canvas);
+        });
+        if (sprite.Texture is not null) ExtendEdges(MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()));
+        return pixels;
+    }
+
+    /// <summary>
+    /// A picture made of pixels is painted at no more than its own size, and the renderer stretches it when it is shown
+    /// larger, sampling the rim too. Along a side painted at full size, the edge is copied into the rim, so that it stays
+    /// as sharp as it is when painted at the size shown. A texture's origin is its corner, so its rim is one pixel wide.
+    /// </summary>
+    private void ExtendEdges(Span<uint> pixels)
+    {
+        int right = Width - Rim - 1, bottom = Height - Rim - 1;
+        if (Pixels.X >= sprite.Size.X)
+        {
+            for (int y = Rim; y <= bottom; y++)
+            {
+                var row = pixels.Slice(y * Width, Width);
+                (row[Rim - 1], row[right + 1]) = (row[Rim], row[right]);
+            }
+        }
+
+        if (Pixels.Y >= sprite.Size.Y)
+        {
+            pixels.Slice(Rim * Width, Width).CopyTo(pixels[((Rim - 1) * Width)..]);
+            pixels.Slice(bottom * Width, Width).CopyTo(pixels[((bottom + 1) * Width)..]);
+        }
+    }
 }
