@@ -162,6 +162,29 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_from_a_file_drawn_at_half_its_size_is_the_average_of_each_four_pixels()
+    {
+        byte[] rgba = new byte[8 * 4 * 4];
+        new Random(7).NextBytes(rgba);
+        var picture = Texture.FromEncoded(Texture.FromPixels(8, 4, rgba).EncodePng())!;
+        byte[] whole = picture.ReadPixels();
+
+        byte[] half = Texture.Painted(4, 2, canvas =>
+        {
+            canvas.Scale(0.5f);
+            picture.Paint(canvas);
+        }).ReadPixels();
+
+        for (int i = 0; i < half.Length; i++)
+        {
+            var (pixel, channel) = Math.DivRem(i, 4);
+            int corner = (((pixel / 4 * 2 * 8) + (pixel % 4 * 2)) * 4) + channel;
+            int sum = whole[corner] + whole[corner + 4] + whole[corner + 32] + whole[corner + 36];
+            Assert.InRange(half[i], (sum / 4) - 1, (sum / 4) + 1);
+        }
+    }
+
+    [Fact]
     public void Pictures_from_files_keep_their_pixels_only_within_a_budget_and_decode_again_when_painted()
     {
         byte[] rgba = new byte[512 * 512 * 4];

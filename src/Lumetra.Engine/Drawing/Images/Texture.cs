@@ -6,6 +6,12 @@ namespace Lumetra.Engine.Drawing;
 /// <summary>A picture made of pixels: given, read from a file, made on first use, or drawn by a camera.</summary>
 public sealed class Texture : EngineObject
 {
+    /// <summary>Every other byte of a pixel, each with room above it for a sum of four.</summary>
+    private const uint Lanes = 0x00FF00FF;
+
+    /// <summary>Two in each lane, so that a sum of four rounds to the nearest when it is divided.</summary>
+    private const uint Halves = 0x00020002;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.None);
 
     private readonly Lazy<SKImage>? image;
@@ -159,11 +165,43 @@ public sealed class Texture : EngineObject
 
     private static SKImage Half(SKImage picture)
     {
+        using var pixels = picture.PeekPixels();
+        bool isEven = picture.Width % 2 == 0 && picture.Height % 2 == 0;
+        if (pixels is not null && isEven && pixels.BytesPerPixel == 4 && picture.AlphaType != SKAlphaType.Unpremul) return Averaged(pixels);
+
         int width = (picture.Width + 1) / 2, height = (picture.Height + 1) / 2;
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Scale((float)width / picture.Width, (float)height / picture.Height);
         surface.Canvas.DrawImage(picture, 0, 0, Smooth);
         return surface.Snapshot();
+    }
+
+    /// <summary>
+    /// Each pixel the average of the four that it covers: what a smooth drawing at half the size gives, in a fraction of
+    /// the time. A cover is halved as a screen opens. The four channels of a pixel are summed two at a time in one word.
+    /// </summary>
+    private static unsafe SKImage Averaged(SKPixmap whole)
+    {
+        using var half = new SKBitmap(whole.Info.WithSize(whole.Width / 2, whole.Height / 2));
+        var from = new ReadOnlySpan<uint>((void*)whole.GetPixels(), whole.RowBytes * whole.Height / 4);
+        var to = new Span<uint>((void*)half.GetPixels(), half.RowBytes * half.Height / 4);
+        int fromRow = whole.RowBytes / 4, toRow = half.RowBytes / 4;
+        for (int y = 0; y < half.Height; y++)
+        {
+            var top = from.Slice(2 * y * fromRow, whole.Width);
+            var bottom = from.Slice(((2 * y) + 1) * fromRow, whole.Width);
+            var row = to.Slice(y * toRow, half.Width);
+            for (int x = 0; x < row.Length; x++)
+            {
+                uint a = top[2 * x], b = top[(2 * x) + 1], c = bottom[2 * x], d = bottom[(2 * x) + 1];
+                uint even = (a & Lanes) + (b & Lanes) + (c & Lanes) + (d & Lanes) + Halves;
+                uint odd = ((a >> 8) & Lanes) + ((b >> 8) & Lanes) + ((c >> 8) & Lanes) + ((d >> 8) & Lanes) + Halves;
+                row[x] = ((even >> 2) & Lanes) | (((odd >> 2) & Lanes) << 8);
+            }
+        }
+
+        half.SetImmutable();
+        return SKImage.FromBitmap(half);
     }
 }
 
