@@ -146,7 +146,8 @@ public sealed partial class GSystem
         {
             Screens.SetUICameraClearFlags(CameraClear.SolidColor);
 
-            // In the wait before the splash screen, it and the loading screen are built, a frame each.
+            // In the wait before the splash screen, it and the loading screen are built, a frame each, and the loading
+            // screen's labels read their text on a quiet frame after that.
             Screens.BuildAhead(GUIName.GUI_UISplashScreen);
             yield return Wait.NextFrame;
             Screens.BuildAhead(GUIName.GUI_UILoading);

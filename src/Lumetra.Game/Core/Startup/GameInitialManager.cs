@@ -37,8 +37,9 @@ public sealed partial class GameInitialManager : SingletonMono<GameInitialManage
     }
 
     /// <summary>
-    /// Each service starts in a frame of its own, from the one after the loading screen opens: its frames have little else
-    /// to do, and each of these starts costs a good part of one.
+    /// The services start a frame or more apart, from the frame after the loading screen opens: the remote values, which the
+    /// rest read, then the leaderboard, sign-in and tables, then the adverts, then the other services. The loading screen's
+    /// frames have little else to do, and each of these starts costs a good part of one.
     /// </summary>
     public IEnumerable<Wait> IEThreadInitData()
     {
