@@ -17,8 +17,11 @@ public sealed partial class UIHome
 
     public static bool IsBubbleValueBundleAvailable => GSystem.instance.isStartSession && ValueBundle.HasValueBundle;
 
-    /// <summary>A popup counts from the moment it is asked for, or the next step would open its own while that one fades in.</summary>
-    private static Wait OnTop => Wait.Until(static () => IsOnTop(AlwaysAbove) && !Screens.IsOpening(AlwaysAbove));
+    /// <summary>
+    /// A popup counts from the moment it is asked for, or the next step would open its own while that one fades in. The next
+    /// step comes a frame later at the soonest, so that no frame takes several.
+    /// </summary>
+    private static Wait OnTop => Wait.For(FromNextFrameOnTop());
 
     public void ShowUserRegister() => RegisterPrompt.Show();
 
@@ -121,6 +124,12 @@ public sealed partial class UIHome
         }
 
         IsSettled = true;
+    }
+
+    private static IEnumerable<Wait> FromNextFrameOnTop()
+    {
+        yield return Wait.NextFrame;
+        yield return Wait.Until(static () => IsOnTop(AlwaysAbove) && !Screens.IsOpening(AlwaysAbove));
     }
 
     private bool CheckTourPassBarPanel(bool force)
