@@ -101,6 +101,7 @@ public sealed partial class UIHome
         topBar.levelPanel.Refresh();
         yield return OnTop;
 
+        yield return Wait.For(MakeCardBonusAhead());
         SongCardBonusController.Instance.ShowCardBonus();
         yield return OnTop;
 
@@ -130,6 +131,16 @@ public sealed partial class UIHome
     {
         yield return Wait.NextFrame;
         yield return Wait.Until(static () => IsOnTop(AlwaysAbove) && !Screens.IsOpening(AlwaysAbove));
+    }
+
+    /// <summary>The bonus card, should it be offered, is built and prepared on the frames before it opens.</summary>
+    private static IEnumerable<Wait> MakeCardBonusAhead()
+    {
+        if (!SongCardBonusController.Instance.MayBeDue) yield break;
+
+        Screens.BuildAhead(GUIName.GUI_UISongCardBonus);
+        yield return Wait.For(Screens.PrepareAhead(GUIName.GUI_UISongCardBonus));
+        yield return OnTop;
     }
 
     private bool CheckTourPassBarPanel(bool force)

@@ -47,7 +47,7 @@ public sealed partial class CardList : Component
         amountText.Node.Active = IsSelected = false;
         SetActiveSelect(false);
         angle = Maths.Lerp(minAngle, maxAngle, Maths.Clamp01(1 - ((float)amount / Math.Max(1, maxAmount))));
-        MatchCardCount();
+        MakeCards(amount);
         _cardVisualState.Show(direction.ToString());
 
         cachedTransforms.Clear();
@@ -70,15 +70,16 @@ public sealed partial class CardList : Component
 
     public void SetActiveSelect(bool active) => selectButton.Interactable = selectButton.Node.Require<Shape>().BlocksPointer = active;
 
-    private void MatchCardCount()
+    /// <summary>Makes or drops cards until the hand holds this many; made ahead, they leave <see cref="Init"/> their type and pose.</summary>
+    public void MakeCards(int count)
     {
-        while (cardItems.Count > amount)
+        while (cardItems.Count > count)
         {
             cardItems[0].Node.Destroy();
             cardItems.RemoveAt(0);
         }
 
-        while (cardItems.Count < amount) cardItems.Add(CardItem.Template.Spawn<CardItem>(parent));
+        while (cardItems.Count < count) cardItems.Add(CardItem.Template.Spawn<CardItem>(parent));
     }
 
     private CachedTransform PoseOf(int index)

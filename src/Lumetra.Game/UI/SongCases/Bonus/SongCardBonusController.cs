@@ -19,6 +19,14 @@ public sealed partial class SongCardBonusController : SingletonMono<SongCardBonu
 
     public int maxTimeShowPopupCardBonus => Config?.maxTimeShowPopupCardBonus ?? 0;
 
+    /// <summary>
+    /// False when <see cref="ShowCardBonus"/> would not open the popup now, whatever the count of the day; true does not
+    /// promise that it will.
+    /// </summary>
+    public bool MayBeDue =>
+        Config is { } config && Saved is { skipShowBonusPopupBaseOnStage: false } && firstSongPlayed
+        && SongCardController.Instance.TypeCount >= 2 && HasPlayedEnough(GSystem.instance.userData, config.songsStartShowPopupBonus);
+
     private static SongCardBonusConfig? Config => GSystem.Current?.FirebaseConfig?.config?.songCardBonusConfig;
 
     private static SongCardBonusData? Saved => GSystem.Profile?.songCardBonusData;
@@ -47,8 +55,12 @@ public sealed partial class SongCardBonusController : SingletonMono<SongCardBonu
         if (showCardBonusCounter >= config.maxTimeShowPopupCardBonus || SongCardController.Instance.TypeCount < 2) return;
         if (!HasPlayedEnough(GSystem.instance.userData, config.songsStartShowPopupBonus)) return;
 
-        SetCounter(showCardBonusCounter + 1);
-        SetPlayedSongCache(false);
+        using (GSystem.instance.SaveTogether())
+        {
+            SetCounter(showCardBonusCounter + 1);
+            SetPlayedSongCache(false);
+        }
+
         lastShowTime = Time.Elapsed;
         firstSongPlayed = false;
         GUIManager.instance.ShowGUI(GUIName.GUI_UISongCardBonus);

@@ -31,6 +31,9 @@ public sealed partial class UISongCardBonus : GUIBase
         return base.Show(parameter);
     }
 
+    /// <summary>The hands are of a size known ahead; the show only gives their cards a type.</summary>
+    public override IEnumerable<Action> StepsAhead() => [() => left.Cards.MakeCards(Amount), () => right.Cards.MakeCards(Amount)];
+
     public override void OnBackKeyAndroid() => OnButtonSkipClicked();
 
     public void SetStartState()
