@@ -167,7 +167,8 @@ public sealed class Texture : EngineObject
     {
         using var pixels = picture.PeekPixels();
         bool isEven = picture.Width % 2 == 0 && picture.Height % 2 == 0;
-        if (pixels is not null && isEven && pixels.BytesPerPixel == 4 && picture.AlphaType != SKAlphaType.Unpremul) return Averaged(pixels);
+        bool isAveraged = isEven && picture.AlphaType != SKAlphaType.Unpremul;
+        if (isAveraged && pixels is { ColorType: SKColorType.Rgba8888 or SKColorType.Bgra8888 or SKColorType.Rgb888x }) return Averaged(pixels);
 
         int width = (picture.Width + 1) / 2, height = (picture.Height + 1) / 2;
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
