@@ -108,7 +108,7 @@ internal sealed unsafe class TextureStore
 
     private static Texture2D Upload(Texture texture)
     {
-        // An atlas page begins with no pixels at all: only its slots are sampled, and each brings its own clear rim.
+        // An atlas page begins with no pixels at all: only its slots are sampled, and each brings its own rim.
         fixed (byte* pixels = texture.HasPixels ? texture.ReadPixels() : null)
         {
             return Raylib.LoadTextureFromImage(new Image

@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Lumetra.Engine.Drawing;
 
-/// <summary>The place on an atlas page that holds one sprite at one size, with a clear rim around it.</summary>
+/// <summary>
+/// The place on an atlas page that holds one sprite at one size, with a rim around it: clear, or a copy of the edge along a
+/// side of a picture made of pixels that is painted at its full size.
+/// </summary>
 public sealed class AtlasSlot
 {
     private const int Rim = 1;
