@@ -17,11 +17,11 @@ public sealed partial class UIHome
 
     public static bool IsBubbleValueBundleAvailable => GSystem.instance.isStartSession && ValueBundle.HasValueBundle;
 
-    /// <summary>
-    /// A popup counts from the moment it is asked for, or the next step would open its own while that one fades in. The next
-    /// step comes a frame later at the soonest, so that no frame takes several.
-    /// </summary>
+    /// <summary>The next step comes a frame later at the soonest, so that no frame takes several.</summary>
     private static Wait OnTop => Wait.For(FromNextFrameOnTop());
+
+    /// <summary>A popup counts from the moment it is asked for, or the next step would open its own while that one fades in.</summary>
+    private static Wait OnTopNow => Wait.Until(static () => IsOnTop(AlwaysAbove) && !Screens.IsOpening(AlwaysAbove));
 
     public void ShowUserRegister() => RegisterPrompt.Show();
 
@@ -105,8 +105,9 @@ public sealed partial class UIHome
         SongCardBonusController.Instance.ShowCardBonus();
         yield return OnTop;
 
+        // Asked in this frame: the event popups open at its end at the soonest, and what follows does not wait for them.
         eventSequence = HomeEventPopups.Register(this);
-        yield return OnTop;
+        yield return OnTopNow;
 
         if (!hasSeasonBar) CheckTourPassBarPanel(force: true);
         CheckValueBundleBubble();
@@ -130,7 +131,7 @@ public sealed partial class UIHome
     private static IEnumerable<Wait> FromNextFrameOnTop()
     {
         yield return Wait.NextFrame;
-        yield return Wait.Until(static () => IsOnTop(AlwaysAbove) && !Screens.IsOpening(AlwaysAbove));
+        yield return OnTopNow;
     }
 
     /// <summary>The bonus card, should it be offered, is built and prepared on the frames before it opens.</summary>
