@@ -105,10 +105,13 @@ public sealed class SongCardBonusTests
         return Offers();
     }
 
+    /// <summary>Also holds home to building the popup ahead whenever it opens.</summary>
     private static bool Offers()
     {
-        int before = Bonus.showCardBonusCounter;
+        (int before, bool mayBeDue) = (Bonus.showCardBonusCounter, Bonus.MayBeDue);
         Bonus.ShowCardBonus();
-        return Bonus.showCardBonusCounter != before;
+        bool offered = Bonus.showCardBonusCounter != before;
+        Assert.True(mayBeDue || !offered, "The popup opened where home was told that it would not.");
+        return offered;
     }
 }
