@@ -24,10 +24,13 @@ public sealed class TransformTests
     [InlineData(20, -130, 75)]
     [InlineData(-90, 40, 0)]
     [InlineData(90, 40, 10)]
-    public void Angles_read_from_a_rotation_give_that_rotation(float x, float y, float z)
+    public void Angles_turn_about_Z_then_X_then_Y_and_read_back_as_the_same_rotation(float x, float y, float z)
     {
         var rotation = Rotations.FromAngles(new(x, y, z));
         Assert.Equal(1, MathF.Abs(Quaternion.Dot(rotation, Rotations.FromAngles(rotation.ToAngles()))), 1e-4f);
+
+        var radians = Vector3.DegreesToRadians(new(x, y, z));
+        Assert.Equal(1, Quaternion.Dot(rotation, Quaternion.CreateFromYawPitchRoll(radians.Y, radians.X, radians.Z)), 1e-6f);
     }
 
     [Fact]
