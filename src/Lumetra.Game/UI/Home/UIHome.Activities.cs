@@ -9,6 +9,10 @@ public sealed partial class UIHome
     private static readonly string[] OneTapAway =
         [GUIName.GUI_UIUserProfile, GUIName.GUI_UIMusicLibrary, GUIName.GUI_UISongCollection, GUIName.GUI_UISettings];
 
+    /// <summary>A case that can be opened opens the reveal with a tap on its slot.</summary>
+    private static string[] ScreensOneTapAway =>
+        SongCaseController.Instance.HasSongCaseToOpen() ? [.. OneTapAway, GUIName.GUI_UIRewardSongCard] : OneTapAway;
+
     /// <summary>The event popups of this show.</summary>
     public MyProfile.EventSequence? eventSequence { get; private set; }
 
@@ -118,7 +122,7 @@ public sealed partial class UIHome
 
         // Each in a quiet frame of its own, and each step of its preparation in one after that, so that none is built in the
         // frame that opens the network popup, nor while another screen makes its entrance, and no frame here is long.
-        foreach (string screen in OneTapAway)
+        foreach (string screen in ScreensOneTapAway)
         {
             yield return Wait.For(GUIHandlerBase.QuietFrame());
             Screens.BuildAhead(screen);

@@ -21,6 +21,9 @@ public sealed partial class SongCaseController : SingletonMono<SongCaseControlle
 
     public bool HasSongCaseWaiting() => Cases.Exists(songCase => songCase.State == ESongCaseState.Waiting);
 
+    /// <summary>Whether a case has been unlocked and waits for a tap to be opened.</summary>
+    public bool HasSongCaseToOpen() => Cases.Exists(songCase => songCase.State == ESongCaseState.Unlocked);
+
     /// <summary>
     /// Full cases do not stop a player who has no song left to win from them. That includes one whose last songs belong to no box,
     /// as the slots refuse to open a case while the card pool is empty.
