@@ -52,7 +52,9 @@ public sealed class SongCaseData : IJsonHooks
         timeRemain = other.timeRemain;
         prevKorvexCoin = other.prevKorvexCoin;
         prevState = other.prevState;
-        listSongCardType = [.. other.listSongCardType];
+
+        // One by one: a spread of the list would have the runtime compile its copy of the card types as a reveal opens.
+        foreach (var cardType in other.listSongCardType) listSongCardType.Add(cardType);
         isFixedCardType = other.isFixedCardType;
         songCardAmount = other.songCardAmount;
         isFixedCardAmount = other.isFixedCardAmount;

@@ -74,8 +74,12 @@ public sealed partial class SongCaseController : SingletonMono<SongCaseControlle
     public void CollectSongCard(SongCaseData songCase)
     {
         if (SongCardController.Instance.DicPoolSongCard is null) SongCardController.Instance.UpdateSongCardPool();
-        Profile.LstSongCardTemp.AddRange(
-            songCase.listSongCardType.Select(type => new SongCardCollectionData(type, songCase.songCardAmount)));
+
+        // A plain loop: a query over the card types would be compiled in the frame that opens the reveal.
+        foreach (var type in songCase.listSongCardType)
+        {
+            Profile.LstSongCardTemp.Add(new SongCardCollectionData(type, songCase.songCardAmount));
+        }
     }
 
     /// <summary>Empties a case that has been opened.</summary>

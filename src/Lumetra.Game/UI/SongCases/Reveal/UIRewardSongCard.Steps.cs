@@ -32,7 +32,7 @@ public sealed partial class UIRewardSongCard
             case Step.BoxOpens: SkipBoxOpening(); break;
         }
 
-        Log.Info($"[UIRewardSongCard] NextStep|currentStep: {currentStep:D}");
+        Log.Info($"[UIRewardSongCard] NextStep|currentStep: {(int)currentStep}");
     }
 
     /// <summary>The screen's music counts as an effect, and has to be started again.</summary>

@@ -71,7 +71,7 @@ public sealed partial class UIRewardSongCard : GUIBase
     public override bool Show(params object?[] parameter)
     {
         Screens.EnableCanvasGUI(LeftDrawn, false);
-        Log.Info($"[UIRewardSongCard] Show{currentStep:D}");
+        Log.Info($"[UIRewardSongCard] Show{(int)currentStep}");
         (reveal, songReward) = (new Reveal(), null);
         Enter(Step.CaseFalls);
 
