@@ -11,5 +11,15 @@ internal static class StartupWarmUp
     {
         FirebaseManager.ReadAhead();
         TelemetryLog.WarmUp();
+        WriteBase64();
     });
+
+    /// <summary>
+    /// The profile is saved as Base64, whose vector code the runtime compiles with full optimisation on first use, a path
+    /// for each remainder of the length: the first save whose length takes one would wait for it, in whatever frame it is.
+    /// </summary>
+    private static void WriteBase64()
+    {
+        for (int length = 1; length <= 64; length++) _ = Convert.ToBase64String(new byte[length]);
+    }
 }
