@@ -20,6 +20,9 @@ internal sealed class SoakAttribute : Attribute
 /// <summary>Where a soak's randomness starts, and how much of it to run.</summary>
 internal sealed record SoakPlan(int Seed, bool IsShort)
 {
+    /// <summary>What the round under way tells of its progress.</summary>
+    public Watchdog Watchdog { get => field ?? throw new InvalidOperationException("Only a round under way is watched."); init; }
+
     public int Size(int full, int brief) => IsShort ? brief : full;
 
     public string[] CommandLine => ["soak", FormattableString.Invariant($"--seed={Seed}"), $"--short={IsShort}"];
@@ -65,7 +68,8 @@ internal static class SoakCommand
     private static void Run(string name, Func<SoakPlan, IEnumerable<string>> trial, SoakPlan plan)
     {
         var watch = Stopwatch.StartNew();
-        foreach (string line in trial(plan)) Console.WriteLine($"{name}: {line}");
+        using var watchdog = new Watchdog($"{name} with seed {plan.Seed}");
+        foreach (string line in trial(plan with { Watchdog = watchdog })) Console.WriteLine($"{name}: {line}");
         Console.WriteLine(FormattableString.Invariant($"{name}: passed with seed {plan.Seed} in {watch.Elapsed.TotalSeconds:0} s"));
     }
 }

@@ -15,7 +15,7 @@ internal static partial class BadData
     [Soak]
     private static IEnumerable<string> Charts(SoakPlan plan)
     {
-        using var copy = new TamperedGame();
+        using var copy = new TamperedGame(plan.Watchdog);
         string path = $"/charts/{ShortSongName(copy)}.json";
         byte[] chart = copy.Fetch(path);
 
@@ -34,7 +34,7 @@ internal static partial class BadData
     [Soak]
     private static IEnumerable<string> Banks(SoakPlan plan)
     {
-        using var copy = new TamperedGame();
+        using var copy = new TamperedGame(plan.Watchdog);
         string path = $"/banks/{ShortSongName(copy)}.bnk";
         byte[] bank = copy.Fetch(path);
         byte[] excerpt = Mutator.Repack(bank, (isManifest, content) => isManifest ? content : Opening(content));
@@ -63,6 +63,7 @@ internal static partial class BadData
             int score = 0;
             installation.PlayHere(game =>
             {
+                plan.Watchdog.Watch(game);
                 game.LoadSong(Songs.Short);
                 int stopsAt = random.Next(1, 35);
 
@@ -79,6 +80,7 @@ internal static partial class BadData
             installation.Server.Restart();
             installation.PlayHere(game =>
             {
+                plan.Watchdog.Watch(game);
                 game.WaitForStartUp();
                 Cases.Require(score > 0 && BestScore() == score, $"The score of {score} became {BestScore()}.");
             });

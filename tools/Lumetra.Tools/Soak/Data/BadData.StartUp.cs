@@ -11,7 +11,7 @@ internal static partial class BadData
     [Soak]
     private static IEnumerable<string> Tables(SoakPlan plan)
     {
-        using var copy = new TamperedGame();
+        using var copy = new TamperedGame(plan.Watchdog);
         var tables = TableNames.Select(name => $"/tables/{name}.tsv").Select(path => (Path: path, File: copy.Fetch(path))).ToList();
 
         yield return copy.FromHome(game => Cases.Run(plan, "tables loaded", Loads(plan), mutator =>
@@ -41,7 +41,7 @@ internal static partial class BadData
     [Soak]
     private static IEnumerable<string> RemoteValues(SoakPlan plan)
     {
-        using var copy = new TamperedGame();
+        using var copy = new TamperedGame(plan.Watchdog);
         byte[] values = copy.Fetch(RemoteConfig.Route);
 
         yield return copy.FromHome(game => Cases.Run(plan, "remote configurations loaded", Loads(plan), mutator =>
@@ -67,7 +67,7 @@ internal static partial class BadData
     [Soak]
     private static IEnumerable<string> Saves(SoakPlan plan)
     {
-        using var copy = new TamperedGame();
+        using var copy = new TamperedGame(plan.Watchdog);
 
         yield return Cases.Run(plan, "saves loaded", Loads(plan), mutator =>
         {

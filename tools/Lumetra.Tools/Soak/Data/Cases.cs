@@ -18,7 +18,9 @@ internal static class Cases
         {
             var mutator = new Mutator(unchecked((plan.Seed * 100_003) + number));
             string name = $"{what}, case {number}";
-            using var watchdog = new Timer(_ => GiveUp($"{name} hangs: {mutator.Changes}"), null, Patience, Timeout.InfiniteTimeSpan);
+            plan.Watchdog.Beat();
+            using var watchdog =
+                new Timer(_ => plan.Watchdog.GiveUp($"{name} hangs: {mutator.Changes}"), null, Patience, Timeout.InfiniteTimeSpan);
             try
             {
                 string outcome = attempt(mutator);
@@ -39,11 +41,5 @@ internal static class Cases
     public static void Require([System.Diagnostics.CodeAnalysis.DoesNotReturnIf(false)] bool holds, string otherwise)
     {
         if (!holds) throw new InvalidOperationException(otherwise);
-    }
-
-    private static void GiveUp(string reason)
-    {
-        Console.Error.WriteLine(reason);
-        Environment.Exit(1);
     }
 }

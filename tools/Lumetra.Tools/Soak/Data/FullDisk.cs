@@ -17,9 +17,10 @@ internal static class FullDisk
         var mountPoint = Directory.CreateTempSubdirectory("lumetra-");
         try
         {
-            if (!OperatingSystem.IsLinux() || OnSmallDisk(mountPoint, "true") != 0)
+            if (!OperatingSystem.IsLinux() || OnSmallDisk(plan.Watchdog, mountPoint, "true") != 0)
                 return ["NOT TRIED: this system allows no private mount"];
-            Cases.Require(OnSmallDisk(mountPoint, Environment.ProcessPath!, PlayerCommand) == 0, "The game gave way on a full disk.");
+            Cases.Require(
+                OnSmallDisk(plan.Watchdog, mountPoint, Environment.ProcessPath!, PlayerCommand) == 0, "The game gave way on a full disk.");
             return ["a song was won and another fetched with no byte free; the player was told, and no progress was lost"];
         }
         finally
@@ -28,12 +29,13 @@ internal static class FullDisk
         }
     }
 
-    private static int OnSmallDisk(DirectoryInfo mountPoint, params string[] command)
+    /// <summary>The player on the small disk watches its own progress, and the round is under way for as long as it plays.</summary>
+    private static int OnSmallDisk(Watchdog watchdog, DirectoryInfo mountPoint, params string[] command)
     {
         string script = $"mount -t tmpfs -o size={DiskBytes} none \"$0\" && TMPDIR=\"$0\" exec \"$@\"";
         using var process =
             Process.Start("env", ["unshare", "--map-root-user", "--mount", "sh", "-c", script, mountPoint.FullName, .. command]);
-        process.WaitForExit();
+        while (!process.WaitForExit(TimeSpan.FromSeconds(1))) watchdog.Beat();
         return process.ExitCode;
     }
 
@@ -47,6 +49,7 @@ internal static class FullDisk
 
     private static void Play()
     {
+        using var watchdog = new Watchdog($"{nameof(FullDisk)}.{nameof(WhilePlaying)}, on the small disk");
         using var installation = new Installation(Profiles.MidGame);
         string ballast = Path.Combine(Path.GetTempPath(), "ballast");
         string save = Path.Combine(installation.DataFolder, "preferences.json");
@@ -56,6 +59,7 @@ internal static class FullDisk
         {
             installation.PlayHere(game =>
             {
+                watchdog.Watch(game);
                 game.LoadSong(Songs.Short);
                 game.PlaySong(until: 5);
                 Fill(ballast);
@@ -75,6 +79,7 @@ internal static class FullDisk
 
         installation.PlayHere(game =>
         {
+            watchdog.Watch(game);
             game.WaitForStartUp();
             Cases.Require(
                 GSystem.Profile!.songCompletedCounter == songsWon,

@@ -29,6 +29,7 @@ internal static class Kills
             // One launch more, to read what the last kill left.
             for (int launch = 0; launch <= kills; launch++)
             {
+                plan.Watchdog.Beat();
                 using var game = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, [VictimCommand, folder.FullName])
                 {
                     RedirectStandardOutput = true,

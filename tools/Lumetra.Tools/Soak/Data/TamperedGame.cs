@@ -13,8 +13,13 @@ internal sealed class TamperedGame : IDisposable
     private readonly ConcurrentDictionary<string, byte[]> replaced = [];
     private readonly HttpClient client = new();
     private readonly Installation installation;
+    private readonly Watchdog watchdog;
 
-    public TamperedGame() => installation = new Installation(server: new ServerOptions { Intercept = Intercept });
+    public TamperedGame(Watchdog watchdog)
+    {
+        installation = new Installation(server: new ServerOptions { Intercept = Intercept });
+        this.watchdog = watchdog;
+    }
 
     public string DataFolder => installation.DataFolder;
 
@@ -43,7 +48,11 @@ internal sealed class TamperedGame : IDisposable
     public string Launch(Func<Driver, string> steps)
     {
         string outcome = "";
-        installation.PlayHere(game => outcome = steps(game));
+        installation.PlayHere(game =>
+        {
+            watchdog.Watch(game);
+            outcome = steps(game);
+        });
         return outcome;
     }
 

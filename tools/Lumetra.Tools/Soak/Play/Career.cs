@@ -21,15 +21,17 @@ internal static class Career
         for (int level = 0; level < goal;)
         {
             level = Math.Min(goal, level + LevelsInLaunch);
-            diary = install.Play(Launch(random, diary, stars, tutorial, level));
+            diary = install.Play(Launch(plan.Watchdog, random, diary, stars, tutorial, level));
             foreach (string line in diary.Lines) yield return line;
         }
     }
 
-    private static Func<Driver, CareerDiary> Launch(Random random, CareerDiary soFar, int stars, string tutorial, int level) => game =>
+    private static Func<Driver, CareerDiary> Launch(
+        Watchdog watchdog, Random random, CareerDiary soFar, int stars, string tutorial, int level) => game =>
     {
-        game.WaitForStartUp();
         var diary = soFar with { Lines = [] };
+        watchdog.Watch(game, () => $"Level {diary.Level} after {diary.Plays} plays.");
+        game.WaitForStartUp();
         var player = new CareerPlayer(game, random, diary, stars);
         if (diary.Plays == 0) player.Begin(tutorial);
         player.PlayUntil(() => GSystem.instance.userData.GetUserLevel() >= level);

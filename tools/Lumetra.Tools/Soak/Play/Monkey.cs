@@ -50,7 +50,7 @@ internal static class Monkey
             {
                 if (holdings is not null) tried.Count($"relaunches with the server {server.Settle(install.Server, random)}");
                 (int taken, holdings) =
-                    install.Play(Launch(random, Math.Min(left, 1 + random.Next(most)), holdings, server, tried, screens));
+                    install.Play(Launch(plan.Watchdog, random, Math.Min(left, 1 + random.Next(most)), holdings, server, tried, screens));
                 left -= taken;
                 install.StayAway(TimeSpan.FromMinutes(random.Pick([0, 0, 5, 100, 1500])));
             }
@@ -63,6 +63,7 @@ internal static class Monkey
     }
 
     private static Func<Driver, Ending> Launch(
+        Watchdog watchdog,
         Random random,
         int actions,
         Holdings? holdings,
@@ -72,10 +73,13 @@ internal static class Monkey
     {
         tried.Count("launches");
         GUIManagerBase.OnGUICallShow += name => screens.Count(name);
+        MonkeyHands? hands = null;
+        watchdog.Watch(game, () => hands is null ? "Starting up." : $"The last actions:\n  {hands.Trail}");
 
         game.WaitUntil(() => GSystem.Current is { IsStarted: true } || Array.Exists(StartUpStops, game.Shows), timeout: 90);
         var auditor = new Auditor(holdings);
-        return new Ending(new MonkeyHands(game, random, auditor, server, tried).Act(actions), auditor.Last);
+        hands = new MonkeyHands(game, random, auditor, server, tried);
+        return new Ending(hands.Act(actions), auditor.Last);
     };
 
     private sealed record Ending(int Actions, Holdings Holdings);

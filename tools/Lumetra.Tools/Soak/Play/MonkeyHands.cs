@@ -16,6 +16,7 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
     private readonly Queue<string> trail = [];
     private readonly DrawList picture = new();
     private bool hasUpdated;
+    private string? underWay;
 
     private (int Odds, string Name, Func<string> Do)[] Repertoire => field ??=
     [
@@ -32,6 +33,9 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
         (1, "server moods", () => server.Upset(game.Server, random)),
         (8, "spells of play", Play),
     ];
+
+    /// <summary>The last actions, oldest first, and the one under way.</summary>
+    public string Trail => string.Join("\n  ", underWay is null ? trail : trail.Append($"{underWay}, under way"));
 
     private bool IsOutdated => GUIManager.instance.IsShowed(GUIName.GUI_UIForceUpdate);
 
@@ -53,7 +57,7 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
         catch (Exception failure)
         {
             throw new InvalidOperationException(
-                $"After {taken} actions, the last being:\n  {string.Join("\n  ", trail)}\n{game.Describe()}", failure);
+                $"After {taken} actions, the last being:\n  {Trail}\n{game.Describe()}", failure);
         }
 
         return taken;
@@ -70,7 +74,7 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
         int roll = random.Next(Repertoire.Sum(action => action.Odds));
         var (_, name, act) = Repertoire.First(action => (roll -= action.Odds) < 0);
         tried.Count(name);
-        string place = $"{Time.Real:0.00} [{GUIManager.instance.GetShownGUINames().TrimEnd(',', ' ')}]";
+        underWay = $"{Time.Real:0.00} [{GUIManager.instance.GetShownGUINames().TrimEnd(',', ' ')}] {name}";
         string detail = "cut short";
         try
         {
@@ -78,7 +82,8 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
         }
         finally
         {
-            Note($"{place} {name}: {detail}");
+            Note($"{underWay}: {detail}");
+            underWay = null;
         }
 
         game.Run.Step();
