@@ -75,14 +75,32 @@ internal sealed class Watchdog : IDisposable
     /// <summary>Read off the main thread, which is stuck and so as good as still. A launch that has ended may not tell.</summary>
     private string Describe()
     {
-        string pool = $"The thread pool has {ThreadPool.ThreadCount} threads and {ThreadPool.PendingWorkItemCount} items waiting.";
+        string threads = $"{MainThreadState()}The thread pool has {ThreadPool.ThreadCount} threads "
+            + $"and {ThreadPool.PendingWorkItemCount} items waiting.";
         try
         {
-            return $"{pool}\n{whereabouts.Value?.Invoke() ?? "No launch was watched."}";
+            return $"{threads}\n{whereabouts.Value?.Invoke() ?? "No launch was watched."}";
         }
         catch (Exception failure)
         {
-            return $"{pool}\nThe last launch cannot be described: {failure.Message}";
+            return $"{threads}\nThe last launch cannot be described: {failure.Message}";
         }
+    }
+
+    /// <summary>
+    /// Where the system shows it: whether the main thread is asleep (S), and in which call of the kernel, such as a wait
+    /// for a lock; waiting for the disk (D); or running, or waiting for a core (R), which a niced process gets only when
+    /// nothing else of its session wants one.
+    /// </summary>
+    private static string MainThreadState()
+    {
+        const int State = 0, Nice = 16;
+
+        var task = new DirectoryInfo($"/proc/self/task/{Environment.ProcessId}");
+        if (!task.Exists) return "";
+        string stat = File.ReadAllText(Path.Combine(task.FullName, "stat"));
+        string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        string call = File.ReadAllText(Path.Combine(task.FullName, "wchan"));
+        return $"The main thread is in state {fields[State]}{(call is "" or "0" ? "" : $", in {call}")}, at nice {fields[Nice]}. ";
     }
 }
