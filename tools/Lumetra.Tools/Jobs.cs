@@ -6,6 +6,9 @@ namespace Lumetra.Tools;
 /// <summary>Runs marked methods in a process each, because the game keeps its state in statics.</summary>
 internal static class Jobs
 {
+    /// <summary>Above this, an exit code is this and the number of the signal that ended the process.</summary>
+    private const int SignalledExit = 128;
+
     /// <summary>A single match runs here; for several, this program starts itself again with "--only" and each name.</summary>
     public static int Run<TMark>(string only, string[] commandLine, int sideBySide, Action<MethodInfo, TMark> run) where TMark : Attribute
     {
@@ -38,6 +41,14 @@ internal static class Jobs
     {
         using var process = Process.Start(Program.Executable, [.. commandLine, "--only", NameOf(job)]);
         process.WaitForExit();
+
+        // A job that the system ends, as on a crash of the runtime itself, has printed nothing of it.
+        if (process.ExitCode > SignalledExit)
+        {
+            Console.Error.WriteLine(
+                $"{NameOf(job)} ({string.Join(' ', commandLine)}) was ended by signal {process.ExitCode - SignalledExit}.");
+        }
+
         return process.ExitCode == 0;
     }
 
