@@ -33,12 +33,16 @@ public sealed partial class UIHome
         Log.Info($"[UIHome] CheckSongCaseSlotsStatus | songcaseSorted.Count: {SongCases.Count}");
 
         // Coins fly to the fullest case first.
-        foreach (var (i, songCase) in SongCases.Take(slots.Length).OrderByDescending(songCase => songCase.korvexCoin).Index())
+        var fullestFirst = FullestFirst();
+        for (int i = 0; i < fullestFirst.Count; i++)
         {
+            var songCase = fullestFirst[i];
             songCase.OnStateChanged -= OnSongCaseStateChanged;
             songCase.OnStateChanged += OnSongCaseStateChanged;
             Log.Info($"[UIHome] CheckSongCaseSlotsStatus | i: {i}");
-            Log.Info($"{i} prevState: {songCase.prevState} state: {songCase.State}");
+
+            // States are named and checked without the generic forms, which would be compiled as home first opens.
+            Log.Info($"{i} prevState: {songCase.prevState.ToString()} state: {songCase.State.ToString()}");
             ShowAsLastSeen(slots[songCase.index], songCase);
         }
     }
@@ -53,7 +57,7 @@ public sealed partial class UIHome
             if (hasNewCoins) FlyCoinsTo(slot);
         });
         GSystem.SaveProfile();
-        Log.Info($"UpdateSongCaseSlot prevState: {songCase.prevState} state: {songCase.State}");
+        Log.Info($"UpdateSongCaseSlot prevState: {songCase.prevState.ToString()} state: {songCase.State.ToString()}");
     }
 
     public void PlayCollectCoinEffect(Node target, float delay, Action? callback)
@@ -142,12 +146,30 @@ public sealed partial class UIHome
             if (hasNewCoins) FlyCoinsTo(slot, MoveOn);
             else MoveOn();
         });
-        if (earlier != ESongCaseState.Waiting && Enum.IsDefined(earlier)) MoveOn();
+        if (earlier != ESongCaseState.Waiting && Enum.IsDefined(typeof(ESongCaseState), earlier)) MoveOn();
 
         void MoveOn()
         {
             if (songCase.prevState < songCase.State) UpdateSongCaseSlot(slot, songCase);
         }
+    }
+
+    /// <summary>
+    /// The cases that have a slot, the fullest first and equals in their order; sorted in plain code, as a query would be
+    /// compiled as home first opens.
+    /// </summary>
+    private List<SongCaseData> FullestFirst()
+    {
+        List<SongCaseData> cases = [];
+        foreach (var songCase in SongCases)
+        {
+            if (cases.Count == slots.Length) break;
+            int at = cases.Count;
+            while (at > 0 && cases[at - 1].korvexCoin < songCase.korvexCoin) at--;
+            cases.Insert(at, songCase);
+        }
+
+        return cases;
     }
 
     private void FlyCoinsTo(SongCaseSlot slot, Action? onArrived = null) =>
