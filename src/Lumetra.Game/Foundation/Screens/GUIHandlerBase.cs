@@ -25,8 +25,6 @@ public partial class GUIHandlerBase : Component
     /// <summary>The frames from the one in which a screen begins to open that belong to its entrance.</summary>
     private const int EntranceFrames = 30;
 
-    /// <summary>The frame in which a screen last began to open; one of an earlier run, ahead of this count, is past.</summary>
-    private static int lastOpening = int.MaxValue;
 
     /// <summary>Absent until the manager has loaded it, for a screen that loads on demand.</summary>
     public Template? guiPrefabObj;
@@ -131,7 +129,7 @@ public partial class GUIHandlerBase : Component
     public static IEnumerable<Wait> QuietFrame()
     {
         yield return Wait.NextFrame;
-        yield return Wait.Until(static () => (uint)(Time.Frame - lastOpening) >= EntranceFrames);
+        yield return Wait.Until(static () => Time.Frame - App.PerRun<Entrances>().LastOpening >= EntranceFrames);
     }
 
     /// <summary>
@@ -161,7 +159,7 @@ public partial class GUIHandlerBase : Component
                 return true;
         }
 
-        lastOpening = Time.Frame;
+        App.PerRun<Entrances>().LastOpening = Time.Frame;
 
         delayedDestroy?.Stop();
         hiddingGUI?.Stop();
@@ -292,4 +290,11 @@ public partial class GUIHandlerBase : Component
     private void SetAnswersInput(bool answers) => guiObject?.Get<CanvasGroup>()?.Interactable = answers;
 
     private List<GUIAnimation> Elements() => guiObject?.GetAllInChildren<GUIAnimation>() ?? [];
+
+    /// <summary>Kept for the run, so that a run that follows another in the same process starts with no entrance under way.</summary>
+    private sealed class Entrances
+    {
+        /// <summary>The frame in which a screen last began to open.</summary>
+        public int LastOpening = -EntranceFrames;
+    }
 }
