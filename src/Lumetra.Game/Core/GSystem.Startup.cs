@@ -78,10 +78,13 @@ public sealed partial class GSystem
         yield return Wait.For(OtherInit(log));
         yield return Wait.For(StartFeatures(log));
 
-        // Behind the loading screen, the first screen's tree is built a frame before it opens, together with that of the
-        // collection, which a player at home may well open at once: a frame of its own would make the loading a frame longer.
+        // Behind the loading screen, the first screen's tree is built and prepared a frame before it opens, together with the
+        // tree of the collection, which a player at home may well open at once: a frame of its own would make the loading a
+        // frame longer.
+        string firstScreen = userData.bFirstTimeLaunchGame ? GUIName.GUI_UIOnBoarding : GUIName.GUI_UIHome;
         if (!userData.bFirstTimeLaunchGame) Screens.BuildAhead(GUIName.GUI_UISongCollection);
-        Screens.BuildAhead(userData.bFirstTimeLaunchGame ? GUIName.GUI_UIOnBoarding : GUIName.GUI_UIHome);
+        Screens.BuildAhead(firstScreen);
+        Screens.PrepareNow(firstScreen);
         Screens.BuildAhead(GUIName.GUI_UIBottomBar);
         yield return Wait.NextFrame;
 

@@ -42,8 +42,8 @@ public abstract class GUIBase : Component
 
     /// <summary>
     /// The steps that a tree built ahead of its first show, still detached, takes to make and load there what that show
-    /// would otherwise make in the frame that opens it, each on a quiet frame of its own. They leave no trace but the
-    /// tree's own content, which the show brings up to date as always.
+    /// would otherwise make in the frame that opens it, each on a quiet frame of its own, or all in a frame that the player
+    /// does not see. They leave no trace but the tree's own content, which the show brings up to date as always.
     /// </summary>
     public virtual IEnumerable<Action> StepsAhead() => [];
 

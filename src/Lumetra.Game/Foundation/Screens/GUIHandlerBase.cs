@@ -147,6 +147,17 @@ public partial class GUIHandlerBase : Component
         }
     }
 
+    /// <summary>
+    /// Takes in this frame all the steps with which the tree built ahead prepares itself that are not taken yet: for a tree
+    /// built in a frame that the player does not see, after which there is no quiet frame before it is shown.
+    /// </summary>
+    public void PrepareNow()
+    {
+        if (stepsAhead is not { } steps) return;
+        stepsAhead = null;
+        while (steps.MoveNext()) steps.Current();
+    }
+
     public virtual bool Show(params object?[] parameter)
     {
         if (status == GUIStatus.Invalid || gui is null) Init();

@@ -62,6 +62,9 @@ public class GUIManagerBase : Internal.SingletonMono<GUIManagerBase>
     /// <summary>See <see cref="GUIHandlerBase.PrepareAhead"/>.</summary>
     public IEnumerable<Wait> PrepareAhead(string guiName) => LastHandler(guiName)?.PrepareAhead() ?? [];
 
+    /// <summary>See <see cref="GUIHandlerBase.PrepareNow"/>.</summary>
+    public void PrepareNow(string guiName) => LastHandler(guiName)?.PrepareNow();
+
     public bool ShowAndUpdateGuiIndex(GUIHandlerBase handler, params object?[] parameter)
     {
         bool isShown = handler.Show(parameter);

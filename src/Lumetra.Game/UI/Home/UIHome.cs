@@ -89,6 +89,16 @@ public sealed partial class UIHome : GUIBase
 
     public override void OnEndShowing() => endShowing = true;
 
+    /// <summary>
+    /// The carousel draws its songs and shows their covers, unless a single cover will stand in for it. Home prepares in the
+    /// loading screen's last frame, and nothing draws at random between there and its show, so the songs are those that the
+    /// show would have drawn.
+    /// </summary>
+    public override IEnumerable<Action> StepsAhead() => [() =>
+    {
+        if (!IsFTUIFlow) songlistSnap.Init();
+    }];
+
     public void ShowSongList(bool isShown)
     {
         foreach (var entry in collectionObjs) entry.Active = isShown;

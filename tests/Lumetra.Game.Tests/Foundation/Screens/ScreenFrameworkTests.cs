@@ -136,9 +136,11 @@ public sealed class ScreenFrameworkTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_screen_built_ahead_takes_each_step_of_its_preparation_once_one_a_frame_until_it_is_shown(bool shownMidway)
+    [InlineData("")]
+    [InlineData("prepared at once")]
+    [InlineData("shown")]
+    public void A_screen_built_ahead_takes_each_step_of_its_preparation_once_one_a_frame_or_the_rest_at_once_until_it_is_shown(
+        string midway)
     {
         var handler = Define("A");
         handler.guiPrefabObj = new Template("A", () => Kit.Group(Kit.Panel()).With(new Canvas(0)).With(new Preparing(heard)));
@@ -148,12 +150,18 @@ public sealed class ScreenFrameworkTests : IDisposable
 
         game.Run.Step();
         Assert.Equal(["step 1"], heard);
-        if (shownMidway) Screens.ShowGUI("A");
+        if (midway == "shown") Screens.ShowGUI("A");
+        if (midway == "prepared at once")
+        {
+            Screens.PrepareNow("A");
+            Assert.Equal(["step 1", "step 2", "step 3"], heard);
+        }
+
         game.Wait(0.5);
         Screens.StartRoutine(Screens.PrepareAhead("A"));
         game.Wait(0.5);
 
-        Assert.Equal(shownMidway ? ["step 1"] : ["step 1", "step 2", "step 3"], heard);
+        Assert.Equal(midway == "shown" ? ["step 1"] : ["step 1", "step 2", "step 3"], heard);
     }
 
     [Fact]
