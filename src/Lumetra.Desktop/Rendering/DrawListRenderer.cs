@@ -38,6 +38,7 @@ internal sealed unsafe class DrawListRenderer
                 if (batch.Texture is { } texture) textures.IdOf(texture);
             }
 
+            if (pass.IsHidden) continue;
             Begin(pass, viewport);
             foreach (var batch in batches) Draw(batch, batch.IndexCount);
             calls += batches.Length;

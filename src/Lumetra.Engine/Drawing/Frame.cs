@@ -11,6 +11,11 @@ public static class Frame
         list.BeginPass(target: null);
         list.Painter.Reset();
         UI.Canvases.Paint(list.Painter);
+
+        // What the cameras see is still gathered, so that its pictures are ready when the canvases uncover it. A camera
+        // that draws into a texture goes on, as a canvas over the cover may show that.
+        if (!list.Painter.HasCoveredScreen) return;
+        foreach (var passes in list.Cameras.OntoScreen) list.HidePasses(passes);
     }
 
     internal static void Reset()

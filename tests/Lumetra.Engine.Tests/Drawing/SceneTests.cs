@@ -1,4 +1,5 @@
 using Lumetra.Engine.Drawing;
+using Lumetra.Engine.UI;
 
 namespace Lumetra.Engine.Tests.Drawing;
 
@@ -122,6 +123,26 @@ public sealed class SceneTests : IDisposable
         Assert.NotEmpty(Draw());
     }
 
+    [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(0.95f, 1, false)]
+    [InlineData(1, 0.95f, false)]
+    public void A_canvas_that_hides_the_whole_screen_leaves_unseen_what_the_cameras_draw_onto_it(float alpha, float width, bool hides)
+    {
+        Screen.RenderScale = 0.5f;
+        camera.Node.Add(new Bloom());
+        Place(new PlateRenderer(), 10);
+        var intoTexture = Scenes.Add(new Camera { Target = Texture.RenderTarget(64, 64) });
+        Scenes.Add(new Node("Canvas").With(new Canvas()).With(new Node().With(new Wall { Alpha = alpha }).Sized(Screen.Width * width, Screen.Height)));
+        run.Step();
+
+        Draw();
+
+        var passes = list.Passes.ToArray();
+        Assert.Equal(hides, passes.Any(pass => pass.IsHidden));
+        Assert.All(passes, pass => Assert.Equal(hides && pass != passes[0] && pass != passes[^1] && pass.Target != intoTexture.Target, pass.IsHidden));
+    }
+
     [Fact]
     public void A_moving_scene_allocates_nothing()
     {
@@ -143,6 +164,14 @@ public sealed class SceneTests : IDisposable
         }
 
         Assert.Equal(0, allocated);
+    }
+
+    /// <summary>A plain rectangle that nothing shows through.</summary>
+    private sealed class Wall : Graphic
+    {
+        protected override bool IsOpaque => true;
+
+        protected override void Paint(Painter painter, Rect rect) => painter.Quad(rect, Color);
     }
 
     private static T Place<T>(T renderer, float distance) where T : Renderer

@@ -10,17 +10,24 @@ internal sealed class CameraPasses(DrawList list)
     private readonly List<Queued> queue = new(1024);
     private readonly List<IImageEffect> effects = [];
     private readonly List<ICameraHook> hooks = [];
+    private readonly List<Range> ontoScreen = [];
+
+    /// <summary>The passes of the cameras that draw onto the screen, and not into a texture.</summary>
+    public IReadOnlyList<Range> OntoScreen => ontoScreen;
 
     public void AddAll()
     {
         compositor.BeginFrame();
+        ontoScreen.Clear();
         foreach (var camera in Camera.InDrawingOrder())
         {
             if (camera.Target is { IsDestroyed: true }) continue;
             FindBeside(camera, hooks);
             FindBeside(camera, effects);
             foreach (var hook in hooks) Guard.Run(hook, static h => h.BeforeRender());
+            int first = list.Passes.Length;
             Add(camera);
+            if (camera.Target is null) ontoScreen.Add(first..list.Passes.Length);
             foreach (var hook in hooks) Guard.Run(hook, static h => h.AfterRender());
         }
     }

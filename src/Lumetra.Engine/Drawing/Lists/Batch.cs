@@ -47,4 +47,7 @@ public record struct Batch(Texture? Texture, Shading Shading, DepthUse Depth, in
 public record struct Pass(Texture? Target, Color? Clear, bool UsesDepth, int FirstBatch)
 {
     public int BatchCount { get; internal set; }
+
+    /// <summary>Whether nothing that it draws would be seen. Its textures are still made ready, for when it is seen again.</summary>
+    public bool IsHidden { get; internal set; }
 }

@@ -53,6 +53,11 @@ public sealed class DrawList
         Atlas.BeginFrame();
     }
 
+    internal void HidePasses(Range range)
+    {
+        foreach (ref var pass in CollectionsMarshal.AsSpan(passes)[range]) pass.IsHidden = true;
+    }
+
     internal void BeginPass(Texture? target, Color? clear = null, bool usesDepth = false) =>
         passes.Add(new Pass(target, clear, usesDepth, batches.Count));
 

@@ -36,6 +36,9 @@ public sealed partial class Painter
 
     public BlendMode Blend { get; set; }
 
+    /// <summary>Whether something opaque has been drawn over the whole screen, which hides all that was drawn before it.</summary>
+    internal bool HasCoveredScreen { get; private set; }
+
     /// <summary>The size of one pixel before <see cref="Transform"/>.</summary>
     private float Pixel => 2 / MathF.Max((scale.X + scale.Y) * list.PixelScale, 1e-3f);
 
@@ -51,6 +54,15 @@ public sealed partial class Painter
     }
 
     public void PopClip() => clip = outerClips.Pop();
+
+    /// <summary>Tells that the rectangle, under the present transform, was just drawn in colours that nothing shows through.</summary>
+    internal void DrewOpaque(Rect rect)
+    {
+        bool isUpright = transform.M12 == 0 && transform.M21 == 0;
+        var screen = new Rect(-Screen.Size / 2, Screen.Size);
+        HasCoveredScreen |= isUpright && Opacity >= 1 && Blend == BlendMode.Normal && outerClips.Count == 0
+            && Bounds(rect).Intersect(screen) == screen;
+    }
 
     /// <summary>Whether any of the rectangle would be seen, under the present transform and clip.</summary>
     public bool IsVisible(Rect rect) => Opacity > 0 && Bounds(rect).Overlaps(clip.Rect);
@@ -88,6 +100,7 @@ public sealed partial class Painter
         Transform = Matrix3x2.Identity;
         Opacity = 1;
         Blend = BlendMode.Normal;
+        HasCoveredScreen = false;
     }
 
     private static Rect PlainUv => new(Atlas.WhiteUv, Vector2.Zero);

@@ -40,7 +40,11 @@ public abstract class Graphic : LayoutComponent
         painter.Opacity = opacity * MathF.Min(Alpha, 1);
         painter.Blend = Blend;
         Paint(painter, rect);
+        if (IsOpaque) painter.DrewOpaque(rect);
     }
+
+    /// <summary>Whether <see cref="Paint"/> just covered the whole rectangle with colours that nothing shows through.</summary>
+    protected virtual bool IsOpaque => false;
 
     protected abstract void Paint(Painter painter, Rect rect);
 

@@ -15,6 +15,8 @@ public sealed class Backdrop : Graphic
 
     private (Color Middle, Color Bottom) Lower => lower ?? Below(Color);
 
+    protected override bool IsOpaque => Color.A >= 1 && Lower is { Middle.A: >= 1, Bottom.A: >= 1 };
+
     /// <summary>Drifts to the palette of the song's cover. A song without one changes nothing.</summary>
     public void TakeColour(SongDataData? song, bool atOnce = false)
     {
