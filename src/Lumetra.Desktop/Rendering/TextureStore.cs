@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using Lumetra.Engine.Drawing;
 using Raylib_cs;
 
@@ -65,42 +64,9 @@ internal sealed unsafe class TextureStore
         // while the others have run out of work.
         AtlasSlot[] slots = [.. unpainted];
         Array.Sort(slots, static (a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
-        foreach (var (slot, pixels) in slots.Zip(Rasterise(slots)))
+        foreach (var (slot, pixels) in slots.Zip(SlotPainters.Rasterise(slots)))
         {
             Raylib.UpdateTextureRec(CopyOf(slot.Page).Image, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), pixels);
-        }
-    }
-
-    /// <summary>
-    /// A screen that opens brings hundreds of glyphs and pictures in one frame, so idle workers join in. Unlike a parallel
-    /// loop, this never waits for one that has yet to begin: they may all be busy making a song. A picture that fails to
-    /// paint, on whichever thread, is counted as done, and its failure is thrown here once all are.
-    /// </summary>
-    private static byte[][] Rasterise(AtlasSlot[] slots)
-    {
-        byte[][] pixels = new byte[slots.Length][];
-        var left = new CountdownEvent(slots.Length);
-        int taken = -1;
-        ExceptionDispatchInfo? failure = null;
-        for (int workers = Math.Min(slots.Length, Environment.ProcessorCount); workers > 1; workers--) Task.Run(Work).Forget();
-        Work();
-        left.Wait();
-        failure?.Throw();
-        return pixels;
-
-        void Work()
-        {
-            for (int i; (i = Interlocked.Increment(ref taken)) < slots.Length; left.Signal())
-            {
-                try
-                {
-                    pixels[i] = slots[i].Rasterise();
-                }
-                catch (Exception fault)
-                {
-                    Interlocked.CompareExchange(ref failure, ExceptionDispatchInfo.Capture(fault), null);
-                }
-            }
         }
     }
 
