@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 
 namespace Lumetra.Tools;
@@ -8,6 +9,9 @@ internal static class Jobs
 {
     /// <summary>Above this, an exit code is this and the number of the signal that ended the process.</summary>
     private const int SignalledExit = 128;
+
+    /// <summary>The kind of dump that holds the managed heap as well as the stacks.</summary>
+    private const string HeapDump = "2";
 
     /// <summary>A single match runs here; for several, this program starts itself again with "--only" and each name.</summary>
     public static int Run<TMark>(string only, string[] commandLine, int sideBySide, Action<MethodInfo, TMark> run) where TMark : Attribute
@@ -36,21 +40,37 @@ internal static class Jobs
         return failures == 0 ? 0 : 1;
     }
 
-    /// <summary>Starts this program again for that one job, and waits for it.</summary>
+    /// <summary>
+    /// Starts this program again for that one job, and waits for it. Should the runtime itself crash, it leaves a dump of
+    /// the process with its managed heap, for a debugger to show the threads' stacks and check the heap.
+    /// </summary>
     public static bool PassesAlone(MethodInfo job, string[] commandLine)
     {
-        using var process = Process.Start(Program.Executable, [.. commandLine, "--only", NameOf(job)]);
+        var start = new ProcessStartInfo(Program.Executable, [.. commandLine, "--only", NameOf(job)])
+        {
+            Environment =
+            {
+                ["DOTNET_DbgEnableMiniDump"] = "1",
+                ["DOTNET_DbgMiniDumpType"] = HeapDump,
+                ["DOTNET_DbgMiniDumpName"] = DumpPath("%p"),
+            },
+        };
+        using var process = Process.Start(start)!;
         process.WaitForExit();
 
         // A job that the system ends, as on a crash of the runtime itself, has printed nothing of it.
         if (process.ExitCode > SignalledExit)
         {
+            string dump = DumpPath(process.Id.ToString(CultureInfo.InvariantCulture));
             Console.Error.WriteLine(
-                $"{NameOf(job)} ({string.Join(' ', commandLine)}) was ended by signal {process.ExitCode - SignalledExit}.");
+                $"{NameOf(job)} ({string.Join(' ', commandLine)}) was ended by signal {process.ExitCode - SignalledExit}"
+                + (File.Exists(dump) ? $"; its dump is {dump}." : "."));
         }
 
         return process.ExitCode == 0;
     }
 
     public static string NameOf(MethodInfo job) => $"{job.DeclaringType!.Name}.{job.Name}";
+
+    private static string DumpPath(string process) => Path.Combine(Path.GetTempPath(), $"lumetra-crash-{process}.dmp");
 }
