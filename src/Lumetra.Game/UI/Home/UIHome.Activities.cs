@@ -5,13 +5,16 @@ public sealed partial class UIHome
 {
     private const float ClosingPause = 1.5f;
 
-    /// <summary>The screens that one tap opens from here, whose trees are built once all else has had its turn.</summary>
-    private static readonly string[] OneTapAway =
+    /// <summary>The screens that one tap opens from here whatever the player holds.</summary>
+    private static readonly string[] AlwaysOneTapAway =
         [GUIName.GUI_UIUserProfile, GUIName.GUI_UIMusicLibrary, GUIName.GUI_UISongCollection, GUIName.GUI_UISettings];
 
-    /// <summary>A case that can be opened opens the reveal with a tap on its slot.</summary>
-    private static string[] ScreensOneTapAway =>
-        SongCaseController.Instance.HasSongCaseToOpen() ? [.. OneTapAway, GUIName.GUI_UIRewardSongCard] : OneTapAway;
+    /// <summary>
+    /// The screens that one tap opens from here now, whose trees are built once all else has had its turn: with them the
+    /// reveal, while a case that has been unlocked waits for a tap on its slot.
+    /// </summary>
+    private static string[] OneTapAway =>
+        SongCaseController.Instance.HasSongCaseToOpen() ? [.. AlwaysOneTapAway, GUIName.GUI_UIRewardSongCard] : AlwaysOneTapAway;
 
     /// <summary>The event popups of this show.</summary>
     public MyProfile.EventSequence? eventSequence { get; private set; }
@@ -122,7 +125,7 @@ public sealed partial class UIHome
 
         // Each in a quiet frame of its own, and each step of its preparation in one after that, so that none is built in the
         // frame that opens the network popup, nor while another screen makes its entrance, and no frame here is long.
-        foreach (string screen in ScreensOneTapAway)
+        foreach (string screen in OneTapAway)
         {
             yield return Wait.For(GUIHandlerBase.QuietFrame());
             Screens.BuildAhead(screen);
