@@ -1,11 +1,11 @@
 namespace Lumetra.Game;
 
 /// <summary>
-/// Runs once, on a thread of its own, code that the loading screen's first frames run for the first time: reading the
-/// remote values, and writing the first telemetry line. Each serializer studies a type on first use and compiles code for
-/// it, which would otherwise stall those frames. The first screen that opens after analytics has started reads the
-/// working set, whose first reading loads the code that asks the system for it; that is done here too. It changes no
-/// state of the game.
+/// Runs once, on a thread of its own, code that the game's early frames run for the first time: reading the remote values
+/// and writing the first telemetry line, as the loading screen does, and encoding a profile save. Each serializer studies a
+/// type on first use and compiles code for it, which would otherwise stall those frames. The first screen that opens after
+/// analytics has started reads the working set, whose first reading loads the code that asks the system for it; that is
+/// done here too. It changes no state of the game.
 /// </summary>
 internal static class StartupWarmUp
 {
