@@ -25,7 +25,6 @@ public partial class GUIHandlerBase : Component
     /// <summary>The frames from the one in which a screen begins to open that belong to its entrance.</summary>
     private const int EntranceFrames = 30;
 
-
     /// <summary>Absent until the manager has loaded it, for a screen that loads on demand.</summary>
     public Template? guiPrefabObj;
 

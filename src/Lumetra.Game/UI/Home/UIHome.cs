@@ -90,9 +90,10 @@ public sealed partial class UIHome : GUIBase
     public override void OnEndShowing() => endShowing = true;
 
     /// <summary>
-    /// The carousel draws its songs and shows their covers, unless a single cover will stand in for it. Home prepares in the
-    /// loading screen's last frame, and nothing draws at random between there and its show, so the songs are those that the
-    /// show would have drawn.
+    /// The carousel draws its songs, shows their covers and starts to follow the session song, unless a single cover will
+    /// stand in for it. The show does not draw again, so this step is taken only just before it, in the loading screen's
+    /// last frame (<see cref="GUIManagerBase.PrepareNow"/>), and never on a quiet frame that may come long before: nothing
+    /// draws at random or changes the songs between there and the show, so the songs are those that the show would have drawn.
     /// </summary>
     public override IEnumerable<Action> StepsAhead() => [() =>
     {
