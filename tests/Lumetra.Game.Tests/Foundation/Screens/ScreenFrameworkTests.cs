@@ -150,7 +150,12 @@ public sealed class ScreenFrameworkTests : IDisposable
 
         game.Run.Step();
         Assert.Equal(["step 1"], heard);
-        if (midway == "shown") Screens.ShowGUI("A");
+        if (midway == "shown")
+        {
+            Screens.ShowGUI("A");
+            Screens.PrepareNow("A");
+        }
+
         if (midway == "prepared at once")
         {
             Screens.PrepareNow("A");
