@@ -13,7 +13,7 @@ internal sealed class CameraPasses(DrawList list)
     private readonly List<Range> ontoScreen = [];
 
     /// <summary>The passes of the cameras that draw onto the screen, and not into a texture.</summary>
-    public IReadOnlyList<Range> OntoScreen => ontoScreen;
+    public ReadOnlySpan<Range> OntoScreen => CollectionsMarshal.AsSpan(ontoScreen);
 
     public void AddAll()
     {
