@@ -30,6 +30,9 @@ internal static class SlotPainters
         if (slots.Length > 1 && helpers > 0) called.Release(Math.Min(slots.Length - 1, helpers));
         job.Work();
         job.Left.Wait();
+
+        // A finished job would otherwise hold all its pixels until the next screen paints, which may be never.
+        Volatile.Write(ref current, null);
         job.Failure?.Throw();
         return job.Pixels;
     }
