@@ -65,13 +65,16 @@ public sealed class BoxDealController : TickingSection
         var genres = GenresOnOffer();
         Node.Active = genres.Count > 0;
 
-        while (boxDeals.Count < genres.Count) boxDeals.Add(BoxDeal.Card.Spawn<BoxDeal>(boxDealsHolder));
+        MakeCards(genres.Count);
         foreach (var (index, card) in boxDeals.Index())
         {
             card.Node.Active = index < genres.Count;
             if (card.Node.Active) card.Init(SongBoxesCollection.GetBoxgenreByString(genres[index]), boxDealDetail);
         }
     }
+
+    /// <summary>Makes as many cards as a draw offers deals, for each show to fill in.</summary>
+    public void MakeCards() => MakeCards(GSystem.Config.boxDealsAmount);
 
     /// <summary>Shows another draw at once, for a tester.</summary>
     public void RefreshBox()
@@ -84,6 +87,11 @@ public sealed class BoxDealController : TickingSection
     {
         if (Countdown.TextOf(timeSpan) is { } left) countDownText.Text = $"REFRESH IN {left}";
         else Init();
+    }
+
+    private void MakeCards(int count)
+    {
+        while (boxDeals.Count < count) boxDeals.Add(BoxDeal.Card.Spawn<BoxDeal>(boxDealsHolder));
     }
 
     private static List<string> GenresOnOffer()

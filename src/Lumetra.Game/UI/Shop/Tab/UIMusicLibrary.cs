@@ -38,6 +38,9 @@ public sealed partial class UIMusicLibrary : GUIBase
         return base.Show(parameter);
     }
 
+    /// <summary>The box deals' cards are made on a quiet frame, so that the show only fills them in.</summary>
+    public override IEnumerable<Action> StepsAhead() => [boxDealController.MakeCards];
+
     public override void Hide(params object?[] parameter)
     {
         StopDiamondEffect();
