@@ -27,7 +27,7 @@ public sealed class MessageBus : SingletonMono<MessageBus>
         if (!listeners.TryGetValue(type, out var handlers)) handlers = listeners[type] = new(UsualHandlers);
 
         // One that leaves and rejoins during a delivery keeps its place; at the end it would be called for ever.
-        int formerPlace = deliveriesUnderWay > 0 ? handlers.IndexOf(new(handler, HasLeft: true)) : -1;
+        int formerPlace = deliveriesUnderWay > 0 ? PlaceOf(handlers, handler, hasLeft: true) : -1;
         if (formerPlace >= 0) handlers[formerPlace] = new(handler);
         else handlers.Add(new(handler));
     }
@@ -35,7 +35,7 @@ public sealed class MessageBus : SingletonMono<MessageBus>
     public void Unsubscribe(int type, Action<Message> handler)
     {
         if (App.IsQuitting || !listeners.TryGetValue(type, out var handlers)) return;
-        int place = handlers.IndexOf(new(handler));
+        int place = PlaceOf(handlers, handler, hasLeft: false);
         if (place < 0) return;
 
         // Closing the gap during a delivery would make it skip the next handler.
@@ -76,6 +76,17 @@ public sealed class MessageBus : SingletonMono<MessageBus>
             DispatchMessage(normalMSGs.Dequeue());
         }
         while (normalMSGs.Count > 0 && Time.RealNow < lastBreakTime + MAX_FRAME_TIME);
+    }
+
+    /// <summary>A plain loop: the list's own search would have the runtime compile a comparer of subscriptions as a screen opens.</summary>
+    private static int PlaceOf(List<Subscription> handlers, Action<Message> handler, bool hasLeft)
+    {
+        for (int i = 0; i < handlers.Count; i++)
+        {
+            if (handlers[i].HasLeft == hasLeft && handlers[i].Handler == handler) return i;
+        }
+
+        return -1;
     }
 
     private static void Deliver(Message message, Action<Message> handler)
