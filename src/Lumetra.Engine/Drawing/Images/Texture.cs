@@ -180,18 +180,22 @@ public sealed class Texture : EngineObject
     /// <summary>
     /// Each pixel the average of the four that it covers: what a smooth drawing at half the size gives, in a fraction of
     /// the time. A cover is halved as a screen opens. The four channels of a pixel are summed two at a time in one word.
+    /// The sizes are read once: each read of a pixmap's or bitmap's size wraps its colour space under a lock that the whole
+    /// process shares, and the painters of a screen's slots waited there for one another at every row.
     /// </summary>
     private static unsafe SKImage Averaged(SKPixmap whole)
     {
-        using var half = new SKBitmap(whole.Info.WithSize(whole.Width / 2, whole.Height / 2));
-        var from = new ReadOnlySpan<uint>((void*)whole.GetPixels(), whole.RowBytes * whole.Height / 4);
-        var to = new Span<uint>((void*)half.GetPixels(), half.RowBytes * half.Height / 4);
+        var wholeInfo = whole.Info;
+        var halfInfo = wholeInfo.WithSize(wholeInfo.Width / 2, wholeInfo.Height / 2);
+        using var half = new SKBitmap(halfInfo);
         int fromRow = whole.RowBytes / 4, toRow = half.RowBytes / 4;
-        for (int y = 0; y < half.Height; y++)
+        var from = new ReadOnlySpan<uint>((void*)whole.GetPixels(), fromRow * wholeInfo.Height);
+        var to = new Span<uint>((void*)half.GetPixels(), toRow * halfInfo.Height);
+        for (int y = 0; y < halfInfo.Height; y++)
         {
-            var top = from.Slice(2 * y * fromRow, whole.Width);
-            var bottom = from.Slice(((2 * y) + 1) * fromRow, whole.Width);
-            var row = to.Slice(y * toRow, half.Width);
+            var top = from.Slice(2 * y * fromRow, wholeInfo.Width);
+            var bottom = from.Slice(((2 * y) + 1) * fromRow, wholeInfo.Width);
+            var row = to.Slice(y * toRow, halfInfo.Width);
             for (int x = 0; x < row.Length; x++)
             {
                 uint a = top[2 * x], b = top[(2 * x) + 1], c = bottom[2 * x], d = bottom[(2 * x) + 1];
