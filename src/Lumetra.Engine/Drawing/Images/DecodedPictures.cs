@@ -47,7 +47,7 @@ internal static class DecodedPictures
             }
         }
 
-        // Outside the lock: a picture that is letting go waits for any painting of it to end.
+        // Outside the lock: a picture that is letting go waits while a painter finds its pixels.
         foreach (var picture in dropped ?? []) picture.LetGo();
     }
 

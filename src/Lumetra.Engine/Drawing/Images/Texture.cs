@@ -27,6 +27,9 @@ public sealed class Texture : EngineObject
 
     private SKImage? decoded;
 
+    /// <summary>The drawings of the picture under way, on any thread; its pixels are kept while there are any.</summary>
+    private int drawings;
+
     private Texture(int width, int height, Lazy<SKImage>? image = null, bool isRenderTarget = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -114,15 +117,26 @@ public sealed class Texture : EngineObject
         var matrix = canvas.TotalMatrix;
         float scale = MathF.Max(new Vector2(matrix.ScaleX, matrix.SkewY).Length(), new Vector2(matrix.SkewX, matrix.ScaleY).Length());
 
-        // Held while drawing, so that the pixels are not let go meanwhile.
+        // The lock is held only while the picture is found: one picture is often painted at two sizes in the same frame,
+        // and they are drawn side by side. Its pixels are not let go while it is being drawn.
+        SKImage picture;
         lock (halves)
         {
             if (Picture() is not { } whole) return;
-            var picture = HalvedFor(whole, scale);
+            picture = HalvedFor(whole, scale);
+            drawings++;
+        }
+
+        try
+        {
             canvas.Save();
             canvas.Scale((float)Width / picture.Width, (float)Height / picture.Height);
             canvas.DrawImage(picture, 0, 0, Smooth);
             canvas.Restore();
+        }
+        finally
+        {
+            lock (halves) drawings--;
         }
 
         if (file is not null) DecodedPictures.Used(this);
@@ -133,7 +147,8 @@ public sealed class Texture : EngineObject
     {
         lock (halves)
         {
-            if (DecodedPictures.IsHeld(this)) return;
+            // One that is being drawn is marked as painted again once it has been.
+            if (drawings > 0 || DecodedPictures.IsHeld(this)) return;
             decoded?.Dispose();
             decoded = null;
             foreach (var half in halves) half.Dispose();
