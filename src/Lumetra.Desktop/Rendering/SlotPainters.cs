@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using System.Runtime.InteropServices;
 using Lumetra.Engine.Drawing;
 
 namespace Lumetra.Desktop;
@@ -23,18 +24,24 @@ internal static class SlotPainters
     /// Premultiplied RGBA bytes for each slot, in the same order. A picture that fails to paint, on whichever thread, is
     /// counted as done, and its failure is thrown here once all are.
     /// </summary>
-    public static byte[][] Rasterise(AtlasSlot[] slots)
+    public static SlotPixels Rasterise(AtlasSlot[] slots)
     {
-        var job = new Job(slots);
+        var pixels = new SlotPixels(slots);
+        var job = new Job(slots, pixels);
         Volatile.Write(ref current, job);
         if (slots.Length > 1 && helpers > 0) called.Release(Math.Min(slots.Length - 1, helpers));
         job.Work();
         job.Left.Wait();
 
-        // A finished job would otherwise hold all its pixels until the next screen paints, which may be never.
+        // A finished job would otherwise be held until the next screen paints, which may be never.
         Volatile.Write(ref current, null);
-        job.Failure?.Throw();
-        return job.Pixels;
+        if (job.Failure is { } failure)
+        {
+            pixels.Dispose();
+            failure.Throw();
+        }
+
+        return pixels;
     }
 
     /// <summary>A helper that wakes late finds the job done, or helps with the next.</summary>
@@ -47,12 +54,10 @@ internal static class SlotPainters
         }
     }
 
-    private sealed class Job(AtlasSlot[] slots)
+    private sealed class Job(AtlasSlot[] slots, SlotPixels pixels)
     {
         private int taken = -1;
         private ExceptionDispatchInfo? failure;
-
-        public byte[][] Pixels { get; } = new byte[slots.Length][];
 
         public CountdownEvent Left { get; } = new(slots.Length);
 
@@ -64,7 +69,7 @@ internal static class SlotPainters
             {
                 try
                 {
-                    Pixels[i] = slots[i].Rasterise();
+                    slots[i].Rasterise(pixels.Writable(i));
                 }
                 catch (Exception fault)
                 {
@@ -72,5 +77,38 @@ internal static class SlotPainters
                 }
             }
         }
+    }
+}
+
+/// <summary>
+/// The pixels of a frame's new slots, side by side in one block of native memory that is freed once they are on the
+/// graphics card. Held on the garbage-collected heap, the larger ones would count towards a full collection, which then
+/// fell in the frames that opened a screen and stopped every painter.
+/// </summary>
+internal sealed unsafe class SlotPixels : IDisposable
+{
+    private readonly int[] starts;
+    private byte* block;
+
+    public SlotPixels(AtlasSlot[] slots)
+    {
+        starts = new int[slots.Length + 1];
+        for (int i = 0; i < slots.Length; i++) starts[i + 1] = starts[i] + slots[i].ByteCount;
+        block = (byte*)NativeMemory.AllocZeroed((nuint)starts[^1]);
+    }
+
+    public ReadOnlySpan<byte> this[int slot] => Writable(slot);
+
+    /// <summary>The clear bytes of one slot, for one painter to fill.</summary>
+    public Span<byte> Writable(int slot)
+    {
+        ObjectDisposedException.ThrowIf(block is null, this);
+        return new Span<byte>(block + starts[slot], starts[slot + 1] - starts[slot]);
+    }
+
+    public void Dispose()
+    {
+        NativeMemory.Free(block);
+        block = null;
     }
 }

@@ -64,9 +64,11 @@ internal sealed unsafe class TextureStore
         // while the others have run out of work.
         AtlasSlot[] slots = [.. unpainted];
         Array.Sort(slots, static (a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
-        foreach (var (slot, pixels) in slots.Zip(SlotPainters.Rasterise(slots)))
+        using var pixels = SlotPainters.Rasterise(slots);
+        for (int i = 0; i < slots.Length; i++)
         {
-            Raylib.UpdateTextureRec(CopyOf(slot.Page).Image, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), pixels);
+            var slot = slots[i];
+            Raylib.UpdateTextureRec(CopyOf(slot.Page).Image, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), pixels[i]);
         }
     }
 

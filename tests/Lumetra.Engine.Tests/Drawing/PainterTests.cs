@@ -70,7 +70,7 @@ public sealed class PainterTests : IDisposable
         }
 
         Assert.Equal(0, paints);
-        list.Atlas.Unpainted.ForEach(slot => slot.Rasterise());
+        list.Atlas.Unpainted.ForEach(slot => slot.Rasterise(new byte[slot.ByteCount]));
         Assert.Equal((1, 62, 42), (paints, list.Atlas.Unpainted[^1].Width, list.Atlas.Unpainted[^1].Height));
     }
 
@@ -96,7 +96,7 @@ public sealed class PainterTests : IDisposable
             Frame.Build(list);
             Painter.Image(kept, new Rect(0, 0, 10, 10), Color.White);
             Painter.Image(Sprite.Painted(Vector2.One, _ => { }), new Rect(0, 0, 2000, 700), Color.White);
-            foreach (var slot in list.Atlas.Unpainted.Where(slot => slot.Width < 100)) slot.Rasterise();
+            foreach (var slot in list.Atlas.Unpainted.Where(slot => slot.Width < 100)) slot.Rasterise(new byte[slot.ByteCount]);
             pages.UnionWith(list.Atlas.Unpainted.Select(slot => slot.Page));
             list.Atlas.Unpainted.Clear();
         }
@@ -117,7 +117,9 @@ public sealed class PainterTests : IDisposable
         Assert.Equal((5, 3), (slot.Width, slot.Height));
         uint[] row = [.. MemoryMarshal.Cast<byte, uint>(Texture.FromPixels(3, 1, rgba).ReadPixels())];
         uint[] expected = [row[0], .. row, row[2]];
-        Assert.Equal([.. expected, .. expected, .. expected], MemoryMarshal.Cast<byte, uint>(slot.Rasterise()).ToArray());
+        byte[] pixels = new byte[slot.ByteCount];
+        slot.Rasterise(pixels);
+        Assert.Equal([.. expected, .. expected, .. expected], MemoryMarshal.Cast<byte, uint>(pixels).ToArray());
     }
 
     [Fact]

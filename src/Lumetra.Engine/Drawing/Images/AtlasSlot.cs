@@ -45,18 +45,21 @@ public sealed class AtlasSlot
         new Vector2(X + inset.X, Y + inset.Y + Pixels.Y) / Atlas.PageSize,
         new Vector2(Pixels.X, -Pixels.Y) / Atlas.PageSize);
 
-    /// <summary>Premultiplied RGBA bytes for the whole slot, row by row from the top.</summary>
-    public byte[] Rasterise()
+    /// <summary>The bytes that <see cref="Rasterise"/> fills.</summary>
+    public int ByteCount => Width * Height * 4;
+
+    /// <summary>Premultiplied RGBA bytes for the whole slot, row by row from the top, into a clear buffer of <see cref="ByteCount"/>.</summary>
+    public void Rasterise(Span<byte> pixels)
     {
-        byte[] pixels = Raster.Paint(Width, Height, canvas =>
+        pixels = pixels[..ByteCount];
+        Raster.Paint(pixels, Width, Height, canvas =>
         {
             canvas.Translate(inset.X, inset.Y);
             canvas.ClipRect(SKRect.Create(Pixels.X, Pixels.Y));
             canvas.Scale(Pixels.X / sprite.Size.X, Pixels.Y / sprite.Size.Y);
             sprite.Paint(canvas);
         });
-        if (sprite.Texture is not null) ExtendEdges(MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()));
-        return pixels;
+        if (sprite.Texture is not null) ExtendEdges(MemoryMarshal.Cast<byte, uint>(pixels));
     }
 
     /// <summary>

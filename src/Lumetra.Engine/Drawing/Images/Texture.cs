@@ -238,17 +238,13 @@ internal static class Raster
     }
 
     /// <summary>Into the start of a buffer that is clear and at least large enough.</summary>
-    public static void Paint(byte[] pixels, int width, int height, Action<SKCanvas> paint)
+    public static unsafe void Paint(Span<byte> pixels, int width, int height, Action<SKCanvas> paint)
     {
-        var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, width * height * 4, nameof(pixels));
+        fixed (byte* start = pixels)
         {
-            using var surface = SKSurface.Create(Format(width, height), pin.AddrOfPinnedObject());
+            using var surface = SKSurface.Create(Format(width, height), (nint)start);
             Guard.Run(surface.Canvas, paint);
-        }
-        finally
-        {
-            pin.Free();
         }
     }
 }
