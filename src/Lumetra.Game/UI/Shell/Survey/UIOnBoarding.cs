@@ -38,6 +38,12 @@ public sealed partial class UIOnBoarding : GUIBase
         return base.Show(parameter);
     }
 
+    /// <summary>
+    /// The last page's cards are made for the catalogue's tutorial songs, which are known behind the loading screen: the
+    /// show then finds one for each song and only names them again.
+    /// </summary>
+    public override IEnumerable<Action> StepsAhead() => [surveyData.Init];
+
     public override void Hide(params object?[] parameter)
     {
         WwiseSystem.StopEvent(SFXEventName.SURVEY_MUSIC_START);
