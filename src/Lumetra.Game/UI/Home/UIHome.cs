@@ -100,6 +100,19 @@ public sealed partial class UIHome : GUIBase
         if (!IsFTUIFlow) songlistSnap.Init();
     }];
 
+    /// <summary>
+    /// Makes the managers that home's first show and the frame after it ask for. Each is looked for in the whole scene before
+    /// it is made, so this is for a frame behind the loading screen, after which the show finds them at once.
+    /// </summary>
+    public static void MakeManagersAhead()
+    {
+        _ = PreviewSongManager.Instance;
+        _ = DailyShuffleController.Instance;
+        _ = SongBoxController.Instance;
+        _ = SongCaseController.Instance;
+        _ = UIArtistCoverLoading.Instance;
+    }
+
     public void ShowSongList(bool isShown)
     {
         foreach (var entry in collectionObjs) entry.Active = isShown;
