@@ -51,13 +51,19 @@ public sealed partial class FirebaseManager
         if (!IsFirebaseAnalyticInitSuccess) return;
         LogOpenScene_NormalAnalytic(screenName);
 
-        var (reserved, allocated) = (Device.ReservedMemory, Device.AllocatedMemory);
         var reports = CrashReports.Current;
         reports.SetKey("current_screen", screenName);
-        reports.SetKey("reserved_memory", $"{reserved} Bytes");
-        reports.SetKey("allocated_memory", $"{allocated} Bytes");
-        reports.SetKey("unused_reserved_memory", $"{reserved - allocated} Bytes");
         reports.SetKey("playing_time", string.Create(CultureInfo.InvariantCulture, $"{(float)Time.RealNow} sec"));
+
+        // The working set is asked of the system, which takes a while in the frame that opens a screen.
+        long allocated = Device.AllocatedMemory;
+        MainThread.Offload(() =>
+        {
+            long reserved = Device.ReservedMemory;
+            reports.SetKey("reserved_memory", $"{reserved} Bytes");
+            reports.SetKey("allocated_memory", $"{allocated} Bytes");
+            reports.SetKey("unused_reserved_memory", $"{reserved - allocated} Bytes");
+        }).Forget();
     }
 
     public void LogOpenScene_NormalAnalytic(string screenName) =>
