@@ -15,7 +15,6 @@ public abstract partial class StorageReactive
         if (memStorageCaches.Find(entry => entry.storageData == storage) is not { } known)
         {
             memStorageCaches.Add(new MemoryStorageCache(id, storage, expireDuration));
-            storage.OnCompletedLoadData += Storage_OnCompletedLoadData;
         }
         else if (expireDuration > known.Remaining)
         {
@@ -51,11 +50,6 @@ public abstract partial class StorageReactive
         Log.Info("Create Reactive object");
         Scenes.Add(new MonoReactive(), "StorageReactiveMono");
         MonoReactive.onUpdate.Add(HandleMemCache);
-    }
-
-    private static void Storage_OnCompletedLoadData(StorageReactive reactive)
-    {
-        if (reactive.ReceiveData.loadType == LoadType.Error) RemoveCache(reactive);
     }
 
     private void CompleteAgain()

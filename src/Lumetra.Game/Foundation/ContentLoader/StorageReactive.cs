@@ -79,9 +79,11 @@ public abstract partial class StorageReactive(string prefixStorage = StorageReac
 
     private void Fail(string? message) => Complete(LoadType.Error, message, ReceiveData.data);
 
+    /// <summary>A load that has failed is shared no more: one that asks for the same file from here on starts afresh.</summary>
     private void Complete(LoadType source, string? message, IStorageData? data)
     {
         (ReceiveData.loadType, ReceiveData.message, ReceiveData.data) = (source, message, data);
+        if (source == LoadType.Error) RemoveCache(this);
         RaiseCompleted();
     }
 

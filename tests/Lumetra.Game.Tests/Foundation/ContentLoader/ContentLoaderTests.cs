@@ -115,11 +115,16 @@ public sealed class ContentLoaderTests
         var (failed, orphan) = (new BytesStorageReactive(), new BytesStorageReactive());
         StorageReactive.AddToCache("failed", failed, 60);
         StorageReactive.AddToCache("orphan", orphan, 60);
+
+        // A caller that tries again as it hears of the failure must not be handed the failed load, which never completes again.
+        BytesStorageReactive? sharedOnFailure = failed;
+        failed.OnCompletedLoadData += _ => sharedOnFailure = StorageReactive.TryGetFromCache<BytesStorageReactive>("failed");
         Load(run, failed, ServerLink.Address("missing"));
         var owner = Scenes.Add(new Owner());
         orphan.OnStartLoadData(owner, run.Serve("a.txt", "x"), 5, StorageOption.Normal);
         owner.Node.DestroyNow();
 
+        Assert.Null(sharedOnFailure);
         Assert.Null(StorageReactive.TryGetFromCache<BytesStorageReactive>("failed"));
         Assert.Null(StorageReactive.TryGetFromCache<BytesStorageReactive>("orphan"));
     }
