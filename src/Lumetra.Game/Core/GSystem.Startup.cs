@@ -79,8 +79,8 @@ public sealed partial class GSystem
         yield return Wait.For(StartFeatures(log));
 
         // Behind the loading screen, the first screen's tree is built and prepared a frame before it opens, together with the
-        // tree of the collection, which a player at home may well open at once, and the managers that home asks for as it
-        // opens: a frame of its own would make the loading a frame longer.
+        // tree of the collection, which a player at home may well open at once, that of the result, which the first song
+        // ends on, and the managers that home asks for as it opens: a frame of its own would make the loading a frame longer.
         string firstScreen = userData.bFirstTimeLaunchGame ? GUIName.GUI_UIOnBoarding : GUIName.GUI_UIHome;
         if (!userData.bFirstTimeLaunchGame)
         {
@@ -88,6 +88,7 @@ public sealed partial class GSystem
             UIHome.MakeManagersAhead();
         }
 
+        Screens.BuildAhead(GUIName.GUI_UIReplay);
         Screens.BuildAhead(firstScreen);
         Screens.PrepareNow(firstScreen);
         Screens.BuildAhead(GUIName.GUI_UIBottomBar);
