@@ -6,7 +6,7 @@ public sealed class ProgressionWidgetTests
     public void A_slot_fires_once_when_both_its_place_and_its_score_are_reached_and_then_vanishes()
     {
         using var game = Driver.Bare();
-        Scenes.Add(ProgressionSlotGroup.Build(100, out var group));
+        Scenes.Add(ProgressionSlotGroup.Build(100, 1, out var group));
         group.Init([new() { type = "star", value = 0.5f }, new() { type = "gold", value = 0.5f, score = 12345 }]);
         var (star, gold) = (group.GetItemAt(0)!, group.GetItemAt(0, "star")!);
         List<string> fired = [];
@@ -31,7 +31,7 @@ public sealed class ProgressionWidgetTests
     public void A_slot_used_again_is_not_hidden_by_its_earlier_firing()
     {
         using var game = Driver.Bare();
-        Scenes.Add(ProgressionSlotGroup.Build(100, out var group));
+        Scenes.Add(ProgressionSlotGroup.Build(100, 1, out var group));
         group.Init([new() { type = "star" }]);
         group.OnUpdateProgress(0, 0);
 

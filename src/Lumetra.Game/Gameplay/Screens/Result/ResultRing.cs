@@ -10,6 +10,9 @@ public sealed class ResultRing
 {
     private const int Medals = (int)EMedal.Diamond;
 
+    /// <summary>The most that <see cref="Slots"/> holds: every star and every medal still to be earned, and the best score.</summary>
+    public const int MostSlots = Grade.AllStars + Medals + 1;
+
     private readonly SongResult result;
     private readonly int[] thresholds;
 
@@ -46,8 +49,12 @@ public sealed class ResultRing
     }
 
     /// <summary>A threshold that the tuning lacks is out of reach.</summary>
-    private static IEnumerable<int> Padded(int[]? scores, int count) =>
-        (scores ?? []).Concat(Enumerable.Repeat(int.MaxValue, count)).Take(count);
+    private static int[] Padded(int[]? scores, int count)
+    {
+        var padded = new int[count];
+        for (int i = 0; i < count; i++) padded[i] = scores is not null && i < scores.Length ? scores[i] : int.MaxValue;
+        return padded;
+    }
 
     private IEnumerable<int> StarsToEarn() => Enumerable.Range(0, Grade.AllStars).Skip(result.Best.Stars);
 

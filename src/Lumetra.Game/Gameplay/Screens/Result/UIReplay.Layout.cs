@@ -52,7 +52,7 @@ public sealed partial class UIReplay
             Kit.Cover(178, out cover),
             Kit.Group().Sized(RingSize).With(ring),
             Kit.Group([.. marks]).As(out ringMarks),
-            ProgressionSlotGroup.Build((RingSize - RingThickness) / 2, out slotGroup),
+            ProgressionSlotGroup.Build((RingSize - RingThickness) / 2, ResultRing.MostSlots, out slotGroup),
             BuildMedal().Pin(Anchor.Centre, 0, -96).As(out medalTarget)).Sized(RingSize).Named("Ring");
     }
 

@@ -10,13 +10,21 @@ public sealed class ProgressionSlotGroup(Template slotTemplate) : Component
 
     private IEnumerable<ProgressionSlotItem> ActiveSlots => slots.Where(slot => slot.Node.Active);
 
-    public static Node Build(float radius, out ProgressionSlotGroup group) => Kit.Group().Named("Slots")
-        .With(new ProgressionSlotGroup(new Template("Slot", () => ProgressionSlotItem.Build(radius))), out group);
+    /// <param name="radius">How far from the centre the slots stand.</param>
+    /// <param name="count">How many slots are made with the group, hidden, so that a show need not make them.</param>
+    public static Node Build(float radius, int count, out ProgressionSlotGroup group)
+    {
+        var node = Kit.Group().Named("Slots")
+            .With(new ProgressionSlotGroup(new Template("Slot", () => ProgressionSlotItem.Build(radius))), out group);
+        group.AddSlots(count);
+        group.DoReset();
+        return node;
+    }
 
     public void Init(IReadOnlyList<ProgressionSlotItem.Data> records)
     {
         DoReset();
-        while (slots.Count < records.Count) slots.Add(slotTemplate.Spawn<ProgressionSlotItem>(Node));
+        AddSlots(records.Count);
 
         foreach (var (slot, record) in slots.Zip(records))
         {
@@ -51,5 +59,10 @@ public sealed class ProgressionSlotGroup(Template slotTemplate) : Component
             slot.DoReset();
             slot.Node.Active = false;
         }
+    }
+
+    private void AddSlots(int count)
+    {
+        while (slots.Count < count) slots.Add(slotTemplate.Spawn<ProgressionSlotItem>(Node));
     }
 }
