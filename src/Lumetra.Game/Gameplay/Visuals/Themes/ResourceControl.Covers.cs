@@ -51,6 +51,14 @@ public sealed partial class ResourceControl : SingletonMono<ResourceControl>
 
     protected override void OnStart() => AddressableHelper.instance.OrNull()?.OnAddressableLoaded += OnAddressableLoaded;
 
-    private static SpriteAssetableData.ColorInfo? FirstAnswer(Func<SpriteAssetableData, SpriteAssetableData.ColorInfo?> ask) =>
-        instance?.spriteAssetableData.Select(ask).FirstOrDefault(answer => answer is not null);
+    /// <summary>A plain loop: the first screen to ask, such as the loading screen before a song, would wait for query code to load.</summary>
+    private static SpriteAssetableData.ColorInfo? FirstAnswer(Func<SpriteAssetableData, SpriteAssetableData.ColorInfo?> ask)
+    {
+        foreach (var set in instance?.spriteAssetableData ?? [])
+        {
+            if (ask(set) is { } answer) return answer;
+        }
+
+        return null;
+    }
 }
