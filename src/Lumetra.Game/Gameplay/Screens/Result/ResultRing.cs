@@ -33,7 +33,8 @@ public sealed class ResultRing
     /// <summary>The share of the ring that the score fills, running evenly from each threshold to the next.</summary>
     public float PlaceOf(int score)
     {
-        int passed = Array.FindLastIndex(thresholds, threshold => threshold <= score);
+        int passed = thresholds.Length - 1;
+        while (passed >= 0 && thresholds[passed] > score) passed--;
         if (passed < 0) return 0;
         if (passed == Marks - 1) return 1;
         return (passed + Maths.InverseLerp(thresholds[passed], thresholds[passed + 1], score)) / (Marks - 1f);
@@ -42,7 +43,18 @@ public sealed class ResultRing
     /// <summary>What is still to be earned, and the best score, in the order in which they fire within a frame.</summary>
     public List<Slot> Slots()
     {
-        List<Slot> slots = IsMedalRing ? [.. StarsToEarn().Reverse().Select(EarnedStar), .. MedalSlots()] : [.. StarSlots()];
+        List<Slot> slots = [];
+        int firstStar = Math.Max(0, result.Best.Stars);
+        if (IsMedalRing)
+        {
+            for (int star = Grade.AllStars - 1; star >= firstStar; star--) slots.Add(EarnedStar(star));
+            AddGoals(slots, Grade.AllStars + Math.Max(0, (int)result.Best.Medal), Grade.AllStars + Medals, MedalSlot);
+        }
+        else if (!result.Song.IsTutorial)
+        {
+            AddGoals(slots, firstStar, Grade.AllStars, star => new Slot { type = SlotType.Star, starIndex = star });
+        }
+
         float best = PlaceOf(result.Best.Score);
         if (best > 0) slots.Add(new Slot { type = SlotType.BestScore, value = best, score = result.Best.Score });
         return slots;
@@ -56,27 +68,27 @@ public sealed class ResultRing
         return padded;
     }
 
-    private IEnumerable<int> StarsToEarn() => Enumerable.Range(0, Grade.AllStars).Skip(result.Best.Stars);
+    private static Slot MedalSlot(int mark) => new() { type = SlotType.Of((EMedal)(mark - Grade.AllStars + 1)) };
 
     private Slot EarnedStar(int star) => new() { type = SlotType.Star, starIndex = star, value = MathF.Round(PlaceOfMark(star), 2) };
 
-    private IEnumerable<Slot> StarSlots() => result.Song.IsTutorial
-        ? []
-        : Goals(StarsToEarn(), star => new Slot { type = SlotType.Star, starIndex = star });
-
-    private IEnumerable<Slot> MedalSlots() => Goals(
-        Enumerable.Range(Grade.AllStars, Medals).Skip((int)result.Best.Medal),
-        mark => new Slot { type = SlotType.Of((EMedal)(mark - Grade.AllStars + 1)) });
-
-    /// <summary>Only the first goal that the run has missed says what it takes.</summary>
-    private IEnumerable<Slot> Goals(IEnumerable<int> marks, Func<int, Slot> create)
+    /// <summary>
+    /// The goals of the marks from <paramref name="first"/> up to <paramref name="end"/>. Only the first that the run has missed
+    /// says what it takes.
+    /// </summary>
+    private void AddGoals(List<Slot> slots, int first, int end, Func<int, Slot> create)
     {
-        int next = marks.FirstOrDefault(mark => result.Run.Score < thresholds[mark], -1);
-        foreach (int mark in marks)
+        int next = -1;
+        for (int mark = first; mark < end && next < 0; mark++)
+        {
+            if (result.Run.Score < thresholds[mark]) next = mark;
+        }
+
+        for (int mark = first; mark < end; mark++)
         {
             var slot = create(mark);
             (slot.value, slot.score) = (PlaceOfMark(mark), mark == next ? thresholds[mark] : 0);
-            yield return slot;
+            slots.Add(slot);
         }
     }
 }
