@@ -22,7 +22,7 @@ public partial class GUIHandlerBase : Component
     private const string RootName = "GUIRoot";
     private const float DestroyDelay = 0.2f;
 
-    /// <summary>The frames from the one in which a screen begins to open that belong to its entrance.</summary>
+    /// <summary>The frames after the one in which a screen begins to open that belong to its entrance.</summary>
     private const int EntranceFrames = 30;
 
     /// <summary>Absent until the manager has loaded it, for a screen that loads on demand.</summary>
@@ -128,7 +128,7 @@ public partial class GUIHandlerBase : Component
     public static IEnumerable<Wait> QuietFrame()
     {
         yield return Wait.NextFrame;
-        yield return Wait.Until(static () => Time.Frame - App.PerRun<Entrances>().LastOpening >= EntranceFrames);
+        yield return Wait.Until(static () => Time.Frame - App.PerRun<Entrances>().LastOpening > EntranceFrames);
     }
 
     /// <summary>
