@@ -28,6 +28,22 @@ public sealed class ProgressionWidgetTests
     }
 
     [Fact]
+    public void Slots_made_with_the_group_stay_hidden_and_out_of_reach_until_a_record_takes_them()
+    {
+        using var game = Driver.Bare();
+        Scenes.Add(ProgressionSlotGroup.Build(100, ResultRing.MostSlots, out var group));
+        Assert.Equal(ResultRing.MostSlots, group.Node.Children.Count);
+        Assert.DoesNotContain(group.Node.Children, slot => slot.Active);
+
+        group.Init([new() { type = "star", value = 0.25f }, new() { type = "bestscore", value = 0.5f }]);
+        group.OnUpdateProgress(1, int.MaxValue);
+
+        Assert.Equal(2, group.Node.Children.Count(slot => slot.Active));
+        Assert.Null(group.GetItemAt(1, "star"));
+        Assert.Null(group.GetItemByType(""));
+    }
+
+    [Fact]
     public void A_slot_used_again_is_not_hidden_by_its_earlier_firing()
     {
         using var game = Driver.Bare();
