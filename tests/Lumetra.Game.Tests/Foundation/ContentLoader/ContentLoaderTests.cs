@@ -113,12 +113,13 @@ public sealed class ContentLoaderTests
     {
         using var run = new ServedRun();
         var (failed, orphan) = (new BytesStorageReactive(), new BytesStorageReactive());
-        StorageReactive.AddToCache("failed", failed, 60);
-        StorageReactive.AddToCache("orphan", orphan, 60);
 
         // A caller that tries again as it hears of the failure must not be handed the failed load, which never completes again.
+        // It listens before the load is shared, as the bank loader does.
         BytesStorageReactive? sharedOnFailure = failed;
         failed.OnCompletedLoadData += _ => sharedOnFailure = StorageReactive.TryGetFromCache<BytesStorageReactive>("failed");
+        StorageReactive.AddToCache("failed", failed, 60);
+        StorageReactive.AddToCache("orphan", orphan, 60);
         Load(run, failed, ServerLink.Address("missing"));
         var owner = Scenes.Add(new Owner());
         orphan.OnStartLoadData(owner, run.Serve("a.txt", "x"), 5, StorageOption.Normal);
