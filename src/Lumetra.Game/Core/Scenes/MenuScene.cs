@@ -9,10 +9,6 @@ public sealed class MenuScene : Component
 
     protected override void OnDestroy() => Input.MultiTouch = true;
 
-    /// <summary>
-    /// The song's sound and scenery go once the screens that follow it have made their entrance, and not in the middle of
-    /// the next song. Collected as home opens, its pauses stopped the frames of that entrance.
-    /// </summary>
-    protected override void OnStart() => StartRoutine(Wait.For(GUIHandlerBase.QuietFrame()).Then(
-        static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false)));
+    /// <summary>The song's sound and scenery go now, behind the loading screen, and not in the middle of the next song.</summary>
+    protected override void OnStart() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 }
