@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Lumetra.Tools.Tests;
+
+public sealed partial class JobsTests
+{
+    /// <summary>Far above the gaps between the pulses of these scripts, however loaded the machine.</summary>
+    private static readonly TimeSpan Silence = TimeSpan.FromSeconds(3);
+
+    [Fact]
+    public void A_job_that_keeps_its_pulse_runs_on_past_the_silence_and_passes()
+    {
+        Assert.True(Jobs.Passes(Script("""for beat in $(seq 25); do : > "$LUMETRA_PULSE"; sleep 0.2; done"""), "Steady", Silence));
+    }
+
+    [Fact]
+    public void A_job_whose_pulse_stops_is_reported_and_ended_with_its_children_after_a_dump()
+    {
+        string child = Path.GetTempFileName();
+        var said = new StringWriter();
+        var errors = Console.Error;
+        Console.SetError(said);
+        try
+        {
+            // The script would pass, if it were left to finish.
+            var job = Script($"""
+                : > "$LUMETRA_PULSE"
+                sleep 60 & echo $! > '{child}'
+                wait
+                """);
+            Assert.False(Jobs.Passes(job, "Stalling (soak --seed=7)", Silence));
+        }
+        finally
+        {
+            Console.SetError(errors);
+        }
+
+        var report = Report().Match(said.ToString());
+        Assert.True(report.Success, said.ToString());
+        string dump = report.Groups["dump"].Value;
+        Assert.True(File.Exists(dump));
+        File.Delete(dump);
+        int sleeper = int.Parse(File.ReadAllText(child), CultureInfo.InvariantCulture);
+        File.Delete(child);
+        Assert.True(SpinWait.SpinUntil(() => HasEnded(sleeper), TimeSpan.FromSeconds(10)));
+    }
+
+    private static ProcessStartInfo Script(string lines) => new("sh", ["-c", lines]);
+
+    /// <summary>Gone, or dead and not yet reaped.</summary>
+    private static bool HasEnded(int process)
+    {
+        var stat = new FileInfo($"/proc/{process}/stat");
+        return !stat.Exists || File.ReadAllText(stat.FullName).Split(") ")[1].StartsWith('Z');
+    }
+
+    [GeneratedRegex(@"^Stalling \(soak --seed=7\) gave no sign of life for 3 s, .*; its dump is (?<dump>\S+)\.$", RegexOptions.Multiline)]
+    private static partial Regex Report();
+}
