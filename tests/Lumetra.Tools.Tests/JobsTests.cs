@@ -37,11 +37,16 @@ public sealed partial class JobsTests
             Console.SetError(errors);
         }
 
+        // Where the system lets no process trace another that it did not start, the report says no dump was taken.
         var report = Report().Match(said.ToString());
         Assert.True(report.Success, said.ToString());
-        string dump = report.Groups["dump"].Value;
-        Assert.True(File.Exists(dump));
-        File.Delete(dump);
+        if (report.Groups["dump"].Success)
+        {
+            string dump = report.Groups["dump"].Value;
+            Assert.True(File.Exists(dump));
+            File.Delete(dump);
+        }
+
         int sleeper = int.Parse(File.ReadAllText(child), CultureInfo.InvariantCulture);
         File.Delete(child);
         Assert.True(SpinWait.SpinUntil(() => HasEnded(sleeper), TimeSpan.FromSeconds(10)));
@@ -56,6 +61,6 @@ public sealed partial class JobsTests
         return !stat.Exists || File.ReadAllText(stat.FullName).Split(") ")[1].StartsWith('Z');
     }
 
-    [GeneratedRegex(@"^Stalling \(soak --seed=7\) gave no sign of life for 3 s, .*; its dump is (?<dump>\S+)\.$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^Stalling \(soak --seed=7\) gave no sign of life for 3 s, .*(; its dump is (?<dump>\S+)|; no dump of it could be taken)\.$", RegexOptions.Multiline)]
     private static partial Regex Report();
 }
