@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Lumetra.Desktop;
 
 namespace Lumetra.Tools;
@@ -49,12 +50,12 @@ internal static class SongBenchmark
         long bytes = 0;
         int drawCalls = 0;
 
-        // A player looks at the start notes for a second, in real time, before pressing.
-        for (double end = Time.Real + 1; Time.Real < end; Thread.Sleep(TimeSpan.FromSeconds(HeadlessRun.FrameTime)))
+        // A player looks at the start notes for a second before pressing.
+        RunInRealTime(1, () =>
         {
             game.Run.Step();
             Frame.Build(list);
-        }
+        });
 
         game.StartSong();
         int fullCollections = GC.CollectionCount(2);
@@ -75,10 +76,13 @@ internal static class SongBenchmark
 
         void Measure(double frame)
         {
+            // The run's clock stands still for work off the main loop, such as the answer to the server's ping every five
+            // seconds, where a player's frames go on: that wait is no part of the frame.
             long allocated = GC.GetAllocatedBytesForCurrentThread(), start = Stopwatch.GetTimestamp();
+            var waited = game.Run.WaitedForWork;
             game.Run.Step(frame);
             Frame.Build(list);
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            times.Add((Stopwatch.GetElapsedTime(start) - (game.Run.WaitedForWork - waited)).TotalMilliseconds);
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
             drawCalls = Math.Max(drawCalls, list.Batches.Length);
         }
@@ -88,7 +92,28 @@ internal static class SongBenchmark
     {
         var song = Densest(game);
         song.theme = HeaviestTheme;
+        WaitForRecompiling(game);
         game.LoadSong(song.ID);
+    }
+
+    /// <summary>
+    /// Reading every chart to find the densest makes thousands of the server's and the chart reader's methods hot, which
+    /// the runtime recompiles one at a time on a single thread. No player does that before a song, yet the song's own
+    /// methods queued behind them, and its first several hundred frames ran the native images at half the speed. So home
+    /// runs on until a quarter of a second passes in which nothing is compiled.
+    /// </summary>
+    private static void WaitForRecompiling(Driver game)
+    {
+        for (long compiled = -1; JitInfo.GetCompiledMethodCount() != compiled;)
+        {
+            compiled = JitInfo.GetCompiledMethodCount();
+            RunInRealTime(0.25, () => game.Run.Step());
+        }
+    }
+
+    private static void RunInRealTime(double seconds, Action step)
+    {
+        for (double end = Time.Real + seconds; Time.Real < end; Thread.Sleep(TimeSpan.FromSeconds(HeadlessRun.FrameTime))) step();
     }
 
     private static SongDataData Densest(Driver game)
