@@ -38,6 +38,7 @@ public sealed partial class GSystem
 
         string scene = string.IsNullOrEmpty(gamePlayName) ? GamePlayConstant.GAMEPLAY_NAME : gamePlayName;
         Screens.ShowGUI(GUIName.GUI_UILoading, LoadingType.song_select_loading);
+        Plexa.LevelLoaderWwise.FetchAhead(this, song);
         Tweens.After(SongTransitionTime, () => Scenes.Load(scene));
     }
 

@@ -48,6 +48,16 @@ public sealed class WwiseBankLoader : Component
         }
     }
 
+    /// <summary>Begins fetching a bank that a loader is about to ask for, unless it is already being shared.</summary>
+    public static void FetchAhead(string bankName, StorageOption storageOption, int timeout, int version)
+    {
+        string url = WwiseSystem.BankUrl(bankName, version);
+        if (WwiseSystem.instance is not { } system || StorageReactive.TryGetFromCache<BankStorageReactive>(url) is not null) return;
+        var load = new BankStorageReactive();
+        StorageReactive.AddToCache(url, load, SharedFor);
+        load.OnStartLoadData(system, url, timeout, storageOption);
+    }
+
     /// <summary>Also gives up a bank that is still on its way.</summary>
     public void UnLoadBank()
     {

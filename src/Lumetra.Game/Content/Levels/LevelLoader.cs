@@ -8,6 +8,9 @@ public class LevelLoader : LevelLoaderBase
     protected const int TimeoutSeconds = 30;
     private const float SecondsPastMusic = 5;
 
+    /// <summary>Seconds for which a file fetched ahead waits in memory for the scene that plays its song.</summary>
+    private const float FetchedAheadFor = 10;
+
     /// <summary>A tester's song list changes under the same addresses, so nothing of it is kept.</summary>
     protected static StorageOption Storage => GamePlayConstant.Instance.DebugSonglist ? StorageOption.CloudOnly : StorageOption.Normal;
 
@@ -16,6 +19,14 @@ public class LevelLoader : LevelLoaderBase
         var level = GSystem.Current?.SessionSongData is { } song ? await Load(song) : default;
         Log.Info($"[LevelLoader] OnDataSongLoaded | {(level.IsSuccess ? "SUCCEED" : "NOT ALL SUCCEED")}");
         return level;
+    }
+
+    /// <summary>Begins fetching the song's chart and lighting file, which the loader of the scene that plays it takes over.</summary>
+    /// <param name="owner">Outlasts the scene that is about to go.</param>
+    protected static void FetchChartAhead(Component owner, SongDataData song)
+    {
+        Share(owner, new ChartStorageReactive(), song.linkMidi);
+        if (IsMidiFile(song.linkFX)) Share(owner, new BytesStorageReactive(), song.linkFX);
     }
 
     protected virtual async Task<SoundClip?> LoadMusic(SongDataData song) =>
@@ -43,15 +54,27 @@ public class LevelLoader : LevelLoaderBase
         return new LoadedLevel(chart is not null && clip is not null && (lightsFetch is null || lights is not null), chart, clip);
     }
 
+    private static void Share(Component owner, StorageReactive load, string link)
+    {
+        if (StorageReactive.TryGetFromCache<StorageReactive>(link) is not null) return;
+        StorageReactive.AddToCache(link, load, FetchedAheadFor);
+        load.OnStartLoadData(owner, link, TimeoutSeconds, Storage);
+    }
+
+    /// <summary>Takes over the load of the file that was begun ahead, if there is one; otherwise starts this one.</summary>
     private Task<T> Fetch<T>(T load, string link) where T : StorageReactive
     {
+        var ahead = StorageReactive.TryGetFromCache<T>(link);
+        if (ahead is { ReceiveData.hasData: true }) return Task.FromResult(ahead);
+
         var finished = new TaskCompletionSource<T>();
-        load.OnCompletedLoadData += _ =>
+        var taken = ahead ?? load;
+        taken.OnCompletedLoadData += _ =>
         {
-            if (!load.ReceiveData.hasData) Log.Error($"[LevelLoader] Cannot load {link}: {load.ReceiveData.message}");
-            finished.SetResult(load);
+            if (!taken.ReceiveData.hasData) Log.Error($"[LevelLoader] Cannot load {link}: {taken.ReceiveData.message}");
+            finished.SetResult(taken);
         };
-        load.OnStartLoadData(this, link, TimeoutSeconds, Storage);
+        if (ahead is null) load.OnStartLoadData(this, link, TimeoutSeconds, Storage);
         return finished.Task;
     }
 }

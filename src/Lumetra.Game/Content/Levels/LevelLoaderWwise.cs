@@ -11,6 +11,17 @@ public sealed class LevelLoaderWwise : LevelLoader
     private WwiseBankLoader bankLoader = null!;
     private SoundBank? looseAudio;
 
+    /// <summary>
+    /// Begins fetching the song's files, which the loader of the scene that plays it takes over, so that the server makes
+    /// them and the bank is read while the loading screen waits before that scene.
+    /// </summary>
+    /// <param name="owner">Outlasts the scene that is about to go.</param>
+    public static void FetchAhead(Component owner, SongDataData song)
+    {
+        FetchChartAhead(owner, song);
+        if (song.soundBankName.Length > 0) WwiseBankLoader.FetchAhead(BankFile(song), Storage, TimeoutSeconds, song.version);
+    }
+
     protected override void OnCreate() => bankLoader = Node.Add(new WwiseBankLoader());
 
     protected override void OnDestroy() => Hold(null);
@@ -27,8 +38,7 @@ public sealed class LevelLoaderWwise : LevelLoader
     private async Task<SoundClip?> LoadBank(SongDataData song, string eventName)
     {
         var loaded = new TaskCompletionSource<bool>();
-        string bankFile = song.soundBankName + WWiseKeyName.SUFFIX_BANK_ETX;
-        bankLoader.LoadBankAsync(bankFile, loaded.SetResult, Storage, TimeoutSeconds, version: song.version);
+        bankLoader.LoadBankAsync(BankFile(song), loaded.SetResult, Storage, TimeoutSeconds, version: song.version);
         if (!await loaded.Task) return null;
 
         var music = SoundEvents.Find(eventName);
@@ -42,6 +52,8 @@ public sealed class LevelLoaderWwise : LevelLoader
         if (clip is not null && !IsDestroyed) Hold(new SoundBank([new SoundEvent(eventName, clip) { Bpm = song.Tempo }]));
         return clip;
     }
+
+    private static string BankFile(SongDataData song) => song.soundBankName + WWiseKeyName.SUFFIX_BANK_ETX;
 
     private void Hold(SoundBank? bank)
     {
