@@ -34,11 +34,15 @@ public partial class GameManager
             WarmupObjects.instance?.ActiveWarmup(true);
             if (Screens.IsShowed(GUIName.GUI_UIReplay)) Screens.HideGUI(GUIName.GUI_UIReplay);
             DoReset();
+
+            // The scenery needs nothing of the chart or the music, so it is built while they are fetched.
+            var song = GSystem.instance.sessionSongData!;
+            var scenery = LoadScenery(song);
             var (_, chart, music) = await levelLoader.GetContentDataAsync();
             if (isDestroying) return;
             StorageReactive.ClearAllCache();
             if (chart is null || music is null) OfferRetry(loadingScreen);
-            else await Prepare(chart, music, GSystem.instance.sessionSongData!);
+            else await Prepare(chart, music, song, scenery);
         }
         catch (Exception exception)
         {
@@ -72,12 +76,15 @@ public partial class GameManager
         winnerAnimation?.Node.Active = false;
     }
 
-    private async Task Prepare(ContentData chart, SoundClip music, SongDataData song)
+    private async Task Prepare(ContentData chart, SoundClip music, SongDataData song, Task loadingScenery)
     {
         vFXTracker?.DoInit(chart.visualizeMidi);
         player.Init(this);
         currentSpeed = song.speed;
-        await LoadScenery(chart, song);
+        await loadingScenery;
+        if (isDestroying) return;
+
+        FollowChart(chart, song);
         await Wait.NextFrame.AsTask();
         if (isDestroying) return;
 
@@ -86,21 +93,29 @@ public partial class GameManager
         if (!isDestroying) Open(chart);
     }
 
-    private async Task LoadScenery(ContentData chart, SongDataData song)
+    private async Task LoadScenery(SongDataData song)
     {
         await environmentHolder.LoadThemeAsync(song.theme.Length > 0 ? song.theme : DefaultTheme);
         if (environmentHolder.currentTheme is { } theme) themeColorChangeConrtrol = theme.Get<ThemeControllerBase>();
         else Log.Info("environmentHolder.currentTheme is NULL!");
         InitPool(song.theme);
-        if (song.specialScene.Length > 0) await LoadSpecialScene(chart, song.specialScene);
-        if (isDestroying) return;
+        if (song.specialScene.Length > 0) await LoadSpecialScene(song.specialScene);
+    }
+
+    /// <summary>Hands the scenery what the chart says of it.</summary>
+    private void FollowChart(ContentData chart, SongDataData song)
+    {
+        if (environmentHolder.currentSpecialScene is not null)
+        {
+            vFXTracker?.specialSceneSystem = new SpecialSceneSystem(chart.specialSceneNotes);
+        }
 
         perfectLine.Init();
         if (themeColorChangeConrtrol is null) return;
         vFXTracker?.visualizeStreakSystem = new VisualizeStreakSystem(song.difficulty, vFXTracker.visualizeStreakConfig);
     }
 
-    private async Task LoadSpecialScene(ContentData chart, string name)
+    private async Task LoadSpecialScene(string name)
     {
         await environmentHolder.LoadSpecialSceneAsync(name);
         if (environmentHolder.currentSpecialScene is not { } scene)
@@ -111,7 +126,6 @@ public partial class GameManager
 
         specialScene = scene.Get<SpecialScene>();
         themeColorChangeConrtrol?.SetSpecialScene(specialScene);
-        vFXTracker?.specialSceneSystem = new SpecialSceneSystem(chart.specialSceneNotes);
     }
 
     private void SetUpSong(ContentData chart, SoundClip music, SongDataData song)
