@@ -75,17 +75,33 @@ internal sealed class HttpExchange(
         request.Content.Headers.TryAddWithoutValidation(name, value);
     }
 
+    /// <summary>A body of stated length is read straight into an array of that length: a growing stream would copy a song's bank many times over.</summary>
     private async Task<byte[]> ReadBody(HttpContent content, CancellationToken abort)
     {
         await using var stream = await content.ReadAsStreamAsync(abort);
+        if (content.Headers.ContentLength is not { } length) return await ReadUnsizedBody(stream, abort);
+
+        if (length > LargestBody) throw new IOException("The reply is too large.");
+        byte[] body = new byte[length];
+        for (int received = 0; received < body.Length;)
+        {
+            int count = await stream.ReadAsync(body.AsMemory(received, Math.Min(ChunkSize, body.Length - received)), abort);
+            if (count == 0) throw new IOException("The reply is cut short.");
+            received += count;
+            progress = (float)received / body.Length;
+        }
+
+        return body;
+    }
+
+    private static async Task<byte[]> ReadUnsizedBody(Stream stream, CancellationToken abort)
+    {
         using var received = new MemoryStream();
         byte[] chunk = new byte[ChunkSize];
-        long? expected = content.Headers.ContentLength;
         while (await stream.ReadAsync(chunk, abort) is > 0 and int count)
         {
             if (received.Length + count > LargestBody) throw new IOException("The reply is too large.");
             received.Write(chunk, 0, count);
-            if (expected > 0) progress = (float)received.Length / expected.Value;
         }
 
         return received.ToArray();

@@ -27,6 +27,24 @@ public sealed class WebTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reply_of_many_pieces_arrives_whole_whether_or_not_its_length_is_stated(bool statesLength)
+    {
+        byte[] body = new byte[300_000];
+        new Random(7).NextBytes(body);
+        using var run = new ServedRun();
+        run.Answer = async context =>
+        {
+            if (statesLength) context.Response.ContentLength = body.Length;
+            for (int at = 0; at < body.Length; at += 50_000) await context.Response.Body.WriteAsync(body.AsMemory(at, 50_000));
+        };
+        var call = run.Engine.Await(Web.Get(run.Server.Address).Task);
+        Assert.Equal(WebOutcome.Success, call.Outcome);
+        Assert.Equal(body, call.Bytes);
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("tables/songs.tsv")]
     [InlineData("/etc/hostname")]
