@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Lumetra.Catalogue.Charts;
 using Lumetra.Catalogue.Scores;
 using Lumetra.Catalogue.Synthesis;
@@ -34,11 +33,15 @@ internal sealed class Song
 
     public Chart MakeChart() => new(ReadArrangement());
 
+    /// <summary>Plays the score through the synthesiser, which keeps several cores busy for a while.</summary>
+    public Sound Record() => Performance.Record(ReadArrangement());
+
     public byte[] MakeWav()
     {
-        var mix = Performance.Record(ReadArrangement());
-        var file = WavFile.Create(mix.Left.Length);
-        Mastering.Write(mix, MemoryMarshal.Cast<byte, short>(file.AsSpan(WavFile.HeaderLength)));
+        var mix = Record();
+        var file = new byte[WavFile.Length(mix.Left.Length)];
+        using var stream = new MemoryStream(file);
+        WavFile.Write(stream, mix);
         return file;
     }
 

@@ -9,22 +9,30 @@ internal static class SongBank
 {
     private const string AudioName = "song.wav";
     private const double PreviewSeconds = 24;
-    private const int RoomBesideAudio = 2048;
 
     // A fixed date keeps the bank the same, byte for byte, whenever it is made.
     private static readonly DateTimeOffset Date = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     public static byte[] Make(Song song)
     {
-        var audio = song.MakeWav();
-        using var bank = new MemoryStream(audio.Length + RoomBesideAudio);
-        using (var zip = new ZipArchive(bank, ZipArchiveMode.Create, leaveOpen: true))
-        {
-            Store(zip, "manifest.json", Manifest(song));
-            Store(zip, AudioName, audio);
-        }
+        var mix = song.Record();
+        var manifest = Manifest(song);
 
-        return bank.ToArray();
+        // A stored entry takes the room of its content, so a bank with one byte of audio tells the length of the real one,
+        // which is then written straight into an array of its own size.
+        using var measure = new MemoryStream();
+        Pack(measure, manifest, audio => audio.WriteByte(0));
+        var bank = new byte[measure.Length - 1 + WavFile.Length(mix.Left.Length)];
+        using var stream = new MemoryStream(bank);
+        Pack(stream, manifest, audio => WavFile.Write(audio, mix));
+        return stream.Position == bank.Length ? bank : throw new InvalidOperationException("The bank is not of the length foreseen.");
+    }
+
+    private static void Pack(Stream bank, byte[] manifest, Action<Stream> writeAudio)
+    {
+        using var zip = new ZipArchive(bank, ZipArchiveMode.Create, leaveOpen: true);
+        Store(zip, "manifest.json", entry => entry.Write(manifest));
+        Store(zip, AudioName, writeAudio);
     }
 
     private static byte[] Manifest(Song song)
@@ -42,11 +50,11 @@ internal static class SongBank
         return JsonSerializer.SerializeToUtf8Bytes(new { events });
     }
 
-    private static void Store(ZipArchive zip, string name, byte[] content)
+    private static void Store(ZipArchive zip, string name, Action<Stream> write)
     {
         var entry = zip.CreateEntry(name, CompressionLevel.NoCompression);
         entry.LastWriteTime = Date;
         using var stream = entry.Open();
-        stream.Write(content);
+        write(stream);
     }
 }

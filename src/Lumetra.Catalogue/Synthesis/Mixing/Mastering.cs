@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Lumetra.Catalogue.Synthesis;
 
@@ -6,25 +7,32 @@ namespace Lumetra.Catalogue.Synthesis;
 internal static class Mastering
 {
     private const float TargetDecibels = -17f, Ceiling = 0.89f;
-    private const int Step = 32;
+    private const int Step = 32, BlockFrames = 128 * Step;
     private const float AttackPerStep = 0.25f, ReleasePerStep = 0.012f;
     private const double FadeOutSeconds = 0.8;
 
-    /// <summary>Writes left and right samples in turn.</summary>
+    /// <summary>Writes left and right 16-bit samples in turn, a block at a time, so that no copy of the whole song is made.</summary>
     [MethodImpl(Signal.InnerLoop)]
-    public static void Write(Sound mix, Span<short> output)
+    public static void Write(Sound mix, Stream output)
     {
         var power = (Signal.Loudness(mix.Left) + Signal.Loudness(mix.Right)) / 2;
         var gains = Limit(mix, Signal.Gain(TargetDecibels) / (float)Math.Sqrt(power));
-        for (var step = 0; step < gains.Length - 1; step++)
+        var block = new short[2 * BlockFrames];
+        for (var start = 0; start < mix.Left.Length; start += BlockFrames)
         {
-            var gain = gains[step] * short.MaxValue;
-            var slope = (gains[step + 1] - gains[step]) * short.MaxValue / Step;
-            for (var i = step * Step; i < Math.Min((step + 1) * Step, mix.Left.Length); i++, gain += slope)
+            var end = Math.Min(start + BlockFrames, mix.Left.Length);
+            for (var step = start / Step; step * Step < end; step++)
             {
-                output[2 * i] = (short)(mix.Left[i] * gain);
-                output[2 * i + 1] = (short)(mix.Right[i] * gain);
+                var gain = gains[step] * short.MaxValue;
+                var slope = (gains[step + 1] - gains[step]) * short.MaxValue / Step;
+                for (var i = step * Step; i < Math.Min((step + 1) * Step, end); i++, gain += slope)
+                {
+                    block[2 * (i - start)] = (short)(mix.Left[i] * gain);
+                    block[2 * (i - start) + 1] = (short)(mix.Right[i] * gain);
+                }
             }
+
+            output.Write(MemoryMarshal.AsBytes(block.AsSpan(0, 2 * (end - start))));
         }
     }
 
