@@ -9,7 +9,7 @@ internal static class Performance
 
     private const double Breath = 0.035;
 
-    public static Sound Record(Arrangement song)
+    public static Recording Record(Arrangement song)
     {
         var score = song.Score;
         return Mixdown.Render(

@@ -34,14 +34,14 @@ internal sealed class Song
     public Chart MakeChart() => new(ReadArrangement());
 
     /// <summary>Plays the score through the synthesiser, which keeps several cores busy for a while.</summary>
-    public Sound Record() => Performance.Record(ReadArrangement());
+    public Recording Record() => Performance.Record(ReadArrangement());
 
     public byte[] MakeWav()
     {
-        var mix = Record();
-        var file = new byte[WavFile.Length(mix.Left.Length)];
+        using var recording = Record();
+        var file = new byte[WavFile.Length(recording.Mix.Left.Length)];
         using var stream = new MemoryStream(file);
-        WavFile.Write(stream, mix);
+        WavFile.Write(stream, recording.Mix);
         return file;
     }
 

@@ -15,7 +15,8 @@ internal static class SongBank
 
     public static byte[] Make(Song song)
     {
-        var mix = song.Record();
+        using var recording = song.Record();
+        var mix = recording.Mix;
         var manifest = Manifest(song);
 
         // A stored entry takes the room of its content, so a bank with one byte of audio tells the length of the real one,

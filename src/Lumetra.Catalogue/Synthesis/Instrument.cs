@@ -2,8 +2,8 @@ using System.Runtime.CompilerServices;
 
 namespace Lumetra.Catalogue.Synthesis;
 
-/// <summary>One rendered note. Both sides are the same array when the instrument is not wide.</summary>
-internal sealed record Sound(float[] Left, float[] Right);
+/// <summary>One rendered note, or a mix. Both sides are the same samples when the instrument is not wide.</summary>
+internal sealed record Sound(Samples Left, Samples Right);
 
 /// <summary>A sound source with its amplifier, tone controls and place in the mix.</summary>
 internal sealed record Instrument(Envelope Envelope, params Source[] Sources)
@@ -39,17 +39,23 @@ internal sealed record Instrument(Envelope Envelope, params Source[] Sources)
     /// <summary>Makes room for itself by pushing the accompaniment down.</summary>
     public bool Ducks { get; init; }
 
+    /// <summary>The samples that <see cref="Play"/> takes for a note held that long, on both sides.</summary>
+    public int SamplesFor(int heldFrames) => (Wide ? 2 : 1) * FramesFor(heldFrames);
+
     /// <summary>Renders a note at unit loudness, so that a mix is balanced by its stated levels alone.</summary>
-    public Sound Play(int pitch, int heldFrames)
+    public Sound Play(int pitch, int heldFrames, SampleBlock block)
     {
-        var frames = Ring is { } ring ? Signal.Frames(ring) : heldFrames + Signal.Frames(Envelope.Release);
-        var left = Take(pitch, frames, seed: (uint)pitch * 2 + 1);
-        return new Sound(left, Wide ? Take(pitch, frames, seed: (uint)pitch * 2 + 2) : left);
+        var frames = FramesFor(heldFrames);
+        var left = Fill(block.Take(frames), pitch, seed: (uint)pitch * 2 + 1);
+        return new Sound(left, Wide ? Fill(block.Take(frames), pitch, seed: (uint)pitch * 2 + 2) : left);
     }
 
-    private float[] Take(int pitch, int frames, uint seed)
+    private int FramesFor(int heldFrames) => Ring is { } ring ? Signal.Frames(ring) : heldFrames + Signal.Frames(Envelope.Release);
+
+    private Samples Fill(Samples note, int pitch, uint seed)
     {
-        var samples = new float[frames];
+        var samples = note.Span;
+        var frames = samples.Length;
         foreach (var source in Sources)
             source.AddTo(samples, Tuning ?? Signal.Hertz(pitch), new Noise(seed += 977));
 
@@ -59,10 +65,10 @@ internal sealed record Instrument(Envelope Envelope, params Source[] Sources)
         Envelope.Apply(samples);
 
         var window = Signal.Frames(LoudnessWindow);
-        var loudest = samples.AsSpan(Math.Min(Signal.Frames(Envelope.Attack), frames / 2));
+        var loudest = samples[Math.Min(Signal.Frames(Envelope.Attack), frames / 2)..];
         var heard = loudest[..Math.Min(window, loudest.Length)];
         Signal.Scale(samples, (float)(1.0 / Math.Sqrt(Signal.Loudness(heard) * heard.Length / window)));
-        return samples;
+        return note;
     }
 
     // Averages the curve x / sqrt(1 + x²) between neighbouring samples, which keeps its overtones from aliasing.

@@ -13,12 +13,19 @@ public sealed class InstrumentTests
             from entry in Instruments.ByName
             where entry.Value.Tuning is null
             from pitch in entry.Key.EndsWith("bass") || entry.Key is "power-guitar" or "muted-guitar" ? new[] { 45 } : [57, 84]
-            let samples = entry.Value.Play(pitch, Signal.Frames(SecondsBeforeVibrato)).Left
+            let samples = Played(entry.Value, pitch)
             let cents = Enumerable.Range(-20, 41).Select(step => step * 5).MaxBy(cents => Strength(samples, pitch + cents / 100f))
             where Math.Abs(cents) > 15
             select $"{entry.Key} is {cents} cents off at {pitch}";
 
         Assert.Empty(outOfTune);
+    }
+
+    private static float[] Played(Instrument instrument, int pitch)
+    {
+        var held = Signal.Frames(SecondsBeforeVibrato);
+        using var block = new SampleBlock(instrument.SamplesFor(held));
+        return instrument.Play(pitch, held, block).Left.Span.ToArray();
     }
 
     private static double Strength(float[] samples, float pitch)

@@ -15,20 +15,21 @@ internal static class Mastering
     [MethodImpl(Signal.InnerLoop)]
     public static void Write(Sound mix, Stream output)
     {
-        var power = (Signal.Loudness(mix.Left) + Signal.Loudness(mix.Right)) / 2;
-        var gains = Limit(mix, Signal.Gain(TargetDecibels) / (float)Math.Sqrt(power));
+        ReadOnlySpan<float> left = mix.Left.Span, right = mix.Right.Span;
+        var power = (Signal.Loudness(left) + Signal.Loudness(right)) / 2;
+        var gains = Limit(left, right, Signal.Gain(TargetDecibels) / (float)Math.Sqrt(power));
         var block = new short[2 * BlockFrames];
-        for (var start = 0; start < mix.Left.Length; start += BlockFrames)
+        for (var start = 0; start < left.Length; start += BlockFrames)
         {
-            var end = Math.Min(start + BlockFrames, mix.Left.Length);
+            var end = Math.Min(start + BlockFrames, left.Length);
             for (var step = start / Step; step * Step < end; step++)
             {
                 var gain = gains[step] * short.MaxValue;
                 var slope = (gains[step + 1] - gains[step]) * short.MaxValue / Step;
                 for (var i = step * Step; i < Math.Min((step + 1) * Step, end); i++, gain += slope)
                 {
-                    block[2 * (i - start)] = (short)(mix.Left[i] * gain);
-                    block[2 * (i - start) + 1] = (short)(mix.Right[i] * gain);
+                    block[2 * (i - start)] = (short)(left[i] * gain);
+                    block[2 * (i - start) + 1] = (short)(right[i] * gain);
                 }
             }
 
@@ -37,14 +38,14 @@ internal static class Mastering
     }
 
     // Both ends of a step are low enough for its peak, so the straight line between them is too.
-    private static float[] Limit(Sound mix, float makeUp)
+    private static float[] Limit(ReadOnlySpan<float> left, ReadOnlySpan<float> right, float makeUp)
     {
-        var gains = new float[(mix.Left.Length + Step - 1) / Step + 1];
+        var gains = new float[(left.Length + Step - 1) / Step + 1];
         Array.Fill(gains, makeUp);
         for (var step = 0; step < gains.Length - 1; step++)
         {
-            var frames = (step * Step)..Math.Min((step + 1) * Step, mix.Left.Length);
-            var allowed = Ceiling / Math.Max(Signal.Peak(mix.Left.AsSpan(frames)), Signal.Peak(mix.Right.AsSpan(frames)));
+            var frames = (step * Step)..Math.Min((step + 1) * Step, left.Length);
+            var allowed = Ceiling / Math.Max(Signal.Peak(left[frames]), Signal.Peak(right[frames]));
             gains[step] = Math.Min(gains[step], allowed);
             gains[step + 1] = Math.Min(makeUp, allowed);
         }

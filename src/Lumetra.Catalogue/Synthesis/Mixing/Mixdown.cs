@@ -8,6 +8,14 @@ internal sealed record Cue(Instrument Instrument, double Start, double Length, i
 /// <summary>How a whole piece is mixed: its length, the length of its beat, how far it ducks, and the size of its hall.</summary>
 internal sealed record MixSettings(double Seconds, double BeatSeconds, float Duck, float HallSeconds);
 
+/// <summary>A mix in the block that held its notes too. Disposing it frees both.</summary>
+internal sealed class Recording(Sound mix, SampleBlock block) : IDisposable
+{
+    public Sound Mix => mix;
+
+    public void Dispose() => block.Dispose();
+}
+
 /// <summary>Plays cues through the effects into one stereo recording. Each distinct note is synthesised only once.</summary>
 internal sealed class Mixdown
 {
@@ -17,16 +25,17 @@ internal sealed class Mixdown
     // The server usually runs inside the game, whose main loop and sound device each need a core meanwhile.
     private static readonly ParallelOptions SpareCores = new() { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount - 2) };
 
-    private readonly float[] left, right, duckCurve;
+    private readonly Sound recording;
+    private readonly float[] duckCurve;
     private readonly float[] bedLeft = new float[BlockFrames], bedRight = new float[BlockFrames], bedGain = new float[BlockFrames];
     private readonly float[] reverbSend = new float[BlockFrames], echoSend = new float[BlockFrames];
     private readonly Reverb reverb;
     private readonly Echo echo;
 
-    private Mixdown(MixSettings settings)
+    private Mixdown(MixSettings settings, SampleBlock block)
     {
-        left = new float[Signal.Frames(settings.Seconds)];
-        right = new float[left.Length];
+        var frames = Signal.Frames(settings.Seconds);
+        recording = new Sound(block.Take(frames), block.Take(frames));
         reverb = new Reverb(settings.HallSeconds);
         echo = new Echo(Signal.Frames(settings.BeatSeconds * EchoBeats));
         duckCurve = new float[Signal.Frames(settings.BeatSeconds * DuckBeats)];
@@ -37,17 +46,26 @@ internal sealed class Mixdown
         }
     }
 
-    public static Sound Render(IReadOnlyList<Cue> cues, MixSettings settings)
+    public static Recording Render(IReadOnlyList<Cue> cues, MixSettings settings)
     {
         var notes = cues.Select(NoteOf).Distinct().ToArray();
-        var sounds = new Sound[notes.Length];
-        Parallel.For(0, notes.Length, SpareCores, i => sounds[i] = notes[i].Instrument.Play(notes[i].Pitch, notes[i].Frames));
-        var soundOf = notes.Zip(sounds).ToDictionary();
+        var block = new SampleBlock(2L * Signal.Frames(settings.Seconds) + notes.Sum(note => (long)note.Instrument.SamplesFor(note.Frames)));
+        try
+        {
+            var sounds = new Sound[notes.Length];
+            Parallel.For(0, notes.Length, SpareCores, i => sounds[i] = notes[i].Instrument.Play(notes[i].Pitch, notes[i].Frames, block));
+            var soundOf = notes.Zip(sounds).ToDictionary();
 
-        var mix = new Mixdown(settings);
-        mix.Play(new Queue<Voice>(
-            cues.OrderBy(cue => cue.Start).Select(cue => new Voice(cue, Signal.Frames(cue.Start), soundOf[NoteOf(cue)]))));
-        return new Sound(mix.left, mix.right);
+            var mix = new Mixdown(settings, block);
+            mix.Play(new Queue<Voice>(
+                cues.OrderBy(cue => cue.Start).Select(cue => new Voice(cue, Signal.Frames(cue.Start), soundOf[NoteOf(cue)]))));
+            return new Recording(mix.recording, block);
+        }
+        catch
+        {
+            block.Dispose();
+            throw;
+        }
     }
 
     // Lengths are rounded to a millisecond, or the same written note would differ by a sample from bar to bar.
@@ -59,9 +77,10 @@ internal sealed class Mixdown
     private void Play(Queue<Voice> waiting)
     {
         List<Voice> sounding = [];
-        for (var start = 0; start < left.Length; start += BlockFrames)
+        var length = recording.Left.Length;
+        for (var start = 0; start < length; start += BlockFrames)
         {
-            var frames = Math.Min(BlockFrames, left.Length - start);
+            var frames = Math.Min(BlockFrames, length - start);
             while (waiting.TryPeek(out var next) && next.Start < start + frames)
                 sounding.Add(waiting.Dequeue());
             sounding.RemoveAll(voice => voice.Start + Math.Max(voice.Sound.Left.Length, duckCurve.Length) <= start);
@@ -76,7 +95,7 @@ internal sealed class Mixdown
             Array.Clear(bus);
         Array.Fill(bedGain, 1f);
 
-        Span<float> outLeft = left.AsSpan(start, frames), outRight = right.AsSpan(start, frames);
+        Span<float> outLeft = recording.Left.Span.Slice(start, frames), outRight = recording.Right.Span.Slice(start, frames);
         foreach (var voice in voices)
             Add(voice, voice.Start - start, outLeft, outRight);
 
@@ -95,8 +114,8 @@ internal sealed class Mixdown
         var (cue, instrument, frames, at) = (voice.Cue, voice.Cue.Instrument, outLeft.Length, Math.Max(0, offset));
         var gain = cue.Gain * Signal.Gain(instrument.Decibels);
         var pan = Math.Clamp(cue.Pan + instrument.Pan, -1f, 1f);
-        var leftPart = Overlap(voice.Sound.Left, offset, frames);
-        var rightPart = Overlap(voice.Sound.Right, offset, frames);
+        var leftPart = Overlap(voice.Sound.Left.Span, offset, frames);
+        var rightPart = Overlap(voice.Sound.Right.Span, offset, frames);
 
         Signal.Add(leftPart, gain * MathF.Sqrt(1f - pan), (cue.IsAccompaniment ? bedLeft : outLeft)[at..]);
         Signal.Add(rightPart, gain * MathF.Sqrt(1f + pan), (cue.IsAccompaniment ? bedRight : outRight)[at..]);
@@ -112,10 +131,10 @@ internal sealed class Mixdown
     }
 
     /// <summary>The samples that fall in a block when their first lies at the given offset from its start.</summary>
-    private static ReadOnlySpan<float> Overlap(float[] samples, int offset, int frames)
+    private static ReadOnlySpan<float> Overlap(ReadOnlySpan<float> samples, int offset, int frames)
     {
         var from = Math.Clamp(-offset, 0, samples.Length);
-        return samples.AsSpan(from..Math.Min(samples.Length, frames - offset));
+        return samples[from..Math.Min(samples.Length, frames - offset)];
     }
 
     private readonly record struct Note(Instrument Instrument, int Pitch, int Frames);

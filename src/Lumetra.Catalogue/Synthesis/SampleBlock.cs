@@ -1,0 +1,54 @@
+using System.Runtime.InteropServices;
+
+namespace Lumetra.Catalogue.Synthesis;
+
+/// <summary>
+/// One silent block outside the collected heap that holds a song's notes and its mix while it is made. They are many
+/// megabytes that live for a few seconds; as arrays, they brought full collections of all the memory of the game that the
+/// server runs in. Safe to take from on several threads; freed when disposed, after which no part of it may be used.
+/// </summary>
+internal sealed unsafe class SampleBlock : IDisposable
+{
+    /// <summary>
+    /// The C library maps a block at least this large afresh and gives it back whole when it is freed, whereas it keeps
+    /// smaller ones for reuse: separate blocks for each note and mix kept over 150 MB in the game after a few songs. The
+    /// pages of it that are never written take no memory.
+    /// </summary>
+    private const long LeastSamples = (32 << 20) / sizeof(float);
+
+    private readonly long length;
+    private float* first;
+    private long taken;
+
+    public SampleBlock(long samples)
+    {
+        length = Math.Max(samples, LeastSamples);
+        first = (float*)NativeMemory.AllocZeroed((nuint)length, sizeof(float));
+    }
+
+    public Samples Take(int samples)
+    {
+        var start = Interlocked.Add(ref taken, samples) - samples;
+        return start + samples <= length ? new Samples(this, start, samples) : throw new InvalidOperationException("The block is full.");
+    }
+
+    public void Dispose()
+    {
+        NativeMemory.Free(first);
+        first = null;
+    }
+
+    internal Span<float> Span(long start, int samples)
+    {
+        ObjectDisposedException.ThrowIf(first is null, this);
+        return new Span<float>(first + start, samples);
+    }
+}
+
+/// <summary>A run of samples in a <see cref="SampleBlock"/>, silent until written.</summary>
+internal sealed class Samples(SampleBlock block, long start, int length)
+{
+    public int Length => length;
+
+    public Span<float> Span => block.Span(start, length);
+}
