@@ -24,24 +24,15 @@ internal static class SlotPainters
     /// Premultiplied RGBA bytes for each slot, in the same order. A picture that fails to paint, on whichever thread, is
     /// counted as done, and its failure is thrown here once all are.
     /// </summary>
-    public static SlotPixels Rasterise(AtlasSlot[] slots)
+    public static SlotPixels Rasterise(AtlasSlot[] slots) => Start(slots).Finish();
+
+    /// <summary>Sets the helpers painting the slots, while the caller goes on with other work. One job runs at a time.</summary>
+    public static Job Start(AtlasSlot[] slots)
     {
-        var pixels = new SlotPixels(slots);
-        var job = new Job(slots, pixels);
+        var job = new Job(slots);
         Volatile.Write(ref current, job);
-        if (slots.Length > 1 && helpers > 0) called.Release(Math.Min(slots.Length - 1, helpers));
-        job.Work();
-        job.Left.Wait();
-
-        // A finished job would otherwise be held until the next screen paints, which may be never.
-        Volatile.Write(ref current, null);
-        if (job.Failure is { } failure)
-        {
-            pixels.Dispose();
-            failure.Throw();
-        }
-
-        return pixels;
+        if (helpers > 0) called.Release(Math.Min(slots.Length, helpers));
+        return job;
     }
 
     /// <summary>A helper that wakes late finds the job done, or helps with the next.</summary>
@@ -54,18 +45,33 @@ internal static class SlotPainters
         }
     }
 
-    private sealed class Job(AtlasSlot[] slots, SlotPixels pixels)
+    public sealed class Job(AtlasSlot[] slots)
     {
+        private readonly SlotPixels pixels = new(slots);
+        private readonly CountdownEvent left = new(slots.Length);
         private int taken = -1;
         private ExceptionDispatchInfo? failure;
 
-        public CountdownEvent Left { get; } = new(slots.Length);
-
-        public ExceptionDispatchInfo? Failure => Volatile.Read(ref failure);
-
-        public void Work()
+        /// <summary>Paints what the helpers have not begun, waits for the rest, and hands over the pixels.</summary>
+        public SlotPixels Finish()
         {
-            for (int i; (i = Interlocked.Increment(ref taken)) < slots.Length; Left.Signal())
+            Work();
+            left.Wait();
+
+            // A finished job would otherwise be held until the next screen paints, which may be never.
+            Volatile.Write(ref current, null);
+            if (Volatile.Read(ref failure) is { } fault)
+            {
+                pixels.Dispose();
+                fault.Throw();
+            }
+
+            return pixels;
+        }
+
+        internal void Work()
+        {
+            for (int i; (i = Interlocked.Increment(ref taken)) < slots.Length; left.Signal())
             {
                 try
                 {

@@ -15,6 +15,9 @@ internal sealed unsafe class TextureStore
     private int frame;
     private int lastPainted;
 
+    /// <summary>The slots that the atlas placed ahead last frame, being painted beside this one.</summary>
+    private (AtlasSlot[] Slots, SlotPainters.Job Job)? ahead;
+
     public uint IdOf(Texture texture) => CopyOf(texture).Image.Id;
 
     public uint FramebufferOf(Texture target) => CopyOf(target).Target.Id;
@@ -31,9 +34,17 @@ internal sealed unsafe class TextureStore
             copies.Remove(texture);
         }
 
+        // Painted ahead last frame: put on the pages before anything painted since, which may have taken their place.
+        if (ahead is (var slots, var job))
+        {
+            Upload(slots, job.Finish());
+            ahead = null;
+        }
+
         if (atlas.Unpainted.Count > 0)
         {
-            Paint(atlas.Unpainted);
+            AtlasSlot[] unpainted = LargestFirst(atlas.Unpainted);
+            Upload(unpainted, SlotPainters.Rasterise(unpainted));
             lastPainted = Time.Frame;
         }
         else if (Time.Frame - lastPainted >= SettledFrames)
@@ -41,7 +52,15 @@ internal sealed unsafe class TextureStore
             MakeNextPage(atlas);
         }
 
+        if (atlas.Ahead.Count > 0)
+        {
+            AtlasSlot[] later = LargestFirst(atlas.Ahead);
+            ahead = (later, SlotPainters.Start(later));
+            lastPainted = Time.Frame;
+        }
+
         atlas.Unpainted.Clear();
+        atlas.Ahead.Clear();
     }
 
     /// <summary>
@@ -58,13 +77,20 @@ internal sealed unsafe class TextureStore
         }
     }
 
-    private void Paint(List<AtlasSlot> unpainted)
+    /// <summary>
+    /// The slot that takes longest then overlaps the many small ones, and is not begun last on a painter while the others
+    /// have run out of work.
+    /// </summary>
+    private static AtlasSlot[] LargestFirst(List<AtlasSlot> slots)
     {
-        // Largest first: the slot that takes longest then overlaps the many small ones, and is not begun last on a worker
-        // while the others have run out of work.
-        AtlasSlot[] slots = [.. unpainted];
-        Array.Sort(slots, static (a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
-        using var pixels = SlotPainters.Rasterise(slots);
+        AtlasSlot[] sorted = [.. slots];
+        Array.Sort(sorted, static (a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
+        return sorted;
+    }
+
+    private void Upload(AtlasSlot[] slots, SlotPixels painted)
+    {
+        using var pixels = painted;
         for (int i = 0; i < slots.Length; i++)
         {
             var slot = slots[i];

@@ -5,6 +5,12 @@ public sealed class CanvasGroup : Component
 {
     public float Alpha { get; set => field = Maths.Clamp01(value); } = 1;
 
+    /// <summary>
+    /// Whether the pictures of what it holds are painted while it is clear, so that they are ready when it fades in, and
+    /// not all painted in its first frame that shows. For content that is clear only as it begins to fade in.
+    /// </summary>
+    public bool PaintsAhead { get; init; }
+
     /// <summary>Off, the controls inside still stop the pointer but do not answer it.</summary>
     public bool Interactable { get; set; } = true;
 

@@ -64,9 +64,22 @@ public static class Canvases
 
     private static void Paint(Painter painter, Node node, float opacity)
     {
-        opacity *= CanvasGroup.On(node)?.Alpha ?? 1;
-        if (opacity <= 0) return;
+        var group = CanvasGroup.On(node);
+        float shown = opacity * (group?.Alpha ?? 1);
+        if (shown > 0)
+        {
+            PaintContent(painter, node, shown);
+        }
+        else if (opacity > 0 && group is { PaintsAhead: true } && !painter.IsPlacingAhead)
+        {
+            painter.IsPlacingAhead = true;
+            PaintContent(painter, node, opacity);
+            painter.IsPlacingAhead = false;
+        }
+    }
 
+    private static void PaintContent(Painter painter, Node node, float opacity)
+    {
         for (int i = 0; i < node.Components.Count; i++)
         {
             if (node.Components[i] is not Graphic { Enabled: true } graphic) continue;

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Lumetra.Engine.Drawing;
+using Lumetra.Engine.UI;
 
 namespace Lumetra.Engine.Tests.Drawing;
 
@@ -72,6 +73,26 @@ public sealed class PainterTests : IDisposable
         Assert.Equal(0, paints);
         list.Atlas.Unpainted.ForEach(slot => slot.Rasterise(new byte[slot.ByteCount]));
         Assert.Equal((1, 62, 42), (paints, list.Atlas.Unpainted[^1].Width, list.Atlas.Unpainted[^1].Height));
+    }
+
+    [Fact]
+    public void A_clear_group_that_fades_in_has_its_pictures_placed_ahead_and_draws_nothing()
+    {
+        var shared = Sprite.Painted(new Vector2(10), _ => { });
+        var fadingIn = new Node().With(new CanvasGroup { Alpha = 0, PaintsAhead = true })
+            .With(Picture(Sprite.Painted(new Vector2(20), _ => { })), Picture(shared));
+        var hidden = new Node().With(new CanvasGroup { Alpha = 0 }).With(Picture(Sprite.Painted(new Vector2(30), _ => { })));
+        Scenes.Add(new Node("Canvas").With(new Canvas()).With(fadingIn, hidden, Picture(shared)));
+        run.Step();
+        Frame.Build(list);
+
+        // What is also shown now is needed now, though it was placed ahead first.
+        Assert.Equal([new Vector2(20)], list.Atlas.Ahead.Select(slot => slot.Pixels));
+        Assert.Contains(new Vector2(10), list.Atlas.Unpainted.Select(slot => slot.Pixels));
+        Assert.DoesNotContain(new Vector2(30), list.Atlas.Unpainted.Select(slot => slot.Pixels));
+        Assert.Equal(4, list.Vertices.Length);
+
+        static Node Picture(Sprite sprite) => new Node().With(new Image(sprite)).Sized(sprite.Size.X, sprite.Size.Y);
     }
 
     [Fact]

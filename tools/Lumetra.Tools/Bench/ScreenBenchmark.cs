@@ -67,7 +67,8 @@ internal static class ScreenBenchmark
             {
                 // Drawing every frame would take many minutes. One that paints nothing new costs what the one before did.
                 window.Build();
-                if (window.DrawList.Atlas.Unpainted.Count > 0 || Time.Frame % OpeningFrames == 0 || OpenedWithin(2).Any())
+                var atlas = window.DrawList.Atlas;
+                if (atlas.Unpainted.Count > 0 || atlas.Ahead.Count > 0 || Time.Frame % OpeningFrames == 0 || OpenedWithin(2).Any())
                 {
                     window.Render();
                     window.Present();

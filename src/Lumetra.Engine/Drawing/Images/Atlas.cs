@@ -30,6 +30,13 @@ public sealed class Atlas
     public List<AtlasSlot> Unpainted { get; } = [];
 
     /// <summary>
+    /// Slots placed for what is still clear, as content about to fade in: the renderer may paint them beside its other
+    /// work, as long as they are on their pages before the next frame is drawn. It empties the list. A slot that is
+    /// drawn in the frame that placed it moves to <see cref="Unpainted"/>.
+    /// </summary>
+    public List<AtlasSlot> Ahead { get; } = [];
+
+    /// <summary>
     /// The pages so far and, within the budget, one more that nothing is placed on yet: a renderer can make that one ready
     /// on a quiet frame, and not in the busy one that first needs it.
     /// </summary>
@@ -55,9 +62,11 @@ public sealed class Atlas
         shelves.Clear();
         usedHeights.Clear();
         Unpainted.Clear();
+        Ahead.Clear();
     }
 
-    internal AtlasSlot Place(Sprite sprite, Vector2 pixels)
+    /// <param name="isAhead">Whether it is placed for what is clear now and drawn later; see <see cref="Ahead"/>.</param>
+    internal AtlasSlot Place(Sprite sprite, Vector2 pixels, bool isAhead = false)
     {
         var slots = sprite.Slots;
         if (slots.Count > 0 && slots[0].Generation != generation) slots.Clear();
@@ -65,15 +74,21 @@ public sealed class Atlas
         // A picture made of pixels has no more to give when shown larger: the renderer stretches it as painting would.
         var most = sprite.Texture is null ? new Vector2(LargestSprite) : Vector2.Min(sprite.Size, new Vector2(LargestSprite));
         pixels = Vector2.Clamp(pixels, Vector2.One, Vector2.Min(most, new Vector2(sprite.MostPixels)));
-        if (Find(slots, pixels) is { } exact) return exact;
+        if (Find(slots, pixels) is { } exact) return Needed(exact, isAhead);
         if (slots.Count >= ExactSizesPerSprite)
         {
             pixels = Vector2.Min(Stepped(pixels), most);
-            if (Find(slots, pixels) is { } near) return near;
+            if (Find(slots, pixels) is { } near) return Needed(near, isAhead);
         }
 
-        slots.Add(Pack(new AtlasSlot(sprite, pixels, generation)));
+        slots.Add(Pack(new AtlasSlot(sprite, pixels, generation), isAhead));
         return slots[^1];
+    }
+
+    private AtlasSlot Needed(AtlasSlot slot, bool isAhead)
+    {
+        if (!isAhead && Ahead.Count > 0 && Ahead.Remove(slot)) Unpainted.Add(slot);
+        return slot;
     }
 
     private static float Stepped(float pixels) => BitOperations.RoundUpToPowerOf2((uint)Math.Clamp(pixels, 4, PageSize));
@@ -88,12 +103,12 @@ public sealed class Atlas
         return null;
     }
 
-    private AtlasSlot Pack(AtlasSlot slot)
+    private AtlasSlot Pack(AtlasSlot slot, bool isAhead)
     {
         var shelf = shelves.Find(s => s.Fits(slot)) ?? AddShelf(slot.Height);
         (slot.Page, slot.X, slot.Y) = (shelf.Page, shelf.Used, shelf.Y);
         shelf.Used += slot.Width;
-        Unpainted.Add(slot);
+        (isAhead ? Ahead : Unpainted).Add(slot);
         return slot;
     }
 

@@ -52,7 +52,7 @@ public sealed partial class Painter
 
         // Twice as fine across, so that letters keep their spacing between pixels without going soft.
         var pixels = rect.Size * list.PixelScale * Detail() * new Vector2(list.PixelScale < 1.75f ? 2 : 1, 1);
-        var slot = list.Atlas.Place(sprite, pixels);
+        var slot = list.Atlas.Place(sprite, pixels, IsPlacingAhead);
         var quad = rect.Grow(rect.Height / slot.Pixels.Y / 4);
         if (Begin(quad, 4, slot.Page, Shading.Flat, out int first)) AddQuad(first, quad, rect, fill, slot.Uv);
     }
@@ -69,7 +69,7 @@ public sealed partial class Painter
     private (Texture? Texture, Rect Uv) Locate(Sprite sprite, Vector2 shownSize)
     {
         if (sprite.Texture is { IsRenderTarget: true } target) return (target, new Rect(0, 0, 1, 1));
-        var slot = list.Atlas.Place(sprite, Vector2.Round(shownSize * list.PixelScale * Detail()));
+        var slot = list.Atlas.Place(sprite, Vector2.Round(shownSize * list.PixelScale * Detail()), IsPlacingAhead);
         return (slot.Page, slot.Uv);
     }
 

@@ -36,6 +36,12 @@ public sealed partial class Painter
 
     public BlendMode Blend { get; set; }
 
+    /// <summary>
+    /// Whether what is painted now is clear and about to fade in: its sprites are placed on the atlas ahead, and nothing
+    /// is drawn.
+    /// </summary>
+    internal bool IsPlacingAhead { get; set; }
+
     /// <summary>Whether something opaque has been drawn over the whole screen, which hides all that was drawn before it.</summary>
     internal bool HasCoveredScreen { get; private set; }
 
@@ -60,7 +66,7 @@ public sealed partial class Painter
     {
         bool isUpright = transform.M12 == 0 && transform.M21 == 0;
         var screen = new Rect(-Screen.Size / 2, Screen.Size);
-        HasCoveredScreen |= isUpright && Opacity >= 1 && Blend == BlendMode.Normal && outerClips.Count == 0
+        HasCoveredScreen |= !IsPlacingAhead && isUpright && Opacity >= 1 && Blend == BlendMode.Normal && outerClips.Count == 0
             && Bounds(rect).Intersect(screen) == screen;
     }
 
@@ -100,6 +106,7 @@ public sealed partial class Painter
         Transform = Matrix3x2.Identity;
         Opacity = 1;
         Blend = BlendMode.Normal;
+        IsPlacingAhead = false;
         HasCoveredScreen = false;
     }
 
@@ -118,7 +125,7 @@ public sealed partial class Painter
         first = 0;
         var bounds = Bounds(area);
         var seen = bounds.Intersect(clip.Rect);
-        if (Opacity <= 0 || seen.IsEmpty) return false;
+        if (Opacity <= 0 || seen.IsEmpty || IsPlacingAhead) return false;
 
         model = Vertex.Plain;
         isClipped = outerClips.Count > 0 && !clip.LeavesWhole(bounds);
