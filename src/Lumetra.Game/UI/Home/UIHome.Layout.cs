@@ -22,7 +22,7 @@ public sealed partial class UIHome
                 home.BuildSongCases().Pin(Anchor.Top, y: 600),
                 home.Buttons(),
                 home.CollectionEntry())
-            .Named("Content").Fill().With(new CanvasGroup())
+            .Named("Content").Fill().With(new CanvasGroup { PaintsAhead = true })
             .Playing(new Clip("Enter").Fade(ClipTarget.Self, Curve.Eased(Ease.OutQuad, 0.2f)));
         home.slots[0].Unlock.With(new FirstTimeUI
         {
