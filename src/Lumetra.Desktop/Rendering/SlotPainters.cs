@@ -24,15 +24,26 @@ internal static class SlotPainters
     /// Premultiplied RGBA bytes for each slot, in the same order. A picture that fails to paint, on whichever thread, is
     /// counted as done, and its failure is thrown here once all are.
     /// </summary>
-    public static SlotPixels Rasterise(AtlasSlot[] slots) => Start(slots).Finish();
+    public static SlotPixels Rasterise(AtlasSlot[] slots) => Start(slots, 0).Finish();
 
-    /// <summary>Sets the helpers painting the slots, while the caller goes on with other work. One job runs at a time.</summary>
-    public static Job Start(AtlasSlot[] slots)
+    /// <summary>
+    /// Sets a few helpers painting the slots while the caller goes on with its frame, and leaves the other cores to it
+    /// and to the window system; <see cref="Job.Finish"/> calls in the rest. One job runs at a time.
+    /// </summary>
+    public static Job Start(AtlasSlot[] slots) => Start(slots, Math.Max(helpers / 4, 1));
+
+    private static Job Start(AtlasSlot[] slots, int painters)
     {
         var job = new Job(slots);
         Volatile.Write(ref current, job);
-        if (helpers > 0) called.Release(Math.Min(slots.Length, helpers));
+        Call(Math.Min(slots.Length, painters));
         return job;
+    }
+
+    private static void Call(int painters)
+    {
+        painters = Math.Min(painters, helpers);
+        if (painters > 0) called.Release(painters);
     }
 
     /// <summary>A helper that wakes late finds the job done, or helps with the next.</summary>
@@ -55,6 +66,7 @@ internal static class SlotPainters
         /// <summary>Paints what the helpers have not begun, waits for the rest, and hands over the pixels.</summary>
         public SlotPixels Finish()
         {
+            Call(slots.Length - Volatile.Read(ref taken) - 2);
             Work();
             left.Wait();
 
