@@ -89,6 +89,18 @@ public sealed class SessionJourneys : SongJourney
     });
 
     [Fact]
+    public void A_song_whose_chart_and_scenery_both_fail_says_why_before_it_offers_a_retry() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.WaitForStartUp();
+        var song = GSystem.instance.sessionSongData!;
+        (song.linkMidi, song.theme) = ($"{game.Server.Address}/charts/none.json", null!);
+
+        game.Tap("PLAY");
+        game.WaitUntil(() => game.CanTap("RETRY"), 90);
+        Assert.True(game.Run.HasLogged("[GameManager] Cannot load the song: System.NullReferenceException"));
+    });
+
+    [Fact]
     public void A_battle_is_started_and_ended_by_its_room() => Driver.Play(Profiles.MidGame, game =>
     {
         game.LoadSong(Songs.Short, GamePlayMode.BATTLE_MODE);

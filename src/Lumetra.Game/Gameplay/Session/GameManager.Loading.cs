@@ -41,8 +41,15 @@ public partial class GameManager
             var (_, chart, music) = await levelLoader.GetContentDataAsync();
             if (isDestroying) return;
             StorageReactive.ClearAllCache();
-            if (chart is null || music is null) OfferRetry(loadingScreen);
-            else await Prepare(chart, music, song, scenery);
+            if (chart is not null && music is not null)
+            {
+                await Prepare(chart, music, song, scenery);
+                return;
+            }
+
+            // A retry builds the scenery anew, so this one is finished first; should it fail, that is what is logged.
+            await scenery;
+            if (!isDestroying) OfferRetry(loadingScreen);
         }
         catch (Exception exception)
         {
@@ -96,6 +103,8 @@ public partial class GameManager
     private async Task LoadScenery(SongDataData song)
     {
         await environmentHolder.LoadThemeAsync(song.theme.Length > 0 ? song.theme : DefaultTheme);
+        if (isDestroying) return;
+
         if (environmentHolder.currentTheme is { } theme) themeColorChangeConrtrol = theme.Get<ThemeControllerBase>();
         else Log.Info("environmentHolder.currentTheme is NULL!");
         InitPool(song.theme);
@@ -118,6 +127,8 @@ public partial class GameManager
     private async Task LoadSpecialScene(string name)
     {
         await environmentHolder.LoadSpecialSceneAsync(name);
+        if (isDestroying) return;
+
         if (environmentHolder.currentSpecialScene is not { } scene)
         {
             Log.Info($"environmentHolder.currentSpecialScene is NULL! -> {name}");
