@@ -49,6 +49,27 @@ public sealed class LevelLoaderTests
         Assert.True(run.Engine.Await(loader.GetContentDataAsync()).IsSuccess);
     }
 
+    [Theory]
+    [InlineData(ServerFault.None, 1)]
+    [InlineData(ServerFault.ErrorStatus, 2)]
+    public void The_files_fetched_as_Play_is_pressed_are_taken_over_by_the_loader_or_fetched_anew_when_they_failed(
+        ServerFault aheadFault, int requestsEach)
+    {
+        using var run = new ServedRun();
+        var (song, loader) = Prepare(run);
+        song.soundBankName = "a";
+
+        run.Fault = aheadFault;
+        Plexa.LevelLoaderWwise.FetchAhead(GSystem.instance, song);
+        run.Engine.RunUntil(() => run.Requests.Count == 2);
+        run.Engine.Run(0.5);
+        run.Fault = ServerFault.None;
+
+        Assert.True(run.Engine.Await(loader.GetContentDataAsync()).IsSuccess);
+        Assert.Equal(requestsEach, run.Requests.Count(path => path == "/charts/a.json"));
+        Assert.Equal(requestsEach, run.Requests.Count(path => path == "/banks/a.bnk"));
+    }
+
     [Fact]
     public void Notes_long_after_the_music_are_left_out()
     {
