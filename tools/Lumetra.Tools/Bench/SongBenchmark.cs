@@ -100,11 +100,13 @@ internal static class SongBenchmark
     /// Reading every chart to find the densest makes thousands of the server's and the chart reader's methods hot, which
     /// the runtime recompiles one at a time on a single thread. No player does that before a song, yet the song's own
     /// methods queued behind them, and its first several hundred frames ran the native images at half the speed. So home
-    /// runs on until a quarter of a second passes in which nothing is compiled.
+    /// runs on until a quarter of a second passes in which nothing is compiled, or for a minute at most, should something
+    /// of home's go on compiling.
     /// </summary>
     private static void WaitForRecompiling(Driver game)
     {
-        for (long compiled = -1; JitInfo.GetCompiledMethodCount() != compiled;)
+        double giveUp = Time.Real + 60;
+        for (long compiled = -1; JitInfo.GetCompiledMethodCount() != compiled && Time.Real < giveUp;)
         {
             compiled = JitInfo.GetCompiledMethodCount();
             RunInRealTime(0.25, () => game.Run.Step());
