@@ -81,6 +81,7 @@ public sealed partial class GSystem
         // Behind the loading screen, the first screen's tree is built and prepared a frame before it opens, together with the
         // tree of the collection, which a player at home may well open at once, that of the result, which the first song
         // ends on, and the managers that home asks for as it opens: a frame of its own would make the loading a frame longer.
+        // What they made is settled in the same frame.
         string firstScreen = userData.bFirstTimeLaunchGame ? GUIName.GUI_UIOnBoarding : GUIName.GUI_UIHome;
         if (!userData.bFirstTimeLaunchGame)
         {
@@ -92,6 +93,7 @@ public sealed partial class GSystem
         Screens.BuildAhead(firstScreen);
         Screens.PrepareNow(firstScreen);
         Screens.BuildAhead(GUIName.GUI_UIBottomBar);
+        GUIManagerBase.SettleBuiltAhead();
         yield return Wait.NextFrame;
 
         AnalyticHelper.LogFNLoadingEnd();
@@ -150,12 +152,12 @@ public sealed partial class GSystem
         {
             Screens.SetUICameraClearFlags(CameraClear.SolidColor);
 
-            // In the wait before the splash screen, it and the loading screen are built, a frame each, and the loading
-            // screen's labels read their text on a quiet frame after that.
+            // In the wait before the splash screen, it and the loading screen are built, a frame each, the loading
+            // screen's labels read their text on a quiet frame after that, and what they made is settled.
             Screens.BuildAhead(GUIName.GUI_UISplashScreen);
             yield return Wait.NextFrame;
             Screens.BuildAhead(GUIName.GUI_UILoading);
-            Screens.StartRoutine(Screens.PrepareAhead(GUIName.GUI_UILoading));
+            Screens.StartRoutine(Wait.For(Screens.PrepareAhead(GUIName.GUI_UILoading)).Then(GUIManagerBase.SettleBuiltAhead));
             yield return Wait.Seconds(SplashDelay);
             var splash = Screens.ShowAGetGUI(GUIName.GUI_UISplashScreen) as UISplashScreen;
             yield return Wait.Until(() => splash.OrNull() is not { isDone: false });

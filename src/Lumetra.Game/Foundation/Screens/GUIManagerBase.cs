@@ -59,6 +59,19 @@ public class GUIManagerBase : Internal.SingletonMono<GUIManagerBase>
         });
     }
 
+    /// <summary>
+    /// Moves what was built ahead out of the young generations now, in a frame that the player does not watch. Left there,
+    /// the trees are copied by the next young collection, which falls in the first frames of the screens that show them.
+    /// </summary>
+    public static void SettleBuiltAhead()
+    {
+        // When the old generation is due as well, the collector starts a full collection in the background instead, which
+        // leaves the young generations as they are; a young collection may run beside it, and then it does.
+        int fullCollections = GC.CollectionCount(GC.MaxGeneration);
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        if (GC.CollectionCount(GC.MaxGeneration) != fullCollections) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+    }
+
     /// <summary>See <see cref="GUIHandlerBase.PrepareAhead"/>.</summary>
     public IEnumerable<Wait> PrepareAhead(string guiName) => LastHandler(guiName)?.PrepareAhead() ?? [];
 
