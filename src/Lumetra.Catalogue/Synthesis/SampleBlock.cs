@@ -28,6 +28,8 @@ internal sealed unsafe class SampleBlock : IDisposable
 
     public Samples Take(int samples)
     {
+        // A negative count would move the next run back over this one, or before the block.
+        ArgumentOutOfRangeException.ThrowIfNegative(samples);
         var start = Interlocked.Add(ref taken, samples) - samples;
         return start + samples <= length ? new Samples(this, start, samples) : throw new InvalidOperationException("The block is full.");
     }
