@@ -40,7 +40,7 @@ internal sealed class HttpExchange(
             return new HttpReply(error is null ? WebOutcome.Success : WebOutcome.HttpError, error)
             {
                 Status = status,
-                Body = await ReadBody(response.Content, abort),
+                Body = await ReadBody(response, abort),
                 Headers = response.Headers.Concat(response.Content.Headers)
                     .ToDictionary(header => header.Key, header => string.Join(", ", header.Value), StringComparer.OrdinalIgnoreCase),
             };
@@ -75,11 +75,16 @@ internal sealed class HttpExchange(
         request.Content.Headers.TryAddWithoutValidation(name, value);
     }
 
-    /// <summary>A body of stated length is read straight into an array of that length: a growing stream would copy a song's bank many times over.</summary>
-    private async Task<byte[]> ReadBody(HttpContent content, CancellationToken abort)
+    /// <summary>
+    /// A body of stated length is read straight into an array of that length: a growing stream would copy a song's bank
+    /// many times over. The length of a body sent in chunks is none: the chunks end it, whatever else the reply says.
+    /// </summary>
+    private async Task<byte[]> ReadBody(HttpResponseMessage response, CancellationToken abort)
     {
+        var content = response.Content;
         await using var stream = await content.ReadAsStreamAsync(abort);
-        if (content.Headers.ContentLength is not { } length) return await ReadUnsizedBody(stream, abort);
+        if (response.Headers.TransferEncodingChunked is true || content.Headers.ContentLength is not { } length)
+            return await ReadUnsizedBody(stream, abort);
 
         if (length > LargestBody) throw new IOException("The reply is too large.");
         byte[] body = new byte[length];

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Microsoft.AspNetCore.Http;
 
@@ -42,6 +44,30 @@ public sealed class WebTests
         var call = run.Engine.Await(Web.Get(run.Server.Address).Task);
         Assert.Equal(WebOutcome.Success, call.Outcome);
         Assert.Equal(body, call.Bytes);
+    }
+
+    [Theory]
+    [InlineData("Transfer-Encoding: chunked\r\nContent-Length: 4", "6\r\nhello \r\n5\r\nworld\r\n0\r\n\r\n", "hello world")]
+    [InlineData("Transfer-Encoding: chunked\r\nContent-Length: 40", "6\r\nhello \r\n5\r\nworld\r\n0\r\n\r\n", "hello world")]
+    [InlineData("Content-Length: -5", "hello world", "hello world")]
+    [InlineData("Content-Length: 1099511627776", "hello world", null)]
+    public void A_reply_is_read_as_it_is_framed_and_one_stating_a_length_past_the_limit_is_refused(
+        string framing, string body, string? expected)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        _ = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            var stream = client.GetStream();
+            await stream.ReadAtLeastAsync(new byte[16], 16);
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\n{framing}\r\nConnection: close\r\n\r\n{body}"));
+        });
+        using var run = new ServedRun();
+        var call = run.Engine.Await(Web.Get($"http://{listener.LocalEndpoint}/").Task);
+        Assert.Equal(
+            expected is null ? (WebOutcome.ConnectionError, "", "The reply is too large.") : (WebOutcome.Success, expected, null),
+            (call.Outcome, call.Text, call.Error));
     }
 
     [Theory]
