@@ -23,10 +23,13 @@ internal static class SongBank
         // which is then written straight into an array of its own size.
         using var measure = new MemoryStream();
         Pack(measure, manifest, audio => audio.WriteByte(0));
-        var bank = new byte[measure.Length - 1 + WavFile.Length(mix.Left.Length)];
-        using var stream = new MemoryStream(bank);
+        var foreseen = (int)measure.Length - 1 + WavFile.Length(mix.Left.Length);
+        using var stream = new MemoryStream(foreseen);
         Pack(stream, manifest, audio => WavFile.Write(audio, mix));
-        return stream.Position == bank.Length ? bank : throw new InvalidOperationException("The bank is not of the length foreseen.");
+        var bank = stream.GetBuffer();
+        return stream.Length == bank.Length
+            ? bank
+            : throw new InvalidOperationException($"The bank of {song.Name} is {stream.Length} bytes long where {foreseen} were foreseen.");
     }
 
     private static void Pack(Stream bank, byte[] manifest, Action<Stream> writeAudio)
