@@ -63,16 +63,22 @@ internal static class ScreenBenchmark
             LumetraGame.WarmUp().Wait();
             var sinceLastFrame = Stopwatch.StartNew();
             var waited = TimeSpan.Zero;
+            bool wasPaintingAhead = false;
             game.Run.Stepped += () =>
             {
                 // Drawing every frame would take many minutes. One that paints nothing new costs what the one before did.
+                // Pictures placed ahead are painted beside the next frame and finished as it draws: that one paints too.
                 window.Build();
                 var atlas = window.DrawList.Atlas;
-                if (atlas.Unpainted.Count > 0 || atlas.Ahead.Count > 0 || Time.Frame % OpeningFrames == 0 || OpenedWithin(2).Any())
+                bool isPaintingAhead = atlas.Ahead.Count > 0;
+                bool paints = atlas.Unpainted.Count > 0 || isPaintingAhead || wasPaintingAhead;
+                if (paints || Time.Frame % OpeningFrames == 0 || OpenedWithin(2).Any())
                 {
                     window.Render();
                     window.Present();
                 }
+
+                wasPaintingAhead = isPaintingAhead;
 
                 double spent = (sinceLastFrame.Elapsed - (game.Run.WaitedForWork - waited)).TotalMilliseconds;
                 foreach (string screen in OpenedWithin(OpeningFrames)) longest[screen] = Math.Max(longest.GetValueOrDefault(screen), spent);
