@@ -37,8 +37,8 @@ internal sealed unsafe class TextureStore
         // Painted ahead last frame: put on the pages before anything painted since, which may have taken their place.
         if (ahead is (var slots, var job))
         {
-            Upload(slots, job.Finish());
             ahead = null;
+            Upload(slots, job.Finish());
         }
 
         if (atlas.Unpainted.Count > 0)
