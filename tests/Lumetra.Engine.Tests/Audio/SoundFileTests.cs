@@ -11,6 +11,9 @@ public sealed class SoundFileTests
 
     private static readonly byte[] Silence = Wav(1, 16, new byte[4000]);
 
+    /// <summary>An MP3 frame of silence at 32 kb/s, a 104-byte file for every 26 ms of sound.</summary>
+    private static readonly byte[] QuietFrame = [0xFF, 0xFB, 0x10, 0x00, .. new byte[100]];
+
     public static TheoryData<string, byte[]> BadClips => new()
     {
         { "empty", [] },
@@ -32,6 +35,18 @@ public sealed class SoundFileTests
         { "an event without a file", Bank("""{"events":[{"name":"x"}]}""", Silence) },
         { "a missing file", Bank(Manifest.Replace("a.wav", "../b.wav"), Silence) },
         { "one name twice", Bank(Manifest.Replace("preview_x", "start_x"), Silence) },
+        { "a volume that is not a number", Bank(Manifest.Replace("\"loop\"", "\"volume\":NaN,\"loop\""), Silence) },
+        { "a loud volume", Bank(Manifest.Replace("\"loop\"", "\"volume\":1000,\"loop\""), Silence) },
+        { "an endless start", Bank(Manifest.Replace("0.5", "Infinity"), Silence) },
+        { "a fade that is not a number", Bank(Manifest.Replace("\"loop\"", "\"fadeOut\":NaN,\"loop\""), Silence) },
+        { "a thousand files", Bank(Manifest, Silence, [.. Enumerable.Range(0, 1000).Select(i => ($"{i}.wav", Silence))]) },
+        {
+            "clips that together outlast a song",
+            Bank(
+                Manifest.Replace("\"file\":\"a.wav\",\"start\"", "\"file\":\"b.mp3\",\"start\"").Replace("a.wav", "a.mp3"),
+                Silence,
+                [("a.mp3", Mp3(minutes: 5)), ("b.mp3", Mp3(minutes: 5))])
+        },
     };
 
     [Theory]
@@ -55,6 +70,20 @@ public sealed class SoundFileTests
         var clip = SoundClip.Decode("misnamed.wav", [.. Enumerable.Repeat(silentFrame, 10).SelectMany(frame => frame)]);
 
         Assert.Equal((10 * 1152, 2, 44100), (clip.Frames, clip.Channels, clip.SampleRate));
+    }
+
+    [Fact]
+    public void A_clip_longer_than_any_song_is_refused_before_it_takes_the_memory_of_its_sound()
+    {
+        // Nine minutes of silence compress to 2 MB and decode to 95 MB.
+        byte[] file = Mp3(minutes: 9);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        var refusal = Assert.Throws<InvalidDataException>(() => SoundClip.Decode("long.mp3", file));
+
+        Assert.Contains("longer than 8 minutes", refusal.Message, StringComparison.Ordinal);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 20 << 20);
+        Assert.Equal(7 * 60, SoundClip.Decode("seven.mp3", Mp3(minutes: 7)).Length, 0);
     }
 
     [Fact]
@@ -95,12 +124,15 @@ public sealed class SoundFileTests
         .. "data"u8, .. BitConverter.GetBytes(data.Length), .. data,
     ];
 
-    private static byte[] Bank(string manifest, byte[] clip)
+    private static byte[] Mp3(int minutes) => [.. Enumerable.Repeat(QuietFrame, minutes * 60 * 44100 / 1152).SelectMany(frame => frame)];
+
+    private static byte[] Bank(string manifest, byte[] clip, (string Name, byte[] Bytes)[]? more = null)
     {
         var file = new MemoryStream();
         using (var zip = new ZipArchive(file, ZipArchiveMode.Create))
         {
-            foreach (var (name, bytes) in new[] { ("manifest.json", Encoding.UTF8.GetBytes(manifest)), ("a.wav", clip) })
+            (string Name, byte[] Bytes)[] files = [("manifest.json", Encoding.UTF8.GetBytes(manifest)), ("a.wav", clip), .. more ?? []];
+            foreach (var (name, bytes) in files)
             {
                 using var entry = zip.CreateEntry(name).Open();
                 entry.Write(bytes);

@@ -6,18 +6,25 @@ namespace Lumetra.Engine.Audio;
 /// <summary>Turns an audio file into a clip, whatever its name claims it to be.</summary>
 internal static class ClipDecoder
 {
+    /// <summary>The longest clip read: the longest song the game plays, seven minutes, and a minute beside.</summary>
+    internal const int LongestSeconds = 8 * 60;
+
     /// <summary>Seconds that an encoder may count beyond the sound itself.</summary>
     private const double Mp3Padding = 0.25;
 
-    public static SoundClip Decode(string name, byte[] file)
+    /// <summary>The most samples read: the longest clip in stereo at 48 kHz, some 90 MB.</summary>
+    internal const int MostSamples = LongestSeconds * 48_000 * 2;
+
+    /// <param name="mostSamples">Fewer than the longest clip holds, where the clip shares a bound with others.</param>
+    public static SoundClip Decode(string name, byte[] file, long mostSamples = MostSamples)
     {
         try
         {
             var clip = file switch
             {
-                [(byte)'R', (byte)'I', (byte)'F', (byte)'F', ..] => WavDecoder.Decode(name, file),
-                [(byte)'O', (byte)'g', (byte)'g', (byte)'S', ..] => DecodeVorbis(name, file),
-                [(byte)'I', (byte)'D', (byte)'3', ..] or [0xFF, >= 0xE0, ..] => DecodeMp3(name, file),
+                [(byte)'R', (byte)'I', (byte)'F', (byte)'F', ..] => WavDecoder.Decode(name, file, mostSamples),
+                [(byte)'O', (byte)'g', (byte)'g', (byte)'S', ..] => DecodeVorbis(name, file, mostSamples),
+                [(byte)'I', (byte)'D', (byte)'3', ..] or [0xFF, >= 0xE0, ..] => DecodeMp3(name, file, mostSamples),
                 _ => throw new InvalidDataException("It is not a WAV, Ogg Vorbis or MP3 file."),
             };
             return clip.Frames > 0 ? clip : throw new InvalidDataException("It holds no sound.");
@@ -29,17 +36,19 @@ internal static class ClipDecoder
         }
     }
 
-    private static SoundClip DecodeVorbis(string name, byte[] file)
+    private static SoundClip DecodeVorbis(string name, byte[] file, long mostSamples)
     {
         RequireLastOggPage(file);
         using var reader = new VorbisReader(new MemoryStream(file));
-        return new SoundClip(name, ReadAll(reader.ReadSamples), reader.Channels, reader.SampleRate);
+        var samples = ReadAll(reader.ReadSamples, reader.TotalSamples, reader.Channels, reader.SampleRate, mostSamples);
+        return new SoundClip(name, samples, reader.Channels, reader.SampleRate);
     }
 
-    private static SoundClip DecodeMp3(string name, byte[] file)
+    private static SoundClip DecodeMp3(string name, byte[] file, long mostSamples)
     {
         using var reader = new MpegFile(new MemoryStream(file));
-        var clip = new SoundClip(name, ReadAll(reader.ReadSamples), reader.Channels, reader.SampleRate);
+        long stated = (long)Math.Ceiling(reader.Duration.TotalSeconds * reader.SampleRate);
+        var clip = new SoundClip(name, ReadAll(reader.ReadSamples, stated, reader.Channels, reader.SampleRate, mostSamples), reader.Channels, reader.SampleRate);
 
         // Only a file that states its length, as most do, can be caught out.
         return clip.Length >= reader.Duration.TotalSeconds - Mp3Padding ? clip : throw new InvalidDataException("It is cut short.");
@@ -62,15 +71,40 @@ internal static class ClipDecoder
         throw new InvalidDataException("It is cut short.");
     }
 
-    private static short[] ReadAll(Func<float[], int, int, int> read)
+    /// <summary>
+    /// Reads into an array of the length that the file states, refusing at once a file that states more than the longest
+    /// clip, and, as it is read, one that holds more.
+    /// </summary>
+    private static short[] ReadAll(Func<float[], int, int, int> read, long statedFrames, int channels, int sampleRate, long mostSamples)
     {
-        List<short> samples = [];
+        long most = Math.Min(mostSamples, MostSamplesOf(channels, sampleRate));
+        long stated = Math.Max(0, statedFrames) * channels;
+        if (stated > most) throw TooLong();
+
+        short[] samples = new short[stated];
         float[] block = new float[16384];
-        for (int count; (count = read(block, 0, block.Length)) > 0;)
+        int length = 0;
+        for (int count; (count = read(block, 0, block.Length)) > 0; length += count)
         {
-            foreach (float sample in block.AsSpan(0, count)) samples.Add(SoundClip.Quantise(sample));
+            if (length + count > samples.Length)
+            {
+                // The file holds more than it states, as an encoder's padding may: the array grows, but not past the bound.
+                if (length + count > most) throw TooLong();
+                Array.Resize(ref samples, (int)Math.Min(most, Math.Max(Math.Max(2L * samples.Length, length + count), sampleRate * channels)));
+            }
+
+            for (int i = 0; i < count; i++) samples[length + i] = SoundClip.Quantise(block[i]);
         }
 
-        return [.. samples];
+        if (length < samples.Length) Array.Resize(ref samples, length);
+        return samples;
     }
+
+    /// <summary>The most samples that a clip of this shape may hold; a file that holds more is refused.</summary>
+    internal static long MostSamplesOf(int channels, int sampleRate) =>
+        channels is 1 or 2 && sampleRate > 0
+            ? Math.Min(MostSamples, (long)LongestSeconds * sampleRate * channels)
+            : throw new InvalidDataException($"It has {channels} channels at {sampleRate} Hz.");
+
+    internal static InvalidDataException TooLong() => new($"It is longer than {LongestSeconds / 60} minutes.");
 }

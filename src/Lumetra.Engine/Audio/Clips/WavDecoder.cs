@@ -9,7 +9,7 @@ internal static class WavDecoder
     private const int Whole = 1, Float = 3, Extensible = 0xFFFE;
     private const int FileHeaderSize = 12, ChunkHeaderSize = 8;
 
-    public static SoundClip Decode(string name, ReadOnlySpan<byte> file)
+    public static SoundClip Decode(string name, ReadOnlySpan<byte> file, long mostSamples)
     {
         if (file.Length < FileHeaderSize || !file[8..].StartsWith("WAVE"u8)) throw new InvalidDataException("It is not a WAV file.");
 
@@ -19,7 +19,9 @@ internal static class WavDecoder
         int channels = ReadUInt16LittleEndian(format[2..]);
         int sampleRate = ReadInt32LittleEndian(format[4..]);
         int bits = ReadUInt16LittleEndian(format[14..]);
-        return new SoundClip(name, Samples(Chunk(file, "data"u8), encoding, bits), channels, sampleRate);
+        var data = Chunk(file, "data"u8);
+        if (bits >= 8 && data.Length / (bits / 8) > Math.Min(mostSamples, ClipDecoder.MostSamplesOf(channels, sampleRate))) throw ClipDecoder.TooLong();
+        return new SoundClip(name, Samples(data, encoding, bits), channels, sampleRate);
     }
 
     private static ReadOnlySpan<byte> Chunk(ReadOnlySpan<byte> file, ReadOnlySpan<byte> id)

@@ -9,7 +9,12 @@ namespace Lumetra.Engine.Audio;
 public sealed class SoundBank(IEnumerable<SoundEvent> events)
 {
     private const string ManifestName = "manifest.json";
-    private const int LargestEntry = 256 << 20;
+
+    /// <summary>What all the files of a bank may unpack to: the longest song as a WAV file, and room beside it.</summary>
+    private const long LargestUnpacked = 128 << 20;
+
+    /// <summary>More files and events than any bank has; a zip of thousands of small entries is refused unread.</summary>
+    private const int MostEntries = 256;
 
     public IReadOnlyDictionary<string, SoundEvent> Events { get; } = events.ToDictionary(e => e.Name, StringComparer.OrdinalIgnoreCase);
 
@@ -20,14 +25,25 @@ public sealed class SoundBank(IEnumerable<SoundEvent> events)
         try
         {
             using var zip = new ZipArchive(new MemoryStream(file));
+            if (zip.Entries.Count > MostEntries) throw new InvalidDataException($"It holds more than {MostEntries} files.");
+            long unpacked = zip.Entries.Sum(entry => Math.Max(0, entry.Length));
+            if (unpacked > LargestUnpacked) throw new InvalidDataException($"It unpacks to {unpacked >> 20} MB, more than {LargestUnpacked >> 20}.");
+
             var manifest = Json.ReadAny<Manifest>(Encoding.UTF8.GetString(Unpack(zip, ManifestName)).TrimStart('\uFEFF'));
-            if (manifest?.Events is not { Length: > 0 } entries || !entries.All(entry => entry is { IsValid: true }))
+            if (manifest?.Events is not { Length: > 0 and <= MostEntries } entries || !entries.All(entry => entry is { IsValid: true }))
             {
-                throw new InvalidDataException("Its manifest has no events, or one without a name, a file or sensible times.");
+                throw new InvalidDataException("Its manifest has no events, too many, or one without a name, a file, sensible times or a volume.");
             }
 
-            var clips = entries.Select(entry => entry.File).Distinct()
-                .ToDictionary(name => name, name => SoundClip.Decode(name, Unpack(zip, name)));
+            // The clips share one bound, so that many small files cannot each unpack to the longest song.
+            long samplesLeft = ClipDecoder.MostSamples;
+            Dictionary<string, SoundClip> clips = [];
+            foreach (string name in entries.Select(entry => entry.File).Distinct())
+            {
+                var clip = clips[name] = ClipDecoder.Decode(name, Unpack(zip, name), samplesLeft);
+                samplesLeft -= (long)clip.Frames * clip.Channels;
+            }
+
             return new SoundBank(entries.Select(entry => entry.ToEvent(clips[entry.File])));
         }
         catch (Exception exception) when (exception is JsonException or IOException or ArgumentException or NotSupportedException)
@@ -53,7 +69,6 @@ public sealed class SoundBank(IEnumerable<SoundEvent> events)
     private static byte[] Unpack(ZipArchive zip, string name)
     {
         var entry = zip.GetEntry(name) ?? throw new InvalidDataException($"It holds no {name}.");
-        if (entry.Length > LargestEntry) throw new InvalidDataException($"{name} is too large.");
         byte[] bytes = new byte[entry.Length];
         using var stream = entry.Open();
         stream.ReadExactly(bytes);
@@ -66,8 +81,10 @@ public sealed class SoundBank(IEnumerable<SoundEvent> events)
         string Name, string File, double Bpm, int? BeatsPerBar, double FirstBeat, double Start, double Length,
         bool Loop, double FadeIn, double FadeOut, float? Volume)
     {
+        /// <summary>Names it all, and holds times that are finite and not negative, and a volume from silence to twice full.</summary>
         public bool IsValid =>
-            this is { Name.Length: > 0, File.Length: > 0, Bpm: >= 0, BeatsPerBar: null or > 0, Start: >= 0, Length: >= 0 };
+            this is { Name.Length: > 0, File.Length: > 0, BeatsPerBar: null or > 0, Volume: null or (>= 0 and <= 2) }
+            && new[] { Bpm, Start, Length, FadeIn, FadeOut }.All(time => double.IsFinite(time) && time >= 0) && double.IsFinite(FirstBeat);
 
         public SoundEvent ToEvent(SoundClip clip) => new(Name, clip)
         {
