@@ -73,8 +73,15 @@ public sealed class TourPassLevelReward
     public bool isInitializedReward { get; private set; }
 
     /// <summary>A member's name, spelt exactly, or its number; anything else is <see cref="RewardType.none"/>.</summary>
-    public static RewardType ParseType(string text) =>
-        text.Length > 0 && !char.IsWhiteSpace(text[0]) && Enum.TryParse(text, ignoreCase: false, out RewardType type) ? type : RewardType.none;
+    public static RewardType ParseType(string text)
+    {
+        if (text.Length > 0 && text.All(char.IsAsciiDigit))
+        {
+            return int.TryParse(text, out int number) && Enum.IsDefined((RewardType)number) ? (RewardType)number : RewardType.none;
+        }
+
+        return Enum.IsDefined(typeof(RewardType), text) ? Enum.Parse<RewardType>(text) : RewardType.none;
+    }
 
     /// <summary>Keeps the first reward that it is given.</summary>
     public void InitReward(TourPassReward reward)

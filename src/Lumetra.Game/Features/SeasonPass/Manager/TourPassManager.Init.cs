@@ -5,8 +5,6 @@ namespace TourPassSystem;
 // Start-up of the pass: which season is bound, in which state, and the links from its levels to the saved progress.
 public sealed partial class TourPassManager
 {
-    private const string UIAssetKey = "TourPassUIAsset";
-
     private static GUIManager? Screens => GUIManager.instance.OrNull();
 
     private static LevelUnlockSystem? Unlocks => GSystem.Current?.levelUnlockSystem;
@@ -161,7 +159,7 @@ public sealed partial class TourPassManager
                     }
 
                     Log.Info($"[TourPassManager] LoadUIAsset | RECEIVED | {entry.featureName} - {key}");
-                    if (key == UIAssetKey && asset is TourPassUIAsset uiAsset) _tourPassUIAsset = uiAsset;
+                    if (key == TourPassUIAsset.Key && asset is TourPassUIAsset uiAsset) _tourPassUIAsset = uiAsset;
                 });
             }
         }
