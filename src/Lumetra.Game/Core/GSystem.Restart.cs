@@ -31,6 +31,7 @@ public sealed partial class GSystem
     public void LoadUserData(UserData profile)
     {
         userData = profile;
+        TourPassManager.OnServerRecordApplied();
         SaveUserData(needAnnounce: false);
         RestartAplication(resignin: false, showSplashScreen: true);
     }

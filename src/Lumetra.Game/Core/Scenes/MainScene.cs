@@ -16,7 +16,11 @@ public static class MainScene
 
         Component[] managers =
         [
-            new AddressableHelper { AssetPrepareInGame = [.. preloaded] },
+            new AddressableHelper
+            {
+                AssetPrepareInGame = [.. preloaded],
+                addressableAssetByFeature = [new(LevelUnlockSystem.UnlockName.TOUR_PASS, [TourPassUIAsset.Key])],
+            },
             new MessageBus(),
             new FirebaseManager(),
             new LocationService(),

@@ -20,11 +20,3 @@ public sealed class TourPassLevelModels
         }),
     ];
 }
-
-public sealed partial class TourPassLevelModel
-{
-    public int level;
-
-    /// <summary>The points that it takes to get here from the level below.</summary>
-    public int tourPointRequire;
-}
