@@ -6,12 +6,17 @@ namespace Lumetra.Server.Http;
 public sealed class RequestFailure(HttpStatusCode status, string message) : Exception(message)
 {
     public const string NotSignedIn = "Not signed in.";
+    public const string NotYours = "Not yours.";
 
     public HttpStatusCode Status { get; } = status;
 
     public static RequestFailure Unauthorized() => new(HttpStatusCode.Unauthorized, NotSignedIn);
 
+    public static RequestFailure Forbidden() => new(HttpStatusCode.Forbidden, NotYours);
+
     public static RequestFailure BadRequest(string message) => new(HttpStatusCode.BadRequest, message);
 
     public static RequestFailure NotFound(string message) => new(HttpStatusCode.NotFound, message);
+
+    public static RequestFailure Conflict(string message) => new(HttpStatusCode.Conflict, message);
 }

@@ -10,6 +10,12 @@ public static class Wire
 {
     public const string TokenHeader = "api-token";
 
+    /// <summary>The longest body of an ordinary request.</summary>
+    public const int Largest = 64 << 10;
+
+    /// <summary>The longest body that carries a player's save.</summary>
+    public const int LargestSave = 1 << 20;
+
     /// <summary>Field names as the game writes them; numbers may come quoted, and unknown keys are skipped.</summary>
     public static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web)
     {
@@ -41,6 +47,10 @@ public static class Wire
             throw RequestFailure.BadRequest("The request is not JSON.");
         }
     }
+
+    /// <summary>The text under the key; null when it is missing or not a text.</summary>
+    public static string? Text(JsonObject body, string key) =>
+        body[key] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
 
     /// <exception cref="RequestFailure">The body is longer than the bound, or not a record of this shape.</exception>
     public static async Task<T> Read<T>(HttpContext context, int largest)

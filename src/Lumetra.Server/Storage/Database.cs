@@ -99,6 +99,14 @@ public sealed class Database : IDisposable
             return true;
         }, cancel);
 
+    /// <summary>Whether a write failed because a row with the same unique key is already there.</summary>
+    public static bool IsUniqueViolation(DbException exception) => exception switch
+    {
+        SqliteException sqlite => sqlite.SqliteErrorCode == 19 && sqlite.SqliteExtendedErrorCode is 1555 or 2067,
+        PostgresException postgres => postgres.SqlState == PostgresErrorCodes.UniqueViolation,
+        _ => false,
+    };
+
     public void Dispose()
     {
         postgres?.Dispose();
