@@ -1,4 +1,9 @@
 using Lumetra.Catalogue;
+using Lumetra.Server.Accounts;
+using Lumetra.Server.Http;
+using Lumetra.Server.Identity;
+using Lumetra.Server.Passport;
+using Lumetra.Server.Storage;
 
 namespace Lumetra.Server;
 
@@ -8,9 +13,34 @@ public sealed class GameServer : IDisposable
     private const int LargestRequest = 4 << 20;
 
     private readonly ServerOptions options;
+    private readonly string? ownFolder;
+    private readonly IdTokens idTokens;
     private WebApplication? app;
 
-    private GameServer(ServerOptions options) => this.options = options;
+    private GameServer(ServerOptions options)
+    {
+        this.options = options;
+        if (options.DataFolder is null) ownFolder = Directory.CreateTempSubdirectory("lumetra-server-").FullName;
+        DataFolder = options.DataFolder ?? ownFolder!;
+        idTokens = new IdTokens(IdentityKey.Resolve(options.IdentityKey, DataFolder), options.Clock);
+        PassportToken = options.PassportToken ?? SecretFile.ReadOrCreate(Path.Combine(DataFolder, PassportTokenFile));
+        Databases = new DatabaseHolder(options.Database ?? Path.Combine(DataFolder, DatabaseFile), Schema);
+    }
+
+    public const string DatabaseFile = "lumetra.db";
+    public const string PassportTokenFile = "passport.key";
+
+    /// <summary>Every service's tables, each applied once.</summary>
+    public static IReadOnlyList<SchemaScript> Schema { get; } =
+        [.. TokenStore.Schema, .. IdentityRoutes.Schema, .. AccountStore.Schema, .. PassportRoutes.Schema];
+
+    public string DataFolder { get; }
+
+    /// <summary>What the game must send as the passport service's API token: its "passportToken" setting.</summary>
+    public string PassportToken { get; }
+
+    /// <summary>The database, opened by the first request that needs it so that starting the server costs nothing.</summary>
+    internal DatabaseHolder Databases { get; }
 
     /// <summary>The base address, without a trailing slash: the value of the game's "server" setting.</summary>
     public string Address { get; private set; } = "";
@@ -28,8 +58,16 @@ public sealed class GameServer : IDisposable
         }
 
         var server = new GameServer(options);
-        server.Listen(options.Urls ?? $"http://127.0.0.1:{options.Port}");
-        return server;
+        try
+        {
+            server.Listen(options.Urls ?? $"http://127.0.0.1:{options.Port}");
+            return server;
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Drops every connection at once, as a server that has gone away does.</summary>
@@ -50,7 +88,22 @@ public sealed class GameServer : IDisposable
         Listen(Address);
     }
 
-    public void Dispose() => Stop();
+    public void Dispose()
+    {
+        Stop();
+        Databases.Dispose();
+        if (ownFolder is not null)
+        {
+            try
+            {
+                Directory.Delete(ownFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A file still held open goes with the system's next clean of its temporary folder.
+            }
+        }
+    }
 
     /// <summary>On a worker, so that no continuation waits for the caller's own main loop.</summary>
     private static void RunToEnd(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
@@ -82,10 +135,16 @@ public sealed class GameServer : IDisposable
         builder.WebHost.UseKestrelCore().UseUrls(urls).ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = LargestRequest);
         if (options.LogsToConsole) builder.Logging.AddSimpleConsole().AddFilter(IsWorthLogging);
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnersLifetime>();
+        builder.Services.AddPlayerRateLimits(options.Rates);
 
         var built = builder.Build();
         if (options.Intercept is { } intercept) built.Use(intercept);
+        built.UseRouting();
+        built.UseRateLimiter();
         built.MapDeviceServices(options);
+        new IdentityRoutes(Databases, idTokens, options.PasswordIterations, options.Clock).Map(built);
+        new AccountRoutes(Databases, idTokens, options.Clock).Map(built);
+        new PassportRoutes(Databases, idTokens, PassportToken, options.Clock).Map(built);
         built.MapEvents(Events);
         var content = new ContentStore(options.Deployment ?? Deployment.BuiltIn, options.ContentFolder, options.Clock);
         new MusicServiceRoutes(content, options.MusicService, options.Clock).Map(built);

@@ -10,7 +10,16 @@ var urls = new Option<string>("--urls")
 var content = new Option<DirectoryInfo>("--content") { Description = "A folder whose files take the place of the built-in ones" };
 var country = new Option<string>("--country") { Description = "The two-letter code that the location lookup answers with" };
 
-var command = new RootCommand("Lumetra's server") { urls, content, country };
+var data = new Option<DirectoryInfo>("--data")
+{
+    Description = "The folder of the server's database and keys",
+    DefaultValueFactory = _ => new DirectoryInfo(Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Lumetra", "server")),
+};
+var database = new Option<string>("--database") { Description = "A PostgreSQL connection string (Host=...) or an SQLite file; by default lumetra.db in the data folder" };
+var redis = new Option<string>("--redis") { Description = "HOST:PORT of a Redis that carries realtime messages between instances" };
+
+var command = new RootCommand("Lumetra's server") { urls, content, country, data, database, redis };
 command.SetAction(async (given, interrupted) =>
 {
     try
@@ -20,6 +29,11 @@ command.SetAction(async (given, interrupted) =>
             Urls = given.GetValue(urls),
             ContentFolder = given.GetValue(content)?.FullName,
             Country = given.GetValue(country),
+            DataFolder = given.GetValue(data)!.FullName,
+            Database = given.GetValue(database),
+            Redis = given.GetValue(redis),
+            IdentityKey = Environment.GetEnvironmentVariable("LUMETRA_IDENTITY_KEY"),
+            PassportToken = Environment.GetEnvironmentVariable("LUMETRA_PASSPORT_TOKEN"),
             MusicService = MusicServiceOptions.FromEnvironment(),
             LogsToConsole = true,
         });

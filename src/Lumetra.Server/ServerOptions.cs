@@ -1,4 +1,5 @@
 using Lumetra.Catalogue;
+using Lumetra.Server.Http;
 
 namespace Lumetra.Server;
 
@@ -24,6 +25,26 @@ public sealed record ServerOptions
     public MusicServiceOptions MusicService { get; init; } = new();
 
     public bool LogsToConsole { get; init; }
+
+    /// <summary>Where the server keeps its database and keys; null gives it a folder of its own that it deletes when it stops.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>A PostgreSQL connection string ("Host=..."), or the path of an SQLite file; null for lumetra.db in the data folder.</summary>
+    public string? Database { get; init; }
+
+    /// <summary>HOST:PORT of the Redis that carries realtime messages between instances; null when this instance is alone.</summary>
+    public string? Redis { get; init; }
+
+    /// <summary>The key that signs ID tokens; null for one made once in the data folder. Instances behind one address share it.</summary>
+    public string? IdentityKey { get; init; }
+
+    /// <summary>The API token that the game sends to the passport service; null for one made once in the data folder.</summary>
+    public string? PassportToken { get; init; }
+
+    /// <summary>How slow a password hash is made. Only tests make it fast.</summary>
+    public int PasswordIterations { get; init; } = 210_000;
+
+    public PlayerRates Rates { get; init; } = new();
 
     /// <summary>Sees every request first and may answer it, which is how a test makes the server slow or faulty.</summary>
     public Func<HttpContext, RequestDelegate, Task>? Intercept { get; init; }

@@ -18,16 +18,17 @@ public static class BuiltInServer
     {
         Deployment.BuiltIn.LargeFilesKept = LargeFilesKept;
         string file = Path.Combine(dataFolder, "server-port");
-        var server = OnLastPort(file) ?? GameServer.Start();
+        var options = new ServerOptions { DataFolder = Path.Combine(dataFolder, "server") };
+        var server = OnLastPort(file, options) ?? GameServer.Start(options);
         AtomicFile.WriteText(file, new Uri(server.Address).Port.ToString(CultureInfo.InvariantCulture));
         return server;
     }
 
-    private static GameServer? OnLastPort(string file)
+    private static GameServer? OnLastPort(string file, ServerOptions options)
     {
         try
         {
-            return ushort.TryParse(File.ReadAllText(file), out ushort port) ? GameServer.Start(new ServerOptions { Port = port }) : null;
+            return ushort.TryParse(File.ReadAllText(file), out ushort port) ? GameServer.Start(options with { Port = port }) : null;
         }
         catch (Exception exception) when (exception is System.Net.Sockets.SocketException || exception.IsFileError())
         {

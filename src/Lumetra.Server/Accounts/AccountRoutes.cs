@@ -1,0 +1,180 @@
+using System.Data.Common;
+using System.Text.Json.Nodes;
+using Lumetra.Server.Http;
+using Lumetra.Server.Identity;
+using Lumetra.Server.Storage;
+
+namespace Lumetra.Server.Accounts;
+
+/// <summary>
+/// The account server: the cloud copy of each account's save, and which device plays it. A request acts for the
+/// account that its token (or, when signing in, its fresh ID token) proves, never for the one its body merely names.
+/// </summary>
+public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, TimeProvider clock)
+{
+    public const string Prefix = "/api/";
+
+    private const int LongestId = 200;
+    private static readonly TimeSpan SweepEvery = TimeSpan.FromHours(1);
+
+    private long nextSweepMs;
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        Route(routes, "firstSync", FirstSync);
+        Route(routes, "login", Login);
+        Route(routes, "unRefLoggedId", UnRefLoggedId);
+        Route(routes, "updateUserData", UpdateUserData);
+        Route(routes, "checkMultipleDevices", CheckMultipleDevices);
+    }
+
+    private static void Route(IEndpointRouteBuilder routes, string path, Func<HttpContext, Task> handler) =>
+        routes.MapPost(Prefix + path, Wire.Refusing(Wire.Refusal.StatusAndMessage, handler)).RequireRateLimiting(RateLimits.Writes);
+
+    /// <summary>Restores an account at start-up. The device that starts with it plays it from now on.</summary>
+    private async Task FirstSync(HttpContext context)
+    {
+        var (database, request) = await Open(context, Wire.Largest);
+        await RequireToken(context, database, request.AccountId);
+        var record = await database.Write(async (connection, transaction) =>
+        {
+            var stored = await AccountStore.Find(connection, transaction, database, request.AccountId);
+            if (stored is null) return new JsonObject();
+            if (IsGuest(request.AccountId) && stored.DeviceId != request.DeviceId) throw RequestFailure.Forbidden();
+            await AccountStore.TakeOver(connection, transaction, request.AccountId, request.DeviceId, Now);
+            return CloudRecord.Parse(stored.Record);
+        }, context.RequestAborted);
+        await Reply(context, ResultCode.Completed, record);
+    }
+
+    /// <summary>
+    /// Signs in after the account chooser: a known account answers with its save and moves to this device; an unknown
+    /// one answers that it is new, and keeps this device's save unless the player only meant to return to an existing one.
+    /// </summary>
+    private async Task Login(HttpContext context)
+    {
+        var (database, request) = await Open(context, Wire.LargestSave);
+        await Authenticate(context, database, request);
+        bool existsRequire = request.Body["existsRequire"] is JsonValue flag && flag.TryGetValue(out bool required) && required;
+        var (code, record, token) = await database.Write<(int, JsonObject?, string?)>(async (connection, transaction) =>
+        {
+            var stored = await AccountStore.Find(connection, transaction, database, request.AccountId);
+            if (stored is not null)
+            {
+                if (IsGuest(request.AccountId) && stored.DeviceId != request.DeviceId) throw RequestFailure.Forbidden();
+                await AccountStore.TakeOver(connection, transaction, request.AccountId, request.DeviceId, Now);
+                return (ResultCode.Completed, CloudRecord.Parse(stored.Record), await Issue(connection, transaction, request.AccountId));
+            }
+
+            if (existsRequire) return (ResultCode.NewUser, null, null);
+            var made = await Store(connection, transaction, request, CloudRecord.From(request.Body, request.AccountId));
+            return (ResultCode.NewUser, made, await Issue(connection, transaction, request.AccountId));
+        }, context.RequestAborted);
+        await Reply(context, code, record, token);
+    }
+
+    /// <summary>The player kept this device's progress: it replaces what the account held.</summary>
+    private async Task UnRefLoggedId(HttpContext context)
+    {
+        var (database, request) = await Open(context, Wire.LargestSave);
+        await Authenticate(context, database, request);
+        await database.Write(async (connection, transaction) =>
+        {
+            var stored = await AccountStore.Find(connection, transaction, database, request.AccountId);
+            if (IsGuest(request.AccountId) && stored is not null && stored.DeviceId != request.DeviceId) throw RequestFailure.Forbidden();
+            await Store(connection, transaction, request, CloudRecord.From(request.Body, request.AccountId));
+        }, context.RequestAborted);
+        await Reply(context, ResultCode.Completed, null);
+    }
+
+    /// <summary>Merges the uploaded keys into the account, unless another device has taken the account since.</summary>
+    private async Task UpdateUserData(HttpContext context)
+    {
+        var (database, request) = await Open(context, Wire.LargestSave);
+        await RequireToken(context, database, request.AccountId);
+        int code = await database.Write(async (connection, transaction) =>
+        {
+            var stored = await AccountStore.Find(connection, transaction, database, request.AccountId);
+            if (stored is not null && stored.DeviceId != request.DeviceId) return ResultCode.RejectForAnotherDevice;
+            var merged = CloudRecord.Merge(stored is null ? [] : CloudRecord.Parse(stored.Record), request.Body, request.AccountId);
+            await Store(connection, transaction, request, merged);
+            return ResultCode.Completed;
+        }, context.RequestAborted);
+        await Reply(context, code, null);
+    }
+
+    private async Task CheckMultipleDevices(HttpContext context)
+    {
+        var (database, request) = await Open(context, Wire.Largest);
+        await RequireToken(context, database, request.AccountId);
+        var stored = await database.Read(connection => AccountStore.Peek(connection, request.AccountId), context.RequestAborted);
+        await Reply(context, stored is not null && stored.DeviceId != request.DeviceId ? ResultCode.RejectForAnotherDevice : ResultCode.Completed, null);
+    }
+
+    private long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    private static bool IsGuest(string accountId) => accountId.StartsWith(AccountIds.Guest, StringComparison.Ordinal);
+
+    private async Task<(Database, AccountRequest)> Open(HttpContext context, int largest)
+    {
+        var body = await Wire.ReadObject(context, largest);
+        string accountId = Wire.Text(body, CloudRecord.AccountKey) ?? "";
+        string deviceId = Wire.Text(body, CloudRecord.DeviceKey) ?? "";
+        if (accountId.Length is 0 or > LongestId) throw RequestFailure.BadRequest("The request names no account.");
+        if (deviceId.Length is 0 or > LongestId) throw RequestFailure.BadRequest("The request names no device.");
+        var database = await databases.Get(context.RequestAborted);
+        await SweepWhenDue(database, context.RequestAborted);
+        return (database, new AccountRequest(accountId, deviceId, body));
+    }
+
+    /// <summary>A guest account is the game-server user's own; any other is proven by the token its sign-in was given.</summary>
+    private static async Task RequireToken(HttpContext context, Database database, string accountId)
+    {
+        var holder = await TokenStore.Find(database, Wire.Token(context), context.RequestAborted) ?? throw RequestFailure.Unauthorized();
+        string expected = holder.Kind == TokenKind.User ? AccountIds.Guest + holder.Subject : holder.Subject;
+        if (holder.Kind == TokenKind.User && !IsGuest(accountId)) throw RequestFailure.Forbidden();
+        Caller.RequireSame(expected, accountId);
+    }
+
+    /// <summary>A sign-in proves the account either with a token it holds or with the account chooser's fresh ID token.</summary>
+    private async Task Authenticate(HttpContext context, Database database, AccountRequest request)
+    {
+        if (IsGuest(request.AccountId) || Wire.Text(request.Body, "idToken") is not { } idToken)
+        {
+            await RequireToken(context, database, request.AccountId);
+            return;
+        }
+
+        var claims = idTokens.Check(idToken) ?? throw RequestFailure.Unauthorized();
+        if (!AccountIds.OfProvider(request.AccountId, claims.UserId)) throw RequestFailure.Forbidden();
+    }
+
+    private async Task<JsonObject> Store(DbConnection connection, DbTransaction transaction, AccountRequest request, JsonObject record)
+    {
+        string text = record.ToJsonString();
+        if (text.Length > Wire.LargestSave * 2) throw new RequestFailure(System.Net.HttpStatusCode.RequestEntityTooLarge, "The save is too long.");
+        await AccountStore.Save(connection, transaction, request.AccountId, text, request.DeviceId, CloudRecord.AsksForDeletion(record), Now);
+        return record;
+    }
+
+    private Task<string> Issue(DbConnection connection, DbTransaction transaction, string accountId) =>
+        TokenStore.Issue(connection, transaction, TokenKind.Account, accountId, clock);
+
+    /// <summary>Carries out due deletions at most once an hour, on whichever request comes first.</summary>
+    private async Task SweepWhenDue(Database database, CancellationToken cancel)
+    {
+        long now = Now;
+        long due = Interlocked.Read(ref nextSweepMs);
+        if (now < due || Interlocked.CompareExchange(ref nextSweepMs, now + (long)SweepEvery.TotalMilliseconds, due) != due) return;
+        await database.Write((connection, transaction) => AccountStore.DeleteDue(connection, transaction, clock.GetUtcNow()), cancel);
+    }
+
+    private static Task Reply(HttpContext context, int code, JsonObject? data, string? token = null)
+    {
+        var reply = new JsonObject { ["result_code"] = code, ["data"] = data ?? [] };
+        if (token is not null) reply["token"] = token;
+        return Wire.Answer(context, reply);
+    }
+
+    private sealed record AccountRequest(string AccountId, string DeviceId, JsonObject Body);
+}

@@ -1,0 +1,84 @@
+using System.Data.Common;
+using Dapper;
+using Lumetra.Server.Identity;
+using Lumetra.Server.Storage;
+
+namespace Lumetra.Server.Accounts;
+
+/// <summary>A stored account: its save, and the device that plays it now.</summary>
+public sealed record StoredAccount(string Record, string DeviceId);
+
+/// <summary>The accounts table. Every operation runs inside the caller's transaction.</summary>
+public static class AccountStore
+{
+    public const string Owner = "accounts";
+
+    /// <summary>A deletion request is carried out this many whole days after the server first saw it.</summary>
+    public const int DaysBeforeDeletion = 14;
+
+    public static readonly SchemaScript[] Schema =
+    [
+        new(Owner, 1, """
+            CREATE TABLE accounts (
+                logged_id TEXT NOT NULL PRIMARY KEY,
+                record TEXT NOT NULL,
+                device_id TEXT NOT NULL,
+                deletion_seen_ms BIGINT NULL,
+                created_ms BIGINT NOT NULL,
+                updated_ms BIGINT NOT NULL
+            );
+            CREATE INDEX accounts_by_deletion ON accounts (deletion_seen_ms);
+            """),
+    ];
+
+    /// <summary>Locks the row until the transaction ends where the database can, so that two merges cannot lose one another.</summary>
+    public static Task<StoredAccount?> Find(DbConnection connection, DbTransaction transaction, Database database, string accountId) =>
+        connection.QuerySingleOrDefaultAsync<StoredAccount>(
+            $"SELECT record AS Record, device_id AS DeviceId FROM accounts WHERE logged_id = @Id{(database.IsPostgres ? " FOR UPDATE" : "")}",
+            new { Id = accountId },
+            transaction);
+
+    public static Task<StoredAccount?> Peek(DbConnection connection, string accountId) =>
+        connection.QuerySingleOrDefaultAsync<StoredAccount>(
+            "SELECT record AS Record, device_id AS DeviceId FROM accounts WHERE logged_id = @Id", new { Id = accountId });
+
+    /// <summary>Writes the account whole; <paramref name="deletionAsked"/> starts its deletion count, or stops it when false.</summary>
+    public static Task Save(DbConnection connection, DbTransaction transaction, string accountId, string record, string deviceId, bool deletionAsked, long now) =>
+        connection.ExecuteAsync(
+            """
+            INSERT INTO accounts (logged_id, record, device_id, deletion_seen_ms, created_ms, updated_ms)
+            VALUES (@Id, @Record, @Device, @Deletion, @Now, @Now)
+            ON CONFLICT (logged_id) DO UPDATE SET
+                record = excluded.record,
+                device_id = excluded.device_id,
+                deletion_seen_ms = CASE WHEN excluded.deletion_seen_ms IS NULL THEN NULL
+                                        ELSE COALESCE(accounts.deletion_seen_ms, excluded.deletion_seen_ms) END,
+                updated_ms = excluded.updated_ms
+            """,
+            new { Id = accountId, Record = record, Device = deviceId, Deletion = deletionAsked ? now : (long?)null, Now = now },
+            transaction);
+
+    public static Task TakeOver(DbConnection connection, DbTransaction transaction, string accountId, string deviceId, long now) =>
+        connection.ExecuteAsync(
+            "UPDATE accounts SET device_id = @Device, updated_ms = @Now WHERE logged_id = @Id",
+            new { Id = accountId, Device = deviceId, Now = now },
+            transaction);
+
+    /// <summary>Drops the accounts whose deletion was asked for on a day at least <see cref="DaysBeforeDeletion"/> days ago, with their tokens.</summary>
+    public static async Task<int> DeleteDue(DbConnection connection, DbTransaction transaction, DateTimeOffset now)
+    {
+        // Whole UTC days, as the game counts them: a request seen on any hour of a day is due at the start of the 14th day after.
+        long firstKept = new DateTimeOffset(now.UtcDateTime.Date.AddDays(-(DaysBeforeDeletion - 1)), TimeSpan.Zero).ToUnixTimeMilliseconds();
+        var due = (await connection.QueryAsync<string>(
+            "SELECT logged_id FROM accounts WHERE deletion_seen_ms IS NOT NULL AND deletion_seen_ms < @FirstKept",
+            new { FirstKept = firstKept },
+            transaction)).ToList();
+        foreach (string accountId in due)
+        {
+            await connection.ExecuteAsync("DELETE FROM accounts WHERE logged_id = @Id", new { Id = accountId }, transaction);
+            await TokenStore.Revoke(connection, transaction, TokenKind.Account, accountId);
+        }
+
+        return due.Count;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Net;
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.RateLimiting;
+
+namespace Lumetra.Server.Http;
+
+/// <summary>
+/// How often one player may search or write. A request is counted against the token it carries, so each player has a
+/// budget of their own; a request without a token is refused by its route anyway and is not counted.
+/// </summary>
+public static class RateLimits
+{
+    public const string Writes = "writes";
+    public const string Searches = "searches";
+
+    public static IServiceCollection AddPlayerRateLimits(this IServiceCollection services, PlayerRates rates) =>
+        services.AddRateLimiter(limiter =>
+        {
+            limiter.RejectionStatusCode = (int)HttpStatusCode.TooManyRequests;
+            limiter.OnRejected = async (rejected, cancel) =>
+            {
+                var response = rejected.HttpContext.Response;
+                if (rejected.Lease.TryGetMetadata(MetadataName.RetryAfter, out var after))
+                {
+                    response.Headers.RetryAfter = ((int)Math.Ceiling(after.TotalSeconds)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                }
+
+                await response.WriteAsJsonAsync(new { status = 429, message = "Too many requests. Try again in a moment." }, Wire.Json, cancel);
+            };
+            limiter.AddPolicy(Writes, context => PerPlayer(context, rates.WritesPerSecond));
+            limiter.AddPolicy(Searches, context => PerPlayer(context, rates.SearchesPerSecond));
+        });
+
+    private static RateLimitPartition<string> PerPlayer(HttpContext context, int perSecond) =>
+        Wire.Token(context) is { } token
+            ? RateLimitPartition.GetTokenBucketLimiter(token, _ => new TokenBucketRateLimiterOptions
+            {
+                TokenLimit = perSecond * 2,
+                TokensPerPeriod = perSecond,
+                ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+                QueueLimit = 0,
+                AutoReplenishment = true,
+            })
+            : RateLimitPartition.GetNoLimiter("");
+}
+
+/// <summary>Each player's budget: a burst of twice the rate, then the rate itself.</summary>
+public sealed record PlayerRates
+{
+    public int WritesPerSecond { get; init; } = 20;
+
+    public int SearchesPerSecond { get; init; } = 5;
+}

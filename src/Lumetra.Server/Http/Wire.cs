@@ -1,0 +1,122 @@
+using System.Net;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+namespace Lumetra.Server.Http;
+
+/// <summary>How the services read requests and write answers: bounded JSON bodies, and refusals in a service's own shape.</summary>
+public static class Wire
+{
+    public const string TokenHeader = "api-token";
+
+    /// <summary>The longest body of an ordinary request.</summary>
+    public const int Largest = 64 << 10;
+
+    /// <summary>The longest body that carries a player's save.</summary>
+    public const int LargestSave = 1 << 20;
+
+    /// <summary>Field names as the game writes them; numbers may come quoted, and unknown keys are skipped.</summary>
+    public static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web)
+    {
+        PropertyNameCaseInsensitive = false,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        DefaultIgnoreCondition = JsonIgnoreCondition.Never,
+    };
+
+    /// <summary>The shape of a refusal: the leaderboard's error record, or the account server's status and message.</summary>
+    public enum Refusal
+    {
+        ErrorRecord,
+        StatusAndMessage,
+    }
+
+    public static string? Token(HttpContext context) =>
+        context.Request.Headers.TryGetValue(TokenHeader, out var value) && value.Count == 1 && value[0] is { Length: > 0 } token ? token : null;
+
+    /// <exception cref="RequestFailure">The body is longer than the bound, or not a JSON object.</exception>
+    public static async Task<JsonObject> ReadObject(HttpContext context, int largest)
+    {
+        byte[] body = await ReadBytes(context, largest);
+        try
+        {
+            return JsonNode.Parse(body) as JsonObject ?? throw RequestFailure.BadRequest("The request is not a JSON object.");
+        }
+        catch (JsonException)
+        {
+            throw RequestFailure.BadRequest("The request is not JSON.");
+        }
+    }
+
+    /// <summary>The text under the key; null when it is missing or not a text.</summary>
+    public static string? Text(JsonObject body, string key) =>
+        body[key] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
+
+    /// <exception cref="RequestFailure">The body is longer than the bound, or not a record of this shape.</exception>
+    public static async Task<T> Read<T>(HttpContext context, int largest)
+        where T : class
+    {
+        byte[] body = await ReadBytes(context, largest);
+        try
+        {
+            return JsonSerializer.Deserialize<T>(body, Json) ?? throw RequestFailure.BadRequest("The request is empty.");
+        }
+        catch (JsonException)
+        {
+            throw RequestFailure.BadRequest("The request is not of the expected shape.");
+        }
+    }
+
+    public static Task Answer<T>(HttpContext context, T value) => context.Response.WriteAsJsonAsync(value, Json);
+
+    /// <summary>Wraps a handler so that a refusal is answered in the service's shape rather than as a server error.</summary>
+    public static RequestDelegate Refusing(Refusal shape, Func<HttpContext, Task> handler) => async context =>
+    {
+        try
+        {
+            await handler(context);
+        }
+        catch (RequestFailure failure) when (!context.Response.HasStarted)
+        {
+            await Refuse(context, shape, failure.Status, failure.Message);
+        }
+    };
+
+    public static Task Refuse(HttpContext context, Refusal shape, HttpStatusCode status, string message)
+    {
+        context.Response.StatusCode = (int)status;
+        int code = (int)status;
+        object body = shape == Refusal.StatusAndMessage
+            ? new { status = code, message }
+            : new { error = ReasonOf(status), message, statusCode = code.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        return context.Response.WriteAsJsonAsync(body, Json);
+    }
+
+    private static string ReasonOf(HttpStatusCode status) => status switch
+    {
+        HttpStatusCode.BadRequest => "Bad Request",
+        HttpStatusCode.Unauthorized => "Unauthorized",
+        HttpStatusCode.Forbidden => "Forbidden",
+        HttpStatusCode.NotFound => "Not Found",
+        HttpStatusCode.RequestEntityTooLarge => "Payload Too Large",
+        HttpStatusCode.TooManyRequests => "Too Many Requests",
+        _ => status.ToString(),
+    };
+
+    private static async Task<byte[]> ReadBytes(HttpContext context, int largest)
+    {
+        if (context.Request.ContentLength > largest) throw TooLarge();
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 << 10];
+        int read;
+        while ((read = await context.Request.Body.ReadAsync(chunk, context.RequestAborted)) > 0)
+        {
+            if (buffer.Length + read > largest) throw TooLarge();
+            buffer.Write(chunk, 0, read);
+        }
+
+        return buffer.ToArray();
+    }
+
+    private static RequestFailure TooLarge() => new(HttpStatusCode.RequestEntityTooLarge, "The request is too long.");
+}

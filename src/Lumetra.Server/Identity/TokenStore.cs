@@ -1,0 +1,72 @@
+using System.Data.Common;
+using System.Security.Cryptography;
+using Dapper;
+using Lumetra.Server.Storage;
+
+namespace Lumetra.Server.Identity;
+
+/// <summary>Whom a token stands for: a game-server user (by user id) or an account (by account id).</summary>
+public enum TokenKind
+{
+    User,
+    Account,
+}
+
+public sealed record TokenHolder(TokenKind Kind, string Subject);
+
+/// <summary>
+/// The tokens that say who is asking. A token is 32 random bytes, handed out once and kept here only as its SHA-256,
+/// so that a copy of the database lets nobody act as a player.
+/// </summary>
+public static class TokenStore
+{
+    public const string Owner = "tokens";
+
+    public static readonly SchemaScript[] Schema =
+    [
+        new(Owner, 1, """
+            CREATE TABLE tokens (
+                token_hash TEXT NOT NULL PRIMARY KEY,
+                kind TEXT NOT NULL,
+                subject TEXT NOT NULL,
+                created_ms BIGINT NOT NULL
+            );
+            CREATE INDEX tokens_by_subject ON tokens (kind, subject);
+            """),
+    ];
+
+    /// <summary>Makes a new token for the subject inside the caller's transaction, and returns it: the only time it is seen.</summary>
+    public static async Task<string> Issue(DbConnection connection, DbTransaction transaction, TokenKind kind, string subject, TimeProvider clock)
+    {
+        string token = Base64Url(RandomNumberGenerator.GetBytes(32));
+        await connection.ExecuteAsync(
+            "INSERT INTO tokens (token_hash, kind, subject, created_ms) VALUES (@Hash, @Kind, @Subject, @Now)",
+            new { Hash = Hash(token), Kind = KindName(kind), Subject = subject, Now = clock.GetUtcNow().ToUnixTimeMilliseconds() },
+            transaction);
+        return token;
+    }
+
+    /// <summary>Forgets every token of the subject, inside the caller's transaction.</summary>
+    public static Task Revoke(DbConnection connection, DbTransaction transaction, TokenKind kind, string subject) =>
+        connection.ExecuteAsync(
+            "DELETE FROM tokens WHERE kind = @Kind AND subject = @Subject", new { Kind = KindName(kind), Subject = subject }, transaction);
+
+    /// <summary>Null for a token that was never issued, or for no token at all.</summary>
+    public static async Task<TokenHolder?> Find(Database database, string? token, CancellationToken cancel = default)
+    {
+        if (string.IsNullOrEmpty(token) || token.Length > 100) return null;
+        var row = await database.Read(connection => connection.QuerySingleOrDefaultAsync<Row>(
+            new CommandDefinition("SELECT kind, subject FROM tokens WHERE token_hash = @Hash", new { Hash = Hash(token) }, cancellationToken: cancel)), cancel);
+        if (row is null) return null;
+        return new TokenHolder(row.Kind == KindName(TokenKind.Account) ? TokenKind.Account : TokenKind.User, row.Subject);
+    }
+
+    public static string Base64Url(ReadOnlySpan<byte> bytes) =>
+        Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    private static string Hash(string token) => Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(token)));
+
+    private sealed record Row(string Kind, string Subject);
+
+    private static string KindName(TokenKind kind) => kind == TokenKind.Account ? "account" : "user";
+}

@@ -1,0 +1,151 @@
+using System.Data;
+using System.Data.Common;
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
+namespace Lumetra.Server.Storage;
+
+/// <summary>
+/// The server's database: SQLite in a file by default, or PostgreSQL. Every request's writes go through
+/// <see cref="Write{T}"/> as one transaction, so that an answer of success means the change is on disk and a crash
+/// before it leaves nothing half written. SQLite takes one writer at a time; readers go on beside it.
+/// </summary>
+public sealed class Database : IDisposable
+{
+    private const int BusyMilliseconds = 5000;
+
+    private readonly string connectionString;
+    private readonly SemaphoreSlim? writer;
+    private readonly NpgsqlDataSource? postgres;
+
+    private Database(string connectionString, bool isPostgres)
+    {
+        this.connectionString = connectionString;
+        IsPostgres = isPostgres;
+        if (isPostgres) postgres = NpgsqlDataSource.Create(connectionString);
+        else writer = new SemaphoreSlim(1, 1);
+    }
+
+    public bool IsPostgres { get; }
+
+    /// <summary>A connection string of PostgreSQL ("Host=...") or a path to an SQLite file, made with its folder if new.</summary>
+    public static async Task<Database> Open(string where, IEnumerable<SchemaScript> scripts, CancellationToken cancel = default)
+    {
+        bool isPostgres = where.Contains("Host=", StringComparison.OrdinalIgnoreCase);
+        string connection = where;
+        if (!isPostgres)
+        {
+            string file = Path.GetFullPath(where);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            connection = new SqliteConnectionStringBuilder
+            {
+                DataSource = file,
+                Mode = SqliteOpenMode.ReadWriteCreate,
+                Cache = SqliteCacheMode.Private,
+                DefaultTimeout = BusyMilliseconds / 1000,
+                Pooling = true,
+            }.ToString();
+        }
+
+        var database = new Database(connection, isPostgres);
+        try
+        {
+            if (!isPostgres)
+            {
+                await using var first = await database.Connect(cancel);
+                await first.ExecuteAsync("PRAGMA journal_mode=WAL;");
+            }
+
+            await database.Apply(scripts, cancel);
+            return database;
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Reads without a transaction of its own; what it sees is each statement's committed state.</summary>
+    public async Task<T> Read<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel = default)
+    {
+        await using var connection = await Connect(cancel);
+        return await work(connection);
+    }
+
+    /// <summary>Runs the work as one transaction, committed when it returns and rolled back when it throws.</summary>
+    public async Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancel = default)
+    {
+        if (writer is not null) await writer.WaitAsync(cancel);
+        try
+        {
+            await using var connection = await Connect(cancel);
+            await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancel);
+            var result = await work(connection, transaction);
+            await transaction.CommitAsync(CancellationToken.None);
+            return result;
+        }
+        finally
+        {
+            writer?.Release();
+        }
+    }
+
+    public Task Write(Func<DbConnection, DbTransaction, Task> work, CancellationToken cancel = default) =>
+        Write<bool>(async (connection, transaction) =>
+        {
+            await work(connection, transaction);
+            return true;
+        }, cancel);
+
+    /// <summary>Whether a write failed because a row with the same unique key is already there.</summary>
+    public static bool IsUniqueViolation(DbException exception) => exception switch
+    {
+        SqliteException sqlite => sqlite.SqliteErrorCode == 19 && sqlite.SqliteExtendedErrorCode is 1555 or 2067,
+        PostgresException postgres => postgres.SqlState == PostgresErrorCodes.UniqueViolation,
+        _ => false,
+    };
+
+    public void Dispose()
+    {
+        postgres?.Dispose();
+        writer?.Dispose();
+        if (!IsPostgres) SqliteConnection.ClearAllPools();
+    }
+
+    private async Task<DbConnection> Connect(CancellationToken cancel)
+    {
+        if (postgres is not null) return await postgres.OpenConnectionAsync(cancel);
+
+        var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync(cancel);
+        // Every commit is flushed before it is acknowledged, and a writer that finds the file busy waits for it.
+        await connection.ExecuteAsync($"PRAGMA synchronous=FULL; PRAGMA busy_timeout={BusyMilliseconds}; PRAGMA foreign_keys=ON;");
+        return connection;
+    }
+
+    private async Task Apply(IEnumerable<SchemaScript> scripts, CancellationToken cancel)
+    {
+        await Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync(
+                "CREATE TABLE IF NOT EXISTS schema_versions (owner TEXT NOT NULL, version INTEGER NOT NULL, applied_ms BIGINT NOT NULL, PRIMARY KEY (owner, version))",
+                transaction: transaction);
+            // Instances that start together against one PostgreSQL apply each script once.
+            if (IsPostgres) await connection.ExecuteAsync("LOCK TABLE schema_versions IN EXCLUSIVE MODE", transaction: transaction);
+
+            var applied = (await connection.QueryAsync<(string Owner, long Version)>(
+                "SELECT owner, version FROM schema_versions", transaction: transaction)).ToHashSet();
+            foreach (var script in scripts.OrderBy(s => s.Owner, StringComparer.Ordinal).ThenBy(s => s.Version))
+            {
+                if (applied.Contains((script.Owner, script.Version))) continue;
+                await connection.ExecuteAsync(script.Sql, transaction: transaction);
+                await connection.ExecuteAsync(
+                    "INSERT INTO schema_versions (owner, version, applied_ms) VALUES (@Owner, @Version, @Now)",
+                    new { script.Owner, script.Version, Now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() },
+                    transaction);
+            }
+        }, cancel);
+    }
+}

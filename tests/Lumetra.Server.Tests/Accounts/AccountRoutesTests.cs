@@ -1,0 +1,280 @@
+using System.Net;
+using System.Text.Json.Nodes;
+
+namespace Lumetra.Server.Tests.Accounts;
+
+public sealed class AccountRoutesTests
+{
+    private const string PhoneA = "device-a";
+    private const string PhoneB = "device-b";
+
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task A_guest_is_created_once_restored_and_merged_from_its_own_device(string backend)
+    {
+        using var server = new TestServer(backend);
+        string user = await server.UserToken("u1");
+        var first = Save("semi-u1", PhoneA, ("userName", "Ana"), ("_curDiamond", 5));
+        first["existsRequire"] = false;
+
+        var (_, made) = await server.Post("/api/login", first, user);
+        Assert.Equal(2, (int)made!["result_code"]!);
+        string account = (string)made["token"]!;
+
+        var (_, again) = await server.Post("/api/login", first, user);
+        Assert.Equal(1, (int)again!["result_code"]!);
+        Assert.Equal("""{"userName":"Ana","_curDiamond":5,"loggedID":"semi-u1"}""", again["data"]!.ToJsonString());
+
+        var (_, merged) = await server.Post("/api/updateUserData", Save("semi-u1", PhoneA, ("_curDiamond", 9), ("korvexCoin", 3)), account);
+        Assert.Equal("""{"result_code":1,"data":{}}""", merged!.ToJsonString());
+        Assert.Equal(
+            """{"userName":"Ana","_curDiamond":9,"loggedID":"semi-u1","korvexCoin":3}""",
+            await server.Query<string>("SELECT record FROM accounts WHERE logged_id = 'semi-u1'"));
+
+        // The guest belongs to the device that made it, whatever token the other device holds.
+        var (elsewhere, _) = await server.Post("/api/login", Save("semi-u1", PhoneB), user);
+        Assert.Equal(HttpStatusCode.Forbidden, elsewhere);
+        var (_, rejected) = await server.Post("/api/updateUserData", Save("semi-u1", PhoneB, ("_curDiamond", 0)), user);
+        Assert.Equal(3, (int)rejected!["result_code"]!);
+        Assert.Contains("\"_curDiamond\":9", await server.Query<string>("SELECT record FROM accounts WHERE logged_id = 'semi-u1'"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task Signing_in_on_a_second_device_takes_the_account_there_until_the_first_starts_again(string backend)
+    {
+        using var server = new TestServer(backend);
+        string idToken = await SignUp(server, "ana@example.com");
+        string accountId = await AccountIdOf(server, idToken);
+
+        var login = Save(accountId, PhoneA, ("userName", "Ana"));
+        login["existsRequire"] = false;
+        login["idToken"] = idToken;
+        var (_, made) = await server.Post("/api/login", login);
+        Assert.Equal(2, (int)made!["result_code"]!);
+        string onA = (string)made["token"]!;
+
+        var (_, restored) = await server.Post("/api/firstSync", Ids(accountId, PhoneA), onA);
+        Assert.Equal(1, (int)restored!["result_code"]!);
+        Assert.Equal("Ana", (string)restored["data"]!["userName"]!);
+
+        var onB = Save(accountId, PhoneB, ("userName", "Other"));
+        onB["existsRequire"] = true;
+        onB["idToken"] = await SignIn(server, "ana@example.com");
+        var (_, taken) = await server.Post("/api/login", onB);
+        Assert.Equal(1, (int)taken!["result_code"]!);
+        Assert.Equal($$"""{"userName":"Ana","loggedID":"{{accountId}}"}""", taken["data"]!.ToJsonString());
+        string tokenB = (string)taken["token"]!;
+
+        Assert.Equal(3, await Code(server, "/api/checkMultipleDevices", Ids(accountId, PhoneA), onA));
+        Assert.Equal(3, await Code(server, "/api/updateUserData", Save(accountId, PhoneA, ("userName", "Lost")), onA));
+        Assert.Equal(1, await Code(server, "/api/checkMultipleDevices", Ids(accountId, PhoneB), tokenB));
+
+        // The first device restarts after the conflict, and its start-up sign-in takes the account back.
+        Assert.Equal(1, await Code(server, "/api/firstSync", Ids(accountId, PhoneA), onA));
+        Assert.Equal(3, await Code(server, "/api/updateUserData", Save(accountId, PhoneB, ("userName", "Lost")), tokenB));
+        Assert.DoesNotContain("Lost", await server.Query<string>("SELECT record FROM accounts"));
+    }
+
+    [Fact]
+    public async Task An_unknown_account_is_new_and_stored_only_when_the_player_did_not_mean_an_existing_one()
+    {
+        using var server = new TestServer();
+        string idToken = await SignUp(server, "bo@example.com");
+        string accountId = await AccountIdOf(server, idToken);
+        var returning = Save(accountId, PhoneA, ("userName", "Bo"));
+        returning["existsRequire"] = true;
+        returning["idToken"] = idToken;
+
+        var (_, reply) = await server.Post("/api/login", returning);
+        Assert.Equal(2, (int)reply!["result_code"]!);
+        Assert.Null(reply["token"]);
+        Assert.Equal(0L, await server.Query<long>("SELECT COUNT(*) FROM accounts"));
+
+        // A known account is left as it was by a login; only the keep-this-device choice replaces it.
+        returning["existsRequire"] = false;
+        string token = (string)(await server.Post("/api/login", returning)).Reply!["token"]!;
+        var kept = Save(accountId, PhoneA, ("korvexCoin", 4));
+        kept["existsRequire"] = false;
+        Assert.Equal(1, await Code(server, "/api/login", kept, token));
+        Assert.Contains("Bo", await server.Query<string>("SELECT record FROM accounts"));
+        Assert.Equal(1, await Code(server, "/api/unRefLoggedId", kept, token));
+        Assert.Equal($$"""{"korvexCoin":4,"loggedID":"{{accountId}}"}""", await server.Query<string>("SELECT record FROM accounts"));
+    }
+
+    [Fact]
+    public async Task A_firstSync_of_an_account_without_a_record_answers_one_with_nothing()
+    {
+        using var server = new TestServer();
+        string user = await server.UserToken("u7");
+        var (_, reply) = await server.Post("/api/firstSync", Ids("semi-u7", PhoneA), user);
+        Assert.Equal("""{"result_code":1,"data":{}}""", reply!.ToJsonString());
+    }
+
+    public static TheoryData<string, string?, HttpStatusCode, string> Refusals => new()
+    {
+        { "no token", null, HttpStatusCode.Unauthorized, """{"status":401,"message":"Not signed in."}""" },
+        { "a token never issued", "made-up", HttpStatusCode.Unauthorized, """{"status":401,"message":"Not signed in."}""" },
+        { "another user's token", "other", HttpStatusCode.Forbidden, """{"status":403,"message":"Not yours."}""" },
+        { "a user's token for an account", "user-for-google", HttpStatusCode.Forbidden, """{"status":403,"message":"Not yours."}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task A_request_for_someone_else_is_refused_and_changes_nothing(string why, string? token, HttpStatusCode status, string answer)
+    {
+        using var server = new TestServer();
+        string own = await server.UserToken("u1");
+        string other = await server.UserToken("u2");
+        var login = Save("semi-u1", PhoneA, ("userName", "Ana"));
+        login["existsRequire"] = false;
+        Assert.Equal(2, await Code(server, "/api/login", login, own));
+
+        string accountId = token == "user-for-google" ? "google-u1" : "semi-u1";
+        string? sent = token switch { "other" => other, "user-for-google" => own, _ => token };
+        foreach (string path in new[] { "/api/updateUserData", "/api/firstSync", "/api/checkMultipleDevices", "/api/unRefLoggedId", "/api/login" })
+        {
+            var (got, reply) = await server.Post(path, Save(accountId, PhoneA, ("userName", "Mallory")), sent);
+            Assert.True(status == got, $"{why}: {path} answered {got}");
+            Assert.Equal(answer, reply!.ToJsonString());
+        }
+
+        Assert.Equal(1L, await server.Query<long>("SELECT COUNT(*) FROM accounts"));
+        Assert.DoesNotContain("Mallory", await server.Query<string>("SELECT record FROM accounts"));
+    }
+
+    [Fact]
+    public async Task A_sign_in_is_proven_only_by_a_fresh_id_token_of_that_account()
+    {
+        using var server = new TestServer();
+        string idToken = await SignUp(server, "cy@example.com");
+        string accountId = await AccountIdOf(server, idToken);
+        string[] parts = idToken.Split('.');
+        var cases = new (string Why, string AccountId, string IdToken, HttpStatusCode Status)[]
+        {
+            ("another account's id", "google-someone", idToken, HttpStatusCode.Forbidden),
+            ("a changed signature", accountId, $"{parts[0]}.{parts[1]}.{parts[2][..^2]}AA", HttpStatusCode.Unauthorized),
+            ("claims of another", accountId, $"{parts[0]}.{parts[1][..^2]}xx.{parts[2]}", HttpStatusCode.Unauthorized),
+            ("no token at all", accountId, "", HttpStatusCode.Unauthorized),
+        };
+        foreach (var (why, id, token, status) in cases)
+        {
+            var login = Save(id, PhoneA);
+            login["existsRequire"] = false;
+            login["idToken"] = token;
+            Assert.True(status == (await server.Post("/api/login", login)).Status, why);
+        }
+
+        server.Clock.Now += TimeSpan.FromMinutes(10);
+        var late = Save(accountId, PhoneA);
+        late["existsRequire"] = false;
+        late["idToken"] = idToken;
+        Assert.Equal(HttpStatusCode.Unauthorized, (await server.Post("/api/login", late)).Status);
+        Assert.Equal(0L, await server.Query<long>("SELECT COUNT(*) FROM accounts"));
+    }
+
+    [Fact]
+    public async Task Bodies_that_are_too_long_or_not_records_are_refused()
+    {
+        using var server = new TestServer();
+        string user = await server.UserToken("u1");
+        var huge = Save("semi-u1", PhoneA, ("listSessionData", new string('x', Http.Wire.LargestSave)));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, (await server.Post("/api/updateUserData", huge, user)).Status);
+
+        var big = Save("semi-u1", PhoneA, ("listSessionData", new string('x', Http.Wire.Largest)));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, (await server.Post("/api/firstSync", big, user)).Status);
+        Assert.Equal(1, await Code(server, "/api/updateUserData", big, user));
+
+        foreach (string bad in new[] { "", "[1]", "{\"loggedID\":", "{\"loggedID\":3,\"deviceID\":\"a\"}", "{\"loggedID\":\"semi-u1\"}" })
+        {
+            Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("/api/updateUserData", bad, user)).Status);
+        }
+    }
+
+    [Fact]
+    public async Task Ids_that_look_like_sql_are_kept_as_text()
+    {
+        using var server = new TestServer();
+        const string user = "x'); DROP TABLE accounts; --";
+        string token = await server.UserToken(user);
+        var login = Save($"semi-{user}", PhoneA, ("userName", "Robert'); --"));
+        login["existsRequire"] = false;
+        Assert.Equal(2, await Code(server, "/api/login", login, token));
+        var (_, reply) = await server.Post("/api/login", login, token);
+        Assert.Equal("Robert'); --", (string)reply!["data"]!["userName"]!);
+        Assert.Equal(1L, await server.Query<long>("SELECT COUNT(*) FROM accounts"));
+    }
+
+    [Fact]
+    public async Task An_account_whose_deletion_was_asked_for_is_dropped_on_the_fourteenth_day_after()
+    {
+        using var server = new TestServer();
+        string user = await server.UserToken("u1");
+        var login = Save("semi-u1", PhoneA, ("userName", "Ana"));
+        login["existsRequire"] = false;
+        string account = (string)(await server.Post("/api/login", login, user)).Reply!["token"]!;
+        server.Clock.Now = new DateTimeOffset(2026, 3, 2, 23, 30, 0, TimeSpan.Zero);
+        Assert.Equal(1, await Code(server, "/api/updateUserData", Save("semi-u1", PhoneA, ("myProfile", Deletion(true))), account));
+
+        // Sweeps run at most hourly, so each step moves past the hour.
+        server.Clock.Now = new DateTimeOffset(2026, 3, 15, 23, 59, 0, TimeSpan.Zero);
+        Assert.Equal("Ana", (string)(await server.Post("/api/firstSync", Ids("semi-u1", PhoneA), account)).Reply!["data"]!["userName"]!);
+        server.Clock.Now = new DateTimeOffset(2026, 3, 16, 1, 0, 0, TimeSpan.Zero);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await server.Post("/api/firstSync", Ids("semi-u1", PhoneA), account)).Status);
+        Assert.Equal("""{"result_code":1,"data":{}}""", (await server.Post("/api/firstSync", Ids("semi-u1", PhoneA), user)).Reply!.ToJsonString());
+    }
+
+    [Fact]
+    public async Task A_cancelled_deletion_keeps_the_account()
+    {
+        using var server = new TestServer();
+        string user = await server.UserToken("u1");
+        var login = Save("semi-u1", PhoneA, ("myProfile", Deletion(true)));
+        login["existsRequire"] = false;
+        Assert.Equal(2, await Code(server, "/api/login", login, user));
+        server.Clock.Now += TimeSpan.FromDays(3);
+        Assert.Equal(1, await Code(server, "/api/updateUserData", Save("semi-u1", PhoneA, ("myProfile", Deletion(false))), user));
+        server.Clock.Now += TimeSpan.FromDays(30);
+        Assert.Equal(1, await Code(server, "/api/checkMultipleDevices", Ids("semi-u1", PhoneA), user));
+        Assert.Equal(1L, await server.Query<long>("SELECT COUNT(*) FROM accounts"));
+    }
+
+    internal static JsonObject Ids(string accountId, string deviceId) => new() { ["loggedID"] = accountId, ["deviceID"] = deviceId };
+
+    internal static JsonObject Save(string accountId, string deviceId, params (string Key, object Value)[] fields)
+    {
+        var save = new JsonObject();
+        foreach (var (key, value) in fields) save[key] = value is JsonNode node ? node : JsonValue.Create(value);
+        save["loggedID"] = accountId;
+        save["deviceID"] = deviceId;
+        return save;
+    }
+
+    internal static async Task<string> SignUp(TestServer server, string email)
+    {
+        var (status, reply) = await server.Post("/identity/signup", new JsonObject { ["email"] = email, ["password"] = "correct horse" });
+        Assert.Equal(HttpStatusCode.OK, status);
+        return (string)reply!["idToken"]!;
+    }
+
+    internal static async Task<string> SignIn(TestServer server, string email) =>
+        (string)(await server.Post("/identity/signin", new JsonObject { ["email"] = email, ["password"] = "correct horse" })).Reply!["idToken"]!;
+
+    /// <summary>The chooser's user id is the token's subject, which the account id carries.</summary>
+    private static async Task<string> AccountIdOf(TestServer server, string idToken) =>
+        "google-" + await server.Query<string>(
+            "SELECT user_id FROM identity_users WHERE email = @Email",
+            new { Email = (string)JsonNode.Parse(Convert.FromBase64String(Padded(idToken.Split('.')[1])))!["email"]! });
+
+    private static string Padded(string text) => text.Replace('-', '+').Replace('_', '/') + new string('=', (4 - (text.Length % 4)) % 4);
+
+    private static async Task<int> Code(TestServer server, string path, JsonObject body, string? token)
+    {
+        var (status, reply) = await server.Post(path, body, token);
+        Assert.True(status == HttpStatusCode.OK, $"{path} answered {status}: {reply?.ToJsonString()}");
+        return (int)reply!["result_code"]!;
+    }
+
+    private static JsonObject Deletion(bool asked) =>
+        new() { ["accountDeletion"] = new JsonObject { ["hasRequest"] = asked, ["lastTimeSentRequest"] = 0 } };
+}

@@ -1,0 +1,116 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json.Nodes;
+using Dapper;
+using Lumetra.Server.Http;
+using Lumetra.Server.Identity;
+using Npgsql;
+
+namespace Lumetra.Server.Tests;
+
+/// <summary>A clock that stands still until a test moves it.</summary>
+public sealed class MovableClock(DateTimeOffset start) : TimeProvider
+{
+    public DateTimeOffset Now { get; set; } = start;
+
+    public override DateTimeOffset GetUtcNow() => Now;
+}
+
+/// <summary>The databases a test can run on: SQLite always, PostgreSQL when LUMETRA_TEST_POSTGRES names one.</summary>
+public static class Backends
+{
+    public const string Sqlite = "sqlite";
+    public const string Postgres = "postgres";
+
+    public static string? PostgresConnection => Environment.GetEnvironmentVariable("LUMETRA_TEST_POSTGRES") is { Length: > 0 } given ? given : null;
+
+    public static TheoryData<string> All
+    {
+        get
+        {
+            var all = new TheoryData<string> { Sqlite };
+            if (PostgresConnection is not null) all.Add(Postgres);
+            return all;
+        }
+    }
+}
+
+/// <summary>A server on a loopback port with a data folder of its own, and a client that speaks to it as the game does.</summary>
+public sealed class TestServer : IDisposable
+{
+    private readonly string? schema;
+
+    public TestServer(string backend = Backends.Sqlite, Func<ServerOptions, ServerOptions>? adjust = null)
+    {
+        Folder = Directory.CreateTempSubdirectory("lumetra-test-").FullName;
+        string? database = null;
+        if (backend == Backends.Postgres)
+        {
+            schema = $"t{Guid.NewGuid():N}";
+            using var admin = new NpgsqlConnection(Backends.PostgresConnection);
+            admin.Execute($"CREATE SCHEMA {schema}");
+            database = new NpgsqlConnectionStringBuilder(Backends.PostgresConnection) { SearchPath = schema }.ToString();
+        }
+
+        var options = new ServerOptions { DataFolder = Folder, Database = database, Clock = Clock, PasswordIterations = 1000 };
+        Options = adjust?.Invoke(options) ?? options;
+        Server = GameServer.Start(Options);
+    }
+
+    public MovableClock Clock { get; } = new(new DateTimeOffset(2026, 3, 2, 10, 0, 0, TimeSpan.Zero));
+
+    public string Folder { get; }
+
+    public ServerOptions Options { get; }
+
+    public GameServer Server { get; }
+
+    public HttpClient Client { get; } = new(new SocketsHttpHandler { UseProxy = false });
+
+    /// <summary>Posts the body (a JSON node, or a text sent as it is) and reads the reply as JSON, or null when it is not.</summary>
+    public async Task<(HttpStatusCode Status, JsonNode? Reply)> Post(string path, object body, string? token = null)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{Server.Address}{path}")
+        {
+            Content = new StringContent(body is string text ? text : ((JsonNode)body).ToJsonString(), Encoding.UTF8, "application/json"),
+        };
+        if (token is not null) request.Headers.TryAddWithoutValidation(Wire.TokenHeader, token);
+        using var response = await Client.SendAsync(request);
+        string reply = await response.Content.ReadAsStringAsync();
+        try
+        {
+            return (response.StatusCode, reply.Length == 0 ? null : JsonNode.Parse(reply));
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return (response.StatusCode, null);
+        }
+    }
+
+    /// <summary>A game-server user, as registering makes one, and the token the game would keep for it.</summary>
+    public async Task<string> UserToken(string userId)
+    {
+        var database = await Server.Databases.Get();
+        return await database.Write((connection, transaction) => TokenStore.Issue(connection, transaction, TokenKind.User, userId, Clock));
+    }
+
+    public async Task<T> Query<T>(string sql, object? parameters = null)
+    {
+        var database = await Server.Databases.Get();
+        return await database.Read(connection => connection.QuerySingleAsync<T>(sql, parameters));
+    }
+
+    public void Dispose()
+    {
+        Client.Dispose();
+        Server.Dispose();
+        if (schema is not null)
+        {
+            using var admin = new NpgsqlConnection(Backends.PostgresConnection);
+            admin.Execute($"DROP SCHEMA {schema} CASCADE");
+        }
+
+        Directory.Delete(Folder, recursive: true);
+    }
+}
