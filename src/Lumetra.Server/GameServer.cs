@@ -3,6 +3,7 @@ using Lumetra.Server.Accounts;
 using Lumetra.Server.Http;
 using Lumetra.Server.Identity;
 using Lumetra.Server.Passport;
+using Lumetra.Server.Rooms;
 using Lumetra.Server.Storage;
 
 namespace Lumetra.Server;
@@ -38,6 +39,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>What the game must send as the passport service's API token: its "passportToken" setting.</summary>
     public string PassportToken { get; }
+
+    /// <summary>The kinds of room and the open rooms of the running server.</summary>
+    internal RoomRegistry Rooms => (app ?? throw new InvalidOperationException("The server has stopped.")).Services.GetRequiredService<RoomRegistry>();
 
     /// <summary>The database, opened by the first request that needs it so that starting the server costs nothing.</summary>
     internal DatabaseHolder Databases { get; }
@@ -136,11 +140,20 @@ public sealed class GameServer : IDisposable
         if (options.LogsToConsole) builder.Logging.AddSimpleConsole().AddFilter(IsWorthLogging);
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.Services.AddPlayerRateLimits(options.Rates);
+        builder.Services.AddSingleton(Databases).AddSingleton(options.Clock).AddSingleton<RoomRegistry>().AddHostedService<RoomTicker>();
+        var realtime = builder.Services.AddSignalR(hub => hub.MaximumReceiveMessageSize = Wire.Largest);
+        if (options.Redis is { } redis)
+        {
+            realtime.AddStackExchangeRedis(redis, backplane => backplane.Configuration.ChannelPrefix = StackExchange.Redis.RedisChannel.Literal("lumetra"));
+        }
 
         var built = builder.Build();
         if (options.Intercept is { } intercept) built.Use(intercept);
+        built.UseWebSockets();
         built.UseRouting();
         built.UseRateLimiter();
+        built.MapHub<RoomsHub>(RoomsHub.Path);
+        built.Services.GetRequiredService<RoomRegistry>().Register(GlobalRoom.RoomName, () => new GlobalRoom(), single: true);
         built.MapDeviceServices(options);
         new IdentityRoutes(Databases, idTokens, options.PasswordIterations, options.Clock).Map(built);
         new AccountRoutes(Databases, idTokens, options.Clock).Map(built);
