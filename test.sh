@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Checks the format, builds, runs every test, draws the gallery, and works the real program in a real window.
+# Checks the format, builds, runs every test (the server's on SQLite, and on a throwaway PostgreSQL and Redis), draws the gallery, and works the real program in a real window.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -27,6 +27,12 @@ dotnet build -c Release -v quiet
 stage "Format"
 dotnet format whitespace --folder --verify-no-changes --exclude artifacts
 dotnet format style --no-restore --verify-no-changes
+
+stage "Services"
+source tests/services.sh
+trap services_stop EXIT
+services_start
+echo "PostgreSQL and Redis on loopback for the server's tests"
 
 stage "Tests"
 dotnet test -c Release --no-build

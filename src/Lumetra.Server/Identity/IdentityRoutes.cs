@@ -28,7 +28,7 @@ public sealed class IdentityRoutes(DatabaseHolder databases, IdTokens idTokens, 
                 email TEXT NOT NULL UNIQUE,
                 password_hash TEXT NOT NULL,
                 salt TEXT NOT NULL,
-                iterations INTEGER NOT NULL,
+                iterations BIGINT NOT NULL,
                 created_ms BIGINT NOT NULL
             );
             """),

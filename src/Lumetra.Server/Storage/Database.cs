@@ -130,7 +130,7 @@ public sealed class Database : IDisposable
         await Write(async (connection, transaction) =>
         {
             await connection.ExecuteAsync(
-                "CREATE TABLE IF NOT EXISTS schema_versions (owner TEXT NOT NULL, version INTEGER NOT NULL, applied_ms BIGINT NOT NULL, PRIMARY KEY (owner, version))",
+                "CREATE TABLE IF NOT EXISTS schema_versions (owner TEXT NOT NULL, version BIGINT NOT NULL, applied_ms BIGINT NOT NULL, PRIMARY KEY (owner, version))",
                 transaction: transaction);
             // Instances that start together against one PostgreSQL apply each script once.
             if (IsPostgres) await connection.ExecuteAsync("LOCK TABLE schema_versions IN EXCLUSIVE MODE", transaction: transaction);
