@@ -3,23 +3,14 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 
-stage() { printf '\n== %s (%ss)\n' "$1" "$SECONDS"; }
+source tests/services.sh
 
-install_what_is_missing() {
-    local missing=() package sudo=()
-    for package in xvfb xauth xdotool libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2; do
-        dpkg-query -W -f '${Status}' "$package" 2>/dev/null | grep -q 'ok installed' || missing+=("$package")
-    done
-    ((${#missing[@]})) || return 0
-    ((EUID == 0)) || sudo=(sudo)
-    "${sudo[@]}" apt-get update -qq
-    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
-}
+stage() { printf '\n== %s (%ss)\n' "$1" "$SECONDS"; }
 
 on_a_screen() { xvfb-run -a -s '-screen 0 1280x1100x24' "$@"; }
 
 stage "Packages"
-if command -v dpkg-query >/dev/null; then install_what_is_missing; fi
+install_missing xvfb xauth xdotool libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2
 
 stage "Build"
 dotnet build -c Release -v quiet
@@ -29,13 +20,13 @@ dotnet format whitespace --folder --verify-no-changes --exclude artifacts
 dotnet format style --no-restore --verify-no-changes
 
 stage "Services"
-source tests/services.sh
 trap services_stop EXIT
 services_start
 echo "PostgreSQL and Redis on loopback for the server's tests"
 
 stage "Tests"
 dotnet test -c Release --no-build
+services_stop
 
 stage "Soak"
 artifacts/bin/Lumetra.Tools/release/Lumetra.Tools soak --short

@@ -5,10 +5,11 @@
 services_dir=""
 services_pg_bin=""
 
-services_install() {
+# Installs those of the named Debian packages that are missing (nothing where there is no Debian package manager).
+install_missing() {
     command -v dpkg-query >/dev/null || return 0
     local missing=() package sudo=()
-    for package in postgresql redis-server; do
+    for package in "$@"; do
         dpkg-query -W -f '${Status}' "$package" 2>/dev/null | grep -q 'ok installed' || missing+=("$package")
     done
     ((${#missing[@]})) || return 0
@@ -32,7 +33,7 @@ services_as_postgres() {
 }
 
 services_start() {
-    services_install
+    install_missing postgresql redis-server
     services_dir=$(mktemp -d /tmp/lumetra-services-XXXXXX)
     chmod 755 "$services_dir"
     services_pg_bin=$(ls -d /usr/lib/postgresql/*/bin | sort -V | tail -1)
