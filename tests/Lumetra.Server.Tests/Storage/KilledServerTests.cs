@@ -1,0 +1,190 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using System.Text;
+using System.Text.Json.Nodes;
+using Lumetra.Server.Identity;
+using Lumetra.Server.Storage;
+using Lumetra.Server.Tests.Accounts;
+using Npgsql;
+
+namespace Lumetra.Server.Tests.Storage;
+
+/// <summary>The server as its own process, killed without warning in the middle of writes and started again.</summary>
+public sealed class KilledServerTests
+{
+    private const int Writers = 8;
+
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task Nothing_the_server_acknowledged_is_lost_when_it_is_killed_during_writes(string backend)
+    {
+        string folder = Directory.CreateTempSubdirectory("lumetra-kill-").FullName;
+        string? schema = null;
+        try
+        {
+            string database = Path.Combine(folder, GameServer.DatabaseFile);
+            if (backend == Backends.Postgres)
+            {
+                schema = $"k{Guid.NewGuid():N}";
+                await using var admin = new NpgsqlConnection(Backends.PostgresConnection);
+                await admin.OpenAsync();
+                await using (var create = new NpgsqlCommand($"CREATE SCHEMA {schema}", admin)) await create.ExecuteNonQueryAsync();
+                database = new NpgsqlConnectionStringBuilder(Backends.PostgresConnection) { SearchPath = schema }.ToString();
+            }
+
+            string[] tokens = await Guests(database);
+            using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(10) };
+            var acknowledged = new ConcurrentDictionary<int, int>();
+
+            using (var server = await ServerProcess.Start(folder, database))
+            {
+                for (int guest = 0; guest < Writers; guest++)
+                {
+                    var login = AccountRoutesTests.Save($"semi-u{guest}", "phone", ("step", 0));
+                    login["existsRequire"] = false;
+                    Assert.Equal(HttpStatusCode.OK, (await Post(client, server.Address, "login", login, tokens[guest])).Status);
+                }
+
+                using var writing = new CancellationTokenSource();
+                var writers = Enumerable.Range(0, Writers).Select(guest => Task.Run(async () =>
+                {
+                    for (int step = 1; !writing.IsCancellationRequested; step++)
+                    {
+                        var upload = AccountRoutesTests.Save($"semi-u{guest}", "phone", ("step", step), ($"k{step}", step));
+                        try
+                        {
+                            var (status, reply) = await Post(client, server.Address, "updateUserData", upload, tokens[guest]);
+                            if (status != HttpStatusCode.OK || (int)reply!["result_code"]! != 1) return;
+                            acknowledged[guest] = step;
+                        }
+                        catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException)
+                        {
+                            return;
+                        }
+                    }
+                })).ToArray();
+
+                await WaitFor(() => acknowledged.Count == Writers && acknowledged.Values.Min() >= 20);
+                server.Kill();
+                writing.Cancel();
+                await Task.WhenAll(writers);
+            }
+
+            using var restarted = await ServerProcess.Start(folder, database);
+            for (int guest = 0; guest < Writers; guest++)
+            {
+                var (_, reply) = await Post(client, restarted.Address, "firstSync", AccountRoutesTests.Ids($"semi-u{guest}", "phone"), tokens[guest]);
+                var record = reply!["data"]!;
+                int acked = acknowledged[guest];
+                Assert.True((int)record["step"]! >= acked, $"guest {guest} kept step {record["step"]} of {acked} acknowledged");
+                for (int step = 1; step <= acked; step++) Assert.Equal(step, (int)record[$"k{step}"]!);
+            }
+        }
+        finally
+        {
+            if (schema is not null)
+            {
+                await using var admin = new NpgsqlConnection(Backends.PostgresConnection);
+                await admin.OpenAsync();
+                await using var drop = new NpgsqlCommand($"DROP SCHEMA {schema} CASCADE", admin);
+                await drop.ExecuteNonQueryAsync();
+            }
+
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Guests as registering makes them, written before the server starts so that it has to read them from disk.</summary>
+    private static async Task<string[]> Guests(string where)
+    {
+        using var database = await Database.Open(where, GameServer.Schema);
+        var tokens = new string[Writers];
+        for (int guest = 0; guest < Writers; guest++)
+        {
+            int index = guest;
+            tokens[index] = await database.Write((connection, transaction) =>
+                TokenStore.Issue(connection, transaction, TokenKind.User, $"u{index}", TimeProvider.System));
+        }
+
+        return tokens;
+    }
+
+    private static async Task<(HttpStatusCode Status, JsonNode? Reply)> Post(HttpClient client, string address, string path, JsonObject body, string token)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{address}/api/{path}")
+        {
+            Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
+        };
+        request.Headers.Add(Http.Wire.TokenHeader, token);
+        using var response = await client.SendAsync(request);
+        return (response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync()));
+    }
+
+    private static async Task WaitFor(Func<bool> condition)
+    {
+        var patience = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (patience.Elapsed > TimeSpan.FromSeconds(30)) throw new TimeoutException("The writers did not get going.");
+            await Task.Delay(10);
+        }
+    }
+
+    /// <summary>The server's own program, as an operator starts it.</summary>
+    private sealed class ServerProcess : IDisposable
+    {
+        private readonly Process process;
+
+        private ServerProcess(Process process, string address)
+        {
+            this.process = process;
+            Address = address;
+        }
+
+        public string Address { get; }
+
+        public static async Task<ServerProcess> Start(string folder, string database)
+        {
+            var start = new ProcessStartInfo("dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (string argument in new[]
+            {
+                Path.Combine(AppContext.BaseDirectory, "Lumetra.Server.dll"), "--urls", "http://127.0.0.1:0", "--data", folder, "--database", database,
+            })
+            {
+                start.ArgumentList.Add(argument);
+            }
+
+            var process = Process.Start(start)!;
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+            while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line)
+            {
+                if (!line.StartsWith("Serving at ", StringComparison.Ordinal)) continue;
+
+                // What it prints from now on is read and dropped, so that a full pipe never holds it up.
+                _ = process.StandardOutput.ReadToEndAsync();
+                _ = process.StandardError.ReadToEndAsync();
+                return new ServerProcess(process, line["Serving at ".Length..].Trim());
+            }
+
+            throw new InvalidOperationException($"The server did not start: {await process.StandardError.ReadToEndAsync()}");
+        }
+
+        public void Kill()
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited) Kill();
+            process.Dispose();
+        }
+    }
+}
