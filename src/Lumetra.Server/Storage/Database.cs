@@ -9,14 +9,15 @@ namespace Lumetra.Server.Storage;
 /// <summary>
 /// The server's database: SQLite in a file by default, or PostgreSQL. Every request's writes go through
 /// <see cref="Write{T}"/> as one transaction, so that an answer of success means the change is on disk and a crash
-/// before it leaves nothing half written. SQLite takes one writer at a time; readers go on beside it.
+/// before it leaves nothing half written. SQLite takes one writer at a time, and commits the writes that wait together;
+/// readers go on beside it.
 /// </summary>
 public sealed class Database : IDisposable
 {
     private const int BusyMilliseconds = 5000;
 
     private readonly string connectionString;
-    private readonly SemaphoreSlim? writer;
+    private readonly SqliteWriter? writer;
     private readonly NpgsqlDataSource? postgres;
 
     private Database(string connectionString, bool isPostgres)
@@ -24,7 +25,7 @@ public sealed class Database : IDisposable
         this.connectionString = connectionString;
         IsPostgres = isPostgres;
         if (isPostgres) postgres = NpgsqlDataSource.Create(connectionString);
-        else writer = new SemaphoreSlim(1, 1);
+        else writer = new SqliteWriter(connectionString);
     }
 
     public bool IsPostgres { get; }
@@ -74,22 +75,19 @@ public sealed class Database : IDisposable
         return await work(connection);
     }
 
-    /// <summary>Runs the work as one transaction, committed when it returns and rolled back when it throws.</summary>
+    /// <summary>
+    /// Runs the work as one transaction: its result is answered once it is committed, and nothing of it is kept when it
+    /// throws. The work must only use the database; on SQLite other writes wait for it.
+    /// </summary>
     public async Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancel = default)
     {
-        if (writer is not null) await writer.WaitAsync(cancel);
-        try
-        {
-            await using var connection = await Connect(cancel);
-            await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancel);
-            var result = await work(connection, transaction);
-            await transaction.CommitAsync(CancellationToken.None);
-            return result;
-        }
-        finally
-        {
-            writer?.Release();
-        }
+        if (writer is not null) return await writer.Write(work, cancel);
+
+        await using var connection = await Connect(cancel);
+        await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancel);
+        var result = await work(connection, transaction);
+        await transaction.CommitAsync(CancellationToken.None);
+        return result;
     }
 
     public Task Write(Func<DbConnection, DbTransaction, Task> work, CancellationToken cancel = default) =>
@@ -110,7 +108,7 @@ public sealed class Database : IDisposable
     public void Dispose()
     {
         postgres?.Dispose();
-        writer?.Dispose();
+        writer?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         if (!IsPostgres) SqliteConnection.ClearAllPools();
     }
 
@@ -118,10 +116,9 @@ public sealed class Database : IDisposable
     {
         if (postgres is not null) return await postgres.OpenConnectionAsync(cancel);
 
+        // A reader that finds the file busy tries again until the command's time-out, which is the busy time.
         var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancel);
-        // Every commit is flushed before it is acknowledged, and a writer that finds the file busy waits for it.
-        await connection.ExecuteAsync($"PRAGMA synchronous=FULL; PRAGMA busy_timeout={BusyMilliseconds}; PRAGMA foreign_keys=ON;");
         return connection;
     }
 

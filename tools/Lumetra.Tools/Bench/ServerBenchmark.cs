@@ -1,0 +1,252 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Lumetra.Server;
+using Lumetra.Server.Identity;
+using Lumetra.Server.Rooms;
+using Microsoft.AspNetCore.SignalR.Client;
+using Npgsql;
+
+namespace Lumetra.Tools;
+
+/// <summary>
+/// The game's server under a bounded load on loopback: guests registering, then a mix of sign-ins, uploads and device
+/// checks from many players at once, on SQLite and, when LUMETRA_BENCH_POSTGRES names one, on PostgreSQL; and a
+/// friend's notice to each of a thousand connected games.
+/// </summary>
+internal static class ServerBenchmark
+{
+    private const int Players = 4000;
+
+    /// <summary>Registered first and not counted, so that the figures are those of a server that has warmed up.</summary>
+    private const int WarmUp = 500;
+    private const int Concurrency = 64;
+    private const int ConnectedGames = 1000;
+    private static readonly TimeSpan MixDuration = TimeSpan.FromSeconds(5);
+
+    [Benchmark]
+    private static IEnumerable<Figure> ServerRequests()
+    {
+        var figures = Load("sqlite", null).GetAwaiter().GetResult();
+        if (Environment.GetEnvironmentVariable("LUMETRA_BENCH_POSTGRES") is { Length: > 0 } postgres)
+        {
+            figures = [.. figures, .. Load("postgres", postgres).GetAwaiter().GetResult()];
+        }
+
+        return figures;
+    }
+
+    [Benchmark]
+    private static IEnumerable<Figure> ServerRoomNotices() => Notices().GetAwaiter().GetResult();
+
+    private static async Task<List<Figure>> Load(string backend, string? postgres)
+    {
+        string? schema = postgres is null ? null : $"bench{Guid.NewGuid():N}";
+        if (schema is not null) await Execute(postgres!, $"CREATE SCHEMA {schema}");
+        string folder = Directory.CreateTempSubdirectory("lumetra-bench-").FullName;
+        try
+        {
+            using var server = GameServer.Start(new ServerOptions
+            {
+                DataFolder = folder,
+                Database = schema is null ? null : new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 200 }.ToString(),
+            });
+            string[] tokens = await UserTokens(server, Players);
+            using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = Concurrency });
+            await Drive(WarmUp, index => Register(client, server.Address, index, tokens[index]));
+            var registrations = await Drive(Players - WarmUp, index => Register(client, server.Address, WarmUp + index, tokens[WarmUp + index]));
+
+            int next = 0;
+            var mix = await Drive(MixDuration, () =>
+            {
+                int turn = Interlocked.Increment(ref next);
+                int player = turn % Players;
+                return (turn % 4) switch
+                {
+                    0 => Request(client, server.Address, "login", Guest(player, ("existsRequire", false)), tokens[player], expected: 1),
+                    1 => Request(client, server.Address, "checkMultipleDevices", Guest(player), tokens[player], expected: 1),
+                    _ => Request(client, server.Address, "updateUserData", Guest(player, ("korvexCoin", turn), ("songStartCount", turn / 3)), tokens[player], expected: 1),
+                };
+            });
+
+            return
+            [
+                new($"server_{backend}_registrations_per_s", registrations.PerSecond, "/s"),
+                new($"server_{backend}_registration_errors", registrations.Errors, ""),
+                new($"server_{backend}_mix_per_s", mix.PerSecond, "/s"),
+                new($"server_{backend}_mix_p50_ms", mix.Percentile(0.50), "ms"),
+                new($"server_{backend}_mix_p99_ms", mix.Percentile(0.99), "ms"),
+                new($"server_{backend}_mix_errors", mix.Errors, ""),
+            ];
+        }
+        finally
+        {
+            if (schema is not null) await Execute(postgres!, $"DROP SCHEMA {schema} CASCADE");
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A thousand games in the global room, and a notice sent to each: how long each took to arrive.</summary>
+    private static async Task<IEnumerable<Figure>> Notices()
+    {
+        using var server = GameServer.Start();
+        string[] tokens = await UserTokens(server, ConnectedGames + 1);
+        var sentAt = new long[ConnectedGames];
+        var latencies = new ConcurrentBag<double>();
+        var arrived = new CountdownEvent(ConnectedGames);
+        var games = new List<HubConnection>();
+        try
+        {
+            for (int index = 0; index <= ConnectedGames; index++)
+            {
+                int game = index;
+                var connection = new HubConnectionBuilder()
+                    .WithUrl($"{server.Address}{RoomsHub.Path}", http => http.AccessTokenProvider = () => Task.FromResult<string?>(tokens[game]))
+                    .Build();
+                var registered = new TaskCompletionSource();
+                connection.On<string, string, JsonElement>("RoomMessage", (_, type, _) =>
+                {
+                    if (type == "ping") registered.TrySetResult();
+                    if (type != "friend_activity") return;
+                    latencies.Add(Stopwatch.GetElapsedTime(Volatile.Read(ref sentAt[game])).TotalMilliseconds);
+                    arrived.Signal();
+                });
+                await connection.StartAsync();
+                await connection.InvokeAsync<JoinAnswer>("JoinOrCreate", GlobalRoom.RoomName, JsonSerializer.SerializeToElement(new { }));
+                await connection.InvokeAsync("Send", GlobalRoom.RoomName, "create", JsonSerializer.SerializeToElement(new { userID = $"u{game}" }));
+                await connection.InvokeAsync("Send", GlobalRoom.RoomName, "ping", JsonSerializer.SerializeToElement($"u{game}"));
+                await registered.Task.WaitAsync(TimeSpan.FromSeconds(30));
+                games.Add(connection);
+            }
+
+            var sender = games[ConnectedGames];
+            var all = Stopwatch.StartNew();
+            for (int game = 0; game < ConnectedGames; game++)
+            {
+                Volatile.Write(ref sentAt[game], Stopwatch.GetTimestamp());
+                await sender.SendAsync("Send", GlobalRoom.RoomName, "friend_activity", JsonSerializer.SerializeToElement(new { from = "", to = $"u{game}" }));
+            }
+
+            bool complete = arrived.Wait(TimeSpan.FromSeconds(60));
+            double[] sorted = [.. latencies.Order()];
+            return
+            [
+                new("room_notice_p50_ms", sorted[sorted.Length / 2], "ms"),
+                new("room_notice_p99_ms", sorted[(int)(sorted.Length * 0.99)], "ms"),
+                new("room_notices_all_ms", all.Elapsed.TotalMilliseconds, "ms"),
+                new("room_notices_lost", complete ? 0 : arrived.CurrentCount, ""),
+            ];
+        }
+        finally
+        {
+            await Task.WhenAll(games.Select(game => game.DisposeAsync().AsTask()));
+        }
+    }
+
+    /// <summary>Tokens of game-server users, as registering hands them out; made beforehand, outside the measured time.</summary>
+    private static async Task<string[]> UserTokens(GameServer server, int count)
+    {
+        var database = await server.Databases.Get();
+        return await database.Write(async (connection, transaction) =>
+        {
+            var tokens = new string[count];
+            for (int index = 0; index < count; index++)
+            {
+                tokens[index] = await TokenStore.Issue(connection, transaction, TokenKind.User, $"u{index}", TimeProvider.System);
+            }
+
+            return tokens;
+        });
+    }
+
+    /// <summary>A new guest's first sign-in with its whole save, as the game sends it once it has a user id.</summary>
+    private static Task<bool> Register(HttpClient client, string address, int player, string token)
+    {
+        var save = Guest(player, ("existsRequire", false), ("userName", $"Player {player}"), ("_curDiamond", 250), ("korvexCoin", 40));
+        save["listSessionData"] = new JsonArray([.. Enumerable.Range(0, 20).Select(song => new JsonObject { ["songID"] = song, ["star"] = 3, ["score"] = 91_000 + song })]);
+        return Request(client, address, "login", save, token, expected: 2);
+    }
+
+    private static JsonObject Guest(int player, params (string Key, object Value)[] fields)
+    {
+        var body = new JsonObject();
+        foreach (var (key, value) in fields) body[key] = JsonValue.Create(value);
+        body["loggedID"] = $"semi-u{player}";
+        body["deviceID"] = $"device-{player}";
+        return body;
+    }
+
+    private static async Task<bool> Request(HttpClient client, string address, string path, JsonObject body, string token, int expected)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{address}/api/{path}")
+        {
+            Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
+        };
+        request.Headers.Add("api-token", token);
+        using var response = await client.SendAsync(request);
+        if (response.StatusCode != HttpStatusCode.OK) return false;
+        var reply = JsonNode.Parse(await response.Content.ReadAsStringAsync());
+        return (int?)reply?["result_code"] == expected;
+    }
+
+    /// <summary>Runs the requests, <see cref="Concurrency"/> at a time, and times each.</summary>
+    private static Task<Measured> Drive(int count, Func<int, Task<bool>> request)
+    {
+        int next = -1;
+        return Drive(() => Interlocked.Increment(ref next) is var index && index < count ? request(index) : null);
+    }
+
+    private static Task<Measured> Drive(TimeSpan duration, Func<Task<bool>> request)
+    {
+        var until = Stopwatch.StartNew();
+        return Drive(() => until.Elapsed < duration ? request() : null);
+    }
+
+    /// <param name="request">The next request, or null when there are no more.</param>
+    private static async Task<Measured> Drive(Func<Task<bool>?> request)
+    {
+        var latencies = new ConcurrentBag<double>();
+        int errors = 0;
+        var watch = Stopwatch.StartNew();
+        await Task.WhenAll(Enumerable.Range(0, Concurrency).Select(_ => Task.Run(async () =>
+        {
+            while (true)
+            {
+                long started = Stopwatch.GetTimestamp();
+                var sent = request();
+                if (sent is null) return;
+                bool passed;
+                try
+                {
+                    passed = await sent;
+                }
+                catch (HttpRequestException)
+                {
+                    passed = false;
+                }
+
+                latencies.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                if (!passed) Interlocked.Increment(ref errors);
+            }
+        })));
+        return new Measured([.. latencies.Order()], errors, watch.Elapsed.TotalSeconds);
+    }
+
+    private static async Task Execute(string connection, string sql)
+    {
+        await using var database = new NpgsqlConnection(connection);
+        await database.OpenAsync();
+        await using var command = new NpgsqlCommand(sql, database);
+        await command.ExecuteNonQueryAsync();
+    }
+
+    private sealed record Measured(double[] Latencies, int Errors, double Seconds)
+    {
+        public double PerSecond => Latencies.Length / Seconds;
+
+        public double Percentile(double share) => Latencies.Length == 0 ? 0 : Latencies[Math.Min(Latencies.Length - 1, (int)(Latencies.Length * share))];
+    }
+}
