@@ -48,7 +48,7 @@ public class LevelLoader : LevelLoaderBase
         var clip = await LoadMusic(song);
         byte[]? lights = lightsFetch is null ? null : (await lightsFetch).bytes;
         var chart = (await chartFetch).bytes is { } file
-            ? ContentReader.GetContentFromChartJson(file, lights, readRelation: GMTool.ReadRelationTrack)
+            ? await ContentReader.ReadChartAsync(file, lights, readRelation: GMTool.ReadRelationTrack)
             : null;
         if (chart is not null && clip is not null) DropNotesAfter(clip, chart);
         return new LoadedLevel(chart is not null && clip is not null && (lightsFetch is null || lights is not null), chart, clip);
