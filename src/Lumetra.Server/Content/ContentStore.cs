@@ -5,7 +5,7 @@ using Lumetra.Catalogue;
 namespace Lumetra.Server;
 
 /// <summary>The files as devices get them: the content folder laid over the deployment, with the placeholders filled in.</summary>
-internal sealed class ContentStore(Deployment deployment, string? folder, TimeProvider clock)
+internal sealed class ContentStore(Deployment deployment, string? folder, TimeProvider clock, ILogger? log = null)
 {
     private const string VersionMark = ".ver";
     private const string NoStamp = "0";
@@ -31,6 +31,9 @@ internal sealed class ContentStore(Deployment deployment, string? folder, TimePr
             .Where(path => path.StartsWith(prefix, StringComparison.Ordinal) && path.IndexOf('/', prefix.Length) < 0 && Exists(path))
             .Order(StringComparer.Ordinal);
     }
+
+    /// <summary>Notes a file that is left out of an answer because it cannot be read as what it should be.</summary>
+    public void Skip(string path, string why) => log?.LogWarning("{Path} is left out: {Why}", path, why);
 
     public bool Exists(string path) => deployment.Contains(path) || Replacement(path) is not null;
 
