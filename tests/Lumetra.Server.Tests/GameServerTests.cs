@@ -163,6 +163,18 @@ public sealed class GameServerTests : IDisposable
         Assert.Equal("0", (string?)JsonNode.Parse(await client.GetStringAsync($"{service.Address}/v2/song/1"))!["duration"]);
     }
 
+    [Fact]
+    public async Task A_pipe_in_the_content_folder_is_not_served_and_holds_no_request()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using (var made = System.Diagnostics.Process.Start("mkfifo", Path.Combine(root, "content/pipe.txt"))) await made.WaitForExitAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+
+        using var reply = await client.GetAsync($"{server.Address}/pipe.txt", patience.Token);
+
+        Assert.Equal(HttpStatusCode.NotFound, reply.StatusCode);
+    }
+
     [Theory]
     [InlineData("/../secret.txt")]
     [InlineData("/%2e%2e/secret.txt")]

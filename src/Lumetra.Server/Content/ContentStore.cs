@@ -40,13 +40,20 @@ internal sealed class ContentStore(Deployment deployment, string? folder, TimePr
     private byte[]? Read(string path, string server, string[] including)
     {
         var replacement = Replacement(path);
-        byte[]? content = replacement is null ? deployment.Read(path) : File.ReadAllBytes(replacement.FullName);
+        byte[]? content = replacement is null ? deployment.Read(path) : ReadReplacement(replacement);
         bool isTemplate = replacement is null ? deployment.IsTemplate(path) : TextExtensions.Contains(replacement.Extension);
         if (content is null || !isTemplate) return content;
 
         string text = Placeholders.Fill(
             Encoding.UTF8.GetString(content), server, other => Stamp(other, server, [.. including, path]), DateOnly.FromDateTime(started.UtcDateTime));
         return Encoding.UTF8.GetBytes(text);
+    }
+
+    private byte[]? ReadReplacement(FileInfo file)
+    {
+        byte[]? content = ContentFile.Read(file.FullName, out string? refusal);
+        if (refusal is not null) Skip(file.FullName, refusal);
+        return content;
     }
 
     /// <summary>A text is stamped as served, since a copy that holds an old address or an old stamp is out of date too.</summary>
