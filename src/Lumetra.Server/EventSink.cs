@@ -4,23 +4,37 @@ namespace Lumetra.Server;
 
 public sealed record ReceivedEvent(string Path, string Body);
 
-/// <summary>Takes the analytics events that devices post, and keeps the latest in memory.</summary>
+/// <summary>
+/// Takes the analytics events that devices post, and keeps the latest in memory: at most a thousand, of at most 16K
+/// characters each and 2M characters in all, whoever posts them.
+/// </summary>
 public sealed class EventSink
 {
     private const int Capacity = 1000;
-    private const int LongestKept = 64 << 10;
+    private const int LongestKept = 16 << 10;
+    private const long MostCharacters = 2 << 20;
 
     private readonly ConcurrentQueue<ReceivedEvent> received = [];
+    private long characters;
 
     /// <summary>Oldest first.</summary>
     public IReadOnlyCollection<ReceivedEvent> Received => received;
 
+    /// <summary>The characters of the bodies kept.</summary>
+    public long Characters => Interlocked.Read(ref characters);
+
     internal async Task Receive(HttpContext context)
     {
+        // Only the start of a long body is kept, so only that much is read.
         using var reader = new StreamReader(context.Request.Body);
-        string body = await reader.ReadToEndAsync(context.RequestAborted);
-        received.Enqueue(new ReceivedEvent(context.Request.Path, body[..Math.Min(body.Length, LongestKept)]));
-        if (received.Count > Capacity) received.TryDequeue(out _);
+        char[] start = new char[LongestKept];
+        int length = await reader.ReadBlockAsync(start, context.RequestAborted);
+        string body = new(start, 0, length);
+
+        received.Enqueue(new ReceivedEvent(context.Request.Path, body));
+        Interlocked.Add(ref characters, body.Length);
+        while ((received.Count > Capacity || Characters > MostCharacters) && received.TryDequeue(out var oldest))
+            Interlocked.Add(ref characters, -oldest.Body.Length);
         await context.Response.WriteAsJsonAsync(new { result = "Success" });
     }
 }

@@ -148,6 +148,8 @@ public sealed class GameServer : IDisposable
         }
 
         var built = builder.Build();
+        var address = new ServedAddress(() => Address, options.PublicAddress);
+        built.Use(address.Guard);
         if (options.Intercept is { } intercept) built.Use(intercept);
         built.UseWebSockets();
         built.UseRouting();
@@ -159,9 +161,10 @@ public sealed class GameServer : IDisposable
         new AccountRoutes(Databases, idTokens, options.Clock).Map(built);
         new PassportRoutes(Databases, idTokens, PassportToken, options.Clock).Map(built);
         built.MapEvents(Events);
-        var content = new ContentStore(options.Deployment ?? Deployment.BuiltIn, options.ContentFolder, options.Clock);
-        new MusicServiceRoutes(content, options.MusicService, options.Clock).Map(built);
-        built.MapContent(content);
+        var log = built.Services.GetService<ILoggerFactory>()?.CreateLogger("Lumetra.Server.Content");
+        var content = new ContentStore(options.Deployment ?? Deployment.BuiltIn, options.ContentFolder, options.Clock, log);
+        new MusicServiceRoutes(content, address, options.MusicService, options.Clock).Map(built);
+        built.MapContent(content, address);
         return built;
     }
 

@@ -7,6 +7,7 @@ var urls = new Option<string>("--urls")
     Description = "Addresses to listen on, separated by semicolons",
     DefaultValueFactory = _ => "http://127.0.0.1:6014",
 };
+var address = new Option<string>("--address") { Description = "The address under which devices reach the server, if not the one it listens on" };
 var content = new Option<DirectoryInfo>("--content") { Description = "A folder whose files take the place of the built-in ones" };
 var country = new Option<string>("--country") { Description = "The two-letter code that the location lookup answers with" };
 
@@ -19,7 +20,7 @@ var data = new Option<DirectoryInfo>("--data")
 var database = new Option<string>("--database") { Description = "A PostgreSQL connection string (Host=...) or an SQLite file; by default lumetra.db in the data folder" };
 var redis = new Option<string>("--redis") { Description = "HOST:PORT of a Redis that carries realtime messages between instances" };
 
-var command = new RootCommand("Lumetra's server") { urls, content, country, data, database, redis };
+var command = new RootCommand("Lumetra's server") { urls, address, content, country, data, database, redis };
 command.SetAction(async (given, interrupted) =>
 {
     try
@@ -27,6 +28,7 @@ command.SetAction(async (given, interrupted) =>
         using var server = GameServer.Start(new ServerOptions
         {
             Urls = given.GetValue(urls),
+            PublicAddress = given.GetValue(address),
             ContentFolder = given.GetValue(content)?.FullName,
             Country = given.GetValue(country),
             DataFolder = given.GetValue(data)!.FullName,

@@ -11,6 +11,12 @@ public sealed record ServerOptions
     /// <summary>Addresses to listen on instead of the loopback port, separated by semicolons.</summary>
     public string? Urls { get; init; }
 
+    /// <summary>
+    /// The address under which devices reach the server, which the links it serves begin with; by default the one it listens
+    /// on, or, listening on every interface, the one that each request was sent to.
+    /// </summary>
+    public string? PublicAddress { get; init; }
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>A folder whose files take the place of the built-in ones of the same path. It is read at every request.</summary>

@@ -40,6 +40,21 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
+    public async Task Events_are_kept_within_a_bound_however_many_and_large_they_come()
+    {
+        for (int i = 0; i < 200; i++)
+        {
+            using var posted = await client.PostAsync($"{server.Address}/events/song", new StringContent($"{i}".PadRight(64 << 10, 'x')));
+            posted.EnsureSuccessStatusCode();
+        }
+
+        Assert.InRange(server.Events.Characters, 1, 2 << 20);
+        Assert.Equal(server.Events.Characters, server.Events.Received.Sum(kept => (long)kept.Body.Length));
+        Assert.All(server.Events.Received, kept => Assert.Equal(16 << 10, kept.Body.Length));
+        Assert.StartsWith("199x", server.Events.Received.Last().Body, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task A_changed_file_changes_the_stamp_of_every_text_that_leads_to_it()
     {
         deployment.Add("banks/a.bnk", () => throw new InvalidOperationException("A stamp must not need the file made."));
@@ -81,6 +96,83 @@ public sealed class GameServerTests : IDisposable
         Assert.Equal(2, (int)values["config"]!["price"]!);
         Assert.Equal($"{server.Address}/news", (string?)values["newsUrl"]);
         Assert.Equal("Say \"hi\"", (string?)values["motto"]);
+    }
+
+    [Theory]
+    [InlineData("remoteConfig")]
+    [InlineData("tables/links.tsv")]
+    public async Task Links_begin_with_the_servers_own_address_whatever_host_a_request_names(string path)
+    {
+        deployment.AddText("remote/newsUrl.json", () => "\"{server}/news\"");
+        deployment.AddText("tables/links.tsv", () => "{server}/news");
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"{server.Address}/{path}");
+        request.Headers.Host = $"localhost:{new Uri(server.Address).Port}";
+
+        using var reply = await client.SendAsync(request);
+
+        string text = await reply.Content.ReadAsStringAsync();
+        Assert.Contains($"{server.Address}/news", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("localhost", text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("evil.example", HttpStatusCode.MisdirectedRequest)]
+    [InlineData("127.0.0.1", HttpStatusCode.OK)]
+    [InlineData("[::1]", HttpStatusCode.OK)]
+    [InlineData("localhost", HttpStatusCode.OK)]
+    public async Task On_loopback_only_a_request_to_a_loopback_host_is_answered(string host, HttpStatusCode status)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"{server.Address}/ping");
+        request.Headers.Host = $"{host}:{new Uri(server.Address).Port}";
+
+        using var reply = await client.SendAsync(request);
+
+        Assert.Equal(status, reply.StatusCode);
+    }
+
+    [Fact]
+    public async Task A_server_told_its_public_address_hands_that_out()
+    {
+        using var listening = GameServer.Start(new ServerOptions { Deployment = deployment, PublicAddress = "https://play.example/" });
+        deployment.AddText("remote/newsUrl.json", () => "\"{server}/news\"");
+
+        var values = JsonNode.Parse(await client.GetStringAsync($"{listening.Address}/remoteConfig"))!;
+
+        Assert.Equal("https://play.example/news", (string?)values["newsUrl"]);
+    }
+
+    [Fact]
+    public async Task A_file_half_written_or_of_the_wrong_shape_is_left_out_and_the_rest_answered()
+    {
+        deployment.AddText("remote/config.json", () => """{"price":1}""");
+        Put("content/remote/broken.json", """{"price":""");
+        deployment.AddText("tables/songs.tsv", () => "ID\tsongName\tsinger\tsoundBankName\n1\tOne\tAnn\tone\n2\tTwo\tBo\ttwo");
+        deployment.AddText("charts/one.json", () => """{"notes":7}""");
+        deployment.AddText("charts/two.json", () => """{"notes":[{"timeAppear":61.5}]}""");
+        using var service = GameServer.Start(
+            new ServerOptions { Deployment = deployment, MusicService = new MusicServiceOptions { AccessKey = "key" } });
+
+        var values = JsonNode.Parse(await Get("remoteConfig"))!;
+        Assert.Equal(["config"], values.AsObject().Select(member => member.Key));
+
+        using var granted = await client.PostAsync($"{service.Address}/v2/init", new StringContent("""{"access_key":"key"}"""));
+        string token = (string)JsonNode.Parse(await granted.Content.ReadAsStringAsync())!["token"]!;
+        client.DefaultRequestHeaders.Add("x-access-token", token);
+        var found = JsonNode.Parse(await client.GetStringAsync($"{service.Address}/v2/search?playlist=all"))!;
+        Assert.Equal([0, 62], found["data"]!.AsArray().Select(song => (int)song!["duration"]!));
+        Assert.Equal("0", (string?)JsonNode.Parse(await client.GetStringAsync($"{service.Address}/v2/song/1"))!["duration"]);
+    }
+
+    [Fact]
+    public async Task A_pipe_in_the_content_folder_is_not_served_and_holds_no_request()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using (var made = System.Diagnostics.Process.Start("mkfifo", Path.Combine(root, "content/pipe.txt"))) await made.WaitForExitAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+
+        using var reply = await client.GetAsync($"{server.Address}/pipe.txt", patience.Token);
+
+        Assert.Equal(HttpStatusCode.NotFound, reply.StatusCode);
     }
 
     [Theory]

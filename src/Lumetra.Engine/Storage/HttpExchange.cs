@@ -13,10 +13,12 @@ internal sealed record HttpReply(WebOutcome Outcome, string? Error = null)
 
 /// <summary>The part of a web request that happens off the main loop.</summary>
 internal sealed class HttpExchange(
-    HttpMethod method, string address, byte[]? body, string? contentType, KeyValuePair<string, string>[] headers)
+    HttpMethod method, string address, byte[]? body, string? contentType, KeyValuePair<string, string>[] headers, int largest)
 {
-    private const int LargestBody = 256 << 20;
     private const int ChunkSize = 64 << 10;
+
+    /// <summary>The buffer that a reply begins in; it doubles as the bytes come, up to the length stated or allowed.</summary>
+    private const int FirstBuffer = 256 << 10;
 
     private static readonly HttpClient remote = CreateClient(useProxy: true);
 
@@ -24,8 +26,12 @@ internal sealed class HttpExchange(
     private static readonly HttpClient local = CreateClient(useProxy: false);
 
     private volatile float progress;
+    private long received;
 
     public float Progress => progress;
+
+    /// <summary>The bytes of the body that have come so far.</summary>
+    public long Received => Interlocked.Read(ref received);
 
     public async Task<HttpReply> Run(CancellationToken abort)
     {
@@ -76,39 +82,43 @@ internal sealed class HttpExchange(
     }
 
     /// <summary>
-    /// A body of stated length is read straight into an array of that length: a growing stream would copy a song's bank
-    /// many times over. The length of a body sent in chunks is none: the chunks end it, whatever else the reply says.
+    /// A body of stated length is read into an array that ends at that length, so that a song's bank is not copied once
+    /// more at the end; it grows as the bytes come, so that a length stated and never sent takes no memory. The length
+    /// of a body sent in chunks is none: the chunks end it, whatever else the reply says.
     /// </summary>
     private async Task<byte[]> ReadBody(HttpResponseMessage response, CancellationToken abort)
     {
         var content = response.Content;
         await using var stream = await content.ReadAsStreamAsync(abort);
-        if (response.Headers.TransferEncodingChunked is true || content.Headers.ContentLength is not { } length)
-            return await ReadUnsizedBody(stream, abort);
+        long? stated = response.Headers.TransferEncodingChunked is true ? null : content.Headers.ContentLength;
+        if (stated > largest) throw TooLarge();
 
-        if (length > LargestBody) throw new IOException("The reply is too large.");
-        byte[] body = new byte[length];
-        for (int received = 0; received < body.Length;)
+        int most = (int)(stated ?? largest);
+        byte[] buffer = new byte[Math.Min(most, FirstBuffer)];
+        int length = 0;
+        while (true)
         {
-            int count = await stream.ReadAsync(body.AsMemory(received, Math.Min(ChunkSize, body.Length - received)), abort);
-            if (count == 0) throw new IOException("The reply is cut short.");
-            received += count;
-            progress = (float)received / body.Length;
+            if (length == buffer.Length)
+            {
+                if (length == most)
+                {
+                    if (stated is null && await stream.ReadAsync(new byte[1], abort) > 0) throw TooLarge();
+                    break;
+                }
+
+                Array.Resize(ref buffer, (int)Math.Min(most, 2L * buffer.Length));
+            }
+
+            int count = await stream.ReadAsync(buffer.AsMemory(length, Math.Min(ChunkSize, buffer.Length - length)), abort);
+            if (count == 0) break;
+            length += count;
+            Interlocked.Exchange(ref received, length);
+            if (stated is > 0) progress = (float)length / stated.Value;
         }
 
-        return body;
+        if (length < stated) throw new IOException("The reply is cut short.");
+        return length == buffer.Length ? buffer : buffer[..length];
     }
 
-    private static async Task<byte[]> ReadUnsizedBody(Stream stream, CancellationToken abort)
-    {
-        using var received = new MemoryStream();
-        byte[] chunk = new byte[ChunkSize];
-        while (await stream.ReadAsync(chunk, abort) is > 0 and int count)
-        {
-            if (received.Length + count > LargestBody) throw new IOException("The reply is too large.");
-            received.Write(chunk, 0, count);
-        }
-
-        return received.ToArray();
-    }
+    private IOException TooLarge() => new($"The reply is larger than {largest >> 20} MB, the most that this kind of file may be.");
 }

@@ -26,6 +26,10 @@ public sealed class WebCall
     private HttpExchange exchange = null!;
     private HttpReply reply = new(WebOutcome.Pending);
 
+    /// <summary>When the reply last grew, or the request began, in real seconds.</summary>
+    private double lastHeard = Time.Real;
+    private long heard;
+
     internal WebCall(string address, double deadline) => (Address, this.deadline) = (address, deadline);
 
     /// <summary>Raised on the main loop whenever <see cref="Progress"/> has grown.</summary>
@@ -77,7 +81,9 @@ public sealed class WebCall
     {
         if (IsDone) return;
         Report(exchange.Progress);
+        if (exchange.Received != heard) (heard, lastHeard) = (exchange.Received, Time.Real);
         if (Time.Real >= deadline) End(new HttpReply(WebOutcome.TimedOut, "Request timeout"));
+        else if (Time.Real >= lastHeard + Web.StallSeconds) End(new HttpReply(WebOutcome.TimedOut, "Nothing came for too long"));
     }
 
     internal void Abandon() => abort.Cancel();

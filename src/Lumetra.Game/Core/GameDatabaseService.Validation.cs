@@ -34,7 +34,7 @@ public sealed partial class GameDatabaseService
     /// <exception cref="InvalidDataException">The song could not be played; the message says why.</exception>
     public async Task<(ContentData Chart, SoundClip Clip)> GetContentDataAsync(SongDataData song)
     {
-        var chartLoad = new BytesStorageReactive();
+        var chartLoad = new BytesStorageReactive(largestFile: ReplyLimit.Chart);
         var audioLoad = new MediaStorageReactive(MediaType.MP3);
         bool? succeeded = null;
         ObservableReactive.WhenAll(chartLoad, audioLoad).SubscribeOneData((isAllSuccess, _) => succeeded = isAllSuccess);

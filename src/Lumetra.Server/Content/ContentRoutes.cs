@@ -12,29 +12,49 @@ internal static class ContentRoutes
 
     private static readonly FileExtensionContentTypeProvider contentTypes = new();
 
-    public static void MapContent(this IEndpointRouteBuilder routes, ContentStore store)
+    public static void MapContent(this IEndpointRouteBuilder routes, ContentStore store, ServedAddress address)
     {
-        routes.MapGet("/remoteConfig", context => Send(context, RemoteConfig(store, BaseAddress(context)), "application/json"));
+        routes.MapGet("/remoteConfig", context => Send(context, RemoteConfig(store, address.For(context)), "application/json"));
         routes.MapGet("/{**path}", context =>
         {
             string path = context.GetRouteValue("path") as string ?? "";
             string type = contentTypes.TryGetContentType(path, out string? known) ? known : "application/octet-stream";
-            return Send(context, store.Read(path, BaseAddress(context)), type);
+            return Send(context, store.Read(path, address.For(context)), type);
         });
     }
 
-    public static string BaseAddress(HttpContext context) => $"{context.Request.Scheme}://{context.Request.Host}";
-
-    /// <summary>One object with a member for each file of the remote folder: a .json file as it is, any other as a text.</summary>
+    /// <summary>
+    /// One object with a member for each file of the remote folder: a .json file as it is, any other as a text. A .json
+    /// file that is not JSON, as one half written is not, is left out, so that the others still arrive.
+    /// </summary>
     private static byte[] RemoteConfig(ContentStore store, string server)
     {
         var members = store.PathsIn(RemoteValues).Select(path =>
         {
             string value = Encoding.UTF8.GetString(store.Read(path, server) ?? []).Trim().TrimStart('\uFEFF');
             if (Path.GetExtension(path) != ".json") value = JsonSerializer.Serialize(value);
+            else if (!IsJson(value))
+            {
+                store.Skip(path, "it is not JSON");
+                return null;
+            }
+
             return $"{JsonSerializer.Serialize(Path.GetFileNameWithoutExtension(path))}:{value}";
         });
-        return Encoding.UTF8.GetBytes($"{{{string.Join(',', members)}}}");
+        return Encoding.UTF8.GetBytes($"{{{string.Join(',', members.OfType<string>())}}}");
+    }
+
+    private static bool IsJson(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     public static async Task Send(HttpContext context, byte[]? content, string type)

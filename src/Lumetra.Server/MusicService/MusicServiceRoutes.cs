@@ -6,7 +6,7 @@ using System.Text.Json;
 namespace Lumetra.Server;
 
 /// <summary>The music content service: tokens in return for the access key, and for a token the songs and their links.</summary>
-internal sealed class MusicServiceRoutes(ContentStore store, MusicServiceOptions options, TimeProvider clock)
+internal sealed class MusicServiceRoutes(ContentStore store, ServedAddress address, MusicServiceOptions options, TimeProvider clock)
 {
     private const string TokenHeader = "x-access-token";
 
@@ -49,7 +49,7 @@ internal sealed class MusicServiceRoutes(ContentStore store, MusicServiceOptions
     {
         if (await ReadRequest(context) is not { } request) await Refuse(context, StatusCodes.Status400BadRequest);
         else if (!isEntitled(request)) await Refuse(context, StatusCodes.Status401Unauthorized);
-        else await context.Response.WriteAsJsonAsync(Tokens(ContentRoutes.BaseAddress(context)));
+        else await context.Response.WriteAsJsonAsync(Tokens(address.For(context)));
     }
 
     private object Tokens(string server) =>
@@ -74,7 +74,7 @@ internal sealed class MusicServiceRoutes(ContentStore store, MusicServiceOptions
         string before = first > 0 ? $"{Math.Max(0, first - options.PageSize)}" : "";
         return new
         {
-            data = found.Skip(first).Take(options.PageSize).Select(row => songs.Summary(row, ContentRoutes.BaseAddress(context))).ToList(),
+            data = found.Skip(first).Take(options.PageSize).Select(row => songs.Summary(row, address.For(context))).ToList(),
             paging = new { cursors = new { after, before }, next = after, previous = before },
             total = found.Count,
         };

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Lumetra.Server;
@@ -68,10 +69,21 @@ internal sealed class ServiceSongs(ContentStore store, bool offersBlueprints)
 
     private static object[] Artists(Row row) => [new { id = row["singer"].ToLowerInvariant().Replace(' ', '-'), name = row["singer"] }];
 
-    /// <summary>Up to the last entry of the chart, which spares rendering the audio.</summary>
-    private int Seconds(Row row) => store.Read($"charts/{row.Name}.json", server: "") is { } chart
-        ? (int)Math.Ceiling(JsonNode.Parse(chart)?["notes"]?.AsArray().Max(note => (double?)note?["timeAppear"]) ?? 0)
-        : 0;
+    /// <summary>Up to the last entry of the chart, which spares rendering the audio; 0 for a chart that cannot be read.</summary>
+    private int Seconds(Row row)
+    {
+        string path = $"charts/{row.Name}.json";
+        if (store.Read(path, server: "") is not { } chart) return 0;
+        try
+        {
+            return (int)Math.Ceiling(JsonNode.Parse(chart)?["notes"]?.AsArray().Max(note => (double?)note?["timeAppear"]) ?? 0);
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException)
+        {
+            store.Skip(path, exception.Message);
+            return 0;
+        }
+    }
 
     private IEnumerable<Row> Rows()
     {

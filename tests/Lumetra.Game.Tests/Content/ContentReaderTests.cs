@@ -115,6 +115,79 @@ public sealed class ContentReaderTests
         Assert.True(ContentNoteGenerator.GetMidiData(file, isEncrypt: false, NoteTab.Easy)!.notesData is [{ stringIndex: 1, velocity: 1 }]);
     }
 
+    public static TheoryData<string, string> OversizedCharts => new()
+    {
+        { "more notes than any song", Chart(Enumerable.Range(0, 100_001).Select(i => Entry(i % 3, i * 0.01))) },
+        { "more points than any song", Chart([Entry(0, 1, until: 2), .. Enumerable.Range(0, 50_000).Select(i => Entry(1, 2, until: 3))]) },
+        { "more special scenes than any song", Chart(Enumerable.Range(0, 101).Select(i => Entry(5, i, until: i + 0.5))) },
+        { "a file larger than any chart", Chart([Entry(0, 1, new string('x', 17 << 20))]) },
+    };
+
+    [Theory]
+    [MemberData(nameof(OversizedCharts))]
+    public void A_chart_larger_than_any_song_needs_is_refused(string what, string chart)
+    {
+        using var run = Run();
+
+        Assert.Null(ContentReader.GetContentFromChartJson(Encoding.UTF8.GetBytes(chart)));
+        Assert.True(run.Engine.HasLogged("[ContentReader] The chart"), what);
+    }
+
+    [Fact]
+    public void Markers_find_the_notes_beside_them_among_many_however_they_lie()
+    {
+        using var run = Run();
+
+        // On a grid of 7 ms no note lies at the very edge of a marker's reach.
+        var random = new Random(5);
+        double Time() => Math.Round(random.NextDouble() * 40 / 0.007) * 0.007;
+        double[] lane = [.. Enumerable.Range(0, 600).Select(_ => Time()).Distinct().Order()];
+        double[] shakes = [.. Enumerable.Range(0, 300).Select(_ => Time())];
+        double[] stages = [0, .. Enumerable.Range(0, 300).Select(_ => Time())];
+
+        var chart = Read([
+            .. lane.Select((time, i) => Entry(i % 3, time, until: i % 5 == 0 ? time + 0.4 : null)),
+            .. shakes.Select(time => Entry(3, time)), .. stages.Select(time => Entry(4, time))]);
+
+        var notes = chart.notes.Where(note => !note.isStart).ToList();
+        Assert.InRange(notes.Count, 300, 600);
+        Assert.All(notes, note =>
+        {
+            Assert.Equal(shakes.Any(time => Math.Abs(time - note.timeAppear) <= 0.01), note.hasShake);
+            Assert.Equal(stages.Skip(1).Any(time => Math.Abs(time - note.timeAppear) <= 0.1), note.isStage);
+        });
+    }
+
+    [Fact]
+    public void A_midi_note_ends_at_the_first_end_of_its_key_and_channel_after_it_starts()
+    {
+        // Two starts of key 64 before either ends, the second end by a start of no velocity; key 64 on channel 2 apart.
+        byte[] track =
+        [
+            0, 0x90, 64, 100, 10, 64, 90, 0, 0x91, 64, 80, 10, 0x80, 64, 0, 5, 0x90, 64, 0, 5, 0x81, 64, 0, 0, 0xFF, 0x2F, 0,
+        ];
+
+        var notes = ContentNoteGenerator.GetMidiData(Midi(track), isEncrypt: false, NoteTab.All)!.notesData;
+
+        Assert.Equal([(0f, 20f), (10, 15), (10, 20)], notes.Select(note => (MathF.Round(note.timeAppear * 100), MathF.Round(note.duration * 100))).Order());
+    }
+
+    [Fact]
+    public void A_midi_file_larger_than_any_song_needs_is_refused()
+    {
+        byte[] track = [.. Enumerable.Repeat<byte[]>([0, 0x90, 64, 100, 1, 0x80, 64, 0], 300_000).SelectMany(bytes => bytes), 0, 0xFF, 0x2F, 0];
+
+        var refusal = Assert.Throws<InvalidDataException>(() => ContentNoteGenerator.GetMidiData(Midi(track), isEncrypt: false, NoteTab.All));
+        Assert.Contains("larger than 2 MB", refusal.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>A file of one track at 100 ticks a beat and 60 beats a minute.</summary>
+    private static byte[] Midi(byte[] events)
+    {
+        byte[] track = [0, 0xFF, 0x51, 3, 0x0F, 0x42, 0x40, .. events];
+        return [.. "MThd"u8, 0, 0, 0, 6, 0, 0, 0, 1, 0, 100, .. "MTrk"u8, .. BitConverter.GetBytes(track.Length).Reverse(), .. track];
+    }
+
     private static CoreRun Run(float songOffset = 0)
     {
         var run = new CoreRun();
@@ -124,6 +197,8 @@ public sealed class ContentReaderTests
 
     private static object Entry(int block, double timeAppear, string param = "", double? until = null) =>
         new { block, timeAppear, param, notes = until is { } end ? [Entry(block, end)] : Array.Empty<object>() };
+
+    private static string Chart(IEnumerable<object> notes) => Json.WriteAny(new { BPM = 120, notes });
 
     private static ContentData Read(object[] notes, byte[]? lights = null, bool readRelation = false) =>
         ContentReader.GetContentFromChartJson(

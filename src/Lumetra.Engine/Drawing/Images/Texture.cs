@@ -12,6 +12,12 @@ public sealed class Texture : EngineObject
     /// <summary>Two in each lane, so that a sum of four rounds to the nearest when it is divided.</summary>
     private const uint Halves = 0x00020002;
 
+    /// <summary>
+    /// The longest side of a picture read from a file. The screen is 540 x 960 units and a cover is served at 512 pixels, so
+    /// nothing larger is ever shown at its size; a larger one would take hundreds of megabytes to decode.
+    /// </summary>
+    public const int LargestSide = 2048;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.None);
 
     private readonly Lazy<SKImage>? image;
@@ -63,14 +69,15 @@ public sealed class Texture : EngineObject
     }
 
     /// <summary>
-    /// From the bytes of a PNG, JPEG or WebP file; null when they are none of these, or cannot be decoded. It decodes them
-    /// here, so that this can be done off the main loop, and not when the picture is first painted.
+    /// From the bytes of a PNG, JPEG or WebP file; null when they are none of these, cannot be decoded, or state a size
+    /// larger than <see cref="LargestSide"/>, which is logged. The size is read from the file's header before any pixel is
+    /// decoded. It decodes them here, so that this can be done off the main loop, and not when the picture is first painted.
     /// </summary>
     public static Texture? FromEncoded(ReadOnlySpan<byte> file)
     {
         if (file.IsEmpty) return null;
         var data = SKData.CreateCopy(file);
-        if (Decode(data) is not { } image)
+        if (!IsOfShownSize(data) || Decode(data) is not { } image)
         {
             data.Dispose();
             return null;
@@ -154,6 +161,16 @@ public sealed class Texture : EngineObject
             foreach (var half in halves) half.Dispose();
             halves.Clear();
         }
+    }
+
+    private static bool IsOfShownSize(SKData file)
+    {
+        using var codec = SKCodec.Create(file);
+        if (codec is null) return false;
+        var (width, height) = (codec.Info.Width, codec.Info.Height);
+        if (width is > 0 and <= LargestSide && height is > 0 and <= LargestSide) return true;
+        Log.Warning($"A picture of {width} x {height} pixels is refused: no screen shows one larger than {LargestSide} x {LargestSide}.");
+        return false;
     }
 
     private static SKImage? Decode(SKData file)

@@ -7,6 +7,8 @@ internal sealed class BankStorageReactive() : StorageReactive("banks")
 {
     public SoundBank? bank => (ReceiveData.data as BankData)?.Bank;
 
+    protected override int LargestFile => ReplyLimit.Sound;
+
     protected override IStorageData? TryLoadEmbed(string storageId) => Wrap(Resources.Load<SoundBank>(storageId));
 
     protected override async Task<IStorageData?> Decode(byte[] raw) => Wrap(await SoundBank.ReadAsync(GetStorageData(cloudUrl).Name, raw));

@@ -15,7 +15,7 @@ public static partial class ContentReader
         var scenes = OnBlock(content, BLOCK_SPECIAL_SCENE);
         if (scenes.Count == 0) return;
 
-        var items = OnBlock(content, BLOCK_ACTIVE_SPECIAL_SCENE_ITEM);
+        var items = TimesOf(OnBlock(content, BLOCK_ACTIVE_SPECIAL_SCENE_ITEM));
         content.specialSceneNotes = scenes.ConvertAll(scene => new ContentData.SpecialSceneNote
         {
             timeAppear = scene.timeAppear,
@@ -25,12 +25,14 @@ public static partial class ContentReader
         Log.Info($"ParseSpecialSceneNote: {scenes.Count}");
     }
 
-    public static void ParseHapticToLongNote(ContentData content)
+    /// <summary>Gives each hold among the notes the haptic ticks of its lane that fall within it, after its start.</summary>
+    public static void ParseHapticToLongNote(ContentData content, IEnumerable<ChartNote> holds)
     {
-        var ticks = content.notes.Where(note => note.param == HAPTIC_NOTE_ID).ToLookup(tick => tick.block);
-        foreach (var hold in content.notes.Where(note => note.duration > 0))
+        var ticks = content.notes.Where(note => note.param == HAPTIC_NOTE_ID).GroupBy(tick => tick.block)
+            .ToDictionary(lane => lane.Key, TimesOf);
+        foreach (var hold in holds.Where(note => note.duration > 0))
         {
-            hold.subTimes = [hold.timeAppear, .. TimesDuring(hold, ticks[hold.block]).Order()];
+            hold.subTimes = [hold.timeAppear, .. TimesDuring(hold, ticks.GetValueOrDefault(hold.block, []))];
         }
     }
 
@@ -72,9 +74,13 @@ public static partial class ContentReader
         }
     }
 
-    private static IEnumerable<float> TimesDuring(ChartNote span, IEnumerable<ChartNote> markers) =>
-        markers.Select(marker => marker.timeAppear).Where(time => time >= span.timeAppear && time < span.timeEnd);
+    /// <summary>The times, ascending, from the span's start and before its end.</summary>
+    private static IEnumerable<float> TimesDuring(ChartNote span, float[] times) =>
+        times.Skip(FirstFrom(times, time => time >= span.timeAppear)).TakeWhile(time => time < span.timeEnd);
 
-    private static IEnumerable<ChartNote> NotesBeside(ContentData content, List<ChartNote> markers) =>
-        content.notes.Where(note => markers.Exists(marker => IsNear(marker, note, MarkerReach)));
+    private static IEnumerable<ChartNote> NotesBeside(ContentData content, List<ChartNote> markers)
+    {
+        float[] times = TimesOf(markers);
+        return content.notes.Where(note => HasNear(times, note.timeAppear, MarkerReach));
+    }
 }

@@ -84,12 +84,21 @@ public sealed class Note : IJsonHooks
         DeriveDuration();
     }
 
-    /// <summary>Makes this a hold that passes through the other note. Null is ignored.</summary>
+    /// <summary>Makes this a hold that passes through the other note, after any points of the same time. Null is ignored.</summary>
     public void AddNote(Note? other)
     {
         if (other is null) return;
-        notes = [.. notes.Append(other).OrderBy(point => point.timeAppear)];
+
+        // Notes are merged in the order of their times, so a hold of many points grows at its end and is never sorted anew.
+        if (notes.Count == 0 || notes[^1].timeAppear <= other.timeAppear) notes.Add(other);
+        else notes.Insert(FirstAfter(other.timeAppear), other);
         DeriveDuration();
+    }
+
+    /// <summary>Puts the points in the order of their times, those of one time as they were.</summary>
+    private void OrderPoints()
+    {
+        if (notes.Count > 1) notes = [.. notes.OrderBy(point => point.timeAppear)];
     }
 
     /// <summary>Turns a swipe into a plain note.</summary>
@@ -103,7 +112,21 @@ public sealed class Note : IJsonHooks
     void IJsonHooks.OnAfterDeserialize()
     {
         param = param.ToLowerInvariant();
+        OrderPoints();
         DeriveDuration();
+    }
+
+    private int FirstAfter(float time)
+    {
+        int low = 0, high = notes.Count;
+        while (low < high)
+        {
+            int middle = (low + high) >>> 1;
+            if (notes[middle].timeAppear > time) high = middle;
+            else low = middle + 1;
+        }
+
+        return low;
     }
 
     private static bool IsDirection(string word) => Array.IndexOf(Directions, word) >= 0;

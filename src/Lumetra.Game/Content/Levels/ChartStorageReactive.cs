@@ -7,6 +7,8 @@ internal sealed class ChartStorageReactive() : StorageReactive("charts")
 {
     public byte[]? bytes => (ReceiveData.data as BytesData)?.bytes;
 
+    protected override int LargestFile => ReplyLimit.Chart;
+
     protected override IStorageData? TryLoadEmbed(string storageId) =>
         Resources.LoadBytes(storageId) is { } found ? new BytesData(found) : null;
 

@@ -26,7 +26,7 @@ public class LevelLoader : LevelLoaderBase
     protected static void FetchChartAhead(Component owner, SongDataData song)
     {
         Share(owner, new ChartStorageReactive(), song.linkMidi);
-        if (IsMidiFile(song.linkFX)) Share(owner, new BytesStorageReactive(), song.linkFX);
+        if (IsMidiFile(song.linkFX)) Share(owner, new BytesStorageReactive(largestFile: ReplyLimit.Chart), song.linkFX);
     }
 
     protected virtual async Task<SoundClip?> LoadMusic(SongDataData song) =>
@@ -44,11 +44,11 @@ public class LevelLoader : LevelLoaderBase
     private async Task<LoadedLevel> Load(SongDataData song)
     {
         var chartFetch = Fetch(new ChartStorageReactive(), song.linkMidi);
-        var lightsFetch = IsMidiFile(song.linkFX) ? Fetch(new BytesStorageReactive(), song.linkFX) : null;
+        var lightsFetch = IsMidiFile(song.linkFX) ? Fetch(new BytesStorageReactive(largestFile: ReplyLimit.Chart), song.linkFX) : null;
         var clip = await LoadMusic(song);
         byte[]? lights = lightsFetch is null ? null : (await lightsFetch).bytes;
         var chart = (await chartFetch).bytes is { } file
-            ? ContentReader.GetContentFromChartJson(file, lights, readRelation: GMTool.ReadRelationTrack)
+            ? await ContentReader.ReadChartAsync(file, lights, readRelation: GMTool.ReadRelationTrack)
             : null;
         if (chart is not null && clip is not null) DropNotesAfter(clip, chart);
         return new LoadedLevel(chart is not null && clip is not null && (lightsFetch is null || lights is not null), chart, clip);

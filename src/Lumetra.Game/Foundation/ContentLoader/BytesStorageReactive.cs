@@ -2,8 +2,10 @@ using System.Text;
 
 namespace Tarnel7.ContentLoader;
 
-/// <summary>A load of raw bytes: a table, a chart, a sound bank.</summary>
-public class BytesStorageReactive(string prefixStorage = StorageReactive.DefaultPrefix) : StorageReactive(prefixStorage)
+/// <summary>A load of raw bytes: a table, a chart, a lighting file.</summary>
+/// <param name="largestFile">The most bytes that the file may hold, by its kind (<see cref="ReplyLimit"/>).</param>
+public class BytesStorageReactive(string prefixStorage = StorageReactive.DefaultPrefix, int largestFile = ReplyLimit.Text)
+    : StorageReactive(prefixStorage)
 {
     public byte[]? bytes => (ReceiveData.data as BytesData)?.bytes;
 
@@ -11,6 +13,8 @@ public class BytesStorageReactive(string prefixStorage = StorageReactive.Default
     public string? text => bytes is null ? null : Encoding.UTF8.GetString(bytes);
 
     public override string GetResourceExtension => ".bytes";
+
+    protected override int LargestFile => largestFile;
 
     protected override IStorageData? TryLoadEmbed(string storageId) =>
         Resources.LoadBytes(storageId) is { } found ? new BytesData(found) : null;

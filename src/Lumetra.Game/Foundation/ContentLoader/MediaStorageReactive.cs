@@ -9,6 +9,8 @@ public sealed class MediaStorageReactive(string prefixStorage, MediaType mediaTy
 
     public SoundClip? clip => (ReceiveData.data as MediaData)?.clip;
 
+    protected override int LargestFile => ReplyLimit.Sound;
+
     protected override IStorageData? TryLoadEmbed(string storageId) => Wrap(Resources.Load<SoundClip>(storageId));
 
     protected override async Task<IStorageData?> Decode(byte[] raw) =>

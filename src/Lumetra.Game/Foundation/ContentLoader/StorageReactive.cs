@@ -41,6 +41,9 @@ public abstract partial class StorageReactive(string prefixStorage = StorageReac
         else new Load(this, mono, cloudUrl, timeout, storageOption).Begin();
     }
 
+    /// <summary>The most bytes that a file of this kind may hold; a larger one fails to load.</summary>
+    protected virtual int LargestFile => ReplyLimit.Text;
+
     /// <summary>The copy that is built into the game under that resource path, or null.</summary>
     protected abstract IStorageData? TryLoadEmbed(string storageId);
 
@@ -52,7 +55,7 @@ public abstract partial class StorageReactive(string prefixStorage = StorageReac
 
     protected virtual IEnumerable<Wait> IELoad(string url, int timeout, FetchCompleted onCompleted)
     {
-        using var transfer = new Transfer<IStorageData>(url, timeout, Decode);
+        using var transfer = new Transfer<IStorageData>(url, timeout, LargestFile, Decode);
         try
         {
             while (!transfer.IsDone)

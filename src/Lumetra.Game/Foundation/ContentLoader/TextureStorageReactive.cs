@@ -5,6 +5,8 @@ public sealed class TextureStorageReactive(string prefixStorage = StorageReactiv
 {
     public Texture? texture2D => (ReceiveData.data as TextureData)?.texture2D;
 
+    protected override int LargestFile => ReplyLimit.Picture;
+
     protected override IStorageData? TryLoadEmbed(string storageId) => Wrap(Resources.Load<Texture>(storageId));
 
     /// <summary>Off the main loop: a cover takes some milliseconds to decode.</summary>

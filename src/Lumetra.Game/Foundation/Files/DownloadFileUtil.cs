@@ -73,7 +73,8 @@ public sealed class DownloadFileUtil : SingletonMono<DownloadFileUtil>
 
     private static IEnumerable<Wait> Attempt(Job job, string url, Action<DownloadedFile?> ended)
     {
-        using var transfer = new Transfer<DownloadedFile>(url, timeout: 0, bytes => DownloadedFile.Decode(job.Type, job.Url, bytes));
+        using var transfer = new Transfer<DownloadedFile>(
+            url, timeout: 0, DownloadedFile.LargestOf(job.Type), bytes => DownloadedFile.Decode(job.Type, job.Url, bytes));
         for (float elapsed = 0; elapsed <= job.Timeout; elapsed += Time.Delta)
         {
             yield return Wait.EndOfFrame;

@@ -18,6 +18,14 @@ public sealed record DownloadedFile(string Url, byte[] Bytes, Texture? Texture =
 {
     public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
 
+    /// <summary>The most bytes that a file of the type may hold. Binary files and bundles are the largest that the game fetches, a song's bank.</summary>
+    internal static int LargestOf(DownloadFileType type) => type switch
+    {
+        DownloadFileType.DownloadText => ReplyLimit.Text,
+        DownloadFileType.DownloadTexture => ReplyLimit.Picture,
+        _ => ReplyLimit.Sound,
+    };
+
     /// <summary>Null when the bytes are not of that type.</summary>
     internal static async Task<DownloadedFile?> Decode(DownloadFileType type, string url, byte[] bytes) => type switch
     {

@@ -54,20 +54,48 @@ public sealed class WebTests
     public void A_reply_is_read_as_it_is_framed_and_one_stating_a_length_past_the_limit_is_refused(
         string framing, string body, string? expected)
     {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        _ = Task.Run(async () =>
-        {
-            using var client = await listener.AcceptTcpClientAsync();
-            var stream = client.GetStream();
-            await stream.ReadAtLeastAsync(new byte[16], 16);
-            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\n{framing}\r\nConnection: close\r\n\r\n{body}"));
-        });
+        using var listener = Replying($"HTTP/1.1 200 OK\r\n{framing}\r\nConnection: close\r\n\r\n{body}");
         using var run = new ServedRun();
         var call = run.Engine.Await(Web.Get($"http://{listener.LocalEndpoint}/").Task);
         Assert.Equal(
-            expected is null ? (WebOutcome.ConnectionError, "", "The reply is too large.") : (WebOutcome.Success, expected, null),
+            expected is null
+                ? (WebOutcome.ConnectionError, "", "The reply is larger than 8 MB, the most that this kind of file may be.")
+                : (WebOutcome.Success, expected, null),
             (call.Outcome, call.Text, call.Error));
+    }
+
+    [Theory]
+    [InlineData(true, ReplyLimit.Text, false)]
+    [InlineData(false, ReplyLimit.Text, false)]
+    [InlineData(true, ReplyLimit.Sound, true)]
+    [InlineData(false, ReplyLimit.Sound, true)]
+    public void A_reply_larger_than_its_kind_of_file_may_be_is_refused_whether_it_states_its_length_or_not(
+        bool statesLength, int largest, bool isTaken)
+    {
+        byte[] body = new byte[ReplyLimit.Text + 1];
+        using var run = new ServedRun();
+        run.Answer = async context =>
+        {
+            if (statesLength) context.Response.ContentLength = body.Length;
+            await context.Response.Body.WriteAsync(body);
+        };
+
+        var call = run.Engine.Await(Web.Get(run.Server.Address, largest: largest).Task);
+
+        Assert.Equal(isTaken ? (WebOutcome.Success, body.Length) : (WebOutcome.ConnectionError, 0), (call.Outcome, call.Bytes.Length));
+    }
+
+    [Fact]
+    public void A_length_that_is_stated_but_never_sent_takes_no_memory()
+    {
+        using var listener = Replying($"HTTP/1.1 200 OK\r\nContent-Length: {ReplyLimit.Sound}\r\n\r\nhello");
+        using var run = new ServedRun();
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+
+        var call = run.Engine.Await(Web.Get($"http://{listener.LocalEndpoint}/", largest: ReplyLimit.Sound).Task);
+
+        Assert.Equal(WebOutcome.ConnectionError, call.Outcome);
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 16 << 20);
     }
 
     [Theory]
@@ -98,6 +126,21 @@ public sealed class WebTests
     }
 
     [Fact]
+    public void A_request_without_a_time_out_ends_when_nothing_of_its_reply_has_come_for_half_a_minute()
+    {
+        using var run = new ServedRun();
+        run.Fault = ServerFault.Stalled;
+        Time.Scale = 0;
+        var call = Web.Get(run.Server.Address);
+        Assert.True(SpinWait.SpinUntil(() => StepStandingStill(run, call) == 0.5f, 30_000));
+
+        run.Engine.Run(Web.StallSeconds - 0.5);
+        Assert.Equal(WebOutcome.Pending, call.Outcome);
+        run.Engine.Run(1);
+        Assert.Equal(WebOutcome.TimedOut, call.Outcome);
+    }
+
+    [Fact]
     public void The_network_is_reachable_while_the_server_answers()
     {
         using var run = new ServedRun();
@@ -109,6 +152,21 @@ public sealed class WebTests
         run.Engine.RunUntil(() => !Device.IsOnline, timeout: 6);
         run.Fault = ServerFault.None;
         run.Engine.RunUntil(() => Device.IsOnline, timeout: 2);
+    }
+
+    /// <summary>A listener that answers its first request with these very bytes, and then closes.</summary>
+    private static TcpListener Replying(string reply)
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        _ = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            var stream = client.GetStream();
+            await stream.ReadAtLeastAsync(new byte[16], 16);
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(reply));
+        });
+        return listener;
     }
 
     private static float StepStandingStill(ServedRun run, WebCall call)

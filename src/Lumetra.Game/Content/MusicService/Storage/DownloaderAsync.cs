@@ -89,7 +89,7 @@ public sealed class DownloaderAsync : IDisposable
     /// <returns>Null once the file is saved.</returns>
     private async Task<Failure?> Attempt(string url, string savePath)
     {
-        call = Web.Get(url, AttemptSeconds, headers);
+        call = Web.Get(url, AttemptSeconds, headers, ReplyLimit.Sound);
         call.Progressed += progress => callbacks.Progress?.Invoke(progress);
         await call;
         if (call.Outcome == WebOutcome.TimedOut)

@@ -14,6 +14,9 @@ public sealed partial class UIArtistCoverLoading
     private const string UnknownSinger = "UnknowSinger";
     private const int UnknownSingerCount = 5;
 
+    /// <summary>Real seconds for a picture to arrive; without one, the packaged picture stays.</summary>
+    private const double DownloadTimeout = 20;
+
     public static string URLToFileName(string url) => url.Replace(':', '!').Replace('/', '@');
 
     public static Sprite? GetSongCard(string cardName) => Sprite.Find($"{SongCardFolder}/{cardName}");
@@ -22,7 +25,7 @@ public sealed partial class UIArtistCoverLoading
     {
         if (forceDefault) LoadDefaultImage(image, songID, kind);
         else if (AddressOf(song, kind).Length == 0) LoadImageInProject(image, song, songID, kind);
-        else if (!LoadImageFromCache(image, song, songID, kind)) StartRoutine(DownloadImage(image, song, songID, kind));
+        else StartRoutine(ShowCachedOrDownload(image, song, songID, kind));
     }
 
     public void SetSongImage2(Image image, SongDataData song, bool isLocal, bool forceDefault = false)
@@ -37,18 +40,38 @@ public sealed partial class UIArtistCoverLoading
     public void LoadImageInProject(Image image, SongDataData song, long songID, SongImageKind kind) => ShowOrClear(
         image, kind == SongImageKind.Avatar ? Cover(CoverName.OfSinger(song.singer)) ?? DefaultAvatar(songID) : PackagedCard(song));
 
-    /// <summary>False when there is no cached file, or it is no picture.</summary>
-    public bool LoadImageFromCache(Image image, SongDataData song, long songID, SongImageKind kind) =>
-        TryShow(image, Texture.FromEncoded(FileUtilities.LoadFile(CachePath(song, songID, kind), isAbsolutePath: true)));
-
-    public IEnumerable<Wait> DownloadImage(Image image, SongDataData song, long songID, SongImageKind kind)
+    /// <summary>The kept file, or else a download; each is read and decoded off the main loop.</summary>
+    public IEnumerable<Wait> ShowCachedOrDownload(Image image, SongDataData song, long songID, SongImageKind kind)
     {
-        var call = Web.Get(AddressOf(song, kind));
+        string path = CachePath(song, songID, kind);
+        Texture? picture = null;
+        yield return Wait.For(MainThread.Offload(() => picture = ReadCached(path)));
+        if (!image.IsAlive() || TryShow(image, picture)) yield break;
+
+        var call = Web.Get(AddressOf(song, kind), DownloadTimeout, largest: ReplyLimit.Picture);
         yield return call.Finished;
 
-        var texture = call.IsSuccess ? Texture.FromEncoded(call.Bytes) : null;
-        if (texture?.EncodePng() is { } png) FileUtilities.SaveFile(png, CachePath(song, songID, kind), isAbsolutePath: true);
-        if (image.IsAlive() && !TryShow(image, texture)) LoadImageInProject(image, song, songID, kind);
+        if (call.IsSuccess) yield return Wait.For(MainThread.Offload(() => picture = Keep(Texture.FromEncoded(call.Bytes), path)));
+        if (image.IsAlive() && !TryShow(image, picture)) LoadImageInProject(image, song, songID, kind);
+    }
+
+    /// <summary>Null when there is no kept file, or it is no picture.</summary>
+    private static Texture? ReadCached(string path)
+    {
+        try
+        {
+            return File.Exists(path) && new FileInfo(path).Length <= ReplyLimit.Picture ? Texture.FromEncoded(File.ReadAllBytes(path)) : null;
+        }
+        catch (Exception exception) when (exception.IsFileError())
+        {
+            return null;
+        }
+    }
+
+    private static Texture? Keep(Texture? picture, string path)
+    {
+        if (picture?.EncodePng() is { } png) FileUtilities.SaveFileOtherThread(png, path);
+        return picture;
     }
 
     private static void LoadImageInProject2(Image image, SongDataData song) =>
