@@ -41,7 +41,8 @@ internal sealed class ContentStore(Deployment deployment, string? folder, TimePr
         bool isTemplate = replacement is null ? deployment.IsTemplate(path) : TextExtensions.Contains(replacement.Extension);
         if (content is null || !isTemplate) return content;
 
-        string text = Placeholders.Fill(Encoding.UTF8.GetString(content), server, other => Stamp(other, server, [.. including, path]));
+        string text = Placeholders.Fill(
+            Encoding.UTF8.GetString(content), server, other => Stamp(other, server, [.. including, path]), started.UtcDateTime);
         return Encoding.UTF8.GetBytes(text);
     }
 
