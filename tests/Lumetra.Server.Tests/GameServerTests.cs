@@ -74,6 +74,14 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
+    public async Task Dated_content_is_dated_from_the_day_the_server_started()
+    {
+        deployment.AddText("tables/seasons.tsv", () => "{day:-14}\t{day:0}\t{day:+14}");
+
+        Assert.Equal("10/31/2023\t11/14/2023\t11/28/2023", await Get("tables/seasons.tsv"));
+    }
+
+    [Fact]
     public async Task A_table_has_a_version_that_grows_when_it_is_edited()
     {
         deployment.AddText("tables/shop.csv", () => "old");

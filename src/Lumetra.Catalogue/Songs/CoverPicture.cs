@@ -8,12 +8,15 @@ internal static class CoverPicture
 {
     public const int Size = 512;
 
-    public static byte[] ToPng(string svgText)
+    public static byte[] ToPng(string svgText) => ToPng(svgText, Size, Size);
+
+    /// <summary>The drawing stretched to the size given.</summary>
+    public static byte[] ToPng(string svgText, int width, int height)
     {
         using var svg = new SKSvg();
         var drawing = svg.FromSvg(svgText) ?? throw new FormatException("The cover is not an SVG drawing.");
-        using var surface = SKSurface.Create(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Opaque));
-        surface.Canvas.Scale(Size / drawing.CullRect.Width, Size / drawing.CullRect.Height);
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        surface.Canvas.Scale(width / drawing.CullRect.Width, height / drawing.CullRect.Height);
         surface.Canvas.DrawPicture(drawing);
 
         // A light compression: the game asks for every cover while it starts.

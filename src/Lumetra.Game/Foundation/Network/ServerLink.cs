@@ -21,10 +21,14 @@ public static partial class ServerLink
 
     /// <summary>
     /// Completes the built-in copy of a served text as the server would. Only the server knows the stamps of its files,
-    /// so the build's number stands for them all, and what was cached under it is fetched again after an update.
+    /// so the build's number stands for them all, and what was cached under it is fetched again after an update. Dated
+    /// content is dated from the game's clock, as the server dates it from the day it started.
     /// </summary>
-    public static string FillIn(string text) =>
-        Stamps().Replace(text, BuildStamp).Replace("{server}", BaseAddress, StringComparison.Ordinal);
+    public static string FillIn(string text) => Days()
+        .Replace(Stamps().Replace(text, BuildStamp), match => TimeManager.GameTimeUTC.Date
+            .AddDays(int.Parse(match.Groups["offset"].Value, CultureInfo.InvariantCulture))
+            .ToString("M/d/yyyy", CultureInfo.InvariantCulture))
+        .Replace("{server}", BaseAddress, StringComparison.Ordinal);
 
     [RunsAtLaunch]
     internal static void Watch()
@@ -52,4 +56,7 @@ public static partial class ServerLink
 
     [GeneratedRegex(@"\{stamp(:[^{}\s]+)?\}")]
     private static partial Regex Stamps();
+
+    [GeneratedRegex(@"\{day:(?<offset>[+-]?\d{1,5})\}")]
+    private static partial Regex Days();
 }

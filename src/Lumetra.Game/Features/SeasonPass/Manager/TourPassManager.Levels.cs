@@ -23,7 +23,7 @@ public sealed partial class TourPassManager
 
     /// <summary>
     /// The points a medal is worth on the difficulty: the table's rows from the highest score down, the row at 3 − medal
-    /// for a medal, and the fourth for none. A table too short for that row is worth nothing.
+    /// for a medal, and the fourth for none. A table of fewer than four rows is worth nothing.
     /// </summary>
     public int GetTourPassPointByMedal(SongDifficultyType difficulty, EMedal medal)
     {
@@ -32,8 +32,8 @@ public sealed partial class TourPassManager
         if (models?.Find(model => model.difficultyType == difficulty) is not { } model) return 0;
 
         var rows = model.tourPassPointDatas.OrderByDescending(row => row.score).ToList();
+        if (rows.Count < 4) return 0;
         int position = medal is >= EMedal.Gold and <= EMedal.Diamond ? 3 - (int)medal : 3;
-        if (position >= rows.Count) return 0;
         int point = rows[position].point;
         return DailyShuffleController.isPlayingDailyShuffle ? point * 2 : point;
     }
