@@ -5,7 +5,7 @@ using Lumetra.Catalogue;
 namespace Lumetra.Server;
 
 /// <summary>The files as devices get them: the content folder laid over the deployment, with the placeholders filled in.</summary>
-internal sealed class ContentStore(Deployment deployment, string? folder, TimeProvider clock)
+internal sealed class ContentStore(Deployment deployment, string? folder, TimeProvider clock, ILogger? log = null)
 {
     private const string VersionMark = ".ver";
     private const string NoStamp = "0";
@@ -32,18 +32,28 @@ internal sealed class ContentStore(Deployment deployment, string? folder, TimePr
             .Order(StringComparer.Ordinal);
     }
 
+    /// <summary>Notes a file that is left out of an answer because it cannot be read as what it should be.</summary>
+    public void Skip(string path, string why) => log?.LogWarning("{Path} is left out: {Why}", path, why);
+
     public bool Exists(string path) => deployment.Contains(path) || Replacement(path) is not null;
 
     private byte[]? Read(string path, string server, string[] including)
     {
         var replacement = Replacement(path);
-        byte[]? content = replacement is null ? deployment.Read(path) : File.ReadAllBytes(replacement.FullName);
+        byte[]? content = replacement is null ? deployment.Read(path) : ReadReplacement(replacement);
         bool isTemplate = replacement is null ? deployment.IsTemplate(path) : TextExtensions.Contains(replacement.Extension);
         if (content is null || !isTemplate) return content;
 
         string text = Placeholders.Fill(
             Encoding.UTF8.GetString(content), server, other => Stamp(other, server, [.. including, path]), started.UtcDateTime);
         return Encoding.UTF8.GetBytes(text);
+    }
+
+    private byte[]? ReadReplacement(FileInfo file)
+    {
+        byte[]? content = ContentFile.Read(file.FullName, out string? refusal);
+        if (refusal is not null) Skip(file.FullName, refusal);
+        return content;
     }
 
     /// <summary>A text is stamped as served, since a copy that holds an old address or an old stamp is out of date too.</summary>
