@@ -1,6 +1,6 @@
 namespace Lumetra.Catalogue.Tests;
 
-/// <summary>A row of the song table as it is published.</summary>
+/// <summary>A row of the song table or of the season songs' table, as it is published.</summary>
 internal sealed class SongRow(Dictionary<string, string> cells)
 {
     public static IReadOnlyList<SongRow> All { get; } = Read();
@@ -15,9 +15,11 @@ internal sealed class SongRow(Dictionary<string, string> cells)
 
     public static SongRow Named(string name) => All.Single(row => row.Name == name);
 
-    private static SongRow[] Read()
+    private static SongRow[] Read() => [.. Read("tables/songs.tsv"), .. Read("tables/season-songs.tsv")];
+
+    private static IEnumerable<SongRow> Read(string table)
     {
-        var lines = Deployment.BuiltIn.ReadText("tables/songs.tsv")!.TrimEnd('\n').Split('\n');
-        return [.. lines.Skip(1).Select(line => new SongRow(lines[0].Split('\t').Zip(line.Split('\t')).ToDictionary()))];
+        var lines = Deployment.BuiltIn.ReadText(table)!.TrimEnd('\n').Split('\n');
+        return lines.Skip(1).Select(line => new SongRow(lines[0].Split('\t').Zip(line.Split('\t')).ToDictionary()));
     }
 }

@@ -29,7 +29,8 @@ public sealed class SongTableTests
     {
         Assert.Equal(Song.All.Select(song => song.Name).Order(), SongRow.All.Select(row => row.Name).Order());
         Assert.Distinct(SongRow.All.Select(row => row["ID"]));
-        Assert.InRange(Song.All.Sum(song => song.ReadArrangement().Seconds) * Signal.SampleRate * 4, 0, 490e6);
+        // Season songs are kept short, so that the season's few add little to what a run keeps of them all.
+        Assert.InRange(Song.All.Sum(song => song.ReadArrangement().Seconds) * Signal.SampleRate * 4, 0, 550e6);
     }
 
     [Fact]
