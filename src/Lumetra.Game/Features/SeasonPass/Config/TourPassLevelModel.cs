@@ -20,7 +20,7 @@ public sealed class TourPassLevelModel
 
     public bool isInitializedData { get; private set; }
 
-    public static int curSeasonLevel => TourPassManager.instance?.curSeasonLevel ?? 0;
+    public int curSeasonLevel => TourPassManager.instance?.curSeasonLevel ?? 0;
 
     public bool isLevelLocked => curSeasonLevel < level;
 

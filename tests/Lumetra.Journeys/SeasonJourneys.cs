@@ -1,0 +1,84 @@
+using static TourPassSystem.TourPassSeasonState;
+
+namespace Lumetra.Journeys;
+
+public sealed class SeasonJourneys
+{
+    private static TourPassManager Season => TourPassManager.instance;
+
+    private static TourPassSeasonData? Record(string id) =>
+        GSystem.instance.userData.tourPassUserData.sessionDatas.Find(season => season.tourPassID == id);
+
+    /// <summary>Level 2, two stars short of level 3, which opens the season pass; every reward so far received.</summary>
+    private static void OneLevelShort(UserData profile)
+    {
+        Profiles.PastTutorial(profile);
+        profile.listSessionData.Add(new SessionData { songID = 6, star = 4, prevStar = 4 });
+        profile.listSessionData.Add(new SessionData { songID = 7, star = 5, prevStar = 5 });
+        profile.listSessionData.Add(new SessionData { songID = 8, star = 5, prevStar = 5 });
+        profile.listSessionData.Add(new SessionData { songID = 9, star = 5, prevStar = 5 });
+        profile.levelUnlockedData = new LevelUnlockSystem.SaveData { unlockedLevel = 2 };
+        foreach (var row in new LevelUnlockSystem.LevelUnlockConfig().levels.Where(row => row.level <= 2))
+        {
+            row.unlockFeatures.ForEach(feature => profile.levelUnlockedData.Grant(row.level, feature, 1));
+            row.rewards.ForEach(reward => profile.levelUnlockedData.Grant(row.level, reward.rewardType, reward.rewardValue));
+        }
+
+        profile.levelUnlockedData.unlockedRewards.ForEach(reward => reward.Received());
+    }
+
+    [Fact]
+    public void Reaching_level_three_binds_the_running_season_and_a_finished_song_adds_no_season_points()
+    {
+        using var install = new Installation(OneLevelShort);
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            Assert.Equal((none, true, 3), (Season.tourPassSeasonState, Season.isInitDone, Season.levelRequire));
+            Assert.Empty(GSystem.instance.userData.tourPassUserData.sessionDatas);
+
+            game.LoadSong(Songs.Short);
+            game.PlaySong();
+            game.Tap("CONTINUE", patience: 20);
+            game.WaitUntil(() => Season.tourPassSeasonState == activeInRange, what: "the season to be bound at level 3");
+            Assert.Equal(("season_2", 1, 5), (Season.curTourPassSeasonID, Season.curSeasonLevel, Season.curSeasonPoint));
+            Assert.False(Season.isTourPassInRangeAndAvailable);
+
+            game.LoadSong(Songs.Short);
+            game.PlaySong();
+            game.WaitUntil(() => !GameManager.IsPlaying);
+            Assert.Equal(5, Record("season_2")!.curTourPassPoint);
+        });
+    }
+
+    [Fact]
+    public void The_season_keeps_its_record_over_relaunches_and_once_the_clock_passes_its_end_it_is_settled_before_the_next()
+    {
+        using var install = new Installation(Profiles.MidGame);
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            Assert.Equal((activeInRange, "season_2"), (Season.tourPassSeasonState, Season.curTourPassSeasonID));
+            Assert.Equal("season_3", Season.tourPassConfigAsset?.nextSeason?.id);
+            Assert.Equal((1, 5), (Season.curSeasonLevel, Season.curSeasonPoint));
+            Assert.Equal(31, Season.curSeasonMaxLevel);
+        });
+
+        install.StayAway(TimeSpan.FromDays(1));
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            Assert.Equal((activeInRange, 1, 5), (Season.tourPassSeasonState, Season.curSeasonLevel, Season.curSeasonPoint));
+            Assert.Single(GSystem.instance.userData.tourPassUserData.sessionDatas);
+        });
+
+        install.StayAway(TimeSpan.FromDays(14));
+        install.Play(game =>
+        {
+            game.WaitUntil(() => TourPassManager.instance.OrNull() is { isInitDone: true, tourPassSeasonState: not none }, what: "the pass to start");
+            Assert.Equal((passedReward, "season_2"), (Season.tourPassSeasonState, Season.curTourPassSeasonID));
+            Assert.Equal("season_3", Season.activeTourPassSeasionInConfig?.id);
+            Assert.False(Record("season_2")!.isCompleted);
+        });
+    }
+}
