@@ -1,3 +1,5 @@
+using Lumetra.Server;
+using Microsoft.AspNetCore.Http;
 using static TourPassSystem.TourPassSeasonState;
 
 namespace Lumetra.Journeys;
@@ -79,6 +81,31 @@ public sealed class SeasonJourneys
             Assert.Equal((passedReward, "season_2"), (Season.tourPassSeasonState, Season.curTourPassSeasonID));
             Assert.Equal("season_3", Season.activeTourPassSeasionInConfig?.id);
             Assert.False(Record("season_2")!.isCompleted);
+        });
+    }
+
+    [Theory]
+    [InlineData("/seasons/season_2.tsv", StatusCodes.Status200OK, "seasonName\tNo id\n", waitingForNext)]
+    [InlineData("/seasons/season_2.tsv", StatusCodes.Status500InternalServerError, "", waitingForNext)]
+    [InlineData("/tables/seasons.tsv", StatusCodes.Status200OK, "<html>\0\t\n{[", activeInRange)]
+    public void A_damaged_season_file_or_list_leaves_the_pass_without_it_and_home_goes_on(
+        string path, int status, string body, TourPassSeasonState state)
+    {
+        using var install = new Installation(Profiles.MidGame, new ServerOptions
+        {
+            Intercept = (context, next) =>
+            {
+                if (context.Request.Path != path) return next(context);
+                context.Response.StatusCode = status;
+                return context.Response.WriteAsync(body);
+            },
+        });
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            Assert.Equal((state, true), (Season.tourPassSeasonState, Season.isInitDone));
+            Assert.Equal(state == activeInRange ? "season_2" : "season_3", Season.curTourPassSeasonID);
+            Assert.True(game.CanTap("PLAY"), game.Describe());
         });
     }
 }
