@@ -214,12 +214,16 @@ public sealed class TourPassManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_track_list_names_the_active_seasons_songs_from_the_catalogue()
+    public void The_track_list_names_the_active_seasons_songs_from_the_catalogue_with_the_mark_of_their_difficulty()
     {
         run.WithSeasons(("active", "3/1/2030", "4/1/2030"));
-        run.Seasons.LoadedSeasons["active"] = run.Read("active", $"id\tactive\nsongIds\t{LibraryRun.SeasonSong};999\n");
+        var table = ConfigManager.instance!.GetConfig<SongDataCollection>(ConfigName.CONFIG_TourPassSongData)!;
+        table.records.Add(new SongDataData { ID = 200, songName = "Steep", singer = "Band", difficulty = SongDifficultyType.EXTREME });
+        SongDatabase.Current.GetAllTourPassSongs(reload: true);
+        run.Seasons.LoadedSeasons["active"] = run.Read("active", $"id\tactive\nsongIds\t200;{LibraryRun.SeasonSong};999\n");
         run.Init();
 
-        Assert.Equal($"<b>Tracklist:</b>\n<sprite name=dot>Song {LibraryRun.SeasonSong} - \n", Manager.curActiveTourPassTrackList);
+        Assert.Equal(
+            $"<b>Tracklist:</b>\nSong {LibraryRun.SeasonSong} - \nSteep <sprite=1> - Band\n", Manager.curActiveTourPassTrackList);
     }
 }

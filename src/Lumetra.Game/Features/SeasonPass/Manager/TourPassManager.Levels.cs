@@ -10,6 +10,8 @@ public sealed partial class TourPassManager
     private const float NotEnoughGemsTime = 2;
     private const string SkipLevelLocation = "skip_level_popup";
     private const string SkipLevelSpend = "skip_level_tourpass";
+    private const int HardMark = 0;
+    private const int ExtremeMark = 1;
 
     /// <summary>The text that the season news shows: the active season's songs; cached until the next start-up.</summary>
     public string curActiveTourPassTrackList => _curActiveTourPassTrackList ??= GetCurSeasonTrackList();
@@ -146,7 +148,10 @@ public sealed partial class TourPassManager
         }
     }
 
-    /// <summary>The active season's songs as the news lists them, hard and extreme songs with their mark.</summary>
+    /// <summary>
+    /// The active season's songs as the news lists them, hard and extreme songs with their mark: the label that shows the
+    /// list holds the hard mark as its first picture and the extreme mark as its second.
+    /// </summary>
     public string GetCurSeasonTrackList()
     {
         if (_tourPassConfigAsset?.activeTourPass is not { } active) return "";
@@ -157,10 +162,12 @@ public sealed partial class TourPassManager
         var text = new StringBuilder("<b>Tracklist:</b>\n");
         foreach (var song in songs)
         {
-            string difficulty = song.difficulty.ToString().ToLowerInvariant();
-            text.Append(difficulty is "hard" or "extreme"
-                ? $"<sprite name=dot>{song.songName} <sprite name={difficulty}> - {song.singer}\n"
-                : $"<sprite name=dot>{song.songName} - {song.singer}\n");
+            text.Append(song.difficulty switch
+            {
+                SongDifficultyType.HARD => $"{song.songName} <sprite={HardMark}> - {song.singer}\n",
+                SongDifficultyType.EXTREME => $"{song.songName} <sprite={ExtremeMark}> - {song.singer}\n",
+                _ => $"{song.songName} - {song.singer}\n",
+            });
         }
 
         return text.ToString();

@@ -14,6 +14,9 @@ public sealed partial class UITourPass
     {
         /// <summary>Runs once the screen has closed itself through its close button.</summary>
         public Action? onClose;
+
+        /// <summary>Fills of season points for the screen to play when it opens; none are ever handed over.</summary>
+        public List<AnimationData>? tourPointData;
     }
 }
 
