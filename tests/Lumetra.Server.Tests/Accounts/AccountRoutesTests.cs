@@ -192,6 +192,22 @@ public sealed class AccountRoutesTests
     }
 
     [Fact]
+    public async Task A_player_who_writes_too_fast_is_told_to_wait_and_others_are_not()
+    {
+        using var server = new TestServer(adjust: options => options with { Rates = new Http.PlayerRates { WritesPerSecond = 2 } });
+        string fast = await server.UserToken("u1");
+        string calm = await server.UserToken("u2");
+        var answers = new List<HttpStatusCode>();
+        for (int i = 0; i < 8; i++) answers.Add((await server.Post("/api/checkMultipleDevices", Ids("semi-u1", PhoneA), fast)).Status);
+
+        Assert.Equal(HttpStatusCode.OK, answers[0]);
+        Assert.Equal(HttpStatusCode.TooManyRequests, answers[^1]);
+        var (status, reply) = await server.Post("/api/checkMultipleDevices", Ids("semi-u2", PhoneA), calm);
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal(1, (int)reply!["result_code"]!);
+    }
+
+    [Fact]
     public async Task Ids_that_look_like_sql_are_kept_as_text()
     {
         using var server = new TestServer();
