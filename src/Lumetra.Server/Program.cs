@@ -43,7 +43,7 @@ command.SetAction(async (given, interrupted) =>
         await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         return 0;
     }
-    catch (Exception exception) when (exception is IOException or FormatException or InvalidOperationException or SocketException)
+    catch (Exception exception) when (exception is IOException or FormatException or ArgumentException or InvalidOperationException or SocketException or UnauthorizedAccessException)
     {
         Console.Error.WriteLine($"The server cannot start: {exception.Message}");
         return 1;

@@ -15,6 +15,7 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
     public const string Prefix = "/api/";
 
     private const int LongestId = 200;
+
     private static readonly TimeSpan SweepEvery = TimeSpan.FromHours(1);
 
     private long nextSweepMs;
@@ -36,15 +37,15 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
     {
         var (database, request) = await Open(context, Wire.Largest);
         await RequireToken(context, database, request.AccountId);
-        var record = await database.Write(async (connection, transaction) =>
+        string? record = await database.Write(async (connection, transaction) =>
         {
             var stored = await AccountStore.Find(connection, transaction, database, request.AccountId);
-            if (stored is null) return new JsonObject();
+            if (stored is null) return null;
             if (IsGuest(request.AccountId) && stored.DeviceId != request.DeviceId) throw RequestFailure.Forbidden();
             await AccountStore.TakeOver(connection, transaction, request.AccountId, request.DeviceId, Now);
-            return CloudRecord.Parse(stored.Record);
+            return stored.Record;
         }, context.RequestAborted);
-        await Reply(context, ResultCode.Completed, record);
+        await Reply(context, ResultCode.Completed, record is null ? null : CloudRecord.Parse(record));
     }
 
     /// <summary>
@@ -56,21 +57,23 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
         var (database, request) = await Open(context, Wire.LargestSave);
         await Authenticate(context, database, request);
         bool existsRequire = request.Body["existsRequire"] is JsonValue flag && flag.TryGetValue(out bool required) && required;
-        var (code, record, token) = await database.Write<(int, JsonObject?, string?)>(async (connection, transaction) =>
+        var made = CloudRecord.From(request.Body, request.AccountId);
+        var save = Prepare(made);
+        var (code, stored, token) = await database.Write<(int, string?, string?)>(async (connection, transaction) =>
         {
-            var stored = await AccountStore.Find(connection, transaction, database, request.AccountId);
-            if (stored is not null)
+            var known = await AccountStore.Find(connection, transaction, database, request.AccountId);
+            if (known is not null)
             {
-                if (IsGuest(request.AccountId) && stored.DeviceId != request.DeviceId) throw RequestFailure.Forbidden();
+                if (IsGuest(request.AccountId) && known.DeviceId != request.DeviceId) throw RequestFailure.Forbidden();
                 await AccountStore.TakeOver(connection, transaction, request.AccountId, request.DeviceId, Now);
-                return (ResultCode.Completed, CloudRecord.Parse(stored.Record), await Issue(connection, transaction, request.AccountId));
+                return (ResultCode.Completed, known.Record, await Issue(connection, transaction, request.AccountId));
             }
 
             if (existsRequire) return (ResultCode.NewUser, null, null);
-            var made = await Store(connection, transaction, request, CloudRecord.From(request.Body, request.AccountId));
-            return (ResultCode.NewUser, made, await Issue(connection, transaction, request.AccountId));
+            await AccountStore.Save(connection, transaction, request.AccountId, save, request.DeviceId, Now);
+            return (ResultCode.NewUser, null, await Issue(connection, transaction, request.AccountId));
         }, context.RequestAborted);
-        await Reply(context, code, record, token);
+        await Reply(context, code, stored is not null ? CloudRecord.Parse(stored) : token is not null ? made : null, token);
     }
 
     /// <summary>The player kept this device's progress: it replaces what the account held.</summary>
@@ -78,11 +81,12 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
     {
         var (database, request) = await Open(context, Wire.LargestSave);
         await Authenticate(context, database, request);
+        var save = Prepare(CloudRecord.From(request.Body, request.AccountId));
         await database.Write(async (connection, transaction) =>
         {
             var stored = await AccountStore.Find(connection, transaction, database, request.AccountId);
             if (IsGuest(request.AccountId) && stored is not null && stored.DeviceId != request.DeviceId) throw RequestFailure.Forbidden();
-            await Store(connection, transaction, request, CloudRecord.From(request.Body, request.AccountId));
+            await AccountStore.Save(connection, transaction, request.AccountId, save, request.DeviceId, Now);
         }, context.RequestAborted);
         await Reply(context, ResultCode.Completed, null);
     }
@@ -92,16 +96,29 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
     {
         var (database, request) = await Open(context, Wire.LargestSave);
         await RequireToken(context, database, request.AccountId);
+        // Merged from what was read and written if nothing came between, so that the writer's turn is spent on the write
+        // alone; when another upload did come between, merged again within the write.
+        var read = await database.Read(connection => AccountStore.Peek(connection, request.AccountId), context.RequestAborted);
+        if (read is not null && read.DeviceId != request.DeviceId)
+        {
+            await Reply(context, ResultCode.RejectForAnotherDevice, null);
+            return;
+        }
+
+        var save = Prepare(Merged(read, request));
         int code = await database.Write(async (connection, transaction) =>
         {
+            if (await AccountStore.Replace(connection, transaction, request.AccountId, save, request.DeviceId, Now, read)) return ResultCode.Completed;
             var stored = await AccountStore.Find(connection, transaction, database, request.AccountId);
             if (stored is not null && stored.DeviceId != request.DeviceId) return ResultCode.RejectForAnotherDevice;
-            var merged = CloudRecord.Merge(stored is null ? [] : CloudRecord.Parse(stored.Record), request.Body, request.AccountId);
-            await Store(connection, transaction, request, merged);
+            await AccountStore.Save(connection, transaction, request.AccountId, Prepare(Merged(stored, request)), request.DeviceId, Now);
             return ResultCode.Completed;
         }, context.RequestAborted);
         await Reply(context, code, null);
     }
+
+    private static JsonObject Merged(StoredAccount? stored, AccountRequest request) =>
+        CloudRecord.Merge(stored is null ? [] : CloudRecord.Parse(stored.Record), request.Body, request.AccountId);
 
     private async Task CheckMultipleDevices(HttpContext context)
     {
@@ -149,12 +166,12 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
         if (!AccountIds.OfProvider(request.AccountId, claims.UserId)) throw RequestFailure.Forbidden();
     }
 
-    private async Task<JsonObject> Store(DbConnection connection, DbTransaction transaction, AccountRequest request, JsonObject record)
+    /// <exception cref="RequestFailure">413: the save has grown beyond what an account may keep.</exception>
+    private static SaveText Prepare(JsonObject record)
     {
         string text = record.ToJsonString();
         if (text.Length > Wire.LargestSave * 2) throw new RequestFailure(System.Net.HttpStatusCode.RequestEntityTooLarge, "The save is too long.");
-        await AccountStore.Save(connection, transaction, request.AccountId, text, request.DeviceId, CloudRecord.AsksForDeletion(record), Now);
-        return record;
+        return new SaveText(text, CloudRecord.AsksForDeletion(record));
     }
 
     private Task<string> Issue(DbConnection connection, DbTransaction transaction, string accountId) =>

@@ -5,8 +5,11 @@ using Lumetra.Server.Storage;
 
 namespace Lumetra.Server.Accounts;
 
-/// <summary>A stored account: its save, and the device that plays it now.</summary>
-public sealed record StoredAccount(string Record, string DeviceId);
+/// <summary>A stored account: its save, the device that plays it now, and how many times it has been written.</summary>
+public sealed record StoredAccount(string Record, string DeviceId, long Version);
+
+/// <summary>A save ready to be written: its text, and whether it asks for the account's deletion.</summary>
+public sealed record SaveText(string Record, bool AsksForDeletion);
 
 /// <summary>The accounts table. Every operation runs inside the caller's transaction.</summary>
 public static class AccountStore
@@ -29,21 +32,26 @@ public static class AccountStore
             );
             CREATE INDEX accounts_by_deletion ON accounts (deletion_seen_ms);
             """),
+        new(Owner, 2, "ALTER TABLE accounts ADD COLUMN version BIGINT NOT NULL DEFAULT 0"),
     ];
+
+    private const string Columns = "record AS Record, device_id AS DeviceId, version AS Version";
 
     /// <summary>Locks the row until the transaction ends where the database can, so that two merges cannot lose one another.</summary>
     public static Task<StoredAccount?> Find(DbConnection connection, DbTransaction transaction, Database database, string accountId) =>
         connection.QuerySingleOrDefaultAsync<StoredAccount>(
-            $"SELECT record AS Record, device_id AS DeviceId FROM accounts WHERE logged_id = @Id{(database.IsPostgres ? " FOR UPDATE" : "")}",
+            $"SELECT {Columns} FROM accounts WHERE logged_id = @Id{(database.IsPostgres ? " FOR UPDATE" : "")}",
             new { Id = accountId },
             transaction);
 
     public static Task<StoredAccount?> Peek(DbConnection connection, string accountId) =>
-        connection.QuerySingleOrDefaultAsync<StoredAccount>(
-            "SELECT record AS Record, device_id AS DeviceId FROM accounts WHERE logged_id = @Id", new { Id = accountId });
+        connection.QuerySingleOrDefaultAsync<StoredAccount>($"SELECT {Columns} FROM accounts WHERE logged_id = @Id", new { Id = accountId });
 
-    /// <summary>Writes the account whole; <paramref name="deletionAsked"/> starts its deletion count, or stops it when false.</summary>
-    public static Task Save(DbConnection connection, DbTransaction transaction, string accountId, string record, string deviceId, bool deletionAsked, long now) =>
+    /// <summary>
+    /// Writes the account whole, for this device. A save that asks for deletion starts the account's deletion count, if
+    /// it has not started yet; one that does not stops it.
+    /// </summary>
+    public static Task Save(DbConnection connection, DbTransaction transaction, string accountId, SaveText save, string deviceId, long now) =>
         connection.ExecuteAsync(
             """
             INSERT INTO accounts (logged_id, record, device_id, deletion_seen_ms, created_ms, updated_ms)
@@ -53,10 +61,52 @@ public static class AccountStore
                 device_id = excluded.device_id,
                 deletion_seen_ms = CASE WHEN excluded.deletion_seen_ms IS NULL THEN NULL
                                         ELSE COALESCE(accounts.deletion_seen_ms, excluded.deletion_seen_ms) END,
-                updated_ms = excluded.updated_ms
+                updated_ms = excluded.updated_ms,
+                version = accounts.version + 1
             """,
-            new { Id = accountId, Record = record, Device = deviceId, Deletion = deletionAsked ? now : (long?)null, Now = now },
+            Values(accountId, save, deviceId, now),
             transaction);
+
+    /// <summary>
+    /// Writes the account whole if it is still as it was read: the same version, played on the same device. The merge
+    /// is made outside the transaction, so that the writer spends its turn on the write alone.
+    /// </summary>
+    /// <returns>Whether it was written; false when another write came between, or when the account did not exist as read.</returns>
+    public static async Task<bool> Replace(DbConnection connection, DbTransaction transaction, string accountId, SaveText save, string deviceId, long now, StoredAccount? read)
+    {
+        object values = Values(accountId, save, deviceId, now, read?.Version ?? 0);
+        int written = read is null
+            ? await connection.ExecuteAsync(
+                """
+                INSERT INTO accounts (logged_id, record, device_id, deletion_seen_ms, created_ms, updated_ms)
+                VALUES (@Id, @Record, @Device, @Deletion, @Now, @Now)
+                ON CONFLICT (logged_id) DO NOTHING
+                """,
+                values,
+                transaction)
+            : await connection.ExecuteAsync(
+                """
+                UPDATE accounts SET
+                    record = @Record,
+                    deletion_seen_ms = CASE WHEN @Deletion IS NULL THEN NULL ELSE COALESCE(deletion_seen_ms, @Deletion) END,
+                    updated_ms = @Now,
+                    version = version + 1
+                WHERE logged_id = @Id AND version = @Version AND device_id = @Device
+                """,
+                values,
+                transaction);
+        return written == 1;
+    }
+
+    private static object Values(string accountId, SaveText save, string deviceId, long now, long version = 0) => new
+    {
+        Id = accountId,
+        save.Record,
+        Device = deviceId,
+        Deletion = save.AsksForDeletion ? now : (long?)null,
+        Now = now,
+        Version = version,
+    };
 
     public static Task TakeOver(DbConnection connection, DbTransaction transaction, string accountId, string deviceId, long now) =>
         connection.ExecuteAsync(

@@ -22,6 +22,7 @@ public static class TokenStore
 {
     public const string Owner = "tokens";
 
+    /// <summary>A token's <c>created</c> is when it was issued, in milliseconds since 1970.</summary>
     public static readonly SchemaScript[] Schema =
     [
         new(Owner, 1, """
@@ -29,7 +30,7 @@ public static class TokenStore
                 token_hash TEXT NOT NULL PRIMARY KEY,
                 kind TEXT NOT NULL,
                 subject TEXT NOT NULL,
-                created_ms BIGINT NOT NULL
+                created BIGINT NOT NULL
             );
             CREATE INDEX tokens_by_subject ON tokens (kind, subject);
             """),
@@ -40,7 +41,7 @@ public static class TokenStore
     {
         string token = Base64Url(RandomNumberGenerator.GetBytes(32));
         await connection.ExecuteAsync(
-            "INSERT INTO tokens (token_hash, kind, subject, created_ms) VALUES (@Hash, @Kind, @Subject, @Now)",
+            "INSERT INTO tokens (token_hash, kind, subject, created) VALUES (@Hash, @Kind, @Subject, @Now)",
             new { Hash = Hash(token), Kind = KindName(kind), Subject = subject, Now = clock.GetUtcNow().ToUnixTimeMilliseconds() },
             transaction);
         return token;

@@ -46,8 +46,8 @@ public sealed class PassportRoutes(DatabaseHolder databases, IdTokens idTokens, 
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost(Prefix + "get-korvex-id", Wire.Refusing(Wire.Refusal.ErrorRecord, GetPassportId)).RequireRateLimiting(RateLimits.Writes);
-        routes.MapPost(Prefix + "logout", Wire.Refusing(Wire.Refusal.ErrorRecord, LogOut)).RequireRateLimiting(RateLimits.Writes);
+        routes.MapPost(Prefix + "get-korvex-id", Wire.Refusing(Wire.Refusal.ErrorRecord, GetPassportId));
+        routes.MapPost(Prefix + "logout", Wire.Refusing(Wire.Refusal.ErrorRecord, LogOut));
     }
 
     /// <summary>

@@ -76,6 +76,23 @@ public sealed class AccountRoutesTests
         Assert.DoesNotContain("Lost", await server.Query<string>("SELECT record FROM accounts"));
     }
 
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task Uploads_that_cross_each_other_are_all_merged(string backend)
+    {
+        using var server = new TestServer(backend);
+        string user = await server.UserToken("u1");
+        var login = Save("semi-u1", PhoneA);
+        login["existsRequire"] = false;
+        Assert.Equal(2, await Code(server, "/api/login", login, user));
+
+        var uploads = Enumerable.Range(0, 30).Select(i => Code(server, "/api/updateUserData", Save("semi-u1", PhoneA, ($"k{i}", i)), user));
+        Assert.All(await Task.WhenAll(uploads), code => Assert.Equal(1, code));
+
+        var record = JsonNode.Parse(await server.Query<string>("SELECT record FROM accounts"))!;
+        Assert.All(Enumerable.Range(0, 30), i => Assert.Equal(i, (int)record[$"k{i}"]!));
+    }
+
     [Fact]
     public async Task An_unknown_account_is_new_and_stored_only_when_the_player_did_not_mean_an_existing_one()
     {
@@ -189,6 +206,22 @@ public sealed class AccountRoutesTests
         {
             Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("/api/updateUserData", bad, user)).Status);
         }
+    }
+
+    [Fact]
+    public async Task A_player_who_writes_too_fast_is_told_to_wait_and_others_are_not()
+    {
+        using var server = new TestServer(adjust: options => options with { Rates = new Http.PlayerRates { WritesPerSecond = 2 } });
+        string fast = await server.UserToken("u1");
+        string calm = await server.UserToken("u2");
+        var answers = new List<HttpStatusCode>();
+        for (int i = 0; i < 8; i++) answers.Add((await server.Post("/api/checkMultipleDevices", Ids("semi-u1", PhoneA), fast)).Status);
+
+        Assert.Equal(HttpStatusCode.OK, answers[0]);
+        Assert.Equal(HttpStatusCode.TooManyRequests, answers[^1]);
+        var (status, reply) = await server.Post("/api/checkMultipleDevices", Ids("semi-u2", PhoneA), calm);
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal(1, (int)reply!["result_code"]!);
     }
 
     [Fact]

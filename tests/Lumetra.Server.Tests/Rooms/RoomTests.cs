@@ -70,6 +70,19 @@ public sealed class RoomTests
         Assert.DoesNotContain("add cy", log);
     }
 
+    [Fact]
+    public async Task Work_a_room_schedules_runs_in_its_turn_unless_it_is_called_off()
+    {
+        using var server = Serving(out _);
+        await using var ana = await Open(server, "ana");
+        string room = (await ana.JoinOrCreate(PairRoom.KindName)).RoomId!;
+
+        await ana.Send(room, "later", 0);
+        await ana.Send(room, "called_off", 0);
+        Assert.Equal("\"later\"", ana.Next(GlobalRoomTests.IsMessage("late")).Body.GetRawText());
+        Assert.False(ana.Hears(GlobalRoomTests.IsMessage("late"), TimeSpan.FromMilliseconds(300)));
+    }
+
     private static (string, string, string) Parts(Heard heard) => (heard.Kind, heard.RoomId, heard.Type);
 
     private static bool IsState(Heard heard) => heard.Kind == "state";
@@ -118,6 +131,9 @@ public sealed class RoomTests
         {
             log.Enqueue($"{type} {client.UserId}");
             if (type == "end") return Disconnect(RoomCodes.RoomsOwn + 1);
+            if (type == "later") Schedule(TimeSpan.FromMilliseconds(50), () => Broadcast("late", "later"));
+            if (type == "called_off") Schedule(TimeSpan.FromMilliseconds(50), () => Broadcast("late", "called off")).Dispose();
+            if (type is "later" or "called_off") return Task.CompletedTask;
             tally.Count += message.GetInt32();
             tally.Last = client.UserId;
             return Broadcast("added", tally.Count);
