@@ -18,6 +18,24 @@ public static class LumetraGame
     /// <summary>For a host that draws: call as early as possible, and leave it running.</summary>
     public static Task WarmUp() => Task.WhenAll(ArtWarmUp.Begin(typeof(LumetraGame).Assembly), StartupWarmUp.Begin());
 
+    /// <summary>
+    /// Before a launch whose server is not where it was: forgets the tables and files downloaded from it, since the links
+    /// that they hold lead to where it was, where another program may listen now. The profile is kept.
+    /// </summary>
+    public static void ForgetDownloads(string dataFolder)
+    {
+        VersionedCache.DiscardAllIn(dataFolder);
+        string downloads = Path.Combine(dataFolder, Tarnel7.ContentLoader.StorageReactive.STORAGE_PARENT);
+        try
+        {
+            if (Directory.Exists(downloads)) Directory.Delete(downloads, recursive: true);
+        }
+        catch (Exception exception) when (exception.IsFileError())
+        {
+            Log.Error($"{downloads} cannot be deleted: {exception.Message}");
+        }
+    }
+
     /// <summary>Call once after <see cref="MainLoop.Start"/> and before the first step.</summary>
     public static void Install()
     {

@@ -16,7 +16,9 @@ public sealed class DataFolder : IDisposable
         FullPath = path;
         try
         {
-            FullPath = Directory.CreateDirectory(path).FullName;
+            // What the game keeps, its keys, log and identifiers among it, is the player's alone.
+            OwnerOnly.ForEverythingMade();
+            FullPath = OwnerOnly.Folder(path);
             claim = Claim(Path.Combine(FullPath, "lumetra.lock"));
             AtomicFile.DeleteLeftovers(FullPath);
             using var probe = File.Create(Path.Combine(FullPath, "lumetra.probe"), 1, FileOptions.DeleteOnClose);

@@ -28,6 +28,7 @@ public static class AtomicFile
 
             if (backup is not null && File.Exists(path)) File.Replace(temporary, path, backup);
             else File.Move(temporary, path, overwrite: true);
+            OwnerOnly.SyncFolder(folder);
         }
         finally
         {

@@ -35,6 +35,10 @@ public static class Web
     public static bool IsAddress([NotNullWhen(true)] string? text, [NotNullWhen(true)] out Uri? address) =>
         Uri.TryCreate(text, UriKind.Absolute, out address) && address.Scheme is "http" or "https";
 
+    /// <summary>Whether a secret may go to the address: over https, or over plain http only to this machine.</summary>
+    public static bool KeepsSecrets([NotNullWhen(true)] string? text) =>
+        IsAddress(text, out var address) && (address.Scheme == "https" || address.IsLoopback);
+
     /// <inheritdoc cref="IsAddress(string?, out Uri?)"/>
     public static bool IsAddress([NotNullWhen(true)] string? text) => IsAddress(text, out _);
 

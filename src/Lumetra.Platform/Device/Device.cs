@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Lumetra.Engine.Storage;
 
 namespace Lumetra.Platform;
 
@@ -95,8 +96,7 @@ public static class Device
         try
         {
             if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path), out var kept)) return kept.ToString();
-            Directory.CreateDirectory(App.DataFolder);
-            File.WriteAllText(path, id);
+            AtomicFile.WriteText(path, id);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

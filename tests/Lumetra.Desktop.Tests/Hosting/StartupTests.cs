@@ -55,6 +55,46 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void The_data_folder_and_all_in_it_are_made_or_corrected_to_be_the_owners_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string data = Path.Combine(folder, "data");
+        string below = Directory.CreateDirectory(Path.Combine(data, "storages")).FullName;
+        File.WriteAllText(Path.Combine(data, "device-id"), "x");
+        File.WriteAllText(Path.Combine(below, "cover"), "x");
+        foreach (string path in (string[])[data, below]) File.SetUnixFileMode(path, (UnixFileMode)0b111_101_101);
+
+        using (new DataFolder(data))
+        {
+            File.WriteAllText(Path.Combine(data, "lumetra.log"), "made after");
+            Directory.CreateDirectory(Path.Combine(data, "keys"));
+        }
+
+        foreach (string path in Directory.GetFileSystemEntries(data, "*", SearchOption.AllDirectories).Append(data))
+            Assert.True((File.GetUnixFileMode(path) & (UnixFileMode)0b000_111_111) == 0, $"{path} is open to others.");
+    }
+
+    [Fact]
+    public void Downloads_are_forgotten_when_the_built_in_server_cannot_have_its_last_port()
+    {
+        File.WriteAllText(Path.Combine(folder, "SongData"), "{server} was on its last port");
+        File.WriteAllText(Path.Combine(folder, "SongDataver"), "1");
+        File.WriteAllText(Path.Combine(folder, "profile.json"), "kept");
+        Directory.CreateDirectory(Path.Combine(folder, "storages/configs"));
+        using (var first = BuiltInServer.Start(folder))
+        {
+            Assert.True(File.Exists(Path.Combine(folder, "SongData")));
+
+            // The port stays taken while the next launch starts.
+            using var next = BuiltInServer.Start(folder);
+            Assert.NotEqual(first.Address, next.Address);
+        }
+
+        Assert.Equal(["profile.json", "server-port"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        Assert.False(Directory.Exists(Path.Combine(folder, "storages")));
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_made_is_refused()
     {
         string file = Path.Combine(folder, "file");

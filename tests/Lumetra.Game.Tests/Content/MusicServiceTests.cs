@@ -34,6 +34,22 @@ public sealed class MusicServiceTests
             run.Await<SingleSongResponse>((fail, succeed) => VantorSDK.Instance.GetSong("1", fail, succeed)).Value!.name);
     }
 
+    [Theory]
+    [InlineData("http://192.0.2.1/v2/init", false)]
+    [InlineData("http://music.example/v2/init", false)]
+    [InlineData("https://192.0.2.1:1/v2/init", true)]
+    [InlineData("http://127.0.0.1:1/v2/init", true)]
+    [InlineData("http://[::1]:1/v2/init", true)]
+    public void The_key_and_tokens_go_over_https_or_to_this_machine_alone(string address, bool isSent)
+    {
+        using var run = new MusicServiceRun();
+
+        var reply = run.Engine.Await(new RestAPIHandlerAsync(timeoutMs: 2000).AsyncCallApi(address, RestType.POST, """{"access_key":"k"}"""));
+
+        Assert.True(reply.HasError);
+        Assert.Equal(!isSent, reply.ErrorMessage.Contains("https", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_wrong_key_is_refused_tried_again_and_never_kept()
     {

@@ -71,17 +71,16 @@ public sealed class SessionJourneys : SongJourney
     {
         game.WaitForStartUp();
         var song = GSystem.instance.sessionSongData!;
-        string chart = song.linkMidi, theme = song.theme;
+        string chart = song.linkMidi;
 
         song.linkMidi = $"{game.Server.Address}/charts/none.json";
         game.Tap("PLAY");
         game.WaitUntil(() => game.CanTap("RETRY"), 90);
-        (song.linkMidi, song.theme) = (chart, null!);
         game.Tap("RETRY");
-        game.WaitUntil(() => game.Run.HasLogged("[GameManager] Cannot load the song"));
+        game.WaitUntil(() => game.CanTap("RETRY"), 90);
         game.Tap("home");
 
-        song.theme = theme;
+        song.linkMidi = chart;
         game.WaitFor(GUIName.GUI_UIHome);
         game.Tap("PLAY");
         game.PlaySong(until: 10);
@@ -89,7 +88,7 @@ public sealed class SessionJourneys : SongJourney
     });
 
     [Fact]
-    public void A_song_whose_chart_and_scenery_both_fail_says_why_before_it_offers_a_retry() => Driver.Play(Profiles.MidGame, game =>
+    public void A_song_without_a_theme_and_without_its_chart_says_why_and_offers_a_retry() => Driver.Play(Profiles.MidGame, game =>
     {
         game.WaitForStartUp();
         var song = GSystem.instance.sessionSongData!;
@@ -97,7 +96,8 @@ public sealed class SessionJourneys : SongJourney
 
         game.Tap("PLAY");
         game.WaitUntil(() => game.CanTap("RETRY"), 90);
-        Assert.True(game.Run.HasLogged("[GameManager] Cannot load the song: System.NullReferenceException"));
+        Assert.True(game.Run.HasLogged("[LevelLoader] Cannot load"));
+        Assert.False(game.Run.HasLogged("NullReferenceException"));
     });
 
     [Fact]

@@ -17,6 +17,9 @@ internal sealed class SoakAttribute : Attribute
     public int Rounds { get; init; } = 1;
 }
 
+/// <summary>Thrown by a trial that this machine cannot run: the trial is reported as skipped, never as passed.</summary>
+internal sealed class TrialSkippedException(string reason) : Exception(reason);
+
 /// <summary>Where a soak's randomness starts, and how much of it to run.</summary>
 internal sealed record SoakPlan(int Seed, bool IsShort)
 {
@@ -69,7 +72,16 @@ internal static class SoakCommand
     {
         var watch = Stopwatch.StartNew();
         using var watchdog = new Watchdog($"{name} with seed {plan.Seed}");
-        foreach (string line in trial(plan with { Watchdog = watchdog })) Console.WriteLine($"{name}: {line}");
+        try
+        {
+            foreach (string line in trial(plan with { Watchdog = watchdog })) Console.WriteLine($"{name}: {line}");
+        }
+        catch (TrialSkippedException skipped)
+        {
+            Console.WriteLine($"{name}: SKIPPED, not tried here: {skipped.Message}");
+            return;
+        }
+
         Console.WriteLine(FormattableString.Invariant($"{name}: passed with seed {plan.Seed} in {watch.Elapsed.TotalSeconds:0} s"));
     }
 }

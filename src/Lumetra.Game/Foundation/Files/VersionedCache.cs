@@ -11,6 +11,25 @@ internal sealed class VersionedCache(string name, int wantedVersion)
 
     private string VersionPath => path + "ver";
 
+    /// <summary>Deletes every kept download of the folder, with its version; one that cannot be deleted is logged.</summary>
+    public static void DiscardAllIn(string folder)
+    {
+        foreach (string version in Directory.EnumerateFiles(folder, "*ver"))
+        {
+            string kept = version[..^"ver".Length];
+            if (!File.Exists(kept)) continue;
+            try
+            {
+                File.Delete(kept);
+                File.Delete(version);
+            }
+            catch (Exception exception) when (exception.IsFileError())
+            {
+                Log.Error($"{kept} cannot be deleted: {exception.Message}");
+            }
+        }
+    }
+
     /// <summary>The address of the copy if it is recent enough, or else <paramref name="remoteUrl"/>.</summary>
     public string UsableUrl(string remoteUrl)
     {

@@ -102,12 +102,14 @@ public partial class GameManager
 
     private async Task LoadScenery(SongDataData song)
     {
-        await environmentHolder.LoadThemeAsync(song.theme.Length > 0 ? song.theme : DefaultTheme);
+        // A table row may leave the theme out altogether; the song is then played in the default one.
+        bool hasTheme = !string.IsNullOrWhiteSpace(song.theme);
+        await environmentHolder.LoadThemeAsync(hasTheme ? song.theme : DefaultTheme);
         if (isDestroying) return;
 
         if (environmentHolder.currentTheme is { } theme) themeColorChangeConrtrol = theme.Get<ThemeControllerBase>();
         else Log.Info("environmentHolder.currentTheme is NULL!");
-        InitPool(song.theme);
+        InitPool(hasTheme ? song.theme : "");
         if (song.specialScene.Length > 0) await LoadSpecialScene(song.specialScene);
     }
 

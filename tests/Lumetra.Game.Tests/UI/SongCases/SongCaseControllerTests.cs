@@ -48,11 +48,25 @@ public sealed class SongCaseControllerTests
 
         Assert.Equal("SSSSSSLSSLSSL", string.Concat(cases.Select(songCase => songCase.type.ToString()[0])));
         Assert.Equal([5, 5, 300, 300, 5400, 5400, 18001, 10800], cases.Take(8).Select(songCase => songCase.timeRequire));
-        Assert.Equal([1, 1, 1, 1, 24, 24, 0, 39], cases.Take(8).Select(songCase => songCase.maxDiamond));
+        Assert.Equal([1, 1, 1, 1, 24, 24, 55, 39], cases.Take(8).Select(songCase => songCase.maxDiamond));
         Assert.Equal(
             ["3 Latin", "3 Pop Rock", "4 Pop"],
             cases.Where(songCase => songCase.isFixedCardType)
                 .Select(songCase => $"{songCase.songCardAmount} {string.Join(' ', songCase.listSongCardType)}"));
+    }
+
+    [Theory]
+    [InlineData(5400, 24)]
+    [InlineData(5401, 39)]
+    [InlineData(60, 24)]
+    [InlineData(99_999, 55)]
+    public void A_wait_that_the_price_table_does_not_list_costs_the_next_longer_one_and_never_nothing(int seconds, int price)
+    {
+        using var run = Run();
+
+        Assert.Equal(price, Controller.GetDiamondToUnlockByTime(seconds, ordinal: 9));
+        GSystem.Config.secondDiamondToUnlocks = [];
+        Assert.Equal(24, Controller.GetDiamondToUnlockByTime(seconds, ordinal: 9));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ internal static class FullDisk
         try
         {
             if (!OperatingSystem.IsLinux() || OnSmallDisk(plan.Watchdog, mountPoint, "true") != 0)
-                return ["NOT TRIED: this system allows no private mount"];
+                throw new TrialSkippedException("this system allows no private mount");
             Cases.Require(
                 OnSmallDisk(plan.Watchdog, mountPoint, Environment.ProcessPath!, PlayerCommand) == 0, "The game gave way on a full disk.");
             return ["a song was won and another fetched with no byte free; the player was told, and no progress was lost"];

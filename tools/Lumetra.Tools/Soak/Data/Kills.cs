@@ -23,7 +23,7 @@ internal static class Kills
     {
         var random = new Random(plan.Seed);
         var folder = Directory.CreateTempSubdirectory("lumetra-");
-        int kills = plan.Size(200, 2), saved = 0, newer = 0, midWrite = 0;
+        int kills = plan.Size(200, 24), saved = 0, newer = 0, midWrite = 0;
         try
         {
             // One launch more, to read what the last kill left.

@@ -56,6 +56,9 @@ public sealed class RestAPIHandlerAsync(TimeSpan timeout)
     {
         if (!Utils.IsInternetReachable) return Failure(0, "No internet connection to call api");
 
+        // Every request carries the access key or a token, which a plain connection would show to anyone on the way.
+        if (!Web.KeepsSecrets(url)) return Failure(0, "The music content service must be at an https address, or on this machine");
+
         // The body stays out of the log: it holds the access key or a token.
         var method = Enum.IsDefined(type) ? HttpMethod.Parse(type.ToString()) : HttpMethod.Get;
         Log($"Call Api {url} , method {method}".ToColor(LogTint.Green));

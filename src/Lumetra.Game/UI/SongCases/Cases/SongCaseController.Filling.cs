@@ -66,8 +66,19 @@ public sealed partial class SongCaseController
     {
         < FirstDearOrdinal => CheapPrice,
         < largeSongCaseAdditionalIndex => DearPrice,
-        _ => GSystem.Config.secondDiamondToUnlocks?.Find(price => price.second == seconds)?.diamond ?? 0,
+        _ => PriceOfWait(seconds),
     };
+
+    /// <summary>
+    /// The price of the wait in the table; for a wait that it does not list, that of the shortest one listed that is
+    /// longer, or else of the longest, so that no case ever opens for nothing.
+    /// </summary>
+    private static int PriceOfWait(int seconds)
+    {
+        var prices = GSystem.Config.secondDiamondToUnlocks?.Where(price => price.diamond > 0).OrderBy(price => price.second).ToList();
+        if (prices is not { Count: > 0 }) return DearPrice;
+        return (prices.Find(price => price.second >= seconds) ?? prices[^1]).diamond;
+    }
 
     private static bool IsBeingFilled(SongCaseData songCase) => songCase.State == ESongCaseState.Waiting
         || (songCase.State == ESongCaseState.None && songCase.korvexCoin > 0 && songCase.korvexCoin < CoinCap);
