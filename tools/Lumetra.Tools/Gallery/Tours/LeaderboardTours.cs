@@ -18,7 +18,7 @@ internal static class LeaderboardTours
         game.Snap("UILeaderboard-failed");
         game.Server.Restart();
 
-        Register(game, "Nova");
+        game.Register("Nova");
         game.Tap("Friends");
         game.Snap("UILeaderboard-friends-alone", 1);
         game.Tap("United States");
@@ -31,17 +31,50 @@ internal static class LeaderboardTours
     private static void LeaderboardLongestName(Driver game)
     {
         game.SettleAtHome();
-        Register(game, LongestName);
+        game.Register(LongestName);
         game.Tap("Ranks");
         game.Snap("UILeaderboard-longest-name", 1);
     }
 
-    /// <summary>Registers the player with the game server, as the registration screen does.</summary>
-    private static void Register(Driver game, string name)
+    [Tour(nameof(Profiles.MidGame))]
+    private static void SongRanking(Driver game)
     {
-        bool? created = null;
-        LeaderBoardManager.Instance.CreateUser(name, outcome => created = outcome);
-        game.WaitUntil(() => created is not null);
-        game.WaitUntil(() => GSystem.instance.userData.curResUserData is not null);
+        game.SettleAtHome();
+        game.Register("Nova");
+        var player = GSystem.instance.userData;
+        var song = GSystem.instance.sessionSongData!;
+        int own = player.GetScoreFromSong(song.ID);
+        if (own == 0) player.UpdateCurrentSession(song.ID, own = 30_000, 3, EMedal.None, song.difficulty);
+
+        var friends = game.Befriend(
+            song.ID, ("PixelOwl", own + 3000), ("LunarKite", own + 1500), ("EmberFinch", own + 500), ("CobaltWave", own - 800), ("SilverLark", own - 2000));
+        bool bragged = false;
+        LeaderBoardManager.Instance.PostBragFriend(player.UserID, song.ID, own, friends[4].Id, "EM_2", _ => bragged = true);
+        game.WaitUntil(() => bragged);
+
+        player.songIdNeedToShowBragMessage.Add(song.ID);
+        Rehome(game);
+        game.Tap("Song rank");
+        game.WaitFor(GUIName.GUI_UISongRank);
+        game.Snap("UISongRank-rising", 0.75);
+        game.Snap("UISongRank", 1.5);
+        game.Tap("close");
+
+        GUIManager.instance.HideAllGUI();
+        game.Wait(0.3);
+        GSystem.instance.SessionSongData = GameDatabaseService.Instance.SongDatabase.UnlockedSongs.First(other => player.GetScoreFromSong(other.ID) == 0);
+        Rehome(game);
+        game.Tap("Song rank");
+        game.Snap("UISongRank-alone", 1);
+    }
+
+    /// <summary>Home again, which asks for the session song's ranking afresh.</summary>
+    private static void Rehome(Driver game)
+    {
+        GUIManager.instance.HideAllGUI();
+        game.Wait(0.3);
+        game.Open(GUIName.GUI_UIHome);
+        game.SettleAtHome();
+        game.Wait(1);
     }
 }
