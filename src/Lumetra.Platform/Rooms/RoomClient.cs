@@ -14,6 +14,9 @@ public sealed class RoomClient : IAsyncDisposable
 
     private readonly Func<string?> token;
     private readonly Dictionary<string, Room> rooms = [];
+
+    /// <summary>A room's first state comes while it is being joined, before the answer that names the room.</summary>
+    private readonly Dictionary<string, string> earlyStates = [];
     private HubConnection? connection;
 
     /// <param name="address">The server's address: http, https, ws or wss, with or without a path.</param>
@@ -100,6 +103,7 @@ public sealed class RoomClient : IAsyncDisposable
 
         var room = new Room<TState>(this, reply.roomId, reply.sessionId ?? "", target);
         rooms[room.Id] = room;
+        if (earlyStates.Remove(room.Id, out string? early)) room.ReceiveState(early);
         return room;
     }
 
@@ -119,8 +123,15 @@ public sealed class RoomClient : IAsyncDisposable
         var created = new HubConnectionBuilder()
             .WithUrl(Endpoint, options => options.AccessTokenProvider = () => Task.FromResult(token()))
             .Build();
-        created.On<string, JsonElement>(
-            "RoomState", (roomId, state) => OnMainLoop(roomId, room => room.ReceiveState(state.GetRawText())));
+        created.On<string, JsonElement>("RoomState", (roomId, state) =>
+        {
+            string json = state.GetRawText();
+            MainThread.Post(() =>
+            {
+                if (rooms.TryGetValue(roomId, out var room)) room.ReceiveState(json);
+                else earlyStates[roomId] = json;
+            });
+        });
         created.On<string, string, JsonElement>(
             "RoomMessage", (roomId, type, payload) => OnMainLoop(roomId, room => room.ReceiveMessage(type, payload.GetRawText())));
         created.On<string, int>("RoomLeft", (roomId, code) => OnMainLoop(roomId, room => Drop(room, code)));
@@ -186,6 +197,7 @@ public sealed class RoomClient : IAsyncDisposable
         connection = null;
         var lost = rooms.Values.ToArray();
         rooms.Clear();
+        earlyStates.Clear();
         foreach (var room in lost)
         {
             if (failure is not null) room.Fail(RoomCodes.ConnectionLost, failure.Message);
