@@ -4,6 +4,7 @@ using Lumetra.Server.Http;
 using Lumetra.Server.Identity;
 using Lumetra.Server.Passport;
 using Lumetra.Server.Rooms;
+using Lumetra.Server.Social;
 using Lumetra.Server.Storage;
 
 namespace Lumetra.Server;
@@ -25,7 +26,9 @@ public sealed class GameServer : IDisposable
         DataFolder = options.DataFolder ?? ownFolder!;
         idTokens = new IdTokens(IdentityKey.Resolve(options.IdentityKey, DataFolder), options.Clock);
         PassportToken = options.PassportToken ?? SecretFile.ReadOrCreate(Path.Combine(DataFolder, PassportTokenFile));
-        Databases = new DatabaseHolder(options.Database ?? Path.Combine(DataFolder, DatabaseFile), Schema);
+        var deployment = options.Deployment ?? Deployment.BuiltIn;
+        Databases = new DatabaseHolder(
+            options.Database ?? Path.Combine(DataFolder, DatabaseFile), Schema, opened => SocialService.Seed(opened, deployment, options.Clock));
     }
 
     public const string DatabaseFile = "lumetra.db";
@@ -33,7 +36,7 @@ public sealed class GameServer : IDisposable
 
     /// <summary>Every service's tables, each applied once.</summary>
     public static IReadOnlyList<SchemaScript> Schema { get; } =
-        [.. TokenStore.Schema, .. IdentityRoutes.Schema, .. AccountStore.Schema, .. PassportRoutes.Schema];
+        [.. TokenStore.Schema, .. IdentityRoutes.Schema, .. AccountStore.Schema, .. PassportRoutes.Schema, .. SocialService.Scripts];
 
     public string DataFolder { get; }
 
@@ -165,6 +168,7 @@ public sealed class GameServer : IDisposable
         var content = new ContentStore(options.Deployment ?? Deployment.BuiltIn, options.ContentFolder, options.Clock, log);
         new MusicServiceRoutes(content, address, options.MusicService, options.Clock).Map(built);
         built.MapContent(content, address);
+        built.MapSocial(Databases, options.Clock);
         return built;
     }
 

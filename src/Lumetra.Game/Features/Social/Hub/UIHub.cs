@@ -7,6 +7,9 @@ public sealed partial class UIHub : GUIBase
 
     public static int notifyActivityCounter { get; private set; }
 
+    /// <summary>The toggle of the friends tab; none until the hub has its tabs.</summary>
+    public Toggle? toggleFriend { get; set; }
+
     public static void CaculateActivityNotifyNumber()
     {
         var player = GSystem.instance.userData;

@@ -4,6 +4,9 @@ public sealed class CreateUserResData
 {
     public string _id = "";
     public string name = "";
+
+    /// <summary>What the new user proves itself with from now on; kept with the other secrets, never in the profile.</summary>
+    public string token = "";
 }
 
 /// <summary>The player's place in their country.</summary>

@@ -65,7 +65,7 @@ public sealed partial class UIBottomBar
         UpdateNotify();
     }
 
-    private void OnFriendActivity(GetActivityResData activity)
+    private void OnFriendActivity(Zarvo.Rooms.FriendActivity activity)
     {
         // An open hub keeps its own count.
         if (UIHub.Instance is { Node.Active: true } || Time.Real - lastTimeCheckActivity < ActivityInterval) return;

@@ -1,0 +1,203 @@
+using Lumetra.Platform.Rooms;
+using Zarvo.Rooms;
+
+namespace Lumetra.Game;
+
+/// <summary>
+/// Keeps the player in the shared friends room, through which a friend's game hears at once that something concerning
+/// it happened (a request, an answer, a brag) and reloads. Joining is tried every five seconds while the device is
+/// online, no song is being played and the player has a user id.
+/// </summary>
+public sealed partial class ServerHelper : SingletonMono<ServerHelper>
+{
+    public const string GlobalRoomName = "global_room";
+
+    private const double CheckInterval = 5.0;
+
+    private RoomClient? client;
+    private Room<RoomState>? globalRoom;
+    private Task? tsk;
+    private bool shouldCheckJoinRoom = true;
+    private bool doneCheckingJoinGlobalRoom;
+    private Routine? periodicCheck;
+
+    /// <summary>Raised for each notice that a friend sends this player.</summary>
+    public event Action<FriendActivity>? OnFriendActivity;
+
+    /// <summary>Raised when the room answers a ping.</summary>
+    public event Action? OnPing;
+
+    public string hostname { get; private set; } = "";
+
+    /// <summary>In decimal digits; empty for the default port of a secure connection.</summary>
+    public string port { get; private set; } = "";
+
+    public bool secureProtocol { get; private set; }
+
+    public string HostAddress { get; private set; } = "";
+
+    public string Protocol => secureProtocol ? "wss" : "ws";
+
+    public bool IsJoinedGlobalRoom => globalRoom is { IsOpen: true };
+
+    private static string OwnId => GSystem.Profile?.UserID ?? "";
+
+    /// <summary>The room's address for a host; the port follows a colon only when it is given.</summary>
+    public static string BuildAddress(string protocol, string host, string port) =>
+        port.Length > 0 ? $"{protocol}://{host}:{port}" : $"{protocol}://{host}";
+
+    /// <summary>
+    /// Start-up. It runs again when the game restarts in place: the address is taken anew, and a client or check that
+    /// already runs for the same address is kept, so that no second connection or loop begins.
+    /// </summary>
+    public void Init(string host, bool secure, string portText)
+    {
+        (hostname, secureProtocol, port) = (host, secure, portText);
+        shouldCheckJoinRoom = true;
+        string address = BuildAddress(Protocol, host, portText);
+        Log.Info($"[ServerHelper] {address}");
+        if (address != HostAddress || client is null)
+        {
+            HostAddress = address;
+            var old = client;
+            globalRoom = null;
+            client = host.Length == 0 ? null : new RoomClient(address, () => LeaderBoardManager.UserToken);
+            old?.DisposeAsync().AsTask().Forget();
+        }
+
+        if (periodicCheck is not { IsDone: false }) periodicCheck = StartRoutine(PeriodicCheck());
+    }
+
+    public bool HasRegister() => OwnId.Length > 0;
+
+    public void CheckAndJoinGlobalRoom()
+    {
+        if (OwnId.Length > 0 && !IsJoinedGlobalRoom) JoinGlobalRoom().Forget();
+        else doneCheckingJoinGlobalRoom = true;
+    }
+
+    /// <summary>Tells a friend's game that something concerning it happened. Nothing is kept for later when not joined.</summary>
+    public void NotifyUser(string friendId)
+    {
+        if (OwnId.Length == 0 || friendId.Length == 0) return;
+        Log.Info($"NotifyUser: {friendId}");
+        SendMessageGlobalRoom(MessageType.FRIEND_ACTIVITY, new FriendActivity { from = OwnId, to = friendId }).Forget();
+    }
+
+    public void Ping()
+    {
+        if (OwnId.Length > 0) SendMessageGlobalRoom(MessageType.PING, OwnId).Forget();
+    }
+
+    public async Task SendMessageGlobalRoom(string type, object payload)
+    {
+        if (globalRoom is not { } room) return;
+        try
+        {
+            await room.Send(type, payload);
+        }
+        catch (RoomException failed)
+        {
+            Log.Error($"[ServerHelper] {type} not sent: {failed.Message}");
+        }
+    }
+
+    /// <summary>Tells the room whose connection this is, so that friends' notices reach it.</summary>
+    public async Task CreateUser()
+    {
+        if (globalRoom is { IsOpen: true } room) await room.Send(MessageType.CREATE, new { userID = OwnId });
+    }
+
+    public async Task Leave()
+    {
+        if (globalRoom is { } room)
+        {
+            globalRoom = null;
+            await room.Leave(consented: true);
+        }
+    }
+
+    protected override void OnQuit() => Leave().Forget();
+
+    private IEnumerable<Wait> PeriodicCheck()
+    {
+        var pause = CheckInterval;
+        while (shouldCheckJoinRoom)
+        {
+            if (Device.IsOnline && !(GSystem.instance?.IsPlaying ?? false) && OwnId.Length > 0)
+            {
+                CheckAndJoinGlobalRoom();
+                yield return Wait.Until(() => doneCheckingJoinGlobalRoom);
+            }
+
+            yield return Wait.Seconds(pause);
+        }
+    }
+
+    private async Task JoinGlobalRoom()
+    {
+        Log.Info("JoinGlobalRoom");
+        if (client is null)
+        {
+            doneCheckingJoinGlobalRoom = true;
+            return;
+        }
+
+        if (tsk is { IsCompleted: false })
+        {
+            Log.Error("dang join room trc do rooi");
+            return;
+        }
+
+        try
+        {
+            var joining = client.JoinOrCreate<RoomState>(GlobalRoomName);
+            tsk = joining;
+            var room = await joining;
+            tsk = null;
+            globalRoom = room;
+            await CreateUser();
+            room.OnMessage<FriendActivity>(MessageType.FRIEND_ACTIVITY, activity =>
+            {
+                if (activity is null) return;
+                Log.Info($"friend_activity: {Json.Write(activity)}");
+                OnFriendActivity?.Invoke(activity);
+            });
+            room.OnMessage<object>(MessageType.PING, _ => OnPing?.Invoke());
+            room.OnError -= OnGlobalRoomError;
+            room.OnError += OnGlobalRoomError;
+            room.OnLeave -= OnLeaveGlobalRoom;
+            room.OnLeave += OnLeaveGlobalRoom;
+            doneCheckingJoinGlobalRoom = true;
+            Log.Info($"[ServerHelper] JoinRoom successfully: {GlobalRoomName}");
+        }
+        catch (RoomException failed)
+        {
+            Log.Error($"[ServerHelper] JoinRoom error: {failed.Message}");
+            tsk = null;
+            globalRoom = null;
+            doneCheckingJoinGlobalRoom = true;
+        }
+    }
+
+    private void OnGlobalRoomError(int code, string message)
+    {
+        globalRoom = null;
+        doneCheckingJoinGlobalRoom = true;
+        Log.Error($"OnGlobalRoomError: code =>{code}, message => {message}");
+    }
+
+    private void OnLeaveGlobalRoom(int code)
+    {
+        globalRoom = null;
+        Log.Info($"OnLeaveGlobalRoom: code =>{code}");
+    }
+
+    /// <summary>The names of the friends room's messages.</summary>
+    public static class MessageType
+    {
+        public const string CREATE = "create";
+        public const string FRIEND_ACTIVITY = "friend_activity";
+        public const string PING = "ping";
+    }
+}

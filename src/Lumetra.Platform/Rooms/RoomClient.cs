@@ -1,0 +1,207 @@
+using System.Text.Json;
+using Lumetra.Engine.Storage;
+using Microsoft.AspNetCore.SignalR.Client;
+
+namespace Lumetra.Platform.Rooms;
+
+/// <summary>
+/// One realtime connection to the server's rooms, shared by every room the game is in. It connects when a room is first
+/// joined and again after it dropped; everything it reports reaches the game on the main loop.
+/// </summary>
+public sealed class RoomClient : IAsyncDisposable
+{
+    private const string HubPath = "rooms";
+
+    private readonly Func<string?> token;
+    private readonly Dictionary<string, Room> rooms = [];
+
+    /// <summary>A room's first state comes while it is being joined, before the answer that names the room.</summary>
+    private readonly Dictionary<string, string> earlyStates = [];
+    private HubConnection? connection;
+
+    /// <param name="address">The server's address: http, https, ws or wss, with or without a path.</param>
+    /// <param name="token">The user's token, asked for each time the connection opens.</param>
+    public RoomClient(string address, Func<string?> token)
+    {
+        Endpoint = HubAddress(address);
+        this.token = token;
+    }
+
+    /// <summary>Where the rooms are reached.</summary>
+    public Uri Endpoint { get; }
+
+    public bool IsConnected => connection?.State == HubConnectionState.Connected;
+
+    /// <summary>The hub's address for a server address; a ws scheme is spoken over its http counterpart.</summary>
+    public static Uri HubAddress(string address)
+    {
+        var builder = new UriBuilder(address);
+        builder.Scheme = builder.Scheme switch { "ws" => "http", "wss" => "https", var scheme => scheme };
+        if (builder.Uri.IsDefaultPort) builder.Port = -1;
+        builder.Path = builder.Path.TrimEnd('/') + "/" + HubPath;
+        return builder.Uri;
+    }
+
+    /// <summary>Joins the room of that name, creating it when there is none.</summary>
+    public Task<Room<TState>> JoinOrCreate<TState>(string roomName, object? options = null) where TState : class, new() =>
+        Enter<TState>("JoinOrCreate", roomName, options);
+
+    /// <summary>Joins a room of that name that exists already.</summary>
+    public Task<Room<TState>> Join<TState>(string roomName, object? options = null) where TState : class, new() =>
+        Enter<TState>("Join", roomName, options);
+
+    public Task<Room<TState>> JoinById<TState>(string roomId, object? options = null) where TState : class, new() =>
+        Enter<TState>("JoinById", roomId, options);
+
+    public async ValueTask DisposeAsync()
+    {
+        if (connection is not { } open) return;
+        connection = null;
+        foreach (var room in rooms.Values.ToArray()) room.Close(RoomCodes.Normal);
+        rooms.Clear();
+        await MainThread.Offload(async () =>
+        {
+            await open.DisposeAsync();
+            return true;
+        });
+    }
+
+    internal Task Send(Room room, string type, string payloadJson) =>
+        Call(live => live.InvokeAsync("Send", room.Id, type, Element(payloadJson)));
+
+    internal async Task Leave(Room room, bool consented)
+    {
+        if (!rooms.Remove(room.Id)) return;
+        try
+        {
+            if (IsConnected) await Call(live => live.InvokeAsync("Leave", room.Id, consented));
+        }
+        finally
+        {
+            room.Close(RoomCodes.Normal);
+        }
+    }
+
+    private async Task<Room<TState>> Enter<TState>(string method, string target, object? options) where TState : class, new()
+    {
+        var optionsElement = Element(options is null ? "{}" : Json.WriteAny(options));
+        RoomJoinReply? reply;
+        try
+        {
+            var live = await Connect();
+            reply = await MainThread.Offload(() => live.InvokeAsync<RoomJoinReply>(method, target, optionsElement));
+        }
+        catch (Exception failed) when (IsTransport(failed))
+        {
+            throw new RoomException($"The room {target} could not be joined: {failed.Message}");
+        }
+
+        if (reply is null || reply.error is { Length: > 0 } || string.IsNullOrEmpty(reply.roomId))
+        {
+            throw new RoomException(reply?.error is { Length: > 0 } refused ? refused : $"The room {target} could not be joined.");
+        }
+
+        var room = new Room<TState>(this, reply.roomId, reply.sessionId ?? "", target);
+        rooms[room.Id] = room;
+        if (earlyStates.Remove(room.Id, out string? early)) room.ReceiveState(early);
+        return room;
+    }
+
+    private async Task<HubConnection> Connect()
+    {
+        if (connection is { State: HubConnectionState.Connected } open) return open;
+        if (connection is { } stale)
+        {
+            connection = null;
+            await MainThread.Offload(async () =>
+            {
+                await stale.DisposeAsync();
+                return true;
+            });
+        }
+
+        var created = new HubConnectionBuilder()
+            .WithUrl(Endpoint, options => options.AccessTokenProvider = () => Task.FromResult(token()))
+            .Build();
+        created.On<string, JsonElement>("RoomState", (roomId, state) =>
+        {
+            string json = state.GetRawText();
+            MainThread.Post(() =>
+            {
+                if (rooms.TryGetValue(roomId, out var room)) room.ReceiveState(json);
+                else earlyStates[roomId] = json;
+            });
+        });
+        created.On<string, string, JsonElement>(
+            "RoomMessage", (roomId, type, payload) => OnMainLoop(roomId, room => room.ReceiveMessage(type, payload.GetRawText())));
+        created.On<string, int>("RoomLeft", (roomId, code) => OnMainLoop(roomId, room => Drop(room, code)));
+        created.Closed += failure =>
+        {
+            MainThread.Post(() => Dropped(created, failure));
+            return Task.CompletedTask;
+        };
+
+        connection = created;
+        await MainThread.Offload(async () =>
+        {
+            await created.StartAsync();
+            return true;
+        });
+        return created;
+    }
+
+    private async Task Call(Func<HubConnection, Task> call)
+    {
+        if (connection is not { State: HubConnectionState.Connected } live) throw new RoomException("Not connected to the rooms.");
+        try
+        {
+            await MainThread.Offload(async () =>
+            {
+                await call(live);
+                return true;
+            });
+        }
+        catch (Exception failed) when (IsTransport(failed))
+        {
+            throw new RoomException(failed.Message);
+        }
+    }
+
+    /// <summary>What a dropped, refused or unreachable connection raises; anything else is a fault of the game's own.</summary>
+    private static bool IsTransport(Exception failed) =>
+        failed is HttpRequestException or IOException or InvalidOperationException or OperationCanceledException
+            or TimeoutException or Microsoft.AspNetCore.SignalR.HubException or System.Net.WebSockets.WebSocketException;
+
+    /// <summary>The wire carries JSON values, not text that holds JSON.</summary>
+    private static JsonElement Element(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        return document.RootElement.Clone();
+    }
+
+    private void OnMainLoop(string roomId, Action<Room> act) => MainThread.Post(() =>
+    {
+        if (rooms.TryGetValue(roomId, out var room)) act(room);
+    });
+
+    private void Drop(Room room, int code)
+    {
+        rooms.Remove(room.Id);
+        room.Close(code);
+    }
+
+    /// <summary>Every room of a connection that closed is lost with it, and says so.</summary>
+    private void Dropped(HubConnection closed, Exception? failure)
+    {
+        if (!ReferenceEquals(connection, closed)) return;
+        connection = null;
+        var lost = rooms.Values.ToArray();
+        rooms.Clear();
+        earlyStates.Clear();
+        foreach (var room in lost)
+        {
+            if (failure is not null) room.Fail(RoomCodes.ConnectionLost, failure.Message);
+            room.Close(RoomCodes.ConnectionLost);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Data.Common;
+using System.Globalization;
+using Dapper;
+
+namespace Lumetra.Server.Social;
+
+/// <summary>The reads and writes that several routes share. Every value is a parameter.</summary>
+internal static class SocialQueries
+{
+    public static Task<UserRow?> User(DbConnection connection, string id, DbTransaction? transaction = null) =>
+        connection.QuerySingleOrDefaultAsync<UserRow?>(
+            $"SELECT {UserRow.Columns} FROM social_users WHERE id = @Id", new { Id = id }, transaction);
+
+    public static async Task<UserRow[]> Users(DbConnection connection, string where, object parameters, string order = "totalscore DESC, id") =>
+        [.. await connection.QueryAsync<UserRow>($"SELECT {UserRow.Columns} FROM social_users WHERE {where} ORDER BY {order}", parameters)];
+
+    public static Task<bool> Exists(DbConnection connection, string id, DbTransaction? transaction = null) =>
+        connection.ExecuteScalarAsync<bool>("SELECT COUNT(*) > 0 FROM social_users WHERE id = @Id", new { Id = id }, transaction);
+
+    public static async Task<string[]> FriendIds(DbConnection connection, string id, DbTransaction? transaction = null) =>
+        [.. await connection.QueryAsync<string>("SELECT friendid FROM social_friends WHERE userid = @Id ORDER BY friendid", new { Id = id }, transaction)];
+
+    /// <summary>The ids of the users whom <paramref name="id"/> has asked and who have not answered.</summary>
+    public static async Task<string[]> SentTo(DbConnection connection, string id, DbTransaction? transaction = null) =>
+        [.. await connection.QueryAsync<string>("SELECT toid FROM social_requests WHERE fromid = @Id ORDER BY createdms, toid", new { Id = id }, transaction)];
+
+    /// <summary>The ids of the users who have asked <paramref name="id"/>.</summary>
+    public static async Task<string[]> AskedBy(DbConnection connection, string id, DbTransaction? transaction = null) =>
+        [.. await connection.QueryAsync<string>("SELECT fromid FROM social_requests WHERE toid = @Id ORDER BY createdms, fromid", new { Id = id }, transaction)];
+
+    public static Task<bool> AreFriends(DbConnection connection, string a, string b, DbTransaction? transaction = null) =>
+        connection.ExecuteScalarAsync<bool>(
+            "SELECT COUNT(*) > 0 FROM social_friends WHERE userid = @A AND friendid = @B", new { A = a, B = b }, transaction);
+
+    public static Task<bool> HasAsked(DbConnection connection, string from, string to, DbTransaction? transaction = null) =>
+        connection.ExecuteScalarAsync<bool>(
+            "SELECT COUNT(*) > 0 FROM social_requests WHERE fromid = @From AND toid = @To", new { From = from, To = to }, transaction);
+
+    /// <summary>Keeps the larger of the stored and the given score; a score of 0 or less stores nothing.</summary>
+    public static Task KeepBest(DbConnection connection, DbTransaction transaction, string user, long song, int score) =>
+        score <= 0
+            ? Task.CompletedTask
+            : connection.ExecuteAsync(
+                """
+                INSERT INTO social_scores (userid, songid, score) VALUES (@User, @Song, @Score)
+                ON CONFLICT (userid, songid) DO UPDATE SET score = CASE WHEN excluded.score > social_scores.score THEN excluded.score ELSE social_scores.score END
+                """,
+                new { User = user, Song = song, Score = score },
+                transaction);
+
+    public static Task<int> SongScore(DbConnection connection, string user, long song, DbTransaction? transaction = null) =>
+        connection.ExecuteScalarAsync<int>(
+            "SELECT COALESCE(MAX(score), 0) FROM social_scores WHERE userid = @User AND songid = @Song", new { User = user, Song = song }, transaction);
+
+    /// <summary>Puts an entry in a user's feed and returns its id.</summary>
+    public static async Task<string> Announce(
+        DbConnection connection, DbTransaction transaction, long now, string owner, string subject, string type,
+        string content = "", long song = 0, int userScore = 0, int friendScore = 0)
+    {
+        string id = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)).ToLowerInvariant();
+        await connection.ExecuteAsync(
+            """
+            INSERT INTO social_activity (id, userid, subject, type, content, songid, userscore, friendscore, seen, createdms, updatedms)
+            VALUES (@Id, @Owner, @Subject, @Type, @Content, @Song, @UserScore, @FriendScore, 0, @Now, @Now)
+            """,
+            new { Id = id, Owner = owner, Subject = subject, Type = type, Content = content, Song = song, UserScore = userScore, FriendScore = friendScore, Now = now },
+            transaction);
+        return id;
+    }
+
+    /// <summary>A moment as the game reads it: ISO 8601 in UTC, with Z.</summary>
+    public static string Iso(long ms) =>
+        DateTimeOffset.FromUnixTimeMilliseconds(ms).UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,122 @@
+using System.Data.Common;
+using System.Net;
+using Dapper;
+using Lumetra.Server.Http;
+
+namespace Lumetra.Server.Social;
+
+// Friends: asking, answering, withdrawing, ending, and the lists of them.
+internal sealed partial class SocialRoutes
+{
+    /// <summary>Feed kinds, as the game reads them.</summary>
+    private const string ReqFriend = "REQ_FRIEND";
+    private const string AddedFriend = "ADDED_FRIEND";
+    private const string Brag = "BRAG";
+    private const string BragBeaten = "BRAG_BEATEN";
+
+    private static async Task Other(DbConnection connection, DbTransaction transaction, string me, string other)
+    {
+        if (other == me) throw RequestFailure.BadRequest("That is yourself.");
+        if (!await SocialQueries.Exists(connection, other, transaction)) throw RequestFailure.NotFound("No such player.");
+    }
+
+    private static Task Befriend(DbConnection connection, DbTransaction transaction, string a, string b, long now) =>
+        connection.ExecuteAsync(
+            """
+            DELETE FROM social_requests WHERE (fromid = @A AND toid = @B) OR (fromid = @B AND toid = @A);
+            INSERT INTO social_friends (userid, friendid, createdms) VALUES (@A, @B, @Now), (@B, @A, @Now) ON CONFLICT DO NOTHING;
+            """,
+            new { A = a, B = b, Now = now },
+            transaction);
+
+    private Task<object> AddFriend(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
+    {
+        string me = call.Asker, other = body.friendID;
+        await Other(connection, transaction, me, other);
+        if (await SocialQueries.AreFriends(connection, me, other, transaction)) return Done(other);
+
+        // Two who ask each other are friends at once.
+        if (await SocialQueries.HasAsked(connection, other, me, transaction))
+        {
+            await Befriend(connection, transaction, me, other, call.Now);
+            await SocialQueries.Announce(connection, transaction, call.Now, me, other, AddedFriend);
+            await SocialQueries.Announce(connection, transaction, call.Now, other, me, AddedFriend);
+            return Done(other);
+        }
+
+        int added = await connection.ExecuteAsync(
+            "INSERT INTO social_requests (fromid, toid, createdms) VALUES (@Me, @Other, @Now) ON CONFLICT DO NOTHING",
+            new { Me = me, Other = other, call.Now },
+            transaction);
+        if (added > 0) await SocialQueries.Announce(connection, transaction, call.Now, me, other, ReqFriend);
+        return Done(other);
+    });
+
+    private Task<object> ApproveFriend(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
+    {
+        string me = call.Asker, other = body.friendID;
+        await Other(connection, transaction, me, other);
+        if (await SocialQueries.AreFriends(connection, me, other, transaction)) return Done(other);
+        if (!await SocialQueries.HasAsked(connection, other, me, transaction)) throw RequestFailure.NotFound("No such request.");
+
+        await Befriend(connection, transaction, me, other, call.Now);
+        await SocialQueries.Announce(connection, transaction, call.Now, me, other, AddedFriend);
+        await SocialQueries.Announce(connection, transaction, call.Now, other, me, AddedFriend);
+        return Done(other);
+    });
+
+    private Task<object> DeclineFriend(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
+    {
+        await connection.ExecuteAsync(
+            "DELETE FROM social_requests WHERE fromid = @Other AND toid = @Me", new { Me = call.Asker, Other = body.friendID }, transaction);
+        return Done(body.friendID);
+    });
+
+    private Task<object> CancelAddFriend(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
+    {
+        await connection.ExecuteAsync(
+            "DELETE FROM social_requests WHERE fromid = @Me AND toid = @Other", new { Me = call.Asker, Other = body.friendID }, transaction);
+        return Done(body.friendID);
+    });
+
+    private Task<object> RemoveFriend(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
+    {
+        await connection.ExecuteAsync(
+            "DELETE FROM social_friends WHERE (userid = @Me AND friendid = @Other) OR (userid = @Other AND friendid = @Me)",
+            new { Me = call.Asker, Other = body.friendID },
+            transaction);
+        return Done(body.friendID);
+    });
+
+    /// <summary>The player and their friends, best first, each with their place.</summary>
+    private async Task<object> TopFriend(Call call, ActionRequest body)
+    {
+        var rows = await call.Read(connection => SocialQueries.Users(
+            connection, "id = @Me OR id IN (SELECT friendid FROM social_friends WHERE userid = @Me)", new { Me = call.Asker }));
+        return rows.Select((row, index) =>
+        {
+            var user = row.Reply<UserReply>(call.Asker);
+            user.rankIndex = index;
+            return user;
+        }).ToArray();
+    }
+
+    /// <summary>The player's friends, and then the users whom the player has asked.</summary>
+    private async Task<object> GetFriends(Call call, ActionRequest body)
+    {
+        var friends = await call.Read(connection => SocialQueries.Users(
+            connection, "id IN (SELECT friendid FROM social_friends WHERE userid = @Me)", new { Me = call.Asker }, "namelower, id"));
+        var asked = await call.Read(connection => SocialQueries.Users(
+            connection, "id IN (SELECT toid FROM social_requests WHERE fromid = @Me)", new { Me = call.Asker }, "namelower, id"));
+        return await WithRelations(call, [.. friends, .. asked]);
+    }
+
+    private async Task<object> GetFriendRequests(Call call, ActionRequest body)
+    {
+        var asking = await call.Read(connection => SocialQueries.Users(
+            connection, "id IN (SELECT fromid FROM social_requests WHERE toid = @Me)", new { Me = call.Asker }, "namelower, id"));
+        return await WithRelations(call, asking);
+    }
+
+    private static object Done(string other) => new { friendID = other, status = (int)HttpStatusCode.OK };
+}

@@ -1,0 +1,102 @@
+using Dapper;
+using Lumetra.Server.Http;
+
+namespace Lumetra.Server.Social;
+
+// Song scores, the friends' ranking of a song, brags and their answers.
+internal sealed partial class SocialRoutes
+{
+    private const int LargestScoreList = 2000;
+
+    private Task<object> Score(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
+    {
+        await SocialQueries.KeepBest(connection, transaction, call.Asker, body.songID, body.score);
+        int kept = await SocialQueries.SongScore(connection, call.Asker, body.songID, transaction);
+        return (object)new { _id = call.Asker, score = kept, user_id = call.Asker };
+    });
+
+    private Task<object> UpdateAllBestScore(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
+    {
+        var scores = body.bestScoreData ?? [];
+        if (scores.Length > LargestScoreList) throw RequestFailure.BadRequest("Too many scores.");
+        foreach (var best in scores) await SocialQueries.KeepBest(connection, transaction, call.Asker, best.songID, best.score);
+        return (object)new { userID = call.Asker, updated = scores.Length };
+    });
+
+    /// <summary>
+    /// Keeps the player's score on the song when it is their best, and answers with the player's and their friends'
+    /// scores. The player's entry says which friends they have beaten and not yet bragged at.
+    /// </summary>
+    private Task<object> TopSongFriend(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
+    {
+        string me = call.Asker;
+        await SocialQueries.KeepBest(connection, transaction, me, body.songID, body.score);
+        var scores = (await connection.QueryAsync<(string User, int Score)>(
+            """
+            SELECT userid, score FROM social_scores
+            WHERE songid = @Song AND score > 0 AND (userid = @Me OR userid IN (SELECT friendid FROM social_friends WHERE userid = @Me))
+            ORDER BY score DESC, userid
+            """,
+            new { Song = body.songID, Me = me },
+            transaction)).ToList();
+        var bragged = (await connection.QueryAsync<string>(
+            "SELECT friendid FROM social_brags WHERE userid = @Me AND songid = @Song ORDER BY friendid",
+            new { Me = me, Song = body.songID },
+            transaction)).ToArray();
+
+        int mine = scores.Find(entry => entry.User == me).Score;
+        var entries = scores.Select(entry => new SongScoreReply { userID = entry.User, score = entry.Score }).ToList();
+        var own = entries.Find(entry => entry.userID == me);
+        if (own is null) entries.Add(own = new SongScoreReply { userID = me, score = 0 });
+        own.brag_history = bragged;
+        own.bragable = [.. scores.Where(entry => entry.User != me && entry.Score < mine && !bragged.Contains(entry.User)).Select(entry => entry.User)];
+        return (object)entries.ToArray();
+    });
+
+    /// <summary>Tells a beaten friend so: a brag in their feed, from the player's best against theirs.</summary>
+    private Task<object> BragFriend(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
+    {
+        string me = call.Asker, friend = body.friendID;
+        if (!await SocialQueries.AreFriends(connection, me, friend, transaction)) throw NotAFriend();
+
+        int mine = await SocialQueries.SongScore(connection, me, body.songID, transaction);
+        int theirs = await SocialQueries.SongScore(connection, friend, body.songID, transaction);
+        if (mine <= theirs) throw RequestFailure.BadRequest("That friend's score is not beaten.");
+
+        await RecordBrag(connection, transaction, me, friend, body.songID, call.Now);
+        string id = await SocialQueries.Announce(
+            connection, transaction, call.Now, friend, me, Brag, body.bragType, body.songID, userScore: theirs, friendScore: mine);
+        return (object)new { _id = id };
+    });
+
+    /// <summary>
+    /// The answer to a brag: the avenger's feed says they beat the friend, the friend's feed gets a brag back, and the
+    /// friend may brag again once they win the song back.
+    /// </summary>
+    private Task<object> RevengeBrag(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
+    {
+        string me = call.Asker, friend = body.friendID;
+        if (!await SocialQueries.AreFriends(connection, me, friend, transaction)) throw NotAFriend();
+
+        int theirs = await SocialQueries.SongScore(connection, friend, body.songID, transaction);
+        int mine = Math.Max(body.userScore, 0);
+        if (mine <= theirs) throw RequestFailure.BadRequest("That friend's score is not beaten.");
+
+        await connection.ExecuteAsync(
+            "DELETE FROM social_brags WHERE userid = @Friend AND friendid = @Me AND songid = @Song",
+            new { Friend = friend, Me = me, Song = body.songID },
+            transaction);
+        await RecordBrag(connection, transaction, me, friend, body.songID, call.Now);
+        await SocialQueries.Announce(
+            connection, transaction, call.Now, me, friend, BragBeaten, body.oldBragType, body.songID, userScore: mine, friendScore: theirs);
+        string id = await SocialQueries.Announce(
+            connection, transaction, call.Now, friend, me, Brag, body.bragType, body.songID, userScore: theirs, friendScore: mine);
+        return (object)new { _id = id };
+    });
+
+    private static Task RecordBrag(System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction transaction, string me, string friend, long song, long now) =>
+        connection.ExecuteAsync(
+            "INSERT INTO social_brags (userid, friendid, songid, createdms) VALUES (@Me, @Friend, @Song, @Now) ON CONFLICT DO NOTHING",
+            new { Me = me, Friend = friend, Song = song, Now = now },
+            transaction);
+}

@@ -1,0 +1,161 @@
+using System.Net;
+using System.Text.Json;
+using Dapper;
+using Lumetra.Server.Http;
+using Lumetra.Server.Identity;
+
+namespace Lumetra.Server.Social;
+
+// Users: registration, their standing, looking one up, searching, and the country ranking.
+internal sealed partial class SocialRoutes
+{
+    private static string CleanName(string name)
+    {
+        string trimmed = name.Trim();
+        if (trimmed.Length == 0) throw RequestFailure.BadRequest("A name is needed.");
+        if (trimmed.Length > LongestName) throw RequestFailure.BadRequest("The name is too long.");
+        if (trimmed.Any(char.IsControl)) throw RequestFailure.BadRequest("The name holds characters that cannot be shown.");
+        return trimmed;
+    }
+
+    private static string CleanCountry(string code) =>
+        code.Length <= 8 && code.All(char.IsAsciiLetterOrDigit) ? code.ToUpperInvariant() : throw RequestFailure.BadRequest("Not a country code.");
+
+    private async Task<object> CreateUser(Call call, StandingRequest body)
+    {
+        var row = new UserRow { Id = NewId(), DeviceId = body.deviceID, CreatedMs = call.Now };
+        row.Take(body, CleanName(body.name));
+        row.CountryCode = CleanCountry(body.countryCode);
+        string token = await call.Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync($"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})", row, transaction);
+            foreach (var best in body.bestScoreData ?? []) await SocialQueries.KeepBest(connection, transaction, row.Id, best.songID, best.score);
+            return await TokenStore.Issue(connection, transaction, TokenKind.User, row.Id, clock);
+        });
+        return new { _id = row.Id, name = row.Name, token };
+    }
+
+    private async Task<object> UpdateUser(Call call, StandingRequest body)
+    {
+        return await call.Write(async (connection, transaction) =>
+        {
+            var row = await SocialQueries.User(connection, call.Asker, transaction) ?? throw RequestFailure.NotFound("No such player.");
+            row.Take(body, body.name.Trim().Length > 0 ? CleanName(body.name) : row.Name);
+            row.CountryCode = CleanCountry(body.countryCode);
+            row.DeviceId = body.deviceID;
+            await connection.ExecuteAsync(
+                """
+                UPDATE social_users SET name = @Name, namelower = @NameLower, countrycode = @CountryCode, totalscore = @TotalScore,
+                    totalsong = @TotalSong, totalstar = @TotalStar, level = @Level, totalgoldmedal = @TotalGoldMedal,
+                    totaldiamondmedal = @TotalDiamondMedal, totalplatinummedal = @TotalPlatinumMedal, bestscore = @BestScore,
+                    totalsongperfect = @TotalSongPerfect, avnormal = @AvNormal, avhard = @AvHard, avextreme = @AvExtreme,
+                    likesongs = @LikeSongs, deviceid = @DeviceId, bannerid = @BannerId, istourpasspremium = @IsTourPassPremium,
+                    tourpassdata = @TourPassData
+                WHERE id = @Id
+                """,
+                row,
+                transaction);
+            return (object)row.Reply<UserReply>(call.Asker);
+        });
+    }
+
+    private async Task<object> GetUser(Call call, ActionRequest body)
+    {
+        var row = await call.Read(connection => SocialQueries.User(connection, body.userID)) ?? throw RequestFailure.NotFound("No such player.");
+        var users = await WithRelations(call, [row]);
+        return users[0];
+    }
+
+    private async Task<object> SearchUsers(Call call, StandingRequest body)
+    {
+        string term = body.userName.Trim();
+        if (term.Length == 0) return Array.Empty<UserFriendReply>();
+        if (term.Length > LongestName) throw RequestFailure.BadRequest("The name is too long.");
+
+        string pattern = "%" + term.ToLowerInvariant().Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_") + "%";
+        var rows = await call.Read(connection => SocialQueries.Users(
+            connection,
+            "(id = @Term OR namelower LIKE @Pattern ESCAPE '\\') AND id <> @Asker",
+            new { Term = term, Pattern = pattern, call.Asker },
+            $"CASE WHEN id = @Term THEN 0 ELSE 1 END, totalscore DESC, id LIMIT {SearchResults}"));
+        return await WithRelations(call, rows);
+    }
+
+    private async Task TopRank(HttpContext context)
+    {
+        if (context.Request.Query["countryCode"] is not [{ } given]) throw RequestFailure.BadRequest("A country code is needed.");
+        string country = CleanCountry(given);
+        var db = await database.Get(context.RequestAborted);
+        var rows = await db.Read(connection => SocialQueries.Users(
+            connection, "countrycode = @Country", new { Country = country }, $"totalscore DESC, id LIMIT {RankingLength}"));
+        var ranked = rows.Select((row, index) =>
+        {
+            var user = row.Reply<UserReply>("");
+            user.rankIndex = index;
+            return user;
+        }).ToArray();
+        await context.Response.WriteAsJsonAsync(ranked, SocialJson.Options);
+    }
+
+    /// <summary>Where a user stands in a country: the place when inside the ranking, and the standing as a fraction.</summary>
+    private async Task<object> GetUserRankPercent(Call call, ActionRequest body)
+    {
+        return await call.Read(async connection =>
+        {
+            var row = await SocialQueries.User(connection, body.userID) ?? throw RequestFailure.NotFound("No such player.");
+            string country = body.countryCode.Length > 0 ? CleanCountry(body.countryCode) : row.CountryCode;
+            var counts = await connection.QuerySingleAsync<(long Ahead, long All)>(
+                """
+                SELECT COUNT(CASE WHEN totalscore > @Score OR (totalscore = @Score AND id < @Id) THEN 1 END), COUNT(*)
+                FROM social_users WHERE countrycode = @Country
+                """,
+                new { Score = row.TotalScore, row.Id, Country = country });
+            bool listed = row.CountryCode == country && counts.Ahead < RankingLength;
+            long all = Math.Max(counts.All, counts.Ahead + 1);
+            return (object)new { rankIndex = listed ? (int)counts.Ahead : -1, percent = (float)(counts.Ahead + 1) / all };
+        });
+    }
+
+    /// <summary>
+    /// Fills in the users' relations: the asker's own in full, anyone else's only as they concern the asker, so that
+    /// nobody's friends are told to a stranger.
+    /// </summary>
+    private async Task<UserFriendReply[]> WithRelations(Call call, UserRow[] rows)
+    {
+        return await call.Read(async connection =>
+        {
+            var mine = (friends: await SocialQueries.FriendIds(connection, call.Asker), sent: await SocialQueries.SentTo(connection, call.Asker),
+                asked: await SocialQueries.AskedBy(connection, call.Asker));
+            return rows.Select(row =>
+            {
+                var user = row.Reply<UserFriendReply>(call.Asker);
+                if (row.Id == call.Asker)
+                {
+                    (user.friends, user.friendSendings, user.friendRequests) = (mine.friends, mine.sent, mine.asked);
+                }
+                else
+                {
+                    string[] me = [call.Asker];
+                    if (mine.friends.Contains(row.Id)) user.friends = me;
+                    if (mine.sent.Contains(row.Id)) user.friendRequests = me;
+                    if (mine.asked.Contains(row.Id)) user.friendSendings = me;
+                    user.friendStatus = mine.friends.Contains(row.Id) ? 0 : mine.asked.Contains(row.Id) ? 1 : mine.sent.Contains(row.Id) ? 3 : 2;
+                }
+
+                return user;
+            }).ToArray();
+        });
+    }
+
+    private async Task<object> UpdateSurvey(Call call, JsonElement body)
+    {
+        if (body.ValueKind != JsonValueKind.Object) throw RequestFailure.BadRequest("The survey is not a record.");
+        await call.Write((connection, transaction) => connection.ExecuteAsync(
+            "INSERT INTO social_surveys (id, userid, body, createdms) VALUES (@Id, @User, @Body, @Now)",
+            new { Id = NewId(), User = call.Asker, Body = body.GetRawText(), call.Now },
+            transaction));
+        return new { };
+    }
+
+    private static RequestFailure NotAFriend() => Refused(HttpStatusCode.BadRequest, "Not a friend.");
+}

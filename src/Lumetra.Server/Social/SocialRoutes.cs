@@ -1,0 +1,111 @@
+using System.Data.Common;
+using System.Net;
+using System.Security.Cryptography;
+using System.Text.Json;
+using Lumetra.Server.Http;
+using Lumetra.Server.Identity;
+using Lumetra.Server.Storage;
+
+namespace Lumetra.Server.Social;
+
+/// <summary>
+/// The leaderboard and friends service under /api/: users and their standing, country and friends rankings, friends
+/// and requests, song scores, brags and the activity feed. A request that acts as a user proves it with that user's
+/// token; the user it names in its body must be the token's.
+/// </summary>
+internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider clock)
+{
+    public const string Prefix = "/api/";
+
+    /// <summary>The length of a country ranking.</summary>
+    public const int RankingLength = 100;
+
+    private const int LargestBody = 64 << 10;
+    private const int SearchResults = 20;
+    private const int LongestName = 32;
+
+    private const string? Unlimited = null;
+    private const string writes = RateLimits.Writes;
+    private const string searches = RateLimits.Searches;
+
+    /// <summary>Who may send a request.</summary>
+    private enum Access
+    {
+        /// <summary>Anyone, as before registration.</summary>
+        Anyone,
+
+        /// <summary>Any user with a token: reads about others.</summary>
+        Signed,
+
+        /// <summary>The user that the body names, and no one else.</summary>
+        Own,
+    }
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        Post<StandingRequest>("createUser", Access.Anyone, writes, body => "", CreateUser);
+        Post<StandingRequest>("updateUser", Access.Own, writes, body => body.userID, UpdateUser);
+        Post<ActionRequest>("score", Access.Own, writes, body => body.userID, Score);
+        Post<ActionRequest>("addFriend", Access.Own, writes, body => body.userID, AddFriend);
+        Post<ActionRequest>("approveFriend", Access.Own, writes, body => body.userID, ApproveFriend);
+        Post<ActionRequest>("declineFriend", Access.Own, writes, body => body.userID, DeclineFriend);
+        Post<ActionRequest>("cancelAddFriend", Access.Own, writes, body => body.userID, CancelAddFriend);
+        Post<ActionRequest>("removeFriend", Access.Own, writes, body => body.userID, RemoveFriend);
+        Post<ActionRequest>("topFriend", Access.Own, Unlimited, body => body.userID, TopFriend);
+        Post<ActionRequest>("getUser", Access.Signed, Unlimited, body => "", GetUser);
+        Post<StandingRequest>("searchUsers", Access.Signed, searches, body => "", SearchUsers);
+        Post<ActionRequest>("getFriends", Access.Own, Unlimited, body => body.userID, GetFriends);
+        Post<ActionRequest>("getFriendRequests", Access.Own, Unlimited, body => body.userID, GetFriendRequests);
+        Post<ActionRequest>("getUserRankPercent", Access.Signed, Unlimited, body => "", GetUserRankPercent);
+        Post<ActionRequest>("topSongFriend", Access.Own, writes, body => body.userID, TopSongFriend);
+        Post<ActionRequest>("bragFriend", Access.Own, writes, body => body.userID, BragFriend);
+        Post<ActionRequest>("revengeBrag", Access.Own, writes, body => body.userID, RevengeBrag);
+        Post<ActionRequest>("getActivity", Access.Own, Unlimited, body => body.userID, GetActivity);
+        Post<ActionRequest>("seenActivitys", Access.Own, writes, body => body.userID, SeenActivitys);
+        Post<ActionRequest>("updateAllBestScore", Access.Own, writes, body => body.userID, UpdateAllBestScore);
+        Post<JsonElement>("updateSurveyData", Access.Anyone, writes, body => "", UpdateSurvey);
+        routes.MapGet(Prefix + "topRank", Wire.Refusing(Wire.Refusal.ErrorRecord, TopRank));
+
+        void Post<TBody>(string path, Access access, string? limit, Func<TBody, string> actor, Func<Call, TBody, Task<object>> act)
+        {
+            var route = routes.MapPost(Prefix + path, Wire.Refusing(Wire.Refusal.ErrorRecord, context => Handle(context, access, actor, act)));
+            if (limit is not null) route.RequireRateLimiting(limit);
+        }
+    }
+
+    private static string NewId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(6)).ToLowerInvariant();
+
+    private static RequestFailure Refused(HttpStatusCode status, string message) => new(status, message);
+
+    private async Task Handle<TBody>(HttpContext context, Access access, Func<TBody, string> actor, Func<Call, TBody, Task<object>> act)
+    {
+        var db = await database.Get(context.RequestAborted);
+        string subject = "";
+        if (access != Access.Anyone) subject = (await Caller.Require(context, db, TokenKind.User)).Subject;
+        else if (await TokenStore.Find(db, Wire.Token(context), context.RequestAborted) is { Kind: TokenKind.User } holder) subject = holder.Subject;
+
+        var node = await Wire.ReadObject(context, LargestBody);
+        TBody body;
+        try
+        {
+            body = node.Deserialize<TBody>(SocialJson.Options) ?? throw RequestFailure.BadRequest("The request is empty.");
+        }
+        catch (JsonException)
+        {
+            throw RequestFailure.BadRequest("The request is not of the expected shape.");
+        }
+
+        if (access == Access.Own && actor(body) != subject) throw RequestFailure.Forbidden();
+
+        object reply = await act(new Call(db, subject, clock.GetUtcNow().ToUnixTimeMilliseconds()), body);
+        await context.Response.WriteAsJsonAsync(reply, reply.GetType(), SocialJson.Options);
+    }
+
+    /// <summary>A request under way: the database, who asks, and the time it is taken to happen at.</summary>
+    private sealed record Call(Database Db, string Asker, long Now)
+    {
+        public Task<T> Read<T>(Func<DbConnection, Task<T>> work) => Db.Read(work);
+
+        public Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> work) => Db.Write(work);
+    }
+}

@@ -1,0 +1,234 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Lumetra.Catalogue;
+
+namespace Lumetra.Server.Tests.Social;
+
+public sealed class SocialRoutesTests
+{
+    public static TheoryData<string> Backends => SocialServer.Postgres is null ? ["sqlite"] : ["sqlite", "postgres"];
+
+    private static SocialServer Start(string backend, Deployment? deployment = null) =>
+        new(deployment ?? new Deployment(), backend == "postgres" ? SocialServer.Postgres : null);
+
+    private static string[] Ids(JsonNode? list) => [.. list!.AsArray().Select(user => (string)user!["_id"]!)];
+
+    private static string[] Texts(JsonNode? list) => [.. list!.AsArray().Select(text => (string)text!)];
+
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task A_request_acts_only_as_the_user_whose_token_it_carries(string backend)
+    {
+        using var server = Start(backend);
+        var (ann, annToken) = await server.Register("Ann");
+        var (bob, bobToken) = await server.Register("Bob");
+
+        var update = new { userID = ann, name = "Mallory", countryCode = "US", totalScore = 999 };
+        Assert.Equal(HttpStatusCode.Unauthorized, (await server.Post("updateUser", update)).Status);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await server.Post("updateUser", update, "not-a-token")).Status);
+        var (status, refusal) = await server.Post("updateUser", update, bobToken);
+        Assert.Equal((HttpStatusCode.Forbidden, "Not yours."), (status, (string?)refusal!["message"]));
+        Assert.Equal(HttpStatusCode.Forbidden, (await server.Post("addFriend", new { userID = ann, friendID = bob }, bobToken)).Status);
+
+        // Nothing of those was written.
+        var seen = await server.Ok("getUser", new { userID = ann }, bobToken);
+        Assert.Equal(("Ann", 0), ((string?)seen["name"], (int)seen["totalScore"]!));
+        Assert.Empty(Ids(await server.Ok("getFriendRequests", new { userID = bob }, bobToken)));
+
+        await server.Ok("updateUser", update, annToken);
+        var updated = await server.Ok("getUser", new { userID = ann }, annToken);
+        Assert.Equal(("Mallory", 999), ((string?)updated["name"], (int)updated["totalScore"]!));
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task Replies_tell_a_device_id_only_to_its_owner(string backend)
+    {
+        using var server = Start(backend);
+        var (ann, annToken) = await server.Register("Ann");
+        var (_, bobToken) = await server.Register("Bob");
+
+        Assert.Equal("device-of-Ann", (string?)(await server.Ok("getUser", new { userID = ann }, annToken))["deviceID"]);
+        Assert.Equal("", (string?)(await server.Ok("getUser", new { userID = ann }, bobToken))["deviceID"]);
+        Assert.All((await server.TopRank("US")).AsArray(), user => Assert.Equal("", (string?)user!["deviceID"]));
+        Assert.All(
+            (await server.Ok("searchUsers", new { userName = "ann" }, bobToken)).AsArray(),
+            user => Assert.Equal("", (string?)user!["deviceID"]));
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task A_request_answered_makes_friends_with_the_feed_telling_both(string backend)
+    {
+        using var server = Start(backend);
+        var (ann, annToken) = await server.Register("Ann", totalScore: 100);
+        var (bob, bobToken) = await server.Register("Bob", totalScore: 300);
+
+        await server.Ok("addFriend", new { userID = ann, friendID = bob }, annToken);
+        Assert.Equal([ann], Ids(await server.Ok("getFriendRequests", new { userID = bob }, bobToken)));
+        Assert.Equal([bob], Ids(await server.Ok("getFriends", new { userID = ann }, annToken)));
+        var annSelf = await server.Ok("getUser", new { userID = ann }, annToken);
+        Assert.Equal([bob], Texts(annSelf["friendSendings"]));
+        var feed = (await server.Ok("getActivity", new { userID = ann, skip = 0, length = 50 }, annToken)).AsArray();
+        Assert.Equal(("REQ_FRIEND", bob), ((string?)feed.Single()!["type"], (string?)feed.Single()!["subject"]));
+
+        await server.Ok("approveFriend", new { userID = bob, friendID = ann }, bobToken);
+        Assert.Empty(Ids(await server.Ok("getFriendRequests", new { userID = bob }, bobToken)));
+        foreach (var (me, other, token) in new[] { (ann, bob, annToken), (bob, ann, bobToken) })
+        {
+            var newest = (await server.Ok("getActivity", new { userID = me, skip = 0, length = 1 }, token)).AsArray().Single()!;
+            Assert.Equal(("ADDED_FRIEND", other), ((string?)newest["type"], (string?)newest["subject"]));
+            Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z$", (string)newest["updatedAt"]!);
+        }
+
+        var ranking = (await server.Ok("topFriend", new { userID = ann }, annToken)).AsArray();
+        Assert.Equal([bob, ann], Ids(ranking));
+        Assert.Equal([0, 1], ranking.Select(user => (int)user!["rankIndex"]!));
+
+        await server.Ok("removeFriend", new { userID = bob, friendID = ann }, bobToken);
+        Assert.Equal([ann], Ids(await server.Ok("topFriend", new { userID = ann }, annToken)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task A_request_can_be_withdrawn_or_refused_and_nobody_can_befriend_a_stranger_unasked(string backend)
+    {
+        using var server = Start(backend);
+        var (ann, annToken) = await server.Register("Ann");
+        var (bob, bobToken) = await server.Register("Bob");
+
+        Assert.Equal(HttpStatusCode.NotFound, (await server.Post("approveFriend", new { userID = bob, friendID = ann }, bobToken)).Status);
+        Assert.Equal(HttpStatusCode.NotFound, (await server.Post("addFriend", new { userID = ann, friendID = "nobody" }, annToken)).Status);
+        Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("addFriend", new { userID = ann, friendID = ann }, annToken)).Status);
+
+        await server.Ok("addFriend", new { userID = ann, friendID = bob }, annToken);
+        await server.Ok("cancelAddFriend", new { userID = ann, friendID = bob }, annToken);
+        Assert.Empty(Ids(await server.Ok("getFriendRequests", new { userID = bob }, bobToken)));
+
+        await server.Ok("addFriend", new { userID = ann, friendID = bob }, annToken);
+        await server.Ok("declineFriend", new { userID = bob, friendID = ann }, bobToken);
+        Assert.Empty(Ids(await server.Ok("getFriends", new { userID = ann }, annToken)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task A_song_keeps_the_best_score_and_a_beaten_friend_can_be_bragged_at_once(string backend)
+    {
+        using var server = Start(backend);
+        var (ann, annToken) = await server.Register("Ann");
+        var (bob, bobToken) = await server.Register("Bob", best: (7, 4000));
+        var (cid, cidToken) = await server.Register("Cid", best: (7, 9000));
+        foreach (var (friend, token) in new[] { (bob, bobToken), (cid, cidToken) })
+        {
+            await server.Ok("addFriend", new { userID = ann, friendID = friend }, annToken);
+            await server.Ok("approveFriend", new { userID = friend, friendID = ann }, token);
+        }
+
+        await server.Ok("topSongFriend", new { userID = ann, songID = 7, score = 5000 }, annToken);
+        var scores = (await server.Ok("topSongFriend", new { userID = ann, songID = 7, score = 3000 }, annToken)).AsArray();
+        Assert.Equal([(cid, 9000), (ann, 5000), (bob, 4000)], scores.Select(entry => ((string)entry!["userID"]!, (int)entry["score"]!)));
+        var own = scores.Single(entry => (string?)entry!["userID"] == ann)!;
+        Assert.Equal([bob], Texts(own["bragable"]));
+        Assert.Empty(Texts(own["brag_history"]));
+
+        Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("bragFriend", new { userID = ann, songID = 7, friendID = cid, bragType = "EM_2" }, annToken)).Status);
+        await server.Ok("bragFriend", new { userID = ann, songID = 7, score = 5000, friendID = bob, bragType = "EM_2" }, annToken);
+        var brag = (await server.Ok("getActivity", new { userID = bob, skip = 0, length = 1 }, bobToken)).AsArray().Single()!;
+        Assert.Equal(
+            ("BRAG", ann, "EM_2", 7, 5000, 4000),
+            ((string?)brag["type"], (string?)brag["subject"], (string?)brag["content"], (int)brag["songID"]!, (int)brag["friendScore"]!, (int)brag["userScore"]!));
+        own = (await server.Ok("topSongFriend", new { userID = ann, songID = 7, score = 0 }, annToken)).AsArray().Single(entry => (string?)entry!["userID"] == ann)!;
+        Assert.Empty(Texts(own["bragable"]));
+        Assert.Equal([bob], Texts(own["brag_history"]));
+
+        // Bob takes revenge: his feed says he beat Ann, hers gets a brag back.
+        await server.Ok("topSongFriend", new { userID = bob, songID = 7, score = 6000 }, bobToken);
+        await server.Ok("revengeBrag", new { userID = bob, songID = 7, userScore = 6000, friendScore = 5000, friendID = ann, bragType = "EM_3", oldBragType = "EM_2" }, bobToken);
+        var beaten = (await server.Ok("getActivity", new { userID = bob, skip = 0, length = 1 }, bobToken)).AsArray().Single()!;
+        var back = (await server.Ok("getActivity", new { userID = ann, skip = 0, length = 1 }, annToken)).AsArray().Single()!;
+        Assert.Equal(("BRAG_BEATEN", ann), ((string?)beaten["type"], (string?)beaten["subject"]));
+        Assert.Equal(("BRAG", bob, "EM_3", 6000), ((string?)back["type"], (string?)back["subject"], (string?)back["content"], (int)back["friendScore"]!));
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task The_feed_is_paged_newest_first_and_only_its_owner_marks_it_seen(string backend)
+    {
+        using var server = Start(backend);
+        var (ann, annToken) = await server.Register("Ann");
+        var (_, bobToken) = await server.Register("Bob");
+        string[] others = [.. await Task.WhenAll(Enumerable.Range(0, 3).Select(async i => (await server.Register($"P{i}")).Id))];
+        foreach (string other in others) await server.Ok("addFriend", new { userID = ann, friendID = other }, annToken);
+
+        var page = (await server.Ok("getActivity", new { userID = ann, skip = 1, length = 1 }, annToken)).AsArray();
+        string id = (string)page.Single()!["_id"]!;
+        var (status, _) = await server.Post("seenActivitys", new { userID = ann, _ids = new[] { id } }, bobToken);
+        Assert.Equal(HttpStatusCode.Forbidden, status);
+        await server.Ok("seenActivitys", new { userID = ann, _ids = new[] { id } }, annToken);
+
+        var feed = (await server.Ok("getActivity", new { userID = ann, skip = 0, length = 50 }, annToken)).AsArray();
+        Assert.Equal([false, true, false], feed.Select(entry => (bool)entry!["seen"]!));
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task Seeded_players_people_the_country_ranking_and_a_player_outside_it_gets_a_standing(string backend)
+    {
+        var deployment = new Deployment();
+        string rows = string.Concat(Enumerable.Range(1, 150).Select(i => $"seed{i:000}\tSeed {i}\tUS\tBN_2\t{i % 40 + 1}\t1:{i * 100},2:{i * 10}\n"));
+        deployment.AddText("tables/players.tsv", () => "id\tname\tcountryCode\tbannerID\tlevel\tscores\n" + rows + "bad row\n");
+        using var server = Start(backend, deployment);
+        var (me, token) = await server.Register("Newcomer");
+
+        var top = await server.TopRank("US");
+        Assert.Equal(100, top.Count);
+        Assert.Equal(("seed150", 16500, 0), ((string)top[0]!["_id"]!, (int)top[0]!["totalScore"]!, (int)top[0]!["rankIndex"]!));
+        Assert.Equal(Enumerable.Range(0, 100), top.Select(user => (int)user!["rankIndex"]!));
+
+        var outside = await server.Ok("getUserRankPercent", new { userID = me, countryCode = "US" }, token);
+        Assert.Equal((-1, 1f), ((int)outside["rankIndex"]!, (float)outside["percent"]!));
+        await server.Ok("updateUser", new { userID = me, name = "Newcomer", countryCode = "US", totalScore = 16000 }, token);
+        var inside = await server.Ok("getUserRankPercent", new { userID = me, countryCode = "US" }, token);
+        Assert.Equal(5, (int)inside["rankIndex"]!);
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task A_search_finds_by_name_or_id_and_takes_its_text_as_text(string backend)
+    {
+        using var server = Start(backend);
+        var (ann, annToken) = await server.Register("Ann");
+        var (zed, _) = await server.Register("Zed_100%");
+        await server.Register("Zed1000");
+
+        Assert.Equal([zed], Ids(await server.Ok("searchUsers", new { userName = zed }, annToken)));
+        Assert.Equal([zed], Ids(await server.Ok("searchUsers", new { userName = "_100%" }, annToken)));
+        Assert.Equal(2, (await server.Ok("searchUsers", new { userName = "ZED" }, annToken)).AsArray().Count);
+        Assert.Empty(Ids(await server.Ok("searchUsers", new { userName = "Ann" }, annToken)));
+        Assert.Empty(Ids(await server.Ok("searchUsers", new { userName = "' OR 1=1 --" }, annToken)));
+        Assert.Empty(Ids(await server.Ok("searchUsers", new { userName = "x'; DROP TABLE social_users;--" }, annToken)));
+        Assert.Equal("Ann", (string?)(await server.Ok("getUser", new { userID = ann }, annToken))["name"]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task Bad_bodies_and_floods_are_refused_with_nothing_written(string backend)
+    {
+        using var server = Start(backend);
+        var (ann, annToken) = await server.Register("Ann");
+
+        Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("createUser", new { name = "  " })).Status);
+        Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("createUser", new { name = new string('x', 33) })).Status);
+        Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("createUser", "[1,2]")).Status);
+        Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("updateUser", "{\"userID\":", annToken)).Status);
+        var (status, refusal) = await server.Post("updateUser", new { userID = ann, name = new string('x', 70_000) }, annToken);
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, status);
+        Assert.NotNull(refusal!["message"]);
+        Assert.Equal("Ann", (string?)(await server.Ok("getUser", new { userID = ann }, annToken))["name"]);
+
+        var answers = new List<HttpStatusCode>();
+        for (int i = 0; i < 15; i++) answers.Add((await server.Post("searchUsers", new { userName = "a" }, annToken)).Status);
+        Assert.Contains(HttpStatusCode.TooManyRequests, answers);
+        Assert.Equal(HttpStatusCode.OK, answers[0]);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Net.Http.Json;
+using System.Text.Json.Nodes;
+
+namespace Lumetra.Testing;
+
+/// <summary>The player and others on the game server's leaderboard and friends service.</summary>
+public static class SocialSteps
+{
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
+
+    private static UserData Player => GSystem.instance.userData;
+
+    /// <summary>Registers the player with the game server under a name, as registration does, and waits for the load after.</summary>
+    public static void Register(this Driver game, string name)
+    {
+        bool? created = null;
+        LeaderBoardManager.Instance.CreateUser(name, outcome => created = outcome);
+        game.WaitUntil(() => created is not null, what: "the game server to register the player");
+        if (created != true) throw new InvalidOperationException("The game server did not register the player.");
+        game.WaitUntil(() => Player.curResUserData is not null, what: "the player's record from the game server");
+    }
+
+    /// <summary>
+    /// Makes players on the server, each with a best score on the song, who ask the player to be friends; the player
+    /// accepts, and the friends are loaded. Returns their ids and tokens, in the order given.
+    /// </summary>
+    public static (string Id, string Token)[] Befriend(this Driver game, long songId, params (string Name, int Score)[] others)
+    {
+        var made = new List<(string, string)>();
+        foreach (var (name, score) in others)
+        {
+            int level = 3 + (name.Length * 7 % 40);
+            var reply = game.Post("createUser", new { name, level, countryCode = "US", bestScoreData = new[] { new { songID = songId, score } } });
+            string id = (string)reply["_id"]!, token = (string)reply["token"]!;
+            game.Post("addFriend", new { userID = id, friendID = Player.UserID }, token);
+            bool answered = false;
+            LeaderBoardManager.Instance.ApproveFriend(id, _ => answered = true);
+            game.WaitUntil(() => answered, what: $"the player to accept {name}");
+            made.Add((id, token));
+        }
+
+        bool loaded = false;
+        LeaderBoardManager.Instance.StartRoutine(Wait.For(LeaderBoardManager.Instance.InitUserData()).Then(() => loaded = true));
+        game.WaitUntil(() => loaded && Player.friends.Length >= others.Length, what: "the player's friends to load");
+        return [.. made];
+    }
+
+    /// <summary>A request to the service, as another player's game would send it.</summary>
+    public static JsonNode Post(this Driver game, string path, object body, string? token = null)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{game.Server.Address}/api/{path}") { Content = JsonContent.Create(body) };
+        if (token is not null) request.Headers.Add("api-token", token);
+        JsonNode? answer = null;
+        string? failure = null;
+        var sent = Run();
+        game.WaitUntil(() => sent.IsCompleted, what: $"the server to answer {path}");
+        return answer ?? throw new InvalidOperationException($"{path}: {failure}");
+
+        async Task Run()
+        {
+            try
+            {
+                answer = await Send(request);
+            }
+            catch (HttpRequestException refused)
+            {
+                failure = refused.Message;
+            }
+        }
+    }
+
+    private static async Task<JsonNode> Send(HttpRequestMessage request)
+    {
+        using var reply = await Http.SendAsync(request);
+        string text = await reply.Content.ReadAsStringAsync();
+        return reply.IsSuccessStatusCode ? JsonNode.Parse(text)! : throw new HttpRequestException($"{(int)reply.StatusCode} {text}");
+    }
+}
