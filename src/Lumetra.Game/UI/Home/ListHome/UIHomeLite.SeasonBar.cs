@@ -34,11 +34,14 @@ public sealed partial class UIHomeLite : IHomeEvents
         return node;
     }
 
-    /// <summary>Once the screen is uncovered the bar shows itself if a season is open to the player, and the visit's popups queue.</summary>
+    /// <summary>
+    /// Once the screen is uncovered the bar shows itself if a season is open to the player. This home announces nothing of
+    /// its own, so its visit's queue starts empty, for the end of a season to join.
+    /// </summary>
     private IEnumerable<Wait> GreetSeason()
     {
         yield return Wait.Until(static () => Screens.IsGUIOnTop(GUIName.GUI_UIHome, AboveHome));
         tourPassPanel?.Init(force: true);
-        eventSequence = HomeEventPopups.Register(this);
+        eventSequence = MyProfile.EventSequence.Sequence();
     }
 }
