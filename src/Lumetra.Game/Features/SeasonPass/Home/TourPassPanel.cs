@@ -45,6 +45,9 @@ public sealed partial class TourPassPanel : Component
     /// <summary>False while the coins of a refresh are on their way; home waits for them.</summary>
     public bool isTourPointEffectDone { get; private set; } = true;
 
+    /// <summary>The name, level and progress texts as they stand.</summary>
+    internal (string Name, string Level, string Progress) Shown => (tourPassNameText.Text, levelText.Text, progressText.Text);
+
     private static TourPassManager Manager => TourPassManager.instance;
 
     private static GUIManager Screens => GUIManager.instance;
