@@ -84,6 +84,10 @@ public sealed partial class TourPassPanel : Component
         HideGuide();
         if (isNewSeason)
         {
+            // The entrance animates the bar, which meanwhile says what it is.
+            ShowSeason();
+            ShowLevel(Manager.curSeasonLevel);
+            if (Manager.curLevelTarPoint > 0) ShowProgress(Manager.curSeasonPoint, Manager.curLevelTarPoint);
             if (Screens.IsShowed(GUIName.GUI_UIHome)) tourPassPanelCanvasGroup.Alpha = 0;
             PlayNewSeasonAnim();
         }
