@@ -28,6 +28,11 @@ public sealed partial class UIPopUpTourPassMusicBundle
             Kit.Column(Kit.Gap).As(out screen.songsLockedHolder),
             Kit.Caption("Collected").AlignLeft().Tall(28).As(out screen.headerSongUnlocked),
             Kit.Column(Kit.Gap).As(out screen.songsUnlockedHolder),
+            Kit.Column(
+                Kit.Space(60),
+                Kit.Row(Kit.Emblem("music", Palette.Violet, 112)),
+                Kit.Heading("No season songs yet"),
+                Kit.Quiet("The season's songs show here once it has them.")).As(out screen.emptyNotice),
             Kit.Space(Kit.Gap));
         screen.songCollectedCount.RichText = false;
         return Kit.Page(

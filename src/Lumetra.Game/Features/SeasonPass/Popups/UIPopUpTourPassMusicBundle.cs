@@ -16,6 +16,7 @@ public sealed partial class UIPopUpTourPassMusicBundle : GUIBase
     private Node songsUnlockedHolder = null!;
     private Node headerSongToUnlock = null!;
     private Node headerSongUnlocked = null!;
+    private Node emptyNotice = null!;
     private UITourPassSongCover songCover = null!;
     private UITourPassSeasonInfo seasonInfo = null!;
     private Label songCollectedCount = null!;
@@ -91,6 +92,7 @@ public sealed partial class UIPopUpTourPassMusicBundle : GUIBase
 
         headerSongToUnlock.Active = listSongToUnlock.Count > 0;
         headerSongUnlocked.Active = listSongUnlocked.Count > 0;
+        emptyNotice.Active = listSongToUnlock.Count + listSongUnlocked.Count == 0;
         HideAllSongs();
         foreach (var (index, song) in listSongToUnlock.Index()) Fill(GetSongLocked(index), song, isOwned: false);
         foreach (var (index, song) in listSongUnlocked.Index()) Fill(GetSongUnlocked(listSongToUnlock.Count + index), song, isOwned: true);
