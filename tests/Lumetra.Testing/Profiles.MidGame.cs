@@ -27,14 +27,7 @@ public static partial class Profiles
         Played(12, 3, 26_775);
         Played(14, 2, 16_040);
 
-        profile.levelUnlockedData = new LevelUnlockSystem.SaveData { unlockedLevel = 4 };
-        foreach (var row in new LevelUnlockSystem.LevelUnlockConfig().levels.Where(row => row.level <= 4))
-        {
-            row.unlockFeatures.ForEach(feature => profile.levelUnlockedData.Grant(row.level, feature, 1));
-            row.rewards.ForEach(reward => profile.levelUnlockedData.Grant(row.level, reward.rewardType, reward.rewardValue));
-        }
-
-        profile.levelUnlockedData.unlockedRewards.ForEach(reward => reward.Received());
+        ReceivedLevelsUpTo(profile, 4);
         profile.bundleBubbleData.LastTimeBubbleShow = Time.LocalNow.Date;
         profile.totalSongCase = 6;
         profile.CollectedFirstSongBox = true;
@@ -59,6 +52,19 @@ public static partial class Profiles
     }
 
     /// <summary>A case that the home screen has already shown in that state.</summary>
+    /// <summary>Every feature and reward of the levels up to this one, granted and received.</summary>
+    public static void ReceivedLevelsUpTo(UserData profile, int level)
+    {
+        profile.levelUnlockedData = new LevelUnlockSystem.SaveData { unlockedLevel = level };
+        foreach (var row in new LevelUnlockSystem.LevelUnlockConfig().levels.Where(row => row.level <= level))
+        {
+            row.unlockFeatures.ForEach(feature => profile.levelUnlockedData.Grant(row.level, feature, 1));
+            row.rewards.ForEach(reward => profile.levelUnlockedData.Grant(row.level, reward.rewardType, reward.rewardValue));
+        }
+
+        profile.levelUnlockedData.unlockedRewards.ForEach(reward => reward.Received());
+    }
+
     public static SongCaseData CaseIn(int slot, ESongCaseState state, ESongCaseType type = ESongCaseType.Small, int coins = 100) => new()
     {
         index = slot,

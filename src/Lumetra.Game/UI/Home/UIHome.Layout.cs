@@ -21,7 +21,8 @@ public sealed partial class UIHome
                 top,
                 home.BuildSongCases().Pin(Anchor.Top, y: 600),
                 home.Buttons(),
-                home.CollectionEntry())
+                home.CollectionEntry(),
+                home.SeasonBar())
             .Named("Content").Fill().With(new CanvasGroup { PaintsAhead = true })
             .Playing(new Clip("Enter").Fade(ClipTarget.Self, Curve.Eased(Ease.OutQuad, 0.2f)));
         home.slots[0].Unlock.With(new FirstTimeUI

@@ -4,7 +4,7 @@ namespace Lumetra.Game;
 /// The screen that the player sees after start-up and after every song: the session song, the song cases and the play button.
 /// Parameter 1 is a <see cref="Data"/> when a song has just ended.
 /// </summary>
-public sealed partial class UIHome : GUIBase
+public sealed partial class UIHome : GUIBase, IHomeEvents
 {
     public const string Location = "home";
 
@@ -18,7 +18,7 @@ public sealed partial class UIHome : GUIBase
     /// <summary>The play button and the buttons around it.</summary>
     public Node BtnGroup = null!;
     public CoverToHome coverEffect = null!;
-    public TourPassPanel? tourPassPanel;
+    public TourPassPanel? tourPassPanel { get; private set; }
 
     /// <summary>The way into the collection.</summary>
     private Node[] collectionObjs = [];

@@ -9,7 +9,8 @@ public sealed partial class UIHomeLite
         Mirra2.PreviewPulse.BehindList(),
         HomeTopBar.Build(out home.topBar, home.OnUserProfButtonClick, home.OnSettingButtonClicked),
         home.Tools().Band(90, Kit.Touch, Kit.Margin),
-        Songlist.Build(out home.songList).Fill(top: 142, bottom: FooterBottom + FooterHeight + 8),
+        home.SeasonBar(),
+        Songlist.Build(out home.songList).Fill(top: ListTop, bottom: FooterBottom + FooterHeight + 8).As(out home.listNode),
         home.Footer().BottomBand(FooterBottom, FooterHeight, Kit.Margin),
         home.SkipQuestion()).As(out home.backdrop);
 }

@@ -23,6 +23,8 @@ public sealed partial class UIHomeLite : SongBrowser
         SetUserName();
         RegisterPrompt.Check();
         GSystem.instance.levelUnlockSystem.Refresh();
+        tourPassPanel?.Node.Active = false;
+        StartRoutine(GreetSeason());
         return isShown;
     }
 

@@ -1,14 +1,19 @@
 namespace Lumetra.Game;
 
-public sealed partial class MoveTextBox
+public partial class MoveTextBox
 {
     private const float FadeWidth = 8;
 
     /// <summary>One line high. It has no width of its own: give it one, or put it in a column.</summary>
     public static Node Build(
-        out MoveTextBox box, float size, FontWeight weight = FontWeight.Regular, Color? color = null, Anchor align = Anchor.Left)
+        out MoveTextBox box, float size, FontWeight weight = FontWeight.Regular, Color? color = null, Anchor align = Anchor.Left) =>
+        Build<MoveTextBox>(out box, size, weight, color, align);
+
+    /// <inheritdoc cref="Build(out MoveTextBox, float, FontWeight, Color?, Anchor)"/>
+    public static Node Build<T>(out T box, float size, FontWeight weight = FontWeight.Regular, Color? color = null, Anchor align = Anchor.Left)
+        where T : MoveTextBox, new()
     {
-        box = new MoveTextBox { restingAlign = align };
+        box = new T { restingAlign = align };
 
         // The text fades outside the box, so that its first letter is whole at rest.
         box.mask = new Mask { Padding = -FadeWidth, Softness = new Vector2(FadeWidth, 0), Enabled = false };

@@ -4,7 +4,7 @@ namespace Lumetra.Game;
 /// A line of text that scrolls like a ticker when it is too wide for its box. Two partners with long texts, such as a title
 /// and its singer, wait for each other after every pass.
 /// </summary>
-public sealed partial class MoveTextBox : Component
+public partial class MoveTextBox : Component
 {
     /// <summary>Units a second; negative is to the left.</summary>
     public float speed = -50;
@@ -87,7 +87,10 @@ public sealed partial class MoveTextBox : Component
         Rewind();
     }
 
-    protected override void OnDisable() => pauseLeft = null;
+    /// <summary>Drops a pause before a partnered pass that has not ended yet.</summary>
+    public void KillRoutine() => pauseLeft = null;
+
+    protected override void OnDisable() => KillRoutine();
 
     protected override void OnLateUpdate()
     {

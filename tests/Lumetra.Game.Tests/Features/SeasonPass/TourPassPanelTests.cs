@@ -1,0 +1,80 @@
+namespace Lumetra.Game.Tests;
+
+public sealed class TourPassPanelTests : IDisposable
+{
+    // Five levels, from 0, 5, 5, 10 and 10 points: level 2 leads on with 5, level 3 with 10, level 4 with 10.
+    private readonly SeasonRun run = new SeasonRun().WithThreeSeasons();
+    private TourPassPanel bar = null!;
+
+    public void Dispose() => run.Dispose();
+
+    [Theory]
+    [InlineData(2, 3, 2, 3, "")]
+    [InlineData(2, 3, 3, 3, "2:3-5/5 3:0-3/10")]
+    [InlineData(2, 1, 4, 6, "2:1-5/5 3:0-10/10 4:0-6/10")]
+    [InlineData(3, 4, 3, 7, "3:4-7/10")]
+    [InlineData(3, 8, 3, 2, "3:0-2/10")]
+    [InlineData(0, 4, 3, 2, "")]
+    public void A_change_since_the_bar_last_showed_is_filled_level_by_level(int seenLevel, int seenPoint, int level, int point, string fills)
+    {
+        Show(level, point, seen: (seenLevel, seenPoint));
+
+        Assert.Equal(fills, Queued());
+        Assert.Equal(fills.Length == 0, bar.isTourPointEffectDone);
+    }
+
+    [Fact]
+    public void The_coins_of_a_gain_land_so_that_home_can_go_on_and_the_bar_settles_on_the_new_progress()
+    {
+        Show(level: 3, point: 3, seen: (2, 3));
+        Assert.False(bar.isTourPointEffectDone);
+
+        run.Engine.RunUntil(() => bar.isTourPointEffectDone && bar.isProgressAnimCompleted, 10);
+        Assert.Equal(("4", "3/10"), Texts());
+    }
+
+    [Fact]
+    public void Without_earlier_progress_the_bar_shows_where_the_player_stands_at_once()
+    {
+        Show(level: 3, point: 4, seen: null);
+
+        Assert.Equal(("", ("4", "4/10")), (Queued(), Texts()));
+        Assert.Equal("TOUR PASS : <b>Season active</b>", bar.Shown.Name);
+    }
+
+    [Fact]
+    public void At_the_last_level_the_bar_shows_the_season_the_level_and_max()
+    {
+        Show(level: 5, point: 0, seen: (5, 0));
+
+        Assert.Equal(("5", "MAX"), Texts());
+        Assert.Equal("TOUR PASS : <b>Season active</b>", bar.Shown.Name);
+    }
+
+    [Fact]
+    public void Below_the_feature_s_level_the_bar_stays_hidden()
+    {
+        run.HaveStars(5);
+        Show(level: 2, point: 0, seen: null);
+
+        Assert.False(bar.Node.Active);
+    }
+
+    private void Show(int level, int point, (int Level, int Point)? seen)
+    {
+        run.Init();
+        var record = run.Manager.curTourPassSeasonData!;
+        record.SetNew(false);
+        (record.curTourPassLevel, record.curTourPassPoint) = (level, point);
+        if (seen is var (seenLevel, seenPoint)) record.UpdateLastSeenLevelProgressBar(seenPoint, seenLevel);
+
+        Scenes.Add(Kit.Group(TourPassPanel.Build(out bar)).With(new Canvas()));
+        run.Engine.Step();
+        bar.Init(force: true);
+    }
+
+    private string Queued() => string.Join(' ', bar.Node.Require<TourPassAnimationQueue>().animationQueue
+        .Select(fill => $"{fill.level}:{fill.fromPoint}-{fill.toPoint}/{fill.totalPoint}"));
+
+    private (string Level, string Progress) Texts() => (bar.Shown.Level, bar.Shown.Progress);
+}

@@ -1,0 +1,83 @@
+namespace Lumetra.Tools;
+
+internal static class SeasonHomeTours
+{
+    private static TourPassManager Season => TourPassManager.instance;
+
+    [Tour(nameof(Profiles.MidGame))]
+    private static void SeasonBar(Driver game)
+    {
+        var home = game.SettleAtHome();
+        var bar = home.tourPassPanel!;
+        game.WaitUntil(() => bar.Node.Active && bar.isProgressAnimCompleted);
+        game.Snap("TourPassPanel-new-season", 3);
+
+        var record = Season.curTourPassSeasonData!;
+        ShowAt(game, bar, level: 1, points: 0);
+        game.Snap("TourPassPanel-empty", 1.5);
+
+        ShowAt(game, bar, level: 6, points: 3);
+        game.Snap("TourPassPanel-rewards-waiting", 2.5);
+
+        foreach (var level in record.levelDatas.Take(6))
+        {
+            level.SetFreeRewardStatus(true);
+            level.SetPremiumRewardStatus(true);
+        }
+
+        ShowAt(game, bar, level: 6, points: 3);
+        game.Snap("TourPassPanel-claimed", 1.5);
+
+        ShowAt(game, bar, level: Season.curSeasonMaxLevel, points: 0);
+        game.Snap("TourPassPanel-last-level", 2.5);
+
+        Season.curTourPassSeasonConfig!.seasonName = "Midnight Harbour Lights Festival";
+        ShowAt(game, bar, level: 2, points: 1);
+        game.Snap("TourPassPanel-longest-name", 1.5);
+
+        game.StayAway(Season.timeToEndLeft - TimeSpan.FromHours(20));
+        game.Wait(1.5);
+        game.Snap("TourPassPanel-season-ends", 0.5);
+    }
+
+    [Tour(nameof(Profiles.MidGame))]
+    private static void SeasonPopups(Driver game)
+    {
+        game.SettleAtHome();
+        game.Open(GUIName.GUI_UIPopUpTourPassSkipLevel);
+        game.Snap("UIPopUpTourPassSkipLevel");
+        game.Tap("CANCEL");
+        game.WaitUntilGone(GUIName.GUI_UIPopUpTourPassSkipLevel);
+
+        game.Open(GUIName.GUI_UIEventPopupTourPass);
+        game.Snap("UIPopupTourPass", 1);
+        game.Tap("LET'S GO");
+        game.WaitUntilGone(GUIName.GUI_UIEventPopupTourPass);
+
+        var news = new NewsModelTourPass
+        {
+            title = "A new season has begun!",
+            information = "Six new songs wait on the season's track, with banners, emotes and a character to win on the way.",
+            startDate = TimeManager.GameTime.AddDays(-1),
+        };
+        game.Open(GUIName.GUI_UIPopUpNewsTourPass, new UIPopUpNewsTourPass.Data(news, null));
+        game.Snap("UIPopUpNewsTourPass", 1);
+        game.Tap("OK");
+        game.WaitUntilGone(GUIName.GUI_UIPopUpNewsTourPass);
+
+        game.Open(GUIName.GUI_UIPopUpTourPassMusicBundle);
+        game.Snap("UIPopUpTourPassMusicBundle-no-carousel", 1);
+        game.Back();
+    }
+
+    private static void ShowAt(Driver game, TourPassPanel bar, int level, int points)
+    {
+        var record = Season.curTourPassSeasonData!;
+        record.SetNew(false);
+        record.curTourPassLevel = level;
+        record.curTourPassPoint = points;
+        record.UpdateLastSeenLevelProgressBar(points, level);
+        bar.Init(force: true);
+        game.Wait(0.2);
+    }
+}
