@@ -5,9 +5,12 @@ public static class Wardrobe
 {
     public const string DefaultBanner = "BN_1";
 
-    private static readonly string[] Characters = ["pip", "volt", "luma", "boba"];
+    private static readonly string[] Characters = ["pip", "volt", "luma", "boba", "nova", "blitz"];
     private static readonly string[] Banners = ["sunset", "tide", "skyline", "aurora", "orbit", "encore"];
-    private static readonly string[] Emotes = ["groove", "love", "cool", "starstruck", "blaze", "tears"];
+    private static readonly string[] Emotes = ["groove", "love", "cool", "starstruck", "blaze", "tears", "party", "wink"];
+
+    /// <summary>Won in seasons. Their pictures are named after their ids.</summary>
+    private static readonly string[] SeasonBanners = ["BN_7", "BN_elite_1", "BN_elite_2", "BN_elite_3"];
 
     [RunsAtLaunch]
     private static void Package()
@@ -20,6 +23,7 @@ public static class Wardrobe
             [
                 .. Skins(SkinType.Character, "MC", "characters", Characters),
                 .. Skins(SkinType.Banner, "BN", "banners", Banners),
+                .. SeasonBanners.Select(id => new ItemSkin { id = id, skinType = SkinType.Banner, avatar = Sprite.Load($"banners/{id}") }),
                 .. Skins(SkinType.Emote, "EM", "emotes", Emotes),
             ],
         });

@@ -1,0 +1,24 @@
+namespace TourPassSystem;
+
+/// <summary>Packages the season pass's pictures: an icon for each kind of reward, by the name of its type.</summary>
+public static class TourPassRewardIcons
+{
+    public const string AssetKey = "TourPassUIAsset";
+
+    /// <summary>Each is drawn as the thing that the reward gives.</summary>
+    public static Dictionary<string, Sprite> Icons() => new()
+    {
+        [nameof(RewardType.songCaseSmall)] = CaseArt.Small.Closed,
+        [nameof(RewardType.songCaseLarge)] = CaseArt.Large.Closed,
+        [nameof(RewardType.cardRandom)] = RewardArt.Draw(Palette.Pink, "bonus", "card"),
+        [nameof(RewardType.cardRainbow)] = CardArt.Of(ESongCardType.RainBow).cardSprite,
+        [nameof(RewardType.cardWishlist)] = CardArt.Of(ESongCardType.Wishlist).cardSprite,
+        [nameof(RewardType.seasonBox)] = CardArt.Of(ESongCardType.SeasonBox).Box.Closed,
+        [nameof(RewardType.character)] = Sprite.Load("characters/pip"),
+        [nameof(RewardType.banner)] = Sprite.Load("rewards/banner"),
+        [nameof(RewardType.emote)] = Sprite.Load("emotes/groove"),
+    };
+
+    [RunsAtLaunch]
+    private static void Register() => AssetCatalogue.Register(AssetKey, () => new TourPassUIAsset { tourPassRewardIconAssets = Icons() });
+}
