@@ -1,10 +1,8 @@
 namespace TourPassSystem;
 
-/// <summary>Packages the season pass's pictures: an icon for each kind of reward, by the name of its type.</summary>
+/// <summary>The season pass's icon of each kind of reward, by the name of its type.</summary>
 public static class TourPassRewardIcons
 {
-    public const string AssetKey = "TourPassUIAsset";
-
     /// <summary>Each is drawn as the thing that the reward gives.</summary>
     public static Dictionary<string, Sprite> Icons() => new()
     {
@@ -18,7 +16,4 @@ public static class TourPassRewardIcons
         [nameof(RewardType.banner)] = Sprite.Load("rewards/banner"),
         [nameof(RewardType.emote)] = Sprite.Load("emotes/groove"),
     };
-
-    [RunsAtLaunch]
-    private static void Register() => AssetCatalogue.Register(AssetKey, () => new TourPassUIAsset { tourPassRewardIconAssets = Icons() });
 }

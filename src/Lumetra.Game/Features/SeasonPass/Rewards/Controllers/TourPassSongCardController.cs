@@ -136,7 +136,7 @@ public sealed partial class TourPassSongCardController : Component
     };
 
     /// <summary>Cards that stay short of their box's target are added as they are.</summary>
-    private void OnRainbowFilled(TourPassRewardSongCardRainBow reward, SongCardCollectionModel? model)
+    internal void OnRainbowFilled(TourPassRewardSongCardRainBow reward, SongCardCollectionModel? model)
     {
         Log.Info("[TourPassSongCaseController] OpenRewardRainbow | OnFillCompleted");
         if (model is null || model.isLevelUp) return;
@@ -146,7 +146,7 @@ public sealed partial class TourPassSongCardController : Component
     }
 
     /// <summary>Cards that fill their box open it: the target's worth goes, and the box goes up a level.</summary>
-    private void OnRainbowSongWon(TourPassRewardSongCardRainBow reward, SongCardCollectionModel? model)
+    internal void OnRainbowSongWon(TourPassRewardSongCardRainBow reward, SongCardCollectionModel? model)
     {
         Log.Info("[TourPassSongCaseController] OpenRewardRainbow | OnGetReward");
         if (model is { isLevelUp: true })
