@@ -10,7 +10,7 @@ internal sealed class RewardRun : IDisposable
     public const long SeasonSong = LibraryRun.SeasonSong, MissingSong = 999;
 
     private static readonly (string Id, SkinType Kind)[] Items =
-        [("BN_7", SkinType.Banner), ("BN_elite_2", SkinType.Banner), ("EM_7", SkinType.Emote), ("MC_5", SkinType.Character)];
+        [("BN_S2", SkinType.Banner), ("BN_S2_elite", SkinType.Banner), ("EM_S2", SkinType.Emote), ("MC_S2", SkinType.Character)];
 
     public RewardRun(params string[] levels)
     {

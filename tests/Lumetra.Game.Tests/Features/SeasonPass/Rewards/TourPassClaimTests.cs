@@ -10,26 +10,26 @@ public sealed class TourPassClaimTests
     [Fact]
     public void A_banner_is_owned_and_recorded_once_and_marks_only_its_own_track()
     {
-        using var run = new RewardRun("banner:BN_elite_2\tcharacter:MC_5", "emote:EM_7\tbanner:BN_7");
+        using var run = new RewardRun("banner:BN_S2_elite\tcharacter:MC_S2", "emote:EM_S2\tbanner:BN_S2");
         run.ReachLevel(2);
         var (banner, character) = (run.Reward(1), run.Reward(1, isPremium: true));
 
         run.Claim(banner);
 
-        Assert.True(run.Profile.IsItemUnlocked("BN_elite_2"));
-        Assert.Equal(["BN_elite_2"], run.Manager.curTourPassSeasonData!.unlockedItemID);
+        Assert.True(run.Profile.IsItemUnlocked("BN_S2_elite"));
+        Assert.Equal(["BN_S2_elite"], run.Manager.curTourPassSeasonData!.unlockedItemID);
         Assert.Equal((TourPassRewardState.rewarded, TourPassRewardState.rewardable), (banner.rewardState, character.rewardState));
-        Assert.Equal("BN_elite_2", Screens.GetGUI<UICollectBanner>(GUIName.GUI_UICollectBanner)?.newItemCell.Data?.Id);
-        Assert.Equal(run.Manager.curSeasonLevel, run.Manager.GetSeasonCurLevelByUnlockedItemID("BN_elite_2"));
+        Assert.Equal("BN_S2_elite", Screens.GetGUI<UICollectBanner>(GUIName.GUI_UICollectBanner)?.newItemCell.Data?.Id);
+        Assert.Equal(run.Manager.curSeasonLevel, run.Manager.GetSeasonCurLevelByUnlockedItemID("BN_S2_elite"));
 
         run.Claim(character);
-        Assert.True(run.Profile.IsItemUnlocked("MC_5") && Screens.IsShowed(GUIName.GUI_UIRewardCharacter));
+        Assert.True(run.Profile.IsItemUnlocked("MC_S2") && Screens.IsShowed(GUIName.GUI_UIRewardCharacter));
         Assert.Single(run.Manager.curTourPassSeasonData.unlockedItemID);
-        AssertEachSaveHoldsBoth(run, save => save.IsItemUnlocked("BN_elite_2"), level: 1, isPremium: false);
-        AssertEachSaveHoldsBoth(run, save => save.IsItemUnlocked("MC_5"), level: 1, isPremium: true);
+        AssertEachSaveHoldsBoth(run, save => save.IsItemUnlocked("BN_S2_elite"), level: 1, isPremium: false);
+        AssertEachSaveHoldsBoth(run, save => save.IsItemUnlocked("MC_S2"), level: 1, isPremium: true);
 
         run.Season.Relaunch();
-        Assert.True(run.Profile.IsItemUnlocked("BN_elite_2") && run.Profile.IsItemUnlocked("MC_5"));
+        Assert.True(run.Profile.IsItemUnlocked("BN_S2_elite") && run.Profile.IsItemUnlocked("MC_S2"));
         Assert.True(run.Profile.tourPassUserData.sessionDatas.Find(season => season.tourPassID == "active")!.levelDatas[0] is
         { isFreeRewarded: true, isPremiumRewarded: true });
     }
@@ -37,8 +37,8 @@ public sealed class TourPassClaimTests
     [Fact]
     public void An_item_that_is_owned_or_unknown_cannot_be_claimed_and_marks_nothing()
     {
-        using var run = new RewardRun("emote:EM_7, banner:BN_7\tcharacter:MC_404");
-        run.Profile.AddItemToOwned("EM_7");
+        using var run = new RewardRun("emote:EM_S2, banner:BN_S2\tcharacter:MC_404");
+        run.Profile.AddItemToOwned("EM_S2");
         var (emote, unknown) = (run.Reward(1), run.Reward(1, isPremium: true));
 
         Assert.True(run.Levels[0].isFreeRewardable);
@@ -46,7 +46,7 @@ public sealed class TourPassClaimTests
         Assert.Equal(TourPassRewardState.unavailable, unknown.rewardState);
 
         run.Claim(emote);
-        Assert.False(run.Levels[0].isFreeRewarded || run.Profile.IsItemUnlocked("BN_7"));
+        Assert.False(run.Levels[0].isFreeRewarded || run.Profile.IsItemUnlocked("BN_S2"));
         Assert.False(Screens.IsShowed(GUIName.GUI_UICollectEmote));
     }
 

@@ -16,7 +16,7 @@ public sealed class TourPassRewardSystemTests
     [InlineData("songCaseLarge:zz", "songCaseLarge Large")]
     [InlineData("songCaseSmall", "songCaseSmall Small")]
     [InlineData("seasonBox", "seasonBox ")]
-    [InlineData("banner:BN_elite_2", "banner BN_elite_2")]
+    [InlineData("banner:BN_S2_elite", "banner BN_S2_elite")]
     [InlineData("song:100", "")]
     [InlineData("none", "")]
     public void A_level_entry_makes_the_reward_of_its_kind(string entry, string made)
@@ -38,7 +38,7 @@ public sealed class TourPassRewardSystemTests
     [Fact]
     public void The_card_kinds_fix_what_their_case_holds_and_cosmetics_take_their_skins_picture()
     {
-        using var run = new RewardRun("cardWishlist:4, cardRainbow:2", "cardRandom:5\tbanner:BN_7");
+        using var run = new RewardRun("cardWishlist:4, cardRainbow:2", "cardRandom:5\tbanner:BN_S2");
 
         var wishlist = (TourPassRewardSongCase)run.Reward(1);
         var random = (TourPassRewardSongCase)run.Reward(2);
@@ -48,7 +48,7 @@ public sealed class TourPassRewardSystemTests
         Assert.Empty(random.songCaseData.listSongCardType);
         Assert.Equal((true, true, false, true), (wishlist.songCaseData.isFixedCardType, wishlist.songCaseData.isFixedCardAmount, random.songCaseData.isFixedCardType, random.songCaseData.isFixedCardAmount));
         Assert.Equal((ESongCaseState.Ready, ESongCaseType.Small), (random.songCaseData.State, random.songCaseData.type));
-        Assert.Equal(("BN_7", false, 2, true), (banner.shopData?.Id, banner.isEliteBanner, banner.rewardLevel, banner.isPremium));
+        Assert.Equal(("BN_S2", false, 2, true), (banner.shopData?.Id, banner.isEliteBanner, banner.rewardLevel, banner.isPremium));
         Assert.Same(run.Manager.tourPassUIAsset!.tourPassRewardIconAssets["cardWishlist"], wishlist.rewardIcon);
         Assert.Equal(RewardType.cardRainbow, run.Levels[0].rewardFree[1].reward?.rewardType);
     }

@@ -15,6 +15,7 @@ public abstract partial class TourPassCollectItemPopup : GUIBase
     private ClipPlayer? entranceAnim;
     private ShopItemController newItemUnlocked = null!;
     private Node content = null!;
+    private Node stripGroup = null!;
     private CanvasGroup buttonClose = null!;
 
     /// <summary>The kind of item shown, and of the season's rewards in the strip.</summary>
@@ -63,7 +64,9 @@ public abstract partial class TourPassCollectItemPopup : GUIBase
     /// <summary>The season's rewards of this kind that are not the item shown and not collected yet, each once.</summary>
     public void FillStrip(string currentId)
     {
-        foreach (string id in StripIds(currentId))
+        var ids = StripIds(currentId);
+        stripGroup.Active = ids.Count > 0;
+        foreach (string id in ids)
         {
             var cell = GetItem();
             cell.Node.Active = true;

@@ -27,8 +27,7 @@ public sealed partial class UIRewardCharacter
             .Event(LeapAt, screen.PlayCharacterAnimation));
 
         return Kit.Group(
-            Kit.Scrim(),
-            Kit.Patch(Fill.Vertical(Palette.Twilight, Palette.Ink.WithAlpha(0))).Fill(bottom: 400),
+            TourPassCollectItemPopup.Backdrop(Palette.Gold),
             studio,
             stage,
             Kit.Column(
