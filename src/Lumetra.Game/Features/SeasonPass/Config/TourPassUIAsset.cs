@@ -8,10 +8,7 @@ public sealed class TourPassUIAsset : DataAsset
 
     public Dictionary<string, Sprite> tourPassRewardIconAssets = [];
 
-    /// <summary>Where the reward icons are drawn, the asset is registered with them; this plain one only stands in otherwise.</summary>
     [RunsAtLaunch]
-    private static void Register()
-    {
-        if (!AssetCatalogue.Contains(Key)) AssetCatalogue.Register(Key, () => new TourPassUIAsset());
-    }
+    private static void Register() =>
+        AssetCatalogue.Register(Key, () => new TourPassUIAsset { tourPassRewardIconAssets = TourPassRewardIcons.Icons() });
 }

@@ -24,6 +24,12 @@ public sealed partial class UIRewardSongCard
     public sealed class Data : CardsData
     {
         public SongCaseData? songCase;
+
+        /// <summary>
+        /// Called within the save that stores the reveal's record of the cards, so that what the opener marks along with it
+        /// is stored with them: a reveal cut off after it goes on from the record, and one cut off before it never began.
+        /// </summary>
+        public Action? OnRecordCreated;
     }
 
     /// <summary>Opens the screen where a reveal was cut off.</summary>

@@ -22,7 +22,7 @@ public sealed partial class UIRewardSongCard
     }
 
     /// <summary>Empties the case's slot, and puts a record of its cards in its place.</summary>
-    private void TakeCase(SongCaseData songCase, string rewardType)
+    private void TakeCase(SongCaseData songCase, string rewardType, Action? onRecordCreated)
     {
         using var save = GSystem.instance.SaveTogether();
         reveal.SongCase = new SongCaseData(songCase);
@@ -43,6 +43,7 @@ public sealed partial class UIRewardSongCard
             cardTypes = CopyOf(drawn),
             songCase = new SongCaseData(reveal.SongCase),
         };
+        onRecordCreated?.Invoke();
     }
 
     private void Resume(Record saved)

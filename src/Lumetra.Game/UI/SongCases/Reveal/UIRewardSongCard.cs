@@ -160,7 +160,7 @@ public sealed partial class UIRewardSongCard : GUIBase
                 DropCase(data, FallsAsLarge(reveal.SongCase));
                 break;
             case Data { songCase: { } songCase } data when Profile.LstSongCardTemp.Count > 0:
-                TakeCase(songCase, data.rewardType);
+                TakeCase(songCase, data.rewardType, data.OnRecordCreated);
                 DropCase(data, FallsAsLarge(reveal.SongCase));
                 break;
             default:

@@ -1,9 +1,10 @@
 namespace TourPassSystem;
 
-/// <summary>Grants the season's banner rewards.</summary>
-public sealed class TourPassBannerController : Component
+/// <summary>Grants banners, which the season also records, so that an elite one can show the level reached in it.</summary>
+public sealed class TourPassBannerController : TourPassRewardItemController
 {
-    public Action<TourPassReward>? OnCollectedReward { get; private set; }
+    protected override string RewardScreen => GUIName.GUI_UICollectBanner;
 
-    public void Init(Action<TourPassReward> onCollectedReward) => OnCollectedReward = onCollectedReward;
+    protected override void Record(TourPassReward reward) =>
+        TourPassManager.instance!.AddUnlockedItem((reward as TourPassRewardSystem.TourPassRewardBanner)?.shopData);
 }

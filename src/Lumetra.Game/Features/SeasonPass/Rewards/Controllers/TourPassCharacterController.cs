@@ -1,9 +1,7 @@
 namespace TourPassSystem;
 
-/// <summary>Grants the season's character rewards.</summary>
-public sealed class TourPassCharacterController : Component
+/// <summary>Grants characters.</summary>
+public sealed class TourPassCharacterController : TourPassRewardItemController
 {
-    public Action<TourPassReward>? OnCollectedReward { get; private set; }
-
-    public void Init(Action<TourPassReward> onCollectedReward) => OnCollectedReward = onCollectedReward;
+    protected override string RewardScreen => GUIName.GUI_UIRewardCharacter;
 }

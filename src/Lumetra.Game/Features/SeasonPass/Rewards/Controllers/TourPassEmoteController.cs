@@ -1,9 +1,7 @@
 namespace TourPassSystem;
 
-/// <summary>Grants the season's emote rewards.</summary>
-public sealed class TourPassEmoteController : Component
+/// <summary>Grants emotes.</summary>
+public sealed class TourPassEmoteController : TourPassRewardItemController
 {
-    public Action<TourPassReward>? OnCollectedReward { get; private set; }
-
-    public void Init(Action<TourPassReward> onCollectedReward) => OnCollectedReward = onCollectedReward;
+    protected override string RewardScreen => GUIName.GUI_UICollectEmote;
 }

@@ -1,9 +1,7 @@
 namespace TourPassSystem;
 
-/// <summary>Grants the season's item rewards.</summary>
-public sealed class TourPassItemController : Component
+/// <summary>Grants any other item, with a plain message. No reward of a season leads here.</summary>
+public sealed class TourPassItemController : TourPassRewardItemController
 {
-    public Action<TourPassReward>? OnCollectedReward { get; private set; }
-
-    public void Init(Action<TourPassReward> onCollectedReward) => OnCollectedReward = onCollectedReward;
+    protected override string? RewardScreen => null;
 }

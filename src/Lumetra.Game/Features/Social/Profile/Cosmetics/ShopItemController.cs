@@ -73,6 +73,9 @@ public sealed partial class ShopItemController : Component
         emoteItemView?.SetLockEmote();
     }
 
+    /// <summary>Marks the item as equipped, as a screen does that presents one just won.</summary>
+    public void ShowEquipMark() => (markEquipIcon.Active, markNotEquipIcon.Active) = (true, false);
+
     public void CheckEquipped()
     {
         if (Data is null) return;

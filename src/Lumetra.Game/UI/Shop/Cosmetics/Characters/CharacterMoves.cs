@@ -12,13 +12,15 @@ public static partial class CharacterMoves
 
     private const float ArmAtRest = 16;
 
-    public static List<Clip> Clips() => [Breathe(), Dance(), Cheer(), Slump(), Run(), .. Taps.Select(Tap), .. Holds.Select(Hold)];
+    public static List<Clip> Clips() =>
+        [Breathe(), Dance(), Cheer(), Slump(), Run(), Unlock(), .. Taps.Select(Tap), .. Holds.Select(Hold)];
 
     /// <summary>Gives the animator its states and the ways between them, and starts it idle.</summary>
     public static void Teach(Animator animator, List<Clip> states)
     {
         states.ForEach(clip => animator.Add(clip));
         foreach (var tap in Taps) animator.After(tap.Name, tap.Next, ReturnTime);
+        animator.After(UnlockCharacter, Idle, UnlockReturn);
         foreach (var hold in Holds) animator.When(PlayerAnimation.HoldingFlag, hold.Next, ReturnTime, from: hold.Name, value: false);
         animator.Prepare();
         animator.Play(animator.Autoplay = Idle);
