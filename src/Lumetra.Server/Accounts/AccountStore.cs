@@ -1,6 +1,5 @@
 using System.Data.Common;
 using Dapper;
-using Lumetra.Server.Identity;
 using Lumetra.Server.Storage;
 
 namespace Lumetra.Server.Accounts;
@@ -114,21 +113,16 @@ public static class AccountStore
             new { Id = accountId, Device = deviceId, Now = now },
             transaction);
 
-    /// <summary>Drops the accounts whose deletion was asked for on a day at least <see cref="DaysBeforeDeletion"/> days ago, with their tokens.</summary>
+    /// <summary>
+    /// Drops the accounts whose deletion was asked for on a day at least <see cref="DaysBeforeDeletion"/> days ago. Their
+    /// tokens stay: the game signs in before it checks the request itself, and an account it can no longer sign in to
+    /// would hold it at start-up, where an empty one lets it go on to clear the player's data.
+    /// </summary>
     public static async Task<int> DeleteDue(DbConnection connection, DbTransaction transaction, DateTimeOffset now)
     {
         // Whole UTC days, as the game counts them: a request seen on any hour of a day is due at the start of the 14th day after.
         long firstKept = new DateTimeOffset(now.UtcDateTime.Date.AddDays(-(DaysBeforeDeletion - 1)), TimeSpan.Zero).ToUnixTimeMilliseconds();
-        var due = (await connection.QueryAsync<string>(
-            "SELECT logged_id FROM accounts WHERE deletion_seen_ms IS NOT NULL AND deletion_seen_ms < @FirstKept",
-            new { FirstKept = firstKept },
-            transaction)).ToList();
-        foreach (string accountId in due)
-        {
-            await connection.ExecuteAsync("DELETE FROM accounts WHERE logged_id = @Id", new { Id = accountId }, transaction);
-            await TokenStore.Revoke(connection, transaction, TokenKind.Account, accountId);
-        }
-
-        return due.Count;
+        return await connection.ExecuteAsync(
+            "DELETE FROM accounts WHERE deletion_seen_ms IS NOT NULL AND deletion_seen_ms < @FirstKept", new { FirstKept = firstKept }, transaction);
     }
 }

@@ -47,11 +47,6 @@ public static class TokenStore
         return token;
     }
 
-    /// <summary>Forgets every token of the subject, inside the caller's transaction.</summary>
-    public static Task Revoke(DbConnection connection, DbTransaction transaction, TokenKind kind, string subject) =>
-        connection.ExecuteAsync(
-            "DELETE FROM tokens WHERE kind = @Kind AND subject = @Subject", new { Kind = KindName(kind), Subject = subject }, transaction);
-
     /// <summary>Null for a token that was never issued, or for no token at all.</summary>
     public static async Task<TokenHolder?> Find(Database database, string? token, CancellationToken cancel = default)
     {

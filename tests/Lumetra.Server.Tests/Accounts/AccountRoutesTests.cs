@@ -253,8 +253,8 @@ public sealed class AccountRoutesTests
         server.Clock.Now = new DateTimeOffset(2026, 3, 15, 23, 59, 0, TimeSpan.Zero);
         Assert.Equal("Ana", (string)(await server.Post("/api/firstSync", Ids("semi-u1", PhoneA), account)).Reply!["data"]!["userName"]!);
         server.Clock.Now = new DateTimeOffset(2026, 3, 16, 1, 0, 0, TimeSpan.Zero);
-        Assert.Equal(HttpStatusCode.Unauthorized, (await server.Post("/api/firstSync", Ids("semi-u1", PhoneA), account)).Status);
-        Assert.Equal("""{"result_code":1,"data":{}}""", (await server.Post("/api/firstSync", Ids("semi-u1", PhoneA), user)).Reply!.ToJsonString());
+        Assert.Equal("""{"result_code":1,"data":{}}""", (await server.Post("/api/firstSync", Ids("semi-u1", PhoneA), account)).Reply!.ToJsonString());
+        Assert.Equal(0L, await server.Query<long>("SELECT COUNT(*) FROM accounts"));
     }
 
     [Fact]
