@@ -13,8 +13,8 @@ using Npgsql;
 namespace Lumetra.Tools;
 
 /// <summary>
-/// The game's server under a bounded load on loopback: guests registering, then a mix of sign-ins, uploads and device
-/// checks from many players at once, on SQLite and, when LUMETRA_BENCH_POSTGRES names one, on PostgreSQL; and a
+/// The game's server under a bounded load on loopback: players registering (a game-server user, then its guest
+/// account's first sign-in with the whole save), then a mix of sign-ins, uploads and device checks from many at once, on SQLite and, when LUMETRA_BENCH_POSTGRES names one, on PostgreSQL; and a
 /// friend's notice to each of a thousand connected games.
 /// </summary>
 internal static class ServerBenchmark
@@ -54,10 +54,11 @@ internal static class ServerBenchmark
                 DataFolder = folder,
                 Database = schema is null ? null : new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 200 }.ToString(),
             });
-            string[] tokens = await UserTokens(server, Players);
+            var tokens = new string[Players];
+            var ids = new string[Players];
             using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = Concurrency });
-            await Drive(WarmUp, index => Register(client, server.Address, index, tokens[index]));
-            var registrations = await Drive(Players - WarmUp, index => Register(client, server.Address, WarmUp + index, tokens[WarmUp + index]));
+            await Drive(WarmUp, index => Register(client, server.Address, index, tokens, ids));
+            var registrations = await Drive(Players - WarmUp, index => Register(client, server.Address, WarmUp + index, tokens, ids));
 
             int next = 0;
             var mix = await Drive(MixDuration, () =>
@@ -66,9 +67,10 @@ internal static class ServerBenchmark
                 int player = turn % Players;
                 return (turn % 4) switch
                 {
-                    0 => Request(client, server.Address, "login", Guest(player, ("existsRequire", false)), tokens[player], expected: 1),
-                    1 => Request(client, server.Address, "checkMultipleDevices", Guest(player), tokens[player], expected: 1),
-                    _ => Request(client, server.Address, "updateUserData", Guest(player, ("korvexCoin", turn), ("songStartCount", turn / 3)), tokens[player], expected: 1),
+                    0 => Request(client, server.Address, "login", Guest(ids[player], player, ("existsRequire", false)), tokens[player], expected: 1),
+                    1 => Request(client, server.Address, "checkMultipleDevices", Guest(ids[player], player), tokens[player], expected: 1),
+                    _ => Request(
+                        client, server.Address, "updateUserData", Guest(ids[player], player, ("korvexCoin", turn), ("songStartCount", turn / 3)), tokens[player], expected: 1),
                 };
             });
 
@@ -162,24 +164,43 @@ internal static class ServerBenchmark
         });
     }
 
-    /// <summary>A new guest's first sign-in with its whole save, as the game sends it once it has a user id.</summary>
-    private static Task<bool> Register(HttpClient client, string address, int player, string token)
+    /// <summary>
+    /// A player registers as the game does: the name makes a game-server user, whose token then signs the new guest in
+    /// with the whole save.
+    /// </summary>
+    private static async Task<bool> Register(HttpClient client, string address, int player, string[] tokens, string[] ids)
     {
-        var save = Guest(player, ("existsRequire", false), ("userName", $"Player {player}"), ("_curDiamond", 250), ("korvexCoin", 40));
+        var user = new JsonObject
+        {
+            ["name"] = $"Player {player}",
+            ["countryCode"] = "VN",
+            ["deviceID"] = $"device-{player}",
+            ["totalScore"] = 91_000,
+            ["level"] = 4,
+        };
+        var made = await Send(client, address, "createUser", user, "");
+        if (made?["token"]?.GetValue<string>() is not { } token || made["_id"]?.GetValue<string>() is not { } id) return false;
+        (tokens[player], ids[player]) = (token, id);
+
+        var save = Guest(id, player, ("existsRequire", false), ("userName", $"Player {player}"), ("_curDiamond", 250), ("korvexCoin", 40));
         save["listSessionData"] = new JsonArray([.. Enumerable.Range(0, 20).Select(song => new JsonObject { ["songID"] = song, ["star"] = 3, ["score"] = 91_000 + song })]);
-        return Request(client, address, "login", save, token, expected: 2);
+        return await Request(client, address, "login", save, token, expected: 2);
     }
 
-    private static JsonObject Guest(int player, params (string Key, object Value)[] fields)
+    private static JsonObject Guest(string userId, int player, params (string Key, object Value)[] fields)
     {
         var body = new JsonObject();
         foreach (var (key, value) in fields) body[key] = JsonValue.Create(value);
-        body["loggedID"] = $"semi-u{player}";
+        body["loggedID"] = $"semi-{userId}";
         body["deviceID"] = $"device-{player}";
         return body;
     }
 
-    private static async Task<bool> Request(HttpClient client, string address, string path, JsonObject body, string token, int expected)
+    private static async Task<bool> Request(HttpClient client, string address, string path, JsonObject body, string token, int expected) =>
+        (int?)(await Send(client, address, path, body, token))?["result_code"] == expected;
+
+    /// <returns>The reply, or null for a refusal.</returns>
+    private static async Task<JsonNode?> Send(HttpClient client, string address, string path, JsonObject body, string token)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, $"{address}/api/{path}")
         {
@@ -187,9 +208,7 @@ internal static class ServerBenchmark
         };
         request.Headers.Add("api-token", token);
         using var response = await client.SendAsync(request);
-        if (response.StatusCode != HttpStatusCode.OK) return false;
-        var reply = JsonNode.Parse(await response.Content.ReadAsStringAsync());
-        return (int?)reply?["result_code"] == expected;
+        return response.StatusCode == HttpStatusCode.OK ? JsonNode.Parse(await response.Content.ReadAsStringAsync()) : null;
     }
 
     /// <summary>Runs the requests, <see cref="Concurrency"/> at a time, and times each.</summary>
