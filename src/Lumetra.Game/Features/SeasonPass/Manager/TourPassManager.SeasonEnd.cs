@@ -35,8 +35,10 @@ public sealed partial class TourPassManager
 
     private IEnumerable<Wait> PopupEndSeasson(TourPassSeasonData passedData, CancellationToken cancel)
     {
-        UIHome? home = null;
-        yield return Wait.Until(() => cancel.IsCancellationRequested || (home = Screens?.GetGUI<UIHome>(GUIName.GUI_UIHome)) is not null);
+        // Either of the two home screens may be the one under that name; each queues its visit's popups.
+        IHomeEvents? home = null;
+        yield return Wait.Until(() =>
+            cancel.IsCancellationRequested || (home = Screens?.GetGUI<GUIBase>(GUIName.GUI_UIHome) as IHomeEvents) is not null);
         yield return Wait.Until(() => cancel.IsCancellationRequested || home?.eventSequence is not null);
         if (cancel.IsCancellationRequested) yield break;
         yield return Wait.EndOfFrame;
@@ -47,7 +49,7 @@ public sealed partial class TourPassManager
             rewardable ? TourPassPassedState.unClaimed : TourPassPassedState.claimedAll,
             () => OnSeasonEndClosed(passedData, rewardable));
         var entry = GSystem.instance.userData.myProfile
-            .RegisterEvent(home, SeasonEndEventId, GUIName.GUI_UIPopUpSeasonEndTourPass, NoShowLimit, CheckSeassonEndPopUp)
+            .RegisterEvent((Component)home, SeasonEndEventId, GUIName.GUI_UIPopUpSeasonEndTourPass, NoShowLimit, CheckSeassonEndPopUp)
             .SetParamaters(data);
         sequence.Append(entry);
     }
