@@ -3,8 +3,8 @@ namespace Lumetra.Journeys;
 /// <summary>Claims of every kind of season reward, kept after a relaunch and after the game is cut off at any of their saves.</summary>
 public sealed class SeasonRewardJourneys
 {
-    /// <summary>A song of the catalogue that the mid-game player lacks, given by the season's box.</summary>
-    private const long SeasonSong = 30;
+    /// <summary>The season's one song, which its box gives.</summary>
+    private const long SeasonSong = 105;
 
     private const int Levels = 3;
 
@@ -74,11 +74,10 @@ public sealed class SeasonRewardJourneys
         }
     }
 
-    /// <summary>Home with the season bound, and the season box drawing from the catalogue.</summary>
+    /// <summary>Home with the season bound at its last level.</summary>
     private static TourPassManager Season(Driver game)
     {
         game.SettleAtHome();
-        TourPassManager.instance!.seasonBoxController._songDataCollection = ConfigManager.Songs;
         var season = game.PlaySeason(SeasonSong.ToString(System.Globalization.CultureInfo.InvariantCulture), Rewards);
         season.ReachSeasonLevel(Levels);
         return season;
