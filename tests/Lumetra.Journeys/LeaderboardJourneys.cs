@@ -6,6 +6,35 @@ public sealed class LeaderboardJourneys
     private const string TopSeeded = "BraveBee99";
 
     [Fact]
+    public void A_song_row_of_the_list_home_opens_its_ranking_among_friends()
+    {
+        using var install = new Installation(Profiles.MidGame);
+        install.Settings["screen.UIHome"] = "list";
+        install.Play(game =>
+        {
+            // Made ready as registration and the hub would: the player and two friends, who have played every song.
+            game.WaitForStartUp();
+            game.Register("Nova");
+            foreach (var (id, token) in game.Befriend(1, ("PixelOwl", 41_000), ("LunarKite", 12_000)))
+            {
+                var scores = Enumerable.Range(1, 40).Select(song => new { songID = (long)song, score = 20_000 + song }).ToArray();
+                game.Post("updateAllBestScore", new { userID = id, bestScoreData = scores }, token);
+            }
+        });
+        install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.TapInRow(9, "Rank");
+            game.WaitFor(GUIName.GUI_UISongRank);
+            game.WaitForText("PixelOwl");
+            Assert.True(game.Sees("LunarKite") && game.Sees("Nova"));
+            Assert.False(game.Sees("Better with friends"));
+            game.Tap("close");
+            game.WaitUntilGone(GUIName.GUI_UISongRank);
+        });
+    }
+
+    [Fact]
     public void The_ranks_tab_is_peopled_by_seeded_players_whose_rows_open_their_profiles()
     {
         using var install = new Installation(Profiles.MidGame);

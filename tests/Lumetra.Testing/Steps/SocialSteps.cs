@@ -60,7 +60,8 @@ public static class SocialSteps
         {
             try
             {
-                answer = await Send(request);
+                // Off the loop, so that the game's clock waits for the server as it does for the game's own requests.
+                answer = await MainThread.Offload(() => Send(request));
             }
             catch (HttpRequestException refused)
             {

@@ -212,13 +212,13 @@ internal static class ServerBenchmark
     }
 
     /// <summary>Runs the requests, <see cref="Concurrency"/> at a time, and times each.</summary>
-    private static Task<Measured> Drive(int count, Func<int, Task<bool>> request)
+    internal static Task<Measured> Drive(int count, Func<int, Task<bool>> request)
     {
         int next = -1;
         return Drive(() => Interlocked.Increment(ref next) is var index && index < count ? request(index) : null);
     }
 
-    private static Task<Measured> Drive(TimeSpan duration, Func<Task<bool>> request)
+    internal static Task<Measured> Drive(TimeSpan duration, Func<Task<bool>> request)
     {
         var until = Stopwatch.StartNew();
         return Drive(() => until.Elapsed < duration ? request() : null);
@@ -262,7 +262,7 @@ internal static class ServerBenchmark
         await command.ExecuteNonQueryAsync();
     }
 
-    private sealed record Measured(double[] Latencies, int Errors, double Seconds)
+    internal sealed record Measured(double[] Latencies, int Errors, double Seconds)
     {
         public double PerSecond => Latencies.Length / Seconds;
 

@@ -47,7 +47,7 @@ internal static class LeaderboardTours
         if (own == 0) player.UpdateCurrentSession(song.ID, own = 30_000, 3, EMedal.None, song.difficulty);
 
         var friends = game.Befriend(
-            song.ID, ("PixelOwl", own + 3000), ("LunarKite", own + 1500), ("EmberFinch", own + 500), ("CobaltWave", own - 800), ("SilverLark", own - 2000));
+            song.ID, ("PixelOwl", own + 3000), ("LunarKite", own + 1500), (LongestName, own + 500), ("CobaltWave", own - 800), ("SilverLark", own - 2000));
         bool bragged = false;
         LeaderBoardManager.Instance.PostBragFriend(player.UserID, song.ID, own, friends[4].Id, "EM_2", _ => bragged = true);
         game.WaitUntil(() => bragged);

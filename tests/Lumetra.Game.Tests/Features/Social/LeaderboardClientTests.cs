@@ -1,0 +1,71 @@
+using com.quillon.leaderboard;
+using Lumetra.Server;
+using Microsoft.AspNetCore.Http;
+
+namespace Lumetra.Game.Tests;
+
+public sealed class LeaderboardClientTests
+{
+    [Theory]
+    [InlineData(-1, 0.125f, 12)]
+    [InlineData(-1, 0.375f, 38)]
+    [InlineData(-1, 0.994f, 99)]
+    public void Outside_the_ranking_the_standing_is_a_whole_percentage_rounded_to_even(int index, float percent, int stored)
+    {
+        var player = new UserData { localRankIndex = 4 };
+
+        LeaderBoardManager.StoreRank(player, new UserRankPercentResData { rankIndex = index, percent = percent });
+
+        Assert.Equal((4, stored), (player.localRankIndex, player.localRankPercent));
+    }
+
+    [Fact]
+    public void Inside_the_ranking_the_place_counts_and_the_standing_is_kept()
+    {
+        var player = new UserData { localRankIndex = 4, localRankPercent = 30 };
+
+        LeaderBoardManager.StoreRank(player, new UserRankPercentResData { rankIndex = 0, percent = 0.5f });
+
+        Assert.Equal((0, 30), (player.localRankIndex, player.localRankPercent));
+    }
+
+    [Theory]
+    [InlineData("""{"error":"Bad","message":"Broken","statusCode":"500"}""", "Bad", "Broken", "500")]
+    [InlineData("<html>oops</html>", null, "ParseError failed!", null)]
+    public void A_failed_reply_with_a_body_is_read_as_the_server_error_or_said_to_be_unreadable(
+        string body, string? error, string message, string? status)
+    {
+        var parsed = WebRequestHelper.ParseError(body)!;
+
+        Assert.Equal((error ?? "", message, status ?? ""), (parsed.error ?? "", parsed.message, parsed.statusCode ?? ""));
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void The_load_tries_three_more_times_and_pushes_the_best_scores_once_it_has_all(int failures, bool pushed)
+    {
+        int asked = 0;
+        using var install = new Installation(Profiles.MidGame, new ServerOptions
+        {
+            Intercept = (context, next) =>
+            {
+                if (context.Request.Path != "/api/getFriends" || Interlocked.Increment(ref asked) > failures) return next(context);
+                context.Response.StatusCode = 500;
+                return context.Response.WriteAsync("""{"error":"Down","message":"Down","statusCode":"500"}""");
+            },
+        });
+        bool wasPushed = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Register("Nova");
+            game.WaitUntil(() => game.Run.HasLogged("[LeaderBoardManager] Init | ServerURL"), what: "the load to end");
+            Assert.All([1, 2, 3], retry => Assert.True(game.Run.HasLogged($"Retry Init User {retry} error:GetFriends error: Down")));
+            game.Wait(2);
+            return GSystem.instance.userData.pushAllSongData;
+        });
+
+        Assert.Equal(pushed, wasPushed);
+        Assert.Equal(4, asked);
+    }
+}
