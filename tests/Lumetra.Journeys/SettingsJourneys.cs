@@ -8,6 +8,20 @@ public sealed class SettingsJourneys
         ["Music", "Sound effects", "Perfect highlight", "Visual scene", "High graphics", "Vibration"];
 
     [Fact]
+    public void What_the_settings_cover_is_seen_no_more_while_they_are_open() => Driver.Play(Profiles.PastTutorial, game =>
+    {
+        game.WaitForStartUp();
+        Assert.True(game.Sees("Guest"), game.Describe());
+
+        game.OpenSettings();
+        Assert.True(game.Sees("Music") && !game.Sees("Guest"), game.Describe());
+
+        game.Back();
+        game.WaitUntilGone(GUIName.GUI_UISettings);
+        Assert.True(game.Sees("Guest"), game.Describe());
+    });
+
+    [Fact]
     public void Every_switch_takes_effect_is_saved_at_once_and_shows_after_a_relaunch()
     {
         using var install = new Installation(profile =>
