@@ -35,12 +35,12 @@ public sealed partial class TourPassManager
 
     private IEnumerable<Wait> PopupEndSeasson(TourPassSeasonData passedData, CancellationToken cancel)
     {
-        UIHome? home = null;
-        yield return Wait.Until(() => cancel.IsCancellationRequested || (home = Screens?.GetGUI<UIHome>(GUIName.GUI_UIHome)) is not null);
-        yield return Wait.Until(() => cancel.IsCancellationRequested || home?.eventSequence is not null);
+        GUIBase? home = null;
+        yield return Wait.Until(() => cancel.IsCancellationRequested || (home = Screens?.GetGUI<GUIBase>(GUIName.GUI_UIHome)) is IHomeEvents);
+        yield return Wait.Until(() => cancel.IsCancellationRequested || (home as IHomeEvents)?.eventSequence is not null);
         if (cancel.IsCancellationRequested) yield break;
         yield return Wait.EndOfFrame;
-        if (cancel.IsCancellationRequested || home?.eventSequence is not { } sequence) yield break;
+        if (cancel.IsCancellationRequested || (home as IHomeEvents)?.eventSequence is not { } sequence) yield break;
 
         bool rewardable = HasCollectableLevel();
         var data = new UIPopUpSeasonEndTourPass.Data(
