@@ -1,0 +1,166 @@
+namespace Lumetra.Journeys;
+
+/// <summary>The season's track, on a season of every reward kind bound as the journey begins.</summary>
+public sealed class SeasonTrackJourneys
+{
+    private static UserData Player => GSystem.instance.userData;
+
+    private static TourPassManager Season => TourPassManager.instance;
+
+    [Fact]
+    public void The_served_season_opens_from_homes_bar_and_closes_back_to_home() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.SettleAtHome();
+        game.Tap("TOUR PASS");
+        game.WaitFor(GUIName.GUI_UITourPass);
+        Assert.True(game.Sees(Season.curTourPassSeasonName));
+        Assert.Equal(TourPassSeasonState.activeInRange, Season.tourPassSeasonState);
+        game.Wait(1);
+        Assert.True(game.CanTap("Free 1") && game.CanTap("Premium 1"));
+
+        game.Tap("close");
+        game.WaitUntilGone(GUIName.GUI_UITourPass);
+        game.WaitFor(GUIName.GUI_UIHome);
+    });
+
+    [Fact]
+    public void The_track_opens_from_homes_bar_and_a_level_is_bought_with_gems() => Driver.Play(Profiles.MidGame, game =>
+    {
+        OpenTrack(game, level: 2);
+        Player.curDiamond = TrackSeason.Price - 1;
+
+        game.Tap("SKIP");
+        game.WaitFor(GUIName.GUI_UIPopUpTourPassSkipLevel);
+        game.Tap("BUY");
+        game.WaitFor(GUIName.GUI_UIMessagePopup);
+        Assert.True(game.Sees("ENOUGH"));
+        game.WaitFor(GUIName.GUI_UIOfferBuyDiamond, timeout: 5);
+        Assert.Equal((2, TrackSeason.Price - 1), (Season.curSeasonLevel, Player.curDiamond));
+        game.Back();
+        game.WaitUntilGone(GUIName.GUI_UIOfferBuyDiamond);
+
+        Player.curDiamond = TrackSeason.Price + 5;
+        game.Tap("SKIP");
+        game.Tap("BUY");
+        game.WaitUntilGone(GUIName.GUI_UIPopUpTourPassSkipLevel);
+        Assert.Equal((3, 5), (Season.curSeasonLevel, Player.curDiamond));
+
+        // The badge fills from where the player last saw it, towards the level bought, before it moves on.
+        var track = game.WaitFor<UITourPass>(GUIName.GUI_UITourPass);
+        game.WaitUntil(() => track.UITourPassAnimation.isPlayingAnim, timeout: 2);
+        game.Wait(0.3);
+        Assert.Equal("3", track.tourPoint.level);
+        game.WaitUntil(() => !track.UITourPassAnimation.isPlayingAnim, timeout: 10);
+        Assert.Equal("4", track.tourPoint.level);
+        game.WaitUntil(() => game.CanTap("Free 3"), timeout: 3);
+    });
+
+    [Fact]
+    public void A_banner_an_emote_and_a_character_are_claimed_from_their_cells_and_stay_owned_after_a_relaunch()
+    {
+        using var install = new Installation(Profiles.MidGame);
+        install.Play(game =>
+        {
+            OpenTrack(game, level: 5);
+
+            Claim(game, "Free 4", GUIName.GUI_UICollectBanner);
+            Claim(game, "Premium 4", GUIName.GUI_UICollectEmote);
+            Claim(game, "Free 5", GUIName.GUI_UIRewardCharacter);
+            game.Wait(0.5);
+
+            var cells = Season.tourPassLevelModels!.tourPassLevelModels[3];
+            Assert.True(cells.isFreeRewarded && cells.isPremiumRewarded);
+            game.Tap("Free 4");
+            game.WaitFor(GUIName.GUI_UIGuide);
+        });
+
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            var record = Player.tourPassUserData.sessionDatas.Single(season => season.tourPassID == TrackSeason.Id);
+            Assert.True(record.levelDatas[3].isFreeRewarded && record.levelDatas[3].isPremiumRewarded);
+            Assert.Contains("BN_elite_3", Player.shopItemOwned);
+            Assert.Contains("EM_7", Player.shopItemOwned);
+            Assert.Contains("MC_5", Player.shopItemOwned);
+            Assert.True(record.levelDatas[4].isFreeRewarded);
+            Assert.Contains("BN_elite_3", record.unlockedItemID);
+        });
+    }
+
+    [Fact]
+    public void A_claim_waits_for_the_fill_and_a_locked_reward_only_explains_itself() => Driver.Play(Profiles.MidGame, game =>
+    {
+        var track = OpenTrack(game, level: 2);
+        var levels = Season.tourPassLevelModels!.tourPassLevelModels;
+
+        game.Tap("Free 3");
+        game.WaitFor(GUIName.GUI_UIGuide);
+        Assert.True(game.Sees("Wishlist CD"));
+        game.Back();
+        game.WaitUntilGone(GUIName.GUI_UIGuide);
+
+        Player.curDiamond = 500;
+        game.Tap("SKIP");
+        game.Tap("BUY");
+        game.WaitUntil(() => track.UITourPassAnimation.isPlayingAnim, timeout: 2);
+        game.Tap("Free 2");
+        Assert.False(levels[1].isFreeRewarded || game.Shows(GUIName.GUI_UIRewardSongCard));
+
+        game.WaitUntil(() => !track.UITourPassAnimation.isPlayingAnim, timeout: 10);
+        game.ScrollTo("Free 2");
+        game.Tap("Free 2");
+        game.WaitFor(GUIName.GUI_UIRewardSongCard);
+    });
+
+    [Fact]
+    public void A_song_case_and_rainbow_cards_are_claimed_through_their_reveals_and_their_cells_then_show_collected() =>
+        Driver.Play(Profiles.MidGame, game =>
+        {
+            OpenTrack(game, level: 1);
+            var level = Season.tourPassLevelModels!.tourPassLevelModels[0];
+
+            game.Tap("Free 1");
+            game.FinishReveal();
+            game.WaitFor(GUIName.GUI_UITourPass);
+            Assert.True(level.isFreeRewarded);
+
+            game.Tap("Premium 1");
+            game.FinishReveal();
+            Assert.True(level.isPremiumRewarded);
+
+            var track = game.WaitFor<UITourPass>(GUIName.GUI_UITourPass);
+            game.Wait(0.5);
+            var cell = track.levelTrack.GetLevelItemByIndex(0)!;
+            Assert.Equal(
+                (UITourPassRewardViewBase.Rewarded, UITourPassRewardViewBase.Rewarded),
+                (cell.curRewardViewFree!.shownState, cell.curRewardViewPremium!.shownState));
+        });
+
+    /// <summary>Binds the season with the player on a level of it, then opens the track as a player does, from home's bar.</summary>
+    private static UITourPass OpenTrack(Driver game, int level)
+    {
+        game.SettleAtHome();
+        TrackSeason.Bind(game);
+        TrackSeason.SetLevel(level);
+
+        // Home looks for a season as it comes back.
+        game.Tap("Hub");
+        game.Wait(1);
+        game.Tap("Home");
+        game.WaitUntil(() => game.CanTap("TOUR PASS"), timeout: 10);
+        game.Tap("TOUR PASS");
+        var track = game.WaitFor<UITourPass>(GUIName.GUI_UITourPass);
+        game.Wait(1.5);
+        return track;
+    }
+
+    private static void Claim(Driver game, string cell, string popup)
+    {
+        game.ScrollTo(cell);
+        game.Tap(cell);
+        game.WaitFor(popup);
+        game.Wait(1.5);
+        game.Tap("COLLECT");
+        game.WaitUntilGone(popup);
+    }
+}
