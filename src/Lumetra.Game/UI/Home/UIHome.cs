@@ -53,6 +53,7 @@ public sealed partial class UIHome : GUIBase, IHomeEvents
         effectCoinPlayCount = 0;
         korvexcoinFillCompleted = showUnlockLevelCompleted = playButtonIsDirty = true;
         tourPassPanel?.Node.Active = false;
+        tourPassPanel?.FollowSeasons(true);
         topBar.ShowName();
 
         // The bar answers again once the song panel is set up.
@@ -81,6 +82,7 @@ public sealed partial class UIHome : GUIBase, IHomeEvents
         SkipTransition();
         isPlayingTransition = hasCheckedSongInfoPannel = false;
         tourPassPanel?.Hide();
+        tourPassPanel?.FollowSeasons(false);
         eventSequence = null;
         GSystem.instance.isStartSession = false;
         coverEffect.Node.Active = false;

@@ -37,6 +37,7 @@ public sealed partial class TourPassPanel : Component
     private ImageWebLoader? _bgLoader;
     private int target;
     private bool isInit;
+    private bool isWaking;
     private float updateInterval;
 
     /// <summary>False while a fill that a refresh queued is running.</summary>
@@ -144,6 +145,17 @@ public sealed partial class TourPassPanel : Component
         Unsubscribe();
     }
 
+    /// <summary>
+    /// While its screen shows, a bar that is hidden comes back when the season's state changes, as once the end of a season
+    /// has been settled and the next is bound; a bar that shows listens for itself.
+    /// </summary>
+    public void FollowSeasons(bool follow)
+    {
+        if (!TourPassManager.instance.IsAlive()) return;
+        Manager.OnTourPassSeasonStateChanged -= WakeUp;
+        if (follow) Manager.OnTourPassSeasonStateChanged += WakeUp;
+    }
+
     public void OnOpenTourPassClicked()
     {
         if (firstTimeGuide.Node.Active) HideGuide();
@@ -234,6 +246,22 @@ public sealed partial class TourPassPanel : Component
     }
 
     private void OnSeasonStateChanged(TourPassSeasonState state) => Init(force: true);
+
+    /// <summary>The state changes in the middle of the manager's start-up, so the bar asks once that is over.</summary>
+    private void WakeUp(TourPassSeasonState state)
+    {
+        if (Node.Active || isWaking) return;
+        isWaking = true;
+        Routine.Start(WakeWhenSettled());
+    }
+
+    private IEnumerable<Wait> WakeWhenSettled()
+    {
+        yield return Wait.NextFrame;
+        yield return Wait.Until(static () => Manager.isInitDone);
+        isWaking = false;
+        if (this.IsAlive() && !Node.Active) Init(force: true);
+    }
 
     private void OnRefreshData() => Refresh(playAnim: true);
 

@@ -35,21 +35,19 @@ public sealed partial class TourPassManager
 
     private IEnumerable<Wait> PopupEndSeasson(TourPassSeasonData passedData, CancellationToken cancel)
     {
-        // Either of the two home screens may be the one under that name; each queues its visit's popups.
-        IHomeEvents? home = null;
-        yield return Wait.Until(() =>
-            cancel.IsCancellationRequested || (home = Screens?.GetGUI<GUIBase>(GUIName.GUI_UIHome) as IHomeEvents) is not null);
-        yield return Wait.Until(() => cancel.IsCancellationRequested || home?.eventSequence is not null);
+        GUIBase? home = null;
+        yield return Wait.Until(() => cancel.IsCancellationRequested || (home = Screens?.GetGUI<GUIBase>(GUIName.GUI_UIHome)) is IHomeEvents);
+        yield return Wait.Until(() => cancel.IsCancellationRequested || (home as IHomeEvents)?.eventSequence is not null);
         if (cancel.IsCancellationRequested) yield break;
         yield return Wait.EndOfFrame;
-        if (cancel.IsCancellationRequested || home?.eventSequence is not { } sequence) yield break;
+        if (cancel.IsCancellationRequested || (home as IHomeEvents)?.eventSequence is not { } sequence) yield break;
 
         bool rewardable = HasCollectableLevel();
         var data = new UIPopUpSeasonEndTourPass.Data(
             rewardable ? TourPassPassedState.unClaimed : TourPassPassedState.claimedAll,
             () => OnSeasonEndClosed(passedData, rewardable));
         var entry = GSystem.instance.userData.myProfile
-            .RegisterEvent((Component)home, SeasonEndEventId, GUIName.GUI_UIPopUpSeasonEndTourPass, NoShowLimit, CheckSeassonEndPopUp)
+            .RegisterEvent(home, SeasonEndEventId, GUIName.GUI_UIPopUpSeasonEndTourPass, NoShowLimit, CheckSeassonEndPopUp)
             .SetParamaters(data);
         sequence.Append(entry);
     }

@@ -17,6 +17,7 @@ public sealed partial class UIHomeLite : IHomeEvents
     public override void Hide(params object?[] parameter)
     {
         tourPassPanel?.Hide();
+        tourPassPanel?.FollowSeasons(false);
         eventSequence = null;
         base.Hide(parameter);
     }
@@ -42,6 +43,7 @@ public sealed partial class UIHomeLite : IHomeEvents
     {
         yield return Wait.Until(static () => Screens.IsGUIOnTop(GUIName.GUI_UIHome, AboveHome));
         tourPassPanel?.Init(force: true);
+        tourPassPanel?.FollowSeasons(true);
         eventSequence = MyProfile.EventSequence.Sequence();
     }
 }
