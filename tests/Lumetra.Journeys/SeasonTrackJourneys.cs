@@ -79,11 +79,11 @@ public sealed class SeasonTrackJourneys
             game.SettleAtHome();
             var record = Player.tourPassUserData.sessionDatas.Single(season => season.tourPassID == TrackSeason.Id);
             Assert.True(record.levelDatas[3].isFreeRewarded && record.levelDatas[3].isPremiumRewarded);
-            Assert.Contains("BN_elite_3", Player.shopItemOwned);
-            Assert.Contains("EM_7", Player.shopItemOwned);
-            Assert.Contains("MC_5", Player.shopItemOwned);
+            Assert.Contains("BN_S3_elite", Player.shopItemOwned);
+            Assert.Contains("EM_S2", Player.shopItemOwned);
+            Assert.Contains("MC_S2", Player.shopItemOwned);
             Assert.True(record.levelDatas[4].isFreeRewarded);
-            Assert.Contains("BN_elite_3", record.unlockedItemID);
+            Assert.Contains("BN_S3_elite", record.unlockedItemID);
         });
     }
 

@@ -84,7 +84,7 @@ internal static class SeasonTrackTours
         (RewardType Type, int Amount, string Id, int Level)[] rewards =
         [
             (RewardType.seasonBox, 2, "", 3), (RewardType.songCaseLarge, 2, "", 2), (RewardType.songCaseSmall, 3, "", 1),
-            (RewardType.cardRainbow, 5, "", 1), (RewardType.banner, 1, "BN_elite_3", 12), (RewardType.emote, 1, "EM_7", 4),
+            (RewardType.cardRainbow, 5, "", 1), (RewardType.banner, 1, "BN_S3_elite", 12), (RewardType.emote, 1, "EM_S2", 4),
         ];
         var grid = Kit.Group().AsGrid(3, Kit.Gap).Named("Rewards");
         foreach (var (type, amount, id, level) in rewards)
