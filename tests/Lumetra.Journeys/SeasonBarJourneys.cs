@@ -3,7 +3,7 @@ namespace Lumetra.Journeys;
 public sealed class SeasonBarJourneys
 {
     [Fact]
-    public void Reaching_level_three_brings_the_season_s_bar_to_home() =>
+    public void Reaching_level_three_brings_the_season_s_bar_to_home_and_the_bar_opens_the_track() =>
         Driver.Play(Profiles.OneLevelShortOfSeason, game =>
         {
             var home = game.SettleAtHome();
@@ -28,6 +28,52 @@ public sealed class SeasonBarJourneys
             Assert.True(game.Sees(TourPassManager.instance.curTourPassSeasonName), game.Describe());
 
             game.Tap("TOUR PASS");
-            game.Wait(0.5);
+            game.WaitFor(GUIName.GUI_UITourPass);
         });
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("list", true)]
+    [InlineData(null, false)]
+    public void Once_the_clock_passes_the_season_s_end_home_says_so_and_then_shows_the_next_season(string? homeScreen, bool claimed)
+    {
+        using var install = new Installation(Profiles.MidGame);
+        if (homeScreen is not null) install.Settings["screen.UIHome"] = homeScreen;
+        install.Play(game =>
+        {
+            game.WaitUntil(() => Bar() is { Node.Active: true }, what: "the season's bar");
+            if (!claimed) return;
+            foreach (var level in TourPassManager.instance.curTourPassSeasonData!.levelDatas)
+            {
+                level.SetFreeRewardStatus(true);
+                level.SetPremiumRewardStatus(true);
+            }
+
+            GSystem.SaveProfile();
+        });
+
+        install.StayAway(TimeSpan.FromDays(15));
+        install.Play(game =>
+        {
+            game.WaitFor(GUIName.GUI_UIPopUpSeasonEndTourPass, 60);
+            Assert.True(game.Sees("SEASON 2 FINISHED"), game.Describe());
+            string ended = TourPassManager.instance.curTourPassSeasonName;
+
+            game.Tap(claimed ? "OK" : "CLAIM ALL");
+            game.WaitUntilGone(GUIName.GUI_UIPopUpSeasonEndTourPass);
+            if (!claimed)
+            {
+                // The track holds the player until the rewards left are claimed, which its own journeys follow.
+                game.WaitFor(GUIName.GUI_UITourPass);
+                Assert.Equal(TourPassSeasonState.passedReward, TourPassManager.instance.tourPassSeasonState);
+                return;
+            }
+
+            game.WaitUntil(() => TourPassManager.instance.curTourPassSeasonID == "season_3" && Bar() is { Node.Active: true });
+            game.WaitForText(TourPassManager.instance.curTourPassSeasonName);
+            Assert.False(game.Sees(ended), game.Describe());
+        });
+
+        static TourPassPanel? Bar() => GUIManager.IsNull ? null : (GUIManager.instance.GetGUI<GUIBase>(GUIName.GUI_UIHome) as IHomeEvents)?.tourPassPanel;
+    }
 }

@@ -40,6 +40,14 @@ internal static class SeasonHomeTours
         game.Snap("TourPassPanel-season-ends", 0.5);
     }
 
+    [Tour(nameof(Profiles.MidGame), Setting = "screen.UIHome=list")]
+    private static void SeasonBarOnListHome(Driver game)
+    {
+        var home = game.WaitFor<UIHomeLite>(GUIName.GUI_UIHome);
+        game.WaitUntil(() => home.tourPassPanel is { Node.Active: true, isProgressAnimCompleted: true });
+        game.Snap("TourPassPanel-list-home", 3);
+    }
+
     [Tour(nameof(Profiles.MidGame))]
     private static void SeasonPopups(Driver game)
     {
@@ -68,6 +76,28 @@ internal static class SeasonHomeTours
         game.Open(GUIName.GUI_UIPopUpTourPassMusicBundle);
         game.Snap("UIPopUpTourPassMusicBundle-no-carousel", 1);
         game.Back();
+        game.WaitUntilGone(GUIName.GUI_UIPopUpTourPassMusicBundle);
+
+        game.Open(GUIName.GUI_UIPopUpSeasonEndTourPass, new UIPopUpSeasonEndTourPass.Data(TourPassPassedState.unClaimed, null));
+        game.Snap("UIPopUpSeasonEndTourPass-unclaimed", 1);
+        game.Tap("CLAIM ALL");
+        game.WaitUntilGone(GUIName.GUI_UIPopUpSeasonEndTourPass);
+        game.Open(GUIName.GUI_UIPopUpSeasonEndTourPass, new UIPopUpSeasonEndTourPass.Data(TourPassPassedState.claimedAll, null));
+        game.Snap("UIPopUpSeasonEndTourPass-claimed-all", 1);
+        game.Tap("OK");
+        game.WaitUntilGone(GUIName.GUI_UIPopUpSeasonEndTourPass);
+    }
+
+    /// <summary>The track opens the details over itself; here they stand alone.</summary>
+    [Tour(nameof(Profiles.MidGame))]
+    private static void SeasonDetails(Driver game)
+    {
+        game.SettleAtHome();
+        var page = TourPassPopUpDetail.Build(out var details);
+        Scenes.Add(Kit.Group(page).Fill().With(new Canvas { SortingOrder = SortingOrder.Popup }));
+        details.Init();
+        page.Active = true;
+        game.Snap("TourPassPopUpDetail", 1);
     }
 
     private static void ShowAt(Driver game, TourPassPanel bar, int level, int points)
