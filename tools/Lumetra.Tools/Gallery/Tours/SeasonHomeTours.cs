@@ -88,6 +88,27 @@ internal static class SeasonHomeTours
         game.WaitUntilGone(GUIName.GUI_UIPopUpSeasonEndTourPass);
     }
 
+    [Tour(nameof(Profiles.MidGame))]
+    private static void SeasonSongsFromTrack(Driver game)
+    {
+        game.SettleAtHome();
+        game.Tap("TOUR PASS");
+        game.WaitFor(GUIName.GUI_UITourPass);
+        game.Wait(1);
+        game.Tap("SONGS");
+        game.WaitFor(GUIName.GUI_UIPopUpTourPassMusicBundle);
+        game.Snap("UIPopUpTourPassMusicBundle", 1.5);
+
+        var songs = TourPassManager.instance.seasonSongDatas;
+        SongDatabase.Current.CollectSong(songs[0]);
+        SongDatabase.Current.CollectSong(songs[1]);
+        game.Back();
+        game.WaitUntilGone(GUIName.GUI_UIPopUpTourPassMusicBundle);
+        game.Tap("SONGS");
+        game.WaitFor(GUIName.GUI_UIPopUpTourPassMusicBundle);
+        game.Snap("UIPopUpTourPassMusicBundle-collected", 1.5);
+    }
+
     /// <summary>The track opens the details over itself; here they stand alone.</summary>
     [Tour(nameof(Profiles.MidGame))]
     private static void SeasonDetails(Driver game)
