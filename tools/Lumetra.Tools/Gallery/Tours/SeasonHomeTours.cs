@@ -86,6 +86,12 @@ internal static class SeasonHomeTours
         game.Snap("UIPopUpSeasonEndTourPass-claimed-all", 1);
         game.Tap("OK");
         game.WaitUntilGone(GUIName.GUI_UIPopUpSeasonEndTourPass);
+
+        Season.curTourPassSeasonConfig!.seasonName = "Midnight Harbour Lights Festival of the Deep Reef";
+        game.Open(GUIName.GUI_UIPopUpSeasonEndTourPass, new UIPopUpSeasonEndTourPass.Data(TourPassPassedState.unClaimed, null));
+        game.Snap("UIPopUpSeasonEndTourPass-longest-name", 1);
+        game.Tap("CLAIM ALL");
+        game.WaitUntilGone(GUIName.GUI_UIPopUpSeasonEndTourPass);
     }
 
     [Tour(nameof(Profiles.MidGame))]

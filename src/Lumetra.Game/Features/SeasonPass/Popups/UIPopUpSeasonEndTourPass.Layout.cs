@@ -28,7 +28,7 @@ public sealed partial class UIPopUpSeasonEndTourPass
             .Tall(72);
         screen.songName.RichText = screen.singerName.RichText = false;
 
-        var grid = new Grid { Columns = ItemsAcross, Gap = Kit.Gap };
+        var grid = new Grid { Columns = ItemsAcross, Gap = Kit.Gap, Align = Anchor.Top };
         var holder = Kit.Group().Named("Rewards").With(grid);
         holder.With(new RewardListGrid { itemParent = holder, gridLayoutGroup = grid, colNum = ItemsAcross, minWidth = 0 }, out screen.rewardsHolder);
         var rewards = Kit.Column(8, Kit.Caption("Left to claim"), holder);
