@@ -15,12 +15,14 @@ public sealed class TourPassPanelTests : IDisposable
     [InlineData(3, 4, 3, 7, "3:4-7/10")]
     [InlineData(3, 8, 3, 2, "3:0-2/10")]
     [InlineData(0, 4, 3, 2, "")]
+    [InlineData(4, 3, 2, 1, "")]
     public void A_change_since_the_bar_last_showed_is_filled_level_by_level(int seenLevel, int seenPoint, int level, int point, string fills)
     {
         Show(level, point, seen: (seenLevel, seenPoint));
 
         Assert.Equal(fills, Queued());
         Assert.Equal(fills.Length == 0, bar.isTourPointEffectDone);
+        if (fills.Length == 0) Assert.Equal($"{level + 1}", bar.Shown.Level);
     }
 
     [Fact]

@@ -116,7 +116,10 @@ public sealed partial class TourPassPanel : Component
         season.prevRewardCount = Manager.collectableRewardCount;
 
         // A record that was never written reads back as level 0: it is no earlier progress to animate from.
-        var (prevPoint, prevLevel) = season.LastSeenLevelProgressBar is { curLevel: > 0 } seen ? (seen.curPoint, seen.curLevel) : (curPoint, curLevel);
+        // Nor is a level above the current one, as after progress was set back: a fill from there would show a level not reached.
+        var (prevPoint, prevLevel) = season.LastSeenLevelProgressBar is { curLevel: > 0 } seen && seen.curLevel <= curLevel
+            ? (seen.curPoint, seen.curLevel)
+            : (curPoint, curLevel);
         season.UpdateLastSeenLevelProgressBar(curPoint, curLevel);
         int diffLevel = curLevel - prevLevel;
         int diffPoint = curPoint - prevPoint;
