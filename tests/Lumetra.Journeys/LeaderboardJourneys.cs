@@ -53,11 +53,15 @@ public sealed class LeaderboardJourneys
             game.WaitUntilGone(GUIName.GUI_UIUserProfile);
             Assert.True(game.Shows(GUIName.GUI_UILeaderboard));
 
-            // Each toggle fetches its ranking afresh.
+            // Each toggle fetches its ranking afresh, and the tab opens on the country again.
             game.Tap("Friends");
             game.WaitUntil(() => !game.Sees(TopSeeded));
-            game.Tap("United States");
+            game.Tap("Home");
+            game.SettleAtHome();
+            game.Tap("Ranks");
             game.WaitForText(TopSeeded);
+            game.Tap("Friends");
+            game.WaitUntil(() => !game.Sees(TopSeeded));
         });
     }
 }

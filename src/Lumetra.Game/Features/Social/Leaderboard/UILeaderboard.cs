@@ -41,7 +41,10 @@ public sealed partial class UILeaderboard : GUIBase
         }
 
         rankSection.Active = true;
+
+        // The toggle left chosen on the last visit is set back without a notice, which would have let it be pressed.
         toggleFriends.SetWithoutNotify(false);
+        toggleFriends.Interactable = true;
         toggleCountry.SetWithoutNotify(true);
         OnToggleCountry(true);
 

@@ -9,6 +9,9 @@ public sealed partial class UISongRank
     private const float FadeTime = 0.3f;
     private const float GrowTime = 0.5f;
 
+    /// <summary>The player's row on its way up, gone when it arrives or when the popup closes before.</summary>
+    private Node? risingCopy;
+
     /// <summary>Between two points, turning the direction uniformly about the origin and changing the length linearly.</summary>
     internal static Vector3 Slerp(Vector3 from, Vector3 to, float t)
     {
@@ -50,7 +53,7 @@ public sealed partial class UISongRank
         list.ScrollToIndex(q, viewPoint: 1, rowPoint: 1);
         yield return Wait.NextFrame;
 
-        var copy = ListViewSongRankController.Row.Build();
+        var copy = risingCopy = ListViewSongRankController.Row.Build();
         copy.SetParent(list.Content);
         copy.Box.SetOffsets(list.RowAt(q)?.Box.OffsetMin ?? Vector2.Zero, list.RowAt(q)?.Box.OffsetMax ?? Vector2.Zero);
         copy.Box.AnchorMin = list.RowAt(q)?.Box.AnchorMin ?? copy.Box.AnchorMin;
@@ -66,7 +69,7 @@ public sealed partial class UISongRank
         bool arrived = false;
         copy.MoveLocalTo(Axes.Y, positions[p].Y, duration).For(this).OnComplete(() =>
         {
-            copy.Destroy();
+            StopRising();
             arrived = true;
         });
         list.ScrollToIndex(Math.Max(p - 1, 0), seconds: duration, ease: Ease.Linear);
@@ -79,6 +82,12 @@ public sealed partial class UISongRank
         }
 
         Land(p, q);
+    }
+
+    private void StopRising()
+    {
+        risingCopy?.Destroy();
+        risingCopy = null;
     }
 
     /// <summary>

@@ -53,6 +53,7 @@ public sealed partial class UISongRank : GUIBase
     public override void Hide(params object?[] parameter)
     {
         rising?.Stop();
+        StopRising();
         base.Hide(parameter);
     }
 
@@ -127,6 +128,7 @@ public sealed partial class UISongRank : GUIBase
 
         list.ScrollToIndex(Math.Max(userIndex - 1, 0));
         rising?.Stop();
+        StopRising();
         if (datasToShow.Length > 1 && firstShow && bragable.Length > 0 && lowRankUserIndex > userIndex) rising = StartRoutine(PlayAnim());
         CheckShowPopupAddFriend();
     }
