@@ -84,6 +84,77 @@ public sealed class SeasonJourneys
         });
     }
 
+    [Fact]
+    public void Past_the_seasons_end_home_announces_it_and_the_track_holds_until_all_is_claimed_then_the_next_season_runs()
+    {
+        using var install = new Installation(Profiles.MidGame);
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            Assert.Equal((activeInRange, "season_2"), (Season.tourPassSeasonState, Season.curTourPassSeasonID));
+        });
+
+        install.StayAway(TimeSpan.FromDays(15));
+        install.Play(game =>
+        {
+            game.WaitFor(GUIName.GUI_UIPopUpSeasonEndTourPass);
+            Assert.True(game.Sees("Tidal Bloom"), game.Describe());
+            game.Tap("CLAIM ALL");
+            game.WaitFor(GUIName.GUI_UITourPass);
+            game.Wait(1);
+            Assert.False(game.CanTap("close"), game.Describe());
+
+            game.Tap("Free 1");
+            game.FinishReveal();
+            game.WaitFor(GUIName.GUI_UITourPass);
+            game.Tap("Premium 1");
+            game.FinishReveal();
+            game.WaitFor(GUIName.GUI_UITourPass);
+
+            game.WaitUntil(() => game.CanTap("close"), what: "the close button once nothing is left to claim");
+            game.Tap("close");
+            game.WaitUntil(() => Season.tourPassSeasonState == activeInRange, what: "the next season to run");
+            Assert.Equal(("season_3", 1, 5), (Season.curTourPassSeasonID, Season.curSeasonLevel, Season.curSeasonPoint));
+            Assert.True(Record("season_2")!.isCompleted);
+        });
+
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            Assert.Equal((activeInRange, "season_3"), (Season.tourPassSeasonState, Season.curTourPassSeasonID));
+            Assert.False(game.Shows(GUIName.GUI_UIPopUpSeasonEndTourPass));
+            var passed = Record("season_2")!.levelDatas[0];
+            Assert.True(passed.isFreeRewarded && passed.isPremiumRewarded);
+        });
+    }
+
+    [Fact]
+    public void A_season_that_ends_with_nothing_left_to_claim_is_settled_from_homes_popup_alone()
+    {
+        using var install = new Installation(Profiles.MidGame);
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            foreach (var level in Season.tourPassLevelModels!.tourPassLevelModels)
+            {
+                level.SetFreeRewardStatus(true);
+                level.SetPremiumRewardStatus(true);
+            }
+
+            GSystem.SaveProfile();
+        });
+
+        install.StayAway(TimeSpan.FromDays(15));
+        install.Play(game =>
+        {
+            game.WaitFor(GUIName.GUI_UIPopUpSeasonEndTourPass);
+            game.Tap("OK");
+            game.WaitUntil(() => Season.curTourPassSeasonID == "season_3", what: "the next season to be bound");
+            Assert.False(game.Shows(GUIName.GUI_UITourPass));
+            Assert.True(Record("season_2")!.isCompleted);
+        });
+    }
+
     [Theory]
     [InlineData("/seasons/season_2.tsv", StatusCodes.Status200OK, "seasonName\tNo id\n", waitingForNext)]
     [InlineData("/seasons/season_2.tsv", StatusCodes.Status500InternalServerError, "", waitingForNext)]
