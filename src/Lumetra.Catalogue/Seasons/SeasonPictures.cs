@@ -39,8 +39,8 @@ internal sealed class SeasonPictures : IContentSource
         <rect width="360" height="640" fill="url(#sky)"/>
         {Stars(season, 360, 420, 60)}
         <circle cx="250" cy="170" r="70" fill="url(#glow)"/>
-        {MotifPath(season, 360, 640, 0.7, 0.25)}
-        {MotifPath(season, 360, 640, 0.8, 0.45)}
+        {MotifPath(season, 360, 640, 0.78, 0.16)}
+        {MotifPath(season, 360, 640, 0.86, 0.3)}
         <rect y="440" width="360" height="200" fill="url(#fade)"/>
         """);
 
