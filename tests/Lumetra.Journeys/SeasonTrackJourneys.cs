@@ -7,6 +7,7 @@ public sealed class SeasonTrackJourneys
 
     private static TourPassManager Season => TourPassManager.instance;
 
+
     [Fact]
     public void The_served_season_opens_from_homes_bar_and_closes_back_to_home() => Driver.Play(Profiles.MidGame, game =>
     {
@@ -107,7 +108,7 @@ public sealed class SeasonTrackJourneys
         Assert.False(levels[1].isFreeRewarded || game.Shows(GUIName.GUI_UIRewardSongCard));
 
         game.WaitUntil(() => !track.UITourPassAnimation.isPlayingAnim, timeout: 10);
-        game.ScrollTo("Free 2");
+        Reach(game, "Free 2");
         game.Tap("Free 2");
         game.WaitFor(GUIName.GUI_UIRewardSongCard);
     });
@@ -117,6 +118,13 @@ public sealed class SeasonTrackJourneys
         Driver.Play(Profiles.MidGame, game =>
         {
             OpenTrack(game, level: 1);
+
+            // Wishes, so that wishlist cards among those drawn can open their box.
+            foreach (var song in SongDatabase.Current.GetWishlistSongs())
+            {
+                if (SongCardController.Instance.WishListFull()) break;
+                Player.AddSongToWishlist(song.ID);
+            }
             var level = Season.tourPassLevelModels!.tourPassLevelModels[0];
 
             game.Tap("Free 1");
@@ -156,11 +164,23 @@ public sealed class SeasonTrackJourneys
 
     private static void Claim(Driver game, string cell, string popup)
     {
-        game.ScrollTo(cell);
+        Reach(game, cell);
         game.Tap(cell);
         game.WaitFor(popup);
         game.Wait(1.5);
         game.Tap("COLLECT");
         game.WaitUntilGone(popup);
+    }
+
+    /// <summary>Turns the wheel up the track, and then down it, until the cell can be pressed.</summary>
+    private static void Reach(Driver game, string cell)
+    {
+        for (int turns = 0; turns < 20 && !game.CanTap(cell); turns++)
+        {
+            game.Wheel(2);
+            game.Wait(0.2);
+        }
+
+        game.ScrollTo(cell);
     }
 }
