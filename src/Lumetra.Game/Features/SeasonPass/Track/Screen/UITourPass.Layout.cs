@@ -52,6 +52,6 @@ public sealed partial class UITourPass
             UITourPassSeasonBanner.Build(out screen._banner).Fill(),
             UITourPassSeasonSongSlider.Build(out screen._songSlider),
             Kit.Column(12, header, top, track.With(screen._uiTourPassAnimation)).Fill(0, 24, 0, 0),
-            TourPassDebug.Build(out _).Sized(300, 176).Pin(Anchor.BottomLeft, Kit.Margin, 92));
+            TourPassDebug.Build(out _).Sized(310, 196).Pin(Anchor.BottomLeft, Kit.Margin, 92));
     }
 }
