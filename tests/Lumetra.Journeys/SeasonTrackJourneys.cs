@@ -114,19 +114,20 @@ public sealed class SeasonTrackJourneys
     });
 
     [Fact]
-    public void A_song_case_and_rainbow_cards_are_claimed_through_their_reveals_and_their_cells_then_show_collected() =>
+    public void A_song_case_rainbow_cards_and_a_season_box_are_claimed_through_their_reveals_and_their_cells_then_show_collected() =>
         Driver.Play(Profiles.MidGame, game =>
         {
-            OpenTrack(game, level: 1);
+            OpenTrack(game, level: 3);
 
             // Wishes, so that wishlist cards among those drawn can open their box.
-            foreach (var song in SongDatabase.Current.GetWishlistSongs())
+            foreach (var wish in SongDatabase.Current.GetWishlistSongs())
             {
                 if (SongCardController.Instance.WishListFull()) break;
-                Player.AddSongToWishlist(song.ID);
+                Player.AddSongToWishlist(wish.ID);
             }
             var level = Season.tourPassLevelModels!.tourPassLevelModels[0];
 
+            Reach(game, "Free 1");
             game.Tap("Free 1");
             game.FinishReveal();
             game.WaitFor(GUIName.GUI_UITourPass);
@@ -135,6 +136,14 @@ public sealed class SeasonTrackJourneys
             game.Tap("Premium 1");
             game.FinishReveal();
             Assert.True(level.isPremiumRewarded);
+
+            int songs = Player.listSongIDUnlocked.Count;
+            Reach(game, "Premium 3");
+            game.Tap("Premium 3");
+            var song = game.FinishReveal();
+            Assert.True(Season.tourPassLevelModels.tourPassLevelModels[2].isPremiumRewarded);
+            Assert.Contains(song!.ID, Season.seasonSongDatas.Select(season => season.ID));
+            Assert.Equal(songs + 1, Player.listSongIDUnlocked.Count);
 
             var track = game.WaitFor<UITourPass>(GUIName.GUI_UITourPass);
             game.Wait(0.5);
