@@ -57,6 +57,31 @@ public sealed class SeasonTrackJourneys
     });
 
     [Fact]
+    public void Progress_saved_as_level_0_counts_as_the_seasons_start() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.SettleAtHome();
+        TrackSeason.Bind(game);
+        TrackSeason.SetLevel(3);
+        Season.curTourPassSeasonData!.UpdateLastSeenLevelProgress(0, 0);
+        game.Tap("Hub");
+        game.Wait(1);
+        game.Tap("Home");
+        game.Tap("TOUR PASS");
+
+        // The badge names the level being filled towards: from level 1, never a level 0 that fills into 1.
+        var track = game.WaitFor<UITourPass>(GUIName.GUI_UITourPass);
+        HashSet<string> shown = [];
+        for (int frame = 0; frame < 600 && (frame < 10 || track.UITourPassAnimation.isPlayingAnim); frame++)
+        {
+            shown.Add(track.tourPoint.level);
+            game.Wait(0.05);
+        }
+
+        Assert.Equal(["2", "3", "4"], shown.Order());
+        Assert.Equal(3, Season.curTourPassSeasonData.LastSeenLevelProgress!.curLevel);
+    });
+
+    [Fact]
     public void A_banner_an_emote_and_a_character_are_claimed_from_their_cells_and_stay_owned_after_a_relaunch()
     {
         using var install = new Installation(Profiles.MidGame);
