@@ -19,6 +19,12 @@ public sealed class SeasonTrackJourneys
         game.Wait(1);
         Assert.True(game.CanTap("Free 1") && game.CanTap("Premium 1"));
 
+        game.Tap("info");
+        game.WaitForText("SEASON REWARDS");
+        game.Back();
+        game.WaitUntil(() => !game.Sees("SEASON REWARDS"), timeout: 2);
+        Assert.True(game.Shows(GUIName.GUI_UITourPass));
+
         game.Tap("close");
         game.WaitUntilGone(GUIName.GUI_UITourPass);
         game.WaitFor(GUIName.GUI_UIHome);
