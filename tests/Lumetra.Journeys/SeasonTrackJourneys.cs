@@ -7,6 +7,7 @@ public sealed class SeasonTrackJourneys
 
     private static TourPassManager Season => TourPassManager.instance;
 
+
     [Fact]
     public void The_served_season_opens_from_homes_bar_and_closes_back_to_home() => Driver.Play(Profiles.MidGame, game =>
     {
@@ -17,6 +18,12 @@ public sealed class SeasonTrackJourneys
         Assert.Equal(TourPassSeasonState.activeInRange, Season.tourPassSeasonState);
         game.Wait(1);
         Assert.True(game.CanTap("Free 1") && game.CanTap("Premium 1"));
+
+        game.Tap("info");
+        game.WaitForText("SEASON REWARDS");
+        game.Back();
+        game.WaitUntil(() => !game.Sees("SEASON REWARDS"), timeout: 2);
+        Assert.True(game.Shows(GUIName.GUI_UITourPass));
 
         game.Tap("close");
         game.WaitUntilGone(GUIName.GUI_UITourPass);
@@ -53,6 +60,31 @@ public sealed class SeasonTrackJourneys
         game.WaitUntil(() => !track.UITourPassAnimation.isPlayingAnim, timeout: 10);
         Assert.Equal("4", track.tourPoint.level);
         game.WaitUntil(() => game.CanTap("Free 3"), timeout: 3);
+    });
+
+    [Fact]
+    public void Progress_saved_as_level_0_counts_as_the_seasons_start() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.SettleAtHome();
+        TrackSeason.Bind(game);
+        TrackSeason.SetLevel(3);
+        Season.curTourPassSeasonData!.UpdateLastSeenLevelProgress(0, 0);
+        game.Tap("Hub");
+        game.Wait(1);
+        game.Tap("Home");
+        game.Tap("TOUR PASS");
+
+        // The badge names the level being filled towards: from level 1, never a level 0 that fills into 1.
+        var track = game.WaitFor<UITourPass>(GUIName.GUI_UITourPass);
+        HashSet<string> shown = [];
+        for (int frame = 0; frame < 600 && (frame < 10 || track.UITourPassAnimation.isPlayingAnim); frame++)
+        {
+            shown.Add(track.tourPoint.level);
+            game.Wait(0.05);
+        }
+
+        Assert.Equal(["2", "3", "4"], shown.Order());
+        Assert.Equal(3, Season.curTourPassSeasonData.LastSeenLevelProgress!.curLevel);
     });
 
     [Fact]
@@ -107,18 +139,26 @@ public sealed class SeasonTrackJourneys
         Assert.False(levels[1].isFreeRewarded || game.Shows(GUIName.GUI_UIRewardSongCard));
 
         game.WaitUntil(() => !track.UITourPassAnimation.isPlayingAnim, timeout: 10);
-        game.ScrollTo("Free 2");
+        Reach(game, "Free 2");
         game.Tap("Free 2");
         game.WaitFor(GUIName.GUI_UIRewardSongCard);
     });
 
     [Fact]
-    public void A_song_case_and_rainbow_cards_are_claimed_through_their_reveals_and_their_cells_then_show_collected() =>
+    public void A_song_case_rainbow_cards_and_a_season_box_are_claimed_through_their_reveals_and_their_cells_then_show_collected() =>
         Driver.Play(Profiles.MidGame, game =>
         {
-            OpenTrack(game, level: 1);
+            OpenTrack(game, level: 3);
+
+            // Wishes, so that wishlist cards among those drawn can open their box.
+            foreach (var wish in SongDatabase.Current.GetWishlistSongs())
+            {
+                if (SongCardController.Instance.WishListFull()) break;
+                Player.AddSongToWishlist(wish.ID);
+            }
             var level = Season.tourPassLevelModels!.tourPassLevelModels[0];
 
+            Reach(game, "Free 1");
             game.Tap("Free 1");
             game.FinishReveal();
             game.WaitFor(GUIName.GUI_UITourPass);
@@ -127,6 +167,14 @@ public sealed class SeasonTrackJourneys
             game.Tap("Premium 1");
             game.FinishReveal();
             Assert.True(level.isPremiumRewarded);
+
+            int songs = Player.listSongIDUnlocked.Count;
+            Reach(game, "Premium 3");
+            game.Tap("Premium 3");
+            var song = game.FinishReveal();
+            Assert.True(Season.tourPassLevelModels.tourPassLevelModels[2].isPremiumRewarded);
+            Assert.Contains(song!.ID, Season.seasonSongDatas.Select(season => season.ID));
+            Assert.Equal(songs + 1, Player.listSongIDUnlocked.Count);
 
             var track = game.WaitFor<UITourPass>(GUIName.GUI_UITourPass);
             game.Wait(0.5);
@@ -156,11 +204,23 @@ public sealed class SeasonTrackJourneys
 
     private static void Claim(Driver game, string cell, string popup)
     {
-        game.ScrollTo(cell);
+        Reach(game, cell);
         game.Tap(cell);
         game.WaitFor(popup);
         game.Wait(1.5);
         game.Tap("COLLECT");
         game.WaitUntilGone(popup);
+    }
+
+    /// <summary>Turns the wheel up the track, and then down it, until the cell can be pressed.</summary>
+    private static void Reach(Driver game, string cell)
+    {
+        for (int turns = 0; turns < 20 && !game.CanTap(cell); turns++)
+        {
+            game.Wheel(2);
+            game.Wait(0.2);
+        }
+
+        game.ScrollTo(cell);
     }
 }

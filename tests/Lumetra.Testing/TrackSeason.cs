@@ -12,13 +12,19 @@ public static class TrackSeason
     public const string Name = "Neon Nights";
     public const int Price = 40;
 
+    /// <summary>The season songs that its boxes give.</summary>
+    public const string SongIds = "101;102;103;104;105;106";
+
+    /// <summary>The season's cosmetics: an elite banner with the longest name, an emote and two characters.</summary>
+    public const string ItemIds = "BN_S3_elite;EM_S2;MC_S2;BN_S2_elite;MC_S3";
+
     public const string Description = "Three weeks of synthwave under city lights";
 
     /// <summary>Five levels of every reward kind, then plain levels to make <paramref name="levels"/> in all.</summary>
     public static string File(
         int levels = 40, int maxLevelView = 31, int bonus = 0, string name = Name, string description = Description, bool rewards = true) =>
         $"id\t{Id}\nseasonNumber\t3\nseasonName\t{name}\nseasonDescription\t{description}\n" +
-        $"maxLevelView\t{maxLevelView}\nstartSeasonTourPointBonus\t{bonus}\nskipDiamondPrice\t{Price}\n//levelConfig\n" +
+        $"songIds\t{SongIds}\nitemIds\t{ItemIds}\nmaxLevelView\t{maxLevelView}\nstartSeasonTourPointBonus\t{bonus}\nskipDiamondPrice\t{Price}\n//levelConfig\n" +
         "level\ttourPointRequire\trewardFree\trewardPremium\n" +
         string.Concat(Enumerable.Range(1, levels).Select(level => rewards ? Row(level) : $"{level}\t{(level == 1 ? 0 : 10)}\n"));
 
@@ -71,7 +77,7 @@ public static class TrackSeason
         3 => "3\t5\tcardWishlist:2\tseasonBox\n",
         4 => "4\t10\tbanner:BN_S3_elite\temote:EM_S2\n",
         5 => "5\t10\tcharacter:MC_S2\tseasonBox\n",
-        8 => "8\t15\tcardRandom:2\tbanner:BN_S1_elite\n",
+        8 => "8\t15\tcardRandom:2\tbanner:BN_S2_elite\n",
         12 => "12\t20\tsongCaseSmall\tcharacter:MC_S3\n",
         _ => string.Create(
             CultureInfo.InvariantCulture,

@@ -37,6 +37,8 @@ internal static class SeasonTrackTours
         game.Tap("TOUR PASS");
         game.WaitFor(GUIName.GUI_UITourPass);
         game.Snap("UITourPass-served", settle: 2);
+        game.Tap("info");
+        game.Snap("UITourPass-details", settle: 1);
     }
 
     [Tour(nameof(Profiles.MidGame))]

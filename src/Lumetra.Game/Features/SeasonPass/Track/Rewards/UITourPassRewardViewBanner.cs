@@ -7,6 +7,7 @@ public sealed class UITourPassRewardViewBanner : UITourPassRewardViewBase
 
     /// <summary>Taller than the others, for an elite banner's name and its line.</summary>
     private const float Height = 136;
+    private const float Width = 164;
 
     private Label _textDescription = null!;
     private Mirra2.TourPassEliteBannerOverlay _textBannerEliteLevel = null!;
@@ -21,7 +22,7 @@ public sealed class UITourPassRewardViewBanner : UITourPassRewardViewBase
         var picture = Kit.Group(
                 Kit.Patch(Palette.Ink.WithAlpha(0.4f), 8).Fill(),
                 Kit.Picture(null as Sprite, 0).Fill().Named("BannerPicture").As(out var bannerPicture))
-            .Sized(128, 40).Pin(Anchor.Top, 0, 10).With(new Mask { Radius = 8 });
+            .Sized(140, 36).Pin(Anchor.Top, 0, 8).With(new Mask { Radius = 8 });
         var image = bannerPicture.Require<Image>();
         image.Fit = ImageFit.Cover;
         picture.With(Mirra2.TourPassEliteBannerOverlay.Build(out view._textBannerEliteLevel, image));
@@ -29,13 +30,14 @@ public sealed class UITourPassRewardViewBanner : UITourPassRewardViewBase
                 2,
                 Kit.Text("", 12, FontWeight.Bold).Wrapped(2).Named("BannerName").As(out var name),
                 Kit.Text("", 10, color: Palette.QuietText).Wrapped(3).Named("Description").As(out var description))
-            .Band(54, 0, 6);
+            .Band(48, 0, 6);
         view._textDescription = description.Require<Label>();
         return UITourPassRewardViews.Tile(
             view,
             premium,
             (icon, frames, marks, _, group, button) => view.Bind(image, frames, marks, name.Require<Label>(), group, button),
             Kit.Group(picture, words).Fill(),
+            width: Width,
             height: Height);
     }
 

@@ -6,7 +6,7 @@ namespace Zarvo;
 /// </summary>
 public sealed class UITourPassRewardViewSeasonBox : UITourPassRewardViewBase
 {
-    private const float CoverSize = 66;
+    private const float CoverSize = 58;
     private const float ColorTime = 0.5f;
 
     private UITourPassSongCover _UITourPassSongCover = null!;
@@ -24,8 +24,8 @@ public sealed class UITourPassRewardViewSeasonBox : UITourPassRewardViewBase
         var view = new UITourPassRewardViewSeasonBox();
         var background = Kit.Patch(Palette.CoverDefault.WithAlpha(0.35f), 18).Fill().Named("SongColor");
         view._backGround = background.Require<Shape>();
-        var cover = UITourPassSongCover.Build(out view._UITourPassSongCover, CoverSize).Pin(Anchor.Centre, 0, 12);
-        var bar = UIProgressBar.Build(out view._uiProgressBar, Palette.Cyan, 5).BottomBand(30, 5, 22);
+        var cover = UITourPassSongCover.Build(out view._UITourPassSongCover, CoverSize).Pin(Anchor.Centre, 0, 22);
+        var bar = UIProgressBar.Build(out view._uiProgressBar, Palette.Cyan, 5).BottomBand(24, 5, 22);
         return UITourPassRewardViews.Tile(view, premium, view.Bind, Kit.Group(background, cover, bar).Fill());
     }
 

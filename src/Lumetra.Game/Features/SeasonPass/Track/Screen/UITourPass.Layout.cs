@@ -17,6 +17,7 @@ public sealed partial class UITourPass
         var header = Kit.Group(
                 Kit.Group(Kit.Caption("Season pass", Palette.Gold), UITourPassSeasonInfo.Build(out screen._seasonInfo))
                     .AsColumn(2, new Edges(72, 0, 72, 0)).Named("Season"),
+                Kit.BareIconButton("info", screen.OnClickOpenDetails).Floating().Pin(Anchor.TopLeft, 0, 0),
                 Kit.BareIconButton("close", screen.OnBtnOKClicked).Floating().Pin(Anchor.TopRight, 0, 0).As(out screen._btnClose))
             .AsColumn(0, new Edges(Kit.Margin, 0, Kit.Margin, 0)).Named("Header");
 
@@ -52,6 +53,7 @@ public sealed partial class UITourPass
             UITourPassSeasonBanner.Build(out screen._banner).Fill(),
             UITourPassSeasonSongSlider.Build(out screen._songSlider),
             Kit.Column(12, header, top, track.With(screen._uiTourPassAnimation)).Fill(0, 24, 0, 0),
-            TourPassDebug.Build(out _).Sized(300, 176).Pin(Anchor.BottomLeft, Kit.Margin, 92));
+            TourPassDebug.Build(out _).Sized(310, 196).Pin(Anchor.BottomLeft, Kit.Margin, 92),
+            TourPassPopUpDetail.Build(out screen._detailPanel));
     }
 }

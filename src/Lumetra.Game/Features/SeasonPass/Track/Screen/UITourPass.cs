@@ -36,6 +36,7 @@ public sealed partial class UITourPass : GUIBase
     private Label _curSkipDiamondPrice = null!;
     private Node _btnClose = null!;
     private ScrollView? itemScrollRect;
+    private TourPassPopUpDetail _detailPanel = null!;
 
     /// <summary>Whether the track screen is up and taking part.</summary>
     public static bool IsShown => GUIManager.instance is { } screens && screens.IsShowed(GUIName.GUI_UITourPass)
@@ -93,6 +94,7 @@ public sealed partial class UITourPass : GUIBase
         Season.OnRefreshData -= Refresh;
 
         _uiTourPoint.OnHide();
+        _detailPanel.Node.Active = false;
         _levelRewardListGenerator.ClearAnimationData();
         UpdateLastSeenData();
 
@@ -114,9 +116,11 @@ public sealed partial class UITourPass : GUIBase
         GUIManager.instance.HideGUI(GUIName.GUI_UIHome);
     }
 
+    /// <summary>The back key closes the details first, and the screen only where its close button would.</summary>
     public override void OnBackKeyAndroid()
     {
-        if (_btnClose.Active) OnBtnOKClicked();
+        if (_detailPanel.Node.Active) _detailPanel.OnButtonBackClick();
+        else if (_btnClose.Active) OnBtnOKClicked();
     }
 
     /// <summary>The close button: the screen goes, and then whatever its opener wanted done after it.</summary>
@@ -127,6 +131,13 @@ public sealed partial class UITourPass : GUIBase
     }
 
     public void OnClickOpenSeasonMusicBundle() => GUIManager.instance.ShowGUI(GUIName.GUI_UIPopUpTourPassMusicBundle, _songSlider);
+
+    /// <summary>The season details button: what the premium track holds in all, and the season's songs.</summary>
+    public void OnClickOpenDetails()
+    {
+        _detailPanel.Node.Active = true;
+        _detailPanel.Init();
+    }
 
     public void SetInteractVerticalScrollRect(bool enabled)
     {
