@@ -11,8 +11,13 @@ public sealed partial class Driver
     /// <summary>The controls that a press would reach now.</summary>
     public IEnumerable<Control> Controls => Scenes.FindAll<Control>().Where(IsWithinReach);
 
-    /// <summary>Texts that a picture shows cut short on purpose, as a sample of how a text is fitted does.</summary>
-    public HashSet<Label> CutOnPurpose { get; } = [];
+    /// <summary>Texts that a picture shows cut short on purpose, as the longest name that a player can choose.</summary>
+    public HashSet<string> CutOnPurpose { get; } = [];
+
+    /// <summary>
+    /// The names of nodes laid over a screen on purpose, as a developers' panel is, whose texts may run into what is beneath.
+    /// </summary>
+    public HashSet<string> OverlaidOnPurpose { get; } = [];
 
     /// <summary>
     /// What a player would find wrong with the texts in sight: one cut short, or two whose letters run into each other.
@@ -22,7 +27,7 @@ public sealed partial class Driver
     {
         var inSight = Labels.Where(label => label.Color.A > 0 && label.ShownText.Length > 0 && IsInSight(label.Node))
             .Select(label => (Label: label, Letters: WorldLetters(label))).Where(shown => !shown.Letters.IsEmpty).ToList();
-        foreach (var (label, _) in inSight.Where(shown => shown.Label.IsCut && !CutOnPurpose.Contains(shown.Label)))
+        foreach (var (label, _) in inSight.Where(shown => shown.Label.IsCut && !CutOnPurpose.Contains(shown.Label.Text)))
             yield return $"cut: {label.ShownText}";
         for (int i = 0; i < inSight.Count; i++)
         {
@@ -31,6 +36,7 @@ public sealed partial class Driver
                 var (a, b) = (inSight[i], inSight[j]);
                 var shared = a.Letters.Intersect(b.Letters);
                 if (shared.Size.X <= 1 || shared.Size.Y <= 1 || a.Label.ShownText == b.Label.ShownText) continue;
+                if (IsOverlaidOnPurpose(a.Label.Node) || IsOverlaidOnPurpose(b.Label.Node)) continue;
 
                 // A text laid over another on a card of its own, as a tip is, hides what lies under the card.
                 var lower = IsAbove(b.Label.Node, a.Label.Node) ? a.Label : b.Label;
@@ -97,6 +103,16 @@ public sealed partial class Driver
         for (var at = node; at.Parent is { } parent; at = parent) path.Add(parent.Children.ToList().IndexOf(at));
         path.Reverse();
         return path;
+    }
+
+    private bool IsOverlaidOnPurpose(Node node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (OverlaidOnPurpose.Contains(at.Name)) return true;
+        }
+
+        return false;
     }
 
     private static Rect WorldLetters(Label label)

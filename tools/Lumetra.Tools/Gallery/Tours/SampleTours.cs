@@ -22,7 +22,7 @@ internal static class SampleTours
         field.SelectAll();
 
         // The sample shows how a long title is cut to its room.
-        game.CutOnPurpose.UnionWith(sample.GetAllInChildren<Label>());
+        game.CutOnPurpose.UnionWith(sample.GetAllInChildren<Label>().Select(label => label.Text));
         game.Snap("Graphics");
     }
 
