@@ -15,10 +15,13 @@ internal static class LaunchBenchmark
         {
             yield return new("first_launch_s", SecondsToLaunch(Path.Combine(folder.FullName, "empty")), "s");
 
+            // Every launch counts: the first with a played profile is what a player who comes back gets.
             string data = Path.Combine(folder.FullName, "played");
             Program.Output("profile", nameof(Profiles.MidGame), data);
-            SecondsToLaunch(data);
             yield return new("launch_s", SecondsToLaunch(data), "s");
+
+            // What was measured as the launch before: a second one, on the caches that the first has warmed.
+            yield return new("launch_again_s", SecondsToLaunch(data), "s");
         }
         finally
         {

@@ -24,7 +24,15 @@ internal static class ScreenBenchmark
     [Benchmark]
     private static IEnumerable<Figure> Openings()
     {
-        var screens = Program.Output("openings").Select(line => line.Split(' '))
+        foreach (var figure in Openings(asBefore: false)) yield return figure;
+
+        // For one run, the figures as they were measured before: warmed up ahead, and most frames of an opening not drawn.
+        foreach (var figure in Openings(asBefore: true)) yield return figure with { Name = figure.Name + "_as_before" };
+    }
+
+    private static IEnumerable<Figure> Openings(bool asBefore)
+    {
+        var screens = Program.Output("openings", $"--as-before={asBefore}").Select(line => line.Split(' '))
             .GroupBy(words => words[0], words => double.Parse(words[1], CultureInfo.InvariantCulture))
             .Select(screen => (Name: screen.Key, Longest: screen.Max())).OrderBy(screen => screen.Longest).ToList();
         var behindLoading = screens.Single(screen => screen.Name == BehindLoading);
@@ -43,12 +51,22 @@ internal static class ScreenBenchmark
     private static Command Create()
     {
         var only = new Option<string>("--only") { Description = "Only the tours whose name contains this.", DefaultValueFactory = _ => "" };
-        var command = new Command("openings", "Prints the longest frame as each screen of each tour opens.") { only };
-        command.SetAction(given => Jobs.Run<TourAttribute>(given.GetRequiredValue(only), ["openings"], sideBySide: 1, Take));
+        var asBefore = new Option<bool>("--as-before") { Description = "Warm up first and draw few frames, as this was once measured." };
+        var command = new Command("openings", "Prints the longest frame as each screen of each tour opens.") { only, asBefore };
+        command.SetAction(given =>
+        {
+            bool old = given.GetValue(asBefore);
+            return Jobs.Run<TourAttribute>(
+                given.GetRequiredValue(only), ["openings", $"--as-before={old}"], sideBySide: 1, (tour, mark) => Take(tour, mark, old));
+        });
         return command;
     }
 
-    private static void Take(MethodInfo tour, TourAttribute mark)
+    /// <summary>
+    /// Every frame of an opening is drawn, and the art is read beside the first frames as a launch reads it; measured as it
+    /// was before, the art was read first and only the frames that painted something were drawn.
+    /// </summary>
+    private static void Take(MethodInfo tour, TourAttribute mark, bool asBefore)
     {
         if (mark.Bare || LeftOut.Contains(tour.DeclaringType)) return;
 
@@ -60,7 +78,8 @@ internal static class ScreenBenchmark
             openedIn[screen == GUIName.GUI_UILoading && wasLoading ? BehindLoading : screen] = Time.Frame;
         mark.Launch(tour, game =>
         {
-            LumetraGame.WarmUp().Wait();
+            var warmingUp = LumetraGame.WarmUp();
+            if (asBefore) warmingUp.Wait();
             var sinceLastFrame = Stopwatch.StartNew();
             var waited = TimeSpan.Zero;
             bool wasPaintingAhead = false;
@@ -72,7 +91,7 @@ internal static class ScreenBenchmark
                 var atlas = window.DrawList.Atlas;
                 bool isPaintingAhead = atlas.Ahead.Count > 0;
                 bool paints = atlas.Unpainted.Count > 0 || isPaintingAhead || wasPaintingAhead;
-                if (paints || Time.Frame % OpeningFrames == 0 || OpenedWithin(2).Any())
+                if (paints || Time.Frame % OpeningFrames == 0 || OpenedWithin(asBefore ? 2 : OpeningFrames).Any())
                 {
                     window.Render();
                     window.Present();

@@ -63,9 +63,15 @@ internal static class SongBenchmark
         fullCollections = GC.CollectionCount(2) - fullCollections;
         if (Songs.Session.itemLose is not null) throw new InvalidOperationException("The song was lost before its end.");
 
+        // The step and its draw list, without the renderer, which window_frame_ms takes in.
         times.Sort();
         return
         [
+            new("song_step_median_ms", times[times.Count / 2], "ms"),
+            new("song_step_p99_ms", times[times.Count * 99 / 100], "ms"),
+            new("song_step_worst_ms", times[^1], "ms"),
+
+            // The same figures under their former names, for one run, since they left out the renderer that "frame" says.
             new("frame_median_ms", times[times.Count / 2], "ms"),
             new("frame_p99_ms", times[times.Count * 99 / 100], "ms"),
             new("frame_worst_ms", times[^1], "ms"),

@@ -30,10 +30,14 @@ internal static class ThemeBenchmark
             foreach (long song in songs)
             {
                 game.LoadSong(song);
-                var (seconds, drawCalls) = Watch(game, window, waitsForSpecialScene: song == SpecialSceneSong);
+                var watched = Watch(game, window, waitsForSpecialScene: song == SpecialSceneSong);
                 string name = song == SpecialSceneSong ? "special_scene" : Songs.Session.ThemeAsset!.themeID;
-                figures.Add(new($"theme_{name}_{quality}_fps", 1 / seconds, "1/s"));
-                figures.Add(new($"theme_{name}_{quality}_draw_calls", drawCalls, "count"));
+                figures.Add(new($"theme_{name}_{quality}_fps", watched.FramesPerSecond, "1/s"));
+                figures.Add(new($"theme_{name}_{quality}_frame_work_ms", watched.Seconds * 1000, "ms"));
+
+                // Kept for one run beside the figure that now has its name, so that the change of measure is on record.
+                figures.Add(new($"theme_{name}_{quality}_fps_as_one_over_frame_work", 1 / watched.Seconds, "1/s"));
+                figures.Add(new($"theme_{name}_{quality}_draw_calls", watched.DrawCalls, "count"));
             }
         });
         return figures;
@@ -45,8 +49,11 @@ internal static class ThemeBenchmark
         profile.graphicLevel = graphicLevel;
     };
 
-    /// <returns>The mean length of a frame, and the most draw calls in one.</returns>
-    public static (double Seconds, int DrawCalls) Watch(Driver game, GameWindow window, bool waitsForSpecialScene)
+    /// <returns>
+    /// The frames drawn in each second that went by, all that happens between them included, as a player counts them; the
+    /// mean time that a frame's own step and drawing took; and the most draw calls in one.
+    /// </returns>
+    public static (double FramesPerSecond, double Seconds, int DrawCalls) Watch(Driver game, GameWindow window, bool waitsForSpecialScene)
     {
         List<(double Seconds, int DrawCalls)> frames = [];
         bool draws = false;
@@ -56,11 +63,13 @@ internal static class ThemeBenchmark
         draws = true;
         performer.PlayFor(WarmUp);
         frames.Clear();
+        var watch = Stopwatch.StartNew();
         performer.PlayFor(Measured);
+        double elapsed = watch.Elapsed.TotalSeconds;
 
         // A key that is still down for a held note would miss the next song's first note in its lane.
         Input.ReleaseAll(Time.Real);
-        return (frames.Average(frame => frame.Seconds), frames.Max(frame => frame.DrawCalls));
+        return (frames.Count / elapsed, frames.Average(frame => frame.Seconds), frames.Max(frame => frame.DrawCalls));
 
         void Frame(double length)
         {

@@ -31,15 +31,18 @@ internal static class GalleryCommand
         return Jobs.Run<TourAttribute>(only, commandLine, sideBySide, (tour, mark) => Take(tour, mark, folder, scale));
     }
 
+    /// <summary>The picture is kept, so that it can be looked at; a text cut short or run into another fails the tour.</summary>
     private static void Take(MethodInfo tour, TourAttribute mark, DirectoryInfo folder, float scale)
     {
         using var window = new GameWindow(tour.Name, scale);
+        List<string> faults = [];
         mark.Launch(tour, game => game.Photographer = name =>
         {
             string path = Path.Combine(folder.FullName, $"{name}.png");
             window.SavePng(path);
-            var cut = game.Labels.Where(label => label.IsCut).Select(label => $" [cut: {label.ShownText}]");
-            Console.WriteLine(path + string.Concat(cut));
+            Console.WriteLine(path);
+            faults.AddRange(game.FaultyLabels().Select(fault => $"{name}: {fault}"));
         });
+        if (faults.Count > 0) throw new InvalidOperationException($"Texts that a player cannot read:\n{string.Join('\n', faults)}");
     }
 }

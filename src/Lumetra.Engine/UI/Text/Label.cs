@@ -80,6 +80,26 @@ public sealed partial class Label : Graphic, IMeasurable
     /// <summary>Whether some of the text is left out for lack of room.</summary>
     public bool IsCut => Typeset.IsCut;
 
+    /// <summary>
+    /// Where the shown letters and pictures stand, from the baseline to the height of a capital, within the label's box
+    /// from its bottom left corner; empty when nothing is shown.
+    /// </summary>
+    public Rect LettersRect
+    {
+        get
+        {
+            var set = Typeset;
+            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+            foreach (ref readonly var letter in set.Placed)
+            {
+                var size = new Vector2(letter.Width, letter.Size * Typeface.CapHeight) * set.Scale;
+                (min, max) = (Vector2.Min(min, letter.Pen), Vector2.Max(max, letter.Pen + size));
+            }
+
+            return min.X > max.X ? default : new Rect(min, max - min);
+        }
+    }
+
     /// <summary>What a reader sees: no tags, no pictures, and nothing that was cut. Lines are joined by a space.</summary>
     public string ShownText
     {

@@ -31,6 +31,7 @@ internal static class LeaderboardTours
     private static void LeaderboardLongestName(Driver game)
     {
         game.SettleAtHome();
+        game.CutOnPurpose.Add(LongestName);
         game.Register(LongestName);
         game.Tap("Ranks");
         game.Snap("UILeaderboard-longest-name", 1);
@@ -40,6 +41,7 @@ internal static class LeaderboardTours
     private static void SongRanking(Driver game)
     {
         game.SettleAtHome();
+        game.CutOnPurpose.Add(LongestName);
         game.Register("Nova");
         var player = GSystem.instance.userData;
         var song = GSystem.instance.sessionSongData!;

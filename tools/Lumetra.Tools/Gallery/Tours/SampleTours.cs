@@ -16,9 +16,13 @@ internal static class SampleTours
     [Tour(Bare = true)]
     private static void Graphics(Driver game)
     {
-        var field = Scenes.Add(GraphicsSample.Build()).GetInChildren<TextField>()!;
+        var sample = Scenes.Add(GraphicsSample.Build());
+        var field = sample.GetInChildren<TextField>()!;
         field.Focus();
         field.SelectAll();
+
+        // The sample shows how a long title is cut to its room.
+        game.CutOnPurpose.UnionWith(sample.GetAllInChildren<Label>().Select(label => label.Text));
         game.Snap("Graphics");
     }
 

@@ -63,6 +63,9 @@ internal static class SeasonTrackTours
         game.SettleAtHome();
         DevTool.LoadConfig();
         DevTool.Config!.isUseTourPassDebug = true;
+
+        // The testers' panel floats over the track it steers.
+        game.OverlaidOnPurpose.Add("TourPassDebug");
         TrackSeason.Bind(game, TrackSeason.File(
             name: "Starfall Midnight Frequency Extended",
             description: "Six long weeks of synthwave, city pop and late night drives under the brightest lights of the skyline"));
