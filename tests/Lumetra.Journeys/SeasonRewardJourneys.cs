@@ -74,6 +74,38 @@ public sealed class SeasonRewardJourneys
         }
     }
 
+    [Fact]
+    public void A_season_box_pressed_on_the_track_gives_the_season_song_which_stays_owned_after_a_relaunch()
+    {
+        using var install = new Installation(Profiles.MidGame);
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            TrackSeason.Bind(game, TrackSeason.File().Replace("//levelConfig", $"songIds\t{SeasonSong}\n//levelConfig"));
+            TrackSeason.SetLevel(3);
+            game.Tap("Hub");
+            game.Wait(1);
+            game.Tap("Home");
+            game.WaitUntil(() => game.CanTap("TOUR PASS"), timeout: 10);
+            game.Tap("TOUR PASS");
+            game.WaitFor(GUIName.GUI_UITourPass);
+            game.Wait(1.5);
+
+            game.ScrollTo("Premium 3");
+            game.Tap("Premium 3");
+            Assert.Equal(SeasonSong, game.FinishReveal()?.ID);
+            Assert.True(TourPassManager.instance!.tourPassLevelModels!.tourPassLevelModels[2].isPremiumRewarded);
+        });
+
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            Assert.Single(Player.listSongIDUnlocked, id => id == SeasonSong);
+            var record = Player.tourPassUserData.sessionDatas.Single(season => season.tourPassID == TrackSeason.Id);
+            Assert.True(record.levelDatas[2].isPremiumRewarded);
+        });
+    }
+
     /// <summary>Home with the season bound at its last level.</summary>
     private static TourPassManager Season(Driver game)
     {

@@ -73,6 +73,32 @@ public sealed class TourPassSongCardTests
         Assert.True(run.Levels[0].isFreeRewarded);
     }
 
+    [Theory]
+    [InlineData("cardWishlist:-2")]
+    [InlineData("cardRainbow:-2")]
+    public void A_count_below_zero_gives_no_cards_and_takes_none_of_the_players(string entry)
+    {
+        using var run = new RewardRun(entry);
+        GSystem.Config.unlockBoxByCards = [.. Enum.GetNames<ESongCardType>().Select(type => new SongCardTargetConfig { cardType = type, targets = [6] })];
+        Controller.Init(GSystem.Config.unlockBoxByCards, run.Manager.OnCollectedLevelReward);
+        run.Profile.lstSongCard.ForEach(cards => cards.collectAmount = 2);
+        run.Profile.lstSongCard.Add(new SongCardCollectionData(Wishlist, 2));
+        int held = run.Profile.lstSongCard.Sum(cards => cards.collectAmount);
+
+        run.Claim(run.Reward(1));
+        var reveal = GUIManager.instance.GetGUI<UIRewardSongCard>(GUIName.GUI_UIRewardSongCard)!;
+        for (int step = 0; step < 20 && reveal.currentStep < UIRewardSongCard.Step.BoxOpens; step++)
+        {
+            reveal.NextStep();
+            Scenes.FindAll<RewardSongCardRainBow>().SelectMany(view => view.Boxes).FirstOrDefault(box => box.Node.Active)?.OnBtnBoxClicked();
+            run.Engine.Run(1);
+        }
+
+        Assert.True(run.Levels[0].isFreeRewarded);
+        Assert.Equal(held, run.Profile.lstSongCard.Sum(cards => cards.collectAmount));
+        Assert.All(run.Profile.lstSongCard, cards => Assert.True(cards.collectAmount >= 2, $"{cards.songCardType} {cards.collectAmount}"));
+    }
+
     /// <summary>The player owns every song but one of a box.</summary>
     private static void KeepOnlyOneType(RewardRun run)
     {

@@ -94,7 +94,7 @@ public sealed partial class TourPassSongCardController : Component
         {
             songCaseData = songCase,
             songCardType = ESongCardType.RainBow,
-            amount = songCase.songCardAmount,
+            amount = Cards(songCase),
             isPremium = reward.isPremium,
             songCardCollectionModels = songPoolRainbow.songCardCollectionModels,
             rewardType = RainbowReward,
@@ -112,10 +112,13 @@ public sealed partial class TourPassSongCardController : Component
         Profile.LstSongCardTemp ??= [];
         foreach (var type in songCase.listSongCardType)
         {
-            Profile.LstSongCardTemp.Add(new SongCardCollectionData(type, songCase.songCardAmount));
+            Profile.LstSongCardTemp.Add(new SongCardCollectionData(type, Cards(songCase)));
             Log.Info($"[TourPassSongCaseController] CollectSongCard | songCardCollected: {type} | amount: {songCase.songCardAmount}");
         }
     }
+
+    /// <summary>A season row may name a count below 0, which gives no cards rather than taking the player's.</summary>
+    private static int Cards(SongCaseData songCase) => Math.Max(0, songCase.songCardAmount);
 
     private static string RevealRewardType(RewardType type) => type switch
     {
