@@ -29,7 +29,8 @@ public sealed partial class UITourPass
                         Kit.Row(
                             10,
                             UITourPassClock.Build(out screen._clock),
-                            Kit.SmallButton("SONGS", Palette.Violet, screen.OnClickOpenSeasonMusicBundle).Wide(96)))
+                            Kit.SmallButton("SONGS", Palette.Violet, screen.OnClickOpenSeasonMusicBundle).Wide(96),
+                            Kit.SmallButton("DETAILS", Palette.Cyan, screen.OnClickOpenDetails).Wide(96)))
                     .Flex())
             .AsRow(16, (14, 0)).Named("Songs").Tall(HeroHeight);
 
@@ -52,6 +53,7 @@ public sealed partial class UITourPass
             UITourPassSeasonBanner.Build(out screen._banner).Fill(),
             UITourPassSeasonSongSlider.Build(out screen._songSlider),
             Kit.Column(12, header, top, track.With(screen._uiTourPassAnimation)).Fill(0, 24, 0, 0),
-            TourPassDebug.Build(out _).Sized(300, 176).Pin(Anchor.BottomLeft, Kit.Margin, 92));
+            TourPassDebug.Build(out _).Sized(300, 176).Pin(Anchor.BottomLeft, Kit.Margin, 92),
+            TourPassPopUpDetail.Build(out screen._details));
     }
 }

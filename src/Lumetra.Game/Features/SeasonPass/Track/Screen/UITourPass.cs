@@ -31,6 +31,7 @@ public sealed partial class UITourPass : GUIBase
     private UITourPassSongCover _songCover = null!;
     private UITourPassSongInfo _songInfo = null!;
     private UITourPassSeasonInfo _seasonInfo = null!;
+    private TourPassPopUpDetail _details = null!;
     private UITourPassAnimation _uiTourPassAnimation = null!;
     private UITourPoint _uiTourPoint = null!;
     private Label _curSkipDiamondPrice = null!;
@@ -51,6 +52,8 @@ public sealed partial class UITourPass : GUIBase
 
     public bool isCloseShown => _btnClose.Active;
 
+    public TourPassPopUpDetail details => _details;
+
     public string skipPrice => _curSkipDiamondPrice.Text;
 
     public bool isUITourPassOnTop => GUIManager.instance.IsGUIOnTop(GUIName.GUI_UITourPass, OnTopIgnored);
@@ -61,6 +64,7 @@ public sealed partial class UITourPass : GUIBase
     {
         if (parameter.At<Data>() is { } data) _data = data;
         _firstShow = true;
+        _details.Node.Active = false;
         _levelRewardListGenerator.ClearAnimationData();
         _isCurShowRewardClicked = false;
 
@@ -116,7 +120,8 @@ public sealed partial class UITourPass : GUIBase
 
     public override void OnBackKeyAndroid()
     {
-        if (_btnClose.Active) OnBtnOKClicked();
+        if (_details.Node.Active) _details.OnButtonBackClick();
+        else if (_btnClose.Active) OnBtnOKClicked();
     }
 
     /// <summary>The close button: the screen goes, and then whatever its opener wanted done after it.</summary>
@@ -124,6 +129,13 @@ public sealed partial class UITourPass : GUIBase
     {
         Hide();
         _data?.onClose?.Invoke();
+    }
+
+    /// <summary>The season's premium rewards summed up, over the track, with its songs to preview.</summary>
+    public void OnClickOpenDetails()
+    {
+        _details.Init();
+        _details.Node.Active = true;
     }
 
     public void OnClickOpenSeasonMusicBundle() => GUIManager.instance.ShowGUI(GUIName.GUI_UIPopUpTourPassMusicBundle, _songSlider);
