@@ -27,6 +27,14 @@ public sealed class SeasonTextsTests
         Assert.Equal((text, isEnding), UITourPassClock.TextOf(new TimeSpan(days, hours, minutes, 0)));
 
     [Theory]
+    [InlineData(12.34f, 12.4f)]
+    [InlineData(12.2f, 12.2f)]
+    [InlineData(-3.27f, -3.2f)]
+    [InlineData(0.05f, 0.2f)]
+    public void The_song_tickers_snap_an_odd_tenth_up_to_the_next_even_one(float position, float snapped) =>
+        Assert.Equal(snapped, UIMoveTMPBox.Convert(position), tolerance: 1e-5f);
+
+    [Theory]
     [InlineData("https://cdn.test/phone/banner_phone.png", 0.75f, "https://cdn.test/tablet/banner_tablet.png")]
     [InlineData("https://cdn.test/phone/banner_phone.png", 9f / 16, "https://cdn.test/phone/banner_phone.png")]
     [InlineData("https://cdn.test/banner.png", 1.2f, "https://cdn.test/banner.png")]
