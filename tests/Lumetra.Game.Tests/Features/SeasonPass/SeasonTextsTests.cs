@@ -17,6 +17,24 @@ public sealed class SeasonTextsTests
         TourPassPanel.EndText(new TimeSpan(days, hours, 0, 0) + TimeSpan.FromMinutes(minutes)));
 
     [Theory]
+    [InlineData(3, 4, 0, "3D 4H", false)]
+    [InlineData(3, 0, 0, "3D 0H", false)]
+    [InlineData(2, 23, 59, "2D 23H", true)]
+    [InlineData(0, 20, 5, "20H 5M", true)]
+    [InlineData(0, 0, -5, "0H 0M", true)]
+    public void The_track_s_clock_counts_days_and_hours_and_hours_and_minutes_on_the_last_day(
+        int days, int hours, int minutes, string text, bool isEnding) =>
+        Assert.Equal((text, isEnding), UITourPassClock.TextOf(new TimeSpan(days, hours, minutes, 0)));
+
+    [Theory]
+    [InlineData(12.34f, 12.4f)]
+    [InlineData(12.2f, 12.2f)]
+    [InlineData(-3.27f, -3.2f)]
+    [InlineData(0.05f, 0.2f)]
+    public void The_song_tickers_snap_an_odd_tenth_up_to_the_next_even_one(float position, float snapped) =>
+        Assert.Equal(snapped, UIMoveTMPBox.Convert(position), tolerance: 1e-5f);
+
+    [Theory]
     [InlineData("https://cdn.test/phone/banner_phone.png", 0.75f, "https://cdn.test/tablet/banner_tablet.png")]
     [InlineData("https://cdn.test/phone/banner_phone.png", 9f / 16, "https://cdn.test/phone/banner_phone.png")]
     [InlineData("https://cdn.test/banner.png", 1.2f, "https://cdn.test/banner.png")]

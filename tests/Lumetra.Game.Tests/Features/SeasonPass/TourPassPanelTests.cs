@@ -62,6 +62,19 @@ public sealed class TourPassPanelTests : IDisposable
         Assert.False(bar.Node.Active);
     }
 
+    [Fact]
+    public void Before_the_next_season_the_bar_names_it_in_its_free_look_with_nothing_to_work_towards()
+    {
+        // Its first level has a target, so only the wait for the season makes the bar say there is none.
+        run.WithSeasons(("next", "4/1/2030", "5/1/2030"));
+        run.Seasons.LoadedSeasons["next"] = run.Read("next", SeasonRun.File("next", "1\t4\n2\t5\n3\t5"));
+        Show(level: 0, point: 0, seen: null);
+
+        Assert.Equal(TourPassSeasonState.waitingForNext, run.Manager.tourPassSeasonState);
+        Assert.True(bar.Node.Active);
+        Assert.Equal(("TOUR PASS : <b>Season next</b>", 2, false), (bar.Shown.Name, bar.ShownState, bar.IsPremiumLook));
+    }
+
     private void Show(int level, int point, (int Level, int Point)? seen)
     {
         run.Init();

@@ -115,15 +115,17 @@ internal static class SeasonHomeTours
         game.Snap("UIPopUpTourPassMusicBundle-collected", 1.5);
     }
 
-    /// <summary>The track opens the details over itself; here they stand alone.</summary>
+    /// <summary>The track opens the details over itself.</summary>
     [Tour(nameof(Profiles.MidGame))]
     private static void SeasonDetails(Driver game)
     {
         game.SettleAtHome();
-        var page = TourPassPopUpDetail.Build(out var details);
-        Scenes.Add(Kit.Group(page).Fill().With(new Canvas { SortingOrder = SortingOrder.Popup }));
-        details.Init();
-        page.Active = true;
+        game.Tap("TOUR PASS");
+        var track = game.WaitFor<UITourPass>(GUIName.GUI_UITourPass);
+        game.Wait(1);
+        game.Snap("UITourPass-details-button");
+        game.Tap("DETAILS");
+        game.WaitUntil(() => track.details.Node.IsActiveInScene);
         game.Snap("TourPassPopUpDetail", 1);
     }
 

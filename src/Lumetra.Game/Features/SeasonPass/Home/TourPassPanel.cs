@@ -49,6 +49,11 @@ public sealed partial class TourPassPanel : Component
     /// <summary>The name, level and progress texts as they stand.</summary>
     internal (string Name, string Level, string Progress) Shown => (tourPassNameText.Text, levelText.Text, progressText.Text);
 
+    /// <summary>The look shown: 0 progress, 1 rewards waiting, 2 nothing to work towards.</summary>
+    internal int ShownState => visualState.Current;
+
+    internal bool IsPremiumLook => _bgPremium.Active;
+
     private static TourPassManager Manager => TourPassManager.instance;
 
     private static GUIManager Screens => GUIManager.instance;
