@@ -34,7 +34,7 @@ public sealed class SeasonSongsJourneys
             game.SettleAtHome();
             game.Tap("TOUR PASS");
             var track = game.WaitFor<UITourPass>(GUIName.GUI_UITourPass);
-            game.Tap("DETAILS");
+            game.Tap("info");
             game.WaitUntil(() => track.details.Node.IsActiveInScene, what: "the season's details");
             Assert.True(game.Sees("SEASON REWARDS") && track.details.Counters.Count > 0, game.Describe());
 

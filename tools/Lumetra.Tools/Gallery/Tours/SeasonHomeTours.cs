@@ -124,7 +124,7 @@ internal static class SeasonHomeTours
         var track = game.WaitFor<UITourPass>(GUIName.GUI_UITourPass);
         game.Wait(1);
         game.Snap("UITourPass-details-button");
-        game.Tap("DETAILS");
+        game.Tap("info");
         game.WaitUntil(() => track.details.Node.IsActiveInScene);
         game.Snap("TourPassPopUpDetail", 1);
     }

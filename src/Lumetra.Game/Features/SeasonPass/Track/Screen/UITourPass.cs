@@ -44,6 +44,9 @@ public sealed partial class UITourPass : GUIBase
 
     public UITourPassSeasonSongSlider songSlider => _songSlider;
 
+    /// <summary>The season's details, over the track when opened.</summary>
+    public TourPassPopUpDetail details => _detailPanel;
+
     public UITourPassAnimation UITourPassAnimation => _uiTourPassAnimation;
 
     public UITourPassLevelRewardListGenerator levelTrack => _levelRewardListGenerator;
