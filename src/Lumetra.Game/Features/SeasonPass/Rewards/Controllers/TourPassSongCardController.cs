@@ -156,8 +156,8 @@ public sealed partial class TourPassSongCardController : Component
         {
             var cards = model.songCardCollectionData;
             cards.collectAmount += model.collectedAmountCache;
-            if (SongBoxController.LevelOf(cards.songCardType) is { } box && TargetAt(cards.songCardType, box.level) is > 0 and var target
-                && cards.collectAmount >= target)
+            if (SongBoxController.LevelOf(cards.songCardType) is { } box
+                && SongBoxController.TargetAt(cards.songCardType, box.level) is > 0 and var target && cards.collectAmount >= target)
             {
                 cards.collectAmount -= target;
                 box.level++;
@@ -166,13 +166,6 @@ public sealed partial class TourPassSongCardController : Component
 
         Collected(reward);
     }
-
-    /// <summary>Of the type's targets, the one of that level, or the last beyond them; 0 when it has none.</summary>
-    private int TargetAt(ESongCardType type, int level) =>
-        config.unlockBoxByCards?.Find(row => type.ToString().Equals(row.cardType, StringComparison.OrdinalIgnoreCase))?.targets
-            is { Length: > 0 } targets
-            ? targets[Math.Clamp(level, 0, targets.Length - 1)]
-            : 0;
 
     private void Collected(TourPassReward reward)
     {
