@@ -24,6 +24,12 @@ public static class Screen
         set => RenderScale = value.Width / WindowPixels.X;
     }
 
+    /// <summary>
+    /// How many times a picture is halved before it is drawn, on a device that is short of memory and of speed to fill
+    /// pixels: it is then drawn from its halving, stretched. Pictures that the painters draw from vectors stay sharp.
+    /// </summary>
+    public static int TextureLimit { get; set => field = Math.Clamp(value, 0, 3); }
+
     /// <summary>The frame rate that the host keeps to, or 0 for the display's own.</summary>
     public static int TargetFrameRate { get; set; }
 
@@ -38,5 +44,6 @@ public static class Screen
         RenderScale = 1;
         WindowPixels = Size;
         TargetFrameRate = 0;
+        TextureLimit = 0;
     }
 }

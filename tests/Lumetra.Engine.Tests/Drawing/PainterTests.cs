@@ -185,6 +185,21 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
+    public void Under_a_texture_limit_a_picture_is_drawn_from_its_halving_and_so_softer()
+    {
+        // White and black columns by turns, which a halving averages to grey.
+        byte[] rgba = new byte[8 * 8 * 4];
+        for (int i = 0; i < 64; i++) rgba.AsSpan(i * 4, 4).Fill(i % 2 == 0 ? (byte)255 : (byte)0);
+        for (int i = 0; i < 64; i++) rgba[(i * 4) + 3] = 255;
+        var picture = Texture.FromPixels(8, 8, rgba);
+        byte Drawn() => Texture.Painted(8, 8, picture.Paint).ReadPixels()[0];
+
+        Assert.Equal(255, Drawn());
+        Screen.TextureLimit = 1;
+        Assert.InRange(Drawn(), 96, 160);
+    }
+
+    [Fact]
     public void A_picture_from_a_file_drawn_at_half_its_size_is_the_average_of_each_four_pixels()
     {
         byte[] rgba = new byte[8 * 4 * 4];

@@ -123,6 +123,7 @@ public sealed class Texture : EngineObject
         if (!HasPixels) return;
         var matrix = canvas.TotalMatrix;
         float scale = MathF.Max(new Vector2(matrix.ScaleX, matrix.SkewY).Length(), new Vector2(matrix.SkewX, matrix.ScaleY).Length());
+        scale /= 1 << Screen.TextureLimit;
 
         // The lock is held only while the picture is found: one picture is often painted at two sizes in the same frame,
         // and they are drawn side by side. Its pixels are not let go while it is being drawn.

@@ -46,6 +46,13 @@ public static class Settings
         return (width, Math.Abs(height - defaultHeight) <= HeightSlack ? defaultHeight : height);
     }
 
+    /// <summary>
+    /// Chooses the device's quality values and applies those that the renderer can: the texture limit, by which pictures
+    /// are drawn from their halvings, and the frame rate, which the host keeps to by itself, without vertical sync. The
+    /// others it cannot: anti-aliasing is fixed when the window is made, the renderer samples every picture bilinearly, so
+    /// anisotropic filtering changes nothing, and a game of flat pictures has no pixel lights, shadows or skinned bones.
+    /// They are kept in <see cref="Quality"/> for what reads them.
+    /// </summary>
     public static void SetQualitySetting(ProfileRange range, bool disableShadow)
     {
         Log.Info($"SetQualitySetting: {range}");
@@ -53,6 +60,7 @@ public static class Settings
             ? profile with { Shadows = disableShadow ? ShadowKind.None : profile.Shadows }
             : Quality with { LightShadows = ShadowKind.Hard };
         Quality = Quality with { VerticalSync = false };
+        Screen.TextureLimit = Quality.TextureLimit;
 
         int refreshRate = (int)MathF.Round(ZeffilHepler.CheckAndSetMaxRefreshRate());
         Log.Info($"[Settings] refreshRate: {refreshRate}");

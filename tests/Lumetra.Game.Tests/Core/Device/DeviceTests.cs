@@ -68,4 +68,14 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal(expected, Screen.TargetFrameRate);
         Assert.True(Settings.Quality is { PixelLights: 5, Shadows: ShadowKind.None, LightShadows: ShadowKind.Hard, VerticalSync: false });
     }
+
+    [Theory]
+    [InlineData(ProfileRange.VeryLow, 2)]
+    [InlineData(ProfileRange.Low, 1)]
+    [InlineData(ProfileRange.High, 0)]
+    public void A_slow_class_of_device_has_its_pictures_drawn_from_their_halvings(ProfileRange range, int halvings)
+    {
+        Settings.SetQualitySetting(range, disableShadow: true);
+        Assert.Equal(halvings, Screen.TextureLimit);
+    }
 }
