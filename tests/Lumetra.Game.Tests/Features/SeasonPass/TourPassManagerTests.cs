@@ -83,6 +83,22 @@ public sealed class TourPassManagerTests : IDisposable
         Assert.True(run.Engine.HasLogged("[TourPassManager] Init | failed"));
     }
 
+    [Fact]
+    public void A_screen_that_fails_on_hearing_the_state_leaves_the_pass_off_and_start_up_goes_on()
+    {
+        bool failed = false;
+        Manager.OnTourPassSeasonStateChanged += _ =>
+        {
+            if (failed) return;
+            failed = true;
+            throw new InvalidOperationException("a screen that fails");
+        };
+
+        run.WithThreeSeasons().Init();
+
+        Assert.Equal((none, true, false), (Manager.tourPassSeasonState, Manager.isInitDone, Manager.isInitializedAndAvailable));
+    }
+
     [Theory]
     [InlineData(false, passedReward, "passed")]
     [InlineData(true, activeInRange, "active")]
