@@ -83,6 +83,22 @@ public sealed class TourPassManagerTests : IDisposable
         Assert.True(run.Engine.HasLogged("[TourPassManager] Init | failed"));
     }
 
+    [Fact]
+    public void A_screen_that_fails_on_hearing_the_state_leaves_the_pass_off_and_start_up_goes_on()
+    {
+        bool failed = false;
+        Manager.OnTourPassSeasonStateChanged += _ =>
+        {
+            if (failed) return;
+            failed = true;
+            throw new InvalidOperationException("a screen that fails");
+        };
+
+        run.WithThreeSeasons().Init();
+
+        Assert.Equal((none, true, false), (Manager.tourPassSeasonState, Manager.isInitDone, Manager.isInitializedAndAvailable));
+    }
+
     [Theory]
     [InlineData(false, passedReward, "passed")]
     [InlineData(true, activeInRange, "active")]
@@ -211,6 +227,62 @@ public sealed class TourPassManagerTests : IDisposable
         Manager.DebugSetCurSeasonIsComplete(true);
         run.Init();
         Assert.Equal((activeInRange, "next", SeasonRun.Bonus), (Manager.tourPassSeasonState, Manager.curTourPassSeasonID, Manager.curSeasonPoint));
+    }
+
+    [Fact]
+    public void The_developer_tools_set_every_reward_of_the_bound_season_and_step_through_the_season_list()
+    {
+        run.WithThreeSeasons();
+        run.Seasons.LoadedSeasons["active"] = run.Read("active", SeasonRun.File("active", "1\t0\tsongCaseSmall\t\n2\t5\t\tsongCaseLarge\n3\t5\t\t"));
+        run.Init();
+        Manager.DebugSetCurSeasonLevel(3);
+        Assert.True(Manager.hasReward);
+
+        Manager.DebugSetAllRewardsStatus(true);
+        Assert.Equal(
+            [(true, true), (true, true), (false, false)],
+            Manager.tourPassLevelModels!.tourPassLevelModels.Select(level => (level.isFreeRewarded, level.isPremiumRewarded)));
+        Assert.False(Manager.hasReward);
+        run.Relaunch();
+        Assert.True(run.Record("active")!.levelDatas[1] is { isFreeRewarded: true, isPremiumRewarded: true });
+
+        run.Init();
+        Assert.Equal((true, true), (Manager.IsHasPrevSeasion(), Manager.IsHasNextSeasion()));
+        Manager.DebugLoadNextSeason();
+        Assert.Equal(("next", activeInRange, false), (Manager.curTourPassSeasonID, Manager.tourPassSeasonState, Manager.IsHasNextSeasion()));
+        Manager.DebugLoadNextSeason();
+        Manager.DebugLoadPrevSeason();
+        Manager.DebugLoadPrevSeason();
+        Assert.Equal(("passed", false, true), (Manager.curTourPassSeasonID, Manager.IsHasPrevSeasion(), Manager.IsHasNextSeasion()));
+        Manager.DebugLoadPrevSeason();
+        Assert.Equal("passed", Manager.curTourPassSeasonID);
+    }
+
+    [Fact]
+    public void An_item_of_a_season_is_offered_while_its_season_is_bound_and_goes_with_the_level_that_gives_or_gave_it()
+    {
+        run.WithThreeSeasons();
+        run.Seasons.LoadedSeasons["active"] = run.Read(
+            "active",
+            "id\tactive\nitemIds\tBN_A;EM_A\n//levelConfig\nlevel\ttourPointRequire\trewardFree\trewardPremium\n" +
+            "1\t0\t\t\n2\t5\tbanner:BN_A\t\n3\t5\tsongCaseSmall\tbanner:BN_A\n4\t5\temote:EM_A\t\n");
+        Assert.False(Manager.IsItemAvailableInCurrentTourPass("BN_A"));
+        run.Init();
+
+        Assert.Equal((true, false), (Manager.IsItemAvailableInCurrentTourPass("BN_A"), Manager.IsItemAvailableInCurrentTourPass("BN")));
+        Assert.Equal((0, 3, 4, 0), (
+            Manager.GetSeasonCurLevelByUnlockedItemID("BN_A"),
+            Manager.GetSeasonCurLevelByUnlockedItemID("BN_A", getRewardLevel: true),
+            Manager.GetSeasonCurLevelByUnlockedItemID("EM_A", getRewardLevel: true),
+            Manager.GetSeasonCurLevelByUnlockedItemID("XX", getRewardLevel: true)));
+
+        Manager.DebugSetCurSeasonLevel(2);
+        Manager.AddUnlockedItem(new ShopData { Id = "BN_A" });
+        Manager.AddUnlockedItem(new ShopData { Id = "BN_A" });
+        Manager.AddUnlockedItem(new ShopData { Id = "" });
+        Assert.Equal(["BN_A"], Manager.curTourPassSeasonData!.unlockedItemID);
+        Assert.Equal(2, Manager.GetSeasonCurLevelByUnlockedItemID("BN_A", getRewardLevel: true));
+        Assert.Same(Manager.curTourPassSeasonData, Manager.TryGetTourPassSeasonDataByItemID("BN_A"));
     }
 
     [Fact]

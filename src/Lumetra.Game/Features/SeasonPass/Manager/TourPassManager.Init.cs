@@ -19,10 +19,11 @@ public sealed partial class TourPassManager
         _curActiveTourPassTrackList = null;
         isTourPassInRange = false;
         _isInitDone = false;
-        tourPassSeasonState = TourPassSeasonState.none;
         _tourPassConfigAsset = configAsset;
         try
         {
+            // The screens hear of the state at once, and one of them failing must not keep start-up waiting.
+            tourPassSeasonState = TourPassSeasonState.none;
             await RunInit(configAsset);
         }
         catch (Exception exception)

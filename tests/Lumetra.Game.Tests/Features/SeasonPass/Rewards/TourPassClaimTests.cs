@@ -35,6 +35,25 @@ public sealed class TourPassClaimTests
     }
 
     [Fact]
+    public void Too_few_gems_for_a_level_bring_the_message_and_then_the_offer_of_the_gems_still_missing_when_it_closes()
+    {
+        using var run = new RewardRun("\t", "\t", "\t");
+        run.Profile.curDiamond = SeasonRun.Price - 10;
+        List<bool> answers = [];
+
+        run.Manager.SkipTourPassLevel(answers.Add);
+        Assert.Equal([false], answers);
+        run.Engine.RunUntil(() => Screens.IsShowed(GUIName.GUI_UIMessagePopup));
+        Assert.Contains(
+            Screens.GetGUI<GUIBase>(GUIName.GUI_UIMessagePopup)!.Node.GetAllInChildren<Label>(), label => label.Text == "YOU DON'T\nHAVE ENOUGH\nGEMS");
+
+        run.Profile.curDiamond = SeasonRun.Price - 4;
+        run.Engine.RunUntil(() => Screens.IsShowed(GUIName.GUI_UIOfferBuyDiamond));
+        Assert.Contains(Screens.GetGUI<GUIBase>(GUIName.GUI_UIOfferBuyDiamond)!.Node.GetAllInChildren<Label>(), label => label.Text == "YOU NEED 4 GEMS");
+        Assert.Equal((1, SeasonRun.Price - 4), (run.Manager.curSeasonLevel, run.Profile.curDiamond));
+    }
+
+    [Fact]
     public void An_item_that_is_owned_or_unknown_cannot_be_claimed_and_marks_nothing()
     {
         using var run = new RewardRun("emote:EM_S2, banner:BN_S2\tcharacter:MC_404");
