@@ -173,7 +173,9 @@ public sealed partial class UITourPass : GUIBase
         views.OnRewardViewCollected -= OnRewardViewCollectedHandler;
         views.OnRewardViewCollected += OnRewardViewCollectedHandler;
 
-        if (_curSeasonName.Length == 0 || _curSeasonName != Season.curTourPassSeasonName)
+        // A season read afresh under the same name brings new level models; the old ones would show claims of another record.
+        if (_curSeasonName.Length == 0 || _curSeasonName != Season.curTourPassSeasonName
+            || !ReferenceEquals(_curTourPassLevelModels, Season.tourPassLevelModels))
         {
             InitSlider(Season.seasonSongDatas);
             (_curSeasonName, _curTourPassLevelModels) = (Season.curTourPassSeasonName, Season.tourPassLevelModels);
