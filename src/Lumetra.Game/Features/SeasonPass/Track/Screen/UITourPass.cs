@@ -160,7 +160,9 @@ public sealed partial class UITourPass : GUIBase
             _levelRewardListGenerator.RefreshAllShownItem(models, Season.maxLevelView, Season.curSeasonLevel);
         }
 
-        if (Season.tourPassSeasonState == TourPassSeasonState.passedReward) _btnClose.Active = !HasClaimableReward();
+        // Only an ended season with rewards left holds the player here; a track that went away while it did must not come
+        // back shut in the season after it.
+        _btnClose.Active = Season.tourPassSeasonState != TourPassSeasonState.passedReward || !HasClaimableReward();
     }
 
     public void RefreshLevel(int level) => OnTourPassPointChanged(Season.curSeasonPoint);
