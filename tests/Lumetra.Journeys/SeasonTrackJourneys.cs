@@ -63,6 +63,34 @@ public sealed class SeasonTrackJourneys
     });
 
     [Fact]
+    public void A_track_that_an_ended_season_held_shut_can_be_closed_once_the_next_season_runs() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.SettleAtHome();
+        TrackSeason.Bind(game, passed: true);
+        TrackSeason.SetLevel(6);
+        game.Open(GUIName.GUI_UITourPass, new UITourPass.Data());
+        var track = game.WaitFor<UITourPass>(GUIName.GUI_UITourPass);
+        game.Wait(1);
+        Assert.False(track.isCloseShown);
+
+        // The pass starts again while the track is up, as it does when the clock leaves a season: the track goes without its close.
+        GUIManager.instance.HideAllGUI([GUIName.GUI_UIHome]);
+        game.WaitUntilGone(GUIName.GUI_UITourPass);
+        TrackSeason.Bind(game);
+        game.Tap("Hub");
+        game.Wait(1);
+        game.Tap("Home");
+        game.WaitUntil(() => game.CanTap("TOUR PASS"), timeout: 10);
+        game.Tap("TOUR PASS");
+        game.WaitFor(GUIName.GUI_UITourPass);
+        game.Wait(1);
+
+        game.Tap("close");
+        game.WaitUntilGone(GUIName.GUI_UITourPass);
+        game.WaitFor(GUIName.GUI_UIHome);
+    });
+
+    [Fact]
     public void Progress_saved_as_level_0_counts_as_the_seasons_start() => Driver.Play(Profiles.MidGame, game =>
     {
         game.SettleAtHome();

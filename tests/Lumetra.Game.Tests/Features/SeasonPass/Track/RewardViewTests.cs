@@ -73,6 +73,10 @@ public sealed class RewardViewTests
 
         Assert.Equal(new Vector2(320, 320), grid.gridLayoutGroup.CellSize);
         Assert.Equal(1000, parent.Box.Height);
+
+        grid.itemCount = 0;
+        grid.CalcGridSize();
+        Assert.Equal(0, parent.Box.Height);
     }
 
     [Theory]

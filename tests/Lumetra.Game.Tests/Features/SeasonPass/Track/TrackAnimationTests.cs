@@ -20,6 +20,22 @@ public sealed class TrackAnimationTests
         Assert.Equal(expected, Describe(run.Animation.AnimationQueue));
     }
 
+    /// <summary>What the track replays from the progress last seen, as (points, levels crossed).</summary>
+    [Theory]
+    [InlineData(3, 4, 3, 9, 5, 0)]
+    [InlineData(3, 8, 3, 2, 2, 0)]
+    [InlineData(3, 4, 5, 6, 32, 2)]
+    [InlineData(3, 0, 4, 6, 16, 1)]
+    [InlineData(3, 8, 4, 2, 12, 1)]
+    [InlineData(6, 10, 7, 0, 30, 1)]
+    public void A_replay_counts_the_points_of_every_level_crossed(int prevLevel, int prevPoint, int curLevel, int curPoint, int points, int levels)
+    {
+        using var run = new TrackRun(Levels);
+        var data = new UITourPass.TourPointProgressionData { prevLevel = prevLevel, prevPoint = prevPoint, curLevel = curLevel, curPoint = curPoint };
+
+        Assert.Equal((points, levels), UITourPass.GainOf(data));
+    }
+
     [Fact]
     public void A_gain_older_than_the_queue_is_dropped_and_without_a_season_nothing_is_queued()
     {

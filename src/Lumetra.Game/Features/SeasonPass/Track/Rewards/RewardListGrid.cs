@@ -28,8 +28,10 @@ public class RewardListGrid : Component
         float cell = Math.Max(minWidth, (width - (across * (colNum - 1)) - padding.Left - padding.Right) / colNum);
         float height = cell * rateHxW;
         gridLayoutGroup.CellSize = new Vector2(cell, height);
-        int rows = (itemCount + colNum - 1) / colNum;
-        itemParent.Box.Height = (down * (rows - 1)) + (height * rows) + padding.Top + padding.Bottom;
+        int rows = Math.Max(0, (itemCount + colNum - 1) / colNum);
+
+        // No rows have no gaps between them either: an empty grid is only its margins high, never less.
+        itemParent.Box.Height = (down * Math.Max(0, rows - 1)) + (height * rows) + padding.Top + padding.Bottom;
         if (rebuildlayout is not null) Layout.Rebuild(rebuildlayout);
     }
 }

@@ -160,7 +160,9 @@ public sealed partial class UITourPass : GUIBase
             _levelRewardListGenerator.RefreshAllShownItem(models, Season.maxLevelView, Season.curSeasonLevel);
         }
 
-        if (Season.tourPassSeasonState == TourPassSeasonState.passedReward) _btnClose.Active = !HasClaimableReward();
+        // Only an ended season with rewards left holds the player here; a track that went away while it did must not come
+        // back shut in the season after it.
+        _btnClose.Active = Season.tourPassSeasonState != TourPassSeasonState.passedReward || !HasClaimableReward();
     }
 
     public void RefreshLevel(int level) => OnTourPassPointChanged(Season.curSeasonPoint);
@@ -173,7 +175,9 @@ public sealed partial class UITourPass : GUIBase
         views.OnRewardViewCollected -= OnRewardViewCollectedHandler;
         views.OnRewardViewCollected += OnRewardViewCollectedHandler;
 
-        if (_curSeasonName.Length == 0 || _curSeasonName != Season.curTourPassSeasonName)
+        // A season read afresh under the same name brings new level models; the old ones would show claims of another record.
+        if (_curSeasonName.Length == 0 || _curSeasonName != Season.curTourPassSeasonName
+            || !ReferenceEquals(_curTourPassLevelModels, Season.tourPassLevelModels))
         {
             InitSlider(Season.seasonSongDatas);
             (_curSeasonName, _curTourPassLevelModels) = (Season.curTourPassSeasonName, Season.tourPassLevelModels);
