@@ -94,7 +94,7 @@ public sealed partial class UIBottomBar : GUIBase
     {
         bool hasTicket = GSystem.instance.userData.minorData is { remainingTicketPVP: > 0 } or { availableADsTicketPVP: true };
         eventPanel.Active = (hasTicket && Unlocks.IsFeatureAvailable(LevelUnlockSystem.UnlockName.PVP_MODE))
-            || DailyShuffleController.Instance.IsAbleToPlayDailyShuffle;
+            || DailyShuffleController.Instance.IsAbleToPlayDailyShuffle();
     }
 
     public void OnButtonShopClicked() => LogClick("shop");
