@@ -31,6 +31,19 @@ public sealed class DailyShuffleTests : IDisposable
         Assert.Equal(DateTime.Parse(start, System.Globalization.CultureInfo.InvariantCulture), Shuffle.GetStartTimeDailyShuffle());
     }
 
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(-5L)]
+    [InlineData(long.MaxValue)]
+    public void A_record_without_a_readable_time_counts_as_over_and_the_next_look_deals_a_new_day(long lastTimeShown)
+    {
+        run.Profile.dailyShuffleData = new() { lastTimeShown = lastTimeShown, dailyPlaySlotCounter = 2 };
+
+        Assert.True(Shuffle.CheckResetTimer());
+        Assert.Equal(3, Shuffle.Get3Songs().Count);
+        Assert.Equal((0, "20"), (Record.dailyPlaySlotCounter, Shuffle.GetTimeLeft()));
+    }
+
     [Fact]
     public void A_play_spends_a_slot_and_deals_new_songs_and_giving_it_back_restores_both()
     {

@@ -21,6 +21,8 @@ public sealed partial class DailyShuffleController : SingletonMono<DailyShuffleC
     /// <summary>Plays allowed per day, as the remote values set them.</summary>
     public static int playSlots => config?.playSlots ?? new DailyShuffleConfig().playSlots;
 
+    private static readonly DateTime LongAgo = DateTime.MinValue.AddDays(2);
+
     private static DateTime Now => TimeManager.GameTime;
 
     /// <summary>Makes the record when there is none; true when its day is over.</summary>
@@ -142,7 +144,10 @@ public sealed partial class DailyShuffleController : SingletonMono<DailyShuffleC
     /// </summary>
     public DateTime GetStartTimeDailyShuffle()
     {
-        var made = new DateTime(Record?.lastTimeShown ?? Now.Ticks);
+        // A record read back with no time, or a damaged one, counts as made long ago: its day is over.
+        long ticks = Record?.lastTimeShown ?? Now.Ticks;
+        if (ticks < LongAgo.Ticks || ticks > DateTime.MaxValue.Ticks - LongAgo.Ticks) return DateTime.MinValue;
+        var made = new DateTime(ticks);
         float start = config?.startTime ?? new DailyShuffleConfig().startTime;
         var end = TimeManager.GetEndOfDay(made);
         if (start > made.TimeOfDay.TotalHours) end = end.AddHours(-24);

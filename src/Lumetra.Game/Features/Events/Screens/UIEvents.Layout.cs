@@ -5,7 +5,7 @@ public sealed partial class UIEvents
     [ScreenTemplate(GUIName.GUI_UIEvents, Order = SortingOrder.Tab)]
     private static Node Build(UIEvents screen)
     {
-        var bar = TourPassPanel.Build(out var panel).Tall(TourPassPanel.Height);
+        var bar = TourPassPanel.Build(out var panel).Fill();
         screen.tourPassPanel = panel;
         var holder = Kit.Group(bar).Tall(TourPassPanel.Height).With(new CanvasGroup(), out var group);
         screen.seasonBar = group;

@@ -12,7 +12,7 @@ public sealed partial class SongSlotUIDailyShuffle
         var tag = Kit.Patch(Palette.Ink.WithAlpha(0.7f), Shape.Round).Sized(30).Pin(Anchor.TopRight, 4, 4)
             .With(Kit.Picture(sprite: null, 20).As(out built.difficultyIcon)).As(out built.difficultyGroup);
         var bars = Kit.Row(3, [.. Enumerable.Range(0, 5).Select(i => Kit.Patch(Palette.Cyan, 2).Sized(5, 10 + (i % 3 * 6)).Pulsing(1.6f, 0.4f + (i * 0.07f)))])
-            .Pin(Anchor.Bottom, 0, 8).As(out built.spectrum);
+            .Pin(Anchor.Bottom, 0, 8).Hidden().As(out built.spectrum);
         var art = Kit.Group(cover, tag, bars).Sized(CoverSize);
 
         var play = Kit.SmallButton("PLAY", Palette.Pink, built.OnClickPlay);
@@ -35,8 +35,9 @@ public sealed partial class SongSlotUIDailyShuffle
         built.visualState = new VisualStates()
             .State("Default", play)
             .State("Score", score)
-            .State("CompletedPoints", earned, dim)
-            .State("CompletedNoPoints", done, dim);
+            .State("CompletedPoints", earned)
+            .State("CompletedNoPoints", done, dim)
+            .State("CoverOnly");
         return Kit.Column(8, art, Kit.Group(play, score, earned, done).Tall(64), dim)
             .Wide(Width).With(built.visualState).With(built);
     }

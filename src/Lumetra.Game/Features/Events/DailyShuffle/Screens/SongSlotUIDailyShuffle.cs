@@ -8,6 +8,9 @@ public sealed partial class SongSlotUIDailyShuffle : Component
     public const int CompletedWithPoints = 2;
     public const int CompletedWithoutPoints = 3;
 
+    /// <summary>Only the cover, as the completed card shows the day's songs.</summary>
+    public const int CoverOnly = 4;
+
     private Image songCoverImage = null!;
     private Node difficultyGroup = null!;
     private Image difficultyIcon = null!;
@@ -41,6 +44,14 @@ public sealed partial class SongSlotUIDailyShuffle : Component
     }
 
     public void ShowDefaultGroup() => visualState.Show(Default);
+
+    public void ShowCoverOnly(SongDataData song)
+    {
+        songDataData = song;
+        spectrum.Active = false;
+        SetSongCover(song);
+        visualState.Show(CoverOnly);
+    }
 
     public void OnClickPlay()
     {

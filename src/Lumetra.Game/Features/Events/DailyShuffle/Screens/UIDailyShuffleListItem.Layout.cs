@@ -25,7 +25,6 @@ public sealed partial class UIDailyShuffleListItem
             Kit.Row(Kit.Gap, SongSlotUIDailyShuffle.Build(out built.songCover1), SongSlotUIDailyShuffle.Build(out built.songCover2)),
             Kit.Text("", 17).As(out built.timerDailyShufflerCompleteText));
         built.timerDailyShufflerCompleteText.Sprites = [Sprite.Load("icons/clock")];
-        foreach (var cover in new[] { built.songCover1, built.songCover2 }) cover.Node.Box.Size = cover.Node.Box.Size with { Y = 124 };
 
         var season = Kit.Row(
             8,
@@ -38,7 +37,7 @@ public sealed partial class UIDailyShuffleListItem
             .State("Open", slots)
             .State("Collect", slots)
             .State("Completed", completed);
-        var content = Kit.Group(slots, completed).Tall(216);
+        var content = Kit.Group(slots, completed).Tall(232);
         var fades = new ClipPlayer(
             new Clip(DefaultClip).Fade(ClipTarget.Self, Curve.Constant(1)),
             new Clip(FadeOutClip).Fade(ClipTarget.Self, Curve.Linear(1, 0, 0.4f)),

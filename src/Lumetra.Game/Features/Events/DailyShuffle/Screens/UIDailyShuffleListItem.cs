@@ -155,7 +155,7 @@ public sealed partial class UIDailyShuffleListItem : Component
     private static void Show(SongSlotUIDailyShuffle slot, SongDataData? song)
     {
         slot.Node.Active = song is not null;
-        if (song is not null) slot.SetSongCover(song);
+        if (song is not null) slot.ShowCoverOnly(song);
     }
 
     private IEnumerable<Wait> CollectRoutine(DailyShuffleController.DailyShuffleData record)

@@ -25,7 +25,7 @@ public sealed partial class UIClaimSongFromNews
                 cover).Tall(CoverSize + 100),
             Kit.Title().Wrapped(2).As(out screen.songname),
             Kit.Quiet().As(out screen.singer),
-            tags.With(screen.difficultyTagVS),
+            tags.With(screen.difficultyTagVS).Tall(44),
             Kit.MainButton("CLAIM", screen.ClaimButton));
     }
 }

@@ -1,0 +1,89 @@
+using Zarvo;
+
+namespace Lumetra.Tools;
+
+internal static class EventsTours
+{
+    private static NewsManager News => NewsManager.instance;
+
+    private static DailyShuffleController Shuffle => DailyShuffleController.Instance;
+
+    [Tour(nameof(Profiles.EventsOpen))]
+    private static void EventsTab(Driver game)
+    {
+        game.SettleAtHome();
+        game.Tap("Events");
+        game.WaitFor<UIEvents>(GUIName.GUI_UIEvents);
+        game.Snap("UIEvents-empty", 1);
+
+        // Behind the season's gate: what a player will see once seasons run.
+        TourPassManager.GateOpenedForTests = true;
+        try
+        {
+            Reopen(game);
+            game.Snap("UIEvents-daily-shuffle", 1);
+            game.Tap("Scores");
+            game.Snap("UIEvents-daily-shuffle-scores", 0.6);
+
+            var record = GSystem.instance.userData.dailyShuffleData!;
+            Shuffle.PlayDailyShuffleSong(record.dailyShuffleSongs[1]);
+            Shuffle.CheckAndAddDoubleTourPoint(15);
+            Reopen(game);
+            game.Snap("UIEvents-collect", 0.8);
+            game.Wait(5);
+            game.Snap("UIEvents-one-played", 0.5);
+
+            Shuffle.PlayDailyShuffleSong(record.dailyShuffleSongs[0]);
+            record.playEffectAtEventScreen = true;
+            Reopen(game);
+            game.Snap("UIEvents-completed", 1);
+        }
+        finally
+        {
+            TourPassManager.GateOpenedForTests = false;
+        }
+    }
+
+    [Tour(nameof(Profiles.MidGame))]
+    private static void NewsPopups(Driver game)
+    {
+        game.SettleAtHome();
+        game.WaitUntil(() => News.isInitDone, what: "the news");
+        var plain = News.inRangeNews.First(news => news.newsType == NewsType.normal && news.information.Contains("<link", StringComparison.Ordinal));
+        game.Open(GUIName.GUI_UIPopUpNews, new UIPopUpNews.Data(plain, null));
+        game.Snap("UIPopUpNews", 1.5);
+        game.Tap("OK");
+        game.WaitUntilGone(GUIName.GUI_UIPopUpNews);
+
+        var gift = News.inRangeNews.First(news => news.newsType == NewsType.claimSong);
+        game.Open(GUIName.GUI_UIPopupNews_SignInToClaim, new UIPopupNews_SignInToClaim.Data(gift, null, null));
+        game.Snap("UIPopupNews_SignInToClaim-guest", 1.5);
+        game.Back();
+        game.WaitUntilGone(GUIName.GUI_UIPopupNews_SignInToClaim);
+
+        var longest = new NewsModel(new NewsConfig
+        {
+            ID = "longest",
+            title = "The longest headline that the news can carry, over two whole lines of the popup",
+            information = string.Join(" ", Enumerable.Repeat("A body long enough to scroll, with a word or two more on every line of it.", 12)),
+            startDate = "1/1/2020",
+            endDate = "1/1/2999",
+        });
+        game.Open(GUIName.GUI_UIPopUpNews, new UIPopUpNews.Data(longest, null));
+        game.Snap("UIPopUpNews-longest", 0.6);
+        game.Tap("OK");
+        game.WaitUntilGone(GUIName.GUI_UIPopUpNews);
+
+        News.OnNewClaimed(gift);
+        game.Open(GUIName.GUI_UIClaimSongFromNews);
+        game.Snap("UIClaimSongFromNews", 1.5);
+    }
+
+    private static void Reopen(Driver game)
+    {
+        GUIManager.instance.HideGUI(GUIName.GUI_UIEvents);
+        game.Wait(0.3);
+        GUIManager.instance.ShowGUI(GUIName.GUI_UIEvents);
+        game.WaitFor<UIEvents>(GUIName.GUI_UIEvents);
+    }
+}
