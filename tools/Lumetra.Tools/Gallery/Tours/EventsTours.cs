@@ -44,6 +44,21 @@ internal static class EventsTours
         }
     }
 
+    [Tour(nameof(Profiles.EventsOpen))]
+    private static void PrizeWheel(Driver game)
+    {
+        game.SettleAtHome();
+        game.Open(GUIName.GUI_UIPopUpPvPReward);
+        game.Snap("UIPopUpPvPReward", 1);
+        game.Tap("SPIN");
+        game.Snap("UIPopUpPvPReward-spinning", 1);
+        game.WaitUntil(() => GUIManager.instance.GetGUI<UIPopUpPvPReward>(GUIName.GUI_UIPopUpPvPReward)?.rewardItem is not null);
+        game.Wait(4);
+        game.Snap("UIPopUpPvPReward-won", 0.5);
+        game.Tap("CLAIM");
+        game.Snap("UIPopUpPvPReward-claimed", 2);
+    }
+
     [Tour(nameof(Profiles.MidGame))]
     private static void NewsPopups(Driver game)
     {
