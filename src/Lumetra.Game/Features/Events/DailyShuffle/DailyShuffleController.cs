@@ -165,6 +165,6 @@ public sealed partial class DailyShuffleController : SingletonMono<DailyShuffleC
     {
         if (UIBottomBar.Instance is not { } bar) return;
         bar.SetInteractable(true);
-        bar.buttons.Find(button => button.Node.Name == "ticketButton" || button.tabType == TabType.EVENTS)?.OnButtonClicked();
+        bar.PressTab(TabType.EVENTS);
     }
 }

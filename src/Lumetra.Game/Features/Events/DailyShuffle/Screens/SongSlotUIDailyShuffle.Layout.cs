@@ -3,6 +3,7 @@ namespace Zarvo;
 public sealed partial class SongSlotUIDailyShuffle
 {
     public const float Width = 148;
+    public const string PlayButton = "Play shuffle song";
     private const float CoverSize = 116;
 
     public static Node Build(out SongSlotUIDailyShuffle slot)
@@ -15,7 +16,7 @@ public sealed partial class SongSlotUIDailyShuffle
             .Pin(Anchor.Bottom, 0, 8).Hidden().As(out built.spectrum);
         var art = Kit.Group(cover, tag, bars).Sized(CoverSize);
 
-        var play = Kit.SmallButton("PLAY", Palette.Pink, built.OnClickPlay);
+        var play = Kit.SmallButton("PLAY", Palette.Pink, built.OnClickPlay).Named(PlayButton);
         var score = Kit.Column(
             4,
             Kit.Group(

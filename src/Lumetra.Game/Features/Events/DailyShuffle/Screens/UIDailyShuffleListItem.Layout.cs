@@ -42,7 +42,7 @@ public sealed partial class UIDailyShuffleListItem
             new Clip(DefaultClip).Fade(ClipTarget.Self, Curve.Constant(1)),
             new Clip(FadeOutClip).Fade(ClipTarget.Self, Curve.Linear(1, 0, 0.4f)),
             new Clip(FadeInClip).Fade(ClipTarget.Self, Curve.Linear(0, 1, 0.4f)));
-        content.With(new CanvasGroup()).With(fades, out built.contentDailyShuffleAnimation);
+        content.With(new CanvasGroup(), out built.contentGroup).With(fades, out built.contentDailyShuffleAnimation);
 
         return Kit.Panel(header, content, Kit.Divider(), season)
             .AsColumn(12, (16, 16))

@@ -25,6 +25,7 @@ public sealed partial class UIDailyShuffleListItem : Component
     private Node buttonTourpassActive = null!;
     private Node buttonTourpassDisable = null!;
     private Routine? collecting;
+    private CanvasGroup contentGroup = null!;
 
     /// <summary>The tab that holds the card.</summary>
     public UIEvents? events { get; set; }
@@ -59,6 +60,7 @@ public sealed partial class UIDailyShuffleListItem : Component
         }
 
         Node.Active = true;
+        contentGroup.BlocksPointer = true;
         events?.PlayScroll(UIEvents.DefaultScrollClip);
         contentDailyShuffleAnimation.Play(DefaultClip);
         events?.HideSeasonBar();
@@ -117,6 +119,8 @@ public sealed partial class UIDailyShuffleListItem : Component
             }
         }
 
+        // The slots take no taps until the effect has dealt the new offer.
+        contentGroup.BlocksPointer = false;
         collecting?.Stop();
         collecting = StartRoutine(CollectRoutine(record));
         return true;
