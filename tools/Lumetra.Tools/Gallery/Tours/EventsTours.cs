@@ -45,6 +45,56 @@ internal static class EventsTours
     }
 
     [Tour(nameof(Profiles.EventsOpen))]
+    private static void ShuffleInGame(Driver game)
+    {
+        TourPassManager.GateOpenedForTests = true;
+        try
+        {
+            game.SettleAtHome();
+            game.Tap("Events");
+            game.Tap(SongSlotUIDailyShuffle.PlayButton);
+            game.WaitUntil(() => GameManager.Instance?.uIDailyShuffleInGame is { Node.IsActiveInScene: true }, 60, "the shuffle's widget");
+            game.WaitUntilGone(GUIName.GUI_UILoading);
+            game.Snap("UIDailyShuffleInGame", 0.8);
+            game.Tap("Give the play back");
+            game.WaitFor<UIEvents>(GUIName.GUI_UIEvents, 30);
+            game.Snap("UIEvents-play-given-back", 1.5);
+        }
+        finally
+        {
+            TourPassManager.GateOpenedForTests = false;
+        }
+    }
+
+    /// <summary>The news list as the hub's News tab holds it, on a page of its own.</summary>
+    [Tour(nameof(Profiles.MidGame))]
+    private static void NewsList(Driver game)
+    {
+        game.SettleAtHome();
+        game.WaitUntil(() => News.isInitDone, what: "the news");
+        var page = Kit.Page(
+                Kit.Row(Kit.Gap, Kit.Icon("mail", 30, Palette.Cyan), Kit.Title("NEWS"), Kit.Spring()).Band(Kit.Margin, Kit.Touch, Kit.Margin),
+                UINewsController.Build(out var list, out var badge).Fill(Kit.Margin, Kit.Margin + Kit.Touch + Kit.Gap, Kit.Margin, Kit.BarHeight),
+                badge.Pin(Anchor.TopRight, Kit.Margin, Kit.Margin + 10))
+            .With(new Canvas(SortingOrder.Popup));
+        Scenes.Add(page);
+        list.SetActive(true);
+        game.Snap("UINewsController", 1.5);
+
+        News.OnNewClicked(News.inRangeNews[0]);
+        game.Wait(0.5);
+        GUIManager.instance.HideAllGUI([GUIName.GUI_UIHome, GUIName.GUI_UIBottomBar]);
+        game.Snap("UINewsController-one-read", 1);
+
+        var empty = new NewsConfigAsset();
+        empty.ApplyConfig("");
+        News.Init(empty);
+        game.WaitUntil(() => News.isInitDone);
+        game.Snap("UINewsController-empty", 1);
+        page.Destroy();
+    }
+
+    [Tour(nameof(Profiles.EventsOpen))]
     private static void PrizeWheel(Driver game)
     {
         game.SettleAtHome();
