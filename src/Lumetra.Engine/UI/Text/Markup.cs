@@ -45,11 +45,13 @@ internal static class Markup
         }
     }
 
-    private static Letter Styled(char character, Label label) => new(
-        character,
-        Typeface.Of(boldness > 0 ? FontWeight.Bold : label.Weight),
-        sizes.TryPeek(out float size) ? size : label.Size,
-        colors.TryPeek(out var color) ? color : null) { Link = links.TryPeek(out string? link) ? link : null };
+    private static Letter Styled(char character, Label label)
+    {
+        var face = Typeface.Of(boldness > 0 ? FontWeight.Bold : label.Weight);
+        float size = sizes.TryPeek(out float own) ? own : label.Size;
+        Color? color = colors.TryPeek(out var tint) ? tint : null;
+        return new Letter(character, face, size, color) { Link = links.TryPeek(out string? link) ? link : null };
+    }
 
     private static bool Obey(ReadOnlySpan<char> tag, Label label, List<Letter> letters)
     {
