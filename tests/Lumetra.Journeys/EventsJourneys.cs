@@ -20,10 +20,12 @@ public sealed class EventsJourneys
         profile.newUserData.newDatas.Add(record);
     }
 
-    [Fact]
-    public void A_claimed_gift_song_is_handed_out_at_home_once_and_kept_after_a_relaunch()
+    [Theory]
+    [InlineData("carousel")]
+    [InlineData("list")]
+    public void A_claimed_gift_song_is_handed_out_at_home_once_and_kept_after_a_relaunch(string home)
     {
-        using var install = new Installation(GiftClaimed);
+        using var install = new Installation(GiftClaimed) { Settings = { ["screen.UIHome"] = home } };
         install.Play(game =>
         {
             // The season's news comes first in the home screen's queue.
@@ -37,12 +39,12 @@ public sealed class EventsJourneys
             Assert.Equal(GiftSong, game.FinishReveal()?.ID);
             Assert.True(Player.IsSongUnlocked(GiftSong));
             Assert.Null(NewsManager.instance.curModelToShowUIUnlock);
-            game.SettleAtHome();
         });
 
         install.Play(game =>
         {
-            game.SettleAtHome();
+            game.WaitUntil(() => GSystem.Current is { IsStarted: true } && game.Shows(GUIName.GUI_UIHome), 60, "home");
+            game.Wait(3);
             Assert.False(game.Shows(GUIName.GUI_UIClaimSongFromNews));
             Assert.True(Player.IsSongUnlocked(GiftSong));
             var news = NewsManager.instance.inRangeNews.Single(item => item.ID == Gift);

@@ -57,7 +57,8 @@ public sealed partial class SongSlotUIDailyShuffle : Component
     {
         if (songDataData is not { } song) return;
         DailyShuffleController.Instance.PlayDailyShuffleSong(song);
-        UIHome.Instance?.OnDailyShuffleSongSlotButtonClicked();
+        if (UIHome.Instance is { } home) home.OnDailyShuffleSongSlotButtonClicked();
+        else UIHome.StartDailyShuffleSong();
     }
 
     public void OnClickSongCover()
