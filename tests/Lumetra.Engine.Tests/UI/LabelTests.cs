@@ -35,5 +35,22 @@ public sealed class LabelTests
         static float WidthOf(string text, bool tabular = false) => new Label(text, 40) { TabularDigits = tabular }.PreferredWidth;
     }
 
+    [Fact]
+    public void A_link_is_found_under_its_own_letters_and_nowhere_else()
+    {
+        var label = Sized(new Label("Read <link=\"https://a.test\"><color=blue>the terms</color></link> first", 20) { Align = Anchor.Left }, 400, 40);
+        Assert.Equal("Read the terms first", label.ShownText);
+
+        var letters = label.Typeset.Placed.ToArray();
+        var corner = label.Node.Box.Rect.Min;
+        Vector2 Over(int index) => corner + letters[index].Pen + new Vector2(letters[index].Width * label.Typeset.Scale / 2, 6);
+
+        Assert.Equal("https://a.test", label.LinkAt(Over(5)));
+        Assert.Equal("https://a.test", label.LinkAt(Over(13)));
+        Assert.Null(label.LinkAt(Over(1)));
+        Assert.Null(label.LinkAt(Over(16)));
+        Assert.Null(label.LinkAt(corner + new Vector2(390, 35)));
+    }
+
     private static Label Sized(Label label, float width, float height) => new Node().Sized(width, height).Add(label);
 }

@@ -7,6 +7,14 @@ public static class HomeSteps
     {
         var home = game.WaitFor<UIHome>(GUIName.GUI_UIHome);
         game.WaitUntil(() => home.IsSettled, what: "the home screen's activities to end");
+
+        // The season's news is announced once, over home, to every player of its level: read as a player would.
+        if (GUIManager.instance.IsShowed(GUIName.GUI_UIPopUpNewsTourPassAnim, includeAnimation: true))
+        {
+            game.Tap("OK");
+            game.WaitUntilGone(GUIName.GUI_UIPopUpNewsTourPassAnim);
+        }
+
         return home;
     }
 

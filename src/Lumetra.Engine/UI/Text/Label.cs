@@ -141,6 +141,23 @@ public sealed partial class Label : Graphic, IMeasurable
 
     public float PreferredHeightAt(float width) => Measured.HeightAt(width);
 
+    /// <summary>The id of the link whose letters lie under a point of the node's own space, or none.</summary>
+    public string? LinkAt(Vector2 point)
+    {
+        var set = Typeset;
+        var corner = Node.Box.Rect.Min;
+        foreach (ref readonly var letter in set.Placed)
+        {
+            if (letter.Link is null) continue;
+            var pen = corner + letter.Pen;
+            float size = letter.Size * set.Scale;
+            float right = pen.X + ((letter.Width + letter.Gap) * set.Scale);
+            if (point.X >= pen.X && point.X <= right && point.Y >= pen.Y - (size * 0.3f) && point.Y <= pen.Y + size) return letter.Link;
+        }
+
+        return null;
+    }
+
     /// <summary>Sets the text without allocating.</summary>
     public void SetText(ReadOnlySpan<char> value)
     {

@@ -12,6 +12,9 @@ internal record struct Letter(char Character, Typeface Face, float Size, Color? 
 
     public Sprite? Picture { get; init; }
 
+    /// <summary>The id of the &lt;link&gt; that the letter stands in, if any.</summary>
+    public string? Link { get; init; }
+
     /// <summary>The letter's own width, at the text's full size.</summary>
     public float Width { get; set; }
 

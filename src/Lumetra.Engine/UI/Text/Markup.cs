@@ -4,8 +4,8 @@ using Lumetra.Engine.Drawing;
 namespace Lumetra.Engine.UI;
 
 /// <summary>
-/// Reads a label's text into letters. It knows &lt;b&gt;, &lt;br&gt;, &lt;color=#RRGGBB&gt;, &lt;size=120%&gt; and
-/// &lt;sprite=0&gt;; anything else in angle brackets is text.
+/// Reads a label's text into letters. It knows &lt;b&gt;, &lt;br&gt;, &lt;color=#RRGGBB&gt;, &lt;size=120%&gt;,
+/// &lt;sprite=0&gt; and &lt;link="id"&gt;, whose letters <see cref="Label.LinkAt"/> finds; anything else in angle brackets is text.
 /// </summary>
 internal static class Markup
 {
@@ -21,6 +21,7 @@ internal static class Markup
 
     private static readonly Stack<Color> colors = [];
     private static readonly Stack<float> sizes = [];
+    private static readonly Stack<string> links = [];
     private static int boldness;
 
     public static void Read(ReadOnlySpan<char> text, Label label, List<Letter> letters)
@@ -28,6 +29,7 @@ internal static class Markup
         letters.Clear();
         colors.Clear();
         sizes.Clear();
+        links.Clear();
         boldness = 0;
         for (int i = 0; i < text.Length; i++)
         {
@@ -43,11 +45,13 @@ internal static class Markup
         }
     }
 
-    private static Letter Styled(char character, Label label) => new(
-        character,
-        Typeface.Of(boldness > 0 ? FontWeight.Bold : label.Weight),
-        sizes.TryPeek(out float size) ? size : label.Size,
-        colors.TryPeek(out var color) ? color : null);
+    private static Letter Styled(char character, Label label)
+    {
+        var face = Typeface.Of(boldness > 0 ? FontWeight.Bold : label.Weight);
+        float size = sizes.TryPeek(out float own) ? own : label.Size;
+        Color? color = colors.TryPeek(out var tint) ? tint : null;
+        return new Letter(character, face, size, color) { Link = links.TryPeek(out string? link) ? link : null };
+    }
 
     private static bool Obey(ReadOnlySpan<char> tag, Label label, List<Letter> letters)
     {
@@ -75,6 +79,12 @@ internal static class Markup
                 return true;
             case "/size":
                 sizes.TryPop(out _);
+                return true;
+            case "link":
+                links.Push(value.ToString());
+                return true;
+            case "/link":
+                links.TryPop(out _);
                 return true;
             case "sprite":
                 if (PictureOf(value, label) is { } picture) letters.Add(Styled('\uFFFC', label) with { Picture = picture });

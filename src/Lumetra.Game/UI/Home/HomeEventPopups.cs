@@ -29,9 +29,15 @@ public static class HomeEventPopups
 
         sequence.Append(queue.RegisterEvent(home, "Pvp_mode", GUIName.GUI_UIPopupBattleMode, Once, CheckEventPopup).SetDelay(0.1f));
         ValueBundle.UpdateLastTime();
-        return sequence.Append(
-            queue.RegisterEvent(home, "Claim_song_from_news", GUIName.GUI_UIClaimSongFromNews, EveryTime, CheckShowClaimSongFromNews));
+        return sequence.Append(ClaimedSongFromNews(queue, home));
     }
+
+    /// <summary>The list home announces nothing of its own, but a gift song claimed in the news is handed out there too.</summary>
+    public static MyProfile.EventSequence RegisterForListHome(Component home) =>
+        MyProfile.EventSequence.Sequence().Append(ClaimedSongFromNews(GSystem.instance.userData.myProfile, home));
+
+    private static MyProfile.EventPopupsQueue ClaimedSongFromNews(MyProfile queue, Component home) =>
+        queue.RegisterEvent(home, "Claim_song_from_news", GUIName.GUI_UIClaimSongFromNews, EveryTime, CheckShowClaimSongFromNews);
 
     private static bool CheckTourPassPopup() =>
         News?.curNewsModelTourPass is not null && Season is not null && HasLevelFor(UnlockName.TOUR_PASS);

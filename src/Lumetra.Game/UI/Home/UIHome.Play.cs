@@ -42,7 +42,11 @@ public sealed partial class UIHome
     }
 
     /// <summary>Starts the song that the daily shuffle has made the session song. Full slots do not hold it up.</summary>
-    public void OnDailyShuffleSongSlotButtonClicked()
+    public void OnDailyShuffleSongSlotButtonClicked() => StartDailyShuffleSong();
+
+    /// <inheritdoc cref="OnDailyShuffleSongSlotButtonClicked"/>
+    /// <remarks>Either home may lie under the events tab, so this needs neither.</remarks>
+    public static void StartDailyShuffleSong()
     {
         SongLaunch.Announce(DailyShuffle, "event", DailyShuffle, playValue: DailyShuffle);
         GSystem.instance.revengeData = null;

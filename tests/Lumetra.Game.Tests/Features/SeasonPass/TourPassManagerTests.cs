@@ -165,15 +165,9 @@ public sealed class TourPassManagerTests : IDisposable
         run.WithThreeSeasons().Init();
 
         Assert.Equal(points, Manager.GetTourPassPointByMedal(SongDifficultyType.HARD, medal));
-        DailyShuffleController.isPlayingDailyShuffle = true;
-        try
-        {
-            Assert.Equal(points * 2, Manager.GetTourPassPointByMedal(SongDifficultyType.HARD, medal));
-        }
-        finally
-        {
-            DailyShuffleController.isPlayingDailyShuffle = false;
-        }
+        run.Profile.dailyShuffleData = new DailyShuffleController.DailyShuffleData { curSongData = new SongDataData { songName = "Song 2" } };
+        Assert.Equal(points * 2, Manager.GetTourPassPointByMedal(SongDifficultyType.HARD, medal));
+        run.Profile.dailyShuffleData = null;
 
         Manager.curTourPassSeasonConfig!.tourPassPointModels.tourPassPointModels[1].tourPassPointDatas.RemoveRange(0, 5);
         Assert.Equal(0, Manager.GetTourPassPointByMedal(SongDifficultyType.HARD, medal));

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lumetra.Tools;
 
 internal static class SeasonHomeTours
@@ -62,12 +64,16 @@ internal static class SeasonHomeTours
         game.Tap("LET'S GO");
         game.WaitUntilGone(GUIName.GUI_UIEventPopupTourPass);
 
-        var news = new NewsModelTourPass
+        string yesterday = TimeManager.GameTimeUTC.AddDays(-1).ToString(NewsDateTime.DateFormat, CultureInfo.InvariantCulture);
+        var news = new NewsModelTourPass(new NewsConfig
         {
+            ID = "season",
             title = "A new season has begun!",
             information = "Six new songs wait on the season's track, with banners, emotes and a character to win on the way.",
-            startDate = TimeManager.GameTime.AddDays(-1),
-        };
+            startDate = yesterday,
+            endDate = "1/1/2999",
+            newsType = NewsType.tourpass,
+        });
         game.Open(GUIName.GUI_UIPopUpNewsTourPass, new UIPopUpNewsTourPass.Data(news, null));
         game.Snap("UIPopUpNewsTourPass", 1);
         game.Tap("OK");

@@ -8,6 +8,3 @@ public sealed class UIChallenger : Component
 {
     public void SetData(GetActivityResData challenge) { }
 }
-
-/// <summary>The day's shuffle, before one of its songs starts.</summary>
-public sealed class UIDailyShuffleInGame : Component;

@@ -59,8 +59,7 @@ public sealed partial class UIReplay
         WayHome.Take(outcome, hasShuffleToCollect ? OpenEventsTab : null);
     }
 
-    private static void OpenEventsTab() =>
-        UIBottomBar.Instance?.buttons.Find(button => button.tabType == TabType.EVENTS)?.OnButtonClicked();
+    private static void OpenEventsTab() => UIBottomBar.Instance?.PressTab(TabType.EVENTS);
 
     private void RevealButtons()
     {

@@ -18,15 +18,18 @@ public static class GameHud
         var keys = KeyHints.Build(input);
         handler.activeUI = [readouts, keys];
 
-        return Kit.Group(
+        var hud = Kit.Group(
                 TutorialUI.Build(input.gameCamera, out manager.tutorialUI),
                 readouts,
                 keys,
                 CoverAnimatedOnGamePlay.Build(112).Pin(Anchor.Top, 0, 146),
+                UIDailyShuffleInGame.Build(out var shuffle).Band(290, 96, Kit.Margin).Hidden(),
                 Kit.Title("GET READY...").Shadowed().MiddleBand(PromptHeight).Hidden().As(out handler.resumeUI),
                 Kit.IconButton("pause", handler.OnPauseButtonClicked).Pin(Anchor.TopRight, CornerInset, CornerInset).Hidden()
                     .As(out handler.pauseButton))
             .Named("Hud").With(new Canvas(SortingOrder.Hud)).With(handler);
+        manager.uIDailyShuffleInGame = shuffle;
+        return hud;
     }
 
     /// <summary>Keeps a text readable over any scenery.</summary>

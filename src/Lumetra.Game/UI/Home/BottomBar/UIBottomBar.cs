@@ -79,10 +79,20 @@ public sealed partial class UIBottomBar : GUIBase
 
     public void OnButtonClicked(ButtonItem button)
     {
-        if (button.tabType == ActiveTab || !interactable || Time.Real - lastTimeShown < RestSeconds) return;
+        if (Time.Real - lastTimeShown < RestSeconds) return;
+        PressTab(button.tabType);
+    }
+
+    /// <summary>
+    /// Goes to a tab for the game itself, as after a daily-shuffle song: the pause that keeps a player's double tap from
+    /// opening two tabs does not apply.
+    /// </summary>
+    public void PressTab(TabType tab)
+    {
+        if (tab == ActiveTab || !interactable) return;
 
         lastTimeShown = Time.Real;
-        ActiveTab = button.tabType;
+        ActiveTab = tab;
         RefreshButtons();
         OnTabChanged?.Invoke(ActiveTab);
         CheckEventPanel();
@@ -94,7 +104,7 @@ public sealed partial class UIBottomBar : GUIBase
     {
         bool hasTicket = GSystem.instance.userData.minorData is { remainingTicketPVP: > 0 } or { availableADsTicketPVP: true };
         eventPanel.Active = (hasTicket && Unlocks.IsFeatureAvailable(LevelUnlockSystem.UnlockName.PVP_MODE))
-            || DailyShuffleController.Instance.IsAbleToPlayDailyShuffle;
+            || DailyShuffleController.Instance.IsAbleToPlayDailyShuffle();
     }
 
     public void OnButtonShopClicked() => LogClick("shop");

@@ -37,13 +37,13 @@ public sealed partial class UIHomeLite : IHomeEvents
 
     /// <summary>
     /// Once the screen is uncovered the bar shows itself if a season is open to the player. This home announces nothing of
-    /// its own, so its visit's queue starts empty, for the end of a season to join.
+    /// its own but a gift song claimed in the news, and the end of a season joins its visit's queue.
     /// </summary>
     private IEnumerable<Wait> GreetSeason()
     {
         yield return Wait.Until(static () => Screens.IsGUIOnTop(GUIName.GUI_UIHome, AboveHome));
         tourPassPanel?.Init(force: true);
         tourPassPanel?.FollowSeasons(true);
-        eventSequence = MyProfile.EventSequence.Sequence();
+        eventSequence = HomeEventPopups.RegisterForListHome(this);
     }
 }

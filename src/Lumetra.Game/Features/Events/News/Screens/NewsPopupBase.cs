@@ -1,0 +1,58 @@
+namespace NewsSystem;
+
+/// <summary>What the two news popups share: the item's age, title, banner and text, and a scroll bar that lights while dragged.</summary>
+public abstract partial class NewsPopupBase : GUIBase
+{
+    protected Label _tmpTime = null!;
+    protected Label _tmpTitle = null!;
+    protected Label _tmpContent = null!;
+    protected Image _banner = null!;
+    protected Shape _scrollBar = null!;
+    protected Color _scrollBarColorBeginDrag = Palette.Cyan;
+    protected Color _scrollBarColorEndDrag = Palette.Unlit;
+    protected float _tweenDuration = 0.25f;
+    private Tween _scrollBarTween;
+
+    /// <summary>The item shown.</summary>
+    protected abstract NewsModel? Shown { get; }
+
+    protected abstract Action? OnCloseAction { get; }
+
+    /// <summary>Writes the item into the popup and asks for its banner; a banner that fails leaves the picture as it was.</summary>
+    protected void ShowItem()
+    {
+        if (Shown is { } news)
+        {
+            _tmpTime.Text = news.timeDistanceString;
+            _tmpTitle.Text = news.title;
+            _tmpContent.Text = news.information;
+            SpriteLoadHelper.LoadSprite(news.bannerURL, sprite =>
+            {
+                if (this.IsAlive() && sprite.IsAlive() && _banner.IsAlive()) _banner.Sprite = sprite;
+            });
+        }
+
+        _scrollBarTween.Kill();
+        _scrollBar.Color = _scrollBarColorEndDrag;
+    }
+
+    public void OnBeginDrag() => TintScrollBar(_scrollBarColorBeginDrag);
+
+    public void OnEndDrag() => TintScrollBar(_scrollBarColorEndDrag);
+
+    public virtual void OnBtnCloseClicked()
+    {
+        Hide();
+        OnCloseAction?.Invoke();
+        _scrollBarTween.Kill();
+    }
+
+    public override void OnBackKeyAndroid() => OnBtnCloseClicked();
+
+    private void TintScrollBar(Color color)
+    {
+        if (!_scrollBar.IsAlive()) return;
+        _scrollBarTween.Kill();
+        _scrollBarTween = _scrollBar.ColorTo(color, _tweenDuration);
+    }
+}

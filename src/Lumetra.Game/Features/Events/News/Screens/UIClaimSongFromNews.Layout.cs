@@ -1,0 +1,31 @@
+namespace NewsSystem;
+
+public sealed partial class UIClaimSongFromNews
+{
+    private const float CoverSize = 200;
+
+    [ScreenTemplate(GUIName.GUI_UIClaimSongFromNews, Order = SortingOrder.Popup + 30)]
+    private static Node Build(UIClaimSongFromNews screen)
+    {
+        var aura = Kit.Patch(Palette.CoverDefault, Shape.Round).Sized(CoverSize + 80).As(out screen.auraImage)
+            .Set<Shape>(shape => shape.Glow = new Glow(Palette.Pink.WithAlpha(0.5f), 40));
+        var cover = Kit.Cover(CoverSize, out screen.coverImage);
+        var tags = Kit.Group(
+            Kit.DifficultyTag(SongDifficultyType.NORMAL).As(out Node normal),
+            Kit.DifficultyTag(SongDifficultyType.HARD).As(out Node hard),
+            Kit.DifficultyTag(SongDifficultyType.EXTREME).As(out Node extreme));
+        screen.difficultyTagVS = new VisualStates().State("Normal", normal).State("Hard", hard).State("Extreme", extreme);
+        var background = Kit.Patch(Palette.Sheet, Kit.Corner).Fill();
+        screen.bgImage = background.Require<Shape>();
+        return Kit.Popup(
+            Kit.Caption("A GIFT FROM THE NEWS", Palette.Gold),
+            Kit.Group(
+                background,
+                aura,
+                cover).Tall(CoverSize + 100),
+            Kit.Title().Wrapped(2).As(out screen.songname),
+            Kit.Quiet().As(out screen.singer),
+            tags.With(screen.difficultyTagVS).Tall(44),
+            Kit.MainButton("CLAIM", screen.ClaimButton));
+    }
+}
