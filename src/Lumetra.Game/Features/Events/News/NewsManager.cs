@@ -57,5 +57,12 @@ public sealed partial class NewsManager : Elkan.MonoSingleton<NewsManager>
     /// <summary>The feed lists no items, so none is unread.</summary>
     public int GetUnreadNewsCount() => 0;
 
+    /// <summary>Fetches the feed's banners ahead; with no items there is nothing to fetch.</summary>
+    public Task PreloadBannerURL(Action? onPreloadCompleted)
+    {
+        onPreloadCompleted?.Invoke();
+        return Task.CompletedTask;
+    }
+
     public void RefreshData() => OnRefreshData?.Invoke();
 }
