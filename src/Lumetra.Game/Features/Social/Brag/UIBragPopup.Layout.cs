@@ -4,6 +4,9 @@ public sealed partial class UIBragPopup
 {
     private const float CellSize = 96;
 
+    /// <summary>An emote at this scale fills a cell, as one at 0.55 fills the wardrobe's larger cells.</summary>
+    private const float CellEmoteScale = 0.38f;
+
     private static readonly Template EmoteCell = new("EmoteCell", () => EmoteItemView.Build(out _, CellSize).Named("EmoteCell"));
 
     private Label titleText = null!;
@@ -19,6 +22,7 @@ public sealed partial class UIBragPopup
         var chosen = Kit.Patch(Palette.Ink.WithAlpha(0.5f), Shape.Round).Sized(150).With(
             EmoteItemView.Build(out screen.emoteSelected, 140).Fill(5),
             Kit.Column(4, Kit.Icon("smile", 40, Palette.QuietText), Kit.Caption("Pick an emote")).Fill().As(out screen.emoteEmpty));
+        screen.emoteSelected.InitEmote("", 0.5f, isClickable: false);
         var cells = Kit.Group().Named("Emotes").AsRow(10).As(out screen.emoteHolder);
         return Kit.Popup(
             screen.Close,

@@ -50,7 +50,7 @@ public sealed partial class UIBragPopup : GUIBase
             var cell = EmoteCell.Spawn(emoteHolder);
             cell.Active = true;
             var view = cell.Require<EmoteItemView>();
-            view.InitEmote(id, 0.55f, isClickable: true, OnSelectEmote);
+            view.InitEmote(id, CellEmoteScale, isClickable: true, OnSelectEmote);
             listEmotes.Add(view);
         }
     }

@@ -11,6 +11,10 @@ public sealed class ActivityBragListItemController : Component
     public const string RevengeState = "Revenge";
     public const string BeatenState = "Brag Beaten";
 
+    /// <summary>An emote fills the row's holder at this scale; the stand-in emote of an unknown one is drawn a quarter larger.</summary>
+    internal const float EmoteScale = 0.22f;
+    internal const float FallbackEmoteScale = EmoteScale * 1.25f;
+
     private Label userNameText = null!;
     private Label timeText = null!;
     private Label songNameText = null!;
@@ -64,11 +68,11 @@ public sealed class ActivityBragListItemController : Component
         emotesHolder.DestroyChildren();
         string id = curEmoteAnimationName;
         var skin = GameDatabaseService.Instance.Get(id);
-        float scale = 1.2f;
+        float scale = EmoteScale;
         if (skin is null)
         {
             skin = GameDatabaseService.Instance.Get(TourPassRewardItem.FallbackEmote);
-            scale = 1.5f;
+            scale = FallbackEmoteScale;
         }
 
         skin?.LoadAsyncAsset(template =>

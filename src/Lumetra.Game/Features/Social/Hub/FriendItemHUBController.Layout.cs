@@ -18,8 +18,8 @@ public sealed partial class FriendItemHUBController
             2,
             Kit.Text("", 19, FontWeight.Bold).AlignLeft().Set<Label>(label => label.RichText = false).As(out row.userNameText),
             Kit.Quiet().AlignLeft().Set<Label>(label => label.RichText = false).As(out row.userIdText),
-            Kit.Text("", 16, color: Palette.Text).AlignLeft().Hidden().As(out row.messText)).Flex();
-        var time = Kit.Caption().AlignRight().Wide(80).As(out row.timeText);
+            Kit.Text("", 15, color: Palette.Text).AlignLeft().Wrapped(2).Hidden().As(out row.messText)).Flex();
+        var time = Kit.Caption().AlignRight().Wide(78).As(out row.timeText);
         var actions = Kit.Row(
             8,
             Kit.SmallButton("ADD", Palette.Violet, null).Named("Add").As(out row.buttonAddFriend),

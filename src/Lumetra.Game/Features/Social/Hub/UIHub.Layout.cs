@@ -125,9 +125,9 @@ public sealed partial class UIHub
         .Named("WaitForAddFriend").Tall(150);
 
     private static Node BuildSignInRow() => Kit.Panel(
-            Kit.Column(
-                8,
-                Kit.Quiet("Sign in to keep your friends on every device.").Wrapped(2),
-                Zarvo.SigninButton.Build()).Fill(12))
-        .Named("SigningButtons").Tall(110);
+            Kit.Row(
+                12,
+                Kit.Quiet("Sign in to keep your friends on every device.").AlignLeft().Wrapped(2).Flex(),
+                Zarvo.SigninButton.Build()).Fill(left: 16, right: 16))
+        .Named("SigningButtons").Tall(64);
 }

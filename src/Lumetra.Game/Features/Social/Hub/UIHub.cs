@@ -167,6 +167,8 @@ public sealed partial class UIHub : GUIBase
         }
 
         listViewActivity.ScrollToIndex(0);
+        hasActivityData = count > 1;
+        if (activityToggle.IsOn) emotes.Active = !hasActivityData;
         RefreshNotifyText();
     }
 
@@ -387,14 +389,10 @@ public sealed partial class UIHub : GUIBase
     private Node? OnGetActivityItemByIndex(int index)
     {
         if (index < 0) return null;
-        if (index == 0)
-        {
-            hasActivityData = false;
-            return listViewActivity.Take(ActivitySpacerRow.Name);
-        }
+        if (index == 0) return listViewActivity.Take(ActivitySpacerRow.Name);
 
-        hasActivityData = true;
         int r = Player.newFriendRequests is { Count: > 0 } ? 1 : 0;
+        if (index - 1 - r >= Player.activityResDatas.Length) return null;
         if (index == 1 && r == 1) return BindFriendRow(listViewActivity, Player.newFriendRequests![0], 0, request: true);
 
         var activity = Player.activityResDatas[index - 1 - r];
