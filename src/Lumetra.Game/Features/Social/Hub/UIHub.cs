@@ -187,9 +187,12 @@ public sealed partial class UIHub : GUIBase
     }
 
     /// <summary>How long ago a moment was, to the minute, by the device's clock.</summary>
-    public static string GetDeltaTimeBaseOnDateTime(DateTime start)
+    public static string GetDeltaTimeBaseOnDateTime(DateTime start) =>
+        DeltaText(Time.LocalNow - (start.Kind == DateTimeKind.Utc ? TimeZoneInfo.ConvertTimeFromUtc(start, Time.Clock.LocalTimeZone) : start));
+
+    /// <summary>A span in whole minutes, hours or days, each rounded down; nothing or less is "just now".</summary>
+    internal static string DeltaText(TimeSpan span)
     {
-        var span = Time.LocalNow - (start.Kind == DateTimeKind.Utc ? start.ToLocalTime() : start);
         int minutes = (int)Math.Floor(span.TotalMinutes);
         int hours = (int)Math.Floor(span.TotalHours);
         int days = (int)Math.Floor(span.TotalDays);
