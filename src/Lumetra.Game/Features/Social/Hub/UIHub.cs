@@ -1,7 +1,7 @@
 using System.Globalization;
 using com.quillon.leaderboard;
-using Newtonsoft.Json;
 using NewsSystem;
+using Newtonsoft.Json;
 using Zarvo.Rooms;
 using Zarvo.Signin;
 
