@@ -45,7 +45,7 @@ public sealed partial class UIHeadToHead : GUIBase
         var friend = GSystem.instance.revengeData is { } revenge ? LeaderBoardManager.Instance.GetFriendDataByID(revenge.subject) : null;
         if (friend is not null)
         {
-            GUIManager.instance.ShowGUI(GUIName.GUI_UIBragPopup, friend, (Action)OpenResult, true, newScore);
+            GUIManager.instance.ShowGUI(GUIName.GUI_UIBragPopup, friend, (Action)OpenResultAfterBrag, true, newScore);
         }
         else
         {
@@ -93,6 +93,8 @@ public sealed partial class UIHeadToHead : GUIBase
 
     /// <summary>The results of the run; a revenge brag that fails opens them too, so that the run always ends there.</summary>
     private void OpenResult() => GUIManager.instance.ShowGUI(GUIName.GUI_UIReplay, replayData);
+
+    private void OpenResultAfterBrag() => GUIManager.instance.ShowGUI(GUIName.GUI_UIReplay, replayData, true, newScore);
 
     private IEnumerable<Wait> IEWin()
     {
