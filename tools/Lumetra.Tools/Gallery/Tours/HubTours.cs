@@ -67,6 +67,11 @@ internal static class HubTours
         game.Snap("UIBragPopup-longest-name", 1);
         game.Tap("Emote");
         game.Snap("UIBragPopup-chosen", 1);
+
+        // Not a friend on the server: the brag is refused, and only the busy overlay going away says so.
+        game.Tap("SEND");
+        game.Snap("UIBragPopup-sending", 0.05);
+        game.Snap("UIBragPopup-failed", 2);
     }
 
     [Tour(nameof(Profiles.MidGame))]
@@ -86,6 +91,15 @@ internal static class HubTours
         game.Wait(0.5);
         game.Open(GUIName.GUI_UIHeadToHead, 41_000, run, false);
         game.Snap("UIHeadToHead-lose", 1);
+
+        // A friend who has left the list cannot be bragged at.
+        GUIManager.instance.HideGUI(GUIName.GUI_UIHeadToHead);
+        game.Wait(0.5);
+        GSystem.instance.revengeData = new GetActivityResData { subject = "gone", songID = (int)song.ID, friendScore = 48_500, content = "EM_1", type = "BRAG" };
+        game.Open(GUIName.GUI_UIHeadToHead, 51_200, run, true);
+        game.Wait(3);
+        game.Tap("BRAG");
+        game.Snap("UIHeadToHead-brag-failed", 0.3);
     }
 
     /// <summary>Another player asks the player to be friends.</summary>

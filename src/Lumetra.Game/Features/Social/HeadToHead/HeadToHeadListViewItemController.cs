@@ -84,7 +84,14 @@ public sealed class HeadToHeadListViewItemController : Component
         glowNode.Active = true;
         var glow = glowNode.GetOrAdd<CanvasGroup>();
         glow.Alpha = 1;
-        glow.FadeTo(0.35f, 1f).Eased(Ease.OutCubic).For(this);
+        glow.FadeTo(0.35f, 1f).Eased(Ease.OutCubic).For(glowNode);
+    }
+
+    /// <summary>Puts out the glow of an earlier win.</summary>
+    public void HideGlow()
+    {
+        glowNode.KillTweens();
+        glowNode.Active = false;
     }
 
     private void ShowFriend(string subject)

@@ -129,6 +129,8 @@ public sealed partial class UIHeadToHead : GUIBase
 
     private void HideButtons()
     {
+        winner.HideGlow();
+        loser.HideGlow();
         foreach (var button in new[] { bragButton, skipButton, retryButton, continueButton }) button.Node.Active = false;
     }
 
