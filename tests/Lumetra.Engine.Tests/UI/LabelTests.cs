@@ -12,6 +12,13 @@ public sealed class LabelTests
         Assert.Equal(shown, Sized(new Label(text), 500, 100).ShownText);
 
     [Theory]
+    [InlineData("<b>Nova</b>")]
+    [InlineData("<size=200>x</noparse><color=red>y")]
+    [InlineData("<<noparse>></</noparse>>")]
+    public void A_text_from_outside_shows_as_written_inside_marked_up_text(string name) =>
+        Assert.Equal($"To {name}!", Sized(new Label($"<b>To {Markup.Plain(name)}</b>!"), 900, 100).ShownText);
+
+    [Theory]
     [InlineData(false, 0, 25, "Afterglow Dr…")]
     [InlineData(false, 10, 25, "Afterglow Drive Home")]
     [InlineData(true, 0, 50, "Afterglow Drive Home")]

@@ -5,9 +5,11 @@ namespace Lumetra.Engine.UI;
 
 /// <summary>
 /// Reads a label's text into letters. It knows &lt;b&gt;, &lt;br&gt;, &lt;color=#RRGGBB&gt;, &lt;size=120%&gt;,
-/// &lt;sprite=0&gt; and &lt;link="id"&gt;, whose letters <see cref="Label.LinkAt"/> finds; anything else in angle brackets is text.
+/// &lt;sprite=0&gt; and &lt;link="id"&gt;, whose letters <see cref="Label.LinkAt"/> finds; anything else in angle brackets
+/// is text, and so is everything between &lt;noparse&gt; and &lt;/noparse&gt;, which is how a text from outside stands
+/// inside marked-up text.
 /// </summary>
-internal static class Markup
+public static class Markup
 {
     /// <summary>A size that is not a percentage is in pixels of a screen twice as wide as the design.</summary>
     private const float UnitsPerPixel = 0.5f;
@@ -23,18 +25,23 @@ internal static class Markup
     private static readonly Stack<float> sizes = [];
     private static readonly Stack<string> links = [];
     private static int boldness;
+    private static bool plain;
 
-    public static void Read(ReadOnlySpan<char> text, Label label, List<Letter> letters)
+    /// <summary>Puts a text from outside (a player's name) into marked-up text so that it shows as it is written.</summary>
+    public static string Plain(string text) => "<noparse>" + text.Replace("<", "<</noparse><noparse>", StringComparison.Ordinal) + "</noparse>";
+
+    internal static void Read(ReadOnlySpan<char> text, Label label, List<Letter> letters)
     {
         letters.Clear();
         colors.Clear();
         sizes.Clear();
         links.Clear();
         boldness = 0;
+        plain = false;
         for (int i = 0; i < text.Length; i++)
         {
             int end = label.RichText && text[i] == '<' ? text[i..].IndexOf('>') : -1;
-            if (end > 0 && Obey(text.Slice(i + 1, end - 1), label, letters))
+            if (end > 0 && (!plain || text.Slice(i + 1, end - 1) is "/noparse") && Obey(text.Slice(i + 1, end - 1), label, letters))
             {
                 i += end;
             }
@@ -59,6 +66,12 @@ internal static class Markup
         var value = equals < 0 ? [] : tag[(equals + 1)..].Trim('"');
         switch (equals < 0 ? tag : tag[..equals])
         {
+            case "noparse":
+                plain = true;
+                return true;
+            case "/noparse":
+                plain = false;
+                return true;
             case "b":
                 boldness++;
                 return true;

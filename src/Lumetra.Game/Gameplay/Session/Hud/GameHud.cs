@@ -17,11 +17,16 @@ public static class GameHud
             .With(scoreWidgets).Named("Readouts").Fill();
         var keys = KeyHints.Build(input);
         handler.activeUI = [readouts, keys];
+        var challenger = Zarvo.UIChallenger.Build(out var card).Pin(Anchor.TopLeft, Kit.Margin, 70).Hidden();
+        var friendsScores = Zarvo.UIFriendsScoreInGame.Build(out var scores).Pin(Anchor.TopLeft, Kit.Margin, 70).Hidden();
+        (manager.uIChallenger, manager.uIFriendsScoreInGame) = (card, scores);
 
         var hud = Kit.Group(
                 TutorialUI.Build(input.gameCamera, out manager.tutorialUI),
                 readouts,
                 keys,
+                challenger,
+                friendsScores,
                 CoverAnimatedOnGamePlay.Build(112).Pin(Anchor.Top, 0, 146),
                 UIDailyShuffleInGame.Build(out var shuffle).Band(290, 96, Kit.Margin).Hidden(),
                 Kit.Title("GET READY...").Shadowed().MiddleBand(PromptHeight).Hidden().As(out handler.resumeUI),

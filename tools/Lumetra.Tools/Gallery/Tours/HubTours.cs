@@ -1,0 +1,118 @@
+namespace Lumetra.Tools;
+
+internal static class HubTours
+{
+    /// <summary>The longest name that registration takes.</summary>
+    private const string LongestName = "WWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWW";
+
+    [Tour(nameof(Profiles.MidGame))]
+    private static void Hub(Driver game)
+    {
+        game.SettleAtHome();
+
+        // While the server is away the hub waits on its placeholders, and then shows what the profile holds.
+        game.Server.Stop();
+        game.Tap("Hub");
+        game.Snap("UIHub-loading", 0.6);
+        game.Wait(12);
+        game.Snap("UIHub-failed");
+        game.Server.Restart();
+
+        game.Register("Nova");
+        Reopen(game);
+        game.Snap("UIHub-empty", 1.5);
+
+        var song = GSystem.instance.sessionSongData!;
+        var friends = game.Befriend(song.ID, ("PixelOwl", 52_000), (LongestName, 48_500));
+        Ask(game, "LunarKite");
+        Ask(game, "SilverLark");
+        game.Post("bragFriend", new { userID = friends[0].Id, songID = song.ID, score = 52_000, friendID = GSystem.instance.userData.UserID, bragType = "EM_2" }, friends[0].Token);
+        game.Post("bragFriend", new { userID = friends[1].Id, songID = song.ID, score = 48_500, friendID = GSystem.instance.userData.UserID, bragType = "EM_1" }, friends[1].Token);
+        Reopen(game);
+        game.Snap("UIHub-friends", 1.5);
+
+        game.Tap("Search by name or tag");
+        game.Type("Cobalt");
+        game.Wait(1.5);
+        game.Snap("UIHub-search", 0.5);
+        game.Tap("Clear search");
+
+        game.Tap("Activity");
+        game.Snap("UIHub-activity", 1.5);
+        game.Tap("News");
+        game.Snap("UIHub-news", 1);
+        game.Tap("Friends");
+        game.Tap("Remove");
+        game.Snap("UIHub-remove-dialog", 0.8);
+    }
+
+    [Tour(nameof(Profiles.MidGame))]
+    private static void HubAlone(Driver game)
+    {
+        game.SettleAtHome();
+        game.Register("Nova");
+        game.Tap("Hub");
+        game.Wait(1.5);
+        game.Tap("Activity");
+        game.Snap("UIHub-activity-empty", 1);
+    }
+
+    [Tour(nameof(Profiles.MidGame))]
+    private static void BragPopup(Driver game)
+    {
+        game.SettleAtHome();
+        game.Register("Nova");
+        var friend = new UserFriendResData { _id = "friend", name = LongestName };
+        game.Open(GUIName.GUI_UIBragPopup, friend, null, false, 0);
+        game.Snap("UIBragPopup-longest-name", 1);
+        game.Tap("Emote");
+        game.Snap("UIBragPopup-chosen", 1);
+
+        // Not a friend on the server: the brag is refused, and only the busy overlay going away says so.
+        game.Tap("SEND");
+        game.Snap("UIBragPopup-sending", 0.05);
+        game.Snap("UIBragPopup-failed", 2);
+    }
+
+    [Tour(nameof(Profiles.MidGame))]
+    private static void HeadToHead(Driver game)
+    {
+        game.SettleAtHome();
+        game.Register("Nova");
+        var song = GSystem.instance.sessionSongData!;
+        var friends = game.Befriend(song.ID, (LongestName, 48_500));
+        var brag = new GetActivityResData { subject = friends[0].Id, songID = (int)song.ID, friendScore = 48_500, userScore = 30_000, content = "EM_2", type = "BRAG" };
+        GSystem.instance.revengeData = brag;
+        var run = new UIReplay.Data { isWin = true, score = 51_200, maxScore = 60_000 };
+        game.Open(GUIName.GUI_UIHeadToHead, 51_200, run, true);
+        game.Snap("UIHeadToHead-win-rising", 1.6);
+        game.Snap("UIHeadToHead-win", 2.5);
+        GUIManager.instance.HideGUI(GUIName.GUI_UIHeadToHead);
+        game.Wait(0.5);
+        game.Open(GUIName.GUI_UIHeadToHead, 41_000, run, false);
+        game.Snap("UIHeadToHead-lose", 1);
+
+        // A friend who has left the list cannot be bragged at.
+        GUIManager.instance.HideGUI(GUIName.GUI_UIHeadToHead);
+        game.Wait(0.5);
+        GSystem.instance.revengeData = new GetActivityResData { subject = "gone", songID = (int)song.ID, friendScore = 48_500, content = "EM_1", type = "BRAG" };
+        game.Open(GUIName.GUI_UIHeadToHead, 51_200, run, true);
+        game.Wait(3);
+        game.Tap("BRAG");
+        game.Snap("UIHeadToHead-brag-failed", 0.3);
+    }
+
+    /// <summary>Another player asks the player to be friends.</summary>
+    private static void Ask(Driver game, string name)
+    {
+        var reply = game.Post("createUser", new { name, level = 7, countryCode = "US" });
+        game.Post("addFriend", new { userID = (string)reply["_id"]!, friendID = GSystem.instance.userData.UserID }, (string)reply["token"]!);
+    }
+
+    private static void Reopen(Driver game)
+    {
+        GUIManager.instance.HideGUI(GUIName.GUI_UIHub);
+        game.Wait(0.4);
+        game.Open(GUIName.GUI_UIHub);
+    }
+}
