@@ -12,7 +12,22 @@ public static partial class Profiles
         profile.listSongIDUnlocked.Add(6);
         profile.curSessionData.songID = 6;
         foreach (var point in Enum.GetValues<GuidePoint>()) profile.SetGuideStatus(point, 1);
+
+        // Home announces each season once to a player of its level; this player has read those of the built-in seasons
+        // and of the one the track tests serve.
+        foreach (string season in BuiltInSeasons)
+        {
+            profile.myProfile.eventPopupsQueue.Add(new MyProfile.EventPopupsQueue
+            {
+                eventId = $"Tour_Pass{season}",
+                popupName = GUIName.GUI_UIPopUpNewsTourPassAnim,
+                showAmount = 1,
+                maxShowAmount = 1,
+            });
+        }
     }
+
+    private static readonly string[] BuiltInSeasons = ["Night Drive", "Tidal Bloom", "Frost Signal", TrackSeason.Name];
 
     /// <summary>Saves a new profile of that shape in the running engine's data folder.</summary>
     public static void Store(Action<UserData> shape)
