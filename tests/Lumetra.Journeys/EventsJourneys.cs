@@ -20,6 +20,36 @@ public sealed class EventsJourneys
         profile.newUserData.newDatas.Add(record);
     }
 
+    [Fact]
+    public void An_item_read_in_the_hub_s_news_stays_read_after_a_relaunch()
+    {
+        using var install = new Installation(Profiles.MidGame);
+        int unread = install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Tap("Hub");
+            game.WaitFor(GUIName.GUI_UIHub);
+            game.Tap("News");
+            int before = NewsManager.instance.GetUnreadNewsCount();
+            Assert.True(before > 0);
+
+            game.Tap("NewView-Normal-ID: fresh_tracks");
+            game.WaitFor<NewsSystem.UIPopUpNews>(GUIName.GUI_UIPopUpNews);
+            Assert.True(game.Sees("Fresh tracks every week"), game.Describe());
+            game.Tap("OK");
+            game.WaitUntilGone(GUIName.GUI_UIPopUpNews);
+            Assert.Equal(before - 1, NewsManager.instance.GetUnreadNewsCount());
+            return before - 1;
+        });
+
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            Assert.Equal(unread, NewsManager.instance.GetUnreadNewsCount());
+            Assert.True(NewsManager.instance.inRangeNews.Single(item => item.ID == "fresh_tracks").isViewed);
+        });
+    }
+
     [Theory]
     [InlineData("carousel")]
     [InlineData("list")]

@@ -63,4 +63,30 @@ public sealed class NewsScreensTests
             Assert.True(gift.isViewed);
             Assert.Equal(NewsManager.instance.inRangeNews.Count(news => !news.isViewed), NewsManager.instance.GetUnreadNewsCount());
         });
+
+    [Fact]
+    public void A_tap_on_a_link_in_a_news_text_opens_it_and_a_tap_beside_it_opens_nothing() =>
+        Driver.Play(Profiles.MidGame, game =>
+        {
+            var opened = new List<string>();
+            Links.Opener = link => opened.Add(link.ToString());
+            game.SettleAtHome();
+            var tips = NewsManager.instance.inRangeNews.Single(news => news.information.Contains("<link", StringComparison.Ordinal));
+            NewsManager.instance.OnNewClicked(tips);
+            game.WaitFor<UIPopUpNews>(GUIName.GUI_UIPopUpNews);
+            game.Wait(0.5);
+
+            var text = Scenes.FindAll<Zarvo.NewsHyperLinksHandler>().Single(handler => handler.Node.IsActiveInScene).content!;
+            var rect = text.Node.Box.Rect;
+            var points = Enumerable.Range(0, 60).SelectMany(x => Enumerable.Range(0, 40).Select(y =>
+                rect.Min + new Vector2(rect.Width * x / 60f, rect.Height * y / 40f))).ToList();
+            var onLink = points.First(point => text.LinkAt(point) is not null);
+            var beside = points.First(point => text.LinkAt(point) is null && point.Y > onLink.Y - 4 && point.Y < onLink.Y + 4);
+            Vector2 OnScreen(Vector2 local) => Screen.FromCanvas(text.Node.ToWorld(new Vector3(local, 0)));
+
+            game.TapAt(OnScreen(beside));
+            Assert.Empty(opened);
+            game.TapAt(OnScreen(onLink + new Vector2(8, 0)));
+            Assert.Equal([$"{ServerLink.Address("legal/terms.txt", "termsUrl")}"], opened);
+        });
 }

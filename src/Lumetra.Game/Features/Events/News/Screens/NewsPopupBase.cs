@@ -12,6 +12,7 @@ public abstract partial class NewsPopupBase : GUIBase
     protected Color _scrollBarColorEndDrag = Palette.Unlit;
     protected float _tweenDuration = 0.25f;
     private Tween _scrollBarTween;
+    private NewsModel? _lastShown;
 
     /// <summary>The item shown.</summary>
     protected abstract NewsModel? Shown { get; }
@@ -23,6 +24,9 @@ public abstract partial class NewsPopupBase : GUIBase
     {
         if (Shown is { } news)
         {
+            // Another item's banner would be wrong here; one that fails to load again keeps the same item's picture.
+            if (news != _lastShown) _banner.Sprite = null;
+            _lastShown = news;
             _tmpTime.Text = news.timeDistanceString;
             _tmpTitle.Text = news.title;
             _tmpContent.Text = news.information;

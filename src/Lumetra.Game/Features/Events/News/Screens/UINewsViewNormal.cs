@@ -34,6 +34,13 @@ public sealed class UINewsViewNormal : UINewsViewBase
 
     public override void Init(NewsModel model, Action<UINewsViewBase> onClicked)
     {
+        // A recycled row must not keep the banner of the item it showed before.
+        if (model != curNewModel)
+        {
+            bannerImageWebLoader.image?.Sprite = null;
+            bannerImageWebLoader.url = "";
+        }
+
         Reset();
         Keep(model, onClicked);
         Refresh();
