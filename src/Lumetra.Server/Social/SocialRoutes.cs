@@ -95,6 +95,8 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
             throw RequestFailure.BadRequest("The request is not of the expected shape.");
         }
 
+        if (body is IRequestBody request) request.FillGaps();
+
         if (access == Access.Own && actor(body) != subject) throw RequestFailure.Forbidden();
 
         object reply = await act(new Call(db, subject, clock.GetUtcNow().ToUnixTimeMilliseconds()), body);

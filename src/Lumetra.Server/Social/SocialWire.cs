@@ -30,8 +30,15 @@ internal sealed class TourPassEntry
     public bool isPremium;
 }
 
+/// <summary>A request body whose texts a JSON null may have left unset.</summary>
+internal interface IRequestBody
+{
+    /// <summary>Reads every text that the body gave as null as empty, as if the key had been left out.</summary>
+    void FillGaps();
+}
+
 /// <summary>The player's standing as the game reports it when registering, updating or searching.</summary>
-internal class StandingRequest
+internal class StandingRequest : IRequestBody
 {
     public string name = "";
     public string countryCode = "";
@@ -56,10 +63,21 @@ internal class StandingRequest
     public TourPassEntry[]? tourPassData;
     public string userID = "";
     public string userName = "";
+
+    public void FillGaps()
+    {
+        name ??= "";
+        countryCode ??= "";
+        deviceID ??= "";
+        bannerID ??= "";
+        userID ??= "";
+        userName ??= "";
+        bestScoreData = bestScoreData?.OfType<BestScore>().ToArray();
+    }
 }
 
 /// <summary>Every other body: which fields a route reads is its own business.</summary>
-internal sealed class ActionRequest
+internal sealed class ActionRequest : IRequestBody
 {
     public string userID = "";
     public string friendID = "";
@@ -75,6 +93,16 @@ internal sealed class ActionRequest
     public int length;
     public string[]? _ids;
     public BestScore[]? bestScoreData;
+
+    public void FillGaps()
+    {
+        userID ??= "";
+        friendID ??= "";
+        countryCode ??= "";
+        bragType ??= "";
+        oldBragType ??= "";
+        bestScoreData = bestScoreData?.OfType<BestScore>().ToArray();
+    }
 }
 
 /// <summary>A user as the rankings list them.</summary>

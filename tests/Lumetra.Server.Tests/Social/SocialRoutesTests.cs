@@ -221,6 +221,22 @@ public sealed class SocialRoutesTests
         Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("createUser", new { name = new string('x', 33) })).Status);
         Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("createUser", "[1,2]")).Status);
         Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("updateUser", "{\"userID\":", annToken)).Status);
+        // A null where a text belongs reads as the key left out: a clear answer, never a server error.
+        foreach (var (path, body, expected) in new[]
+        {
+            ("createUser", "{\"name\":null,\"countryCode\":\"US\"}", HttpStatusCode.BadRequest),
+            ("createUser", "{\"name\":\"Zoe\",\"countryCode\":null,\"deviceID\":null,\"bannerID\":null}", HttpStatusCode.OK),
+            ("updateUser", $"{{\"userID\":\"{ann}\",\"name\":null,\"countryCode\":\"US\"}}", HttpStatusCode.OK),
+            ("searchUsers", "{\"userName\":null}", HttpStatusCode.OK),
+            ("addFriend", $"{{\"userID\":\"{ann}\",\"friendID\":null}}", HttpStatusCode.NotFound),
+        })
+        {
+            Assert.Equal((path, expected), (path, (await server.Post(path, body, annToken)).Status));
+        }
+
+        // A null among the best scores is passed over, not a server error.
+        await server.Ok("updateAllBestScore", $"{{\"userID\":\"{ann}\",\"bestScoreData\":[null,{{\"songID\":7,\"score\":90}}]}}", annToken);
+
         var (status, refusal) = await server.Post("updateUser", new { userID = ann, name = new string('x', 70_000) }, annToken);
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, status);
         Assert.NotNull(refusal!["message"]);

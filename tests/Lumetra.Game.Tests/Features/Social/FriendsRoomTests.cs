@@ -1,4 +1,7 @@
+using com.quillon.leaderboard;
 using Lumetra.Platform.Rooms;
+using Lumetra.Server;
+using Microsoft.AspNetCore.Http;
 using Zarvo.Rooms;
 
 namespace Lumetra.Game.Tests;
@@ -39,6 +42,59 @@ public sealed class FriendsRoomTests
             helper.OnPing += () => answered = true;
             helper.Ping();
             game.WaitUntil(() => answered, what: "the room to answer the game's ping");
+        });
+    }
+
+    [Fact]
+    public void A_friend_hears_only_of_a_change_the_server_made_and_a_failed_score_push_is_tried_again()
+    {
+        // The server refuses the first request of each of these two kinds, and takes the next.
+        var refused = new HashSet<string>();
+        using var install = new Installation(Profiles.MidGame, new ServerOptions
+        {
+            Intercept = (context, next) =>
+            {
+                string path = context.Request.Path.Value ?? "";
+                if (path is not ("/api/addFriend" or "/api/updateAllBestScore")) return next(context);
+                lock (refused)
+                {
+                    if (!refused.Add(path)) return next(context);
+                }
+
+                context.Response.StatusCode = 500;
+                return context.Response.WriteAsync("""{"error":"Down","message":"Down","statusCode":"500"}""");
+            },
+        });
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Register("Nova");
+            var helper = ServerHelper.Instance;
+            game.WaitUntil(() => helper.IsJoinedGlobalRoom, what: "the game to join the friends room");
+            game.WaitUntil(() => game.Run.HasLogged("UpdateAllBestScore error: Down"), what: "the refused score push");
+            Assert.False(GSystem.instance.userData.pushAllSongData);
+
+            var made = game.Post("createUser", new { name = "Echo", countryCode = "US" });
+            string other = (string)made["_id"]!, token = (string)made["token"]!;
+            var room = Join(game, new RoomClient(game.Server.Address, () => token));
+            int heard = 0;
+            room.OnMessage<FriendActivity>(ServerHelper.MessageType.FRIEND_ACTIVITY, _ => heard++);
+            Sent(game, room.Send(ServerHelper.MessageType.CREATE, new { userID = other }));
+
+            ResponseData? failed = null;
+            LeaderBoardManager.Instance.SendAddFriend(other, reply => failed = reply);
+            game.WaitUntil(() => failed is not null, what: "the refused request");
+            game.Wait(1);
+            Assert.Equal((0, "Down"), (heard, failed!.error?.error));
+
+            ResponseData? sent = null;
+            LeaderBoardManager.Instance.SendAddFriend(other, reply => sent = reply);
+            game.WaitUntil(() => sent is not null, what: "the request to be answered");
+            Assert.Null(sent!.error);
+            game.WaitUntil(() => heard == 1, what: "the other to hear of the request");
+
+            LeaderBoardManager.Instance.PushAllSongData();
+            game.WaitUntil(() => GSystem.instance.userData.pushAllSongData, what: "the score push to be taken");
         });
     }
 

@@ -68,4 +68,30 @@ public sealed class LeaderboardClientTests
         Assert.Equal(pushed, wasPushed);
         Assert.Equal(4, asked);
     }
+
+    [Fact]
+    public void A_country_code_reaches_the_ranking_as_one_value_whatever_marks_it_holds()
+    {
+        const string country = "US&countryCode=VN#top";
+        var asked = new List<string>();
+        using var install = new Installation(Profiles.MidGame, new ServerOptions
+        {
+            Intercept = (context, next) =>
+            {
+                if (context.Request.Path == "/api/topRank") asked.Add(string.Join("|", context.Request.Query["countryCode"].ToArray()));
+                return next(context);
+            },
+        });
+        var reply = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            ResponseData? answer = null;
+            LeaderBoardManager.Instance.GetTopRankByLocation(country, given => answer = given);
+            game.WaitUntil(() => answer is not null, what: "the ranking to answer");
+            return answer!;
+        });
+
+        Assert.Equal([country], asked);
+        Assert.Equal("Bad Request", reply.error?.error);
+    }
 }

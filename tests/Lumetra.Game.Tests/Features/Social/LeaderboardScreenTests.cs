@@ -35,4 +35,22 @@ public sealed class LeaderboardScreenTests
             Assert.DoesNotContain(Scenes.FindAll<FriendItemController>(), row => row.Node.Name == "FriendItemView" && row.Node.IsActiveInScene);
         });
     }
+
+    [Fact]
+    public void A_name_that_holds_marks_is_shown_as_written_in_both_rankings()
+    {
+        const string name = "<b>Bo</b><color=red>ld";
+        using var install = new Installation(Profiles.MidGame);
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Register(name);
+            game.Tap("Ranks");
+            game.WaitUntil(() => game.Sees(name), what: "the pinned row to show the name as written");
+            game.Tap("Friends");
+            game.WaitUntil(
+                () => Scenes.FindAll<FriendItemController>().Count(row => row.Node.IsActiveInScene && row.User?.name == name) >= 1 && game.Sees(name),
+                what: "the friends ranking to show the name as written");
+        });
+    }
 }
