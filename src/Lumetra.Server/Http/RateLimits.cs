@@ -6,12 +6,15 @@ namespace Lumetra.Server.Http;
 
 /// <summary>
 /// How often one player may search or write. A request is counted against the token it carries, so each player has a
-/// budget of their own; a request without a token is refused by its route anyway and is not counted.
+/// budget of their own; a request without a token is refused by its route anyway and is not counted. Signing up and
+/// signing in come before any token, so they are counted against the address they come from: each costs a slow
+/// password hash, and guessing passwords is held to a pace that cannot get far.
 /// </summary>
 public static class RateLimits
 {
     public const string Writes = "writes";
     public const string Searches = "searches";
+    public const string SignIns = "sign-ins";
 
     public static IServiceCollection AddPlayerRateLimits(this IServiceCollection services, PlayerRates rates) =>
         services.AddRateLimiter(limiter =>
@@ -29,6 +32,16 @@ public static class RateLimits
             };
             limiter.AddPolicy(Writes, context => PerPlayer(context, rates.WritesPerSecond));
             limiter.AddPolicy(Searches, context => PerPlayer(context, rates.SearchesPerSecond));
+            limiter.AddPolicy(SignIns, context => RateLimitPartition.GetTokenBucketLimiter(
+                context.Connection.RemoteIpAddress?.ToString() ?? "",
+                _ => new TokenBucketRateLimiterOptions
+                {
+                    TokenLimit = rates.SignInsPerMinute,
+                    TokensPerPeriod = rates.SignInsPerMinute,
+                    ReplenishmentPeriod = TimeSpan.FromMinutes(1),
+                    QueueLimit = 0,
+                    AutoReplenishment = true,
+                }));
         });
 
     private static RateLimitPartition<string> PerPlayer(HttpContext context, int perSecond) =>
@@ -50,4 +63,7 @@ public sealed record PlayerRates
     public int WritesPerSecond { get; init; } = 20;
 
     public int SearchesPerSecond { get; init; } = 5;
+
+    /// <summary>Sign-ups and sign-ins from one address, each a minute.</summary>
+    public int SignInsPerMinute { get; init; } = 20;
 }

@@ -24,6 +24,12 @@ public static class Wire
         DefaultIgnoreCondition = JsonIgnoreCondition.Never,
     };
 
+    /// <summary>
+    /// A key given twice is refused at reading: the object would otherwise fail later, when a key of it is first looked up,
+    /// and two readers of one body could disagree on its value.
+    /// </summary>
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+
     /// <summary>The shape of a refusal: the leaderboard's error record, or the account server's status and message.</summary>
     public enum Refusal
     {
@@ -40,7 +46,7 @@ public static class Wire
         byte[] body = await ReadBytes(context, largest);
         try
         {
-            return JsonNode.Parse(body) as JsonObject ?? throw RequestFailure.BadRequest("The request is not a JSON object.");
+            return JsonNode.Parse(body, documentOptions: Strict) as JsonObject ?? throw RequestFailure.BadRequest("The request is not a JSON object.");
         }
         catch (JsonException)
         {

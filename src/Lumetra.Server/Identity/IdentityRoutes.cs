@@ -36,8 +36,8 @@ public sealed class IdentityRoutes(DatabaseHolder databases, IdTokens idTokens, 
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost("/identity/signup", Wire.Refusing(Wire.Refusal.StatusAndMessage, SignUp));
-        routes.MapPost("/identity/signin", Wire.Refusing(Wire.Refusal.StatusAndMessage, SignIn));
+        routes.MapPost("/identity/signup", Wire.Refusing(Wire.Refusal.StatusAndMessage, SignUp)).RequireRateLimiting(RateLimits.SignIns);
+        routes.MapPost("/identity/signin", Wire.Refusing(Wire.Refusal.StatusAndMessage, SignIn)).RequireRateLimiting(RateLimits.SignIns);
     }
 
     private async Task SignUp(HttpContext context)

@@ -202,7 +202,9 @@ public sealed class AccountRoutesTests
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, (await server.Post("/api/firstSync", big, user)).Status);
         Assert.Equal(1, await Code(server, "/api/updateUserData", big, user));
 
-        foreach (string bad in new[] { "", "[1]", "{\"loggedID\":", "{\"loggedID\":3,\"deviceID\":\"a\"}", "{\"loggedID\":\"semi-u1\"}" })
+        foreach (string bad in new[] { "", "[1]", "{\"loggedID\":", "{\"loggedID\":3,\"deviceID\":\"a\"}", "{\"loggedID\":\"semi-u1\"}",
+            "{\"loggedID\":\"semi-u1\",\"loggedID\":\"semi-u2\",\"deviceID\":\"a\"}",
+            "{\"loggedID\":\"semi-u1\",\"deviceID\":\"a\",\"myProfile\":{\"emote\":1,\"emote\":2}}" })
         {
             Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("/api/updateUserData", bad, user)).Status);
         }

@@ -49,6 +49,20 @@ public sealed class IdentityTests
     }
 
     [Fact]
+    public async Task Guessing_passwords_from_one_address_is_held_to_a_few_tries_a_minute()
+    {
+        using var server = new TestServer(adjust: options => options with { Rates = new Http.PlayerRates { SignInsPerMinute = 3 } });
+        Assert.Equal(HttpStatusCode.OK, (await Credentials(server, "signup", "ana@example.com", "correct horse")).Status);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await Credentials(server, "signin", "ana@example.com", "guess one")).Status);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await Credentials(server, "signin", "ana@example.com", "guess two")).Status);
+
+        var (status, reply) = await Credentials(server, "signin", "ana@example.com", "correct horse");
+        Assert.Equal((HttpStatusCode.TooManyRequests, 429), (status, (int)reply!["status"]!));
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await Credentials(server, "signup", "bo@example.com", "correct horse")).Status);
+        Assert.Equal(1L, await server.Query<long>("SELECT COUNT(*) FROM identity_users"));
+    }
+
+    [Fact]
     public void An_id_token_holds_only_for_its_audience_its_key_and_ten_minutes()
     {
         var clock = new MovableClock(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
