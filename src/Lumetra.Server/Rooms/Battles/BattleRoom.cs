@@ -95,8 +95,7 @@ public sealed class BattleRoom : Room
         seat.IsTourPassPremium = told.IsTourPassPremium;
         if (expected.All(userId => state.Players.Any(player => player.UserId == userId && player.Connected)))
         {
-            timer?.Dispose();
-            timer = Schedule(TimeSpan.Zero, Wait);
+            return Wait();
         }
 
         return Task.CompletedTask;

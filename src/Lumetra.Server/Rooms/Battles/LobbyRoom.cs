@@ -29,14 +29,12 @@ public sealed class LobbyRoom : Room
         state.Players.Add(JoinOptions.Player(client, options));
         if (state.Players.Count >= settings.Seats)
         {
-            // In the next turn, when the one joining now is a member and hears it too.
-            fill?.Dispose();
-            fill = Schedule(TimeSpan.Zero, Match);
-            IsLocked = true;
+            // The one joining now is not yet a member who hears a broadcast.
+            if (await Match() is { } found) await Send(client, BattleWire.MatchFound, found);
             return;
         }
 
-        fill ??= Schedule(settings.FillAfter, Match);
+        fill ??= Schedule(settings.FillAfter, async () => await Match());
         var waiting = new WaitingForOtherPlayersMessage(state.Players.Count, settings.Seats);
         await Broadcast(BattleWire.WaitingForOtherPlayer, waiting);
         await Send(client, BattleWire.WaitingForOtherPlayer, waiting);
@@ -46,7 +44,6 @@ public sealed class LobbyRoom : Room
     {
         state.Players.RemoveAll(player => player.SessionId == client.SessionId);
         if (matched) return;
-        IsLocked = false;
         if (state.Players.Count == 0)
         {
             fill?.Dispose();
@@ -64,16 +61,19 @@ public sealed class LobbyRoom : Room
     }
 
     /// <summary>The players waiting now go on to one battle; the lobby takes no one more.</summary>
-    private async Task Match()
+    /// <returns>What the members were told, or null when there was no one to match.</returns>
+    private async Task<MatchFoundMessage?> Match()
     {
-        if (matched || state.Players.Count == 0) return;
+        if (matched || state.Players.Count == 0) return null;
         matched = true;
         IsLocked = true;
         fill?.Dispose();
         fill = null;
         string ticket = book.Arrange([.. state.Players.Select(player => player.Copy())]);
         var battle = await Rooms.Create(BattleWire.BattleRoomName, JsonSerializer.SerializeToElement(new { ticket }));
-        await Broadcast(BattleWire.MatchFound, new MatchFoundMessage(battle.RoomId));
+        var found = new MatchFoundMessage(battle.RoomId);
+        await Broadcast(BattleWire.MatchFound, found);
+        return found;
     }
 }
 
