@@ -27,17 +27,13 @@ public sealed class LobbyRoom : Room
     {
         if (state.Players.Any(player => player.UserId == client.UserId)) throw new RoomRefusal("You are looking for a battle already.");
         state.Players.Add(JoinOptions.Player(client, options));
-        if (state.Players.Count >= settings.Seats)
-        {
-            // The one joining now is not yet a member who hears a broadcast.
-            if (await Match() is { } found) await Send(client, BattleWire.MatchFound, found);
-            return;
-        }
 
-        fill ??= Schedule(settings.FillAfter, async () => await Match());
+        // The one joining now is not yet a member who hears a broadcast.
         var waiting = new WaitingForOtherPlayersMessage(state.Players.Count, settings.Seats);
         await Broadcast(BattleWire.WaitingForOtherPlayer, waiting);
         await Send(client, BattleWire.WaitingForOtherPlayer, waiting);
+        if (state.Players.Count < settings.Seats) fill ??= Schedule(settings.FillAfter, async () => await Match());
+        else if (await Match() is { } found) await Send(client, BattleWire.MatchFound, found);
     }
 
     public override async Task OnLeave(RoomClient client, bool consented)

@@ -79,6 +79,40 @@ public sealed class BattleRoomsTests
         });
     }
 
+    [Fact]
+    public void A_search_follows_the_match_into_the_battle_and_one_closed_early_leaves_no_seat_behind()
+    {
+        using var install = new Installation(Profiles.MidGame, new ServerOptions { Battles = new BattleSettings { Seats = 2, Countdown = TimeSpan.Zero } });
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Register("Nova");
+            var lobby = LobbyController.Instance;
+            var manager = BattleServerManager.Instance;
+            var made = game.Post("createUser", new { name = "Echo", countryCode = "US" });
+            string token = (string)made["token"]!;
+            var other = new RoomClient(game.Server.Address, () => token);
+
+            lobby.FindMatch();
+            lobby.StopFindMatch();
+            game.WaitUntil(() => manager.LobbyRoom is null, Patience, what: "the search to be closed");
+            var alone = Done(game, other.JoinOrCreate<LobbyState>("lobby_room"));
+            var counts = new List<int>();
+            alone.OnMessage<LobbyRoomController.WaitingForOtherPlayersMessage>("onWaitingForOtherPlayer", waiting => counts.Add(waiting!.playersNumber));
+            game.WaitUntil(() => counts.Count > 0, Patience, what: "the other to be counted");
+            Assert.Equal([1], counts);
+            Assert.Null(manager.LobbyRoom);
+
+            lobby.FindMatch();
+            game.WaitUntil(() => manager.BattleRoom is not null, Patience, what: "the search to reach the battle");
+            Assert.Equal((2, 2), (lobby.playerReadyCount, lobby.totalPlayers));
+            Assert.Null(manager.LobbyRoom);
+            LobbyController.LeaveAllRoom();
+            game.WaitUntil(() => manager.BattleRoom is null, Patience, what: "the battle to be left");
+            other.DisposeAsync().AsTask().Forget();
+        });
+    }
+
     [Theory]
     [InlineData("Playing", BattleGameState.Playing)]
     [InlineData("playing", BattleGameState.None)]

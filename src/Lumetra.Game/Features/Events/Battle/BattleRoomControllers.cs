@@ -15,6 +15,7 @@ public abstract class BattleRoomControllerBase<TState> where TState : class, new
     public readonly List<Room<TState>> rooms = [];
 
     protected RoomClient? client;
+    private int attempts;
     protected Dictionary<string, object> roomOptionsDictionary = [];
 
     public Room<TState>? Room { get; protected set; }
@@ -28,6 +29,9 @@ public abstract class BattleRoomControllerBase<TState> where TState : class, new
     }
 
     public void ClearRoomHandlers() => Room = null;
+
+    /// <summary>Calls off a join on its way; what it joins is left as soon as it arrives.</summary>
+    public void Cancel() => attempts++;
 
     /// <summary>Calls back also when there was nothing to leave.</summary>
     public async Task LeaveAllRooms(bool consented, Action? onLeave = null)
@@ -48,11 +52,20 @@ public abstract class BattleRoomControllerBase<TState> where TState : class, new
     /// <summary>Joins until the room is open, every few seconds; a join that throws ends the attempt with its message.</summary>
     protected async Task Join(string target, Func<RoomClient, Task<Room<TState>>> join, Action<string> failed)
     {
+        int attempt = ++attempts;
         try
         {
             while (Room is not { IsOpen: true })
             {
-                Room = client is null ? null : await join(client);
+                var joined = client is null ? null : await join(client);
+                if (attempt != attempts)
+                {
+                    // Called off while it was on its way: the room is left again.
+                    joined?.Leave(consented: true).Forget();
+                    return;
+                }
+
+                Room = joined;
                 if (Room is { IsOpen: true }) break;
                 Log.Info($"Failed to Connect to {target}.. Retrying in 5 Seconds...");
                 await Wait.Seconds(RetryAfter.TotalSeconds).AsTask();
