@@ -95,7 +95,7 @@ public sealed class BattleRoomsTests
 
             lobby.FindMatch();
             lobby.StopFindMatch();
-            game.WaitUntil(() => manager.LobbyRoom is null, Patience, what: "the search to be closed");
+            game.WaitUntil(() => !manager.Lobby.IsJoining && manager.LobbyRoom is null, Patience, what: "the search to be closed");
             var alone = Done(game, other.JoinOrCreate<LobbyState>("lobby_room"));
             var counts = new List<int>();
             alone.OnMessage<LobbyRoomController.WaitingForOtherPlayersMessage>("onWaitingForOtherPlayer", waiting => counts.Add(waiting!.playersNumber));

@@ -16,6 +16,7 @@ public abstract class BattleRoomControllerBase<TState> where TState : class, new
 
     protected RoomClient? client;
     private int attempts;
+    private int joining;
     protected Dictionary<string, object> roomOptionsDictionary = [];
 
     public Room<TState>? Room { get; protected set; }
@@ -29,6 +30,9 @@ public abstract class BattleRoomControllerBase<TState> where TState : class, new
     }
 
     public void ClearRoomHandlers() => Room = null;
+
+    /// <summary>Whether a join is on its way, also one that has been called off.</summary>
+    public bool IsJoining => joining > 0;
 
     /// <summary>Calls off a join on its way; what it joins is left as soon as it arrives.</summary>
     public void Cancel() => attempts++;
@@ -53,6 +57,7 @@ public abstract class BattleRoomControllerBase<TState> where TState : class, new
     protected async Task Join(string target, Func<RoomClient, Task<Room<TState>>> join, Action<string> failed)
     {
         int attempt = ++attempts;
+        joining++;
         try
         {
             while (Room is not { IsOpen: true })
@@ -79,6 +84,10 @@ public abstract class BattleRoomControllerBase<TState> where TState : class, new
             failed(exception.Message);
             Log.Error(exception.Message);
             Log.Error("Failed to join room");
+        }
+        finally
+        {
+            joining--;
         }
     }
 
