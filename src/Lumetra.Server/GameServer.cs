@@ -4,6 +4,7 @@ using Lumetra.Server.Http;
 using Lumetra.Server.Identity;
 using Lumetra.Server.Passport;
 using Lumetra.Server.Rooms;
+using Lumetra.Server.Rooms.Battles;
 using Lumetra.Server.Social;
 using Lumetra.Server.Storage;
 
@@ -158,7 +159,8 @@ public sealed class GameServer : IDisposable
         built.UseRouting();
         built.UseRateLimiter();
         built.MapHub<RoomsHub>(RoomsHub.Path);
-        built.Services.GetRequiredService<RoomRegistry>().Register(GlobalRoom.RoomName, () => new GlobalRoom(), single: true);
+        var registry = built.Services.GetRequiredService<RoomRegistry>();
+        registry.Register(GlobalRoom.RoomName, () => new GlobalRoom(), single: true);
         built.MapDeviceServices(options);
         new IdentityRoutes(Databases, idTokens, options.PasswordIterations, options.Clock).Map(built);
         new AccountRoutes(Databases, idTokens, options.Clock).Map(built);
@@ -167,6 +169,10 @@ public sealed class GameServer : IDisposable
         var log = built.Services.GetService<ILoggerFactory>()?.CreateLogger("Lumetra.Server.Content");
         var content = new ContentStore(options.Deployment ?? Deployment.BuiltIn, options.ContentFolder, options.Clock, log);
         new MusicServiceRoutes(content, address, options.MusicService, options.Clock).Map(built);
+        var battles = new BattleBook();
+        var battleSongs = options.BattleSongs ?? new CatalogueBattleSongs(content);
+        registry.Register(BattleWire.LobbyRoomName, () => new LobbyRoom(battles, options.Battles));
+        registry.Register(BattleWire.BattleRoomName, () => new BattleRoom(battles, options.Battles, battleSongs));
         built.MapContent(content, address);
         built.MapSocial(Databases, options.Clock);
         return built;

@@ -54,4 +54,10 @@ public sealed record ServerOptions
 
     /// <summary>Sees every request first and may answer it, which is how a test makes the server slow or faulty.</summary>
     public Func<HttpContext, RequestDelegate, Task>? Intercept { get; init; }
+
+    /// <summary>How battles are filled and timed.</summary>
+    public Rooms.Battles.BattleSettings Battles { get; init; } = new();
+
+    /// <summary>The songs battles are played to; null for the catalogue's. Tests give short songs.</summary>
+    internal Rooms.Battles.IBattleSongs? BattleSongs { get; init; }
 }

@@ -10,7 +10,11 @@ namespace Lumetra.Platform.Rooms;
 public abstract class Room
 {
     private readonly RoomClient client;
+    /// <summary>Messages kept for a listener that has yet to come: enough for a room's first words, no more.</summary>
+    private const int LongestHeld = 32;
+
     private readonly Dictionary<string, Action<string>> handlers = [];
+    private readonly List<(string Type, string Payload)> held = [];
     private JObject? lastState;
 
     private protected Room(RoomClient client, string id, string sessionId, string name) =>
@@ -37,9 +41,24 @@ public abstract class Room
 
     public bool IsClosed { get; private set; }
 
-    /// <summary>Listens to messages of one type; a later handler for the same type takes the place of the earlier.</summary>
-    public void OnMessage<T>(string type, Action<T?> handler) =>
+    /// <summary>Whether a state has arrived, perhaps before anyone listened.</summary>
+    public bool HasState => lastState is not null;
+
+    /// <summary>
+    /// Listens to messages of one type; a later handler for the same type takes the place of the earlier. Messages of
+    /// the type that came while no one listened are handed over first, in order.
+    /// </summary>
+    public void OnMessage<T>(string type, Action<T?> handler)
+    {
         handlers[type] = payload => handler(Json.ReadAny<T>(payload));
+        var waiting = held.Where(message => message.Type == type).ToList();
+        held.RemoveAll(message => message.Type == type);
+        foreach (var (_, payload) in waiting) Guard.Run(payload, handlers[type]);
+    }
+
+    /// <summary>The top-level fields of the last state, for a listener that comes after it.</summary>
+    public IEnumerable<(string Field, JToken? Value)> Fields() =>
+        lastState is null ? [] : lastState.Properties().Select(property => (property.Name, (JToken?)property.Value));
 
     /// <summary>Sends a typed message; a payload is written as JSON, a text as a JSON string.</summary>
     public Task Send(string type, object? payload) => IsClosed
@@ -80,8 +99,15 @@ public abstract class Room
 
     internal void ReceiveMessage(string type, string payloadJson)
     {
-        if (handlers.TryGetValue(type, out var handler)) Guard.Run(payloadJson, handler);
-        else Log.Info($"[Room] {Name}: no one listens to \"{type}\"");
+        if (handlers.TryGetValue(type, out var handler))
+        {
+            Guard.Run(payloadJson, handler);
+            return;
+        }
+
+        Log.Info($"[Room] {Name}: no one listens to \"{type}\" yet");
+        if (held.Count >= LongestHeld) held.RemoveAt(0);
+        held.Add((type, payloadJson));
     }
 
     internal void Fail(int code, string message)

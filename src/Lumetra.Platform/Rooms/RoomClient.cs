@@ -17,6 +17,10 @@ public sealed class RoomClient : IAsyncDisposable
 
     /// <summary>A room's first state comes while it is being joined, before the answer that names the room.</summary>
     private readonly Dictionary<string, string> earlyStates = [];
+
+    /// <summary>Likewise a room's first messages.</summary>
+    private readonly List<(string RoomId, string Type, string Payload)> earlyMessages = [];
+    private const int LongestEarly = 64;
     private HubConnection? connection;
 
     /// <param name="address">The server's address: http, https, ws or wss, with or without a path.</param>
@@ -104,6 +108,8 @@ public sealed class RoomClient : IAsyncDisposable
         var room = new Room<TState>(this, reply.roomId, reply.sessionId ?? "", target);
         rooms[room.Id] = room;
         if (earlyStates.Remove(room.Id, out string? early)) room.ReceiveState(early);
+        foreach (var (_, type, payload) in earlyMessages.Where(message => message.RoomId == room.Id).ToList()) room.ReceiveMessage(type, payload);
+        earlyMessages.RemoveAll(message => message.RoomId == room.Id);
         return room;
     }
 
@@ -132,8 +138,15 @@ public sealed class RoomClient : IAsyncDisposable
                 else earlyStates[roomId] = json;
             });
         });
-        created.On<string, string, JsonElement>(
-            "RoomMessage", (roomId, type, payload) => OnMainLoop(roomId, room => room.ReceiveMessage(type, payload.GetRawText())));
+        created.On<string, string, JsonElement>("RoomMessage", (roomId, type, payload) =>
+        {
+            string json = payload.GetRawText();
+            MainThread.Post(() =>
+            {
+                if (rooms.TryGetValue(roomId, out var room)) room.ReceiveMessage(type, json);
+                else if (earlyMessages.Count < LongestEarly) earlyMessages.Add((roomId, type, json));
+            });
+        });
         created.On<string, int>("RoomLeft", (roomId, code) => OnMainLoop(roomId, room => Drop(room, code)));
         created.Closed += failure =>
         {
@@ -198,6 +211,7 @@ public sealed class RoomClient : IAsyncDisposable
         var lost = rooms.Values.ToArray();
         rooms.Clear();
         earlyStates.Clear();
+        earlyMessages.Clear();
         foreach (var room in lost)
         {
             if (failure is not null) room.Fail(RoomCodes.ConnectionLost, failure.Message);

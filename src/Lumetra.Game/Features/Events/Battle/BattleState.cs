@@ -3,17 +3,63 @@ namespace PVPMODE;
 /// <summary>A battle as its room reports it.</summary>
 public sealed partial class BattleState
 {
-    /// <summary>In the order of their standing.</summary>
+    /// <summary>
+    /// In the order of their standing: the first is ranked first. The one list is kept for the whole battle, since
+    /// screens hold on to it from when they show.
+    /// </summary>
     public List<Player>? players = [];
+
+    /// <summary>The name of a <see cref="PVPMODE.GameState"/>.</summary>
+    public string gameState = nameof(GameState.None);
+    public string previousGameState = "";
+
+    /// <summary>The battle's song as flat JSON, read as the battle turns to waiting.</summary>
+    public string songData = "";
+    public string winnerId = "";
+
+    /// <summary>Takes a newer state in place, keeping the same players list.</summary>
+    public void Take(BattleState newer)
+    {
+        players ??= [];
+        players.Clear();
+        if (newer.players is { } arrived) players.AddRange(arrived);
+        (gameState, previousGameState, songData, winnerId) = (newer.gameState, newer.previousGameState, newer.songData, newer.winnerId);
+    }
+}
+
+/// <summary>The lobby as its room reports it; the game does not read it.</summary>
+public sealed class LobbyState
+{
+    public List<Player>? players = [];
+}
+
+public enum GameState
+{
+    None,
+    Waiting,
+    Playing,
+    Result,
 }
 
 public sealed partial class Player
 {
+    public string sessionId = "";
     public string userID = "";
-    public string name = "";
 
     /// <summary>The name of a <see cref="PlayerState"/>.</summary>
     public string playerState = nameof(PlayerState.None);
+    public float score;
+    public string name = "";
+    public bool connected;
+    public float totalScore;
+    public float averageScoreNormal;
+    public float averageScoreHard;
+    public float averageScoreHardExtreme;
+    public string bannerID = "";
+    public bool isTourPassPremium;
+
+    /// <summary>The name of a <see cref="ChangeState"/>.</summary>
+    public string changeState = nameof(ChangeState.Steady);
 
     public enum PlayerState
     {
@@ -23,4 +69,22 @@ public sealed partial class Player
         Playing,
         EndGame,
     }
+
+    public enum ChangeState
+    {
+        Steady,
+        Increase,
+        Decrease,
+    }
+
+    public PlayerState playerStateEnum => BattleNames.Parse<PlayerState>(playerState);
+
+    public ChangeState changeStateEnum => BattleNames.Parse<ChangeState>(changeState);
+}
+
+/// <summary>Names on the battle wire are matched exactly; one that matches nothing reads as the first member.</summary>
+public static class BattleNames
+{
+    public static T Parse<T>(string? name) where T : struct, Enum =>
+        name is { Length: > 0 } && Enum.GetNames<T>().Contains(name, StringComparer.Ordinal) ? Enum.Parse<T>(name, ignoreCase: false) : default;
 }

@@ -1,7 +1,98 @@
 namespace PVPMODE;
 
-/// <summary>Finds a battle to join.</summary>
-public sealed partial class LobbyController
+/// <summary>Finds a battle: searches in the lobby and moves the player into the battle it names.</summary>
+public sealed partial class LobbyController : SingletonMono<LobbyController>
 {
-    public static void LeaveAllRoom() => PvPBattleGameManager.isPlayingPvPBattle = false;
+    /// <summary>Players reported waiting in the lobby; it never falls during a search.</summary>
+    public int playerReadyCount { get; private set; }
+
+    public int totalPlayers { get; private set; }
+
+    private static GUIManager? Screens => GUIManager.instance.OrNull();
+
+    /// <summary>Leaves the lobby and the battle.</summary>
+    public static void LeaveAllRoom()
+    {
+        PvPBattleGameManager.isPlayingPvPBattle = false;
+        if (!BattleServerManager.IsReady) return;
+        BattleServerManager.Instance.LeaveAllRooms(() =>
+        {
+            Screens?.HideGUI(GUIName.GUI_UIIngame_PVP);
+            Log.Info("Leave All Room");
+        }).Forget();
+    }
+
+    /// <summary>Gives the manager its server and connection.</summary>
+    public void CreateUser()
+    {
+        var manager = BattleServerManager.Instance;
+        manager.Initialize();
+        if (manager.CloneSettings() is { } settings) manager.OverrideSettings(settings);
+        manager.InitializeClient();
+    }
+
+    public void FindMatch()
+    {
+        if (!BattleServerManager.Instance.isInitialized) CreateUser();
+        LeaveAllRoom();
+        LobbyRoomController.onMatchFound -= OnMatchFound;
+        LobbyRoomController.onMatchFound += OnMatchFound;
+        LobbyRoomController.onWaitingForOtherPlayers -= OnWaitingForOtherPlayers;
+        LobbyRoomController.onWaitingForOtherPlayers += OnWaitingForOtherPlayers;
+        LobbyRoomController.onFindMatchError -= OnFindMatchError;
+        LobbyRoomController.onFindMatchError += OnFindMatchError;
+        (playerReadyCount, totalPlayers) = (0, 0);
+        BattleServerManager.Instance.JoinOrCreateLobby();
+    }
+
+    /// <summary>
+    /// Ends a search. The lobby join still on its way is dropped, and a match found after this is not followed, so a
+    /// late answer cannot take the player into a battle they have closed.
+    /// </summary>
+    public void StopFindMatch()
+    {
+        LobbyRoomController.onFindMatchError -= OnFindMatchError;
+        LobbyRoomController.onMatchFound -= OnMatchFound;
+        BattleRoomController.onJoinRoomFailed -= OnFindMatchError;
+        BattleServerManager.Instance.Lobby.Cancel();
+        LeaveAllRoom();
+    }
+
+    public void OnWaitingForOtherPlayers(LobbyRoomController.WaitingForOtherPlayersMessage waiting)
+    {
+        playerReadyCount = Math.Max(playerReadyCount, waiting.playersNumber);
+        totalPlayers = waiting.totalPlayers;
+    }
+
+    public void OnMatchFound(LobbyRoomController.MatchFoundMessage found)
+    {
+        LobbyRoomController.onFindMatchError -= OnFindMatchError;
+        LobbyRoomController.onMatchFound -= OnMatchFound;
+        var manager = BattleServerManager.Instance;
+        Log.Info($"OnMatchFound ROOM ID: {found.roomId}");
+        BattleRoomController.onJoinRoomFailed -= OnFindMatchError;
+        BattleRoomController.onJoinRoomFailed += OnFindMatchError;
+
+        // The lobby is left before the battle is joined, so that its leave cannot clear the new room.
+        JoinAfterLeaving(manager, found.roomId).Forget();
+    }
+
+    public void OnFindMatchError(string message)
+    {
+        Screens?.HideGUI(GUIName.GUI_UIFindMatch);
+        Screens?.ShowGUI(GUIName.GUI_UIDialogPopup, message);
+        StopFindMatch();
+    }
+
+    protected override void OnQuit()
+    {
+        Log.Info("LeaveAllRoom");
+        LeaveAllRoom();
+    }
+
+    private static async Task JoinAfterLeaving(BattleServerManager manager, string roomId)
+    {
+        await manager.Lobby.LeaveAllRooms(consented: true);
+        await manager.Battle.JoinById(roomId);
+    }
 }

@@ -1,4 +1,5 @@
 using PVPMODE;
+using GameState = Lumetra.Game.GameState;
 
 namespace Zarvo;
 

@@ -1,0 +1,131 @@
+using Lumetra.Platform.Rooms;
+using Lumetra.Server;
+using PVPMODE;
+using BattleGameState = PVPMODE.GameState;
+using BattleSettings = Lumetra.Server.Rooms.Battles.BattleSettings;
+
+namespace Lumetra.Game.Tests;
+
+/// <summary>The game's battle connection against another player's, on the real server.</summary>
+public sealed class BattleRoomsTests
+{
+    /// <summary>In the game's time, which runs ahead of the server's answers when the machine is busy.</summary>
+    private const double Patience = 600;
+
+    [Fact]
+    public void The_game_finds_a_match_in_the_lobby_joins_the_battle_and_reports_its_run()
+    {
+        using var install = new Installation(Profiles.MidGame, new ServerOptions { Battles = new BattleSettings { Seats = 2, Countdown = TimeSpan.Zero } });
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Register("Nova");
+            string me = GSystem.instance.userData.UserID;
+            var manager = BattleServerManager.Instance;
+            manager.Initialize();
+            manager.InitializeClient();
+
+            var waiting = new List<LobbyRoomController.WaitingForOtherPlayersMessage>();
+            string? battleId = null;
+            var states = new List<string>();
+            LobbyRoomController.onWaitingForOtherPlayers += waiting.Add;
+            LobbyRoomController.onMatchFound += found => battleId = found.roomId;
+            BattleRoomController.onGameStateChanged += states.Add;
+            try
+            {
+                manager.JoinOrCreateLobby();
+                game.WaitUntil(() => waiting.Count > 0, Patience, what: "the lobby to count the game in");
+                Assert.Equal((1, 2), (waiting[0].playersNumber, waiting[0].totalPlayers));
+
+                var made = game.Post("createUser", new { name = "Echo", countryCode = "US" });
+                string other = (string)made["_id"]!, token = (string)made["token"]!;
+                var otherClient = new RoomClient(game.Server.Address, () => token);
+                Done(game, otherClient.JoinOrCreate<LobbyState>("lobby_room", new { userName = "Echo" }));
+                game.WaitUntil(() => battleId is not null, Patience, what: "the lobby to find the match");
+
+                manager.LeaveLobby();
+                manager.JoinOrCreateBattle(battleId!);
+                var otherBattle = Done(game, otherClient.JoinById<BattleState>(battleId!, new { userName = "Echo" }));
+                game.WaitUntil(() => states.Contains("Waiting"), Patience, what: "the battle to name its song");
+                var state = PvPBattleGameManager.instance!.curBattleState!;
+                Assert.Contains("\"ID\":", state.songData);
+                Assert.Equal(new[] { me, other }.Order(StringComparer.Ordinal), state.players!.Select(player => player.userID).Order(StringComparer.Ordinal));
+
+                PvPBattleGameManager.isPlayingPvPBattle = true;
+                PvPBattleGameManager.Ready();
+                Done(game, otherBattle.Send("ready", null));
+                game.WaitUntil(() => states.Contains("Playing"), Patience, what: "the battle to start");
+                PvPBattleGameManager.UpdateUserScore(12345);
+                game.WaitUntil(() => otherBattle.State.players?.FirstOrDefault(player => player.userID == me)?.score == 12345, Patience, what: "the other to see the game's score");
+
+                PvPBattleGameManager.EndGame();
+                game.WaitUntil(() => states.Contains("Result"), Patience, what: "the battle to end");
+                Assert.Equal(me, state.winnerId);
+                Assert.Equal(PVPMODE.Player.PlayerState.EndGame, state.players!.Single(player => player.userID == me).playerStateEnum);
+
+                int calledBack = 0;
+                var leaving = manager.LeaveAllRooms(() => calledBack++);
+                game.WaitUntil(() => leaving.IsCompleted, Patience, what: "the rooms to be left");
+                Assert.Equal(2, calledBack);
+                Assert.Null(PvPBattleGameManager.instance!.curBattleState);
+                otherClient.DisposeAsync().AsTask().Forget();
+            }
+            finally
+            {
+                PvPBattleGameManager.isPlayingPvPBattle = false;
+                LobbyRoomController.onWaitingForOtherPlayers -= waiting.Add;
+                BattleRoomController.onGameStateChanged -= states.Add;
+            }
+        });
+    }
+
+    [Fact]
+    public void A_search_follows_the_match_into_the_battle_and_one_closed_early_leaves_no_seat_behind()
+    {
+        using var install = new Installation(Profiles.MidGame, new ServerOptions { Battles = new BattleSettings { Seats = 2, Countdown = TimeSpan.Zero } });
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Register("Nova");
+            var lobby = LobbyController.Instance;
+            var manager = BattleServerManager.Instance;
+            var made = game.Post("createUser", new { name = "Echo", countryCode = "US" });
+            string token = (string)made["token"]!;
+            var other = new RoomClient(game.Server.Address, () => token);
+
+            lobby.FindMatch();
+            lobby.StopFindMatch();
+            game.WaitUntil(() => !manager.Lobby.IsJoining && manager.LobbyRoom is null, Patience, what: "the search to be closed");
+            var alone = Done(game, other.JoinOrCreate<LobbyState>("lobby_room"));
+            var counts = new List<int>();
+            alone.OnMessage<LobbyRoomController.WaitingForOtherPlayersMessage>("onWaitingForOtherPlayer", waiting => counts.Add(waiting!.playersNumber));
+            game.WaitUntil(() => counts.Count > 0, Patience, what: "the other to be counted");
+            Assert.Equal([1], counts);
+            Assert.Null(manager.LobbyRoom);
+
+            lobby.FindMatch();
+            game.WaitUntil(() => manager.BattleRoom is not null, Patience, what: "the search to reach the battle");
+            Assert.Equal((2, 2), (lobby.playerReadyCount, lobby.totalPlayers));
+            Assert.Null(manager.LobbyRoom);
+            LobbyController.LeaveAllRoom();
+            game.WaitUntil(() => manager.BattleRoom is null, Patience, what: "the battle to be left");
+            other.DisposeAsync().AsTask().Forget();
+        });
+    }
+
+    [Theory]
+    [InlineData("Playing", BattleGameState.Playing)]
+    [InlineData("playing", BattleGameState.None)]
+    [InlineData("", BattleGameState.None)]
+    [InlineData("Overtime", BattleGameState.None)]
+    public void State_names_are_read_exactly_and_an_unknown_one_as_the_first(string name, BattleGameState expected) =>
+        Assert.Equal(expected, BattleNames.Parse<BattleGameState>(name));
+
+    private static T Done<T>(Driver game, Task<T> task)
+    {
+        game.WaitUntil(() => task.IsCompleted, Patience, what: "the other player's call");
+        return task.GetAwaiter().GetResult();
+    }
+
+    private static void Done(Driver game, Task task) => game.WaitUntil(() => task.IsCompleted, Patience, what: "the other player's call");
+}

@@ -1,0 +1,162 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Lumetra.Server.Rooms;
+using Lumetra.Server.Rooms.Battles;
+
+namespace Lumetra.Server.Tests.Rooms;
+
+public sealed class BattleRoomTests
+{
+    private static readonly TimeSpan Quiet = TimeSpan.FromMilliseconds(300);
+
+    private static readonly JsonSerializerOptions Populating = new()
+    {
+        PreferredObjectCreationHandling = System.Text.Json.Serialization.JsonObjectCreationHandling.Populate,
+    };
+
+    [Fact]
+    public async Task Two_players_are_matched_into_one_battle_which_ends_with_the_final_order_once_one_plays_on()
+    {
+        using var server = Server(seats: 2);
+        await using var ana = await RoomConnection.Open(server.Server.Address, await server.UserToken("ana"));
+        await using var bo = await RoomConnection.Open(server.Server.Address, await server.UserToken("bo"));
+
+        var anaLobby = await ana.JoinOrCreate(BattleWire.LobbyRoomName, new { userID = "bo", userName = "Ana" });
+        Assert.Null(anaLobby.Error);
+        Assert.Equal("""{"playersNumber":1,"totalPlayers":2}""", ana.Next(IsMessage(BattleWire.WaitingForOtherPlayer)).Body.GetRawText());
+        Assert.Null((await bo.JoinOrCreate(BattleWire.LobbyRoomName, new { userName = "Bo" })).Error);
+        string battleId = ana.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString()!;
+        Assert.Equal(battleId, bo.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString());
+        await ana.Leave(anaLobby.RoomId!, consented: true);
+
+        Assert.Null((await ana.JoinById(battleId, new { userID = "bo", userName = "Ana" })).Error);
+        Assert.Null((await bo.JoinById(battleId, new { userName = "Bo" })).Error);
+        var waiting = StateWhere(ana, battleId, state => state.GameState == GameStates.Waiting);
+        Assert.Equal(Song.Id, JsonNode.Parse(waiting.SongData)!["ID"]!.GetValue<long>());
+        Assert.Equal(["ana", "bo"], waiting.Players.Select(player => player.UserId).Order());
+        Assert.Equal("Ana", waiting.Players.Single(player => player.UserId == "ana").Name);
+
+        await ana.Send(battleId, BattleWire.Ready, new { });
+        await bo.Send(battleId, BattleWire.Ready, new { });
+        StateWhere(bo, battleId, state => state.GameState == GameStates.Playing);
+        await ana.Send(battleId, BattleWire.UpdateScore, new { score = 500 });
+        await bo.Send(battleId, BattleWire.UpdateScore, new { score = 900.7 });
+        StateWhere(ana, battleId, state => state.Players[0].Score == 900);
+        await bo.Send(battleId, BattleWire.EndGame, new { score = 0 });
+
+        var result = StateWhere(ana, battleId, state => state.GameState == GameStates.Result);
+        Assert.Equal("bo", result.WinnerId);
+        Assert.Equal([("bo", 900.0, PlayerStates.EndGame), ("ana", 500.0, PlayerStates.Playing)],
+            result.Players.Select(player => (player.UserId, player.Score, player.PlayerState)));
+    }
+
+    [Fact]
+    public async Task Bots_take_the_empty_seats_after_the_wait_and_play_the_chart_to_a_result()
+    {
+        using var server = Server(seats: 5, fillAfter: TimeSpan.FromMilliseconds(200));
+        await using var ana = await RoomConnection.Open(server.Server.Address, await server.UserToken("ana"));
+        var lobby = await ana.JoinOrCreate(BattleWire.LobbyRoomName, new { userName = "Ana" });
+        string battleId = ana.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString()!;
+        await ana.Leave(lobby.RoomId!, consented: true);
+        Assert.Null((await ana.JoinById(battleId, new { userName = "Ana" })).Error);
+
+        var waiting = StateWhere(ana, battleId, state => state.GameState == GameStates.Waiting);
+        Assert.Equal(5, waiting.Players.Count);
+        Assert.Equal(4, waiting.Players.Count(player => player.UserId.StartsWith("bot-", StringComparison.Ordinal) && player.Name.Length > 0));
+        await ana.Send(battleId, BattleWire.UpdateSongData, new { scorePerNote = 10f, duration = 1f, totalNotes = 20f, firstBeat = 0f, avgTimeBetweenNote = 0.05f });
+        await ana.Send(battleId, BattleWire.Ready, new { });
+        StateWhere(ana, battleId, state => state.GameState == GameStates.Playing);
+        await ana.Send(battleId, BattleWire.EndGame, new { score = 0 });
+
+        var result = StateWhere(ana, battleId, state => state.GameState == GameStates.Result, TimeSpan.FromSeconds(10));
+        var scores = result.Players.Select(player => player.Score).ToList();
+        Assert.Equal(scores.OrderDescending(), scores);
+        Assert.Contains(result.Players, player => player.UserId.StartsWith("bot-", StringComparison.Ordinal) && player.Score > 0);
+        Assert.Equal(result.Players[0].UserId, result.WinnerId);
+    }
+
+    [Fact]
+    public async Task A_battle_is_entered_only_from_the_lobby_and_only_by_its_own_players()
+    {
+        using var server = Server(seats: 2);
+        await using var ana = await RoomConnection.Open(server.Server.Address, await server.UserToken("ana"));
+        await using var bo = await RoomConnection.Open(server.Server.Address, await server.UserToken("bo"));
+        await using var cy = await RoomConnection.Open(server.Server.Address, await server.UserToken("cy"));
+
+        Assert.NotNull((await cy.JoinOrCreate(BattleWire.BattleRoomName, new { ticket = "forged" })).Error);
+        await ana.JoinOrCreate(BattleWire.LobbyRoomName);
+        Assert.NotNull((await ana.JoinOrCreate(BattleWire.LobbyRoomName)).Error);
+        await bo.JoinOrCreate(BattleWire.LobbyRoomName);
+        string battleId = ana.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString()!;
+
+        Assert.NotNull((await cy.JoinById(battleId, new { userID = "ana" })).Error);
+        Assert.NotNull((await cy.JoinOrCreate(BattleWire.BattleRoomName)).Error);
+        Assert.Null((await ana.JoinById(battleId)).Error);
+        Assert.False(cy.Hears(heard => heard.RoomId == battleId, Quiet));
+    }
+
+    [Fact]
+    public async Task A_player_who_leaves_stays_listed_as_out_and_the_one_left_wins()
+    {
+        using var server = Server(seats: 3, fillAfter: TimeSpan.FromMilliseconds(200));
+        await using var ana = await RoomConnection.Open(server.Server.Address, await server.UserToken("ana"));
+        await using var bo = await RoomConnection.Open(server.Server.Address, await server.UserToken("bo"));
+        await ana.JoinOrCreate(BattleWire.LobbyRoomName);
+        await bo.JoinOrCreate(BattleWire.LobbyRoomName);
+        string battleId = ana.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString()!;
+        await ana.JoinById(battleId);
+        await bo.JoinById(battleId);
+        StateWhere(ana, battleId, state => state.GameState == GameStates.Waiting);
+        await ana.Send(battleId, BattleWire.Ready, new { });
+        await bo.Send(battleId, BattleWire.Ready, new { });
+        StateWhere(ana, battleId, state => state.GameState == GameStates.Playing);
+        await ana.Send(battleId, BattleWire.UpdateScore, new { score = 1_000_000 });
+
+        await bo.DisposeAsync();
+        var after = StateWhere(ana, battleId, state => state.Players.Any(player => player.UserId == "bo" && player.PlayerState == PlayerStates.EndGame));
+        Assert.False(after.Players.Single(player => player.UserId == "bo").Connected);
+        var result = StateWhere(ana, battleId, state => state.GameState == GameStates.Result, TimeSpan.FromSeconds(10));
+        Assert.Equal("ana", result.WinnerId);
+        Assert.Equal(3, result.Players.Count);
+    }
+
+    /// <summary>Twenty notes over a second, with the countdown and waits cut short.</summary>
+    private static readonly BattleSong Song = new(
+        7, "HARD", new JsonObject { ["songName"] = "Short Song", ["soundBankName"] = "short" }, [.. Enumerable.Range(1, 20).Select(i => i * 0.05)]);
+
+    private static TestServer Server(int seats, TimeSpan? fillAfter = null) => new(adjust: options => options with
+    {
+        Clock = TimeProvider.System,
+        Battles = new BattleSettings
+        {
+            Seats = seats,
+            FillAfter = fillAfter ?? TimeSpan.FromSeconds(30),
+            JoinWithin = TimeSpan.FromSeconds(5),
+            Countdown = TimeSpan.Zero,
+            Tick = TimeSpan.FromMilliseconds(50),
+            Grace = TimeSpan.FromMilliseconds(500),
+            Seed = 3,
+        },
+        BattleSongs = new OneSong(Song),
+    });
+
+    private static BattleState StateWhere(RoomConnection connection, string roomId, Func<BattleState, bool> matches, TimeSpan? within = null)
+    {
+        var deadline = DateTime.UtcNow + (within ?? TimeSpan.FromSeconds(5));
+        while (DateTime.UtcNow < deadline)
+        {
+            var heard = connection.Next(heard => heard.Kind == "state" && heard.RoomId == roomId);
+            var state = heard.Body.Deserialize<BattleState>(Populating)!;
+            if (matches(state)) return state;
+        }
+
+        throw new Xunit.Sdk.XunitException("The battle never came to that state.");
+    }
+
+    private static Func<Heard, bool> IsMessage(string type) => heard => heard.Kind == "message" && heard.Type == type;
+
+    private sealed class OneSong(BattleSong song) : IBattleSongs
+    {
+        public BattleSong? Pick(Random random) => song;
+    }
+}
