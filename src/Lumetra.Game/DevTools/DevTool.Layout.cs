@@ -51,7 +51,7 @@ public sealed partial class DevTool
     private static Node Entry(string title, string placeholder, out TextField field, string button, Action onClick) =>
         SettingRows.Row(
             new("plus", Palette.Mint, title),
-            Kit.Field(placeholder, out field).Wide(170),
+            Kit.Field(placeholder, out field).Wide(130),
             Kit.SmallButton(button, Palette.Cyan, onClick));
 
     private static Node Action(SettingInfo info, Action onClick) => SettingRows.Link(info, onClick);

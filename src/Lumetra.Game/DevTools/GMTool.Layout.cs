@@ -16,7 +16,7 @@ public sealed partial class GMTool
             Kit.MainButton("CLOSE", tool.OnCloseUIClicked)).Named("GMToolMenu").Fill().Hidden();
         var panel = DevTool.Build(out tool.devTool, content => Kit.Page(
             Kit.Header("DEVELOPER", HideDevTool),
-            Kit.Scroll(content.AsColumn(16, (Kit.Margin, 14))).Fill(top: Kit.HeaderHeight - 14, bottom: 20))
+            SettingRows.List(content))
             .Named("GMToolPanel").Fill()).Hidden();
         var logs = LogViewer.Build();
         tool.logViewer = logs.Get<LogViewer>();

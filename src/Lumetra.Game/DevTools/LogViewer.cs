@@ -9,20 +9,22 @@ public sealed class LogViewer : Component, ILogViewer
 
     private readonly ConcurrentQueue<LogEntry> arrived = [];
     private readonly List<LogEntry> lines = [];
-    private Label text = null!;
+    private Node rows = null!;
     private bool changed;
 
     public IReadOnlyList<LogEntry> Lines => lines;
 
+    /// <summary>How many of the latest lines are on show; the rest stay in <see cref="Lines"/>.</summary>
+    public const int Shown = 60;
+
     public static Node Build()
     {
         var viewer = new LogViewer();
-        var panel = Kit.Panel(
-            Kit.Row(Kit.Heading("LOG").AlignLeft().Flex(), Kit.SmallButton("CLEAR", Palette.Cyan, viewer.Clear),
-                Kit.IconButton("close", viewer.Close)),
-            Kit.Scroll(Kit.Text("", 13, color: Palette.Text).Wrapped().AlignLeft().As(out viewer.text)).Flex())
-            .AsColumn(10, (16, 14)).Fill(top: 60, bottom: 60, left: 16, right: 16);
-        return Kit.Group(panel).Named(nameof(LogViewer)).Fill().With(new Canvas(SortingOrder.Loading + 60)).With(viewer).Hidden();
+        return Kit.Page(
+            Kit.Header("LOG", viewer.Close),
+            Kit.SmallButton("CLEAR", Palette.Cyan, viewer.Clear).Pin(Anchor.TopRight, Kit.Margin, Kit.Margin + 6),
+            Kit.Scroll(Kit.Group().AsColumn(4, (Kit.Margin, 10)).As(out viewer.rows)).Fill(top: Kit.HeaderHeight, bottom: 20))
+            .Named(nameof(LogViewer)).Fill().With(new Canvas(SortingOrder.Loading + 60)).With(viewer).Hidden();
     }
 
     public void Open() => Node.Active = true;
@@ -52,7 +54,13 @@ public sealed class LogViewer : Component, ILogViewer
         if (lines.Count > Capacity) lines.RemoveRange(0, lines.Count - Capacity);
         if (!changed) return;
         changed = false;
-        text.Text = string.Join('\n', lines.Select(line => line.Level == LogLevel.Info ? line.Message : $"{line.Level}: {line.Message}"));
+        rows.DestroyChildren();
+        foreach (var line in lines.Skip(Math.Max(0, lines.Count - Shown)))
+        {
+            string message = line.Message.Length > 300 ? line.Message[..300] + "..." : line.Message;
+            var color = line.Level == LogLevel.Info ? Palette.Text : line.Level == LogLevel.Warning ? Palette.Gold : Palette.Danger;
+            rows.With(Kit.Text(message, 13, color: color).Wrapped().AlignLeft());
+        }
     }
 
     protected override void OnDestroy() => Log.Written -= Arrive;

@@ -22,10 +22,6 @@ public sealed partial class UICheat
 
         return Kit.Page(
             Kit.Header("DEVELOPER", screen.OnClick_Hide),
-            Kit.Scroll(Kit.Column(
-                16,
-                passcode.As(out screen.ui_passcode),
-                DevTool.Build(out screen.devTool).As(out screen.ui_cheat)).AsColumn(16, (Kit.Margin, 14)))
-                .Fill(top: Kit.HeaderHeight - 14, bottom: 20));
+            SettingRows.List(passcode.As(out screen.ui_passcode), DevTool.Build(out screen.devTool).As(out screen.ui_cheat)));
     }
 }

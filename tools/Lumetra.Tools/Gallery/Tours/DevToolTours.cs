@@ -1,0 +1,29 @@
+namespace Lumetra.Tools;
+
+internal static class DevToolTours
+{
+    [Tour(nameof(Profiles.PastTutorial), Setting = $"gmPassword={DevToolSteps.Passcode}")]
+    private static void DeveloperScreen(Driver game)
+    {
+        game.OpenCheat();
+        game.Snap("UICheat-passcode");
+        game.Tap("Copy");
+        game.EnterPasscode(DevToolSteps.Passcode);
+        game.WaitUntil(() => game.CanTap("Auto-play"));
+        game.Snap("UICheat-panel");
+        game.ScrollTo("Clear data and show log");
+        game.Snap("UICheat-panel-actions");
+        game.Tap("Show log viewer");
+        game.Snap("LogViewer");
+    }
+
+    [Tour(nameof(Profiles.PastTutorial))]
+    private static void LegacyMenu(Driver game)
+    {
+        game.WaitForStartUp();
+        GMTool.Show();
+        game.Snap("GMTool-menu");
+        game.Tap("DEVELOPER PANEL");
+        game.Snap("GMTool-panel");
+    }
+}
