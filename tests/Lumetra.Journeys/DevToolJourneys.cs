@@ -74,6 +74,33 @@ public sealed class DevToolJourneys
         });
     }
 
-    private static Installation Deployment() =>
-        new(Profiles.PastTutorial) { Settings = { ["gmPassword"] = DevToolSteps.Passcode } };
+    [Fact]
+    public void The_combination_opens_the_second_panel_which_shows_at_every_start_after()
+    {
+        using var install = Deployment();
+        install.Play(game =>
+        {
+            game.OpenSettings();
+            game.TapCombination("123412341");
+            Assert.False(GMTool.UseGMToolVer2);
+            game.Wait(7.5);
+            game.TapCombination();
+            Assert.True(GMTool.UseGMToolVer2);
+            game.WaitUntil(() => game.CanTap("GM"));
+        });
+
+        install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Tap("GM");
+            game.RunCommand("4. Unlock SongID", "abc");
+            game.WaitForText("SongID not valid | abc");
+            Assert.True(GamePlayConstant.Instance.isCheat_AutoPlay);
+        });
+    }
+
+    private static Installation Deployment() => new(Profiles.PastTutorial)
+    {
+        Settings = { ["gmPassword"] = DevToolSteps.Passcode, [ComboToShowGMTool.CombinationSetting] = DevToolSteps.Combination },
+    };
 }

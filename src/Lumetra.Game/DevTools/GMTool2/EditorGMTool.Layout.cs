@@ -11,12 +11,13 @@ public sealed partial class EditorGMTool
         var sliding = Kit.Group(
                 Kit.Patch(Fill.Vertical(Palette.SheetTop, Palette.Sheet)).Fill(),
                 Kit.Heading("GM TOOL 2").Band(16, 40),
+                Kit.BareIconButton("close", tool.DoToggleShow).Named("Close GM").Pin(Anchor.TopRight, 8, 12),
                 Kit.Quiet().Wrapped(2).Band(58, 40, sideMargin: 18).As(out Label message).With(new GMTool2MessageListener()),
                 Kit.Scroll(list).Fill(top: 104, bottom: 10))
             .Named("GMTool2Panel").Fill(left: 160).Hidden();
         var handle = Kit.SmallButton("GM", Palette.Violet, tool.DoToggleShow).Named("GM").Pin(Anchor.Right, 6, -120)
             .With(new CanvasGroup()).As(out CanvasGroup handleGroup);
-        (tool.rectTransform, tool.button) = (sliding, handleGroup);
+        (tool.rectTransform, tool.button, tool.handle) = (sliding, handleGroup, handleGroup.Node);
         message.Node.Get<GMTool2MessageListener>()!.tmp = message;
         return new Node(nameof(EditorGMTool)).Fill().With(new Canvas(SortingOrder.Loading + 30)).With(sliding, handle).With(tool);
     }

@@ -18,6 +18,9 @@ public sealed partial class EditorGMTool : GMToUI<ZarvoGMData>
     public int lastId;
     public Node? activeFpsOverlay;
 
+    /// <summary>Stands aside while the panel is in, which closes from its own corner.</summary>
+    private Node? handle;
+
     public static string saveFile { get; set; } = "";
 
     /// <summary>The registered panel, or the one placed in the scene. A lookup never creates one.</summary>
@@ -50,6 +53,7 @@ public sealed partial class EditorGMTool : GMToUI<ZarvoGMData>
     {
         isShow = !isShow;
         rectTransform?.Active = isShow;
+        handle?.Active = !isShow;
         songCardBonusButton?.RefreshUI();
     }
 

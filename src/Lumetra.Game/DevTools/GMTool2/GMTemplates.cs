@@ -28,8 +28,8 @@ public static class GMTemplates
         var control = new GmCommandActionable();
         var node = Kit.Column(
             8,
-            Choice(out control._dropdown),
-            Kit.Field("", out control._inputField).Named("Command words"),
+            Choice(out control._dropdown).Named("Command"),
+            Kit.Field("words", out control._inputField),
             Kit.SmallButton("RUN", Palette.Cyan, null).Named("RUN").As(out Button run)).With(control);
         control._button = run;
         return node;

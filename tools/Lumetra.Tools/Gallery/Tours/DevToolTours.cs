@@ -26,4 +26,20 @@ internal static class DevToolTours
         game.Tap("DEVELOPER PANEL");
         game.Snap("GMTool-panel");
     }
+
+    [Tour(nameof(Profiles.PastTutorial), Setting = $"{ComboToShowGMTool.CombinationSetting}={DevToolSteps.Combination}")]
+    private static void SecondPanel(Driver game)
+    {
+        game.OpenSettings();
+        game.TapCombination();
+        game.Back();
+        game.WaitUntilGone(GUIName.GUI_UISettings);
+        game.Snap("EditorGMTool-handle");
+        game.Tap("GM");
+        game.Snap("EditorGMTool");
+        game.RunCommand("4. Unlock SongID", "abc");
+        game.Snap("EditorGMTool-command");
+        game.ScrollTo("Disable Gameplay Input");
+        game.Snap("EditorGMTool-switches");
+    }
 }
