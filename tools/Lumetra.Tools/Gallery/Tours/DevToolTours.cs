@@ -42,4 +42,13 @@ internal static class DevToolTours
         game.ScrollTo("Disable Gameplay Input");
         game.Snap("EditorGMTool-switches");
     }
+
+    /// <summary>Nothing in the game opens this screen, so only the gallery shows it.</summary>
+    [Tour(nameof(Profiles.PastTutorial))]
+    private static void CheatOverSong(Driver game)
+    {
+        game.WaitForStartUp();
+        game.Open(GUIName.GUI_UICheatGameplay);
+        game.Snap("UICheatGameplay");
+    }
 }
