@@ -70,8 +70,13 @@ public sealed partial class GSystem
 
     public string GetJsonUserData() => StorageDataBase.ToJSonString(userData);
 
+    /// <summary>Set once every saved thing has been cleared, so that the quit that follows writes nothing back.</summary>
+    public bool SkipsSaveOnQuit { get; set; }
+
     protected override void OnQuit()
     {
+        if (SkipsSaveOnQuit) return;
+
         // Also in the middle of a song, as no later save will come.
         userData?.SaveData(ProfileKey);
         Preferences.Save();

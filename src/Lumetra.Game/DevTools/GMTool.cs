@@ -1,9 +1,22 @@
 namespace Lumetra.Game;
 
-/// <summary>How the game reads what a tester has overridden. Before the switches are loaded, nothing is.</summary>
-public sealed partial class GMTool
+/// <summary>
+/// The legacy developer menu, kept for the whole run, and the static getters through which the game reads what a
+/// tester has overridden. Before the switches are loaded, nothing is.
+/// </summary>
+public sealed partial class GMTool : Component
 {
+    internal const string ShowLogViewerWhenStartKey = "show_logviewer_when_start";
+
+    public Node? mainUI;
+    public DevTool? devTool;
+    public LogViewer? logViewer;
+    public Toggle? toggleShowLogViewerWhenStart;
+
     public static bool EnableLog { get; set; }
+
+    /// <summary>The menu placed in the scene, if any. A lookup never creates one.</summary>
+    public static GMTool? Instance => Scenes.Find<GMTool>(includeInactive: true);
 
     public static bool ShowHitZone => DevTool.Config is { showHitZone: true };
 
@@ -32,4 +45,60 @@ public sealed partial class GMTool
     public static bool ReadRelationTrack => DevTool.Config is { readRelationTrack: true };
 
     public static bool IsSkipTutorial => Preferences.GetInt(DevTool.SkipTutorialKey) == 1;
+
+    public static void Show()
+    {
+        if (Instance is not { mainUI: { } menu } tool) return;
+        menu.Active = true;
+        tool.Init();
+    }
+
+    public static void Hide() => Instance?.mainUI?.Active = false;
+
+    public static void ShowDevTool() => Instance?.devTool?.Node.Active = true;
+
+    public static void HideDevTool() => Instance?.devTool?.Node.Active = false;
+
+    /// <summary>The editor opens from its own menu entry; this opener is kept for what binds to it.</summary>
+    public static void ShowABTest() { }
+
+    public static void HideABTest() { }
+
+    public void OnCloseUIClicked() => Hide();
+
+    public void OnShowABTestClicked() => Hide();
+
+    public void OnShowSetLevelLayout() => Hide();
+
+    public void OnShowDevToolClicked()
+    {
+        Hide();
+        ShowDevTool();
+    }
+
+    public void Init()
+    {
+        if (toggleShowLogViewerWhenStart is not { } toggle) return;
+        toggle.SetWithoutNotify(Preferences.GetInt(ShowLogViewerWhenStartKey) == 1);
+        toggle.ClearChanged();
+        toggle.Changed += isOn =>
+        {
+            Preferences.SetInt(ShowLogViewerWhenStartKey, isOn ? 1 : 0);
+            Preferences.Save();
+        };
+    }
+
+    public void ShowLogViewer()
+    {
+        if (logViewer is null) return;
+        EnableLog = true;
+        logViewer.Open();
+    }
+
+    protected override void OnCreate()
+    {
+        Scenes.Keep(Node);
+        EnableLog = false;
+        if (Preferences.GetInt(ShowLogViewerWhenStartKey) == 1) ShowLogViewer();
+    }
 }

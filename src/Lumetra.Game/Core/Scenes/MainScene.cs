@@ -41,7 +41,13 @@ public static class MainScene
 
         // Last, so that everything it asks for has started before it does.
         var system = new GSystem { inputManager = input, gameInitManager = services, enableLog = App.Setting("log") != "quiet" };
-        return [.. managers.Select(Lasting), GUIManager.Build(), Lasting(system), TitleCard.Build()];
+        return [.. managers.Select(Lasting), GUIManager.Build(), Lasting(system), Kept(GMTool.Build()), Kept(EditorGMTool.Build()), TitleCard.Build()];
+    }
+
+    private static Node Kept(Node root)
+    {
+        Scenes.Keep(root);
+        return root;
     }
 
     /// <summary>A root of its own for the manager, which survives scene loads.</summary>

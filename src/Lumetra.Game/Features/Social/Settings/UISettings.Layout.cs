@@ -13,6 +13,7 @@ public sealed partial class UISettings
     [ScreenTemplate(GUIName.GUI_UISettings, Order = SortingOrder.Page)]
     private static Node Build(UISettings screen) => Kit.Page(
         Kit.Header("SETTINGS", screen.ButtonClose_OnClick),
+        HiddenCombination(),
         SettingRows.List(
             SettingRows.Section(
                 "Sound",
@@ -47,6 +48,12 @@ public sealed partial class UISettings
         screen.LanguagePanel().As(out screen.go_panel_language))
         .With(screen.animController = new ClipPlayer(
             screen.PanelClip(ShowLanguagesClip, true), screen.PanelClip(HideLanguagesClip, false)));
+
+    /// <summary>Four buttons that cannot be seen, across the title, for the developers' combination.</summary>
+    private static Node HiddenCombination() => Kit.Row(
+        0,
+        [.. Enumerable.Range(1, 4).Select(index => new Node($"Hidden {index}").Flex().Tall(Kit.Touch).With(new Button(null)))])
+        .Band(Kit.Margin, Kit.Touch, sideMargin: 72).With(new ComboToShowGMTool());
 
     private static Node CurrentFlag()
     {

@@ -1,0 +1,106 @@
+namespace Lumetra.Journeys;
+
+public sealed class DevToolJourneys
+{
+    [Fact]
+    public void The_hidden_screen_shows_the_device_id_and_opens_the_panel_only_for_the_passcode()
+    {
+        using var install = Deployment();
+        install.Play(game =>
+        {
+            game.OpenSettings();
+            for (int tap = 0; tap < 5; tap++) game.Tap("Version");
+            game.Wait(0.5);
+            Assert.False(game.Shows(GUIName.GUI_UICheat));
+            game.Tap("Version");
+            game.WaitFor(GUIName.GUI_UICheat);
+
+            Assert.True(game.Sees(Device.Id), game.Describe());
+            game.Tap("Copy");
+            Assert.Equal(Device.Id, Clipboard.Text);
+            Assert.True(game.Sees(UICheat.CopiedText));
+
+            game.EnterPasscode(DevToolSteps.Passcode.ToLowerInvariant());
+            game.Wait(0.3);
+            Assert.False(game.CanTap("Auto-play"));
+
+            game.Tap("Passcode");
+            for (int key = 0; key < 8; key++) game.Press(Key.Backspace);
+            game.EnterPasscode(DevToolSteps.Passcode);
+            game.WaitUntil(() => game.CanTap("Auto-play"));
+            Assert.False(game.CanTap("ENTER"));
+        });
+    }
+
+    [Fact]
+    public void Diamonds_and_switches_from_the_panel_last_across_a_relaunch()
+    {
+        using var install = Deployment();
+        int before = install.Play(game =>
+        {
+            game.OpenDeveloperPanel();
+            game.ScrollTo("Skip features");
+            game.Tap("Skip features");
+            Assert.True(GMTool.SkipCheckFeatures);
+
+            int diamonds = GSystem.instance.userData.curDiamond;
+            game.ScrollTo("Add diamonds");
+            game.Tap("Add diamonds");
+            Assert.Equal(diamonds + 1000, GSystem.instance.userData.curDiamond);
+            return diamonds;
+        });
+
+        install.Play(game =>
+        {
+            game.WaitForStartUp();
+            Assert.Equal(before + 1000, GSystem.instance.userData.curDiamond);
+            Assert.True(GMTool.SkipCheckFeatures);
+            game.OpenDeveloperPanel();
+            game.ScrollTo("Skip features");
+            Assert.True(Scenes.FindNode("Skip features")!.GetInChildren<Toggle>()!.IsOn);
+        });
+    }
+
+    [Fact]
+    public void Without_a_passcode_setting_nothing_opens_the_panel()
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+        install.Play(game =>
+        {
+            game.OpenCheat();
+            game.Tap("ENTER");
+            game.Wait(0.3);
+            Assert.False(game.CanTap("Auto-play"));
+        });
+    }
+
+    [Fact]
+    public void The_combination_opens_the_second_panel_which_shows_at_every_start_after()
+    {
+        using var install = Deployment();
+        install.Play(game =>
+        {
+            game.OpenSettings();
+            game.TapCombination("123412341");
+            Assert.False(GMTool.UseGMToolVer2);
+            game.Wait(7.5);
+            game.TapCombination();
+            Assert.True(GMTool.UseGMToolVer2);
+            game.WaitUntil(() => game.CanTap("GM"));
+        });
+
+        install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Tap("GM");
+            game.RunCommand("4. Unlock SongID", "abc");
+            game.WaitForText("SongID not valid | abc");
+            Assert.True(GamePlayConstant.Instance.isCheat_AutoPlay);
+        });
+    }
+
+    private static Installation Deployment() => new(Profiles.PastTutorial)
+    {
+        Settings = { ["gmPassword"] = DevToolSteps.Passcode, [ComboToShowGMTool.CombinationSetting] = DevToolSteps.Combination },
+    };
+}

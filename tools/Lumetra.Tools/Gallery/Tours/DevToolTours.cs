@@ -1,0 +1,54 @@
+namespace Lumetra.Tools;
+
+internal static class DevToolTours
+{
+    [Tour(nameof(Profiles.PastTutorial), Setting = $"gmPassword={DevToolSteps.Passcode}")]
+    private static void DeveloperScreen(Driver game)
+    {
+        game.OpenCheat();
+        game.Snap("UICheat-passcode");
+        game.Tap("Copy");
+        game.EnterPasscode(DevToolSteps.Passcode);
+        game.WaitUntil(() => game.CanTap("Auto-play"));
+        game.Snap("UICheat-panel");
+        game.ScrollTo("Clear data and show log");
+        game.Snap("UICheat-panel-actions");
+        game.Tap("Show log viewer");
+        game.Snap("LogViewer");
+    }
+
+    [Tour(nameof(Profiles.PastTutorial))]
+    private static void LegacyMenu(Driver game)
+    {
+        game.WaitForStartUp();
+        GMTool.Show();
+        game.Snap("GMTool-menu");
+        game.Tap("DEVELOPER PANEL");
+        game.Snap("GMTool-panel");
+    }
+
+    [Tour(nameof(Profiles.PastTutorial), Setting = $"{ComboToShowGMTool.CombinationSetting}={DevToolSteps.Combination}")]
+    private static void SecondPanel(Driver game)
+    {
+        game.OpenSettings();
+        game.TapCombination();
+        game.Back();
+        game.WaitUntilGone(GUIName.GUI_UISettings);
+        game.Snap("EditorGMTool-handle");
+        game.Tap("GM");
+        game.Snap("EditorGMTool");
+        game.RunCommand("4. Unlock SongID", "abc");
+        game.Snap("EditorGMTool-command");
+        game.ScrollTo("Disable Gameplay Input");
+        game.Snap("EditorGMTool-switches");
+    }
+
+    /// <summary>Nothing in the game opens this screen, so only the gallery shows it.</summary>
+    [Tour(nameof(Profiles.PastTutorial))]
+    private static void CheatOverSong(Driver game)
+    {
+        game.WaitForStartUp();
+        game.Open(GUIName.GUI_UICheatGameplay);
+        game.Snap("UICheatGameplay");
+    }
+}
