@@ -65,6 +65,28 @@ public sealed class NewsScreensTests
         });
 
     [Fact]
+    public void The_season_item_in_the_hub_s_news_opens_the_season_popup_with_its_text() =>
+        Driver.Play(Profiles.MidGame, game =>
+        {
+            game.SettleAtHome();
+            var season = NewsManager.instance.curNewsModelTourPass;
+            Assert.NotNull(season);
+            Assert.Contains(season, NewsManager.instance.inRangeNews);
+
+            game.Tap("Hub");
+            game.WaitFor(GUIName.GUI_UIHub);
+            game.Tap("News");
+            game.Tap($"NewView-Normal-ID: {season.ID}");
+            game.WaitFor<UIPopUpNewsTourPass>(GUIName.GUI_UIPopUpNewsTourPass);
+            Assert.True(game.Sees(season.title), game.Describe());
+            Assert.True(game.Sees(season.information[..40]), game.Describe());
+            Assert.True(season.isViewed);
+
+            game.Tap("OK");
+            game.WaitUntilGone(GUIName.GUI_UIPopUpNewsTourPass);
+        });
+
+    [Fact]
     public void A_tap_on_a_link_in_a_news_text_opens_it_and_a_tap_beside_it_opens_nothing() =>
         Driver.Play(Profiles.MidGame, game =>
         {
