@@ -65,13 +65,18 @@ public sealed class NewsScreensTests
         });
 
     [Fact]
-    public void The_season_item_in_the_hub_s_news_opens_the_season_popup_with_its_text() =>
+    public void The_season_item_is_announced_over_home_and_opens_from_the_hub_s_news_with_its_text() =>
         Driver.Play(Profiles.MidGame, game =>
         {
-            game.SettleAtHome();
+            game.WaitFor<UIHome>(GUIName.GUI_UIHome);
+            game.WaitFor<UIPopUpNewsTourPass>(GUIName.GUI_UIPopUpNewsTourPassAnim);
             var season = NewsManager.instance.curNewsModelTourPass;
             Assert.NotNull(season);
             Assert.Contains(season, NewsManager.instance.inRangeNews);
+            Assert.True(game.Sees(season.title), game.Describe());
+            game.Tap("OK");
+            game.WaitUntilGone(GUIName.GUI_UIPopUpNewsTourPassAnim);
+            game.SettleAtHome();
 
             game.Tap("Hub");
             game.WaitFor(GUIName.GUI_UIHub);
