@@ -16,6 +16,12 @@ public sealed class NewsScreensTests
         profile.newUserData.newDatas.Add(record);
     }
 
+    private static void SeasonNotYetAnnounced(UserData profile)
+    {
+        Profiles.MidGame(profile);
+        profile.myProfile.eventPopupsQueue.RemoveAll(seen => seen.popupName == GUIName.GUI_UIPopUpNewsTourPassAnim);
+    }
+
     [Fact]
     public void A_pending_gift_whose_song_is_not_in_the_catalogue_only_clears_its_mark_and_closes()
     {
@@ -66,7 +72,7 @@ public sealed class NewsScreensTests
 
     [Fact]
     public void The_season_item_is_announced_over_home_and_opens_from_the_hub_s_news_with_its_text() =>
-        Driver.Play(Profiles.MidGame, game =>
+        Driver.Play(SeasonNotYetAnnounced, game =>
         {
             game.WaitFor<UIHome>(GUIName.GUI_UIHome);
             game.WaitFor<UIPopUpNewsTourPass>(GUIName.GUI_UIPopUpNewsTourPassAnim);
