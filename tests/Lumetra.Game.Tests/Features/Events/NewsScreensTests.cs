@@ -16,6 +16,12 @@ public sealed class NewsScreensTests
         profile.newUserData.newDatas.Add(record);
     }
 
+    private static void SeasonNotYetAnnounced(UserData profile)
+    {
+        Profiles.MidGame(profile);
+        profile.myProfile.eventPopupsQueue.RemoveAll(seen => seen.popupName == GUIName.GUI_UIPopUpNewsTourPassAnim);
+    }
+
     [Fact]
     public void A_pending_gift_whose_song_is_not_in_the_catalogue_only_clears_its_mark_and_closes()
     {
@@ -62,6 +68,33 @@ public sealed class NewsScreensTests
             Assert.False(game.CanTap("CLAIM"));
             Assert.True(gift.isViewed);
             Assert.Equal(NewsManager.instance.inRangeNews.Count(news => !news.isViewed), NewsManager.instance.GetUnreadNewsCount());
+        });
+
+    [Fact]
+    public void The_season_item_is_announced_over_home_and_opens_from_the_hub_s_news_with_its_text() =>
+        Driver.Play(SeasonNotYetAnnounced, game =>
+        {
+            game.WaitFor<UIHome>(GUIName.GUI_UIHome);
+            game.WaitFor<UIPopUpNewsTourPass>(GUIName.GUI_UIPopUpNewsTourPassAnim);
+            var season = NewsManager.instance.curNewsModelTourPass;
+            Assert.NotNull(season);
+            Assert.Contains(season, NewsManager.instance.inRangeNews);
+            Assert.True(game.Sees(season.title), game.Describe());
+            game.Tap("OK");
+            game.WaitUntilGone(GUIName.GUI_UIPopUpNewsTourPassAnim);
+            game.SettleAtHome();
+
+            game.Tap("Hub");
+            game.WaitFor(GUIName.GUI_UIHub);
+            game.Tap("News");
+            game.Tap($"NewView-Normal-ID: {season.ID}");
+            game.WaitFor<UIPopUpNewsTourPass>(GUIName.GUI_UIPopUpNewsTourPass);
+            Assert.True(game.Sees(season.title), game.Describe());
+            Assert.True(game.Sees(season.information[..40]), game.Describe());
+            Assert.True(season.isViewed);
+
+            game.Tap("OK");
+            game.WaitUntilGone(GUIName.GUI_UIPopUpNewsTourPass);
         });
 
     [Fact]

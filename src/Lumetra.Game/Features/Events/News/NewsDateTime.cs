@@ -42,7 +42,8 @@ public sealed class NewsDateTime
 
     public int trackingIntervalMilliseconds { get; private set; } = 1000;
 
-    public static DateTime curGameTimeUTC => TimeManager.GameTimeUTC;
+    /// <summary>The game clock; a tester who asked for the device's own time gets its local time instead.</summary>
+    public static DateTime curGameTimeUTC => GMTool.isUseLocalTime ? Time.LocalNow : TimeManager.GameTimeUTC;
 
     public TimeSpan timeToEndLeft => endDate - curGameTimeUTC;
 

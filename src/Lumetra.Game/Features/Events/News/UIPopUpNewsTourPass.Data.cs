@@ -2,5 +2,5 @@ namespace NewsSystem;
 
 public partial class UIPopUpNewsTourPass
 {
-    public sealed record Data(NewsModelTourPass newsModel, Action? OnClose);
+    public sealed record Data(NewsModelTourPass newsModelTourPass, Action? onClose);
 }

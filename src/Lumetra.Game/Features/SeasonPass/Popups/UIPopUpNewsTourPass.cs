@@ -17,7 +17,7 @@ public sealed partial class UIPopUpNewsTourPass : GUIEvent
     public override bool Show(params object?[] parameter)
     {
         if (parameter.At<Data>() is { } data) _curData = data;
-        if (_curData?.newsModel is { } news)
+        if (_curData?.newsModelTourPass is { } news)
         {
             _tmpTime.Text = news.timeDistanceString;
             _tmpTitle.Text = news.title;
@@ -40,7 +40,7 @@ public sealed partial class UIPopUpNewsTourPass : GUIEvent
     public void OnBtnCloseClicked()
     {
         Hide();
-        _curData?.OnClose?.Invoke();
+        _curData?.onClose?.Invoke();
         _scrollBarTween.Kill();
     }
 
