@@ -90,6 +90,23 @@ public sealed class HubScreenTests
         });
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_brag_closed_unsent_runs_its_callback_only_when_it_answers_a_revenge(bool revenge) => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.SettleAtHome();
+        GSystem.instance.revengeData = revenge ? new GetActivityResData { subject = "friend", friendScore = 100, content = "EM_1", type = "BRAG" } : null;
+        int called = 0;
+        game.Open(GUIName.GUI_UIBragPopup, new UserFriendResData { _id = "friend", name = "PixelOwl" }, (Action)(() => called++), revenge, 500);
+        game.Tap("Emote");
+        game.Tap("close");
+        game.WaitUntilGone(GUIName.GUI_UIBragPopup);
+        game.Wait(0.5);
+
+        Assert.Equal(revenge ? 1 : 0, called);
+    });
+
     [Fact]
     public void A_brag_taken_by_the_server_says_so_asks_for_the_ranking_again_and_runs_its_callback()
     {
