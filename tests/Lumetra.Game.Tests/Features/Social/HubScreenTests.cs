@@ -90,6 +90,47 @@ public sealed class HubScreenTests
         });
     }
 
+    [Fact]
+    public void A_friend_removed_after_the_question_is_the_one_it_named_though_the_row_shows_another_by_then()
+    {
+        var removed = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var install = new Installation(Profiles.MidGame, new ServerOptions
+        {
+            Intercept = async (context, next) =>
+            {
+                if (context.Request.Path == "/api/removeFriend")
+                {
+                    context.Request.EnableBuffering();
+                    removed.Enqueue(await new StreamReader(context.Request.Body, leaveOpen: true).ReadToEndAsync());
+                    context.Request.Body.Position = 0;
+                }
+
+                await next(context);
+            },
+        });
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Register("Nova");
+            var song = GSystem.instance.sessionSongData!;
+            var (owl, kite) = game.Befriend(song.ID, ("PixelOwl", 9000), ("LunarKite", 8000)) is [var a, var b] ? (a.Id, b.Id) : default;
+            game.Tap("Hub");
+            var hub = game.WaitFor<UIHub>(GUIName.GUI_UIHub);
+            game.WaitUntil(() => !hub.IsLoading, what: "the hub's load");
+            game.Wait(0.5);
+
+            var row = Shown<FriendItemHUBController>().First(shown => shown.profile?._id == owl);
+            row.OnClickRemoveFriend();
+            game.WaitForText("REMOVE FRIEND");
+            row.SetData(Player.friends.First(friend => friend._id == kite), 1, "");
+            game.Tap("YES");
+            game.WaitUntil(() => !removed.IsEmpty, what: "the removal to reach the server");
+
+            Assert.Contains(owl, removed.Single(), StringComparison.Ordinal);
+            Assert.DoesNotContain(kite, removed.Single(), StringComparison.Ordinal);
+        });
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
