@@ -8,15 +8,22 @@ public sealed class HubJourneys
     public void A_friends_brag_is_answered_by_a_revenge_that_plays_against_the_challenger_and_brags_back()
     {
         using var mine = new Installation(Profiles.MidGame);
-        using var theirs = new Installation(Profiles.MidGame);
+        using var theirs = new Installation(profile =>
+        {
+            // The friend has the song's five stars already, from a run below the player's best: beating that best then
+            // raises no level, whose rewards would stand in the way of the hub.
+            Profiles.MidGame(profile);
+            var played = profile.listSessionData.Find(session => session.songID == Song)!;
+            (played.star, played.prevStar, played.score, played.bestScore) = (5, 5, 12_000, 12_000);
+            Profiles.ReceivedLevelsUpTo(profile, 5);
+        });
         theirs.Settings["server"] = mine.Server.Address;
 
-        // The friend's game: registered, and its player's best on the song is low enough to be beaten.
-        string friendId = theirs.Play(game =>
+        // The friend's game, registered.
+        theirs.Play(game =>
         {
             game.WaitForStartUp();
             game.Register("PixelOwl");
-            return GSystem.instance.userData.UserID;
         });
 
         // This game: the friend asks, the player accepts in the hub; the friend then brags about the song.
@@ -48,15 +55,32 @@ public sealed class HubJourneys
             game.Tap("Accept");
             game.WaitForText("PixelOwl");
         });
+        // The friend sees the player among their friends, beats the player's best on the song by a run a little late on every note, and brags about it
+        // from the song's ranking among friends.
         theirs.Play(game =>
         {
             game.SettleAtHome();
-            LeaderBoardManager.Instance.UpdateSongScore(friendId, Song, 20_000, null);
-            bool bragged = false;
-            game.WaitUntil(() => GSystem.instance.userData.friends.Length == 1 || Reload(game));
-            LeaderBoardManager.Instance.PostBragFriend(friendId, Song, 20_000, GSystem.instance.userData.friends[0]._id, "EM_2", reply => bragged = reply.error is null);
-            game.WaitUntil(() => bragged, what: "the friend's brag");
+            game.Tap("Hub");
+            game.WaitForText("Nova");
+            game.LoadSong(Song);
+            game.PlaySong(shift: 0.05);
+            game.WaitFor(GUIName.GUI_UIReplay);
+            Assert.InRange(GSystem.instance.userData.GetScoreFromSong(Song), 15_871, 49_999);
         });
+        theirs.Settings["screen.UIHome"] = "list";
+        theirs.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.TapInRow(Song, "Rank");
+            game.WaitFor(GUIName.GUI_UISongRank);
+            game.WaitForText("Nova");
+            game.Tap("BRAG");
+            game.WaitFor(GUIName.GUI_UIBragPopup);
+            game.Tap("Emote");
+            game.Tap("SEND");
+            game.WaitForText("BRAG SENT!");
+        });
+        theirs.Settings.Remove("screen.UIHome");
 
         // The player takes revenge from the feed, plays against the challenger card and brags back.
         mine.Play(game =>
@@ -78,21 +102,16 @@ public sealed class HubJourneys
             game.WaitFor(GUIName.GUI_UIReplay);
         });
 
-        // The friend finds the answer in their own feed.
+        // The friend, past the bonus that home offers after their run, finds the answer in their own feed.
         theirs.Play(game =>
         {
+            var home = game.WaitFor<UIHome>(GUIName.GUI_UIHome);
+            game.WaitUntil(() => game.Shows(GUIName.GUI_UISongCardBonus) || home.IsSettled);
+            if (game.Shows(GUIName.GUI_UISongCardBonus)) game.Tap("SKIP");
             game.SettleAtHome();
             game.Tap("Hub");
             game.Tap("Activity");
             game.WaitForText("beats your");
         });
-    }
-
-    private static bool Reload(Driver game)
-    {
-        bool loaded = false;
-        LeaderBoardManager.Instance.StartRoutine(Wait.For(LeaderBoardManager.Instance.InitUserData()).Then(() => loaded = true));
-        game.WaitUntil(() => loaded);
-        return GSystem.instance.userData.friends.Length == 1;
     }
 }

@@ -80,7 +80,9 @@ internal sealed partial class SocialRoutes
 
         int theirs = await SocialQueries.SongScore(connection, friend, body.songID, transaction);
         int mine = Math.Max(body.userScore, 0);
-        if (mine <= theirs) throw RequestFailure.BadRequest("That friend's score is not beaten.");
+
+        // A head-to-head that ties the friend's score is won, so its brag back is taken too.
+        if (mine < theirs) throw RequestFailure.BadRequest("That friend's score is not beaten.");
 
         await connection.ExecuteAsync(
             "DELETE FROM social_brags WHERE userid = @Friend AND friendid = @Me AND songid = @Song",

@@ -141,6 +141,11 @@ public sealed class SocialRoutesTests
         Assert.Empty(Texts(own["bragable"]));
         Assert.Equal([bob], Texts(own["brag_history"]));
 
+        // A head-to-head that ties is won and may be bragged back; one below the friend's score may not.
+        var tooLow = new { userID = bob, songID = 7, userScore = 4999, friendScore = 5000, friendID = ann, bragType = "EM_3", oldBragType = "EM_2" };
+        Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("revengeBrag", tooLow, bobToken)).Status);
+        await server.Ok("revengeBrag", new { userID = bob, songID = 7, userScore = 5000, friendScore = 5000, friendID = ann, bragType = "EM_3", oldBragType = "EM_2" }, bobToken);
+
         // Bob takes revenge: his feed says he beat Ann, hers gets a brag back.
         await server.Ok("topSongFriend", new { userID = bob, songID = 7, score = 6000 }, bobToken);
         await server.Ok("revengeBrag", new { userID = bob, songID = 7, userScore = 6000, friendScore = 5000, friendID = ann, bragType = "EM_3", oldBragType = "EM_2" }, bobToken);

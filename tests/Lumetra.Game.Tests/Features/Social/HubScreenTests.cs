@@ -91,6 +91,64 @@ public sealed class HubScreenTests
     }
 
     [Fact]
+    public void A_friend_removed_after_the_question_is_the_one_it_named_though_the_row_shows_another_by_then()
+    {
+        var removed = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var install = new Installation(Profiles.MidGame, new ServerOptions
+        {
+            Intercept = async (context, next) =>
+            {
+                if (context.Request.Path == "/api/removeFriend")
+                {
+                    context.Request.EnableBuffering();
+                    removed.Enqueue(await new StreamReader(context.Request.Body, leaveOpen: true).ReadToEndAsync());
+                    context.Request.Body.Position = 0;
+                }
+
+                await next(context);
+            },
+        });
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Register("Nova");
+            var song = GSystem.instance.sessionSongData!;
+            var (owl, kite) = game.Befriend(song.ID, ("PixelOwl", 9000), ("LunarKite", 8000)) is [var a, var b] ? (a.Id, b.Id) : default;
+            game.Tap("Hub");
+            var hub = game.WaitFor<UIHub>(GUIName.GUI_UIHub);
+            game.WaitUntil(() => !hub.IsLoading, what: "the hub's load");
+            game.Wait(0.5);
+
+            var row = Shown<FriendItemHUBController>().First(shown => shown.profile?._id == owl);
+            row.OnClickRemoveFriend();
+            game.WaitForText("REMOVE FRIEND");
+            row.SetData(Player.friends.First(friend => friend._id == kite), 1, "");
+            game.Tap("YES");
+            game.WaitUntil(() => !removed.IsEmpty, what: "the removal to reach the server");
+
+            Assert.Contains(owl, removed.Single(), StringComparison.Ordinal);
+            Assert.DoesNotContain(kite, removed.Single(), StringComparison.Ordinal);
+        });
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_brag_closed_unsent_runs_its_callback_only_when_it_answers_a_revenge(bool revenge) => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.SettleAtHome();
+        GSystem.instance.revengeData = revenge ? new GetActivityResData { subject = "friend", friendScore = 100, content = "EM_1", type = "BRAG" } : null;
+        int called = 0;
+        game.Open(GUIName.GUI_UIBragPopup, new UserFriendResData { _id = "friend", name = "PixelOwl" }, (Action)(() => called++), revenge, 500);
+        game.Tap("Emote");
+        game.Tap("close");
+        game.WaitUntilGone(GUIName.GUI_UIBragPopup);
+        game.Wait(0.5);
+
+        Assert.Equal(revenge ? 1 : 0, called);
+    });
+
+    [Fact]
     public void A_brag_taken_by_the_server_says_so_asks_for_the_ranking_again_and_runs_its_callback()
     {
         using var install = new Installation(Profiles.MidGame);

@@ -9,6 +9,7 @@ internal static class HubTours
     private static void Hub(Driver game)
     {
         game.SettleAtHome();
+        game.CutOnPurpose.UnionWith([LongestName, $"You added {LongestName} as a friend."]);
 
         // While the server is away the hub waits on its placeholders, and then shows what the profile holds.
         game.Server.Stop();
@@ -61,6 +62,7 @@ internal static class HubTours
     private static void BragPopup(Driver game)
     {
         game.SettleAtHome();
+        game.CutOnPurpose.Add($"BRAG TO\n<size=\"75\"><b>{Markup.Plain(LongestName)}</b></size>");
         game.Register("Nova");
         var friend = new UserFriendResData { _id = "friend", name = LongestName };
         game.Open(GUIName.GUI_UIBragPopup, friend, null, false, 0);
@@ -68,9 +70,13 @@ internal static class HubTours
         game.Tap("Emote");
         game.Snap("UIBragPopup-chosen", 1);
 
-        // Not a friend on the server: the brag is refused, and only the busy overlay going away says so.
+        // Not a friend on the server: the brag is refused, and only the busy overlay going away says so. The overlay
+        // comes up as the popup fades away over home.
+        var popup = GUIManager.instance.GetGUI<UIBragPopup>(GUIName.GUI_UIBragPopup)!.Node.Name;
+        game.OverlaidOnPurpose.Add(popup);
         game.Tap("SEND");
         game.Snap("UIBragPopup-sending", 0.05);
+        game.OverlaidOnPurpose.Remove(popup);
         game.Snap("UIBragPopup-failed", 2);
     }
 
@@ -78,6 +84,7 @@ internal static class HubTours
     private static void HeadToHead(Driver game)
     {
         game.SettleAtHome();
+        game.CutOnPurpose.Add(LongestName);
         game.Register("Nova");
         var song = GSystem.instance.sessionSongData!;
         var friends = game.Befriend(song.ID, (LongestName, 48_500));

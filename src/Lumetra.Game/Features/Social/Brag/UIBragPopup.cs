@@ -12,6 +12,7 @@ public sealed partial class UIBragPopup : GUIBase
     private bool isRenvenge;
     private int newUserScore;
     private Action? braggedCallback;
+    private bool revengeUnsent;
     private UserResData? profile;
     private readonly List<EmoteItemView> listEmotes = [];
 
@@ -28,6 +29,7 @@ public sealed partial class UIBragPopup : GUIBase
         braggedCallback = parameter.At<Action>(1);
         isRenvenge = parameter.At<object>(2) is true;
         newUserScore = parameter.At<object>(3) is int score ? score : 0;
+        revengeUnsent = isRenvenge;
 
         titleText.Text = string.Format(CultureInfo.InvariantCulture, "BRAG TO\n<size=\"75\"><b>{0}</b></size>", Markup.Plain(profile?.name ?? ""));
         contentText.Text = string.Format(
@@ -36,6 +38,18 @@ public sealed partial class UIBragPopup : GUIBase
         emoteEmpty.Active = true;
         InitEmoteList();
         return base.Show(parameter);
+    }
+
+    /// <summary>
+    /// A revenge brag closed unsent still leads on to the run's results: the head-to-head screen has gone, and nothing
+    /// else would end the run.
+    /// </summary>
+    public override void Hide(params object?[] parameter)
+    {
+        var leadOn = revengeUnsent && !IsDismissed ? braggedCallback : null;
+        revengeUnsent = false;
+        base.Hide(parameter);
+        leadOn?.Invoke();
     }
 
     public void InitEmoteList()
@@ -74,6 +88,7 @@ public sealed partial class UIBragPopup : GUIBase
         var callback = braggedCallback;
         if (revenge)
         {
+            revengeUnsent = false;
             var answered = GSystem.instance.revengeData;
             LeaderBoardManager.Instance.PostRevengeBragFriend(
                 Player.UserID, song.ID, newUserScore, answered?.friendScore ?? 0, friend._id, currentEmoteId, answered?.content ?? "",

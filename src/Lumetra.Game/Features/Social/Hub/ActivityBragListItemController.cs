@@ -129,7 +129,7 @@ public sealed class ActivityBragListItemController : Component
             Kit.Spring());
         var texts = Kit.Column(
             3,
-            Kit.Text("", 17, FontWeight.Bold).AlignLeft().Set<Label>(plain).As(out row.userNameText),
+            Kit.Text("", 15, FontWeight.Bold).AlignLeft().Wrapped(2).Set<Label>(plain).As(out row.userNameText),
             Kit.Quiet().AlignLeft().Set<Label>(plain).As(out row.songNameText),
             scores).Flex();
         var right = Kit.Column(

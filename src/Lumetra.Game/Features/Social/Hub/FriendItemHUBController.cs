@@ -102,15 +102,13 @@ public sealed partial class FriendItemHUBController : Component
             type = UIDialogPopup.DialogType.YesNo,
             title = "REMOVE FRIEND",
             message = string.Format(CultureInfo.InvariantCulture, "Are you sure you want to remove {0}?", Markup.Plain(record.name)),
-            OnDialogResult = OnDialogResult,
+            OnDialogResult = yes => Remove(yes, record),
         });
     }
 
     public void OnDialogResult(bool yes)
     {
-        if (!yes || profile is not { } record) return;
-        PlayAnimClose();
-        LeaderBoardManager.Instance.RemoveFriend(record._id, OnPlainReply);
+        if (profile is { } record) Remove(yes, record);
     }
 
     public void OnClickCancelRequest()
@@ -151,6 +149,17 @@ public sealed partial class FriendItemHUBController : Component
         if (profile is not { } record) return;
         PlayAnimClose();
         LeaderBoardManager.Instance.DeclineFriend(record._id, OnPlainReply);
+    }
+
+    /// <summary>
+    /// Removes the friend that the question named. The hub may have reloaded and given this row another friend while the
+    /// question stood; that row is then left whole.
+    /// </summary>
+    private void Remove(bool yes, UserFriendResData record)
+    {
+        if (!yes) return;
+        if (profile == record) PlayAnimClose();
+        LeaderBoardManager.Instance.RemoveFriend(record._id, OnPlainReply);
     }
 
     /// <summary>Folds the row away while its request is on its way.</summary>
