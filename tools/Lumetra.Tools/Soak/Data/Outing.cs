@@ -13,6 +13,7 @@ internal static class Outing
     {
         game.WaitUntil(() => GSystem.Current is { IsStarted: true } || game.Shows(GUIName.GUI_UIErrorNetwork), StartUpLimit);
         if (!GSystem.instance.IsStarted) return "ended in the network popup";
+        var auditor = new Auditor(closedWith: null);
         game.Wait(2);
         foreach (string screen in (string[])["Shop", "Collection", "Profile"])
         {
@@ -22,12 +23,14 @@ internal static class Outing
             game.Wait(0.7);
         }
 
+        auditor.Check();
         return game.GoThroughSong(ConfigManager.Songs!.GetSongDataByID(Songs.Short) ?? GSystem.instance.sessionSongData!);
     }
 
-    /// <summary>Plays until the song is won or lost, and goes on to its result and home.</summary>
+    /// <summary>Plays until the song is won or lost, and goes on to its result and home, where the books must add up.</summary>
     public static string GoThroughSong(this Driver game, SongDataData song)
     {
+        var auditor = new Auditor(closedWith: null);
         GUIManager.instance.HideAllGUI();
         game.Wait(0.3);
         GSystem.instance.SessionSongData = song;
@@ -37,6 +40,7 @@ internal static class Outing
         {
             game.Tap("home");
             game.WaitFor(GUIName.GUI_UIHome);
+            auditor.Check();
             return OfferedRetry;
         }
 
@@ -44,6 +48,7 @@ internal static class Outing
         new Performer(game).Play(() => Time.Real > limit);
         Cases.Require(Time.Real <= limit, $"The song does not end.\n{game.Describe()}");
         game.LeaveResult();
+        auditor.Check();
         return "played to the result";
     }
 

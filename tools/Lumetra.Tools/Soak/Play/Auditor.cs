@@ -6,6 +6,7 @@ internal sealed class Auditor
     private UIRewardSongCard.SaveRewardSongCardData? reveal = Player.curSaveRewardSongCardData;
     private int cardsDrawn;
     private bool hasPaidMoney;
+    private int gemsBought;
     private bool wasWatchingAdvert;
 
     /// <param name="closedWith">What the player had when the game was last closed.</param>
@@ -13,7 +14,7 @@ internal sealed class Auditor
     {
         Last = closedWith ?? Holdings.Of(Player);
         GSystem.instance.OnLocalSaveUserData += _ => NoteReveal();
-        TelemetryLog.Current.Written += line => hasPaidMoney |= line.Name == EventName.IAP_SUCCESS;
+        TelemetryLog.Current.Written += NotePurchase;
     }
 
     public Holdings Last { get; private set; }
@@ -26,14 +27,14 @@ internal sealed class Auditor
         if (GSystem.Current is not { IsStarted: true }) return;
 
         var (before, now) = (Last, Holdings.Of(Player));
-        int strayGems = now.Gems - before.Gems - (now.GemsBooked - before.GemsBooked);
+        int strayGems = StrayGems(before, now, gemsBought);
         int straySongs = now.Songs - before.Songs - (now.Boxes - before.Boxes);
         bool mayBeGift = straySongs == 1 && (before.Songs == 0 || (before.Stars == 0 && IsTutorialGift(Player.listSongIDUnlocked[^1])));
         bool mayBeBought = straySongs > 0 && (hasPaidMoney || wasWatchingAdvert || now.GemsSpent > before.GemsSpent);
 
         Require(now.Gems >= 0 && Player.KorvexCoin >= 0, "a balance is negative");
         Require(Player.lstSongCard.TrueForAll(held => held.collectAmount >= 0), "a count of cards is negative");
-        Require(strayGems == 0 || (strayGems > 0 && hasPaidMoney), "gems came or went without a receipt");
+        Require(strayGems == 0, $"{strayGems} gems came or went beyond what was granted, bought and spent");
         Require(now.Cards == before.Cards + cardsDrawn, $"cards came or went beyond the {cardsDrawn} that were drawn");
         Require(straySongs <= 0 || mayBeGift || mayBeBought, "a song came without a box or a payment");
         Require(straySongs >= 0 || SongDatabase.Current.IsUnlockedAll, "a box gave no song");
@@ -43,7 +44,7 @@ internal sealed class Auditor
             Player.lstSongCase.TrueForAll(slot => slot.korvexCoin >= 0 && slot.korvexCoin <= SongCaseController.CoinCap),
             "a case is overfull");
         Require(Player.lstSongCase.Count(slot => slot.State == ESongCaseState.Unlocking) <= 1, "two cases unlock at once");
-        (Last, cardsDrawn, hasPaidMoney, wasWatchingAdvert) = (now, 0, false, Overlay.IsOpen);
+        (Last, cardsDrawn, hasPaidMoney, gemsBought, wasWatchingAdvert) = (now, 0, false, 0, Overlay.IsOpen);
 
         void Require(bool holds, string fault)
         {
@@ -52,11 +53,26 @@ internal sealed class Auditor
     }
 
     /// <summary>
+    /// The gems that a balance holds beyond (or lacks against) the grants newly taken, the packs bought, and the prices
+    /// that the game says it took. A grant counts once however often it was paid, and a pack only for its own gems.
+    /// </summary>
+    public static int StrayGems(Holdings before, Holdings now, int gemsBought) =>
+        now.Gems - before.Gems - now.Grants.GainedSince(before.Grants) - gemsBought + (now.GemsSpent - before.GemsSpent);
+
+    /// <summary>
     /// Until the first song has been finished the survey comes back, and a player who picks the other tutorial song gets
     /// its gift as well.
     /// </summary>
     private static bool IsTutorialGift(long id) =>
         ConfigManager.Songs?.records.Exists(song => song.IsTutorial && song.tutorialSongfree == id) == true;
+
+    private void NotePurchase(TelemetryLine line)
+    {
+        if (line.Name != EventName.IAP_SUCCESS) return;
+        hasPaidMoney = true;
+        string product = line.Values.TryGetValue("package_id", out object? id) ? $"{id}" : "";
+        gemsBought += StoreCatalogue.PackOf(product)?.diamond ?? 0;
+    }
 
     /// <summary>A case's cards are saved in a new record before they go anywhere.</summary>
     private void NoteReveal()

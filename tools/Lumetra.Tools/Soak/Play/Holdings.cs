@@ -1,10 +1,11 @@
 namespace Lumetra.Tools;
 
-/// <summary>What a player has at one moment, beside what the game's own receipts say that they were given.</summary>
-/// <param name="GemsBooked">Reported as earned, less those reported as spent.</param>
+/// <summary>What a player has at one moment, beside the grants that they took and the gems that the game says they spent.</summary>
 /// <param name="Cards">All that ever came out of a case: still in a reveal, held, or gone into boxes.</param>
 /// <param name="Boxes">Opened, whether cards filled them or a level gave them.</param>
-internal sealed record Holdings(int Gems, int GemsBooked, int GemsSpent, int Cards, int Boxes, int Songs, int Stars, int Cases)
+/// <param name="Grants">The gems that were offered and taken, each counted once, whatever the game logged.</param>
+internal sealed record Holdings(
+    int Gems, int GemsSpent, int Cards, int Boxes, int Songs, int Stars, int Cases, GemLedger Grants)
 {
     private const int FirstBoxCards = 3;
 
@@ -15,14 +16,14 @@ internal sealed record Holdings(int Gems, int GemsBooked, int GemsSpent, int Car
         int levelBoxes = player.levelUnlockedData?.unlockedRewards.Count(IsOpenedBox) ?? 0;
         return new(
             Gems: player.curDiamond,
-            GemsBooked: Preferences.GetInt(EventName.CURRENCY_EARN) - spent,
             GemsSpent: spent,
             Cards: CardsInReveal(player) + player.lstSongCard.Sum(held => held.collectAmount)
                 + (firstBox * FirstBoxCards) + player.LstLevelOfSongBox.Sum(CardsPutIn),
             Boxes: firstBox + levelBoxes + player.LstLevelOfSongBox.Sum(box => box.level),
             Songs: player.listSongIDUnlocked.Count,
             Stars: player.TotalStar,
-            Cases: player.TotalSongCase);
+            Cases: player.TotalSongCase,
+            Grants: GemLedger.Of(player));
     }
 
     public static int CardsInReveal(UserData player) =>

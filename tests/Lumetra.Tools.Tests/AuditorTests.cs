@@ -1,0 +1,52 @@
+using Lumetra.Game;
+
+namespace Lumetra.Tools.Tests;
+
+public sealed class AuditorTests
+{
+    private const int RewardGems = 10;
+
+    /// <summary>
+    /// A level's gem reward paid out by the game's own path, once or more, with the earnings log written each time: the
+    /// auditor must find the gems of every payment past the first.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, RewardGems)]
+    [InlineData(3, 2 * RewardGems)]
+    public void A_reward_paid_more_than_once_leaves_gems_that_nothing_accounts_for(int payments, int stray)
+    {
+        var player = new UserData { levelUnlockedData = new() };
+        var earlier = new LevelUnlockSystem.SaveData.Reward
+        {
+            level = 1,
+            rewardType = LevelUnlockSystem.UnlockName.DIAMOND,
+            rewardValue = 7,
+            status = LevelUnlockSystem.SaveData.Status.RECEIVED,
+        };
+        var reward = new LevelUnlockSystem.SaveData.Reward
+        {
+            level = 2,
+            rewardType = LevelUnlockSystem.UnlockName.DIAMOND,
+            rewardValue = RewardGems,
+        };
+        player.levelUnlockedData.unlockedRewards.AddRange([earlier, reward]);
+        var before = Holdings.Of(player);
+
+        var pages = new LevelRewardPages();
+        for (int paid = 0; paid < payments; paid++) pages.Grant(reward, player);
+
+        Assert.Equal(stray, Auditor.StrayGems(before, Holdings.Of(player), gemsBought: 0));
+    }
+
+    [Fact]
+    public void A_purchase_accounts_only_for_the_gems_of_its_pack()
+    {
+        var player = new UserData();
+        var before = Holdings.Of(player);
+        player.curDiamond += 100;
+
+        Assert.Equal(0, Auditor.StrayGems(before, Holdings.Of(player), gemsBought: 100));
+        Assert.Equal(60, Auditor.StrayGems(before, Holdings.Of(player), gemsBought: 40));
+    }
+}
