@@ -1,29 +1,258 @@
+using System.Reflection;
+using com.quillon.leaderboard;
+using Newtonsoft.Json.Linq;
+
 namespace Zarvo.Signin;
 
-/// <summary>Knows who is signed in. It has no provider to sign in with, so everyone plays on the device's own profile.</summary>
+/// <summary>
+/// The one coordinator of sign-in and cloud save: it drives the providers beneath it, talks to the account server, and
+/// keeps the profile in step with the record stored there.
+/// </summary>
 public sealed partial class SignInHelper : SingletonMono<SignInHelper>
 {
-    public event Action? OnInitialized;
+    /// <summary>The name under which the account's token is kept with the other secrets.</summary>
+    public const string AccountTokenName = "token.account";
 
-    public bool IsInitialized { get; private set; }
+    private const int RequestTimeout = 20;
+    private const SignInType CreatedMask = SignInType.Google | SignInType.Semi;
 
-    public SignInType curISignInType => SignInType.None;
+    private static readonly HashSet<string> UnsyncedKeys = FieldsWithoutSyncTag();
 
-    public bool IsLoggedIn => false;
+    private readonly List<ISignIn> availableSignins = [];
+    private readonly List<ISignIn> allSignins = [];
+
+    private readonly string _certId;
+    private readonly bool _useDeepCompare;
+    private readonly bool _useSilentlyLogin;
+    private ISignIn? currISignin;
+    private SignInType availableSigninType = CreatedMask;
+    private bool _isLoggedServer;
+    private bool _isInited;
+    private bool isFinished;
+    private JObject? lastData;
+
+    public SignInHelper()
+        : this("", useDeepCompare: true, useSilentlyLogin: false)
+    {
+    }
+
+    /// <param name="certId">Handed to every provider as it starts.</param>
+    /// <param name="useDeepCompare">Uploads carry only the keys that changed since the last record the server took.</param>
+    /// <param name="useSilentlyLogin">Start-up signs in through the providers without asking, and the account is theirs.</param>
+    public SignInHelper(string certId, bool useDeepCompare, bool useSilentlyLogin) =>
+        (_certId, _useDeepCompare, _useSilentlyLogin) = (certId, useDeepCompare, useSilentlyLogin);
+
+    /// <summary>Raised once start-up sign-in has finished.</summary>
+    public event Action? OnSigninInited;
 
     /// <summary>Whether a song is being played, during which nothing is uploaded.</summary>
     public Func<bool>? IsPlayingFunc { get; set; }
 
     public bool IsPlaying => IsPlayingFunc?.Invoke() ?? false;
 
-    public bool CanContinueGame => IsInitialized || GSystem.Profile is { loggedScreenShowing: true };
+    public bool IsInited => _isInited;
+
+    public SignInType curISignInType => currISignin?.signInType ?? SignInType.None;
+
+    public bool IsLoggedIn => IsServerLoggedAs(type => type != SignInType.Semi);
+
+    public bool IsSemiLoggedIn => IsServerLoggedAs(type => type == SignInType.Semi);
+
+    public bool CanContinueGame =>
+        Profile is { loggedScreenShowing: true } || IsSemiLoggedIn || (_isInited && (IsLoggedIn || string.IsNullOrEmpty(Profile?.loggedID)));
+
+    public string LoggedID => _useSilentlyLogin ? currISignin?.userID ?? "" : Profile?.loggedID ?? "";
+
+    /// <summary>The account server is the leaderboard server.</summary>
+    public string ServerURL => LeaderBoardManager.Instance.ServerURL;
+
+    public IReadOnlyList<ISignIn> AvailableSignins => availableSignins;
+
+    private static UserData? Profile => GSystem.Profile;
+
+    private static GUIManager Screens => GUIManager.instance;
+
+    /// <summary>The token of the account, or before the account has one, of the player's leaderboard user.</summary>
+    private static string RequestToken => Credentials.Current.Get(AccountTokenName) is { Length: > 0 } account ? account : LeaderBoardManager.UserToken;
+
+    /// <summary>True when every bit of the type is in the provider mask.</summary>
+    public bool HasType(SignInType signInType) => (availableSigninType & signInType) == signInType;
 
     public IEnumerable<Wait> IETryOnInit()
     {
-        IsInitialized = true;
-        OnInitialized?.Invoke();
-        yield break;
+        _isInited = false;
+        yield return Wait.For(IEOnFirstSyncData());
     }
 
-    public void SemiSignIn() => Log.Info("[UIRegister] OnSemiSignIn");
+    /// <summary>Signs in as the guest, whose account is the player's leaderboard user. The outcome is not shown.</summary>
+    public void SemiSignIn() => OnUserLogin(SignInType.Semi, SignInType.Semi, existsRequire: false, forceUseServerDataIfExists: false, _ => { });
+
+    /// <summary>Uploads the cloud record of the profile text, or of the current profile when the text is empty.</summary>
+    public async Task<UpdateTypeRespone> OnUserUpdateData(string jsonUserData = "")
+    {
+        if (!IsLoggedIn && !IsSemiLoggedIn) return UpdateTypeRespone.NotLogInYet;
+
+        string loggedId = LoggedID;
+        var record = ServerUserDataJson(loggedId, jsonUserData);
+        if (record is null) return UpdateTypeRespone.LoginError;
+        var body = record;
+        if (_useDeepCompare && lastData is not null)
+        {
+            body = record.GetDiffData(lastData);
+            if (!body.HasValues) return UpdateTypeRespone.NoDataChange;
+            body.AddRequiredID(loggedId);
+        }
+
+        if (SignInExtensions.TryReadReply(await PostAsync("updateUserData", body)) is not { } answer) return UpdateTypeRespone.LoginError;
+        int code = answer.GetCode();
+        if (code == (int)UpdateTypeRespone.Completed) lastData = record;
+        return (UpdateTypeRespone)code;
+    }
+
+    /// <summary>Asks whether the account is played on another device; a guest or a signed-out player is never asked.</summary>
+    public void OnCheckMutilpleDevice(bool isAutoHandle, Action<UpdateTypeRespone> callback)
+    {
+        if (!IsLoggedIn)
+        {
+            callback(UpdateTypeRespone.Completed);
+            return;
+        }
+
+        var body = new JObject().AddRequiredID(LoggedID);
+        Post("checkMultipleDevices", body, reply =>
+        {
+            int code = SignInExtensions.ReadReply(reply).GetCode();
+            Log.Info($"[SignInHelper] OnCheckMutilpleDevice | code: {code}");
+            callback((UpdateTypeRespone)code);
+            if (isAutoHandle && code == (int)UpdateTypeRespone.RejectForAnotherDevice) Node.Get<SigninSequence>()?.ShowPopupConflictAccount();
+        });
+    }
+
+    /// <summary>Logs out on this device, after a last upload when asked; that upload's outcome is the result.</summary>
+    public async Task<UpdateTypeRespone> OnLogout(bool needUpdateFirst)
+    {
+        var result = UpdateTypeRespone.Completed;
+        if (needUpdateFirst) result = await OnUserUpdateData();
+        ForceLocalLogout();
+        return result;
+    }
+
+    /// <summary>Forgets the account on this device without a word to the server.</summary>
+    public void ForceLocalLogout()
+    {
+        Log.Info("[SignInHelper] ForceLocalLogout");
+        currISignin?.OnSignOut();
+        if (Profile is { } profile)
+        {
+            profile.loggedID = "";
+            profile.loggedEmail = "";
+            profile.loggedType = SignInType.None;
+            SaveQuietly();
+        }
+
+        Credentials.Current.Set(AccountTokenName, "");
+        _isLoggedServer = false;
+    }
+
+    /// <summary>The raw start-up request, also sent with bodies of their own by the developer tools.</summary>
+    public void FirstSyncServer(string jsonData, Action<ResponseData> callback) =>
+        StartRoutine(WebRequestHelper.Post(ServerURL + "firstSync", jsonData, callback, RequestToken, RequestTimeout));
+
+    /// <summary>Overwrites the profile's fields that the record names, and saves. Text that is no record changes nothing.</summary>
+    public bool ApplyServerDataToLocal(string serverJson)
+    {
+        Log.Info($"[SignInHelper] ApplyServerDataToLocal | {serverJson.Length} characters");
+        if (Profile is not { } profile) return false;
+        try
+        {
+            _ = Json.ParseObject(serverJson);
+            if (Json.Read<UserData>(serverJson) is null) throw new Newtonsoft.Json.JsonReaderException("The record is empty.");
+        }
+        catch (Newtonsoft.Json.JsonException error)
+        {
+            Log.Error("[SignInHelper] Error Json : " + error.Message);
+            return false;
+        }
+
+        Json.Overwrite(serverJson, profile);
+        TourPassManager.OnServerRecordApplied();
+        SaveQuietly();
+        Log.Info($"[SignInHelper] ApplyServerDataToLocal | loggedID: {profile.loggedID} UserID: {profile.UserID}");
+        return true;
+    }
+
+    /// <summary>
+    /// The cloud record: the profile's synchronised fields in the profile's order, then the account and this device.
+    /// Null for a profile text that is not one object.
+    /// </summary>
+    public JObject? ServerUserDataJson(string loggedID, string jsonUserData = "")
+    {
+        string text = string.IsNullOrEmpty(jsonUserData) ? GSystem.Current?.GetJsonUserData() ?? "{}" : jsonUserData;
+        JObject record;
+        try
+        {
+            record = Json.ParseObject(text);
+        }
+        catch (Newtonsoft.Json.JsonException error)
+        {
+            Log.Error("[SignInHelper] Error Json : " + error.Message);
+            return null;
+        }
+
+        foreach (string key in UnsyncedKeys) record.Remove(key);
+        return record.AddRequiredID(loggedID);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (Node.GetAllInChildren<ISignIn>(includeInactive: true).Count == 0) PlaceProviders();
+        if (Node.Get<SigninSequence>() is null) Node.Add(new SigninSequence());
+
+        availableSigninType = CreatedMask;
+        allSignins.AddRange(Node.GetAllInChildren<ISignIn>(includeInactive: true));
+        Log.Info($"[SignInHelper] providers found: {allSignins.Count}");
+        availableSignins.Clear();
+        foreach (var provider in allSignins.Where(provider => (provider.signInType & availableSigninType) == provider.signInType))
+        {
+            availableSignins.Add(provider);
+            provider.OnInit(_certId);
+            Log.Info($"[SignInHelper] provider available: {provider.signInType}");
+        }
+    }
+
+    private static HashSet<string> FieldsWithoutSyncTag()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        for (var type = typeof(UserData); type is not null && type != typeof(object); type = type.BaseType)
+        {
+            const BindingFlags all = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+            foreach (var field in type.GetFields(all))
+            {
+                if (field.GetCustomAttribute<ServerSyncTag>() is null) names.Add(field.Name);
+            }
+        }
+
+        return names;
+    }
+
+    private void PlaceProviders()
+    {
+        Node.With(new Node("Signins").With(new SemiSignIn()));
+    }
+
+    private bool IsServerLoggedAs(Func<SignInType, bool> type) =>
+        _isLoggedServer && currISignin is { } current && type(current.signInType) && (!_useSilentlyLogin || current.IsLoggedIn);
+
+    private void SaveQuietly() => GSystem.Current?.SaveUserData(needAnnounce: false);
+
+    private void Post(string path, JObject body, Action<ResponseData> callback) =>
+        StartRoutine(WebRequestHelper.Post(ServerURL + path, body.ToString(Newtonsoft.Json.Formatting.None), callback, RequestToken, RequestTimeout));
+
+    private Task<ResponseData> PostAsync(string path, JObject body)
+    {
+        var answer = new TaskCompletionSource<ResponseData>();
+        Post(path, body, answer.SetResult);
+        return answer.Task;
+    }
 }

@@ -1,0 +1,251 @@
+using com.quillon.leaderboard;
+using Newtonsoft.Json.Linq;
+
+namespace Zarvo.Signin;
+
+// Start-up sign-in and the login after a provider's own sign-in.
+public sealed partial class SignInHelper
+{
+    /// <summary>Which progress the player keeps when the account already has a record elsewhere.</summary>
+    public enum DataChoice
+    {
+        KeepLocal,
+        TakeServer,
+        Cancel,
+    }
+
+    /// <summary>Signs in with the provider of the type, then with the account server, and reports how that went.</summary>
+    /// <param name="btnSignInType">Names the provider in the question of which progress to keep.</param>
+    public async void OnUserLogin(
+        SignInType btnSignInType, SignInType signInType, bool existsRequire, bool forceUseServerDataIfExists, Action<UpdateTypeRespone> OnCompleted)
+    {
+        var result = await Login(btnSignInType, signInType, existsRequire, forceUseServerDataIfExists);
+        Guard.Run(result, OnCompleted);
+    }
+
+    private IEnumerable<Wait> IEOnFirstSyncData()
+    {
+        if (_isInited) yield break;
+        isFinished = false;
+        _isLoggedServer = false;
+        TryToSetCurrentSignIn();
+
+        if (_useSilentlyLogin)
+        {
+            ISignIn? provider = null;
+            yield return Wait.For(TryToSignInSilently(found => provider = found));
+            if (provider is not null)
+            {
+                currISignin = provider;
+                FirstSyncServerData(provider.userID, () => isFinished = true);
+            }
+            else
+            {
+                isFinished = true;
+            }
+        }
+        else if (string.IsNullOrEmpty(Profile?.loggedID))
+        {
+            isFinished = true;
+        }
+        else
+        {
+            FirstSyncServerData(Profile.loggedID, () => isFinished = true);
+        }
+
+        yield return Wait.Until(() => isFinished);
+        _isInited = true;
+        OnSigninInited?.Invoke();
+        Log.Info($"[SignInHelper] inited | CanContinueGame: {CanContinueGame} IsLoggedIn: {IsLoggedIn}");
+    }
+
+    private void TryToSetCurrentSignIn()
+    {
+        if (Profile is not { } profile) return;
+        if (profile.loggedType != SignInType.None)
+        {
+            currISignin = availableSignins.FirstOrDefault(provider => provider.signInType == profile.loggedType);
+            return;
+        }
+
+        if (string.IsNullOrEmpty(profile.loggedID)) return;
+        try
+        {
+            string kind = profile.loggedID.Split('-')[0];
+            if (availableSignins.FirstOrDefault(provider => provider.prefixID.Split('-')[0] == kind) is not { } found) return;
+            currISignin = found;
+            profile.loggedType = found.signInType;
+            SaveQuietly();
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"[SignInHelper] TryToSetCurrentSignIn | {error.Message}");
+        }
+    }
+
+    private async Task TryToSignInSilently(Action<ISignIn?> found)
+    {
+        foreach (var provider in availableSignins)
+        {
+            if (await provider.OnSignInSilently())
+            {
+                found(provider);
+                return;
+            }
+        }
+
+        found(null);
+    }
+
+    private void FirstSyncServerData(string userId, Action completion)
+    {
+        if (currISignin is SemiSignIn)
+        {
+            _isLoggedServer = true;
+            completion();
+            return;
+        }
+
+        FirstSyncServer(new JObject().AddRequiredID(userId).ToString(Newtonsoft.Json.Formatting.None), reply =>
+        {
+            var answer = SignInExtensions.ReadReply(reply);
+            if (answer.GetCode() == (int)UpdateTypeRespone.Completed)
+            {
+                _isLoggedServer = true;
+                ApplyServerDataToLocal(answer.GetData());
+                lastData = ServerUserDataJson(userId);
+            }
+            else
+            {
+                _isLoggedServer = false;
+                Log.Info($"[SignInHelper] FirstSyncServerData | refused: {answer.GetCode()} {answer["message"]}");
+            }
+
+            completion();
+        });
+    }
+
+    private async Task<UpdateTypeRespone> Login(SignInType btnSignInType, SignInType signInType, bool existsRequire, bool forceUseServerData)
+    {
+        if (availableSignins.FirstOrDefault(provider => provider.signInType == signInType) is not { } provider)
+        {
+            Log.Info("[IEOnSignInToServer] OnUserLogin | unsupported platform");
+            return UpdateTypeRespone.LoginError;
+        }
+
+        if (IsLoggedIn)
+        {
+            Log.Info("[SignInHelper] OnUserLogin | already logged in");
+            return UpdateTypeRespone.UserCanceled;
+        }
+
+        currISignin = provider;
+        SignInReq signedIn;
+        try
+        {
+            signedIn = await provider.OnSignIn();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[SignInHelper] OnUserLogin | the provider failed: {error.Message}");
+            ForceLocalLogout();
+            return UpdateTypeRespone.LoginError;
+        }
+
+        if (signedIn != SignInReq.OnCompleted)
+        {
+            Log.Info($"[SignInHelper] OnUserLogin | provider: {signedIn}");
+            ForceLocalLogout();
+            return signedIn == SignInReq.UserCanceled ? UpdateTypeRespone.UserCanceled : UpdateTypeRespone.LoginError;
+        }
+
+        var sent = ServerUserDataJson(provider.userID);
+        if (sent is null)
+        {
+            ForceLocalLogout();
+            return UpdateTypeRespone.LoginError;
+        }
+
+        sent["existsRequire"] = existsRequire;
+        if (Profile?.loggedID is { Length: > 0 } previous) sent["semiRefID"] = previous;
+        if (provider is IProvesIdentity { IdToken: { Length: > 0 } idToken }) sent["idToken"] = idToken;
+
+        var answer = SignInExtensions.ReadReply(await PostAsync("login", sent));
+        int code = answer.GetCode();
+        if (code is (int)UpdateTypeRespone.HttpError or (int)UpdateTypeRespone.LoginError)
+        {
+            Log.Info($"[SignInHelper] OnUserLogin | refused: {code} {answer["message"]}");
+            ForceLocalLogout();
+            return UpdateTypeRespone.LoginError;
+        }
+
+        KeepToken(answer);
+        if (code == (int)UpdateTypeRespone.NewUser || signInType == SignInType.Semi)
+        {
+            Adopt(provider, signInType);
+            return (UpdateTypeRespone)code;
+        }
+
+        Screens.HideGUI(GUIName.GUI_UILoadingOverlay);
+        var choice = forceUseServerData ? DataChoice.TakeServer : await DataSynchronizationFlow(btnSignInType);
+        switch (choice)
+        {
+            case DataChoice.TakeServer:
+                TakeOnly(provider, signInType);
+                ApplyServerDataToLocal(answer.GetData());
+                _isLoggedServer = true;
+                return (UpdateTypeRespone)code;
+            case DataChoice.KeepLocal:
+                var unref = SignInExtensions.ReadReply(await PostAsync("unRefLoggedId", sent));
+                if (unref.GetCode() != (int)UpdateTypeRespone.Completed)
+                {
+                    ForceLocalLogout();
+                    return UpdateTypeRespone.LoginError;
+                }
+
+                KeepToken(unref);
+                Adopt(provider, signInType);
+                return (UpdateTypeRespone)code;
+            default:
+                Log.Info("[SignInHelper] OnUserLogin | onUserCancel");
+                ForceLocalLogout();
+                return UpdateTypeRespone.UserCanceled;
+        }
+    }
+
+    /// <summary>The account's token, when the reply brings one; never written to the log.</summary>
+    private static void KeepToken(JObject answer)
+    {
+        if (answer["token"] is JValue { Type: JTokenType.String } token && token.Value<string>() is { Length: > 0 } text)
+            Credentials.Current.Set(AccountTokenName, text);
+    }
+
+    private void Adopt(ISignIn provider, SignInType signInType)
+    {
+        TakeOnly(provider, signInType);
+        Profile!.loggedID = provider.userID;
+        SaveQuietly();
+        _isLoggedServer = true;
+    }
+
+    private static void TakeOnly(ISignIn provider, SignInType signInType)
+    {
+        if (Profile is not { } profile) return;
+        profile.loggedType = signInType;
+        profile.loggedEmail = provider.email;
+    }
+
+    /// <summary>Asks which progress to keep, and waits for the answer.</summary>
+    private Task<DataChoice> DataSynchronizationFlow(SignInType signInType)
+    {
+        var answer = new TaskCompletionSource<DataChoice>();
+        Screens.ShowGUI(GUIName.GUI_UIPopupSignInMessage, new UIPopupSignInMessage.Data
+        {
+            signInType = signInType,
+            onBtnYesClicked = () => answer.TrySetResult(DataChoice.KeepLocal),
+            onBtnNoClicked = () => answer.TrySetResult(DataChoice.TakeServer),
+            onBtnCancelClicked = () => answer.TrySetResult(DataChoice.Cancel),
+        });
+        return answer.Task;
+    }
+}

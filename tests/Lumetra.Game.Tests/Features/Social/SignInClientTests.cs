@@ -1,0 +1,116 @@
+using System.Collections.Concurrent;
+using Lumetra.Server;
+using Microsoft.AspNetCore.Http;
+using Newtonsoft.Json.Linq;
+
+namespace Lumetra.Game.Tests;
+
+public sealed class SignInClientTests
+{
+    [Theory]
+    [InlineData("""{"result_code":3,"data":{"a":1}}""", 3, """{"a":1}""")]
+    [InlineData("""{"result_code":1,"data":"{\"a\":2}"}""", 1, """{"a":2}""")]
+    [InlineData("""{"message":"no code"}""", 101, "{}")]
+    [InlineData("""{"result_code":"1","data":null}""", 101, "{}")]
+    [InlineData("""{"result_code":1.5}""", 101, "{}")]
+    public void A_reply_without_a_whole_code_counts_as_a_transport_failure_and_data_may_be_an_object_or_a_text(
+        string reply, int code, string data)
+    {
+        var body = JObject.Parse(reply);
+
+        Assert.Equal((code, data), (body.GetCode(), body.GetData()));
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    [InlineData("""{"result_code":"2"}""")]
+    public void A_body_that_is_no_reply_object_reads_as_an_http_error(string text)
+    {
+        var read = SignInExtensions.ReadReply(new com.quillon.leaderboard.ResponseData { data = text });
+
+        Assert.Equal(101, read.GetCode());
+    }
+
+    [Fact]
+    public void The_changed_keys_are_those_that_differ_deeply_or_are_new_in_the_record_order()
+    {
+        var record = JObject.Parse("""{"a":1,"b":{"x":[1,2]},"c":"same","d":true}""");
+        var baseline = JObject.Parse("""{"gone":5,"c":"same","b":{"x":[1,3]},"a":1}""");
+
+        Assert.Equal("""{"b":{"x":[1,2]},"d":true}""", record.GetDiffData(baseline).ToString(Newtonsoft.Json.Formatting.None));
+    }
+
+    [Fact]
+    public void A_guest_signs_in_with_its_leaderboard_user_and_uploads_only_what_changed()
+    {
+        var uploads = new ConcurrentQueue<string>();
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions { Intercept = Capture("/api/updateUserData", uploads) });
+
+        var (loggedId, userId, stored) = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Register("Nova");
+            var helper = SignInHelper.Instance;
+            helper.SemiSignIn();
+            game.WaitUntil(() => helper.IsSemiLoggedIn, what: "the guest to be signed in");
+            Assert.False(helper.IsLoggedIn);
+
+            var player = GSystem.instance.userData;
+            player.userName = "Nova Prime";
+            GSystem.instance.SaveUserData();
+            game.WaitUntil(() => uploads.Any(body => body.Contains("Nova Prime", StringComparison.Ordinal)), what: "the new name to upload");
+            game.Wait(0.5);
+
+            int before = uploads.Count;
+            // A field that is not synchronised makes no upload, neither set nor cleared.
+            foreach (bool showing in new[] { true, false })
+            {
+                player.loggedScreenShowing = showing;
+                GSystem.instance.SaveUserData();
+                game.Wait(0.3);
+            }
+
+            Assert.Equal(before, uploads.Count);
+
+            player.songStartCount += 1;
+            GSystem.instance.SaveUserData();
+            game.WaitUntil(() => uploads.Count > before, what: "the changed count to upload");
+
+            string token = LeaderBoardManager.UserToken;
+            var kept = game.Post("firstSync", new { loggedID = player.loggedID, deviceID = Device.Id }, token);
+            return (player.loggedID, player.UserID, (string?)kept["data"]?["userName"]);
+        });
+
+        Assert.Equal("semi-" + userId, loggedId);
+        Assert.Equal("Nova Prime", stored);
+        var whole = JObject.Parse(uploads.First());
+        Assert.DoesNotContain("loggedType", whole.Properties().Select(key => key.Name));
+        Assert.DoesNotContain("loggedScreenShowing", whole.Properties().Select(key => key.Name));
+        Assert.Equal(["loggedID", "deviceID"], whole.Properties().TakeLast(2).Select(key => key.Name));
+        Assert.Equal(["songStartCount", "loggedID", "deviceID"], JObject.Parse(uploads.Last()).Properties().Select(key => key.Name));
+
+        string relaunched = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            var helper = SignInHelper.Instance;
+            game.WaitUntil(() => helper.IsInited, what: "start-up sign-in to end");
+            return $"{helper.IsSemiLoggedIn} {helper.CanContinueGame} {helper.curISignInType} {GSystem.instance.userData.loggedID} {helper.AvailableSignins.Count}";
+        });
+        Assert.Equal($"True True Semi {loggedId} 1", relaunched);
+    }
+
+    /// <summary>Keeps the body of each request to the path, and lets it through.</summary>
+    internal static Func<HttpContext, RequestDelegate, Task> Capture(string path, ConcurrentQueue<string> bodies) => async (context, next) =>
+    {
+        if (context.Request.Path == path)
+        {
+            context.Request.EnableBuffering();
+            using var reader = new StreamReader(context.Request.Body, leaveOpen: true);
+            bodies.Enqueue(await reader.ReadToEndAsync());
+            context.Request.Body.Position = 0;
+        }
+
+        await next(context);
+    };
+}
