@@ -51,6 +51,7 @@ public static class GUIName
     public const string GUI_UICollectBanner = "UICollectBanner";
     public const string GUI_UIRewardCharacter = "UIRewardCharacter";
     public const string GUI_UIResignin = "UIResignin";
+    public const string GUI_UIAccountChooser = "UIAccountChooser";
     public const string GUI_UIPopUpSeasonEndTourPass = "UIPopUpSeasonEndTourPass";
     public const string GUI_UIFindMatch = "UIFindMatch";
     public const string GUI_UIResult_PVP = "UIResult_PVP";

@@ -29,13 +29,13 @@ public static partial class Kit
         return node.With(slider);
     }
 
-    /// <summary>A line to type in, after an icon if one is named.</summary>
-    public static Node Field(string placeholder, out TextField field, string? icon = null)
+    /// <summary>A line to type in, after an icon if one is named. A secret one shows dots for what is typed.</summary>
+    public static Node Field(string placeholder, out TextField field, string? icon = null, bool secret = false)
     {
         field = new TextField(
             new Label("", 17, color: Palette.Text) { Align = Anchor.Left },
             new Label(placeholder, 17, color: Palette.QuietText) { Align = Anchor.Left })
-        { ExtraReach = 8, Accent = Palette.Cyan };
+        { ExtraReach = 8, Accent = Palette.Cyan, IsSecret = secret };
         var pill = Element("Field").With(Glass(Shape.Round)).Tall(Touch)
             .With(Element(placeholder).Fill(left: icon is null ? 20 : 50, right: 20).With(field));
         return icon is null ? pill : pill.With(Icon(icon, 22, Palette.QuietText).Pin(Anchor.Left, 18));

@@ -35,6 +35,8 @@ public sealed class NewsScreensTests
         });
         install.Play(game =>
         {
+            // The player gives a name first, as the level calls for one.
+            game.RegisterOnScreen("Player");
             game.WaitUntil(() => game.Shows(GUIName.GUI_UIClaimSongFromNews) || game.Shows(GUIName.GUI_UIPopUpNewsTourPassAnim), 60);
             if (game.Shows(GUIName.GUI_UIPopUpNewsTourPassAnim)) game.Tap("OK");
             var popup = game.WaitFor<UIClaimSongFromNews>(GUIName.GUI_UIClaimSongFromNews);

@@ -95,10 +95,84 @@ public sealed class SignInClientTests
             game.WaitForStartUp();
             var helper = SignInHelper.Instance;
             game.WaitUntil(() => helper.IsInited, what: "start-up sign-in to end");
-            return $"{helper.IsSemiLoggedIn} {helper.CanContinueGame} {helper.curISignInType} {GSystem.instance.userData.loggedID} {helper.AvailableSignins.Count}";
+            return $"{helper.IsSemiLoggedIn} {helper.CanContinueGame} {helper.curISignInType} {GSystem.instance.userData.loggedID}";
         });
-        Assert.Equal($"True True Semi {loggedId} 1", relaunched);
+        Assert.Equal($"True True Semi {loggedId}", relaunched);
     }
+
+    [Fact]
+    public void An_account_made_in_the_chooser_keeps_the_guests_progress_and_is_restored_at_the_next_start()
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+
+        var (result, loggedId, email) = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Register("Nova");
+            var helper = SignInHelper.Instance;
+            helper.SemiSignIn();
+            game.WaitUntil(() => helper.IsSemiLoggedIn, what: "the guest to be signed in");
+            GSystem.instance.userData.userName = "Nova Prime";
+
+            var outcome = SignUpInChooser(game);
+            Assert.True(helper.IsLoggedIn);
+            return (outcome, GSystem.instance.userData.loggedID, GSystem.instance.userData.loggedEmail);
+        });
+
+        Assert.Equal(UpdateTypeRespone.NewUser, result);
+        Assert.StartsWith("google-", loggedId);
+        Assert.Equal("nova@example.com", email);
+
+        string restored = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            var helper = SignInHelper.Instance;
+            game.WaitUntil(() => helper.IsInited, what: "start-up sign-in to end");
+            return $"{helper.IsLoggedIn} {helper.curISignInType} {GSystem.instance.userData.userName}";
+        });
+        Assert.Equal("True Google Nova Prime", restored);
+    }
+
+    [Fact]
+    public void When_another_device_takes_the_account_the_next_upload_stops_with_the_problem_and_restarts()
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+
+        var (problem, syncingAfter, loggedInAfter) = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Register("Nova");
+            var helper = SignInHelper.Instance;
+            SignUpInChooser(game);
+
+            game.SignInElsewhere("nova@example.com", "a long secret", "another-device");
+            GSystem.instance.userData.songStartCount += 1;
+            GSystem.instance.SaveUserData();
+            var dialog = game.WaitFor<UIDialogPopup>(GUIName.GUI_UIDialogPopup);
+            bool shown = game.Sees("PROBLEM") && game.Sees("You cannot play on multiple devices simultaneously!");
+            bool stopped = !helper.Node.Require<SigninSequence>().IsSyncing;
+            int inited = Inits(game);
+            dialog.OnOKButton();
+            game.WaitUntil(() => Inits(game) > inited, what: "the restart's sign-in");
+            return (shown && stopped, helper.Node.Require<SigninSequence>().IsSyncing, helper.IsLoggedIn);
+        });
+
+        Assert.True(problem);
+        Assert.True(syncingAfter);
+        Assert.True(loggedInAfter);
+    }
+
+    /// <summary>Signs in with a new account of the chooser, as a sign-in button does.</summary>
+    private static UpdateTypeRespone SignUpInChooser(Driver game)
+    {
+        UpdateTypeRespone? outcome = null;
+        SignInHelper.Instance.OnUserLogin(SignInType.Google, SignInType.Google, existsRequire: false, forceUseServerDataIfExists: false, done => outcome = done);
+        game.ChooseAccount("nova@example.com", "a long secret", signUp: true);
+        game.WaitUntil(() => outcome is not null, what: "the sign-in to end");
+        return outcome!.Value;
+    }
+
+    private static int Inits(Driver game) => game.Run.Logged.Count(entry => entry.Message.StartsWith("[SignInHelper] inited", StringComparison.Ordinal));
 
     /// <summary>Keeps the body of each request to the path, and lets it through.</summary>
     internal static Func<HttpContext, RequestDelegate, Task> Capture(string path, ConcurrentQueue<string> bodies) => async (context, next) =>

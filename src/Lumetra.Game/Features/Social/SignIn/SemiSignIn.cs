@@ -38,19 +38,22 @@ public sealed class SemiSignIn : Component, ISignIn
 
     public SignInType signInType => SignInType.Semi;
 
-    public void OnInit(object? data)
-    {
-        _isInited = true;
-        if (IsLoggedInBerfore) _userID = GSystem.Profile?.UserID;
-    }
+    public void OnInit(object? data) => _isInited = true;
 
-    /// <summary>Always completes for a player who has a leaderboard user; fails without one.</summary>
+    /// <summary>Completes for a player who has a leaderboard user. Without one there is no account to sign in to.</summary>
     public Task<SignInReq> OnSignIn()
     {
+        if (!_isInited)
+        {
+            Log.Info("[SemiSignIn] not init yet");
+            return Task.FromResult(SignInReq.Error);
+        }
+
         _userID = GSystem.Profile?.UserID;
         if (string.IsNullOrEmpty(_userID)) return Task.FromResult(SignInReq.Error);
         IsLoggedInBerfore = true;
         OnAuthenticationFinished?.Invoke(userID, null);
+        Log.Info($"[SemiSignIn] signed in: {userID}");
         return Task.FromResult(SignInReq.OnCompleted);
     }
 

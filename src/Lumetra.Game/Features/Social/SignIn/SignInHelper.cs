@@ -238,7 +238,7 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
 
     private void PlaceProviders()
     {
-        Node.With(new Node("Signins").With(new SemiSignIn()));
+        Node.With(new Node("Signins").With(new SemiSignIn()).With(new GoogleMailSignIn()));
     }
 
     private bool IsServerLoggedAs(Func<SignInType, bool> type) =>

@@ -1,20 +1,118 @@
 namespace Zarvo;
 
 /// <summary>
-/// A button that signs in with one provider, or logs out. No provider can sign in on this device yet, so the button
-/// stays hidden.
+/// Turns a button into the sign-in, or log-out, button of one provider. It shows itself only once the player may sign
+/// in with that provider, and says how the sign-in went.
 /// </summary>
-public sealed class SigninButton : Component
+public class SigninButton : Component
 {
-    private Node uiBtn = null!;
+    private const double ResigninDelay = 0.5;
 
-    public static Node Build()
+    private readonly bool existsRequire;
+    private readonly SignInType signInType;
+    private readonly string signinName;
+    private Button? uiBtn;
+    private Label? uiTxt;
+
+    public SigninButton()
+        : this(SignInType.Google, "Google", existsRequire: false)
     {
-        var button = new SigninButton();
-        return Kit.QuietButton("Sign in", null).Named("Sign in").As(out button.uiBtn).With(button);
     }
 
-    public void UpdateUI() => uiBtn.Active = false;
+    /// <param name="signinName">The provider's name in the label.</param>
+    public SigninButton(SignInType signInType, string signinName, bool existsRequire) =>
+        (this.signInType, this.signinName, this.existsRequire) = (signInType, signinName, existsRequire);
+
+    /// <summary>A pill for the provider, which signs in or logs out.</summary>
+    public static Node Build(SignInType signInType = SignInType.Google, string signinName = "Google") =>
+        Kit.QuietButton("Sign in", null).Named($"Sign in {signinName}").With(new SigninButton(signInType, signinName, existsRequire: false));
+
+    public virtual void UpdateUI()
+    {
+        if (GSystem.Profile is not { } player) return;
+        bool level = player.loggedID.Length > 0 || player.GetUserLevel() >= GSystem.Config.registerLevel;
+        bool provider = SignInHelper.Instance.HasType(signInType);
+        bool account = player.loggedType == signInType || player.loggedType is SignInType.None or SignInType.Semi;
+        Log.Info($"[SigninButton] {signInType}: {level} - {provider} - {account}");
+
+        Node.Active = level && provider && account;
+        if (Node.Active && uiTxt is not null) uiTxt.Text = SignInHelper.Instance.IsLoggedIn ? "LOG OUT" : $"Sign in with <b>{signinName}</b>";
+    }
+
+    public void OnSignInClick()
+    {
+        if (SignInHelper.instance is not { } helper)
+        {
+            Log.Error("SignInHelper :: NULL");
+            return;
+        }
+
+        if (helper.IsLoggedIn)
+        {
+            AskToLogOut();
+            return;
+        }
+
+        GUIManager.instance.ActiveLoading(true);
+        helper.OnUserLogin(signInType, signInType, existsRequire, forceUseServerDataIfExists: false, OnLoggedIn);
+    }
+
+    protected override void OnCreate()
+    {
+        uiBtn ??= Node.Get<Button>();
+        if (uiBtn is null) return;
+        uiTxt ??= Node.GetInChildren<Label>(includeInactive: true);
+        uiBtn.Clicked -= OnSignInClick;
+        uiBtn.Clicked += OnSignInClick;
+    }
 
     protected override void OnEnable() => UpdateUI();
+
+    private void OnLoggedIn(UpdateTypeRespone result)
+    {
+        GUIManager.instance.ActiveLoading(false);
+        switch (result)
+        {
+            case UpdateTypeRespone.Completed or UpdateTypeRespone.NewUser:
+                GUIManager.instance.ShowGUI(GUIName.GUI_UIMessagePopup, new UIMessagePopup.Data
+                {
+                    message = "SUCCESSFUL!",
+                    autoHideTime = 1,
+                    OnClose = () => GSystem.instance.RestartApplicationWithLoginData(),
+                });
+                break;
+            case UpdateTypeRespone.LoginError:
+                GUIManager.instance.ShowGUI(GUIName.GUI_UIErrorNetwork, new UIErrorNetwork.Data { OnClose = () => { } });
+                break;
+        }
+
+        if (Node.IsAlive()) UpdateUI();
+    }
+
+    private void AskToLogOut() => GUIManager.instance.ShowGUI(GUIName.GUI_UIDialogPopup, new UIDialogPopup.Data
+    {
+        type = UIDialogPopup.DialogType.YesNo,
+        title = "Logging out",
+        message = "You're about to log out.\nGame progress will be saved.",
+        OnClose = () => { },
+        OnDialogResult = confirmed =>
+        {
+            if (confirmed) LogOut();
+        },
+    });
+
+    private async void LogOut()
+    {
+        GUIManager.instance.ActiveLoading(true);
+        await SignInHelper.Instance.OnLogout(needUpdateFirst: true);
+        GUIManager.instance.ActiveLoading(false);
+        if (Node.IsAlive()) UpdateUI();
+        GUIManager.instance.StartRoutine(ResigninLater());
+    }
+
+    private static IEnumerable<Wait> ResigninLater()
+    {
+        yield return Wait.RealSeconds(ResigninDelay);
+        GUIManager.instance.ShowGUI(GUIName.GUI_UIResignin);
+    }
 }

@@ -1,0 +1,62 @@
+namespace Zarvo.Signin;
+
+/// <summary>
+/// The first-time choice of a player name, which creates the player's leaderboard user and signs the player in as a
+/// guest. There is no way out but through: an unfinished registration opens again at the next visit home.
+/// </summary>
+public sealed partial class UIRegister : GUIBase
+{
+    private const int minCharCount = 3;
+    private const int maxCharCount = 16;
+
+    private TextField inpName = null!;
+    private Button btnContinue = null!;
+
+    public override bool Show(params object?[] parameter)
+    {
+        Preferences.SetInt(GamePlayConstant.IN_REGISTER, 1);
+        Preferences.Save();
+        return base.Show(parameter);
+    }
+
+    public void OnContinueClick()
+    {
+        btnContinue.Interactable = false;
+        LeaderBoardManager.Instance.CreateUser(inpName.Text, OnCreated);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        btnContinue.Interactable = false;
+        inpName.CharacterLimit = maxCharCount;
+        inpName.Changed += OnNameChanged;
+    }
+
+    private void OnNameChanged(string typed)
+    {
+        inpName.SetWithoutNotify(typed.Trim());
+        btnContinue.Interactable = typed.Length >= minCharCount;
+    }
+
+    private void OnCreated(bool isSuccess)
+    {
+        if (!isSuccess)
+        {
+            btnContinue.Interactable = true;
+            GUIManager.instance.ShowGUI(GUIName.GUI_UIDialogPopup, new UIDialogPopup.Data
+            {
+                title = "WARNING",
+                message = "Something's wrong.\nPlease try again later.",
+            });
+            return;
+        }
+
+        SignInHelper.Instance.SemiSignIn();
+        Preferences.SetInt(GamePlayConstant.IN_REGISTER, 0);
+        Preferences.Save();
+        Hide();
+    }
+}
+
+public sealed class UIRegisterHandler : GUIHandlerBase;

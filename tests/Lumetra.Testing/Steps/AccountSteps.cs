@@ -1,0 +1,57 @@
+using System.Net.Http.Json;
+using System.Text.Json.Nodes;
+
+namespace Lumetra.Testing;
+
+/// <summary>Accounts of the game's own account service, and the chooser that signs in to them.</summary>
+public static class AccountSteps
+{
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
+
+    /// <summary>Gives the name on the registration screen, as a player does, and waits until it has closed.</summary>
+    public static void RegisterOnScreen(this Driver game, string name)
+    {
+        game.WaitFor(GUIName.GUI_UIRegister);
+        game.Tap("Your name");
+        game.Type(name);
+        game.Tap("CONTINUE");
+        game.WaitUntilGone(GUIName.GUI_UIRegister);
+    }
+
+    /// <summary>Types the e-mail and the password into the open chooser, and signs in, or makes the account.</summary>
+    public static void ChooseAccount(this Driver game, string email, string password, bool signUp)
+    {
+        game.WaitFor(GUIName.GUI_UIAccountChooser);
+        game.Tap("E-mail");
+        game.Type(email);
+        game.Tap("Password");
+        game.Type(password);
+        game.Tap(signUp ? "CREATE ACCOUNT" : "SIGN IN");
+    }
+
+    /// <summary>Signs in to the account as a game on another device would, which takes the account there.</summary>
+    public static void SignInElsewhere(this Driver game, string email, string password, string deviceId)
+    {
+        var chosen = game.Identity("signin", new { email, password });
+        string accountId = "google-" + (string)chosen["userId"]!;
+        game.Post("login", new { loggedID = accountId, deviceID = deviceId, existsRequire = true, idToken = (string)chosen["idToken"]! });
+    }
+
+    /// <summary>A request to the server's account service.</summary>
+    public static JsonNode Identity(this Driver game, string path, object body)
+    {
+        JsonNode? answer = null;
+        var sent = Run();
+        game.WaitUntil(() => sent.IsCompleted, what: $"the server to answer {path}");
+        return answer ?? throw new InvalidOperationException($"identity/{path} was refused.");
+
+        async Task Run()
+        {
+            answer = await MainThread.Offload(async () =>
+            {
+                using var reply = await Http.PostAsJsonAsync($"{game.Server.Address}/identity/{path}", body);
+                return reply.IsSuccessStatusCode ? JsonNode.Parse(await reply.Content.ReadAsStringAsync()) : null;
+            });
+        }
+    }
+}
