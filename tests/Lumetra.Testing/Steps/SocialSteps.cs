@@ -11,8 +11,18 @@ public static class SocialSteps
     private static UserData Player => GSystem.instance.userData;
 
     /// <summary>Registers the player with the game server under a name, as registration does, and waits for the load after.</summary>
+    /// <remarks>A player who gave a name at home already is a user: the user is renamed instead, so that its id stays.</remarks>
     public static void Register(this Driver game, string name)
     {
+        if (Player.UserID.Length > 0)
+        {
+            Player.userName = name;
+            bool renamed = false;
+            LeaderBoardManager.Instance.UpdateUser(_ => renamed = true);
+            game.WaitUntil(() => renamed, what: "the game server to rename the player");
+            return;
+        }
+
         bool? created = null;
         LeaderBoardManager.Instance.CreateUser(name, outcome => created = outcome);
         game.WaitUntil(() => created is not null, what: "the game server to register the player");

@@ -18,8 +18,12 @@ public sealed partial class UIResignin : GUIBase
         }
 
         PreviewSongManager.Instance.PauseCurPreviewSong();
-        GSystem.instance.userData.loggedScreenShowing = true;
-        GSystem.instance.SaveUserData();
+        if (GSystem.Current is { } system)
+        {
+            system.userData.loggedScreenShowing = true;
+            system.SaveUserData();
+        }
+
         return base.Show(parameter);
     }
 
