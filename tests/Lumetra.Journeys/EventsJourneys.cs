@@ -58,6 +58,8 @@ public sealed class EventsJourneys
         using var install = new Installation(GiftClaimed) { Settings = { ["screen.UIHome"] = home } };
         install.Play(game =>
         {
+            game.WaitForStartUp();
+
             // The season's news comes first in the home screen's queue.
             game.WaitUntil(() => game.Shows(GUIName.GUI_UIClaimSongFromNews) || game.Shows(GUIName.GUI_UIPopUpNewsTourPassAnim), 60);
             if (game.Shows(GUIName.GUI_UIPopUpNewsTourPassAnim)) game.Tap("OK");

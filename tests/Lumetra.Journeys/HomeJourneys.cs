@@ -1,3 +1,5 @@
+using Lumetra.Server;
+
 namespace Lumetra.Journeys;
 
 public class HomeJourneys
@@ -133,13 +135,25 @@ public class HomeJourneys
     });
 
     [Fact]
-    public void Full_cases_bring_the_offer_in_place_of_the_song_until_play_is_unlimited() => Driver.Play(
-        profile =>
-        {
-            Profiles.MidGame(profile);
-            profile.lstSongCase[2] = Profiles.CaseIn(2, ESongCaseState.Ready);
-        },
-        game =>
+    public void Full_cases_bring_the_offer_in_place_of_the_song_until_play_is_unlimited()
+    {
+        // The server cannot rank the song among friends, so that a revenge on it cannot be had.
+        using var install = new Installation(
+            profile =>
+            {
+                Profiles.MidGame(profile);
+                profile.lstSongCase[2] = Profiles.CaseIn(2, ESongCaseState.Ready);
+            },
+            new ServerOptions
+            {
+                Intercept = (context, next) =>
+                {
+                    if (context.Request.Path != "/api/" + LeaderBoardManager.TopSongFriendAPI) return next(context);
+                    context.Response.StatusCode = 500;
+                    return Task.CompletedTask;
+                },
+            });
+        install.Play(game =>
         {
             game.SettleAtHome();
             game.Tap("Favourite");
@@ -159,6 +173,7 @@ public class HomeJourneys
             Assert.False(game.Shows(GUIName.GUI_UIHome) || game.Shows(GUIName.GUI_UIBottomBar) || PreviewSongManager.Instance.IsPlaying);
             Assert.Equal(("main", "home"), (Player.curSessionData.songMode, Player.curSessionData.location));
         });
+    }
 
     [Fact]
     public void A_locked_tab_says_so_and_the_home_tab_counts_the_cases_that_can_be_opened() => Driver.Play(

@@ -41,6 +41,7 @@ public sealed class SeasonBarJourneys
         if (homeScreen is not null) install.Settings["screen.UIHome"] = homeScreen;
         install.Play(game =>
         {
+            game.WaitForStartUp();
             game.WaitUntil(() => Bar() is { Node.Active: true }, what: "the season's bar");
             if (!claimed) return;
             foreach (var level in TourPassManager.instance.curTourPassSeasonData!.levelDatas)

@@ -68,7 +68,7 @@ public sealed class SongCaseJourneys
     [Fact]
     public void Coins_land_before_the_case_does_and_before_home_goes_on() => Driver.Play(Profiles.CoinsJustEarned, game =>
     {
-        game.WaitForStartUp();
+        game.WaitForStartUp(giveName: false);
         game.WaitForText("100/100");
         Assert.False(game.CanTap("Full case"));
         game.SettleAtHome();
@@ -146,6 +146,7 @@ public sealed class SongCaseJourneys
     [Fact]
     public void Bonus_cards_are_picked_and_claimed_with_an_advert() => Driver.Play(Profiles.CardBonusDue, game =>
     {
+        game.WaitForStartUp();
         var boxes = game.WaitFor<UISongCardBonus>(GUIName.GUI_UISongCardBonus).Node.GetAllInChildren<SongBoxUIElement>();
         Assert.NotEqual(boxes[0]._boxGenre, boxes[1]._boxGenre);
 

@@ -8,6 +8,22 @@ public static class AccountSteps
 {
     private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
 
+    /// <summary>
+    /// A player whom home asks for a name waits for the screen, which comes once home has shown what it celebrates,
+    /// and gives one. A launch that is not at home, or leaves it first, leaves the name to the story.
+    /// </summary>
+    public static void GiveNameWhenAsked(this Driver game, string name = "Player")
+    {
+        if (!game.Shows(GUIName.GUI_UIHome) || !RegisterPrompt.AsksForName) return;
+
+        // The list home asks as it opens, the carousel once its activities come to it.
+        var home = GUIManager.instance.GetGUI<GUIBase>(GUIName.GUI_UIHome);
+        game.WaitUntil(
+            () => game.Shows(GUIName.GUI_UIRegister) || home is UIHome { IsSettled: true } || !game.Shows(GUIName.GUI_UIHome),
+            what: "home to ask for a name");
+        if (game.Shows(GUIName.GUI_UIRegister)) game.RegisterOnScreen(name);
+    }
+
     /// <summary>Gives the name on the registration screen, as a player does, and waits until it has closed.</summary>
     public static void RegisterOnScreen(this Driver game, string name)
     {

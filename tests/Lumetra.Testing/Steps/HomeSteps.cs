@@ -6,14 +6,8 @@ public static class HomeSteps
     public static UIHome SettleAtHome(this Driver game)
     {
         var home = game.WaitFor<UIHome>(GUIName.GUI_UIHome);
-        game.WaitUntil(() => home.IsSettled || game.Shows(GUIName.GUI_UIRegister), what: "the home screen's activities to end");
-
-        // A player whose level calls for a name gives one before anything else at home.
-        if (game.Shows(GUIName.GUI_UIRegister))
-        {
-            game.RegisterOnScreen("Player");
-            game.WaitUntil(() => home.IsSettled, what: "the home screen's activities to end");
-        }
+        game.GiveNameWhenAsked();
+        game.WaitUntil(() => home.IsSettled, what: "the home screen's activities to end");
 
         // The season's news is announced once, over home, to every player of its level: read as a player would.
         if (GUIManager.instance.IsShowed(GUIName.GUI_UIPopUpNewsTourPassAnim, includeAnimation: true))

@@ -76,7 +76,7 @@ public sealed class NewsScreensTests
     public void The_season_item_is_announced_over_home_and_opens_from_the_hub_s_news_with_its_text() =>
         Driver.Play(SeasonNotYetAnnounced, game =>
         {
-            game.WaitFor<UIHome>(GUIName.GUI_UIHome);
+            game.WaitForStartUp();
             game.WaitFor<UIPopUpNewsTourPass>(GUIName.GUI_UIPopUpNewsTourPassAnim);
             var season = NewsManager.instance.curNewsModelTourPass;
             Assert.NotNull(season);

@@ -5,13 +5,16 @@ public static class RegisterPrompt
 {
     public static void Check()
     {
-        var player = GSystem.instance.userData;
-        bool hasAccount = player.UserID.Length > 0;
-        bool isDue = player.GetUserLevel() >= GSystem.Config.registerLevel;
-
-        if (isDue && hasAccount && SignInHelper.Instance.curISignInType == SignInType.None) SignInHelper.Instance.SemiSignIn();
-        if ((isDue && !hasAccount) || Preferences.GetInt(GamePlayConstant.IN_REGISTER) == 1) Show();
+        bool hasAccount = GSystem.instance.userData.UserID.Length > 0;
+        if (IsDue && hasAccount && SignInHelper.Instance.curISignInType == SignInType.None) SignInHelper.Instance.SemiSignIn();
+        if (AsksForName) Show();
     }
+
+    /// <summary>Whether home asks this player for a name: their level calls for one and they have none, or they left the screen half done.</summary>
+    public static bool AsksForName =>
+        (IsDue && GSystem.instance.userData.UserID.Length == 0) || Preferences.GetInt(GamePlayConstant.IN_REGISTER) == 1;
+
+    private static bool IsDue => GSystem.instance.userData.GetUserLevel() >= GSystem.Config.registerLevel;
 
     public static void Show()
     {
