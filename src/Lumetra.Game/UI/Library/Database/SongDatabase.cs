@@ -145,7 +145,7 @@ public sealed partial class SongDatabase
 
     /// <summary>Under the developers' debug mode, every song of the catalogue is owned.</summary>
     private void CheckUnlockedSongs(int level) => Refill(UnlockedSongs, AllSongs
-        .Where(song => GamePlayConstant.Instance.DebugMode || ComesWithLevel(song, level))
+        .Where(song => GamePlayConstant.DevConfig is { debugMode: true } || ComesWithLevel(song, level))
         .Union(Profile.listSongIDUnlocked.Select(id => GetSongById(id)).OfType<SongDataData>())
         .OrderBy(song => song.ID));
 
