@@ -106,6 +106,25 @@ public sealed class GMToolBuilderTests
         Assert.Contains("\"breaks\":true", Preferences.GetString(GMDataCacher.LOCAL_CACHE_DATA));
     }
 
+    [Fact]
+    public void The_panel_slides_in_from_the_right_edge_and_back_out()
+    {
+        using var run = new HeadlessRun();
+        var sliding = Panel().rectTransform!;
+        float rest = sliding.Box.Position.X;
+
+        EditorGMTool.Instance!.DoToggleShow();
+        run.Run(EditorGMTool.SlideTime / 2);
+        Assert.True(sliding.Active);
+        Assert.InRange(sliding.Box.Position.X, rest + 1, rest + sliding.Box.Size.X - 1);
+        run.Run(EditorGMTool.SlideTime);
+        Assert.Equal(rest, sliding.Box.Position.X);
+
+        EditorGMTool.Instance.DoToggleShow();
+        run.Run(EditorGMTool.SlideTime * 1.5);
+        Assert.False(sliding.Active);
+    }
+
     private static void Press(ComboToShowGMTool combo, params int[] buttons)
     {
         foreach (int button in buttons) combo.OnButtonClick(button);
