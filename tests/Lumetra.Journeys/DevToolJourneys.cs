@@ -99,6 +99,79 @@ public sealed class DevToolJourneys
         });
     }
 
+    [Fact]
+    public void A_slow_tap_does_not_start_the_count_again()
+    {
+        using var install = Deployment();
+        install.Play(game =>
+        {
+            game.OpenSettings();
+            for (int tap = 0; tap < 4; tap++) game.Tap("Version");
+            game.Wait(1.5);
+            game.Tap("Version");
+            game.Tap("Version");
+            game.Wait(0.3);
+            Assert.False(game.Shows(GUIName.GUI_UICheat));
+            game.Tap("Version");
+            game.WaitFor(GUIName.GUI_UICheat);
+        });
+    }
+
+    [Fact]
+    public void Skip_features_opens_the_tabs_that_the_level_keeps_shut()
+    {
+        using var install = Deployment();
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Tap("Hub");
+            game.Wait(0.5);
+            Assert.False(game.Shows(GUIName.GUI_UIHub));
+            game.Tap("Home");
+            game.SettleAtHome();
+
+            game.OpenDeveloperPanel();
+            game.ScrollTo("Skip features");
+            game.Tap("Skip features");
+            game.Back();
+            game.WaitUntilGone(GUIName.GUI_UICheat);
+            game.Back();
+            game.WaitUntilGone(GUIName.GUI_UISettings);
+            game.Tap("Hub");
+            game.WaitFor(GUIName.GUI_UIHub);
+        });
+    }
+
+    [Fact]
+    public void Force_win_wins_a_song_once_and_the_next_song_again()
+    {
+        using var install = Deployment();
+        install.Play(game =>
+        {
+            game.OpenSettings();
+            game.TapCombination();
+            game.Back();
+            game.WaitUntilGone(GUIName.GUI_UISettings);
+            for (int song = 0; song < 2; song++)
+            {
+                game.LoadSong(Songs.Short);
+                game.StartSong();
+                var session = Songs.Session;
+                int wins = 0;
+                session.OnGameStateChanged += state => wins += state == GameState.WIN_END ? 1 : 0;
+
+                game.Tap("GM");
+                game.Tap("Force Win");
+                game.WaitUntil(() => wins == 1);
+                Assert.Same(session, GSystem.Gameplay);
+                game.Tap("GM");
+                game.Tap("Force Win + 9999 KorvexCoin");
+                game.WaitFor(GUIName.GUI_UIReplay);
+                Assert.Equal(1, wins);
+            }
+        });
+    }
+
     private static Installation Deployment() => new(Profiles.PastTutorial)
     {
         Settings = { ["gmPassword"] = DevToolSteps.Passcode, [ComboToShowGMTool.CombinationSetting] = DevToolSteps.Combination },

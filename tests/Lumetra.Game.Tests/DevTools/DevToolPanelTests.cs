@@ -60,6 +60,20 @@ public sealed class DevToolPanelTests
         Assert.Equal(0f, DevTool.Config.minDurtationCheckHitNote);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Hiding_the_gameplay_UI_keeps_the_stage_panel_away(bool hidden, bool shown)
+    {
+        using var run = new HeadlessRun();
+        Resources.Mount(typeof(LumetraGame).Assembly);
+        Scenes.Add(Zarvo.ScoreController.Build(new Zarvo.PerfectLine(), out var scorer).With(new Canvas()));
+        DevTool.LoadConfig();
+        DevTool.Config!.hideGameplayUI = hidden;
+        scorer.ShowStagePanel("STAGE 2");
+        Assert.Equal(shown, scorer.stagePannelParent.Node.Active);
+    }
+
     private static DevTool Panel()
     {
         Resources.Mount(typeof(LumetraGame).Assembly);

@@ -91,6 +91,40 @@ public sealed class GMToolBuilderTests
         Assert.False(GMTool.UseGMToolVer2);
     }
 
+    [Fact]
+    public void A_switch_whose_method_fails_is_still_built_and_saved_and_the_rest_of_the_panel_follows()
+    {
+        using var run = new HeadlessRun();
+        Resources.Mount(typeof(LumetraGame).Assembly);
+        var tool = new FaultyTool();
+        Scenes.Add(new Node("faulty").With(new Canvas()).With(tool));
+        tool.DoUIInit();
+
+        var toggles = tool.GetContainer.GetAllInChildren<ToggleActionable>().ToList();
+        Assert.Equal(["Breaks", "Works"], toggles.Select(toggle => toggle.uiLable!.Text));
+        toggles[0].toggle!.IsOn = true;
+        Assert.Contains("\"breaks\":true", Preferences.GetString(GMDataCacher.LOCAL_CACHE_DATA));
+    }
+
+    [Fact]
+    public void The_panel_slides_in_from_the_right_edge_and_back_out()
+    {
+        using var run = new HeadlessRun();
+        var sliding = Panel().rectTransform!;
+        float rest = sliding.Box.Position.X;
+
+        EditorGMTool.Instance!.DoToggleShow();
+        run.Run(EditorGMTool.SlideTime / 2);
+        Assert.True(sliding.Active);
+        Assert.InRange(sliding.Box.Position.X, rest + 1, rest + sliding.Box.Size.X - 1);
+        run.Run(EditorGMTool.SlideTime);
+        Assert.Equal(rest, sliding.Box.Position.X);
+
+        EditorGMTool.Instance.DoToggleShow();
+        run.Run(EditorGMTool.SlideTime * 1.5);
+        Assert.False(sliding.Active);
+    }
+
     private static void Press(ComboToShowGMTool combo, params int[] buttons)
     {
         foreach (int button in buttons) combo.OnButtonClick(button);
@@ -105,6 +139,19 @@ public sealed class GMToolBuilderTests
         tool.SetActive(true);
         return tool;
     }
+
+    public sealed class FaultyRecord : GMDataCacher
+    {
+        [GMToogle("Breaks", callOnAwake = true, invokeMethodName = nameof(Break))]
+        public bool breaks;
+
+        [GMToogle("Works")]
+        public bool works;
+
+        public void Break() => throw new InvalidOperationException("broken");
+    }
+
+    private sealed class FaultyTool : GMToUI<FaultyRecord>;
 
     private sealed class Sample : GMDataCacher
     {

@@ -29,6 +29,22 @@ internal static class GMConvert
     public static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 }
 
+/// <summary>Calls that a developer's member makes: one that fails is logged and the panel goes on without it.</summary>
+internal static class GMCalls
+{
+    public static void Run(string member, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"GMTool2 :: {member} failed: {(error as TargetInvocationException)?.InnerException?.Message ?? error.Message}");
+        }
+    }
+}
+
 /// <summary>A button that calls its method with the mark's arguments.</summary>
 public sealed class ButtonActionable : Component, IGMMethodAble
 {
@@ -73,7 +89,7 @@ public abstract class FieldActionable : Component, IGMFieldAble
             Show(field.GetValue(record), field.FieldType, arguments, value =>
             {
                 field.SetValue(record, value);
-                changed?.Invoke(record, null);
+                if (changed is not null) GMCalls.Run(changed.Name, () => changed.Invoke(record, null));
                 GMDataCacher.Save(record);
             });
         }

@@ -18,8 +18,14 @@ public sealed partial class EditorGMTool : GMToUI<ZarvoGMData>
     public int lastId;
     public Node? activeFpsOverlay;
 
+    /// <summary>How long the panel takes to slide in or out.</summary>
+    public const float SlideTime = 0.2f;
+
     /// <summary>Stands aside while the panel is in, which closes from its own corner.</summary>
     private Node? handle;
+
+    /// <summary>Where the sliding part rests when it is in, noted at its first slide.</summary>
+    private float? restX;
 
     public static string saveFile { get; set; } = "";
 
@@ -51,10 +57,21 @@ public sealed partial class EditorGMTool : GMToUI<ZarvoGMData>
     /// <summary>Slides the panel in or out. A panel without its sliding part only flips its state.</summary>
     public void DoToggleShow()
     {
+        rectTransform.KillTweens(complete: true);
         isShow = !isShow;
-        rectTransform?.Active = isShow;
+        if (rectTransform is { } sliding) Slide(sliding, isShow);
         handle?.Active = !isShow;
         songCardBonusButton?.RefreshUI();
+    }
+
+    /// <summary>In from beyond the right edge, or back out there, in game time or not, since a song may be paused.</summary>
+    private void Slide(Node sliding, bool shown)
+    {
+        var box = sliding.Box;
+        float rest = restX ??= box.Position.X, outside = rest + box.Size.X;
+        if (shown && !sliding.Active) box.Position = box.Position with { X = outside };
+        sliding.Active = true;
+        box.MoveTo(Axes.X, shown ? rest : outside, SlideTime).Unscaled().OnComplete(() => sliding.Active = shown);
     }
 
     protected override void OnCreate()

@@ -53,18 +53,21 @@ public abstract class GMToUI<T> : Component where T : GMDataCacher, new()
             // A stable sort: equal orders keep the order of declaration.
             foreach (var (method, mark) in group.OrderByDescending(pair => pair.Mark!.order))
             {
-                switch (mark)
+                GMCalls.Run(method.Name, () =>
                 {
-                    case GMButton button:
-                        MakeButton(method, button);
-                        break;
-                    case GMCommand command:
-                        MakeCommand(method, command);
-                        break;
-                    default:
-                        Log.Warning($"GMAttributes not found ::{mark}");
-                        break;
-                }
+                    switch (mark)
+                    {
+                        case GMButton button:
+                            MakeButton(method, button);
+                            break;
+                        case GMCommand command:
+                            MakeCommand(method, command);
+                            break;
+                        default:
+                            Log.Warning($"GMAttributes not found ::{mark}");
+                            break;
+                    }
+                });
             }
         }
     }
@@ -88,24 +91,29 @@ public abstract class GMToUI<T> : Component where T : GMDataCacher, new()
         GMDataCacher.ApplyLocalData(ref gmData);
         foreach (var field in typeof(T).GetFields(Members).OrderBy(field => field.MetadataToken))
         {
-            if (field.GetCustomAttribute<GMFieldAttributes>(inherit: true) is not { } mark) continue;
-            string name = string.IsNullOrEmpty(mark.invokeMethodName) ? field.Name : mark.invokeMethodName;
-            var changed = typeof(T).GetMethod(name, Members, Type.EmptyTypes);
-            if (changed is not null && mark.callOnAwake) changed.Invoke(gmData, null);
-
-            string label = mark.LableName(field);
-            IGMFieldAble? control = mark switch
-            {
-                GMToogle when field.FieldType != typeof(bool) => Skip($"Field type name : {field.Name} must be boolean"),
-                GMToogle => Load<ToggleActionable>(mark.GetModulePath(), label),
-                GMInputField => Load<InputFieldActionable>(mark.GetModulePath(), label),
-                GMDropdownOptions when field.FieldType != typeof(string) && !IsNumericType(field.FieldType) =>
-                    Skip($"Field type name : {field.Name} must be string or number"),
-                GMDropdownOptions => Load<DropdownOptionsActionable>(mark.GetModulePath(), label),
-                _ => Skip($"Field Attributes not found ::{mark}"),
-            };
-            control?.Bind(label, gmData, field, changed, mark.paramaters ?? []);
+            GMCalls.Run(field.Name, () => MakeField(field));
         }
+    }
+
+    private void MakeField(FieldInfo field)
+    {
+        if (field.GetCustomAttribute<GMFieldAttributes>(inherit: true) is not { } mark) return;
+        string name = string.IsNullOrEmpty(mark.invokeMethodName) ? field.Name : mark.invokeMethodName;
+        var changed = typeof(T).GetMethod(name, Members, Type.EmptyTypes);
+        if (changed is not null && mark.callOnAwake) GMCalls.Run(changed.Name, () => changed.Invoke(gmData, null));
+
+        string label = mark.LableName(field);
+        IGMFieldAble? control = mark switch
+        {
+            GMToogle when field.FieldType != typeof(bool) => Skip($"Field type name : {field.Name} must be boolean"),
+            GMToogle => Load<ToggleActionable>(mark.GetModulePath(), label),
+            GMInputField => Load<InputFieldActionable>(mark.GetModulePath(), label),
+            GMDropdownOptions when field.FieldType != typeof(string) && !IsNumericType(field.FieldType) =>
+                Skip($"Field type name : {field.Name} must be string or number"),
+            GMDropdownOptions => Load<DropdownOptionsActionable>(mark.GetModulePath(), label),
+            _ => Skip($"Field Attributes not found ::{mark}"),
+        };
+        control?.Bind(label, gmData, field, changed, mark.paramaters ?? []);
     }
 
     private static IGMFieldAble? Skip(string message)

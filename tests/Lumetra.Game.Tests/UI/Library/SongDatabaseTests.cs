@@ -73,6 +73,17 @@ public sealed class SongDatabaseTests : IDisposable
         Assert.Null(Songs.GetRandomSongUnlockByLevel(ESongCardType.Hard));
     }
 
+    [Fact]
+    public void Under_the_developers_debug_mode_every_song_is_owned()
+    {
+        DevTool.LoadConfig();
+        DevTool.Config!.debugMode = true;
+        Songs.UpdateSongs();
+
+        AssertLists(owned: [2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12], available: [], locked: []);
+        Assert.True(Songs.IsUnlockedAll);
+    }
+
     private void AssertLists(long[] owned, long[] available, long[] locked) =>
         Assert.Equal([owned, available, locked], [Ids(Songs.UnlockedSongs), Ids(Songs.AvailableSongs), Ids(Songs.LockedSongs)]);
 }

@@ -75,8 +75,10 @@ public sealed partial class ScoreController
             .OnComplete(() => PutAway(streakBarParent));
     }
 
+    /// <summary>Not while a developer has the gameplay's UI hidden.</summary>
     public void ShowStagePanel(string text)
     {
+        if (GamePlayConstant.DevConfig is { hideGameplayUI: true }) return;
         stagePannelText.Text = text;
         DoStagePannelEffect();
     }

@@ -143,8 +143,9 @@ public sealed partial class SongDatabase
     private static bool ComesWithLevel(SongDataData song, int level) =>
         song.ID > 0 && song.levelToUnlock <= level && (song.IsFree || (song.IsUnlockByLevelReward && song.levelToUnlock == 0));
 
+    /// <summary>Under the developers' debug mode, every song of the catalogue is owned.</summary>
     private void CheckUnlockedSongs(int level) => Refill(UnlockedSongs, AllSongs
-        .Where(song => ComesWithLevel(song, level))
+        .Where(song => GamePlayConstant.DevConfig is { debugMode: true } || ComesWithLevel(song, level))
         .Union(Profile.listSongIDUnlocked.Select(id => GetSongById(id)).OfType<SongDataData>())
         .OrderBy(song => song.ID));
 
