@@ -40,6 +40,41 @@ public sealed class TourPassManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, false, "")]
+    [InlineData(false, true, "")]
+    [InlineData(true, false, "[TourPassManager] AddTourPassPoint: 0")]
+    [InlineData(true, true, "[DailyShuffleController] X2 resultPoint!|[TourPassManager] AddTourPassPoint: 0")]
+    public void A_finished_song_hands_its_season_points_through_the_shuffle_to_the_season_only_while_the_gate_is_open(
+        bool gate, bool shuffle, string expected)
+    {
+        run.WithThreeSeasons().Init();
+        int points = Manager.curSeasonPoint;
+        TourPassManager.GateOpenedForTests = gate;
+        var song = SongDatabase.Current.AllSongs.First();
+        if (shuffle) run.Profile.dailyShuffleData = new() { curSongData = song.Copy() };
+
+        List<string> seen = [];
+        void Note(LogEntry entry)
+        {
+            if (entry.Message.Contains("X2 resultPoint") || entry.Message.Contains("AddTourPassPoint")) seen.Add(entry.Message);
+        }
+
+        Log.Written += Note;
+        try
+        {
+            var result = SongResult.Settle(song, new UIReplay.Data { isWin = true, score = 99_000, maxScore = 100_000 });
+            Assert.Equal(0, result.SeasonPoints);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Equal(expected, string.Join('|', seen));
+        Assert.Equal(points, Manager.curSeasonPoint);
+    }
+
+    [Theory]
     [InlineData("none", none)]
     [InlineData("next", waitingForNext)]
     [InlineData("active,next", activeInRange)]

@@ -5,15 +5,19 @@ public sealed class TourPassSeasonDataTests
     private readonly TourPassSeasonData season = new(new TourPassSeasonConfig { id = "s1" });
 
     [Fact]
-    public void Points_and_levels_stop_at_their_floor_and_remember_where_they_came_from()
+    public void Points_and_levels_stop_at_their_floor_and_remember_the_values_they_held_before()
     {
         season.AddTourPassPoint(3);
         season.AddTourPassPoint(-10);
         season.AddTourPassLevel(1);
         season.AddTourPassLevel(-5);
 
-        Assert.Equal((0, 1, -3), (season.curTourPassPoint, season.curTourPassLevel, season.prevTourPassLevel));
-        Assert.Equal([3, -7], season.prevTourPassPoints);
+        // A change that runs past the floor is one change: what came before is the value held, not the overshoot.
+        Assert.Equal((0, 1, 2), (season.curTourPassPoint, season.curTourPassLevel, season.prevTourPassLevel));
+        Assert.Equal([0, 3], season.prevTourPassPoints);
+
+        season.AddTourPassLevel(-1);
+        Assert.Equal((1, 1), (season.curTourPassLevel, season.prevTourPassLevel));
     }
 
     [Fact]

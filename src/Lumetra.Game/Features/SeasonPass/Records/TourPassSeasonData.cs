@@ -68,17 +68,11 @@ public sealed class TourPassSeasonData : IJsonHooks
         set => (_prevTourPassLevel, _curTourPassLevel) = (_curTourPassLevel, value);
     }
 
-    public void AddTourPassPoint(int value)
-    {
-        curTourPassPoint += value;
-        if (curTourPassPoint < 0) curTourPassPoint = 0;
-    }
+    /// <summary>Adds to the points, which stop at 0; the history gets the points held before, never a value below 0.</summary>
+    public void AddTourPassPoint(int value) => curTourPassPoint = Math.Max(0, curTourPassPoint + value);
 
-    public void AddTourPassLevel(int value)
-    {
-        curTourPassLevel += value;
-        if (curTourPassLevel < 1) curTourPassLevel = 1;
-    }
+    /// <summary>Adds to the level, which stops at 1; the previous level is the one held before, never one below 1.</summary>
+    public void AddTourPassLevel(int value) => curTourPassLevel = Math.Max(1, curTourPassLevel + value);
 
     public void AddTourPassPointHistory(int value)
     {

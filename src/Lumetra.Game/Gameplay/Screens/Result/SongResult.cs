@@ -21,6 +21,9 @@ public sealed record SongResult(SongDataData Song, Grade Run, Grade Best, int Co
     /// <summary>Whether the run was one of a new player's first few.</summary>
     public bool IsTutorialPhase { get; private init; }
 
+    /// <summary>The season points that the run earned: none while the season gate is shut.</summary>
+    public int SeasonPoints { get; private init; }
+
     public bool IsNewBest => Run.Score > Best.Score;
 
     public bool IsNewMedal => Run.Medal > Best.Medal;
@@ -40,6 +43,7 @@ public sealed record SongResult(SongDataData Song, Grade Run, Grade Best, int Co
         };
 
         using var save = GSystem.instance.SaveTogether();
+        result = result with { SeasonPoints = EarnSeasonPoints(song, run.score) };
 
         // Reported first: the events tell a new player's runs by the counter that this one is about to raise.
         result.Report(run.itemLose ?? run.itemLast, run.gamePlay ?? GSystem.Gameplay);
@@ -48,6 +52,18 @@ public sealed record SongResult(SongDataData Song, Grade Run, Grade Best, int Co
         int poured = SongCaseController.Instance.FillKorvexCoinToSongCases();
         LeaderBoardManager.Instance.SendStanding();
         return result with { CoinsPoured = poured };
+    }
+
+    /// <summary>
+    /// The run's season points, doubled for a daily shuffle play and counted towards the shuffle's day, then added to the
+    /// season. Only while the season gate is open, which the game keeps shut.
+    /// </summary>
+    private static int EarnSeasonPoints(SongDataData song, int score)
+    {
+        if (TourPassManager.instance.OrNull() is not { isTourPassInRangeAndAvailable: true } season) return 0;
+        int points = DailyShuffleController.Instance.CheckAndAddDoubleTourPoint(season.GetTourPassPoint(song.difficulty, score));
+        season.AddTourPassPoint(points);
+        return points;
     }
 
     private void EnterIn(UserData profile)
@@ -70,7 +86,7 @@ public sealed record SongResult(SongDataData Song, Grade Run, Grade Best, int Co
         AnalyticHelper.LogFNTutorialSongResult1(Coins, gameplay);
         ProductAnalytic.LogSongResult1(Song, Coins, gameplay);
         AnalyticHelper.LogFNTutorialSongResult2(Coins, gameplay);
-        ProductAnalytic.LogSongResult2(Song, Coins, tourPoint: 0, Run.Stars, Run.Medal, lastNote, gameplay);
-        ProductAnalytic.LogMeResult(Song, Coins, tourPoint: 0, Run.Stars, Run.Medal, lastNote, gameplay);
+        ProductAnalytic.LogSongResult2(Song, Coins, tourPoint: SeasonPoints, Run.Stars, Run.Medal, lastNote, gameplay);
+        ProductAnalytic.LogMeResult(Song, Coins, tourPoint: SeasonPoints, Run.Stars, Run.Medal, lastNote, gameplay);
     }
 }

@@ -6,11 +6,15 @@ public abstract partial class NewsPopupBase
     private const float TextHeight = 260;
 
     /// <summary>The banner, age, title and scrolling text, with the popup's own controls below them.</summary>
-    protected static Node Assemble(NewsPopupBase screen, params ReadOnlySpan<Node> controls)
+    protected static Node Assemble(NewsPopupBase screen, params ReadOnlySpan<Node> controls) =>
+        Assemble(screen, Kit.Icon("mail", 64, Palette.QuietText), TextHeight, controls);
+
+    /// <summary>As above, with the picture shown until the banner has loaded, and the text's height.</summary>
+    protected static Node Assemble(NewsPopupBase screen, Node placeholder, float textHeight, params ReadOnlySpan<Node> controls)
     {
         var banner = Kit.Group(
                 Kit.Patch(Fill.Diagonal(Palette.Twilight, Palette.Dusk), Kit.Corner).Fill(),
-                Kit.Icon("mail", 64, Palette.QuietText),
+                placeholder,
                 Kit.Group().Fill().With(new Image { Fit = ImageFit.Cover, Radius = Kit.Corner, BlocksPointer = false }, out screen._banner))
             .Tall(BannerHeight);
         var text = Kit.Column(Kit.Body().AlignLeft().As(out screen._tmpContent)
@@ -19,14 +23,14 @@ public abstract partial class NewsPopupBase
         scroll.DragBegan += screen.OnBeginDrag;
         scroll.DragEnded += screen.OnEndDrag;
         var handle = Kit.Patch(Palette.Unlit, Shape.Round).Pin(Anchor.Top).Sized(4, 40).As(out screen._scrollBar);
-        var bar = Kit.Group(handle).Sized(4, TextHeight).Pin(Anchor.Right)
+        var bar = Kit.Group(handle).Sized(4, textHeight).Pin(Anchor.Right)
             .With(new TourPassSystem.ScrollBarHandle { view = scroll, handle = handle });
         Node[] parts =
         [
             banner,
             Kit.Caption().As(out screen._tmpTime),
             Kit.Title().Wrapped(2).As(out screen._tmpTitle),
-            Kit.Group(Kit.Scroll(scroll).Fill(right: 12), bar).Tall(TextHeight),
+            Kit.Group(Kit.Scroll(scroll).Fill(right: 12), bar).Tall(textHeight),
             .. controls,
         ];
         return Kit.Popup(screen.OnBtnCloseClicked, parts);

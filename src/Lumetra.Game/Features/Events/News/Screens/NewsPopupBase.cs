@@ -1,7 +1,7 @@
 namespace NewsSystem;
 
-/// <summary>What the two news popups share: the item's age, title, banner and text, and a scroll bar that lights while dragged.</summary>
-public abstract partial class NewsPopupBase : GUIBase
+/// <summary>What the news popups share: the item's age, title, banner and text, and a scroll bar that lights while dragged.</summary>
+public abstract partial class NewsPopupBase : GUIEvent
 {
     protected Label _tmpTime = null!;
     protected Label _tmpTitle = null!;
@@ -19,6 +19,9 @@ public abstract partial class NewsPopupBase : GUIBase
 
     protected abstract Action? OnCloseAction { get; }
 
+    /// <summary>The text written below the title.</summary>
+    protected virtual string TextOf(NewsModel news) => news.information;
+
     /// <summary>Writes the item into the popup and asks for its banner; a banner that fails leaves the picture as it was.</summary>
     protected void ShowItem()
     {
@@ -29,7 +32,7 @@ public abstract partial class NewsPopupBase : GUIBase
             _lastShown = news;
             _tmpTime.Text = news.timeDistanceString;
             _tmpTitle.Text = news.title;
-            _tmpContent.Text = news.information;
+            _tmpContent.Text = TextOf(news);
             SpriteLoadHelper.LoadSprite(news.bannerURL, sprite =>
             {
                 if (this.IsAlive() && sprite.IsAlive() && _banner.IsAlive()) _banner.Sprite = sprite;

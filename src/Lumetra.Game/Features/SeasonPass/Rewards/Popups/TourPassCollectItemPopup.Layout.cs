@@ -5,10 +5,21 @@ public abstract partial class TourPassCollectItemPopup
     private const float ItemTop = 400;
     private const float StripTop = 580;
 
+    /// <summary>What sets one kind's popup apart: the kind shown and won, its sound, heading, light and cell sizes.</summary>
+    public sealed record ItemLook(
+        SkinType Kind, RewardType RewardKind, string Sound, string Heading, Color Light, Vector2 NewItemSize, Vector2 StripCellSize);
+
+    [ScreenTemplate(GUIName.GUI_UICollectBanner, Order = SortingOrder.Reward)]
+    private static Node BuildBanner(UICollectBanner screen) => Build(screen);
+
+    [ScreenTemplate(GUIName.GUI_UICollectEmote, Order = SortingOrder.Reward)]
+    private static Node BuildEmote(UICollectEmote screen) => Build(screen);
+
     /// <summary>The new item in a burst of light, the strip below it, and the close button at the bottom.</summary>
-    protected static Node Build(TourPassCollectItemPopup screen, string heading, Color light, Vector2 newItemSize)
+    private static Node Build(TourPassCollectItemPopup screen)
     {
-        var newItem = ShopItemController.Build(out screen.newItemUnlocked, screen.Kind).Sized(newItemSize.X, newItemSize.Y);
+        var (newItemSize, light, stripCell) = (screen.look.NewItemSize, screen.look.Light, screen.look.StripCellSize);
+        var newItem = ShopItemController.Build(out screen.newItemUnlocked, screen.look.Kind).Sized(newItemSize.X, newItemSize.Y);
         var arriving = Kit.Group(newItem).Sized(0);
         screen.entranceAnim = new ClipPlayer(new Clip(EntranceClip)
             .Scale(arriving, [(0, 0.4f), (0.45f, 1.08f, Ease.OutBack), (0.6f, 1)])
@@ -22,12 +33,12 @@ public abstract partial class TourPassCollectItemPopup
             Kit.Column(
                 4,
                 Kit.Caption("Season reward", Palette.Mint),
-                Kit.Text(heading, 38, FontWeight.Bold)).Band(120, sideMargin: Kit.Margin),
+                Kit.Text(screen.look.Heading, 38, FontWeight.Bold)).Band(120, sideMargin: Kit.Margin),
             Kit.Column(
                 Kit.Gap,
                 Kit.Caption("Still to win this season").AlignLeft().Tall(20),
-                Kit.Scroll(Kit.Group(strip).AsRow(0, default, Anchor.Left), ScrollDirection.Horizontal).Tall(screen.StripCellSize.Y))
-                .Band(StripTop, 20 + Kit.Gap + screen.StripCellSize.Y, Kit.Margin).As(out screen.stripGroup),
+                Kit.Scroll(Kit.Group(strip).AsRow(0, default, Anchor.Left), ScrollDirection.Horizontal).Tall(stripCell.Y))
+                .Band(StripTop, 20 + Kit.Gap + stripCell.Y, Kit.Margin).As(out screen.stripGroup),
             Kit.MainButton("COLLECT", screen.ClosePopup).Shortcut(Key.Enter).BottomBand(48, sideMargin: 72)
                 .With(new CanvasGroup(), out screen.buttonClose))
             .With(screen.entranceAnim);
@@ -40,9 +51,6 @@ public abstract partial class TourPassCollectItemPopup
         Kit.Patch(Fill.Vertical(Palette.Ink.WithAlpha(0), light.WithAlpha(0.22f))).Fill(top: 560),
         Sparkles.Rising(light)).Fill();
 
-    /// <summary>The size of a cell of the strip.</summary>
-    protected abstract Vector2 StripCellSize { get; }
-
     private Node Cell(out ShopItemController cell) =>
-        ShopItemController.Build(out cell, Kind).Sized(StripCellSize.X, StripCellSize.Y).Hidden();
+        ShopItemController.Build(out cell, look.Kind).Sized(look.StripCellSize.X, look.StripCellSize.Y).Hidden();
 }

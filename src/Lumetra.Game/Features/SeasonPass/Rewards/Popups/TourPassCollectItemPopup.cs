@@ -4,26 +4,20 @@ namespace Zarvo;
 /// Shows a banner or emote just won from the season, above a strip of the season's others of its kind that are still to
 /// be won. The item is the player's before the popup opens, so closing it early loses nothing.
 /// </summary>
-public abstract partial class TourPassCollectItemPopup : GUIBase
+public abstract partial class TourPassCollectItemPopup(TourPassCollectItemPopup.ItemLook look) : GUIBase
 {
     public const string EntranceClip = "Entrance";
 
     /// <summary>The close button waits so long, and then fades in over <see cref="CloseFadeTime"/>.</summary>
     public const float CloseDelay = 1, CloseFadeTime = 0.5f;
 
+    private readonly ItemLook look = look;
     private readonly List<ShopItemController> shopItemControllersPool = [];
     private ClipPlayer? entranceAnim;
     private ShopItemController newItemUnlocked = null!;
     private Node content = null!;
     private Node stripGroup = null!;
     private CanvasGroup buttonClose = null!;
-
-    /// <summary>The kind of item shown, and of the season's rewards in the strip.</summary>
-    protected abstract SkinType Kind { get; }
-
-    protected abstract RewardType RewardKind { get; }
-
-    protected abstract string Sound { get; }
 
     /// <summary>The item just won.</summary>
     public ShopItemController newItemCell => newItemUnlocked;
@@ -48,7 +42,7 @@ public abstract partial class TourPassCollectItemPopup : GUIBase
         }
 
         entranceAnim?.Play(EntranceClip);
-        WwiseSystem.PlayOneShot(Sound);
+        WwiseSystem.PlayOneShot(look.Sound);
         FillStrip(id);
         StartCloseTimer();
         return base.Show(parameter);
@@ -106,7 +100,7 @@ public abstract partial class TourPassCollectItemPopup : GUIBase
             foreach (var entry in rewards)
             {
                 string id = entry.rewardValueString;
-                if (entry.rewardType == RewardKind && id != currentId && !ids.Contains(id)) ids.Add(id);
+                if (entry.rewardType == look.RewardKind && id != currentId && !ids.Contains(id)) ids.Add(id);
             }
         }
     }
