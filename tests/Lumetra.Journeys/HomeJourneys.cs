@@ -38,18 +38,6 @@ public class HomeJourneys
     }
 
     [Fact]
-    public void Stars_that_have_nothing_to_fly_with_arrive_at_once() => Driver.Play(Profiles.MidGame, game =>
-    {
-        var home = game.SettleAtHome();
-        foreach (var pools in home.Node.GetAllInChildren<PoolSet>()) pools.Define(CollectEffect.Star, count: 0, limit: 0);
-        GSystem.instance.SessionSongData = SongDatabase.Current.GetSongById(9);
-        game.ComeHomeWith(stars: 5, score: 44_120, EMedal.None, coins: 0);
-
-        Assert.DoesNotContain("StarEffect", FlightsUntil(game, () => home.IsSettled));
-        Assert.True(game.Sees("32/33"), game.Describe());
-    });
-
-    [Fact]
     public void A_song_played_from_home_comes_back_with_its_rewards_and_music() => Driver.Play(Profiles.PastTutorial, game =>
     {
         game.SettleAtHome();
@@ -91,13 +79,17 @@ public class HomeJourneys
     [Fact]
     public void The_wishlist_box_of_a_level_comes_back_until_its_song_has_been_won()
     {
-        using var install = new Installation(Profiles.PastTutorial);
+        using var install = new Installation(profile =>
+        {
+            Profiles.PastTutorial(profile);
+
+            // Five songs won, the last with a star that takes the player to the next level, which home celebrates at launch.
+            profile.songCompletedCounter = 5;
+            profile.listSessionData.AddRange(new long[] { 7, 8, 9 }.Select(id => new SessionData { songID = id, star = 5, prevStar = 5 }));
+            profile.listSessionData.Add(new SessionData { songID = 6, star = 1, score = 100, bestScore = 100, playCount = 1 });
+        });
         install.Play(game =>
         {
-            game.SettleAtHome();
-            Player.songCompletedCounter = 4;
-            Player.listSessionData.AddRange(new long[] { 7, 8, 9 }.Select(id => new SessionData { songID = id, star = 5, prevStar = 5 }));
-            game.ComeHomeWith(stars: 1, score: 100);
             Assert.Contains(LevelRewardPages.Level, game.PageThroughRewards());
             game.Tap("LIKE SONGS");
             game.WaitFor(GUIName.GUI_UISongCollection);
@@ -164,9 +156,8 @@ public class HomeJourneys
             game.Back();
             game.WaitUntilGone(GUIName.GUI_UIOfferPlay);
 
-            // A revenge whose ranking cannot be had neither starts nor leaves the overlay up.
-            UIHome.Instance!.OnRevengeButtonClicked(new GetActivityResData { songID = 6 });
-            GSystem.instance.offerPlaySystem.UnlockPlayTime(5);
+            game.Press(Key.Enter);
+            game.Tap("GO UNLIMITED");
             game.WaitForText("Unlimited");
             game.Tap("PLAY");
             game.WaitFor(GUIName.GUI_UILoading);

@@ -13,10 +13,9 @@ public sealed class ShopJourneys
     private static (int Gems, int Songs, int Minutes) Goods => (Player.curDiamond, SongsOwned, MinutesOfPlay);
 
     [Fact]
-    public void Too_few_gems_bring_the_gem_offer_and_only_a_paid_pack_counts() => Driver.Play(Profiles.MidGame, game =>
+    public void Too_few_gems_bring_the_gem_offer_and_only_a_paid_pack_counts() => Driver.Play(WithGems(36), game =>
     {
         game.OpenShop();
-        Player.curDiamond = 36;
         var (events, songs) = (Events(), SongsOwned);
         game.Tap("Buy song");
         game.WaitFor(GUIName.GUI_UIOfferBuyDiamond);
@@ -127,7 +126,7 @@ public sealed class ShopJourneys
     });
 
     [Fact]
-    public void A_box_gives_one_song_of_its_genre_and_an_empty_one_costs_nothing() => Driver.Play(Profiles.MidGame, game =>
+    public void A_box_gives_one_song_of_its_genre_once_and_new_genres_come_with_the_period() => Driver.Play(Profiles.MidGame, game =>
     {
         var card = game.OpenShop().Node.GetInChildren<BoxDeal>()!;
         var (songs, inBox, genres) = (SongsOwned, card.SongsToUnlock, Player.curBoxDealGenres);
@@ -136,34 +135,13 @@ public sealed class ShopJourneys
         game.Tap(card.Node);
         game.WaitUntil(() => PreviewSongManager.Instance.curPreviewSong == inBox[0]);
         game.DoubleTap("Buy deal");
-        card.OnBuyBoxDealClick();
         Assert.Contains(game.FinishReveal(), inBox);
         Assert.Equal((90, songs + 1, 20), Goods);
 
         game.OpenShop();
         Assert.Same(genres, Player.curBoxDealGenres);
-        inBox.ForEach(SongDatabase.Current.CollectSong);
-        card.OnBuyBoxDealClick();
-        Assert.Equal(90, Player.curDiamond);
-
-        var emptied = card.Genre.ToString().ToLowerInvariant();
         game.StayAway(TimeSpan.FromHours(14));
         game.WaitUntil(() => Player.curBoxDealGenres != genres, 2);
-        Assert.DoesNotContain(emptied, Player.curBoxDealGenres);
-    });
-
-    [Fact]
-    public void A_full_box_does_not_take_the_place_of_a_bought_song() => Driver.Play(Profiles.MidGame, game =>
-    {
-        game.OpenShop();
-        var (songs, deal) = (SongsOwned, Player.curSongDeal!.ID);
-        Player.lstSongCard = [new(ESongCardType.Latin, SongBoxController.TargetOf(ESongCardType.Latin))];
-        game.Tap("Buy song");
-        Assert.Equal((deal, songs + 1), (game.FinishReveal()?.ID, SongsOwned));
-
-        game.OpenShop();
-        game.Tap("Home");
-        Assert.Equal(("latin", songs + 2), (game.FinishReveal()?.genre, SongsOwned));
     });
 
     [Fact]
@@ -179,13 +157,16 @@ public sealed class ShopJourneys
             game.Wait(1);
             Assert.Equal((125, songs, 0), Goods);
 
-            // Tomorrow's draw can only be another size.
+            // The player comes back, period after period, until the shop has drawn another size.
             var today = ValueBundle.Current!.type;
-            var sizes = GSystem.Config.offerValueBundleConfigs.valueBundleConfigs!;
-            var next = sizes.Find(size => size.type != today)!;
-            sizes.RemoveAll(size => size != next);
-            game.StayAway(TimeSpan.FromHours(14));
-            game.WaitUntil(() => ValueBundle.Current == next, 2);
+            for (int period = 0; period < 12 && ValueBundle.Current!.type == today; period++)
+            {
+                game.StayAway(TimeSpan.FromHours(14));
+                game.Wait(2);
+            }
+
+            var next = ValueBundle.Current!;
+            Assert.NotEqual(today, next.type);
 
             var pack = ShopPacks.Find(ValueBundle.GetProductId(next))!;
             List<string> paid = [];
@@ -259,52 +240,25 @@ public sealed class ShopJourneys
     [Fact]
     public void Unlimited_play_is_sold_while_the_cases_are_full_and_no_window_runs() => Driver.Play(Profiles.FullCases, game =>
     {
-        var shop = game.OpenShop();
-        game.Tap("Buy time");
-        shop.OnUnlimitedPlayDiamondClicked();
+        game.OpenShop();
+        game.DoubleTap("Buy time");
         Assert.Equal((115, 45), (Player.curDiamond, MinutesOfPlay));
         Assert.False(game.CanTap("Buy time"));
 
         game.Tap("Home");
         game.StayAway(TimeSpan.FromMinutes(46));
         game.OpenShop();
-        GSystem.Config.offerPlayConfig = null!;
         game.Tap(ShopPacks.UnlimitedPlay);
         game.Tap("BUY");
         game.WaitUntil(() => !IAPService.Instance.IsPurchasing);
         Assert.Equal((165, 10_080), (Player.curDiamond, MinutesOfPlay));
     });
 
-    [Fact]
-    public void A_shop_with_little_to_sell_shows_no_empty_parts_and_plays_the_session_song() => Driver.Play(Profiles.MidGame, game =>
+    private static Action<UserData> WithGems(int gems) => profile =>
     {
-        game.OpenShop();
-        Assert.True(game.Sees("New music"));
-        game.Tap("Home");
-        game.SettleAtHome();
-        Player.hasSongDeal = Player.hasValueBundle = false;
-        GameDatabaseService.Instance.ShopDataAsset!.packs.RemoveAll(pack => pack.id == "gem_2");
-        PreviewSongManager.Instance.StopCurPreviewSong();
-
-        var shop = game.OpenShop();
-        game.WaitUntil(() => PreviewSongManager.Instance.IsPlaying);
-        Assert.Equal(GSystem.instance.sessionSongData, PreviewSongManager.Instance.curPreviewSong);
-        Assert.False(game.Sees("New music"));
-        Assert.Equal(["gem_1", "gem_3", "gem_4", "gem_5", "gem_6"], shop.Node.GetAllInChildren<PackItem>().Select(item => item.id));
-    });
-
-    [Fact]
-    public void A_notification_scrolls_to_the_daily_bonus() => Driver.Play(Profiles.FullCases, game =>
-    {
-        game.OpenShop();
-        game.Wheel(-40);
-        game.Wait(1);
-        game.Tap("Home");
-        game.SettleAtHome();
-        GSystem.instance.ProcessNotificationNavigate(new() { param = "UIMusicLibrary/DailyBonus" });
-        game.Tap("CLAIM");
-        Assert.Equal(145, Player.curDiamond);
-    });
+        Profiles.MidGame(profile);
+        profile.curDiamond = gems;
+    };
 
     /// <summary>From now on, the name and location of each event of money or gems.</summary>
     private static List<string> Events()

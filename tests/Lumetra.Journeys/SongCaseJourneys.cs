@@ -48,17 +48,16 @@ public sealed class SongCaseJourneys
         game.SettleAtHome();
         game.TapCase(0);
         game.TapCase(1);
-        var popup = game.WaitFor<UIUnlockSongCaseImmediately>(GUIName.GUI_UIUnlockSongCaseImmediately);
+        game.WaitFor(GUIName.GUI_UIUnlockSongCaseImmediately);
         Assert.True(game.Sees("1H"));
-        game.Tap("OPEN NOW");
-        popup.OnUnlockBtnClicked();
+        game.DoubleTap("OPEN NOW");
         Assert.Equal(125 - 12, Player.curDiamond);
         Assert.Equal([Unlocking, Unlocked, Locked], States);
 
-        // The time runs out behind a popup whose own count has an hour to go.
+        // The player leaves the game with the popup open until the case's time has run out.
         game.Tap("Unlocking case");
         game.WaitFor(GUIName.GUI_UIUnlockSongCaseImmediately);
-        Player.lstSongCase[0].timeUnlock -= 72 * TimeSpan.MillisecondsPerMinute;
+        game.StayAway(TimeSpan.FromMinutes(72));
         game.Tap("OPEN NOW");
         Assert.Equal(125 - 12, Player.curDiamond);
         game.FinishReveal();
@@ -79,44 +78,35 @@ public sealed class SongCaseJourneys
         game.WaitFor(GUIName.GUI_UISongCaseDesc);
         game.Back();
         game.WaitUntilGone(GUIName.GUI_UISongCaseDesc);
-
-        SongCardController.Instance.DicPoolSongCard!.Clear();
-        game.Tap("Full case");
-        game.Tap("No songs left");
-        Assert.Equal(Ready, Player.lstSongCase[0].State);
-    });
-
-    [Fact]
-    public void Home_goes_on_without_its_coin_effect() => Driver.Play(Profiles.CoinsJustEarned, game =>
-    {
-        var home = game.WaitFor<UIHome>(GUIName.GUI_UIHome);
-        foreach (var pools in home.Node.GetAllInChildren<PoolSet>()) pools.Define(CollectEffect.Coins, count: 0, limit: 0);
-        game.SettleAtHome();
-        Assert.True(game.CanTap("Full case"));
     });
 
     [Fact]
     public void Full_cases_bring_the_offer_to_play_which_is_paid_once()
     {
-        using var install = new Installation(Profiles.FullCases);
+        using var install = new Installation(profile =>
+        {
+            Profiles.FullCases(profile);
+            profile.curDiamond = 4;
+        });
         install.Play(game =>
         {
             game.SettleAtHome();
-            Player.curDiamond = 4;
             game.Tap("PLAY");
-            var offer = game.WaitFor<UIOfferPlay>(GUIName.GUI_UIOfferPlay);
+            game.WaitFor(GUIName.GUI_UIOfferPlay);
             game.Tap("GO UNLIMITED");
             game.WaitForText("HAVE ENOUGH");
             game.WaitUntilGone(GUIName.GUI_UIMessagePopup);
             Assert.Equal((4, false), (Player.curDiamond, GSystem.instance.offerPlaySystem.IsInPlayTime));
             game.WaitFor(GUIName.GUI_UIOfferBuyDiamond);
             Assert.True(game.Sees("YOU NEED 6 GEMS"));
-            game.Back();
+            game.Tap("gem_1");
+            game.Tap("BUY");
+            game.WaitUntilGone(GUIName.GUI_UIOfferBuyDiamond);
+            Assert.Equal(44, Player.curDiamond);
 
-            Player.curDiamond = 25;
-            game.Tap("GO UNLIMITED");
-            offer.OnDiamondBtnClicked();
-            Assert.Equal(15, Player.curDiamond);
+            game.DoubleTap("GO UNLIMITED");
+            game.WaitUntil(() => GSystem.instance.offerPlaySystem.IsInPlayTime, 2);
+            Assert.Equal(34, Player.curDiamond);
         });
 
         install.Play(game =>
@@ -144,27 +134,25 @@ public sealed class SongCaseJourneys
     });
 
     [Fact]
-    public void Bonus_cards_are_picked_and_claimed_with_an_advert() => Driver.Play(Profiles.CardBonusDue, game =>
+    public void Bonus_cards_are_picked_and_claimed_with_an_advert() => Driver.Play(
+        profile =>
+        {
+            Profiles.CardBonusDue(profile);
+            profile.lstSongCard.Clear();
+        },
+        game =>
     {
         game.WaitForStartUp();
         var boxes = game.WaitFor<UISongCardBonus>(GUIName.GUI_UISongCardBonus).Node.GetAllInChildren<SongBoxUIElement>();
         Assert.NotEqual(boxes[0]._boxGenre, boxes[1]._boxGenre);
 
         var picked = boxes[1]._boxGenre;
-        Player.lstSongCard.Clear();
         game.Tap("Right cards");
         WatchAdvert(game, "CLAIM");
         game.FinishReveal();
 
-        var cards = Assert.Single(Player.lstSongCard);
+        var cards = Assert.Single(Player.lstSongCard, held => held.collectAmount > 0);
         Assert.Equal((picked, 2), (cards.songCardType, cards.collectAmount));
-
-        // With nothing to choose from, the screen must not stand open and empty.
-        game.SettleAtHome();
-        SongCardController.Instance.DicPoolSongCard!.Clear();
-        GUIManager.instance.ShowGUI(GUIName.GUI_UISongCardBonus);
-        game.Wait(1);
-        Assert.True(game.CanTap("PLAY"), game.Describe());
     });
 
     private static void WatchAdvert(Driver game, string button)

@@ -4,26 +4,32 @@ using Microsoft.Win32.SafeHandles;
 namespace Lumetra.Server;
 
 /// <summary>
-/// Reads a file of the content folder through one handle: opened without following a link or waiting for a writer,
-/// checked to be a regular file of a bounded size, and read from there, so that nothing can be put in its place between
-/// the check and the read, and a pipe or a device in the folder cannot hold a request.
+/// Reads a file of the content folder through handles: each folder below the root and then the file are opened inside
+/// the one before without following a link, the file without waiting for a writer, checked to be a regular file of a
+/// bounded size, and read from there. Nothing swapped in on the way, a linked folder included, can lead the read out of
+/// the root, and a pipe or a device in the folder cannot hold a request.
 /// </summary>
 internal static partial class ContentFile
 {
     /// <summary>More than the longest song as a WAV file: larger files are not served.</summary>
     public const long Largest = 192L << 20;
 
-    private const int ReadOnly = 0, NoWait = 0x800, CloseOnExec = 0x80000;
+    private const int ReadOnly = 0, NoWait = 0x800, CloseOnExec = 0x80000, AtWorkingFolder = -100;
 
-    /// <summary>The file's bytes; null, with the reason, when it is not a regular file, too large, or cannot be read.</summary>
-    public static byte[]? Read(string path, out string? refusal)
+    private static readonly bool IsArm = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm;
+    private static readonly int NoFollow = IsArm ? 0x8000 : 0x20000;
+    private static readonly int OnlyFolder = IsArm ? 0x4000 : 0x10000;
+
+    /// <summary>The bytes of the file at <paramref name="names"/> below <paramref name="root"/>; null, with the reason, when a
+    /// part of the way is a link or missing, or the file is not a regular file, too large, or cannot be read.</summary>
+    public static byte[]? Read(string root, IReadOnlyList<string> names, out string? refusal)
     {
         try
         {
-            using var handle = Open(path);
+            using var handle = Open(root, names);
             if (handle is null || handle.IsInvalid)
             {
-                refusal = "it cannot be opened, or it is a link";
+                refusal = "it cannot be opened, or a link is on its way";
                 return null;
             }
 
@@ -58,14 +64,29 @@ internal static partial class ContentFile
         }
     }
 
-    private static SafeFileHandle? Open(string path)
+    private static SafeFileHandle? Open(string root, IReadOnlyList<string> names)
     {
-        if (!OperatingSystem.IsLinux()) return File.OpenHandle(path);
-        int noFollow = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
-        int descriptor = OpenFile(path, ReadOnly | NoWait | CloseOnExec | noFollow);
-        return descriptor < 0 ? null : new SafeFileHandle(descriptor, ownsHandle: true);
+        if (names.Count == 0) return null;
+        if (!OperatingSystem.IsLinux()) return File.OpenHandle(Path.Combine([root, .. names]));
+
+        // The root is the operator's to choose, a link included; below it, nothing is followed.
+        int folder = OpenAt(AtWorkingFolder, root, ReadOnly | OnlyFolder | CloseOnExec);
+        for (int depth = 0; folder >= 0 && depth < names.Count - 1; depth++)
+        {
+            int inner = OpenAt(folder, names[depth], ReadOnly | OnlyFolder | NoFollow | CloseOnExec);
+            Close(folder);
+            folder = inner;
+        }
+
+        if (folder < 0) return null;
+        int file = OpenAt(folder, names[^1], ReadOnly | NoWait | NoFollow | CloseOnExec);
+        Close(folder);
+        return file < 0 ? null : new SafeFileHandle(file, ownsHandle: true);
     }
 
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int OpenFile(string path, int flags);
+    [LibraryImport("libc", EntryPoint = "openat", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int OpenAt(int folder, string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int descriptor);
 }

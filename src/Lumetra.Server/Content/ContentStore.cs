@@ -40,7 +40,7 @@ internal sealed class ContentStore(Deployment deployment, string? folder, TimePr
     private byte[]? Read(string path, string server, string[] including)
     {
         var replacement = Replacement(path);
-        byte[]? content = replacement is null ? deployment.Read(path) : ReadReplacement(replacement);
+        byte[]? content = replacement is null ? deployment.Read(path) : ReadReplacement(path, replacement);
         bool isTemplate = replacement is null ? deployment.IsTemplate(path) : TextExtensions.Contains(replacement.Extension);
         if (content is null || !isTemplate) return content;
 
@@ -49,9 +49,9 @@ internal sealed class ContentStore(Deployment deployment, string? folder, TimePr
         return Encoding.UTF8.GetBytes(text);
     }
 
-    private byte[]? ReadReplacement(FileInfo file)
+    private byte[]? ReadReplacement(string path, FileInfo file)
     {
-        byte[]? content = ContentFile.Read(file.FullName, out string? refusal);
+        byte[]? content = ContentFile.Read(root!, path.Split('/'), out string? refusal);
         if (refusal is not null) Skip(file.FullName, refusal);
         return content;
     }
@@ -80,7 +80,10 @@ internal sealed class ContentStore(Deployment deployment, string? folder, TimePr
         return Encoding.UTF8.GetBytes(((int)(changed - VersionEpoch).TotalSeconds).ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The content folder's file of that path. Hidden files are not served, and no link is followed out of the folder.</summary>
+    /// <summary>
+    /// The content folder's file of that path, to know of it; it is read by <see cref="ContentFile"/>, which follows no link
+    /// either, so that one put in place after this look leads nowhere. Hidden files are not served.
+    /// </summary>
     private FileInfo? Replacement(string path)
     {
         if (root is null) return null;

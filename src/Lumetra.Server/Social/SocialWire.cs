@@ -4,7 +4,6 @@ using Lumetra.Server.Http;
 
 namespace Lumetra.Server.Social;
 
-
 /// <summary>How the service reads and writes the game's records: public fields named as the JSON keys.</summary>
 internal static class SocialJson
 {
@@ -37,8 +36,8 @@ internal interface IRequestBody
     void FillGaps();
 }
 
-/// <summary>The player's standing as the game reports it when registering, updating or searching.</summary>
-internal class StandingRequest : IRequestBody
+/// <summary>A player's standing: what the game reports of itself and what the rankings tell of everyone.</summary>
+internal abstract class Standing
 {
     public string name = "";
     public string countryCode = "";
@@ -54,6 +53,11 @@ internal class StandingRequest : IRequestBody
     public float avNormal;
     public float avHard;
     public float avExtreme;
+}
+
+/// <summary>The player's standing as the game reports it when registering, updating or searching.</summary>
+internal class StandingRequest : Standing, IRequestBody
+{
     public long[]? likesongs;
     public string deviceID = "";
     public BestScore[]? bestScoreData;
@@ -106,23 +110,9 @@ internal sealed class ActionRequest : IRequestBody
 }
 
 /// <summary>A user as the rankings list them.</summary>
-internal class UserReply
+internal class UserReply : Standing
 {
     public string _id = "";
-    public string name = "";
-    public string countryCode = "";
-    public int totalScore;
-    public int totalSong;
-    public int totalStar;
-    public int level;
-    public int totalGoldMedal;
-    public int totalDiamondMedal;
-    public int totalPlatinumMedal;
-    public int bestScore;
-    public int totalSongPerfect;
-    public float avNormal;
-    public float avHard;
-    public float avExtreme;
     public long[] likesongs = [];
 
     /// <summary>Only ever the asker's own.</summary>

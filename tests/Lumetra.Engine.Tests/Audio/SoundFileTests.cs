@@ -60,6 +60,10 @@ public sealed class SoundFileTests
 
         Assert.Equal([0.5f, -0.5f], clip.GetSamples());
         Assert.Equal((1, 2, 1000), (clip.Frames, clip.Channels, clip.SampleRate));
+
+        // A bank reads its clips from the stream it unpacks.
+        var unpacked = SoundBank.Read(Bank(Manifest, Wav(encoding, bits, [.. frame, .. frame, .. frame]))).Events["start_x"].Clip;
+        Assert.Equal([0.5f, -0.5f, 0.5f, -0.5f, 0.5f, -0.5f], unpacked.GetSamples());
     }
 
     [Fact]
@@ -84,6 +88,27 @@ public sealed class SoundFileTests
         Assert.Contains("longer than 8 minutes", refusal.Message, StringComparison.Ordinal);
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 20 << 20);
         Assert.Equal(7 * 60, SoundClip.Decode("seven.mp3", Mp3(minutes: 7)).Length, 0);
+    }
+
+    [Fact]
+    public void A_bank_takes_no_more_memory_than_its_sound_and_one_that_unpacks_past_the_longest_clip_takes_none()
+    {
+        // Two hundred clips of silence, which compress to almost nothing.
+        string manifest = $$"""{"events":[{{string.Join(',', Enumerable.Range(0, 200).Select(i => $$"""{"name":"e{{i}}","file":"{{i}}.wav"}"""))}}]}""";
+        byte[] fits = Bank(manifest, Silence, Clips(460_000)), tooMuch = Bank(manifest, Silence, Clips(520_000));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var refusal = Assert.Throws<InvalidDataException>(() => SoundBank.Read(tooMuch));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4 << 20);
+        Assert.Contains("It unpacks to", refusal.Message, StringComparison.Ordinal);
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var bank = SoundBank.Read(fits);
+        long sound = 200L * 460_000;
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, sound, sound + (8 << 20));
+        Assert.Equal((200, 115_000), (bank.Events.Count, bank.Events["e199"].Clip.Frames));
+
+        static (string, byte[])[] Clips(int bytes) => [.. Enumerable.Range(0, 200).Select(i => ($"{i}.wav", Wav(1, 16, new byte[bytes])))];
     }
 
     [Fact]

@@ -16,17 +16,32 @@ internal static class ClipDecoder
     internal const int MostSamples = LongestSeconds * 48_000 * 2;
 
     /// <param name="mostSamples">Fewer than the longest clip holds, where the clip shares a bound with others.</param>
-    public static SoundClip Decode(string name, byte[] file, long mostSamples = MostSamples)
+    public static SoundClip Decode(string name, byte[] file, long mostSamples = MostSamples) => Checked(() => file switch
+    {
+        [(byte)'R', (byte)'I', (byte)'F', (byte)'F', ..] => WavDecoder.Decode(name, file, mostSamples),
+        [(byte)'O', (byte)'g', (byte)'g', (byte)'S', ..] => DecodeVorbis(name, file, mostSamples),
+        [(byte)'I', (byte)'D', (byte)'3', ..] or [0xFF, >= 0xE0, ..] => DecodeMp3(name, file, mostSamples),
+        _ => throw new InvalidDataException("It is not a WAV, Ogg Vorbis or MP3 file."),
+    });
+
+    /// <summary>A file of that length read from a stream: a WAV file straight into its samples, any other whole first.</summary>
+    public static SoundClip Decode(string name, Stream stream, long length, long mostSamples = MostSamples)
+    {
+        byte[] header = new byte[(int)Math.Min(length, WavDecoder.HeaderSize)];
+        stream.ReadExactly(header);
+        if (WavDecoder.IsWav(header)) return Checked(() => WavDecoder.Decode(name, header, stream, length, mostSamples));
+
+        byte[] file = new byte[length];
+        header.CopyTo(file, 0);
+        stream.ReadExactly(file.AsSpan(header.Length));
+        return Decode(name, file, mostSamples);
+    }
+
+    private static SoundClip Checked(Func<SoundClip> decode)
     {
         try
         {
-            var clip = file switch
-            {
-                [(byte)'R', (byte)'I', (byte)'F', (byte)'F', ..] => WavDecoder.Decode(name, file, mostSamples),
-                [(byte)'O', (byte)'g', (byte)'g', (byte)'S', ..] => DecodeVorbis(name, file, mostSamples),
-                [(byte)'I', (byte)'D', (byte)'3', ..] or [0xFF, >= 0xE0, ..] => DecodeMp3(name, file, mostSamples),
-                _ => throw new InvalidDataException("It is not a WAV, Ogg Vorbis or MP3 file."),
-            };
+            var clip = decode();
             return clip.Frames > 0 ? clip : throw new InvalidDataException("It holds no sound.");
         }
         catch (Exception exception) when (exception is not (InvalidDataException or OutOfMemoryException))

@@ -10,8 +10,11 @@ public sealed class SoundBank(IEnumerable<SoundEvent> events)
 {
     private const string ManifestName = "manifest.json";
 
-    /// <summary>What all the files of a bank may unpack to: the longest song as a WAV file, and room beside it.</summary>
-    private const long LargestUnpacked = 128 << 20;
+    /// <summary>
+    /// What all the files of a bank may unpack to: the longest clip as a sixteen-bit WAV file, and a megabyte beside it for
+    /// the manifest and the headers. Bytes that unpack to more sound than that are refused before any is read.
+    /// </summary>
+    private const long LargestUnpacked = 2L * ClipDecoder.MostSamples + (1 << 20);
 
     /// <summary>More files and events than any bank has; a zip of thousands of small entries is refused unread.</summary>
     private const int MostEntries = 256;
@@ -40,7 +43,9 @@ public sealed class SoundBank(IEnumerable<SoundEvent> events)
             Dictionary<string, SoundClip> clips = [];
             foreach (string name in entries.Select(entry => entry.File).Distinct())
             {
-                var clip = clips[name] = ClipDecoder.Decode(name, Unpack(zip, name), samplesLeft);
+                var entry = EntryOf(zip, name);
+                using var stream = entry.Open();
+                var clip = clips[name] = ClipDecoder.Decode(name, stream, entry.Length, samplesLeft);
                 samplesLeft -= (long)clip.Frames * clip.Channels;
             }
 
@@ -66,9 +71,11 @@ public sealed class SoundBank(IEnumerable<SoundEvent> events)
         }
     }
 
+    private static ZipArchiveEntry EntryOf(ZipArchive zip, string name) => zip.GetEntry(name) ?? throw new InvalidDataException($"It holds no {name}.");
+
     private static byte[] Unpack(ZipArchive zip, string name)
     {
-        var entry = zip.GetEntry(name) ?? throw new InvalidDataException($"It holds no {name}.");
+        var entry = EntryOf(zip, name);
         byte[] bytes = new byte[entry.Length];
         using var stream = entry.Open();
         stream.ReadExactly(bytes);

@@ -1,0 +1,39 @@
+using Zarvo;
+
+namespace Lumetra.Game.Tests;
+
+/// <summary>
+/// Home under states that a player cannot bring about by input: an effect pool left empty, and a revenge on a ranking that
+/// cannot be had. Each test sets that state, or calls the handler, in code.
+/// </summary>
+public sealed class HomeStateTests
+{
+    [Fact]
+    public void Stars_that_have_nothing_to_fly_with_arrive_at_once() => Driver.Play(Profiles.MidGame, game =>
+    {
+        var home = game.SettleAtHome();
+        foreach (var pools in home.Node.GetAllInChildren<PoolSet>()) pools.Define(CollectEffect.Star, count: 0, limit: 0);
+        GSystem.instance.SessionSongData = SongDatabase.Current.GetSongById(9);
+        game.ComeHomeWith(stars: 5, score: 44_120, EMedal.None, coins: 0);
+
+        List<string> flown = [];
+        game.WaitUntil(() =>
+        {
+            flown.AddRange(Scenes.FindAll<CollectEffect>().Where(effect => effect.IsRunning).Select(effect => effect.Node.Name));
+            return home.IsSettled;
+        });
+        Assert.DoesNotContain("StarEffect", flown);
+        Assert.True(game.Sees("32/33"), game.Describe());
+    });
+
+    [Fact]
+    public void A_revenge_whose_ranking_cannot_be_had_neither_starts_nor_leaves_the_overlay_up() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.SettleAtHome();
+        UIHome.Instance!.OnRevengeButtonClicked(new GetActivityResData { songID = 6 });
+        game.Wait(2);
+        Assert.False(Overlay.IsOpen);
+        Assert.True(game.CanTap("PLAY"), game.Describe());
+        Assert.False(game.Shows(GUIName.GUI_UILoading));
+    });
+}
