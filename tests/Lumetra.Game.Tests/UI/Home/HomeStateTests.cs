@@ -30,6 +30,8 @@ public sealed class HomeStateTests
     public void A_revenge_whose_ranking_cannot_be_had_neither_starts_nor_leaves_the_overlay_up() => Driver.Play(Profiles.MidGame, game =>
     {
         game.SettleAtHome();
+        // The player is signed in at home, so the ranking is out of reach only while the server is down.
+        game.Server.Stop();
         UIHome.Instance!.OnRevengeButtonClicked(new GetActivityResData { songID = 6 });
         game.Wait(2);
         Assert.False(Overlay.IsOpen);
