@@ -47,6 +47,7 @@ internal sealed class Homing(Driver game, Random random, Auditor auditor)
         else if (game.Shows(GUIName.GUI_UIOnBoarding)) AnswerSurvey();
         else if (game.Shows(GUIName.GUI_UIRewardSongCard)) Reveal();
         else if (game.Shows(GUIName.GUI_UIUnlockReward)) TapFirst("CONTINUE", "OPEN", "LIKE SONGS");
+        else if (game.Shows(GUIName.GUI_UIRegister) && !game.CanTap("CONTINUE")) GiveName();
         else if (TapFirst(Onward)) return;
         else if (game.Shows(GUIName.GUI_UISongCollection)) LeaveCollection();
         else if (GameManager.Instance.IsAlive() && !game.Shows(GUIName.GUI_UIReplay)) EndSong();
@@ -59,6 +60,13 @@ internal sealed class Homing(Driver game, Random random, Auditor auditor)
         if (Array.Find(names, game.CanTap) is not { } name) return false;
         game.Tap(name);
         return true;
+    }
+
+    /// <summary>Home asks a new player for a name once; CONTINUE answers only to three letters or more.</summary>
+    private void GiveName()
+    {
+        game.Tap("Your name");
+        game.Type($"Soaker{random.Next(1000, 10000)}");
     }
 
     private void AnswerSurvey()
