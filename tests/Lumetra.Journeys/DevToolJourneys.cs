@@ -145,6 +145,32 @@ public sealed class DevToolJourneys
     }
 
     [Fact]
+    public void A_level_set_from_the_panel_opens_its_tabs_at_the_next_launch()
+    {
+        using var install = Deployment();
+        install.Play(game =>
+        {
+            game.OpenDeveloperPanel();
+            int level = GSystem.instance.levelUnlockSystem.GetLevelRequire(LevelUnlockSystem.UnlockName.HUB);
+            game.ScrollTo("Level");
+            game.Tap("Level");
+            game.Type(level.ToString(CultureInfo.InvariantCulture));
+            game.Tap("SET LEVEL");
+            Assert.Equal((level, level), (GMTool.CustomLevel, GSystem.instance.userData.GetUserLevel()));
+        });
+
+        install.Play(game =>
+        {
+            // The levels that the player skipped hand out their rewards first.
+            game.PageThroughRewards();
+            game.CloseProfile();
+            game.SettleAtHome();
+            game.Tap("Hub");
+            game.WaitFor(GUIName.GUI_UIHub);
+        });
+    }
+
+    [Fact]
     public void Force_win_wins_a_song_once_and_the_next_song_again()
     {
         using var install = Deployment();
@@ -223,6 +249,32 @@ public sealed class DevToolJourneys
             game.LoadSong(Songs.Short);
             game.StartSong();
             game.WaitFor(GUIName.GUI_UIReplay, timeout: 240);
+        });
+    }
+
+    [Fact]
+    public void The_clear_buttons_end_unlimited_play_and_start_the_daily_reward_again()
+    {
+        using var install = Deployment();
+        install.Play(game =>
+        {
+            game.WaitForStartUp();
+            var system = GSystem.instance;
+            system.offerPlaySystem.UnlockPlayTime(30);
+            system.userData.dailyBonus = new() { lastTimeGetFree = 5, watchRewardCount = 2 };
+            Assert.True(system.offerPlaySystem.IsInPlayTime);
+
+            game.SwitchOnSecondPanel();
+            game.Tap("GM");
+            game.ScrollTo("Reset Daily Reward");
+            game.Tap("Reset Daily Reward");
+            Assert.Equal((0L, 0), (system.userData.dailyBonus!.lastTimeGetFree, system.userData.dailyBonus.watchRewardCount));
+            game.Tap("Close GM");
+
+            game.OpenDeveloperPanel();
+            game.ScrollTo("Clear unlimited play");
+            game.Tap("Clear unlimited play");
+            Assert.False(system.offerPlaySystem.IsInPlayTime);
         });
     }
 
