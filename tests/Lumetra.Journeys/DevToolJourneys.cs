@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lumetra.Journeys;
 
 public sealed class DevToolJourneys
@@ -143,15 +145,38 @@ public sealed class DevToolJourneys
     }
 
     [Fact]
+    public void A_level_set_from_the_panel_opens_its_tabs_at_the_next_launch()
+    {
+        using var install = Deployment();
+        install.Play(game =>
+        {
+            game.OpenDeveloperPanel();
+            int level = GSystem.instance.levelUnlockSystem.GetLevelRequire(LevelUnlockSystem.UnlockName.HUB);
+            game.ScrollTo("Level");
+            game.Tap("Level");
+            game.Type(level.ToString(CultureInfo.InvariantCulture));
+            game.Tap("SET LEVEL");
+            Assert.Equal((level, level), (GMTool.CustomLevel, GSystem.instance.userData.GetUserLevel()));
+        });
+
+        install.Play(game =>
+        {
+            // The levels that the player skipped hand out their rewards first.
+            game.PageThroughRewards();
+            game.CloseProfile();
+            game.SettleAtHome();
+            game.Tap("Hub");
+            game.WaitFor(GUIName.GUI_UIHub);
+        });
+    }
+
+    [Fact]
     public void Force_win_wins_a_song_once_and_the_next_song_again()
     {
         using var install = Deployment();
         install.Play(game =>
         {
-            game.OpenSettings();
-            game.TapCombination();
-            game.Back();
-            game.WaitUntilGone(GUIName.GUI_UISettings);
+            game.SwitchOnSecondPanel();
             for (int song = 0; song < 2; song++)
             {
                 game.LoadSong(Songs.Short);
@@ -172,7 +197,108 @@ public sealed class DevToolJourneys
         });
     }
 
-    private static Installation Deployment() => new(Profiles.PastTutorial)
+    [Fact]
+    public void Skip_tutorial_restarts_into_the_full_home()
+    {
+        using var install = Deployment(profile => (profile.bFirstTimeLaunchGame, profile.songCompletedCounter) = (false, 1));
+        install.Play(game =>
+        {
+            game.WaitForText("Play your next song");
+            game.Back();
+            game.OpenDeveloperPanel();
+            int restarts = 0;
+            GSystem.instance.OnAplicationRestart += () => restarts++;
+            game.ScrollTo("Skip tutorial");
+            game.Tap("Skip tutorial");
+            game.WaitUntil(() => restarts == 1);
+            game.SettleAtHome();
+            Assert.True(GMTool.IsSkipTutorial);
+            Assert.False(UIHome.IsFTUIFlow);
+            Assert.False(game.Sees("Play your next song"));
+        });
+    }
+
+    [Fact]
+    public void The_second_panel_unlocks_a_song_by_its_id_and_shows_the_frame_rate()
+    {
+        using var install = Deployment();
+        install.Play(game =>
+        {
+            game.SwitchOnSecondPanel();
+            long id = SongDatabase.Current.LockedSongs.First().ID;
+
+            game.Tap("GM");
+            game.RunCommand("4. Unlock SongID", id.ToString(CultureInfo.InvariantCulture));
+            game.WaitForText($"SongID Unlocked | {id}");
+            Assert.Contains(SongDatabase.Current.UnlockedSongs, song => song.ID == id);
+            Assert.True(GSystem.instance.userData.IsSongUnlocked(id));
+
+            game.ScrollTo("ShowFPS");
+            game.Tap("ShowFPS");
+            game.WaitUntil(() => game.Sees("FPS"));
+        });
+    }
+
+    [Fact]
+    public void The_second_panels_auto_play_plays_the_next_song_to_its_win()
+    {
+        using var install = Deployment();
+        install.Play(game =>
+        {
+            game.SwitchOnSecondPanel();
+            game.LoadSong(Songs.Short);
+            game.StartSong();
+            game.WaitFor(GUIName.GUI_UIReplay, timeout: 240);
+        });
+    }
+
+    [Fact]
+    public void The_clear_buttons_end_unlimited_play_and_start_the_daily_reward_again()
+    {
+        using var install = Deployment();
+        install.Play(game =>
+        {
+            game.WaitForStartUp();
+            var system = GSystem.instance;
+            system.offerPlaySystem.UnlockPlayTime(30);
+            system.userData.dailyBonus = new() { lastTimeGetFree = 5, watchRewardCount = 2 };
+            Assert.True(system.offerPlaySystem.IsInPlayTime);
+
+            game.SwitchOnSecondPanel();
+            game.Tap("GM");
+            game.ScrollTo("Reset Daily Reward");
+            game.Tap("Reset Daily Reward");
+            Assert.Equal((0L, 0), (system.userData.dailyBonus!.lastTimeGetFree, system.userData.dailyBonus.watchRewardCount));
+            game.Tap("Close GM");
+
+            game.OpenDeveloperPanel();
+            game.ScrollTo("Clear unlimited play");
+            game.Tap("Clear unlimited play");
+            Assert.False(system.offerPlaySystem.IsInPlayTime);
+        });
+    }
+
+    [Fact]
+    public void Clearing_the_data_quits_and_the_next_launch_is_a_new_players_with_the_log_open()
+    {
+        using var install = Deployment();
+        install.Play(game =>
+        {
+            game.OpenDeveloperPanel();
+            game.ScrollTo("Clear data and show log");
+            game.Tap("Clear data and show log");
+            game.WaitUntil(() => App.WantsToQuit);
+        });
+
+        install.Play(game =>
+        {
+            game.WaitFor(GUIName.GUI_UIOnBoarding, timeout: 30);
+            Assert.True(Scenes.Find<LogViewer>(includeInactive: true)!.Node.Active);
+            Assert.True(GSystem.instance.userData.bFirstTimeLaunchGame);
+        });
+    }
+
+    private static Installation Deployment(Action<UserData>? profile = null) => new(profile ?? Profiles.PastTutorial)
     {
         Settings = { ["gmPassword"] = DevToolSteps.Passcode, [ComboToShowGMTool.CombinationSetting] = DevToolSteps.Combination },
     };

@@ -16,11 +16,14 @@ public static class BuiltInServer
     /// <summary>Each is a whole song, in the player's memory.</summary>
     public const int LargeFilesKept = 1;
 
+    /// <summary>What the server keeps in the data folder: its own folder, and the port it last listened on.</summary>
+    public const string FolderName = "server", PortName = "server-port";
+
     public static GameServer Start(string dataFolder)
     {
         Deployment.BuiltIn.LargeFilesKept = LargeFilesKept;
-        string file = Path.Combine(dataFolder, "server-port");
-        var options = new ServerOptions { DataFolder = Path.Combine(dataFolder, "server") };
+        string file = Path.Combine(dataFolder, PortName);
+        var options = new ServerOptions { DataFolder = Path.Combine(dataFolder, FolderName) };
         ushort? lastPort = LastPort(file);
         var server = (lastPort is { } port ? OnPort(port, options) : null) ?? GameServer.Start(options);
         int served = new Uri(server.Address).Port;

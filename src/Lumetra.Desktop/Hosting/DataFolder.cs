@@ -8,6 +8,8 @@ public sealed class DataFolder : IDisposable
     /// <summary>Room for a few saves. With less, the player would play on and keep nothing.</summary>
     private const int NeededBytes = 256 << 10;
 
+    public const string ClaimName = "lumetra.lock";
+
     private readonly FileStream claim;
 
     /// <exception cref="StartupException">The folder cannot be written, or another copy of the game is using it.</exception>
@@ -19,7 +21,7 @@ public sealed class DataFolder : IDisposable
             // What the game keeps, its keys, log and identifiers among it, is the player's alone.
             OwnerOnly.ForEverythingMade();
             FullPath = OwnerOnly.Folder(path);
-            claim = Claim(Path.Combine(FullPath, "lumetra.lock"));
+            claim = Claim(Path.Combine(FullPath, ClaimName));
             AtomicFile.DeleteLeftovers(FullPath);
             using var probe = File.Create(Path.Combine(FullPath, "lumetra.probe"), 1, FileOptions.DeleteOnClose);
             probe.Write(new byte[NeededBytes]);

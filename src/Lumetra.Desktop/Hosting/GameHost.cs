@@ -32,6 +32,7 @@ public static class GameHost
             Play(window, launch.Install, new EngineOptions
             {
                 DataFolder = folder.FullPath,
+                HostEntries = [Settings.FileName, DataFolder.ClaimName, BuiltInServer.FolderName, BuiltInServer.PortName],
                 Seed = Random.Shared.Next(),
                 Settings = settings,
                 Scenes = launch.Scenes,

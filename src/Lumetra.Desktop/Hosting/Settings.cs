@@ -11,7 +11,7 @@ public static class Settings
 {
     public const string Server = "server";
 
-    private const string FileName = "settings.json";
+    public const string FileName = "settings.json";
     private const string Prefix = "LUMETRA_";
 
     /// <exception cref="StartupException">The file cannot be read, or the server's address is not one.</exception>

@@ -9,6 +9,9 @@ public static class App
 
     public static string DataFolder { get; private set; } = "";
 
+    /// <inheritdoc cref="EngineOptions.HostEntries"/>
+    public static IReadOnlyCollection<string> HostEntries { get; private set; } = [];
+
     /// <summary>Whether the window is minimised.</summary>
     public static bool IsPaused { get; internal set; }
 
@@ -42,7 +45,7 @@ public static class App
     {
         perRun.Clear();
         (settings, sharesProcess) = (options.Settings, options.SharesProcess);
-        DataFolder = options.DataFolder;
+        (DataFolder, HostEntries) = (options.DataFolder, options.HostEntries);
         IsPaused = IsQuitting = WantsToQuit = false;
     }
 }

@@ -19,6 +19,12 @@ public sealed record EngineOptions
     /// <summary>The seed of <see cref="Rng"/>.</summary>
     public int Seed { get; init; }
 
+    /// <summary>
+    /// The names of what the host keeps at the top of <see cref="DataFolder"/> for itself (its settings, its claim on the
+    /// folder, a server it runs), which are not the player's data.
+    /// </summary>
+    public IReadOnlyCollection<string> HostEntries { get; init; } = [];
+
     /// <summary>The deployment's settings by name: addresses, pass phrases and keys.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 

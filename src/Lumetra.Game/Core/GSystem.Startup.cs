@@ -27,13 +27,16 @@ public sealed partial class GSystem
     public void PreInit()
     {
         AudioSessionSetter.SetAudioSessionPlayback();
+
+        // Read before the profile: a launch that finds none begins with empty preferences, as after clearing the data.
+        bool showsLogViewer = DevTool.IsShowLogViewerOnStart;
         LoadUserData();
         userData.isEnableHalloweenEvent = false;
         SaveUserData();
         LoadShopItems();
         Device.KeepsScreenAwake = true;
 
-        if (DevTool.IsShowLogViewerOnStart)
+        if (showsLogViewer)
         {
             enableLog = true;
             Scenes.Find<ILogViewer>(includeInactive: true)?.Open();

@@ -4,20 +4,25 @@ public sealed partial class GMTool
 {
     /// <summary>
     /// Forgets every preference and empties the game's own data folder. Only that folder is touched: the system's
-    /// shared temporary folder holds other programs' files too.
+    /// shared temporary folder holds other programs' files too. What the host keeps there (the deployment's settings, a
+    /// server that it runs with other players' accounts) is not the player's data and stays.
     /// </summary>
     public static void ClearAllData()
     {
         Preferences.DeleteAll();
         Preferences.Save();
-        if (App.DataFolder.Length > 0) DeleteAllFilesAndFolders(App.DataFolder, deleteThisPath: false);
+        if (App.DataFolder.Length > 0) DeleteAllFilesAndFolders(App.DataFolder, deleteThisPath: false, keep: App.HostEntries);
     }
 
     /// <summary>
     /// Deletes what the folder holds, and the folder too when asked. A link is removed as a link: what it points to
     /// stays. A failure on one entry is logged and the others are still deleted.
     /// </summary>
-    public static void DeleteAllFilesAndFolders(string path, bool deleteThisPath)
+    public static void DeleteAllFilesAndFolders(string path, bool deleteThisPath) =>
+        DeleteAllFilesAndFolders(path, deleteThisPath, keep: []);
+
+    /// <param name="keep">Names of entries directly in the folder that stay, with all they hold.</param>
+    private static void DeleteAllFilesAndFolders(string path, bool deleteThisPath, IReadOnlyCollection<string> keep)
     {
         var folder = new DirectoryInfo(path);
         if (!folder.Exists) return;
@@ -32,7 +37,7 @@ public sealed partial class GMTool
             return;
         }
 
-        foreach (var entry in entries.OrderBy(entry => entry is DirectoryInfo && entry.LinkTarget is null))
+        foreach (var entry in entries.Where(entry => !keep.Contains(entry.Name)).OrderBy(entry => entry is DirectoryInfo && entry.LinkTarget is null))
         {
             try
             {

@@ -79,9 +79,9 @@ public sealed class DevToolConfigTests
     }
 
     [Fact]
-    public void Clearing_empties_the_data_folder_keeps_it_and_follows_no_links()
+    public void Clearing_empties_the_data_folder_but_for_the_hosts_entries_keeps_it_and_follows_no_links()
     {
-        using var run = new HeadlessRun();
+        using var run = new HeadlessRun(options => options with { HostEntries = ["settings.json", "server"] });
         var outside = Directory.CreateTempSubdirectory("lumetra-outside-");
         try
         {
@@ -90,12 +90,16 @@ public sealed class DevToolConfigTests
             File.WriteAllText(Path.Combine(App.DataFolder, "Levels", "deep", "chart.bin"), "x");
             File.WriteAllText(Path.Combine(App.DataFolder, "profile.json"), "x");
             Directory.CreateSymbolicLink(Path.Combine(App.DataFolder, "linked"), outside.FullName);
+            File.WriteAllText(Path.Combine(App.DataFolder, "settings.json"), "{}");
+            Directory.CreateDirectory(Path.Combine(App.DataFolder, "server", "accounts"));
+            Directory.CreateDirectory(Path.Combine(App.DataFolder, "Levels", "server"));
             Preferences.SetInt("anything", 3);
 
             GMTool.ClearAllData();
 
             Assert.True(Directory.Exists(App.DataFolder));
-            Assert.Empty(Directory.GetFileSystemEntries(App.DataFolder));
+            Assert.Equal(["server", "settings.json"], Directory.GetFileSystemEntries(App.DataFolder).Select(Path.GetFileName).Order());
+            Assert.True(Directory.Exists(Path.Combine(App.DataFolder, "server", "accounts")));
             Assert.True(File.Exists(Path.Combine(outside.FullName, "keep.txt")));
             Assert.False(Preferences.HasKey("anything"));
         }

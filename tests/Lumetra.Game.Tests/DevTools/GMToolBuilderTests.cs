@@ -37,6 +37,7 @@ public sealed class GMToolBuilderTests
     [InlineData(5, "7", "", "Level Not Found | 7")]
     [InlineData(2, "1 two", "1 two", "")]
     [InlineData(2, "one two", "Error", "")]
+    [InlineData(2, "5", "Error", "")]
     [InlineData(0, "", "Error", "")]
     public void A_command_converts_its_words_and_reports_what_it_did(int option, string words, string inputAfter, string message)
     {
@@ -68,6 +69,22 @@ public sealed class GMToolBuilderTests
         control.inputField.Focus();
         control.inputField.Unfocus();
         Assert.Equal((12, "12"), (record.count, control.inputField.Text));
+    }
+
+    [Fact]
+    public void A_drop_down_offers_the_types_default_then_its_options_and_chooses_none_for_a_value_it_lacks()
+    {
+        using var run = new HeadlessRun();
+        var record = new Sample();
+        var control = GMTemplates.Create("GMTool2/GMDropdownOptions")!.Get<DropdownOptionsActionable>()!;
+        Scenes.Add(control.Node.With(new Canvas()));
+        control.Bind("Count", record, typeof(Sample).GetField(nameof(Sample.count))!, null, [5, 7]);
+        Assert.Equal(["0", "5", "7"], control.options);
+        Assert.Equal(-1, control.dropdown!.Value);
+
+        control.dropdown.Value = 2;
+        Assert.Equal(7, record.count);
+        Assert.Contains("\"count\":7", Preferences.GetString(GMDataCacher.LOCAL_CACHE_DATA));
     }
 
     [Fact]

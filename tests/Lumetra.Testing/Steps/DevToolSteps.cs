@@ -22,6 +22,15 @@ public static class DevToolSteps
         foreach (char digit in combination) game.Tap($"Hidden {digit}");
     }
 
+    /// <summary>From the launch of a player who starts at home, back there with the second panel's handle at the side.</summary>
+    public static void SwitchOnSecondPanel(this Driver game)
+    {
+        game.OpenSettings();
+        game.TapCombination();
+        game.Back();
+        game.WaitUntilGone(GUIName.GUI_UISettings);
+    }
+
     /// <summary>Picks a command of the second panel, types its words and runs it.</summary>
     public static void RunCommand(this Driver game, string option, string words)
     {

@@ -34,9 +34,10 @@ public sealed class Dropdown(Label caption, Func<string, Node> buildRow) : Butto
         }
     }
 
+    /// <param name="value">Below 0, nothing is chosen and the caption is empty, until a player picks an option.</param>
     public void SetWithoutNotify(int value)
     {
-        chosen = Math.Max(0, Math.Min(value, Options.Count - 1));
+        chosen = value < 0 ? -1 : Math.Max(0, Math.Min(value, Options.Count - 1));
         caption.Text = Options.ElementAtOrDefault(chosen) ?? "";
     }
 

@@ -6,7 +6,7 @@ public sealed partial class EditorGMTool
     public static Node Build()
     {
         var tool = new EditorGMTool { fpsOverlayTemplate = FpsOverlay.Build };
-        var list = Kit.Group().AsColumn(10, (18, 14));
+        var list = Kit.Group().AsColumn(10, (18, 14)).With(SongCardBonusButton.Build(out tool.songCardBonusButton).Tall(48));
         tool.contaner = list;
         var sliding = Kit.Group(
                 Kit.Patch(Fill.Vertical(Palette.SheetTop, Palette.Sheet)).Fill(),
