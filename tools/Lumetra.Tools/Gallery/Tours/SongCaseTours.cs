@@ -49,6 +49,9 @@ internal static class SongCaseTours
     [Tour(nameof(Profiles.CardBonusDue))]
     private static void CasesBonus(Driver game)
     {
+        // A player who has no name yet gives one first; the bonus comes after.
+        game.WaitUntil(() => game.Shows(GUIName.GUI_UIRegister) || game.Shows(GUIName.GUI_UISongCardBonus), what: "the name or the bonus");
+        if (game.Shows(GUIName.GUI_UIRegister)) game.RegisterOnScreen("Player");
         var bonus = game.WaitFor<UISongCardBonus>(GUIName.GUI_UISongCardBonus);
         game.Snap("UISongCardBonus");
         game.Tap("Right cards");
