@@ -24,6 +24,7 @@ public sealed class TwoInstancesTests : IAsyncLifetime
     {
         ["LUMETRA_IDENTITY_KEY"] = "a key that both instances sign with",
         ["LUMETRA_PASSPORT_TOKEN"] = "a passport token both instances take",
+        ["LUMETRA_CONTENT_ACCESS_KEY"] = "a content key the game shows",
     };
 
     private readonly List<string> folders = [];
@@ -102,6 +103,13 @@ public sealed class TwoInstancesTests : IAsyncLifetime
         var taken = await Account(a, "login", onTablet, null, expected: 1);
         Assert.Equal(4, (int)taken["data"]!["_curDiamond"]!);
         await Account(b, "updateUserData", AccountRoutesTests.Save(accountId, Phone, ("_curDiamond", 0)), phoneToken, expected: 3);
+
+        // The music service's tokens, granted by one, are taken and renewed by the other.
+        var granted = await Post(a, "/v2/init", new { access_key = SharedKeys["LUMETRA_CONTENT_ACCESS_KEY"] }, null);
+        using var search = new HttpRequestMessage(HttpMethod.Get, $"{b.Address}/v2/search?playlist=all");
+        search.Headers.Add("x-access-token", (string)granted["token"]!);
+        using (var found = await client.SendAsync(search)) Assert.Equal(HttpStatusCode.OK, found.StatusCode);
+        Assert.NotNull((string?)(await Post(b, "/v2/refresh", new { refresh_token = (string)granted["refresh_token"]! }, null))["token"]);
     }
 
     [SharedServicesFact]
