@@ -23,7 +23,7 @@ internal static class ServerBenchmark
 
     /// <summary>Registered first and not counted, so that the figures are those of a server that has warmed up.</summary>
     private const int WarmUp = 500;
-    private const int Concurrency = 64;
+    internal const int Concurrency = 64;
     private const int ConnectedGames = 1000;
     private static readonly TimeSpan MixDuration = TimeSpan.FromSeconds(5);
 
@@ -229,6 +229,7 @@ internal static class ServerBenchmark
     {
         var latencies = new ConcurrentBag<double>();
         int errors = 0;
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         await Task.WhenAll(Enumerable.Range(0, Concurrency).Select(_ => Task.Run(async () =>
         {
@@ -251,10 +252,11 @@ internal static class ServerBenchmark
                 if (!passed) Interlocked.Increment(ref errors);
             }
         })));
-        return new Measured([.. latencies.Order()], errors, watch.Elapsed.TotalSeconds);
+        double seconds = watch.Elapsed.TotalSeconds;
+        return new Measured([.. latencies.Order()], errors, seconds, (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds);
     }
 
-    private static async Task Execute(string connection, string sql)
+    internal static async Task Execute(string connection, string sql)
     {
         await using var database = new NpgsqlConnection(connection);
         await database.OpenAsync();
@@ -262,9 +264,16 @@ internal static class ServerBenchmark
         await command.ExecuteNonQueryAsync();
     }
 
-    internal sealed record Measured(double[] Latencies, int Errors, double Seconds)
+    /// <param name="CpuSeconds">The processor time this process spent meanwhile, the server's and its loopback client's together.</param>
+    internal sealed record Measured(double[] Latencies, int Errors, double Seconds, double CpuSeconds)
     {
         public double PerSecond => Latencies.Length / Seconds;
+
+        /// <summary>
+        /// What a request cost the processor, in microseconds: a figure that other work on the machine barely moves, unlike
+        /// the rate, and an upper bound for the server alone, since the client's share is in it too.
+        /// </summary>
+        public double CpuMicroseconds => Latencies.Length == 0 ? 0 : CpuSeconds * 1e6 / Latencies.Length;
 
         public double Percentile(double share) => Latencies.Length == 0 ? 0 : Latencies[Math.Min(Latencies.Length - 1, (int)(Latencies.Length * share))];
     }
