@@ -124,22 +124,21 @@ internal sealed partial class SocialRoutes
     {
         return await call.Read(async connection =>
         {
-            var mine = (friends: await SocialQueries.FriendIds(connection, call.Asker), sent: await SocialQueries.SentTo(connection, call.Asker),
-                asked: await SocialQueries.AskedBy(connection, call.Asker));
+            var mine = await SocialQueries.Relations(connection, call.Asker);
             return rows.Select(row =>
             {
                 var user = row.Reply<UserFriendReply>(call.Asker);
                 if (row.Id == call.Asker)
                 {
-                    (user.friends, user.friendSendings, user.friendRequests) = (mine.friends, mine.sent, mine.asked);
+                    (user.friends, user.friendSendings, user.friendRequests) = (mine.Friends, mine.SentTo, mine.AskedBy);
                 }
                 else
                 {
                     string[] me = [call.Asker];
-                    if (mine.friends.Contains(row.Id)) user.friends = me;
-                    if (mine.sent.Contains(row.Id)) user.friendRequests = me;
-                    if (mine.asked.Contains(row.Id)) user.friendSendings = me;
-                    user.friendStatus = mine.friends.Contains(row.Id) ? 0 : mine.asked.Contains(row.Id) ? 1 : mine.sent.Contains(row.Id) ? 3 : 2;
+                    if (mine.Friends.Contains(row.Id)) user.friends = me;
+                    if (mine.SentTo.Contains(row.Id)) user.friendRequests = me;
+                    if (mine.AskedBy.Contains(row.Id)) user.friendSendings = me;
+                    user.friendStatus = mine.Friends.Contains(row.Id) ? 0 : mine.AskedBy.Contains(row.Id) ? 1 : mine.SentTo.Contains(row.Id) ? 3 : 2;
                 }
 
                 return user;

@@ -20,7 +20,7 @@ internal static class ServerBattleBenchmark
     private const int Battles = 50, GamesPerBattle = 2, Seats = 20;
     private static readonly TimeSpan Played = TimeSpan.FromSeconds(10);
 
-    [Benchmark]
+    [Benchmark(AsServer = true)]
     private static IEnumerable<Figure> ServerBattles() => Run().GetAwaiter().GetResult();
 
     private static async Task<IEnumerable<Figure>> Run()

@@ -27,7 +27,7 @@ internal static class ServerBenchmark
     private const int ConnectedGames = 1000;
     private static readonly TimeSpan MixDuration = TimeSpan.FromSeconds(5);
 
-    [Benchmark]
+    [Benchmark(AsServer = true)]
     private static IEnumerable<Figure> ServerRequests()
     {
         var figures = Load("sqlite", null).GetAwaiter().GetResult();
@@ -39,7 +39,7 @@ internal static class ServerBenchmark
         return figures;
     }
 
-    [Benchmark]
+    [Benchmark(AsServer = true)]
     private static IEnumerable<Figure> ServerRoomNotices() => Notices().GetAwaiter().GetResult();
 
     private static async Task<List<Figure>> Load(string backend, string? postgres)

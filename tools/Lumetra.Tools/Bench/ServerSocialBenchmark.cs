@@ -20,7 +20,7 @@ internal static class ServerSocialBenchmark
     private const long Song = 7;
     private static readonly TimeSpan MixDuration = TimeSpan.FromSeconds(5);
 
-    [Benchmark]
+    [Benchmark(AsServer = true)]
     private static IEnumerable<Figure> ServerSocial()
     {
         var figures = Load("", null).GetAwaiter().GetResult();
