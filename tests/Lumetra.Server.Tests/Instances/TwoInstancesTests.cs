@@ -132,6 +132,12 @@ public sealed class TwoInstancesTests : IAsyncLifetime
         await boGame.Send(GlobalRoom.RoomName, "friend_activity", new { to = ana.Id, type = "ADDED_FRIEND" });
         Assert.Equal(bo.Id, anaGame.Next(GlobalRoomTests.IsMessage("friend_activity")).Body.GetProperty("from").GetString());
         Assert.False(cyGame.Hears(GlobalRoomTests.IsMessage("friend_activity"), TimeSpan.FromMilliseconds(300)));
+
+        // Her instance gone, her game connects to the other and is reached there.
+        a.Kill();
+        await using var anaAgain = await InGlobalRoom(b, ana);
+        await boGame.Send(GlobalRoom.RoomName, "friend_activity", new { to = ana.Id, type = "BRAG" });
+        Assert.Equal(bo.Id, anaAgain.Next(GlobalRoomTests.IsMessage("friend_activity")).Body.GetProperty("from").GetString());
     }
 
     [SharedServicesFact]
