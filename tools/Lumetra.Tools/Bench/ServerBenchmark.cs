@@ -27,6 +27,12 @@ internal static class ServerBenchmark
     private const int ConnectedGames = 1000;
     private static readonly TimeSpan MixDuration = TimeSpan.FromSeconds(5);
 
+    /// <summary>
+    /// How long a mix runs before it is measured, so that its figures are those of a server whose code has been compiled
+    /// for the work, as it has soon after it starts, and not of its first seconds.
+    /// </summary>
+    internal static readonly TimeSpan MixWarmUp = TimeSpan.FromSeconds(3);
+
     [Benchmark(AsServer = true)]
     private static IEnumerable<Figure> ServerRequests()
     {
@@ -61,7 +67,7 @@ internal static class ServerBenchmark
             var registrations = await Drive(Players - WarmUp, index => Register(client, server.Address, WarmUp + index, tokens, ids));
 
             int next = 0;
-            var mix = await Drive(MixDuration, () =>
+            Task<bool> Mixed()
             {
                 int turn = Interlocked.Increment(ref next);
                 int player = turn % Players;
@@ -72,7 +78,10 @@ internal static class ServerBenchmark
                     _ => Request(
                         client, server.Address, "updateUserData", Guest(ids[player], player, ("korvexCoin", turn), ("songStartCount", turn / 3)), tokens[player], expected: 1),
                 };
-            });
+            }
+
+            await Drive(MixWarmUp, Mixed);
+            var mix = await Drive(MixDuration, Mixed);
 
             return
             [

@@ -60,7 +60,7 @@ internal static class ServerSocialBenchmark
             });
 
             int next = 0;
-            var mix = await ServerBenchmark.Drive(MixDuration, async () =>
+            async Task<bool> Mixed()
             {
                 int turn = Interlocked.Increment(ref next);
                 int player = turn % Players;
@@ -77,7 +77,10 @@ internal static class ServerSocialBenchmark
                     _ when player % 2 == 0 => await Post(client, address, "bragFriend", token, new { userID = id, songID = Song, friendID = ids[friend], bragType = "EM_2" }) is not null,
                     _ => await Post(client, address, "getUser", token, new { userID = ids[friend] }) is not null,
                 };
-            });
+            }
+
+            await ServerBenchmark.Drive(ServerBenchmark.MixWarmUp, Mixed);
+            var mix = await ServerBenchmark.Drive(MixDuration, Mixed);
 
             return
             [
