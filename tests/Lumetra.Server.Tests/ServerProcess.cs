@@ -39,18 +39,27 @@ public sealed class ServerProcess : IDisposable
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         var process = Process.Start(start)!;
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line)
+        try
         {
-            if (!line.StartsWith(Ready, StringComparison.Ordinal)) continue;
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line)
+            {
+                if (!line.StartsWith(Ready, StringComparison.Ordinal)) continue;
 
-            // What it prints from now on is read and dropped, so that a full pipe never holds it up.
-            _ = process.StandardOutput.ReadToEndAsync();
-            _ = process.StandardError.ReadToEndAsync();
-            return new ServerProcess(process, line[Ready.Length..].Trim());
+                // What it prints from now on is read and dropped, so that a full pipe never holds it up.
+                _ = process.StandardOutput.ReadToEndAsync();
+                _ = process.StandardError.ReadToEndAsync();
+                return new ServerProcess(process, line[Ready.Length..].Trim());
+            }
+
+            throw new InvalidOperationException($"The server did not start: {await process.StandardError.ReadToEndAsync()}");
         }
-
-        throw new InvalidOperationException($"The server did not start: {await process.StandardError.ReadToEndAsync()}");
+        catch
+        {
+            // One that never said it was serving is not left running after the test.
+            using var never = new ServerProcess(process, "");
+            throw;
+        }
     }
 
     public void Kill()

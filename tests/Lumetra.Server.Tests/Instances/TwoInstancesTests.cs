@@ -254,10 +254,19 @@ public sealed class TwoInstancesTests : IAsyncLifetime
         for (int index = 0; index < 2; index++) folders.Add(Directory.CreateTempSubdirectory("lumetra-instance-").FullName);
 
         // Started together on an empty database, as a fleet comes up: both make and fill the same tables at once.
-        var both = await Task.WhenAll(folders.Select(folder => ServerProcess.Start(folder, schema!.Connection, Backends.Redis, SharedKeys)));
-        var first = await Task.WhenAll(both.Select(instance => client.GetAsync($"{instance.Address}/api/topRank?countryCode={Country}")));
-        Assert.All(first, response => Assert.Equal(HttpStatusCode.OK, response.StatusCode));
-        return (both[0], both[1]);
+        var starting = folders.Select(folder => ServerProcess.Start(folder, schema!.Connection, Backends.Redis, SharedKeys)).ToArray();
+        try
+        {
+            var both = await Task.WhenAll(starting);
+            var first = await Task.WhenAll(both.Select(instance => client.GetAsync($"{instance.Address}/api/topRank?countryCode={Country}")));
+            Assert.All(first, response => Assert.Equal(HttpStatusCode.OK, response.StatusCode));
+            return (both[0], both[1]);
+        }
+        catch
+        {
+            foreach (var started in starting.Where(task => task.IsCompletedSuccessfully)) started.Result.Dispose();
+            throw;
+        }
     }
 
     private async Task<Player> Register(ServerProcess instance, string name, int totalScore, int songScore)
