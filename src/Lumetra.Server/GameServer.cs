@@ -17,6 +17,7 @@ public sealed class GameServer : IDisposable
 
     private readonly ServerOptions options;
     private readonly string? ownFolder;
+    private readonly byte[] serverKey;
     private readonly IdTokens idTokens;
     private WebApplication? app;
 
@@ -25,7 +26,8 @@ public sealed class GameServer : IDisposable
         this.options = options;
         if (options.DataFolder is null) ownFolder = Directory.CreateTempSubdirectory("lumetra-server-").FullName;
         DataFolder = options.DataFolder ?? ownFolder!;
-        idTokens = new IdTokens(IdentityKey.Resolve(options.IdentityKey, DataFolder), options.Clock);
+        serverKey = IdentityKey.Resolve(options.IdentityKey, DataFolder);
+        idTokens = new IdTokens(serverKey, options.Clock);
         PassportToken = options.PassportToken ?? SecretFile.ReadOrCreate(Path.Combine(DataFolder, PassportTokenFile));
         var deployment = options.Deployment ?? Deployment.BuiltIn;
         Databases = new DatabaseHolder(
@@ -168,7 +170,7 @@ public sealed class GameServer : IDisposable
         built.MapEvents(Events);
         var log = built.Services.GetService<ILoggerFactory>()?.CreateLogger("Lumetra.Server.Content");
         var content = new ContentStore(options.Deployment ?? Deployment.BuiltIn, options.ContentFolder, options.Clock, log);
-        new MusicServiceRoutes(content, address, options.MusicService, options.Clock).Map(built);
+        new MusicServiceRoutes(content, address, options.MusicService, serverKey, options.Clock).Map(built);
         var battles = new BattleBook();
         var battleSongs = options.BattleSongs ?? new CatalogueBattleSongs(content);
         registry.Register(BattleWire.LobbyRoomName, () => new LobbyRoom(battles, options.Battles));

@@ -25,6 +25,9 @@ public static class Backends
 
     public static string? PostgresConnection => Environment.GetEnvironmentVariable("LUMETRA_TEST_POSTGRES") is { Length: > 0 } given ? given : null;
 
+    /// <summary>HOST:PORT of the test Redis, when LUMETRA_TEST_REDIS names one.</summary>
+    public static string? Redis => Environment.GetEnvironmentVariable("LUMETRA_TEST_REDIS") is { Length: > 0 } given ? given : null;
+
     public static TheoryData<string> All
     {
         get
@@ -32,6 +35,19 @@ public static class Backends
             var all = new TheoryData<string> { Sqlite };
             if (PostgresConnection is not null) all.Add(Postgres);
             return all;
+        }
+    }
+}
+
+/// <summary>A test of several instances over one PostgreSQL and one Redis; it is reported as skipped where either is missing.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class SharedServicesFactAttribute : FactAttribute
+{
+    public SharedServicesFactAttribute()
+    {
+        if (Backends.PostgresConnection is null || Backends.Redis is null)
+        {
+            Skip = "SKIPPED: needs PostgreSQL and Redis (LUMETRA_TEST_POSTGRES and LUMETRA_TEST_REDIS), which ./test.sh starts";
         }
     }
 }

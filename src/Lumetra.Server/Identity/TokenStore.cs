@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using Dapper;
 using Lumetra.Server.Storage;
@@ -21,6 +23,16 @@ public sealed record TokenHolder(TokenKind Kind, string Subject);
 public static class TokenStore
 {
     public const string Owner = "tokens";
+
+    /// <summary>How many tokens each instance remembers having found; past this it starts again from none.</summary>
+    private const int MostKnown = 100_000;
+
+    /// <summary>
+    /// The tokens found lately, by database. A token stands for the same holder for ever once issued, and no instance
+    /// takes one back, so what one instance remembers stays true whatever the others do. Unknown tokens are not
+    /// remembered: they cost a look-up each time, and cannot fill the memory.
+    /// </summary>
+    private static readonly ConditionalWeakTable<Database, ConcurrentDictionary<string, TokenHolder>> Known = new();
 
     /// <summary>A token's <c>created</c> is when it was issued, in milliseconds since 1970.</summary>
     public static readonly SchemaScript[] Schema =
@@ -51,10 +63,17 @@ public static class TokenStore
     public static async Task<TokenHolder?> Find(Database database, string? token, CancellationToken cancel = default)
     {
         if (string.IsNullOrEmpty(token) || token.Length > 100) return null;
+        string hash = Hash(token);
+        var known = Known.GetValue(database, _ => new ConcurrentDictionary<string, TokenHolder>(StringComparer.Ordinal));
+        if (known.TryGetValue(hash, out var holder)) return holder;
+
         var row = await database.Read(connection => connection.QuerySingleOrDefaultAsync<Row>(
-            new CommandDefinition("SELECT kind, subject FROM tokens WHERE token_hash = @Hash", new { Hash = Hash(token) }, cancellationToken: cancel)), cancel);
+            new CommandDefinition("SELECT kind, subject FROM tokens WHERE token_hash = @Hash", new { Hash = hash }, cancellationToken: cancel)), cancel);
         if (row is null) return null;
-        return new TokenHolder(row.Kind == KindName(TokenKind.Account) ? TokenKind.Account : TokenKind.User, row.Subject);
+        holder = new TokenHolder(row.Kind == KindName(TokenKind.Account) ? TokenKind.Account : TokenKind.User, row.Subject);
+        if (known.Count >= MostKnown) known.Clear();
+        known[hash] = holder;
+        return holder;
     }
 
     public static string Base64Url(ReadOnlySpan<byte> bytes) =>

@@ -6,12 +6,13 @@ using System.Text.Json;
 namespace Lumetra.Server;
 
 /// <summary>The music content service: tokens in return for the access key, and for a token the songs and their links.</summary>
-internal sealed class MusicServiceRoutes(ContentStore store, ServedAddress address, MusicServiceOptions options, TimeProvider clock)
+/// <param name="serverKey">The secret that the instances behind one address share, which the tokens are signed from.</param>
+internal sealed class MusicServiceRoutes(ContentStore store, ServedAddress address, MusicServiceOptions options, byte[] serverKey, TimeProvider clock)
 {
     private const string TokenHeader = "x-access-token";
 
-    private readonly TokenMint accessTokens = new(clock, TimeSpan.FromHours(1));
-    private readonly TokenMint refreshTokens = new(clock, TimeSpan.FromDays(30));
+    private readonly TokenMint accessTokens = new(clock, TimeSpan.FromHours(1), serverKey, "access");
+    private readonly TokenMint refreshTokens = new(clock, TimeSpan.FromDays(30), serverKey, "refresh");
     private readonly ServiceSongs songs = new(store, offersBlueprints: !string.IsNullOrEmpty(options.PassPhrase));
 
     public void Map(IEndpointRouteBuilder routes)

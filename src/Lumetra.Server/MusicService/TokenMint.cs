@@ -5,10 +5,14 @@ using System.Text;
 
 namespace Lumetra.Server;
 
-/// <summary>Issues tokens of one kind. Each is its expiry time, signed; none is stored, and none outlives the server.</summary>
-internal sealed class TokenMint(TimeProvider clock, TimeSpan lifetime)
+/// <summary>
+/// Issues tokens of one kind. Each is its expiry time, signed; none is stored. The signing key comes from the server's
+/// own key and the kind, so that every instance that shares the server's key takes the others' tokens, before and after
+/// a restart, and a token of one kind is never taken for another.
+/// </summary>
+internal sealed class TokenMint(TimeProvider clock, TimeSpan lifetime, byte[] serverKey, string kind)
 {
-    private readonly byte[] key = RandomNumberGenerator.GetBytes(32);
+    private readonly byte[] key = HMACSHA256.HashData(serverKey, Encoding.UTF8.GetBytes($"music service {kind} tokens"));
 
     /// <summary>Compares in a time that tells nothing of where two secrets differ.</summary>
     public static bool AreSame(string a, string b) =>

@@ -146,11 +146,8 @@ public sealed class RoomRegistry
         await room.OnEnd();
     }
 
-    /// <summary>One round of state changes, every room in its own turn.</summary>
-    internal async Task SendStateChanges()
-    {
-        foreach (var room in rooms.Values) await room.Run(room.SendStateChanges);
-    }
+    /// <summary>One round of state changes, every room in its own turn: a room that is busy holds up none of the others.</summary>
+    internal Task SendStateChanges() => Task.WhenAll(rooms.Values.Select(room => room.Run(room.SendStateChanges)));
 
     private async Task<Room> Make(string name, string roomId, Kind kind, JsonElement options)
     {

@@ -17,16 +17,23 @@ internal static class SocialQueries
     public static Task<bool> Exists(DbConnection connection, string id, DbTransaction? transaction = null) =>
         connection.ExecuteScalarAsync<bool>("SELECT COUNT(*) > 0 FROM social_users WHERE id = @Id", new { Id = id }, transaction);
 
-    public static async Task<string[]> FriendIds(DbConnection connection, string id, DbTransaction? transaction = null) =>
-        [.. await connection.QueryAsync<string>("SELECT friendid FROM social_friends WHERE userid = @Id ORDER BY friendid", new { Id = id }, transaction)];
-
-    /// <summary>The ids of the users whom <paramref name="id"/> has asked and who have not answered.</summary>
-    public static async Task<string[]> SentTo(DbConnection connection, string id, DbTransaction? transaction = null) =>
-        [.. await connection.QueryAsync<string>("SELECT toid FROM social_requests WHERE fromid = @Id ORDER BY createdms, toid", new { Id = id }, transaction)];
-
-    /// <summary>The ids of the users who have asked <paramref name="id"/>.</summary>
-    public static async Task<string[]> AskedBy(DbConnection connection, string id, DbTransaction? transaction = null) =>
-        [.. await connection.QueryAsync<string>("SELECT fromid FROM social_requests WHERE toid = @Id ORDER BY createdms, fromid", new { Id = id }, transaction)];
+    /// <summary>
+    /// In one query: the user's friends by id, the users whom they have asked and who have not answered, and the users who
+    /// have asked them, each in the order asked.
+    /// </summary>
+    public static async Task<(string[] Friends, string[] SentTo, string[] AskedBy)> Relations(DbConnection connection, string id)
+    {
+        var rows = (await connection.QueryAsync<(int Kind, string Other, long At)>(
+            """
+            SELECT 0 AS kind, friendid AS other, 0 AS at FROM social_friends WHERE userid = @Id
+            UNION ALL SELECT 1, toid, createdms FROM social_requests WHERE fromid = @Id
+            UNION ALL SELECT 2, fromid, createdms FROM social_requests WHERE toid = @Id
+            ORDER BY kind, at, other
+            """,
+            new { Id = id })).ToList();
+        string[] Of(int kind) => [.. rows.Where(row => row.Kind == kind).Select(row => row.Other)];
+        return (Of(0), Of(1), Of(2));
+    }
 
     public static Task<bool> AreFriends(DbConnection connection, string a, string b, DbTransaction? transaction = null) =>
         connection.ExecuteScalarAsync<bool>(

@@ -102,21 +102,21 @@ internal sealed partial class SocialRoutes
     }
 
     /// <summary>The player's friends, and then the users whom the player has asked.</summary>
-    private async Task<object> GetFriends(Call call, ActionRequest body)
+    private Task<object> GetFriends(Call call, ActionRequest body) => call.Read(async connection =>
     {
-        var friends = await call.Read(connection => SocialQueries.Users(
-            connection, "id IN (SELECT friendid FROM social_friends WHERE userid = @Me)", new { Me = call.Asker }, "namelower, id"));
-        var asked = await call.Read(connection => SocialQueries.Users(
-            connection, "id IN (SELECT toid FROM social_requests WHERE fromid = @Me)", new { Me = call.Asker }, "namelower, id"));
-        return await WithRelations(call, [.. friends, .. asked]);
-    }
+        var friends = await SocialQueries.Users(
+            connection, "id IN (SELECT friendid FROM social_friends WHERE userid = @Me)", new { Me = call.Asker }, "namelower, id");
+        var asked = await SocialQueries.Users(
+            connection, "id IN (SELECT toid FROM social_requests WHERE fromid = @Me)", new { Me = call.Asker }, "namelower, id");
+        return (object)await WithRelations(connection, call.Asker, [.. friends, .. asked]);
+    });
 
-    private async Task<object> GetFriendRequests(Call call, ActionRequest body)
+    private Task<object> GetFriendRequests(Call call, ActionRequest body) => call.Read(async connection =>
     {
-        var asking = await call.Read(connection => SocialQueries.Users(
-            connection, "id IN (SELECT fromid FROM social_requests WHERE toid = @Me)", new { Me = call.Asker }, "namelower, id"));
-        return await WithRelations(call, asking);
-    }
+        var asking = await SocialQueries.Users(
+            connection, "id IN (SELECT fromid FROM social_requests WHERE toid = @Me)", new { Me = call.Asker }, "namelower, id");
+        return (object)await WithRelations(connection, call.Asker, asking);
+    });
 
     private static object Done(string other) => new { friendID = other, status = (int)HttpStatusCode.OK };
 }

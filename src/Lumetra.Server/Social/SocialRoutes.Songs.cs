@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Dapper;
 using Lumetra.Server.Http;
 
@@ -25,23 +26,32 @@ internal sealed partial class SocialRoutes
 
     /// <summary>
     /// Keeps the player's score on the song when it is their best, and answers with the player's and their friends'
-    /// scores. The player's entry says which friends they have beaten and not yet bragged at.
+    /// scores. The player's entry says which friends they have beaten and not yet bragged at. Asked with no score, as
+    /// when the song's ranking is only opened, it writes nothing, and leaves the database's one writer to others.
     /// </summary>
-    private Task<object> TopSongFriend(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
+    private async Task<object> TopSongFriend(Call call, ActionRequest body)
     {
-        string me = call.Asker;
-        await SocialQueries.KeepBest(connection, transaction, me, body.songID, body.score);
+        if (body.score <= 0) return await call.Read(connection => SongFriends(connection, null, call.Asker, body.songID));
+        return await call.Write(async (connection, transaction) =>
+        {
+            await SocialQueries.KeepBest(connection, transaction, call.Asker, body.songID, body.score);
+            return await SongFriends(connection, transaction, call.Asker, body.songID);
+        });
+    }
+
+    private static async Task<object> SongFriends(DbConnection connection, DbTransaction? transaction, string me, long song)
+    {
         var scores = (await connection.QueryAsync<(string User, int Score)>(
             """
             SELECT userid, score FROM social_scores
             WHERE songid = @Song AND score > 0 AND (userid = @Me OR userid IN (SELECT friendid FROM social_friends WHERE userid = @Me))
             ORDER BY score DESC, userid
             """,
-            new { Song = body.songID, Me = me },
+            new { Song = song, Me = me },
             transaction)).ToList();
         var bragged = (await connection.QueryAsync<string>(
             "SELECT friendid FROM social_brags WHERE userid = @Me AND songid = @Song ORDER BY friendid",
-            new { Me = me, Song = body.songID },
+            new { Me = me, Song = song },
             transaction)).ToArray();
 
         int mine = scores.Find(entry => entry.User == me).Score;
@@ -50,8 +60,8 @@ internal sealed partial class SocialRoutes
         if (own is null) entries.Add(own = new SongScoreReply { userID = me, score = 0 });
         own.brag_history = bragged;
         own.bragable = [.. scores.Where(entry => entry.User != me && entry.Score < mine && !bragged.Contains(entry.User)).Select(entry => entry.User)];
-        return (object)entries.ToArray();
-    });
+        return entries.ToArray();
+    }
 
     /// <summary>Tells a beaten friend so: a brag in their feed, from the player's best against theirs.</summary>
     private Task<object> BragFriend(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Net;
 using System.Text.Json;
 using Dapper;
@@ -61,9 +62,11 @@ internal sealed partial class SocialRoutes
 
     private async Task<object> GetUser(Call call, ActionRequest body)
     {
-        var row = await call.Read(connection => SocialQueries.User(connection, body.userID)) ?? throw RequestFailure.NotFound("No such player.");
-        var users = await WithRelations(call, [row]);
-        return users[0];
+        return await call.Read(async connection =>
+        {
+            var row = await SocialQueries.User(connection, body.userID) ?? throw RequestFailure.NotFound("No such player.");
+            return (object)(await WithRelations(connection, call.Asker, [row]))[0];
+        });
     }
 
     private async Task<object> SearchUsers(Call call, StandingRequest body)
@@ -73,12 +76,11 @@ internal sealed partial class SocialRoutes
         if (term.Length > LongestName) throw RequestFailure.BadRequest("The name is too long.");
 
         string pattern = "%" + term.ToLowerInvariant().Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_") + "%";
-        var rows = await call.Read(connection => SocialQueries.Users(
+        return await call.Read(async connection => await WithRelations(connection, call.Asker, await SocialQueries.Users(
             connection,
             "(id = @Term OR namelower LIKE @Pattern ESCAPE '\\') AND id <> @Asker",
             new { Term = term, Pattern = pattern, call.Asker },
-            $"CASE WHEN id = @Term THEN 0 ELSE 1 END, totalscore DESC, id LIMIT {SearchResults}"));
-        return await WithRelations(call, rows);
+            $"CASE WHEN id = @Term THEN 0 ELSE 1 END, totalscore DESC, id LIMIT {SearchResults}")));
     }
 
     private async Task TopRank(HttpContext context)
@@ -120,31 +122,27 @@ internal sealed partial class SocialRoutes
     /// Fills in the users' relations: the asker's own in full, anyone else's only as they concern the asker, so that
     /// nobody's friends are told to a stranger.
     /// </summary>
-    private async Task<UserFriendReply[]> WithRelations(Call call, UserRow[] rows)
+    private static async Task<UserFriendReply[]> WithRelations(DbConnection connection, string asker, UserRow[] rows)
     {
-        return await call.Read(async connection =>
+        var mine = await SocialQueries.Relations(connection, asker);
+        return [.. rows.Select(row =>
         {
-            var mine = (friends: await SocialQueries.FriendIds(connection, call.Asker), sent: await SocialQueries.SentTo(connection, call.Asker),
-                asked: await SocialQueries.AskedBy(connection, call.Asker));
-            return rows.Select(row =>
+            var user = row.Reply<UserFriendReply>(asker);
+            if (row.Id == asker)
             {
-                var user = row.Reply<UserFriendReply>(call.Asker);
-                if (row.Id == call.Asker)
-                {
-                    (user.friends, user.friendSendings, user.friendRequests) = (mine.friends, mine.sent, mine.asked);
-                }
-                else
-                {
-                    string[] me = [call.Asker];
-                    if (mine.friends.Contains(row.Id)) user.friends = me;
-                    if (mine.sent.Contains(row.Id)) user.friendRequests = me;
-                    if (mine.asked.Contains(row.Id)) user.friendSendings = me;
-                    user.friendStatus = mine.friends.Contains(row.Id) ? 0 : mine.asked.Contains(row.Id) ? 1 : mine.sent.Contains(row.Id) ? 3 : 2;
-                }
+                (user.friends, user.friendSendings, user.friendRequests) = (mine.Friends, mine.SentTo, mine.AskedBy);
+            }
+            else
+            {
+                string[] me = [asker];
+                if (mine.Friends.Contains(row.Id)) user.friends = me;
+                if (mine.SentTo.Contains(row.Id)) user.friendRequests = me;
+                if (mine.AskedBy.Contains(row.Id)) user.friendSendings = me;
+                user.friendStatus = mine.Friends.Contains(row.Id) ? 0 : mine.AskedBy.Contains(row.Id) ? 1 : mine.SentTo.Contains(row.Id) ? 3 : 2;
+            }
 
-                return user;
-            }).ToArray();
-        });
+            return user;
+        })];
     }
 
     private async Task<object> UpdateSurvey(Call call, JsonElement body)

@@ -16,6 +16,9 @@ public sealed class Database : IDisposable
 {
     private const int BusyMilliseconds = 5000;
 
+    /// <summary>The key of the lock that applying the schema holds on PostgreSQL, for as long as its transaction lasts.</summary>
+    private const long SchemaLock = 0x4C756D65_74726101;
+
     private readonly string connectionString;
     private readonly SqliteWriter? writer;
     private readonly NpgsqlDataSource? postgres;
@@ -126,11 +129,12 @@ public sealed class Database : IDisposable
     {
         await Write(async (connection, transaction) =>
         {
+            // Instances that start together against one PostgreSQL take turns, so that each script is applied once. The lock
+            // comes before the first table is made: two that make one table at once collide in PostgreSQL's own catalogue.
+            if (IsPostgres) await connection.ExecuteAsync("SELECT pg_advisory_xact_lock(@Key)", new { Key = SchemaLock }, transaction);
             await connection.ExecuteAsync(
                 "CREATE TABLE IF NOT EXISTS schema_versions (owner TEXT NOT NULL, version BIGINT NOT NULL, applied_ms BIGINT NOT NULL, PRIMARY KEY (owner, version))",
                 transaction: transaction);
-            // Instances that start together against one PostgreSQL apply each script once.
-            if (IsPostgres) await connection.ExecuteAsync("LOCK TABLE schema_versions IN EXCLUSIVE MODE", transaction: transaction);
 
             var applied = (await connection.QueryAsync<(string Owner, long Version)>(
                 "SELECT owner, version FROM schema_versions", transaction: transaction)).ToHashSet();

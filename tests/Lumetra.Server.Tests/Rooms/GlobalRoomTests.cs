@@ -72,10 +72,10 @@ public sealed class GlobalRoomTests
         });
     }
 
-    [Fact]
+    [SharedServicesFact]
     public async Task A_notice_crosses_to_a_game_on_another_instance_through_the_shared_redis()
     {
-        if (Environment.GetEnvironmentVariable("LUMETRA_TEST_REDIS") is not { Length: > 0 } redis) return;
+        string redis = Backends.Redis!;
         using var first = new TestServer(adjust: options => options with { Redis = redis });
         using var second = new TestServer(adjust: options => options with { Redis = redis, Database = System.IO.Path.Combine(first.Folder, GameServer.DatabaseFile) });
         await using var ana = await Joined(first, "ana");

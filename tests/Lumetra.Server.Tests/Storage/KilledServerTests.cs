@@ -6,7 +6,6 @@ using System.Text.Json.Nodes;
 using Lumetra.Server.Identity;
 using Lumetra.Server.Storage;
 using Lumetra.Server.Tests.Accounts;
-using Npgsql;
 
 namespace Lumetra.Server.Tests.Storage;
 
@@ -20,18 +19,10 @@ public sealed class KilledServerTests
     public async Task Nothing_the_server_acknowledged_is_lost_when_it_is_killed_during_writes(string backend)
     {
         string folder = Directory.CreateTempSubdirectory("lumetra-kill-").FullName;
-        string? schema = null;
+        var schema = backend == Backends.Postgres ? await PostgresSchema.Create("k") : null;
         try
         {
-            string database = Path.Combine(folder, GameServer.DatabaseFile);
-            if (backend == Backends.Postgres)
-            {
-                schema = $"k{Guid.NewGuid():N}";
-                await using var admin = new NpgsqlConnection(Backends.PostgresConnection);
-                await admin.OpenAsync();
-                await using (var create = new NpgsqlCommand($"CREATE SCHEMA {schema}", admin)) await create.ExecuteNonQueryAsync();
-                database = new NpgsqlConnectionStringBuilder(Backends.PostgresConnection) { SearchPath = schema }.ToString();
-            }
+            string database = schema?.Connection ?? Path.Combine(folder, GameServer.DatabaseFile);
 
             string[] tokens = await Guests(database);
             using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(10) };
@@ -83,13 +74,7 @@ public sealed class KilledServerTests
         }
         finally
         {
-            if (schema is not null)
-            {
-                await using var admin = new NpgsqlConnection(Backends.PostgresConnection);
-                await admin.OpenAsync();
-                await using var drop = new NpgsqlCommand($"DROP SCHEMA {schema} CASCADE", admin);
-                await drop.ExecuteNonQueryAsync();
-            }
+            if (schema is not null) await schema.DisposeAsync();
 
             Directory.Delete(folder, recursive: true);
         }
@@ -128,63 +113,6 @@ public sealed class KilledServerTests
         {
             if (patience.Elapsed > TimeSpan.FromSeconds(30)) throw new TimeoutException("The writers did not get going.");
             await Task.Delay(10);
-        }
-    }
-
-    /// <summary>The server's own program, as an operator starts it.</summary>
-    private sealed class ServerProcess : IDisposable
-    {
-        private readonly Process process;
-
-        private ServerProcess(Process process, string address)
-        {
-            this.process = process;
-            Address = address;
-        }
-
-        public string Address { get; }
-
-        public static async Task<ServerProcess> Start(string folder, string database)
-        {
-            var start = new ProcessStartInfo("dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (string argument in new[]
-            {
-                Path.Combine(AppContext.BaseDirectory, "Lumetra.Server.dll"), "--urls", "http://127.0.0.1:0", "--data", folder, "--database", database,
-            })
-            {
-                start.ArgumentList.Add(argument);
-            }
-
-            var process = Process.Start(start)!;
-            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-            while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line)
-            {
-                if (!line.StartsWith("Serving at ", StringComparison.Ordinal)) continue;
-
-                // What it prints from now on is read and dropped, so that a full pipe never holds it up.
-                _ = process.StandardOutput.ReadToEndAsync();
-                _ = process.StandardError.ReadToEndAsync();
-                return new ServerProcess(process, line["Serving at ".Length..].Trim());
-            }
-
-            throw new InvalidOperationException($"The server did not start: {await process.StandardError.ReadToEndAsync()}");
-        }
-
-        public void Kill()
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-
-        public void Dispose()
-        {
-            if (!process.HasExited) Kill();
-            process.Dispose();
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Lumetra.Tools;
 
@@ -12,7 +13,14 @@ internal readonly record struct Figure(string Name, double Value, string Unit)
 
 /// <summary>Marks a static method that measures something and returns its <see cref="Figure"/>s.</summary>
 [AttributeUsage(AttributeTargets.Method)]
-internal sealed class BenchmarkAttribute : Attribute;
+internal sealed class BenchmarkAttribute : Attribute
+{
+    /// <summary>
+    /// It measures the game's server, which as a program of its own collects its garbage with the runtime's server
+    /// collector, a heap per core; it is measured in a process that does the same, since this program does not.
+    /// </summary>
+    public bool AsServer { get; init; }
+}
 
 /// <summary>Runs the benchmarks one after another, each in a process of its own, so that none warms up the next.</summary>
 internal static class BenchCommand
@@ -32,8 +40,16 @@ internal static class BenchCommand
         return command;
     }
 
-    private static int Run(string only) => Jobs.Run<BenchmarkAttribute>(only, ["bench"], sideBySide: 1, (benchmark, _) =>
+    private static int Run(string only) => Jobs.Run<BenchmarkAttribute>(only, ["bench"], sideBySide: 1, (benchmark, mark) =>
     {
+        if (mark.AsServer && !GCSettings.IsServerGC)
+        {
+            string name = Jobs.NameOf(benchmark);
+            var start = new ProcessStartInfo(Program.Executable, ["bench", "--only", name]) { Environment = { ["DOTNET_gcServer"] = "1" } };
+            if (!Jobs.Passes(start, $"{name} (bench, server collector)", Pulse.Silence)) throw new InvalidOperationException($"{name} failed.");
+            return;
+        }
+
         foreach (var figure in benchmark.CreateDelegate<Func<IEnumerable<Figure>>>()()) Console.WriteLine(figure);
     });
 

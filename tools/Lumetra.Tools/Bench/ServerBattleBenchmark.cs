@@ -20,7 +20,7 @@ internal static class ServerBattleBenchmark
     private const int Battles = 50, GamesPerBattle = 2, Seats = 20;
     private static readonly TimeSpan Played = TimeSpan.FromSeconds(10);
 
-    [Benchmark]
+    [Benchmark(AsServer = true)]
     private static IEnumerable<Figure> ServerBattles() => Run().GetAwaiter().GetResult();
 
     private static async Task<IEnumerable<Figure>> Run()
@@ -107,8 +107,8 @@ internal static class ServerBattleBenchmark
             return
             [
                 new("battle_state_updates_per_s", Interlocked.Read(ref states) / seconds, "/s"),
-                new("battle_score_p50_ms", sorted.Length == 0 ? 0 : sorted[sorted.Length / 2], "ms"),
-                new("battle_score_p99_ms", sorted.Length == 0 ? 0 : sorted[(int)(sorted.Length * 0.99)], "ms"),
+                new("battle_update_p50_ms", sorted.Length == 0 ? 0 : sorted[sorted.Length / 2], "ms"),
+                new("battle_update_p99_ms", sorted.Length == 0 ? 0 : sorted[(int)(sorted.Length * 0.99)], "ms"),
             ];
         }
         finally

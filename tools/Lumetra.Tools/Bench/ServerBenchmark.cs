@@ -23,11 +23,17 @@ internal static class ServerBenchmark
 
     /// <summary>Registered first and not counted, so that the figures are those of a server that has warmed up.</summary>
     private const int WarmUp = 500;
-    private const int Concurrency = 64;
+    internal const int Concurrency = 64;
     private const int ConnectedGames = 1000;
     private static readonly TimeSpan MixDuration = TimeSpan.FromSeconds(5);
 
-    [Benchmark]
+    /// <summary>
+    /// How long a mix runs before it is measured, so that its figures are those of a server whose code has been compiled
+    /// for the work, as it has soon after it starts, and not of its first seconds.
+    /// </summary>
+    internal static readonly TimeSpan MixWarmUp = TimeSpan.FromSeconds(3);
+
+    [Benchmark(AsServer = true)]
     private static IEnumerable<Figure> ServerRequests()
     {
         var figures = Load("sqlite", null).GetAwaiter().GetResult();
@@ -39,7 +45,7 @@ internal static class ServerBenchmark
         return figures;
     }
 
-    [Benchmark]
+    [Benchmark(AsServer = true)]
     private static IEnumerable<Figure> ServerRoomNotices() => Notices().GetAwaiter().GetResult();
 
     private static async Task<List<Figure>> Load(string backend, string? postgres)
@@ -61,7 +67,7 @@ internal static class ServerBenchmark
             var registrations = await Drive(Players - WarmUp, index => Register(client, server.Address, WarmUp + index, tokens, ids));
 
             int next = 0;
-            var mix = await Drive(MixDuration, () =>
+            Task<bool> Mixed()
             {
                 int turn = Interlocked.Increment(ref next);
                 int player = turn % Players;
@@ -72,7 +78,10 @@ internal static class ServerBenchmark
                     _ => Request(
                         client, server.Address, "updateUserData", Guest(ids[player], player, ("korvexCoin", turn), ("songStartCount", turn / 3)), tokens[player], expected: 1),
                 };
-            });
+            }
+
+            await Drive(MixWarmUp, Mixed);
+            var mix = await Drive(MixDuration, Mixed);
 
             return
             [
@@ -229,6 +238,7 @@ internal static class ServerBenchmark
     {
         var latencies = new ConcurrentBag<double>();
         int errors = 0;
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         await Task.WhenAll(Enumerable.Range(0, Concurrency).Select(_ => Task.Run(async () =>
         {
@@ -251,10 +261,11 @@ internal static class ServerBenchmark
                 if (!passed) Interlocked.Increment(ref errors);
             }
         })));
-        return new Measured([.. latencies.Order()], errors, watch.Elapsed.TotalSeconds);
+        double seconds = watch.Elapsed.TotalSeconds;
+        return new Measured([.. latencies.Order()], errors, seconds, (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds);
     }
 
-    private static async Task Execute(string connection, string sql)
+    internal static async Task Execute(string connection, string sql)
     {
         await using var database = new NpgsqlConnection(connection);
         await database.OpenAsync();
@@ -262,9 +273,16 @@ internal static class ServerBenchmark
         await command.ExecuteNonQueryAsync();
     }
 
-    internal sealed record Measured(double[] Latencies, int Errors, double Seconds)
+    /// <param name="CpuSeconds">The processor time this process spent meanwhile, the server's and its loopback client's together.</param>
+    internal sealed record Measured(double[] Latencies, int Errors, double Seconds, double CpuSeconds)
     {
         public double PerSecond => Latencies.Length / Seconds;
+
+        /// <summary>
+        /// What a request cost the processor, in microseconds: a figure that other work on the machine barely moves, unlike
+        /// the rate, and an upper bound for the server alone, since the client's share is in it too.
+        /// </summary>
+        public double CpuMicroseconds => Latencies.Length == 0 ? 0 : CpuSeconds * 1e6 / Latencies.Length;
 
         public double Percentile(double share) => Latencies.Length == 0 ? 0 : Latencies[Math.Min(Latencies.Length - 1, (int)(Latencies.Length * share))];
     }

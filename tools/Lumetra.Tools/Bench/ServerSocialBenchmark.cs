@@ -2,48 +2,56 @@ using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
 using Lumetra.Server;
+using Npgsql;
 
 namespace Lumetra.Tools;
 
 /// <summary>
 /// The leaderboard and friends service under a bounded load on loopback: players registering with their best scores,
-/// then a mix of rankings, friends' lists, song rankings, feeds, standings and brags from many players at once.
+/// then a mix of rankings, friends' lists, song rankings, feeds, standings and brags from many players at once; on
+/// SQLite and, when LUMETRA_BENCH_POSTGRES names one, on PostgreSQL (figures ending in _postgres).
 /// </summary>
 internal static class ServerSocialBenchmark
 {
     private const int Players = 2000;
-    private const int Concurrency = 64;
+
+    /// <summary>Registered first and not counted, so that the figures are those of a server that has opened its database and warmed up.</summary>
+    private const int WarmUp = 300;
     private const long Song = 7;
     private static readonly TimeSpan MixDuration = TimeSpan.FromSeconds(5);
 
-    [Benchmark]
-    private static IEnumerable<Figure> ServerSocial() => Load().GetAwaiter().GetResult();
+    [Benchmark(AsServer = true)]
+    private static IEnumerable<Figure> ServerSocial()
+    {
+        var figures = Load("", null).GetAwaiter().GetResult();
+        if (Environment.GetEnvironmentVariable("LUMETRA_BENCH_POSTGRES") is { Length: > 0 } postgres)
+        {
+            figures = [.. figures, .. Load("_postgres", postgres).GetAwaiter().GetResult()];
+        }
 
-    private static async Task<IEnumerable<Figure>> Load()
+        return figures;
+    }
+
+    private static async Task<List<Figure>> Load(string backend, string? postgres)
     {
         string folder = Directory.CreateTempSubdirectory("lumetra-bench-").FullName;
+        string? schema = postgres is null ? null : $"bench{Guid.NewGuid():N}";
+        if (schema is not null) await ServerBenchmark.Execute(postgres!, $"CREATE SCHEMA {schema}");
         try
         {
-            using var server = GameServer.Start(new ServerOptions { DataFolder = folder });
-            using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = Concurrency });
+            using var server = GameServer.Start(new ServerOptions
+            {
+                DataFolder = folder,
+                Database = schema is null ? null : new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 200 }.ToString(),
+            });
+            using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = ServerBenchmark.Concurrency });
             string address = server.Address;
-            var ids = new string[Players];
-            var tokens = new string[Players];
+            var ids = new string[Players + WarmUp];
+            var tokens = new string[Players + WarmUp];
 
             // Each even player outscores the odd one after it on the song, and the two are friends.
-            var registrations = await ServerBenchmark.Drive(Players, async index =>
-            {
-                var reply = await Post(client, address, "createUser", null, new
-                {
-                    name = $"Player {index}",
-                    countryCode = "US",
-                    totalScore = 1000 + index,
-                    bestScoreData = new[] { new { songID = Song, score = index % 2 == 0 ? 9000 : 4000 } },
-                });
-                if (reply is null) return false;
-                (ids[index], tokens[index]) = ((string)reply["_id"]!, (string)reply["token"]!);
-                return true;
-            });
+            await ServerBenchmark.Drive(WarmUp, index => Register(client, address, Players + index, ids, tokens));
+            var registrations = await ServerBenchmark.Drive(Players, index => Register(client, address, index, ids, tokens));
             await ServerBenchmark.Drive(Players / 2, async pair =>
             {
                 var (a, b) = (pair * 2, (pair * 2) + 1);
@@ -52,7 +60,7 @@ internal static class ServerSocialBenchmark
             });
 
             int next = 0;
-            var mix = await ServerBenchmark.Drive(MixDuration, async () =>
+            async Task<bool> Mixed()
             {
                 int turn = Interlocked.Increment(ref next);
                 int player = turn % Players;
@@ -69,22 +77,43 @@ internal static class ServerSocialBenchmark
                     _ when player % 2 == 0 => await Post(client, address, "bragFriend", token, new { userID = id, songID = Song, friendID = ids[friend], bragType = "EM_2" }) is not null,
                     _ => await Post(client, address, "getUser", token, new { userID = ids[friend] }) is not null,
                 };
-            });
+            }
+
+            await ServerBenchmark.Drive(ServerBenchmark.MixWarmUp, Mixed);
+            var mix = await ServerBenchmark.Drive(MixDuration, Mixed);
 
             return
             [
-                new("server_social_registrations_per_s", registrations.PerSecond, "/s"),
-                new("server_social_registration_errors", registrations.Errors, ""),
-                new("server_social_mix_per_s", mix.PerSecond, "/s"),
-                new("server_social_mix_p50_ms", mix.Percentile(0.50), "ms"),
-                new("server_social_mix_p99_ms", mix.Percentile(0.99), "ms"),
-                new("server_social_mix_errors", mix.Errors, ""),
+                new($"server_register_per_s{backend}", registrations.PerSecond, "/s"),
+                new($"server_register_errors{backend}", registrations.Errors, ""),
+                new($"server_mix_per_s{backend}", mix.PerSecond, "/s"),
+                new($"server_p50_ms{backend}", mix.Percentile(0.50), "ms"),
+                new($"server_p99_ms{backend}", mix.Percentile(0.99), "ms"),
+                new($"server_errors{backend}", mix.Errors, ""),
+                new($"server_register_cpu_us{backend}", registrations.CpuMicroseconds, "us"),
+                new($"server_mix_cpu_us{backend}", mix.CpuMicroseconds, "us"),
             ];
         }
         finally
         {
+            if (schema is not null) await ServerBenchmark.Execute(postgres!, $"DROP SCHEMA {schema} CASCADE");
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>A new player as the game registers one, with a best score on the song.</summary>
+    private static async Task<bool> Register(HttpClient client, string address, int index, string[] ids, string[] tokens)
+    {
+        var reply = await Post(client, address, "createUser", null, new
+        {
+            name = $"Player {index}",
+            countryCode = "US",
+            totalScore = 1000 + index,
+            bestScoreData = new[] { new { songID = Song, score = index % 2 == 0 ? 9000 : 4000 } },
+        });
+        if (reply is null) return false;
+        (ids[index], tokens[index]) = ((string)reply["_id"]!, (string)reply["token"]!);
+        return true;
     }
 
     private static async Task<JsonNode?> Post(HttpClient client, string address, string path, string? token, object body)
