@@ -53,7 +53,6 @@ public sealed class BattleStage
 
         var stage = new BattleStage(state);
         PvPBattleGameManager.Instance.curBattleState = state;
-        PvPBattleGameManager.isPlayingPvPBattle = true;
         stage.To(PVPMODE.GameState.Playing);
         return stage;
     }

@@ -45,4 +45,82 @@ internal static class BattleScreenTours
         game.Open(GUIName.GUI_UIPopupBattleMode);
         game.Snap("UIPopupBattleMode", 0.6);
     }
+
+    [Tour(nameof(Profiles.MidGame))]
+    private static void BattleStandings(Driver game)
+    {
+        game.LoadSong(Songs.Short);
+        game.StartSong();
+        game.PlaySong(until: 8);
+        var stage = BattleStage.Start(20, ownRank: 12);
+        stage.LeaveUntil(17);
+        game.Open(GUIName.GUI_UIIngame_PVP);
+        game.PlaySong(until: 9);
+        game.Snap("UIIngame_PVP-running", 0.02);
+
+        stage.Reorder([.. Enumerable.Range(0, 20).Select(i => i switch { 1 => 11, 11 => 1, _ => i })]);
+        stage.Players[3].playerState = nameof(PVPMODE.Player.PlayerState.EndGame);
+        game.PlaySong(until: 10);
+        game.Snap("UIIngame_PVP-own-in-top", 0.02);
+
+        stage.Players[4].name = BattleStage.LongestName;
+        game.PlaySong(until: 11);
+        game.Snap("UIIngame_PVP-longest-name", 0.02);
+
+        stage.Players.ForEach(player => player.playerState = nameof(PVPMODE.Player.PlayerState.EndGame));
+        stage.Players[0].playerState = nameof(PVPMODE.Player.PlayerState.Playing);
+        game.PlaySong(until: 12);
+        game.Snap("UIIngame_PVP-last-one-playing", 0.02);
+        BattleStage.End();
+    }
+
+    [Tour(nameof(Profiles.EventsOpen))]
+    private static void BattleResult(Driver game)
+    {
+        game.SettleAtHome();
+        var stage = BattleStage.Start(20, ownRank: 9, longName: BattleStage.LongestName);
+        stage.LeaveUntil(7);
+        stage.Own.playerState = nameof(PVPMODE.Player.PlayerState.EndGame);
+        game.Open(GUIName.GUI_UIResult_PVP);
+        game.Snap("UIResult_PVP-running", 0.6);
+
+        game.Tap("EXIT");
+        game.WaitFor(GUIName.GUI_UIDialogPopup);
+        game.Snap("UIResult_PVP-leave-dialog", 0.6);
+        game.Tap("NO");
+        game.WaitUntilGone(GUIName.GUI_UIDialogPopup);
+
+        stage.Reorder([.. Enumerable.Range(0, 20).Select(i => i switch { 3 => 8, 8 => 3, _ => i })]);
+        stage.LeaveUntil(0);
+        stage.To(PVPMODE.GameState.Result, winnerId: stage.Players[0].userID);
+        game.Snap("UIResult_PVP-lost", 0.6);
+
+        game.Wheel(-12);
+        game.Snap("UIResult_PVP-own-row-pinned", 1);
+        BattleStage.End();
+    }
+
+    [Tour(nameof(Profiles.EventsOpen))]
+    private static void BattleResultWon(Driver game)
+    {
+        game.SettleAtHome();
+        var stage = BattleStage.Start(20, ownRank: 1);
+        stage.LeaveUntil(0);
+        stage.To(PVPMODE.GameState.Result, winnerId: stage.Own.userID);
+        game.Open(GUIName.GUI_UIResult_PVP);
+        game.Snap("UIResult_PVP-won", 0.8);
+        BattleStage.End();
+    }
+
+    [Tour(nameof(Profiles.EventsOpen))]
+    private static void BattleResultEmpty(Driver game)
+    {
+        game.SettleAtHome();
+        BattleStage.Start(0, ownRank: 0);
+        game.Open(GUIName.GUI_UIResult_PVP);
+        game.Snap("UIResult_PVP-empty", 0.6);
+        game.Open(GUIName.GUI_UIIngame_PVP);
+        game.Snap("UIIngame_PVP-empty", 0.3);
+        BattleStage.End();
+    }
 }

@@ -74,15 +74,7 @@ public static class BattleRows
 
     public static bool IsOwn(Player player) => player.userID.Length > 0 && player.userID == OwnId;
 
-    /// <summary>Compares the state's name as the room sends it, which reads no enum and allocates nothing.</summary>
-    public static bool IsIn(this Player player, Player.PlayerState state) => state switch
-    {
-        Player.PlayerState.Playing => player.playerState == nameof(Player.PlayerState.Playing),
-        Player.PlayerState.EndGame => player.playerState == nameof(Player.PlayerState.EndGame),
-        Player.PlayerState.Ready => player.playerState == nameof(Player.PlayerState.Ready),
-        Player.PlayerState.Waiting => player.playerState == nameof(Player.PlayerState.Waiting),
-        _ => player.playerStateEnum == state,
-    };
+    public static bool IsIn(this Player player, Player.PlayerState state) => player.playerStateEnum == state;
 
     public static int CountPlaying(List<Player> players)
     {
