@@ -20,7 +20,7 @@ internal static class BattleScreenTours
         game.Snap("UIFindMatch-found", 0.5);
 
         var screen = GUIManager.instance.GetGUI<UIFindMatch>(GUIName.GUI_UIFindMatch)!;
-        GSystem.instance.SetSessionSongDataWithoutNoti(SongDatabase.Current.GetSongById(3));
+        GSystem.instance.SetSessionSongDataWithoutNoti(ConfigManager.Songs!.GetSongDataByID(Songs.Short));
         screen.isFindingMatch = false;
         screen.OnMatchFound();
         game.Snap("UIFindMatch-song", 2.5);
@@ -31,7 +31,6 @@ internal static class BattleScreenTours
     {
         game.SettleAtHome();
         var stage = BattleStage.Start(6, ownRank: 2, longName: BattleStage.LongestName);
-        stage.To(PVPMODE.GameState.Waiting);
         foreach (var player in stage.Players.Take(4)) player.playerState = nameof(PVPMODE.Player.PlayerState.Ready);
         game.Open(GUIName.GUI_UIReadyScreen);
         game.Snap("UIReadyScreen", 0.6);

@@ -174,8 +174,8 @@ public sealed partial class UIFindMatch : GUIBase
 
     protected override void OnUpdate()
     {
-        if (!isFindingMatch || Time.Frame % CounterFrames != 0) return;
-        UpdatePlayerReady();
+        if (isFindingMatch && Time.Frame % CounterFrames == 0) UpdatePlayerReady();
+        base.OnUpdate();
     }
 
     private IEnumerable<Wait> Load(ItemSkin skin)

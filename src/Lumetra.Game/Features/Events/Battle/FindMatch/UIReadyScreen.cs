@@ -30,8 +30,8 @@ public sealed partial class UIReadyScreen : GUIBase
 
     protected override void OnUpdate()
     {
-        if (players is null) return;
-        for (int i = 0; i < players.Count && i < listPlayerSlots.Count; i++) listPlayerSlots[i].Show(players[i]);
+        for (int i = 0; players is not null && i < players.Count && i < listPlayerSlots.Count; i++) listPlayerSlots[i].Show(players[i]);
+        base.OnUpdate();
     }
 }
 

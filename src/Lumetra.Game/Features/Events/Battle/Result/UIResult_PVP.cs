@@ -242,6 +242,7 @@ public sealed partial class UIResult_PVP : GUIBase
 
     protected override void OnUpdate()
     {
+        base.OnUpdate();
         if (Manager is null) return;
         if (isEndGame)
         {

@@ -9,7 +9,7 @@ public sealed partial class UIIngame_PVP : GUIBase
     /// <summary>The places at the top whose going out is heard.</summary>
     public const int TopPlaces = 4;
 
-    private Label remainingPlayer = null!;
+    public Label remainingPlayer = null!;
 
     public List<UIIngame_PVP_OnePlayerItem> listPlayerItem { get; } = [];
 
@@ -94,6 +94,8 @@ public sealed partial class UIIngame_PVP : GUIBase
                 Hide();
                 break;
         }
+
+        base.OnUpdate();
     }
 }
 
