@@ -1,3 +1,4 @@
+using Lumetra.Server;
 using PVPMODE;
 using static Lumetra.Game.Tests.BattleScreensRun;
 
@@ -104,4 +105,27 @@ public sealed class FindMatchScreenTests
             Assert.Same(before, screen.character);
             Assert.True(game.Sees(UIFindMatch.FindingMatchText));
         });
+
+    [Fact]
+    public void A_search_on_the_server_counts_the_game_in_the_lobby_and_cancel_leaves_it()
+    {
+        // In the game's time, which runs ahead of the server's answers when the machine is busy.
+        const double Patience = 600;
+        var battles = new Lumetra.Server.Rooms.Battles.BattleSettings { FillAfter = TimeSpan.FromHours(1) };
+        using var install = new Installation(Profiles.EventsOpen, new ServerOptions { Battles = battles });
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Register("Nova");
+            LobbyController.Instance.FindMatch();
+            game.WaitFor(GUIName.GUI_UIFindMatch);
+            game.WaitUntil(() => game.Sees("01/20"), Patience, "the lobby to count the game in");
+            Assert.True(game.Sees(UIFindMatch.FindingMatchText));
+
+            game.Tap("CANCEL");
+            game.WaitUntilGone(GUIName.GUI_UIFindMatch);
+            var manager = BattleServerManager.Instance;
+            game.WaitUntil(() => manager.LobbyRoom is null && !manager.Lobby.IsJoining, Patience, "the lobby to be left");
+        });
+    }
 }

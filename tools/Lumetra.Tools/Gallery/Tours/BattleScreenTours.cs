@@ -118,6 +118,10 @@ internal static class BattleScreenTours
         BattleStage.Start(0, ownRank: 0);
         game.Open(GUIName.GUI_UIResult_PVP);
         game.Snap("UIResult_PVP-empty", 0.6);
+        GUIManager.instance.HideGUI(GUIName.GUI_UIResult_PVP);
+        game.WaitUntilGone(GUIName.GUI_UIResult_PVP);
+        game.LoadSong(Songs.Short);
+        BattleStage.Start(0, ownRank: 0);
         game.Open(GUIName.GUI_UIIngame_PVP);
         game.Snap("UIIngame_PVP-empty", 0.3);
         BattleStage.End();

@@ -96,7 +96,7 @@ public sealed partial class UIResult_PVP : GUIBase
             if (players[i].IsIn(Player.PlayerState.Playing)) playing++;
             if (!BattleRows.IsOwn(players[i])) continue;
             currentMyPlayerRank = i + 1;
-            BattleRows.ShowScore(score, players[i].score, "Score: ");
+            ShowOwnScore(players[i].score);
         }
 
         imageYouWin.Active = false;
@@ -135,8 +135,10 @@ public sealed partial class UIResult_PVP : GUIBase
             }
         }
 
-        myPlayerItem.FadeItem(1, immediately: false);
-        myPlayerItem.SelfInitMyPlayerData();
+        // Without an own entry there is nothing to pin, and an empty row would only hide the list.
+        bool hasOwn = listPlayerData?.Exists(BattleRows.IsOwn) == true;
+        myPlayerItem.FadeItem(hasOwn ? 1 : 0, immediately: false);
+        if (hasOwn) myPlayerItem.SelfInitMyPlayerData();
     }
 
     /// <summary>One cell more than players: the last is an invisible spacer, so that the pinned row covers no one.</summary>
@@ -268,6 +270,16 @@ public sealed partial class UIResult_PVP : GUIBase
     {
         if (leaving is { IsDone: false }) return;
         leaving = StartRoutine(BackToEventPage());
+    }
+
+    /// <summary>"Score: " and the own score as the number it is, without separators.</summary>
+    private void ShowOwnScore(float own)
+    {
+        const string Prefix = "Score: ";
+        Span<char> text = stackalloc char[Prefix.Length + 32];
+        Prefix.CopyTo(text);
+        own.TryFormat(text[Prefix.Length..], out int written, provider: System.Globalization.CultureInfo.InvariantCulture);
+        score.SetText(text[..(Prefix.Length + written)]);
     }
 
     /// <summary>

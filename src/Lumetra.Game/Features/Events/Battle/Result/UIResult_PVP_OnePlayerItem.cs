@@ -47,7 +47,7 @@ public sealed class UIResult_PVP_OnePlayerItem : Component
                         Kit.Picture("features/tour_pass", 26).Hidden().As(out row.premiumMark),
                         Kit.Number("", 20, Palette.Gold).AlignRight().Wide(96).As(out row.scoreText))
                     .Fill(left: 8, right: 16),
-                Kit.Patch(Palette.Ink, Kit.Corner).Floating().Fill().As(out row.blackOverlay))
+                Kit.Patch(Palette.Ink, Kit.Corner).Floating().Fill().Set<Shape>(overlay => overlay.Alpha = 0).As(out row.blackOverlay))
             .Named("Result row").Tall(Height).With(new CanvasGroup(), out row.fadeGroup).With(row);
     }
 

@@ -3,7 +3,7 @@ namespace PVPMODE;
 /// <summary>One place of the standings over a battle's song: rank, name, score, banner and season mark.</summary>
 public sealed class UIIngame_PVP_OnePlayerItem : Component
 {
-    public const float Height = 26;
+    public const float Height = 24;
 
     public Label rankText = null!;
     public Label nameText = null!;
@@ -32,12 +32,12 @@ public sealed class UIIngame_PVP_OnePlayerItem : Component
                     .Set<Shape>(edge => (edge.BorderColor, edge.BorderWidth) = (Palette.Cyan, 1.5f)).Hidden().As(out row.highlight),
                 Kit.Row(
                         6,
-                        Kit.Number("", 13).Wide(30).AlignLeft().As(out row.rankText),
+                        Kit.Number("", 13).Wide(28).AlignLeft().As(out row.rankText),
                         Kit.Text("", 13, FontWeight.Bold).AlignLeft().Set<Label>(label => label.RichText = false).Flex().As(out row.nameText),
-                        Kit.Number("", 13, Palette.Gold).AlignRight().Wide(56).As(out row.scoreText))
+                        Kit.Number("", 13, Palette.Gold).AlignRight().Wide(52).As(out row.scoreText))
                     .Fill(left: 8, right: 8),
                 Kit.Picture("features/tour_pass", 16).Floating().Pin(Anchor.TopLeft, -4, -4).Hidden().As(out row.premiumMark),
-                Kit.Patch(Palette.Ink, 8).Floating().Fill().As(out row.blackOverlay))
+                Kit.Patch(Palette.Ink, 8).Floating().Fill().Set<Shape>(overlay => overlay.Alpha = 0).As(out row.blackOverlay))
             .Named("Standing").Tall(Height).With(row);
     }
 
