@@ -126,4 +126,17 @@ internal static class BattleScreenTours
         game.Snap("UIIngame_PVP-empty", 0.3);
         BattleStage.End();
     }
+
+    [Tour(nameof(Profiles.EventsOpen))]
+    private static void BattleLoading(Driver game)
+    {
+        game.SettleAtHome();
+        var stage = BattleStage.Start(20, ownRank: 3, longName: BattleStage.LongestName);
+        foreach (var player in stage.Players.Take(5)) player.playerState = nameof(PVPMODE.Player.PlayerState.Ready);
+        PvPBattleGameManager.isPlayingPvPBattle = true;
+        game.Open(GUIName.GUI_UILoading, GameAnalyticConstants.LoadingType.song_select_loading);
+        game.Snap("UILoading-battle", 1.5);
+        PvPBattleGameManager.isPlayingPvPBattle = false;
+        BattleStage.End();
+    }
 }
