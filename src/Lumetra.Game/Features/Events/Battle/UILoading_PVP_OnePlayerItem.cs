@@ -47,7 +47,7 @@ public sealed partial class UILoading_PVP_OnePlayerItem : Component
     /// <summary>Follows the room's list, which may have changed since the row was made.</summary>
     public void RefreshCellView()
     {
-        if (PvPBattleGameManager.instance.OrNull()?.curBattleState?.players is not { } players) return;
+        if (BattleRows.LivePlayers is not { } players) return;
         if (dataIndex >= players.Count)
         {
             Node.Active = false;

@@ -17,7 +17,7 @@ public sealed partial class UIReadyScreen : GUIBase
         // The slots of an earlier showing would be addressed by position along with these.
         foreach (var old in listPlayerSlots) old.Node.Destroy();
         listPlayerSlots.Clear();
-        players = PvPBattleGameManager.instance.OrNull()?.curBattleState?.players;
+        players = BattleRows.LivePlayers;
         foreach (var player in players ?? [])
         {
             var slot = PlayerSlot.Template.Spawn<PlayerSlot>(slotGroup);

@@ -41,7 +41,7 @@ public sealed partial class UIResult_PVP : GUIBase
 
     public Routine? leaving { get; private set; }
 
-    private static PvPBattleGameManager? Manager => PvPBattleGameManager.instance.OrNull();
+    private static PvPBattleGameManager? Manager => BattleRows.Manager;
 
     private static GUIManager Screens => GUIManager.instance;
 

@@ -68,7 +68,7 @@ public sealed class UIResult_PVP_OnePlayerItem : Component
     /// <summary>The own entry of the live list, at its place; nothing when the player is not in it.</summary>
     public void SelfInitMyPlayerData()
     {
-        if (PvPBattleGameManager.instance.OrNull()?.curBattleState?.players is not { } players) return;
+        if (BattleRows.LivePlayers is not { } players) return;
         int at = players.FindIndex(BattleRows.IsOwn);
         if (at >= 0) Init(at + 1, players[at], isOwn: true);
     }
@@ -76,7 +76,7 @@ public sealed class UIResult_PVP_OnePlayerItem : Component
     /// <summary>Follows the live list; a cell past its end is the spacer and stays clear.</summary>
     public void RefreshCellView()
     {
-        if (PvPBattleGameManager.instance.OrNull()?.curBattleState?.players is not { } players) return;
+        if (BattleRows.LivePlayers is not { } players) return;
         if (cellIndex >= players.Count) FadeItem(0, immediately: true);
         else Init(cellIndex + 1, players[cellIndex], BattleRows.IsOwn(players[cellIndex]));
     }

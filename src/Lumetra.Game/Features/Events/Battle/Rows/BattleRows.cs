@@ -18,6 +18,12 @@ public static class BattleRows
 
     private const string Ellipsis = "...";
 
+    /// <summary>The battle manager if there is one; asking for it does not make one.</summary>
+    public static PvPBattleGameManager? Manager => PvPBattleGameManager.IsInstanceValid() ? PvPBattleGameManager.Instance : null;
+
+    /// <summary>The joined battle's players, in standing order, as the room keeps them.</summary>
+    public static List<Player>? LivePlayers => Manager?.curBattleState?.players;
+
     /// <summary>The id of the player at this machine, as the room lists it.</summary>
     public static string OwnId => GSystem.instance.OrNull()?.userData.UserID ?? "";
 
@@ -65,12 +71,9 @@ public static class BattleRows
     }
 
     /// <summary>The season's premium mark shows only while a season runs.</summary>
-    public static void ShowPremium(Node? mark, Player player)
-    {
-        if (mark is null) return;
-        mark.Active = false;
-        if (TourPassManager.instance.OrNull() is { isTourPassInRange: true }) mark.Active = player.isTourPassPremium;
-    }
+    /// <remarks>Set once: switching it off and on again every frame would rebuild the row every frame.</remarks>
+    public static void ShowPremium(Node? mark, Player player) =>
+        mark?.Active = TourPassManager.instance.OrNull() is { isTourPassInRange: true } && player.isTourPassPremium;
 
     public static bool IsOwn(Player player) => player.userID.Length > 0 && player.userID == OwnId;
 

@@ -22,7 +22,7 @@ public sealed partial class UIIngame_PVP : GUIBase
 
     public Player? myPlayerData { get; private set; }
 
-    private static PvPBattleGameManager? Manager => PvPBattleGameManager.instance.OrNull();
+    private static PvPBattleGameManager? Manager => BattleRows.Manager;
 
     public override bool Show(params object?[] parameter)
     {
@@ -40,20 +40,21 @@ public sealed partial class UIIngame_PVP : GUIBase
     {
         if (listPlayerData is not { } players) return;
         int myRank = 0;
-        for (int i = 0; i < players.Count; i++)
+        for (int i = 0; i < players.Count && myRank == 0; i++)
         {
-            var player = players[i];
-            bool isOwn = BattleRows.IsOwn(player);
-            if (isOwn) (myPlayerData, myRank) = (player, i + 1);
-            if (i >= listPlayerItem.Count) continue;
-            listPlayerItem[i].Node.Active = true;
-            listPlayerItem[i].Init(i + 1, player, isOwn);
+            if (BattleRows.IsOwn(players[i])) (myPlayerData, myRank) = (players[i], i + 1);
         }
 
-        for (int i = players.Count; i < listPlayerItem.Count; i++) listPlayerItem[i].Node.Active = false;
-
-        // Below the rows the own row takes the last place, so that the player always sees where they stand.
-        if (myRank > listPlayerItem.Count && listPlayerItem.Count > 0) listPlayerItem[^1].Init(myRank, myPlayerData!, isOwn: true);
+        // Below the rows the own row takes the last place, so that the player always sees where they stand. The last
+        // row is filled once, with its final content: filling it twice a frame would lay its texts out every frame.
+        bool ownBelow = myRank > listPlayerItem.Count && listPlayerItem.Count > 0;
+        for (int i = 0; i < listPlayerItem.Count; i++)
+        {
+            var item = listPlayerItem[i];
+            item.Node.Active = i < players.Count;
+            if (ownBelow && i == listPlayerItem.Count - 1) item.Init(myRank, myPlayerData!, isOwn: true);
+            else if (i < players.Count) item.Init(i + 1, players[i], i + 1 == myRank);
+        }
 
         if (PvPBattleGameManager.GameState == GameState.Playing) BattleRows.ShowRemaining(remainingPlayer, RemainingPlayerCount(), players.Count);
     }
