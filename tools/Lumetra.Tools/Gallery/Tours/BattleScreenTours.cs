@@ -66,6 +66,13 @@ internal static class BattleScreenTours
         game.PlaySong(until: 11);
         game.Snap("UIIngame_PVP-longest-name", 0.02);
 
+        // The overlay for looking into a battle by eye, which shows the room's list only while a room is joined.
+        var overlay = Scenes.Add(Kit.Group(UIPvPInGame.Build(out var text).Wide(220).Pin(Anchor.TopRight, -12, 240)).With(new Canvas(20_000)));
+        text.label.Text = UIPvPInGame.Describe(stage.Players);
+        game.PlaySong(until: 11.5);
+        game.Snap("UIPvPInGame", 0.02);
+        overlay.Destroy();
+
         stage.Players.ForEach(player => player.playerState = nameof(PVPMODE.Player.PlayerState.EndGame));
         stage.Players[0].playerState = nameof(PVPMODE.Player.PlayerState.Playing);
         game.PlaySong(until: 12);

@@ -63,6 +63,10 @@ public sealed partial class UILoading_PVP_OnePlayerItem : Component
         SetHighLight(BattleRows.IsOwn(player));
     }
 
+    public bool IsReadyShown => readyMark.Active;
+
+    public bool IsOwnShown => ownBackground.Active;
+
     public void SetBanner(Player player) => BattleRows.ShowBanner(bannerImage, player.bannerID, ref shownBanner);
 
     public void SetTourPassPremium(Player player) => BattleRows.ShowPremium(premiumMark, player);
