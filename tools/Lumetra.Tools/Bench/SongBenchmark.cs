@@ -43,7 +43,37 @@ internal static class SongBenchmark
             "window_frame_ms", whole * 1000, "ms"), new("bare_frame_ms", bare * 1000, "ms")];
     }
 
-    private static Figure[] Play(Driver game)
+    /// <summary>
+    /// The same song as a battle of twenty whose standings lie over it, the room's scores and places changing every
+    /// frame; its figures against <see cref="DensestSong"/>'s show what the standings cost.
+    /// </summary>
+    [Benchmark]
+    private static IEnumerable<Figure> DensestSongInBattle()
+    {
+        Figure[] figures = [];
+        using var installation = new Installation(ThemeBenchmark.PlayerWith(ThemeBenchmark.HighGraphics));
+        installation.PlayHere(game =>
+        {
+            LoadHeaviest(game);
+            var stage = BattleStage.Start(20, ownRank: 12);
+            GUIManager.instance.ShowGUI(GUIName.GUI_UIIngame_PVP);
+            int frame = 0;
+            figures = Play(game, () => BattleTurn(stage.Players, frame++));
+            BattleStage.End();
+        });
+        return figures.Where(figure => !figure.Name.StartsWith("frame_", StringComparison.Ordinal))
+            .Select(figure => figure with { Name = $"battle_{figure.Name}" });
+    }
+
+    /// <summary>As a room's update would: a score rises, now and then two players swap places, and one in a while leaves.</summary>
+    private static void BattleTurn(List<PVPMODE.Player> players, int frame)
+    {
+        players[frame % players.Count].score += 37;
+        if (frame % 30 == 0) (players[frame % 19], players[(frame % 19) + 1]) = (players[(frame % 19) + 1], players[frame % 19]);
+        if (frame % 600 == 599) players[players.Count - 1 - (frame / 600 % players.Count)].playerState = nameof(PVPMODE.Player.PlayerState.EndGame);
+    }
+
+    private static Figure[] Play(Driver game, Action? eachFrame = null)
     {
         var list = new DrawList();
         List<double> times = new(20_000);
@@ -84,6 +114,7 @@ internal static class SongBenchmark
         {
             // The run's clock stands still for work off the main loop, such as the answer to the server's ping every five
             // seconds, where a player's frames go on: that wait is no part of the frame.
+            eachFrame?.Invoke();
             long allocated = GC.GetAllocatedBytesForCurrentThread(), start = Stopwatch.GetTimestamp();
             var waited = game.Run.WaitedForWork;
             game.Run.Step(frame);

@@ -85,6 +85,13 @@ public sealed partial class Player
 /// <summary>Names on the battle wire are matched exactly; one that matches nothing reads as the first member.</summary>
 public static class BattleNames
 {
+    /// <remarks>Read every frame by the standings, so it looks the name up without allocating.</remarks>
     public static T Parse<T>(string? name) where T : struct, Enum =>
-        name is { Length: > 0 } && Enum.GetNames<T>().Contains(name, StringComparer.Ordinal) ? Enum.Parse<T>(name, ignoreCase: false) : default;
+        name is { Length: > 0 } && Names<T>.Values.TryGetValue(name, out var value) ? value : default;
+
+    private static class Names<T> where T : struct, Enum
+    {
+        public static readonly Dictionary<string, T> Values =
+            Enum.GetValues<T>().ToDictionary(value => value.ToString(), StringComparer.Ordinal);
+    }
 }

@@ -43,6 +43,7 @@ public sealed partial class LobbyController : SingletonMono<LobbyController>
         LobbyRoomController.onFindMatchError += OnFindMatchError;
         (playerReadyCount, totalPlayers) = (0, 0);
         BattleServerManager.Instance.JoinOrCreateLobby();
+        Screens?.ShowGUI(GUIName.GUI_UIFindMatch, new Zarvo.UIFindMatch.Data { OnClose = StopFindMatch });
     }
 
     /// <summary>

@@ -13,7 +13,7 @@ public static partial class CharacterMoves
     private const float ArmAtRest = 16;
 
     public static List<Clip> Clips() =>
-        [Breathe(), Dance(), Cheer(), Slump(), Run(), Unlock(), .. Taps.Select(Tap), .. Holds.Select(Hold)];
+        [Breathe(), Dance(), Cheer(), Slump(), Run(), Unlock(), Limber(), .. Taps.Select(Tap), .. Holds.Select(Hold)];
 
     /// <summary>Gives the animator its states and the ways between them, and starts it idle.</summary>
     public static void Teach(Animator animator, List<Clip> states)
