@@ -1,4 +1,6 @@
 using Lumetra.Game;
+using Lumetra.Platform;
+using Zarvo;
 
 namespace Lumetra.Tools.Tests;
 
@@ -49,4 +51,37 @@ public sealed class AuditorTests
         Assert.Equal(0, Auditor.StrayGems(before, Holdings.Of(player), gemsBought: 100));
         Assert.Equal(60, Auditor.StrayGems(before, Holdings.Of(player), gemsBought: 40));
     }
+
+    /// <summary>
+    /// Each purchase is reported to analytics and to attribution: the bundle's gems count once, and a grant paid twice
+    /// for one report still leaves gems that nothing accounts for.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { Bundle }, 1, 0)]
+    [InlineData(new[] { Bundle }, 2, BundleGems)]
+    [InlineData(new[] { Bundle, Handful }, 1, 0)]
+    public void A_purchase_that_every_service_hears_of_counts_once(string[] bought, int timesGranted, int stray)
+    {
+        var packs = new Dictionary<string, int> { [Bundle] = BundleGems, [Handful] = 40 };
+        var player = new UserData { curDiamond = 40 };
+        var before = Holdings.Of(player);
+        List<TelemetryLine> lines = [];
+        foreach (string product in bought)
+        {
+            player.curDiamond += timesGranted * packs[product];
+            lines.Add(Reported(AnalyticsBackend.Service, EventName.IAP_BUY, product));
+            lines.AddRange([Reported(AnalyticsBackend.Service, EventName.IAP_SUCCESS, product), Reported(Attribution.Service, EventName.IAP_SUCCESS, product)]);
+        }
+
+        int gemsBought = Auditor.GemsBought(lines, product => packs.GetValueOrDefault(product));
+
+        Assert.Equal(stray, Auditor.StrayGems(before, Holdings.Of(player), gemsBought));
+    }
+
+    private const string Bundle = "com.lumetra.bundle.small";
+    private const string Handful = "com.lumetra.gem.pack1";
+    private const int BundleGems = 60;
+
+    private static TelemetryLine Reported(string service, string name, string product) =>
+        new(DateTime.UnixEpoch, service, "event", name, new Dictionary<string, object> { ["package_id"] = product });
 }

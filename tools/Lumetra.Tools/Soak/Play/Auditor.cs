@@ -5,8 +5,7 @@ internal sealed class Auditor
 {
     private UIRewardSongCard.SaveRewardSongCardData? reveal = Player.curSaveRewardSongCardData;
     private int cardsDrawn;
-    private bool hasPaidMoney;
-    private int gemsBought;
+    private readonly List<TelemetryLine> purchases = [];
     private bool wasWatchingAdvert;
 
     /// <param name="closedWith">What the player had when the game was last closed.</param>
@@ -27,7 +26,8 @@ internal sealed class Auditor
         if (GSystem.Current is not { IsStarted: true }) return;
 
         var (before, now) = (Last, Holdings.Of(Player));
-        int strayGems = StrayGems(before, now, gemsBought);
+        int strayGems = StrayGems(before, now, GemsBought(purchases, GemsOfPack));
+        bool hasPaidMoney = purchases.Count > 0;
         int straySongs = now.Songs - before.Songs - (now.Boxes - before.Boxes);
         bool mayBeGift = straySongs == 1 && (before.Songs == 0 || (before.Stars == 0 && IsTutorialGift(Player.listSongIDUnlocked[^1])));
         bool mayBeBought = straySongs > 0 && (hasPaidMoney || wasWatchingAdvert || now.GemsSpent > before.GemsSpent);
@@ -44,7 +44,8 @@ internal sealed class Auditor
             Player.lstSongCase.TrueForAll(slot => slot.korvexCoin >= 0 && slot.korvexCoin <= SongCaseController.CoinCap),
             "a case is overfull");
         Require(Player.lstSongCase.Count(slot => slot.State == ESongCaseState.Unlocking) <= 1, "two cases unlock at once");
-        (Last, cardsDrawn, hasPaidMoney, gemsBought, wasWatchingAdvert) = (now, 0, false, 0, Overlay.IsOpen);
+        (Last, cardsDrawn, wasWatchingAdvert) = (now, 0, Overlay.IsOpen);
+        purchases.Clear();
 
         void Require(bool holds, string fault)
         {
@@ -60,6 +61,19 @@ internal sealed class Auditor
         now.Gems - before.Gems - now.Grants.GainedSince(before.Grants) - gemsBought + (now.GemsSpent - before.GemsSpent);
 
     /// <summary>
+    /// The gems of the packs that the lines report as paid for. The game tells every service that hears of purchases of
+    /// each one, analytics and attribution alike, so the service that heard of the most tells, and none counts twice.
+    /// </summary>
+    public static int GemsBought(IEnumerable<TelemetryLine> lines, Func<string, int> gemsOfPack) => lines
+        .Where(line => line.Name == EventName.IAP_SUCCESS)
+        .GroupBy(line => line.Service)
+        .Select(service => service.Sum(line => gemsOfPack(line.Values.TryGetValue("package_id", out object? id) ? $"{id}" : "")))
+        .DefaultIfEmpty(0)
+        .Max();
+
+    private static int GemsOfPack(string productId) => StoreCatalogue.PackOf(productId)?.diamond ?? 0;
+
+    /// <summary>
     /// Until the first song has been finished the survey comes back, and a player who picks the other tutorial song gets
     /// its gift as well.
     /// </summary>
@@ -68,10 +82,7 @@ internal sealed class Auditor
 
     private void NotePurchase(TelemetryLine line)
     {
-        if (line.Name != EventName.IAP_SUCCESS) return;
-        hasPaidMoney = true;
-        string product = line.Values.TryGetValue("package_id", out object? id) ? $"{id}" : "";
-        gemsBought += StoreCatalogue.PackOf(product)?.diamond ?? 0;
+        if (line.Name == EventName.IAP_SUCCESS) purchases.Add(line);
     }
 
     /// <summary>A case's cards are saved in a new record before they go anywhere.</summary>
