@@ -27,6 +27,12 @@ public sealed class SeasonBarJourneys
             game.WaitUntil(() => game.CanTap("TOUR PASS") && home.tourPassPanel!.isProgressAnimCompleted);
             Assert.True(game.Sees(TourPassManager.instance.curTourPassSeasonName), game.Describe());
 
+            // The new season's entrance ends on the player's own progress, the start bonus, not on a full bar.
+            var season = TourPassManager.instance;
+            game.WaitUntil(() => season.curTourPassSeasonData is { isNew: false }, what: "the new season's entrance");
+            game.Wait(3);
+            Assert.Equal($"{season.curSeasonPoint}/{season.curLevelTarPoint}", home.tourPassPanel!.Shown.Progress);
+
             game.Tap("TOUR PASS");
             game.WaitFor(GUIName.GUI_UITourPass);
         });

@@ -34,11 +34,16 @@ internal sealed class SeasonPictures : IContentSource
         }
     }
 
-    /// <summary>A tall picture: the colours fade from the top, and the motif stands along the bottom.</summary>
+    /// <summary>
+    /// A tall picture: the colours fade from the top, and the motif stands along the bottom. A faint far copy of it rises
+    /// across the middle, which is all that the season-end popup's wide banner shows of the picture.
+    /// </summary>
     internal static string Background(Season season) => Svg(360, 640, season, $"""
         <rect width="360" height="640" fill="url(#sky)"/>
         {Stars(season, 360, 420, 60)}
         <circle cx="250" cy="170" r="70" fill="url(#glow)"/>
+        <circle cx="262" cy="304" r="34" fill="url(#glow)" opacity="0.6"/>
+        {MotifPath(season, 360, 640, 0.58, 0.1)}
         {MotifPath(season, 360, 640, 0.78, 0.16)}
         {MotifPath(season, 360, 640, 0.86, 0.3)}
         <rect y="440" width="360" height="200" fill="url(#fade)"/>

@@ -139,7 +139,9 @@ public sealed partial class TourPassPanel
         bool filled = false;
         if (rows is not null && level < rows.Count && rows[level].tourPointRequire >= 1)
         {
-            FillProgress(0, rows[level].tourPointRequire, rows[level].tourPointRequire, FillTime, () => filled = true);
+            // The bar fills to where the player stands: a full bar would claim points that the season has not given.
+            int target = rows[level].tourPointRequire;
+            FillProgress(0, Math.Clamp(Manager.curSeasonPoint, 0, target), target, FillTime, () => filled = true);
             ShowLevel(Manager.targetSeasonLevel - 1);
         }
         else
