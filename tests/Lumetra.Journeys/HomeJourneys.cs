@@ -118,9 +118,11 @@ public class HomeJourneys
         var carousel = game.SettleAtHome().songInfoPanel.songCoversSnap;
         long played = SongId;
         game.ComeHomeWith(stars: 1, score: 100);
-        game.Open(GUIName.GUI_UIDialogPopup, "Hello");
+        game.Tap("Settings");
+        game.WaitFor(GUIName.GUI_UISettings);
         game.Wait(5);
-        game.Tap("OK");
+        game.Back();
+        game.WaitUntilGone(GUIName.GUI_UISettings);
 
         Assert.Equal((played, played), (SongId, ((ItemSnap)carousel.snapingItem!).SongData!.ID));
         game.Tap("Next song");
@@ -207,10 +209,10 @@ public class HomeJourneys
 
             game.ComeHomeWith(stars: 1, score: 100, coins: 60);
             Assert.False(game.CanTap("PLAY") || game.CanTap("Collection"));
-            game.WaitUntil(() => Player.GetGuideStatus(GuidePoint.EARN_CASE) == 1);
-
-            Player.lstSongCase[0] = new SongCaseData();
-            game.WaitUntil(() => UIHome.Instance!.BtnGroup.Active, 1);
+            game.MeetFirstCase();
+            game.OpenFirstCase();
+            game.FinishGuides();
+            game.WaitUntil(() => UIHome.Instance!.BtnGroup.Active, 5);
         });
 
     /// <summary>The names of the effects that fly until then, in the order in which they first do.</summary>

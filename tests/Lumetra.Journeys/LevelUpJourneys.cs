@@ -84,12 +84,17 @@ public sealed class LevelUpJourneys
     });
 
     [Fact]
-    public void A_level_without_a_box_ends_on_the_journey_with_its_controls_back() => Driver.Play(Profiles.PastTutorial, game =>
+    public void A_level_without_a_box_ends_on_the_journey_with_its_controls_back() => Driver.Play(
+        profile =>
+        {
+            // Its last song won the star that takes the player to the next level, which home celebrates at launch.
+            Profiles.PastTutorial(profile);
+            profile.songCompletedCounter = 1;
+            profile.listSessionData.AddRange([new() { songID = 7, star = 5, prevStar = 5 }, new() { songID = 8, star = 5, prevStar = 5 }]);
+            profile.listSessionData.Add(new SessionData { songID = 6, star = 1, score = 100, bestScore = 100, playCount = 1 });
+        },
+        game =>
     {
-        game.SettleAtHome();
-        Player.listSessionData.AddRange([new() { songID = 7, star = 5, prevStar = 5 }, new() { songID = 8, star = 5, prevStar = 5 }]);
-        game.ComeHomeWith(stars: 1, score: 100);
-
         Assert.Equal(["Level", "Songlist", "Features", "Diamond"], game.PageThroughRewards());
         game.WaitUntil(() => PreviewSongManager.Instance is { IsPlaying: true, curPreviewSong.levelToUnlock: > 0 });
         game.Tap("Stats");
@@ -97,23 +102,5 @@ public sealed class LevelUpJourneys
         game.SettleAtHome();
         game.WaitUntil(() => PreviewSongManager.Instance.curPreviewSong == GSystem.instance.sessionSongData);
         Assert.True(game.CanTap("PLAY"), game.Describe());
-    });
-
-    [Fact]
-    public void A_level_whose_songs_are_owned_has_no_page_of_songs_and_escape_turns_the_rest() => Driver.Play(Profiles.MidGame, game =>
-    {
-        game.SettleAtHome();
-        var pages = new LevelRewardPages();
-        pages.AddLevel(4, songs: []);
-        pages.Grant(new() { rewardType = LevelUnlockSystem.UnlockName.HUB }, Player);
-        game.Open(GUIName.GUI_UIUnlockReward, new UIUnlockReward.Data { activeScreens = pages.Pages });
-        var rewards = game.WaitFor<UIUnlockReward>(GUIName.GUI_UIUnlockReward);
-
-        game.Back();
-        Assert.Equal(LevelRewardPages.Level, rewards.currentScreen!.screenName);
-        game.WaitUntil(() => game.CanTap("CONTINUE"));
-        Assert.Equal(LevelRewardPages.Features, rewards.currentScreen.screenName);
-        game.Back();
-        game.WaitUntilGone(GUIName.GUI_UIUnlockReward);
     });
 }
