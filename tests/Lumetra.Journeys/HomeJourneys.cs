@@ -58,13 +58,15 @@ public class HomeJourneys
     {
         using var install = new Installation(profile =>
         {
+            // Its last song won the star that takes the player to the next level, which home celebrates at launch.
             Profiles.PastTutorial(profile);
+            profile.songCompletedCounter = 1;
             profile.listSessionData.AddRange([new() { songID = 7, star = 5, prevStar = 5 }, new() { songID = 8, star = 5, prevStar = 5 }]);
+            profile.listSessionData.Add(new SessionData { songID = 6, star = 1, score = 100, bestScore = 100, playCount = 1 });
         });
         install.Play(game =>
         {
-            var home = game.SettleAtHome();
-            game.ComeHomeWith(stars: 1, score: 100);
+            var home = game.WaitFor<UIHome>(GUIName.GUI_UIHome);
             game.WaitUntil(() => home.isLevelUp);
             Assert.True(home.songInfoPanel.IsEffectCompleted);
             Assert.Equal((50, 1), (Player.curDiamond, Preferences.GetInt("AnalyticUpgradeLevelCache")));
