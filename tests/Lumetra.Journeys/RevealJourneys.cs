@@ -169,7 +169,7 @@ public sealed class RevealJourneys
             Assert.False(game.CanTap("OPEN BOX"));
             game.Tap("GO TO WISHLIST");
             game.WaitFor(GUIName.GUI_UISongCollection);
-            Player.wishlistSongIDs.AddRange([25, 26, 27, 28, 29, 30]);
+            foreach (long id in new long[] { 25, 26, 27, 28, 29, 30 }) game.TapInRow(id, "Heart");
             Assert.Equal((0, true), (SongsWon, HasRecord));
         });
         install.Play(game => game.Tap("OPEN BOX", patience: 30));
