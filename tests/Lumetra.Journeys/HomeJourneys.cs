@@ -115,14 +115,18 @@ public class HomeJourneys
     }
 
     [Fact]
-    public void Home_does_not_move_on_under_another_screen() => Driver.Play(Profiles.MidGame, game =>
+    public void Home_does_not_move_on_under_another_screen() => Driver.Play(Profiles.PastTutorial, game =>
     {
         var carousel = game.SettleAtHome().songInfoPanel.songCoversSnap;
         long played = SongId;
-        game.ComeHomeWith(stars: 1, score: 100);
+        game.Press(Key.Enter);
+        game.PlaySong();
+        game.Tap("home", patience: 20);
+
+        // Left alone, home moves on some eight seconds after a song.
         game.Tap("Settings");
         game.WaitFor(GUIName.GUI_UISettings);
-        game.Wait(5);
+        game.Wait(12);
         game.Back();
         game.WaitUntilGone(GUIName.GUI_UISettings);
 
