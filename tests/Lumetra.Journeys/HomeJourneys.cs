@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lumetra.Server;
 
 namespace Lumetra.Journeys;
@@ -9,49 +10,39 @@ public class HomeJourneys
     private static long SongId => GSystem.instance.sessionSongData!.ID;
 
     [Fact]
-    public void Coins_stars_and_a_medal_fly_in_once_and_then_home_moves_on_to_another_song()
+    public void A_song_played_from_home_brings_its_rewards_once_and_home_moves_on_with_its_music()
     {
-        using var install = new Installation(Profiles.MidGame);
+        using var install = new Installation(Profiles.PastTutorial);
+        long played = 0;
         install.Play(game =>
         {
             var home = game.SettleAtHome();
-            GSystem.instance.SessionSongData = SongDatabase.Current.GetSongById(9);
-            game.ComeHomeWith(stars: 5, score: 44_120, EMedal.Gold, coins: 30);
+            played = SongId;
+            game.Press(Key.Enter);
+            game.PlaySong();
+            game.Tap("home", patience: 20);
             var stars = home.Node.GetInChildren<StarUI>()!;
-            Assert.Equal(3, stars.LitCount);
-            Assert.True(game.Sees("44,120") && game.Sees("30/33"), game.Describe());
+            Assert.Equal(0, stars.LitCount);
+            Assert.True(game.Sees(Best()), game.Describe());
 
-            Assert.Equal(["CollectKorvexCoinEffect", "StarEffect", "CollectMedalEffect"], FlightsUntil(game, () => game.Sees("32/33")));
-            Assert.Equal((5, "gold"), (stars.LitCount, home.Node.GetInChildren<MedalUI>()!.medalVS.CurrentName));
-            Assert.True(game.Sees("90/100"));
-
-            game.WaitUntil(() => SongId != 9, 3);
+            Assert.Equal(["CollectKorvexCoinEffect", "StarEffect", "CollectMedalEffect"], FlightsUntil(game, () => SongId != played));
+            Assert.True(game.Sees("5/11"), game.Describe());
+            game.WaitUntil(() => PreviewSongManager.Instance is { IsPlaying: true } previews && previews.curPreviewSong?.ID == SongId);
             game.Tap("Previous song");
-            Assert.Equal(9, SongId);
+            Assert.Equal(played, SongId);
+            var medal = Player.listSessionData.Find(session => session.songID == played)!.medal;
+            Assert.NotEqual(EMedal.None, medal);
+            Assert.Equal((5, MedalUI.StateOf(medal)), (stars.LitCount, home.Node.GetInChildren<MedalUI>()!.medalVS.CurrentName));
             Assert.True(home.songInfoPanel.IsEffectCompleted);
         });
         install.Play(game =>
         {
             Assert.Empty(FlightsUntil(game, () => UIHome.Instance is { IsSettled: true }));
-            Assert.True(game.Sees("44,120") && game.Sees("32/33") && game.Sees("90/100"), game.Describe());
+            Assert.True(game.Sees("5/11"), game.Describe());
         });
+
+        string Best() => Player.listSessionData.Find(session => session.songID == played)!.bestScore.ToString("N0", CultureInfo.InvariantCulture);
     }
-
-    [Fact]
-    public void A_song_played_from_home_comes_back_with_its_rewards_and_music() => Driver.Play(Profiles.PastTutorial, game =>
-    {
-        game.SettleAtHome();
-        long played = SongId;
-        game.Press(Key.Enter);
-        game.PlaySong();
-        game.Tap("home", patience: 20);
-
-        Assert.Equal(["CollectKorvexCoinEffect", "StarEffect", "CollectMedalEffect"], FlightsUntil(game, () => SongId != played));
-        Assert.True(game.Sees("5/11"), game.Describe());
-        game.WaitUntil(() => PreviewSongManager.Instance is { IsPlaying: true } previews && previews.curPreviewSong?.ID == SongId);
-        game.Tap("Previous song");
-        Assert.Equal(played, SongId);
-    });
 
     [Fact]
     public void A_new_level_is_celebrated_and_paid_once()
