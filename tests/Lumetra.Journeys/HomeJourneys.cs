@@ -199,18 +199,29 @@ public class HomeJourneys
             game.WaitForText("Play your next song");
             game.Back();
 
-            // No case has filled, so there is nothing to wait for.
-            game.ComeHomeWith(stars: 1, score: 100, coins: 40);
+            // No case has filled after one song, so there is nothing to wait for.
+            PlayFromHome(game);
             game.SettleAtHome();
             Assert.True(game.CanTap("PLAY") && game.CanTap("Collection"));
 
-            game.ComeHomeWith(stars: 1, score: 100, coins: 60);
+            // The second fills the first case, which the player is shown before anything else.
+            PlayFromHome(game);
+            game.WaitUntil(() => Player.lstSongCase[0].State == ESongCaseState.Ready, 10);
             Assert.False(game.CanTap("PLAY") || game.CanTap("Collection"));
             game.MeetFirstCase();
             game.OpenFirstCase();
             game.FinishGuides();
             game.WaitUntil(() => UIHome.Instance!.BtnGroup.Active, 5);
         });
+
+    /// <summary>A new player's result has one way on, which leads home.</summary>
+    private static void PlayFromHome(Driver game)
+    {
+        game.Tap("PLAY");
+        game.PlaySong();
+        game.Tap("CONTINUE", patience: 20);
+        game.WaitFor(GUIName.GUI_UIHome);
+    }
 
     /// <summary>The names of the effects that fly until then, in the order in which they first do.</summary>
     private static List<string> FlightsUntil(Driver game, Func<bool> done)
