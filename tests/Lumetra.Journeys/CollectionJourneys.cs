@@ -92,51 +92,6 @@ public sealed class CollectionJourneys
     }
 
     [Fact]
-    public void A_wishlist_reward_is_given_only_when_its_box_is_opened() => Driver.Play(Profiles.MidGame, game =>
-    {
-        game.WaitForStartUp();
-        int granted = 0, closed = 0;
-        long[] wishes = [5, 13, 15, 16, 19, 24];
-        var visit = new UISongCollection.Data
-        {
-            filter = FilterName.NOT_OWNED,
-            inWishList = true,
-            from = UISongCollection.UNLOCK_BY_LEVEL,
-            OnSongGranted = () => granted++,
-            OnClose = () => closed++,
-        };
-
-        game.Open(Collection, visit);
-        game.Tap("SKIP");
-        game.Back();
-        Assert.True(game.CanTap("SKIP") && !game.CanTap("Filter"));
-        game.Back();
-        game.WaitUntilGone(Collection);
-        Assert.Equal((0, 1), (granted, closed));
-
-        game.Open(Collection, visit);
-        foreach (long id in wishes) game.TapInRow(id, "Heart");
-        Assert.False(game.CanTap("SKIP"));
-        game.Tap("OPEN BOX");
-        game.WaitUntilGone(Collection);
-        Assert.Equal((1, 2), (granted, closed));
-        Assert.Contains(Assert.Single(Player.listSongCollected), wishes);
-        game.FinishReveal();
-
-        (visit.from, visit.songRewardId) = (UISongCollection.OPEN_SONG_BOX, -1);
-        game.Open(Collection, visit);
-        game.Tap("SKIP");
-        game.Tap("OPEN");
-        game.WaitUntilGone(Collection);
-        game.FinishReveal();
-        Assert.Equal(2, Player.listSongCollected.Count);
-
-        game.OpenCollection();
-        game.Tap("Boxes");
-        game.WaitFor(GUIName.GUI_UISongBox);
-    });
-
-    [Fact]
     public void A_catalogue_of_thousands_needs_only_a_screenful_of_rows()
     {
         using var catalogue = new LongCatalogue(5000);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lumetra.Server;
 
 namespace Lumetra.Journeys;
@@ -9,62 +10,54 @@ public class HomeJourneys
     private static long SongId => GSystem.instance.sessionSongData!.ID;
 
     [Fact]
-    public void Coins_stars_and_a_medal_fly_in_once_and_then_home_moves_on_to_another_song()
+    public void A_song_played_from_home_brings_its_rewards_once_and_home_moves_on_with_its_music()
     {
-        using var install = new Installation(Profiles.MidGame);
+        using var install = new Installation(Profiles.PastTutorial);
+        long played = 0;
         install.Play(game =>
         {
             var home = game.SettleAtHome();
-            GSystem.instance.SessionSongData = SongDatabase.Current.GetSongById(9);
-            game.ComeHomeWith(stars: 5, score: 44_120, EMedal.Gold, coins: 30);
+            played = SongId;
+            game.Press(Key.Enter);
+            game.PlaySong();
+            game.Tap("home", patience: 20);
             var stars = home.Node.GetInChildren<StarUI>()!;
-            Assert.Equal(3, stars.LitCount);
-            Assert.True(game.Sees("44,120") && game.Sees("30/33"), game.Describe());
+            Assert.Equal(0, stars.LitCount);
+            Assert.True(game.Sees(Best()), game.Describe());
 
-            Assert.Equal(["CollectKorvexCoinEffect", "StarEffect", "CollectMedalEffect"], FlightsUntil(game, () => game.Sees("32/33")));
-            Assert.Equal((5, "gold"), (stars.LitCount, home.Node.GetInChildren<MedalUI>()!.medalVS.CurrentName));
-            Assert.True(game.Sees("90/100"));
-
-            game.WaitUntil(() => SongId != 9, 3);
+            Assert.Equal(["CollectKorvexCoinEffect", "StarEffect", "CollectMedalEffect"], FlightsUntil(game, () => SongId != played));
+            Assert.True(game.Sees("5/11"), game.Describe());
+            game.WaitUntil(() => PreviewSongManager.Instance is { IsPlaying: true } previews && previews.curPreviewSong?.ID == SongId);
             game.Tap("Previous song");
-            Assert.Equal(9, SongId);
+            Assert.Equal(played, SongId);
+            var medal = Player.listSessionData.Find(session => session.songID == played)!.medal;
+            Assert.NotEqual(EMedal.None, medal);
+            Assert.Equal((5, MedalUI.StateOf(medal)), (stars.LitCount, home.Node.GetInChildren<MedalUI>()!.medalVS.CurrentName));
             Assert.True(home.songInfoPanel.IsEffectCompleted);
         });
         install.Play(game =>
         {
             Assert.Empty(FlightsUntil(game, () => UIHome.Instance is { IsSettled: true }));
-            Assert.True(game.Sees("44,120") && game.Sees("32/33") && game.Sees("90/100"), game.Describe());
+            Assert.True(game.Sees("5/11"), game.Describe());
         });
+
+        string Best() => Player.listSessionData.Find(session => session.songID == played)!.bestScore.ToString("N0", CultureInfo.InvariantCulture);
     }
-
-    [Fact]
-    public void A_song_played_from_home_comes_back_with_its_rewards_and_music() => Driver.Play(Profiles.PastTutorial, game =>
-    {
-        game.SettleAtHome();
-        long played = SongId;
-        game.Press(Key.Enter);
-        game.PlaySong();
-        game.Tap("home", patience: 20);
-
-        Assert.Equal(["CollectKorvexCoinEffect", "StarEffect", "CollectMedalEffect"], FlightsUntil(game, () => SongId != played));
-        Assert.True(game.Sees("5/11"), game.Describe());
-        game.WaitUntil(() => PreviewSongManager.Instance is { IsPlaying: true } previews && previews.curPreviewSong?.ID == SongId);
-        game.Tap("Previous song");
-        Assert.Equal(played, SongId);
-    });
 
     [Fact]
     public void A_new_level_is_celebrated_and_paid_once()
     {
         using var install = new Installation(profile =>
         {
+            // Its last song won the star that takes the player to the next level, which home celebrates at launch.
             Profiles.PastTutorial(profile);
+            profile.songCompletedCounter = 1;
             profile.listSessionData.AddRange([new() { songID = 7, star = 5, prevStar = 5 }, new() { songID = 8, star = 5, prevStar = 5 }]);
+            profile.listSessionData.Add(new SessionData { songID = 6, star = 1, score = 100, bestScore = 100, playCount = 1 });
         });
         install.Play(game =>
         {
-            var home = game.SettleAtHome();
-            game.ComeHomeWith(stars: 1, score: 100);
+            var home = game.WaitFor<UIHome>(GUIName.GUI_UIHome);
             game.WaitUntil(() => home.isLevelUp);
             Assert.True(home.songInfoPanel.IsEffectCompleted);
             Assert.Equal((50, 1), (Player.curDiamond, Preferences.GetInt("AnalyticUpgradeLevelCache")));
@@ -113,14 +106,20 @@ public class HomeJourneys
     }
 
     [Fact]
-    public void Home_does_not_move_on_under_another_screen() => Driver.Play(Profiles.MidGame, game =>
+    public void Home_does_not_move_on_under_another_screen() => Driver.Play(Profiles.PastTutorial, game =>
     {
         var carousel = game.SettleAtHome().songInfoPanel.songCoversSnap;
         long played = SongId;
-        game.ComeHomeWith(stars: 1, score: 100);
-        game.Open(GUIName.GUI_UIDialogPopup, "Hello");
-        game.Wait(5);
-        game.Tap("OK");
+        game.Press(Key.Enter);
+        game.PlaySong();
+        game.Tap("home", patience: 20);
+
+        // Left alone, home moves on some eight seconds after a song.
+        game.Tap("Settings");
+        game.WaitFor(GUIName.GUI_UISettings);
+        game.Wait(12);
+        game.Back();
+        game.WaitUntilGone(GUIName.GUI_UISettings);
 
         Assert.Equal((played, played), (SongId, ((ItemSnap)carousel.snapingItem!).SongData!.ID));
         game.Tap("Next song");
@@ -200,18 +199,29 @@ public class HomeJourneys
             game.WaitForText("Play your next song");
             game.Back();
 
-            // No case has filled, so there is nothing to wait for.
-            game.ComeHomeWith(stars: 1, score: 100, coins: 40);
+            // No case has filled after one song, so there is nothing to wait for.
+            PlayFromHome(game);
             game.SettleAtHome();
             Assert.True(game.CanTap("PLAY") && game.CanTap("Collection"));
 
-            game.ComeHomeWith(stars: 1, score: 100, coins: 60);
+            // The second fills the first case, which the player is shown before anything else.
+            PlayFromHome(game);
+            game.WaitUntil(() => Player.lstSongCase[0].State == ESongCaseState.Ready, 10);
             Assert.False(game.CanTap("PLAY") || game.CanTap("Collection"));
-            game.WaitUntil(() => Player.GetGuideStatus(GuidePoint.EARN_CASE) == 1);
-
-            Player.lstSongCase[0] = new SongCaseData();
-            game.WaitUntil(() => UIHome.Instance!.BtnGroup.Active, 1);
+            game.MeetFirstCase();
+            game.OpenFirstCase();
+            game.FinishGuides();
+            game.WaitUntil(() => UIHome.Instance!.BtnGroup.Active, 5);
         });
+
+    /// <summary>A new player's result has one way on, which leads home.</summary>
+    private static void PlayFromHome(Driver game)
+    {
+        game.Tap("PLAY");
+        game.PlaySong();
+        game.Tap("CONTINUE", patience: 20);
+        game.WaitFor(GUIName.GUI_UIHome);
+    }
 
     /// <summary>The names of the effects that fly until then, in the order in which they first do.</summary>
     private static List<string> FlightsUntil(Driver game, Func<bool> done)

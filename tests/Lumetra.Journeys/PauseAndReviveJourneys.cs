@@ -41,9 +41,9 @@ public class PauseAndReviveJourneys
     });
 
     [Fact]
-    public void Revives_are_free_then_cost_an_advert_then_gems() => Driver.Play(Profiles.MidGame, game =>
+    public void Revives_are_free_then_cost_an_advert_then_gems() => Driver.Play(WithGems(4), game =>
     {
-        var profile = StartAndMiss(game, gems: 4);
+        var profile = StartAndMiss(game);
 
         // The intro's revive does not use up the free one.
         game.Tap("Revive");
@@ -84,19 +84,24 @@ public class PauseAndReviveJourneys
     });
 
     [Fact]
-    public void An_offer_that_is_left_unanswered_ends_the_run() => Driver.Play(Profiles.MidGame, game =>
+    public void An_offer_that_is_left_unanswered_ends_the_run() => Driver.Play(WithGems(0), game =>
     {
-        StartAndMiss(game, gems: 0);
+        StartAndMiss(game);
         game.Wait(UIContinue.CountdownSeconds - 1);
         Assert.True(game.CanTap("Revive"));
         game.WaitFor(GUIName.GUI_UIReplay, timeout: 2);
         Assert.True(game.Sees("ENDED AT INTRO"));
     });
 
-    private static UserData StartAndMiss(Driver game, int gems)
+    private static Action<UserData> WithGems(int gems) => profile =>
+    {
+        Profiles.MidGame(profile);
+        profile.curDiamond = gems;
+    };
+
+    private static UserData StartAndMiss(Driver game)
     {
         game.LoadSong(Song);
-        GSystem.instance.userData.curDiamond = gems;
         game.StartSong();
         game.StopPlaying();
         return GSystem.instance.userData;

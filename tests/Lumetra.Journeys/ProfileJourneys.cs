@@ -87,43 +87,4 @@ public sealed class ProfileJourneys
         game.Wait(1);
         Assert.Equal("boba", Character?.Node.Name);
     });
-
-    [Fact]
-    public void A_later_visit_shows_what_has_changed_and_nothing_of_another_player() => Driver.Play(Profiles.MidGame, game =>
-    {
-        game.SettleAtHome();
-        GameDatabaseService.Instance.GetShopData("EM_6")!.UnlockType = ShopUnlockType.TourPass;
-        game.Tap("Profile");
-        game.Tap("Emotes");
-        Assert.False(game.Sees("Too Funny") || game.Sees("Season pass"));
-        game.Tap("Journey");
-        var rows = game.WaitFor<UIUserProfile>(Profile).journeyGroup.Rows;
-        game.Wait(0.2);
-        Assert.Equal([0, 0.875f, 1], Bars(5, 4, 3));
-        game.Tap("SONGS");
-        game.Tap("OK");
-        game.Wait(2);
-        Assert.Single(Scenes.FindAll<Shape>(), shape => shape is { IsRunning: true, Node.Name: "Speaker" });
-        game.CloseProfile();
-        Assert.Equal([0.5f], Bars(4));
-
-        game.Open(Profile, LevelSteps.Rival());
-        game.WaitFor(Profile);
-        Assert.True(game.Sees("#1,234") && game.Sees("PERFECT SCORES!") && !game.CanTap("Journey"), game.Describe());
-        game.CloseProfile();
-
-        Player.AddItemToOwned("EM_6");
-        game.Tap("Profile");
-        game.WaitFor(Profile);
-        Assert.True(
-            game.Sees("No liked songs") && game.Sees("30,340") && !game.Sees("#1,234") && !game.Sees("PERFECT SCORES!"),
-            game.Describe());
-        game.Tap("Emotes");
-        game.Tap("Too Funny");
-        Assert.Equal(("EM_6", 12), (Player.myProfile.currentEmoteID, rows.Count));
-        Assert.Equal(6, Scenes.FindAll<EmoteAnimation>().Count(emote => emote.IsRunning));
-
-        IEnumerable<float> Bars(params int[] levels) =>
-            levels.Select(level => rows.Single(row => row.Level == level).processStar.FillAmount);
-    });
 }

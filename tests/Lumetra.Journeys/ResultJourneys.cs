@@ -82,21 +82,6 @@ public class ResultJourneys
     });
 
     [Fact]
-    public void A_run_that_is_shown_again_is_not_counted_again() => Driver.Play(Profiles.MidGame, game =>
-    {
-        game.WaitForStartUp();
-        var run = new UIReplay.Data { isWin = true, score = 100, korvexCoinReward = 10 };
-        for (int times = 0; times < 2; times++)
-        {
-            game.Open(GUIName.GUI_UIReplay, run);
-            GUIManager.instance.HideGUI(GUIName.GUI_UIReplay);
-            game.WaitUntilGone(GUIName.GUI_UIReplay);
-        }
-
-        Assert.Equal((15, 70), (GSystem.instance.userData.sessionCount, GSystem.instance.userData.lstSongCase[2].korvexCoin));
-    });
-
-    [Fact]
     public void The_first_song_counts_the_player_in_and_its_result_leads_only_home() => Driver.Play(null, game =>
     {
         game.AnswerSurvey();

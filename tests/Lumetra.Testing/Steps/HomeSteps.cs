@@ -19,7 +19,10 @@ public static class HomeSteps
         return home;
     }
 
-    /// <summary>Comes home with this result for the session song, for a story that is not about playing it.</summary>
+    /// <summary>
+    /// Comes home with this result for the session song, written into the profile in code as if the song had been played: for
+    /// the gallery and for tests that say so, never for a journey, which plays its songs.
+    /// </summary>
     public static void ComeHomeWith(this Driver game, int stars, int score, EMedal medal = EMedal.None, int coins = 0)
     {
         var (player, song) = (GSystem.instance.userData, GSystem.instance.sessionSongData!);

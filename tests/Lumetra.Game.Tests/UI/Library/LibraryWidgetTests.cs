@@ -90,6 +90,17 @@ public sealed class LibraryWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_grid_that_takes_its_width_from_the_layout_shares_out_that_width()
+    {
+        var node = Kit.Group().AsGrid(3, gap: 5);
+        var grid = node.Require<Grid>();
+        node.With(new ResponsiveGrid { itemParent = node.Box, gridLayoutGroup = grid, itemCount = 4 });
+        Place(Kit.Column(node).Wide(340));
+
+        Assert.Equal((new Vector2(110), 225f), (grid.CellSize, node.Box.Height));
+    }
+
+    [Fact]
     public void A_medal_opens_the_scores_of_its_difficulty()
     {
         GSystem.Config.scoreToMedal = new ScoreToMedal { normal = [1, 2, 3], hard = [1050, 12000] };

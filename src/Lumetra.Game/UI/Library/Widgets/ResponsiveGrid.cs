@@ -14,6 +14,7 @@ public class ResponsiveGrid : Component
     public bool needChangeParentSizedelta = true;
 
     private Node? fittedUnder;
+    private float fittedWidth = float.NaN;
 
     public virtual void CalcGridSize()
     {
@@ -32,14 +33,15 @@ public class ResponsiveGrid : Component
 
     protected override void OnStart() => Fit();
 
+    // A grid that takes its width from the layout has none yet when it starts, so it fits again once it is given one.
     protected override void OnUpdate()
     {
-        if (Node.Parent != fittedUnder) Fit();
+        if (Node.Parent != fittedUnder || itemParent.Width != fittedWidth) Fit();
     }
 
     private void Fit()
     {
-        fittedUnder = Node.Parent;
+        (fittedUnder, fittedWidth) = (Node.Parent, itemParent.Width);
         CalcGridSize();
     }
 }

@@ -1,0 +1,43 @@
+namespace Lumetra.Game.Tests;
+
+/// <summary>
+/// The advert and store services called from code, as the game's screens call them, after the game restarted itself from
+/// code; the store is given a catalogue of one pack for the test.
+/// </summary>
+public sealed class RestartServicesTests
+{
+    [Fact]
+    public void After_a_restart_an_advert_still_pauses_the_game_and_rewards_once_and_a_cancelled_purchase_grants_nothing() =>
+        Driver.Play(Profiles.PastTutorial, game =>
+        {
+            game.WaitForStartUp();
+            int restarts = 0;
+            GSystem.instance.OnAplicationRestart += () => restarts++;
+            GSystem.instance.RestartAplication(resignin: true);
+            game.WaitForStartUp();
+            Assert.Equal((1, 1), (restarts, GSystem.instance.userData.gameOpenCount));
+
+            int rewards = 0;
+            AdsHelper.Instance.ShowRewardVideo(onWatched: () => rewards++);
+            game.Wait(1);
+            double pausedAt = Time.Elapsed;
+            game.Wait(4.5);
+            Assert.Equal((pausedAt, true), (Time.Elapsed, Mixer.SourcesPaused));
+            game.Tap("COLLECT REWARD");
+            game.Wait(2);
+            Assert.Equal((1, 1f, false), (rewards, Time.Scale, Mixer.SourcesPaused));
+
+            const string Product = "test.pack";
+            List<bool> answers = [];
+            int gems = GSystem.instance.userData.curDiamond;
+            GameDatabaseService.Instance.ShopDataAsset =
+                new ShopDataAsset { packs = [new() { id = "gem1", androidId = Product, diamond = 50 }] };
+            IAPService.Instance.Init([Product], null, null, null);
+            game.Wait(1);
+            IAPService.Instance.BuyItemWithProductID(Product, answers.Add);
+            game.Tap("CANCEL");
+            game.Wait(1);
+            Assert.Equal([false], answers);
+            Assert.Equal(gems, GSystem.instance.userData.curDiamond);
+        });
+}
