@@ -14,14 +14,19 @@ public sealed class BattleServerManager : SingletonMono<BattleServerManager>
 
     private BattleServerSettings? active;
     private RoomClient? client;
+    private string? clientAddress;
 
-    public static bool IsReady => IsInstanceValid();
+    /// <summary>Whether the manager exists, placed in the scene or made on first use.</summary>
+    public static bool IsReady => IsInstanceValid() || Scenes.Find<BattleServerManager>() is not null;
 
     public bool isInitialized { get; private set; }
 
     public LobbyRoomController Lobby { get; } = new();
 
     public BattleRoomController Battle { get; } = new();
+
+    /// <summary>Whether there is a connection to use; there is none while the game knows no server.</summary>
+    public bool HasClient => client is not null;
 
     public Room<BattleState>? BattleRoom => Battle.Room;
 
@@ -37,6 +42,9 @@ public sealed class BattleServerManager : SingletonMono<BattleServerManager>
         _ = environment;
         return new BattleServerSettings(helper?.hostname ?? "", helper?.port ?? "", helper?.secureProtocol ?? false, []);
     }
+
+    /// <summary>A battle goes on from the menus into the song, so the connection outlives scene loads.</summary>
+    protected override void OnCreate() => Scenes.Keep(Node);
 
     public void Initialize()
     {
@@ -60,8 +68,14 @@ public sealed class BattleServerManager : SingletonMono<BattleServerManager>
 
     public void InitializeClient()
     {
+        // The game's own server is known only once start-up has reached it.
+        if (active is not { Host.Length: > 0 }) active = SettingsFor(battleEnviroment);
+
+        // A connection to the same server is kept: closing it would call off the joins on their way.
+        string? address = active is { Host.Length: > 0 } settings ? settings.Address : null;
+        if (client is not null && address == clientAddress) return;
         var old = client;
-        client = active is { Host.Length: > 0 } settings ? new RoomClient(settings.Address, () => LeaderBoardManager.UserToken) : null;
+        (client, clientAddress) = (address is null ? null : new RoomClient(address, () => LeaderBoardManager.UserToken), address);
         old?.DisposeAsync().AsTask().Forget();
         Lobby.SetClient(client);
         Battle.SetClient(client);
