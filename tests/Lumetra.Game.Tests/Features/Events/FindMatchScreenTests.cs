@@ -87,6 +87,26 @@ public sealed class FindMatchScreenTests
         });
 
     [Fact]
+    public void A_search_after_a_found_battle_shows_the_search_again_not_the_last_song_also_without_a_character() =>
+        Driver.Play(Profiles.EventsOpen, game =>
+        {
+            game.SettleAtHome();
+            game.Open(GUIName.GUI_UIFindMatch, new UIFindMatch.Data());
+            var screen = Screen<UIFindMatch>(GUIName.GUI_UIFindMatch);
+            screen.isFindingMatch = false;
+            screen.OnMatchFound();
+            Assert.True(screen.songCard.Node.Active);
+            GUIManager.instance.HideGUI(GUIName.GUI_UIFindMatch);
+            game.WaitUntilGone(GUIName.GUI_UIFindMatch);
+
+            GSystem.instance.userData.currentCharacterId = "no-such-character";
+            game.Open(GUIName.GUI_UIFindMatch, new UIFindMatch.Data());
+            game.Run.Step();
+            Assert.False(screen.songCard.Node.Active);
+            Assert.True(game.Sees(UIFindMatch.FindingMatchText));
+        });
+
+    [Fact]
     public void The_search_shows_the_equipped_character_and_goes_on_without_one_that_has_no_shop_record() =>
         Driver.Play(Profiles.EventsOpen, game =>
         {

@@ -12,6 +12,8 @@ public sealed class ReadyScreenTests
             game.SettleAtHome();
             var stage = BattleStage.Start(3, ownRank: 1);
             game.Open(GUIName.GUI_UIReadyScreen);
+            GUIManager.instance.HideGUI(GUIName.GUI_UIReadyScreen);
+            game.WaitUntilGone(GUIName.GUI_UIReadyScreen);
             game.Open(GUIName.GUI_UIReadyScreen);
             var screen = Screen<UIReadyScreen>(GUIName.GUI_UIReadyScreen);
             stage.Players[1].playerState = nameof(PVPMODE.Player.PlayerState.Ready);

@@ -61,6 +61,9 @@ public sealed partial class UIFindMatch : GUIBase
             counting?.Stop();
             counting = StartRoutine(SetTimeText(0));
             songCard.needToShowSongEffect = true;
+
+            // The screen outlives a search: the last battle's song must not stand in for this search's view.
+            SetupFindMatchUI(isSearching: true);
         }
 
         LoadCharacter();
