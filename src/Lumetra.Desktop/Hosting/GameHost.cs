@@ -27,7 +27,11 @@ public static class GameHost
             var serverStart = settings.ContainsKey(Settings.Server) ? null : Task.Run(() => BuiltInServer.Start(folder.FullPath));
             using var window = new GameWindow();
             using var server = serverStart?.GetAwaiter().GetResult();
-            if (server is not null) settings[Settings.Server] = server.Address;
+            if (server is not null)
+            {
+                settings[Settings.Server] = server.Address;
+                settings[Settings.PassportToken] = server.PassportToken;
+            }
 
             Play(window, launch.Install, new EngineOptions
             {
