@@ -60,6 +60,7 @@ public static class GameHost
         try
         {
             Device.RefreshRate = window.RefreshRate;
+            Device.SystemSignIn = new Zarvo.Signin.AccountChooserSignIn();
             Links.Opener = OpenInBrowser;
             Clipboard.Connect(() => window.Clipboard, text => window.Clipboard = text);
             window.Draw();

@@ -241,7 +241,7 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
 
     private void PlaceProviders()
     {
-        Node.With(new Node("Signins").With(new SemiSignIn()).With(new GoogleMailSignIn()));
+        Node.With(new Node("Signins").With(new SemiSignIn()).With(new GoogleMailSignIn()).With(new AppleSignIn()).With(new EditorSignIn()));
     }
 
     private bool IsServerLoggedAs(Func<SignInType, bool> type) =>
