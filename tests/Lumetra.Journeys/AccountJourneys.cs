@@ -9,7 +9,7 @@ public sealed class AccountJourneys
     private static SignInHelper Helper => SignInHelper.Instance;
 
     [Fact]
-    public void An_account_made_in_the_chooser_outlasts_a_relaunch_and_logging_out_offers_to_sign_in_again()
+    public void An_account_made_in_the_chooser_outlasts_a_relaunch_and_after_logging_out_the_re_sign_in_screen_takes_it_back()
     {
         using var install = new Installation(Profiles.MidGame);
         string account = install.Play(game =>
@@ -33,7 +33,16 @@ public sealed class AccountJourneys
             Assert.True(game.Sees("Game progress will be saved."), game.Describe());
             game.Tap("YES");
             game.WaitFor(GUIName.GUI_UIResignin);
-            return (restored, game.CanTap("Sign in with Google") && !Helper.IsLoggedIn && GSystem.instance.userData.loggedID.Length == 0);
+            bool offered = game.CanTap("Sign in with Google") && !Helper.IsLoggedIn && GSystem.instance.userData.loggedID.Length == 0;
+
+            // The re-sign-in screen takes the account's progress as it stands.
+            int inited = Inits(game);
+            game.Tap("Sign in with Google");
+            game.ChooseAccount(Email, Password, signUp: false);
+            game.WaitForText("SUCCESSFUL!");
+            game.WaitUntil(() => Inits(game) > inited, 60, "the restart after signing in again");
+            game.WaitUntil(() => Helper.IsInited && Helper.IsLoggedIn, what: "the account to be signed in");
+            return (restored, offered && !game.Shows(GUIName.GUI_UIResignin) && GSystem.instance.userData.loggedID == restored.Split(' ')[2]);
         });
 
         Assert.StartsWith("google-", account);
