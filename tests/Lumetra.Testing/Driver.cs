@@ -96,6 +96,9 @@ public sealed partial class Driver : IDisposable
     {
         var run = new HeadlessRun(_ => options);
         LumetraGame.Install();
+
+        // As on the desktop, whose account service is the game's own chooser.
+        Device.SystemSignIn = new AccountChooserSignIn();
         return new Driver(run, server);
     }
 }

@@ -20,6 +20,7 @@ public sealed class Installation : IDisposable
         firstProfile = profile;
         Server = GameServer.Start((server ?? new ServerOptions()) with { Clock = serverClock });
         Settings["server"] = Server.Address;
+        Settings["passportToken"] = Server.PassportToken;
     }
 
     public GameServer Server { get; }

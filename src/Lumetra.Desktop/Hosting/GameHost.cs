@@ -27,7 +27,11 @@ public static class GameHost
             var serverStart = settings.ContainsKey(Settings.Server) ? null : Task.Run(() => BuiltInServer.Start(folder.FullPath));
             using var window = new GameWindow();
             using var server = serverStart?.GetAwaiter().GetResult();
-            if (server is not null) settings[Settings.Server] = server.Address;
+            if (server is not null)
+            {
+                settings[Settings.Server] = server.Address;
+                settings[Settings.PassportToken] = server.PassportToken;
+            }
 
             Play(window, launch.Install, new EngineOptions
             {
@@ -56,6 +60,7 @@ public static class GameHost
         try
         {
             Device.RefreshRate = window.RefreshRate;
+            Device.SystemSignIn = new Zarvo.Signin.AccountChooserSignIn();
             Links.Opener = OpenInBrowser;
             Clipboard.Connect(() => window.Clipboard, text => window.Clipboard = text);
             window.Draw();

@@ -11,6 +11,9 @@ public static class Settings
 {
     public const string Server = "server";
 
+    /// <summary>The token that the passport service knows the game by: the built-in server's own, or given for another.</summary>
+    public const string PassportToken = "passportToken";
+
     public const string FileName = "settings.json";
     private const string Prefix = "LUMETRA_";
 

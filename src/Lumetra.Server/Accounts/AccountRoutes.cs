@@ -59,22 +59,39 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
         bool existsRequire = request.Body["existsRequire"] is JsonValue flag && flag.TryGetValue(out bool required) && required;
         var made = CloudRecord.From(request.Body, request.AccountId);
         var save = Prepare(made);
-        var (code, stored, token) = await database.Write<(int, string?, string?)>(async (connection, transaction) =>
+        string? ownUser = await ProvenUser(database, request.Body, context.RequestAborted);
+        var (code, stored, token, userToken) = await database.Write<(int, string?, string?, string?)>(async (connection, transaction) =>
         {
             var known = await AccountStore.Find(connection, transaction, database, request.AccountId);
             if (known is not null)
             {
                 if (IsGuest(request.AccountId) && known.DeviceId != request.DeviceId) throw RequestFailure.Forbidden();
                 await AccountStore.TakeOver(connection, transaction, request.AccountId, request.DeviceId, Now);
-                return (ResultCode.Completed, known.Record, await Issue(connection, transaction, request.AccountId));
+                string? user = UserOfRecord(known);
+                return (ResultCode.Completed, known.Record, await Issue(connection, transaction, request.AccountId),
+                    user is null ? null : await TokenStore.Issue(connection, transaction, TokenKind.User, user, clock));
             }
 
-            if (existsRequire) return (ResultCode.NewUser, null, null);
+            if (existsRequire) return (ResultCode.NewUser, null, null, null);
             await AccountStore.Save(connection, transaction, request.AccountId, save, request.DeviceId, Now);
-            return (ResultCode.NewUser, null, await Issue(connection, transaction, request.AccountId));
+            if (ownUser is not null) await AccountStore.Bind(connection, transaction, request.AccountId, ownUser);
+            return (ResultCode.NewUser, null, await Issue(connection, transaction, request.AccountId), null);
         }, context.RequestAborted);
-        await Reply(context, code, stored is not null ? CloudRecord.Parse(stored) : token is not null ? made : null, token);
+        await Reply(context, code, stored is not null ? CloudRecord.Parse(stored) : token is not null ? made : null, token, userToken);
     }
+
+    /// <summary>
+    /// The game-server user whose progress the account holds, when its record still names that user: a device that takes
+    /// the account's progress plays as that user, and is given a token for it.
+    /// </summary>
+    private static string? UserOfRecord(StoredAccount account) =>
+        account.UserId is { } user && CloudRecord.Parse(account.Record)["UserID"] is JsonValue named
+        && named.TryGetValue(out string? text) && text == user ? user : null;
+
+    /// <summary>The user that the request's own user token proves; none without one.</summary>
+    private static async Task<string?> ProvenUser(Database database, JsonObject body, CancellationToken cancel) =>
+        Wire.Text(body, CloudRecord.UserTokenKey) is { } token
+        && await TokenStore.Find(database, token, cancel) is { Kind: TokenKind.User } holder ? holder.Subject : null;
 
     /// <summary>The player kept this device's progress: it replaces what the account held.</summary>
     private async Task UnRefLoggedId(HttpContext context)
@@ -82,11 +99,13 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
         var (database, request) = await Open(context, Wire.LargestSave);
         await Authenticate(context, database, request);
         var save = Prepare(CloudRecord.From(request.Body, request.AccountId));
+        string? ownUser = await ProvenUser(database, request.Body, context.RequestAborted);
         await database.Write(async (connection, transaction) =>
         {
             var stored = await AccountStore.Find(connection, transaction, database, request.AccountId);
             if (IsGuest(request.AccountId) && stored is not null && stored.DeviceId != request.DeviceId) throw RequestFailure.Forbidden();
             await AccountStore.Save(connection, transaction, request.AccountId, save, request.DeviceId, Now);
+            if (ownUser is not null) await AccountStore.Bind(connection, transaction, request.AccountId, ownUser);
         }, context.RequestAborted);
         await Reply(context, ResultCode.Completed, null);
     }
@@ -186,10 +205,11 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
         await database.Write((connection, transaction) => AccountStore.DeleteDue(connection, transaction, clock.GetUtcNow()), cancel);
     }
 
-    private static Task Reply(HttpContext context, int code, JsonObject? data, string? token = null)
+    private static Task Reply(HttpContext context, int code, JsonObject? data, string? token = null, string? userToken = null)
     {
         var reply = new JsonObject { ["result_code"] = code, ["data"] = data ?? [] };
         if (token is not null) reply["token"] = token;
+        if (userToken is not null) reply[CloudRecord.UserTokenKey] = userToken;
         return Wire.Answer(context, reply);
     }
 

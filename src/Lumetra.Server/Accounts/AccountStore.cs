@@ -4,8 +4,11 @@ using Lumetra.Server.Storage;
 
 namespace Lumetra.Server.Accounts;
 
-/// <summary>A stored account: its save, the device that plays it now, and how many times it has been written.</summary>
-public sealed record StoredAccount(string Record, string DeviceId, long Version);
+/// <summary>
+/// A stored account: its save, the device that plays it now, how many times it has been written, and the game-server
+/// user whose progress it holds, when a device that proved that user gave the account its progress.
+/// </summary>
+public sealed record StoredAccount(string Record, string DeviceId, long Version, string? UserId);
 
 /// <summary>A save ready to be written: its text, and whether it asks for the account's deletion.</summary>
 public sealed record SaveText(string Record, bool AsksForDeletion);
@@ -32,9 +35,10 @@ public static class AccountStore
             CREATE INDEX accounts_by_deletion ON accounts (deletion_seen_ms);
             """),
         new(Owner, 2, "ALTER TABLE accounts ADD COLUMN version BIGINT NOT NULL DEFAULT 0"),
+        new(Owner, 3, "ALTER TABLE accounts ADD COLUMN user_id TEXT NULL"),
     ];
 
-    private const string Columns = "record AS Record, device_id AS DeviceId, version AS Version";
+    private const string Columns = "record AS Record, device_id AS DeviceId, version AS Version, user_id AS UserId";
 
     /// <summary>Locks the row until the transaction ends where the database can, so that two merges cannot lose one another.</summary>
     public static Task<StoredAccount?> Find(DbConnection connection, DbTransaction transaction, Database database, string accountId) =>
@@ -106,6 +110,10 @@ public static class AccountStore
         Now = now,
         Version = version,
     };
+
+    /// <summary>The account holds this user's progress now.</summary>
+    public static Task Bind(DbConnection connection, DbTransaction transaction, string accountId, string userId) =>
+        connection.ExecuteAsync("UPDATE accounts SET user_id = @User WHERE logged_id = @Id", new { Id = accountId, User = userId }, transaction);
 
     public static Task TakeOver(DbConnection connection, DbTransaction transaction, string accountId, string deviceId, long now) =>
         connection.ExecuteAsync(

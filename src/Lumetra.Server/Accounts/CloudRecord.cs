@@ -10,7 +10,10 @@ public static class CloudRecord
     public const string DeviceKey = "deviceID";
 
     /// <summary>Keys of a request that say who and where, or how to sign in, and are never part of the save.</summary>
-    private static readonly HashSet<string> Transport = [DeviceKey, "existsRequire", "semiRefID", "idToken", "token"];
+    private static readonly HashSet<string> Transport = [DeviceKey, "existsRequire", "semiRefID", "idToken", "token", UserTokenKey];
+
+    /// <summary>The token of the device's own game-server user, which proves whose progress a save is.</summary>
+    public const string UserTokenKey = "userToken";
 
     /// <summary>A new record of the body's save keys, with the account's id as its <c>loggedID</c>.</summary>
     public static JsonObject From(JsonObject body, string accountId) => Merge(new JsonObject(), body, accountId);

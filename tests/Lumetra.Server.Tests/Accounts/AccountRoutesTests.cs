@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using Lumetra.Server.Identity;
 
 namespace Lumetra.Server.Tests.Accounts;
 
@@ -37,6 +38,40 @@ public sealed class AccountRoutesTests
         var (_, rejected) = await server.Post("/api/updateUserData", Save("semi-u1", PhoneB, ("_curDiamond", 0)), user);
         Assert.Equal(3, (int)rejected!["result_code"]!);
         Assert.Contains("\"_curDiamond\":9", await server.Query<string>("SELECT record FROM accounts WHERE logged_id = 'semi-u1'"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task A_second_device_that_takes_the_account_s_progress_is_given_a_token_for_the_user_it_names(string backend)
+    {
+        using var server = new TestServer(backend);
+        string idToken = await SignUp(server, "ana@example.com");
+        string accountId = await AccountIdOf(server, idToken);
+        string mine = await server.UserToken("u1");
+
+        var login = Save(accountId, PhoneA, ("UserID", "u1"), ("userName", "Ana"));
+        (login["existsRequire"], login["idToken"], login["userToken"]) = (false, idToken, mine);
+        Assert.Equal(2, await Code(server, "/api/login", login, null));
+        Assert.DoesNotContain(mine, await server.Query<string>("SELECT record FROM accounts"));
+
+        var (_, taken) = await server.Post("/api/login", SignInOn(PhoneB, await SignIn(server, "ana@example.com")));
+        var database = await server.Server.Databases.Get();
+        var holder = await TokenStore.Find(database, (string?)taken!["userToken"]);
+        Assert.Equal(new TokenHolder(TokenKind.User, "u1"), holder);
+
+        // A record that names another user than the one its progress came from earns no token for either.
+        string account = (string)taken["token"]!;
+        Assert.Equal(1, await Code(server, "/api/updateUserData", Save(accountId, PhoneB, ("UserID", "u2")), account));
+        var (_, named) = await server.Post("/api/login", SignInOn(PhoneA, await SignIn(server, "ana@example.com")));
+        Assert.Equal(1, (int)named!["result_code"]!);
+        Assert.Null(named["userToken"]);
+
+        JsonObject SignInOn(string device, string freshToken)
+        {
+            var body = Save(accountId, device);
+            (body["existsRequire"], body["idToken"]) = (true, freshToken);
+            return body;
+        }
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Dravik;
 using Nuvem;
+using Quillon.HelixSDK.KorvexPassport;
 
 namespace Lumetra.Game;
 
@@ -23,6 +24,7 @@ public static class MainScene
             },
             new MessageBus(),
             new FirebaseManager(),
+            new KorvexPassport(),
             new LocationService(),
             new HardwareInfo(),
             new CheckScreenAPI(),

@@ -162,6 +162,27 @@ public sealed class SignInClientTests
         Assert.True(loggedInAfter);
     }
 
+    [Fact]
+    public void A_first_sync_of_a_body_of_its_own_is_taken_for_the_device_s_own_guest_and_refused_for_anyone_else()
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+        var answers = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Register("Nova");
+            var answers = new List<string>();
+            foreach (string account in new[] { "semi-" + GSystem.instance.userData.UserID, "semi-someone-else" })
+            {
+                SignInHelper.Instance.FirstSyncServer(new JObject { ["loggedID"] = account, ["deviceID"] = Device.Id }, (taken, why) => answers.Add($"{taken} {why}"));
+            }
+
+            game.WaitUntil(() => answers.Count == 2, what: "both answers");
+            return answers;
+        });
+
+        Assert.Equal(["False Not yours.", "True "], answers.Order());
+    }
+
     /// <summary>Signs in with a new account of the chooser, as a sign-in button does.</summary>
     private static UpdateTypeRespone SignUpInChooser(Driver game)
     {

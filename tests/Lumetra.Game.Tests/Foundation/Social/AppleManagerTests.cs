@@ -32,5 +32,9 @@ public sealed class AppleManagerTests
             answer = state is { } known ? () => onAnswer(known) : () => onError(new(SignInErrorCode.Failed, "offline"));
 
         public void SignInQuietly(Action<SystemCredential?> onSuccess, Action<SignInError> onError) { }
+
+        public void SignIn(Action<SystemCredential> onSuccess, Action<SignInError> onError) { }
+
+        public void SignOut() { }
     }
 }

@@ -31,6 +31,27 @@ internal static class SettingsTours
     }
 
     [Tour(nameof(Profiles.MidGame))]
+    private static void SettingsAccount(Driver game)
+    {
+        game.OpenSettings();
+        game.ScrollTo("Account");
+        game.Snap("UISettings-account");
+        game.Tap("Sign in with Google");
+        game.ChooseAccount("wolfgang.amadeus@example.com", "a long secret", signUp: true);
+        game.WaitForText("SUCCESSFUL!");
+        game.Snap("UIMessagePopup-signed-in", 0.2);
+        game.WaitUntil(() => SignInHelper.Instance is { IsInited: true, IsLoggedIn: true }, 60, "the restart after signing in");
+        game.SettleAtHome();
+        game.Wait(1);
+        game.Tap("Settings");
+        game.ScrollTo("Account");
+        game.Snap("UISettings-signed-in");
+        game.Tap("LOG OUT");
+        game.WaitFor(GUIName.GUI_UIDialogPopup);
+        game.Snap("UIDialogPopup-log-out");
+    }
+
+    [Tour(nameof(Profiles.MidGame))]
     private static void SettingsInASong(Driver game)
     {
         game.OpenSettings();

@@ -42,6 +42,8 @@ public sealed partial class UISettings
                 "More",
                 SettingRows.Link(new("globe", Palette.Mint, "Language"), screen.Panel_Language_Show).With(CurrentFlag()).Upcoming(),
                 SettingRows.Link(new("music", Palette.Pink, "Connect Apple Music"), ConnectAppleMusic).Upcoming(),
+                SettingRows.Row(new("person", Palette.Violet, "Account", "Keep your progress"), Zarvo.SigninButton.Build())
+                    .As(out screen.accountRow),
                 SettingRows.Link(new("help", Palette.Orange, "Support", "Your account and your data"), Support))),
         Kit.Row(0, Kit.TextButton("Privacy policy", LinkPrivacy), Kit.TextButton("Terms of use", LinkTermsOfUse)).BottomBand(46),
         Kit.Quiet().Named("Version").Sized(120, 44).Pin(Anchor.Bottom, 0, 10).With(new Button(screen.OnClickCheat)).As(out screen.version),

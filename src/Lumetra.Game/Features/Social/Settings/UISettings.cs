@@ -20,6 +20,7 @@ public sealed partial class UISettings : GUIBase
     private SettingSwitch visual = null!;
     private SettingSwitch graphics = null!;
     private Node go_panel_language = null!;
+    private Node accountRow = null!;
     private int countCheatPress;
     private double timeCheatPress = double.NegativeInfinity;
 
@@ -93,6 +94,9 @@ public sealed partial class UISettings : GUIBase
         visual.Show(Profile.isEnableVisualScene);
         graphics.Show(GSystem.instance.UsesHighGraphics);
         foreach (var control in (Node?[])[btn_login, go_btnLoginApple, go_LoginedApple, go_panel_language]) control?.Active = false;
+
+        // The account's sign-in button, where the player may have one.
+        accountRow.Active = Zarvo.SigninButton.IsOffered(SignInType.Google);
         return base.Show(parameter);
     }
 

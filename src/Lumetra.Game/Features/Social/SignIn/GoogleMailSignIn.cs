@@ -1,12 +1,13 @@
 namespace Zarvo.Signin;
 
 /// <summary>
-/// An account of the game's own account service, chosen with an e-mail and a password. It holds the account for this
-/// run only: a later start restores the account through the account server, not through this provider.
+/// An account of the system's account service (on a desktop, the account chooser). What the service keeps between runs
+/// is up to it; the chooser keeps nothing, so a later start restores the account through the account server instead.
 /// </summary>
 public sealed class GoogleMailSignIn : Component, ISignIn, IProvesIdentity
 {
-    private ChosenAccount? googleUserLogged;
+    private SignInConfiguration? configuration;
+    private SystemCredential? googleUserLogged;
     private bool _isInited;
 
     public event OnAuthenticationFinishedCallBack? OnAuthenticationFinished
@@ -31,11 +32,14 @@ public sealed class GoogleMailSignIn : Component, ISignIn, IProvesIdentity
 
     public string IdToken => googleUserLogged?.IdToken ?? "";
 
-    public void OnInit(object? data)
+    private static ISystemSignIn? Platform => Device.SystemSignIn;
+
+    public async void OnInit(object? data)
     {
         if (_isInited) return;
+        configuration = new SignInConfiguration(data as string ?? "", RequestEmail: true, RequestIdToken: true);
         _isInited = true;
-        Log.Info("[GoogleMailSignIn] inited; no account is kept on the device to sign in to quietly");
+        Log.Info($"[GoogleMailSignIn] inited for '{configuration.WebClientId}'; quiet sign-in: {await OnSignInSilently()}");
     }
 
     public async Task<SignInReq> OnSignIn()
@@ -52,22 +56,65 @@ public sealed class GoogleMailSignIn : Component, ISignIn, IProvesIdentity
             return SignInReq.OnCompleted;
         }
 
-        try
+        if (Platform is not { } platform)
         {
-            googleUserLogged = await AccountChooser.Choose();
-            return googleUserLogged.UserId.Length > 0 ? SignInReq.OnCompleted : SignInReq.Error;
+            Log.Info("GoogleMailSignIn :: this system has no account service");
+            return SignInReq.Error;
         }
-        catch (AccountChooserException error)
+
+        var answer = new TaskCompletionSource<(SystemCredential?, SignInError?)>();
+        platform.SignIn(user => answer.TrySetResult((user, null)), error => answer.TrySetResult((null, error)));
+        var (signedIn, failure) = await answer.Task;
+        if (failure is not null)
         {
-            Log.Info("GoogleMailSignIn :: " + error.Message);
-            OnAuthenticationFailed?.Invoke(false, error.Message);
+            Log.Info("GoogleMailSignIn :: " + failure.Text);
+            OnAuthenticationFailed?.Invoke(false, failure.Text);
             OnSignOut();
             return SignInReq.UserCanceled;
         }
+
+        googleUserLogged = signedIn is { UserId.Length: > 0 } ? signedIn : null;
+        return googleUserLogged is null ? SignInReq.Error : SignInReq.OnCompleted;
     }
 
-    /// <summary>Nothing is kept between runs that could sign in without the player.</summary>
-    public Task<bool> OnSignInSilently() => Task.FromResult(_isInited && IsLoggedIn);
+    public async Task<bool> OnSignInSilently()
+    {
+        if (!_isInited)
+        {
+            Log.Info("GoogleMailSignIn :: U need call init 1st!!!");
+            return false;
+        }
 
-    public void OnSignOut() => googleUserLogged = null;
+        if (IsLoggedIn) return true;
+        if (Platform is not { } platform) return false;
+
+        var answer = new TaskCompletionSource<SystemCredential?>();
+        platform.SignInQuietly(user => answer.TrySetResult(user), error =>
+        {
+            Log.Info("GoogleMailSignIn :: " + error.Text);
+            answer.TrySetResult(null);
+        });
+        googleUserLogged = await answer.Task is { UserId.Length: > 0 } user ? user : null;
+        return IsLoggedIn;
+    }
+
+    public void OnSignOut()
+    {
+        try
+        {
+            Platform?.SignOut();
+        }
+        catch (Exception failure)
+        {
+            Log.Info("GoogleMailSignOut  :: " + failure.Message);
+        }
+
+        googleUserLogged = null;
+    }
+
+    /// <summary>The system's answers come on the main loop, frame by frame.</summary>
+    protected override void OnUpdate() => Platform?.DeliverAnswers();
+
+    /// <summary>What a system's service would be told before each sign-in. The chooser always gives the e-mail and a token, and asks for nothing.</summary>
+    private sealed record SignInConfiguration(string WebClientId, bool RequestEmail, bool RequestIdToken);
 }

@@ -170,6 +170,9 @@ public sealed partial class SignInHelper
         if (Profile?.loggedID is { Length: > 0 } previous) sent["semiRefID"] = previous;
         if (provider is IProvesIdentity { IdToken: { Length: > 0 } idToken }) sent["idToken"] = idToken;
 
+        // Proves whose progress this device would give the account, so that another device taking it plays as that user.
+        if (LeaderBoardManager.UserToken is { Length: > 0 } userToken) sent[UserTokenKey] = userToken;
+
         var answer = SignInExtensions.ReadReply(await PostAsync("login", sent));
         int code = answer.GetCode();
         if (code is (int)UpdateTypeRespone.HttpError or (int)UpdateTypeRespone.LoginError)
@@ -191,6 +194,7 @@ public sealed partial class SignInHelper
         switch (choice)
         {
             case DataChoice.TakeServer:
+                KeepUserToken(answer);
                 TakeOnly(provider, signInType);
                 ApplyServerDataToLocal(answer.GetData());
                 _isLoggedServer = true;
@@ -218,6 +222,13 @@ public sealed partial class SignInHelper
     {
         if (answer["token"] is JValue { Type: JTokenType.String } token && token.Value<string>() is { Length: > 0 } text)
             Credentials.Current.Set(AccountTokenName, text);
+    }
+
+    /// <summary>The token of the user whose progress the account holds, which this device plays as from now on.</summary>
+    private static void KeepUserToken(JObject answer)
+    {
+        if (answer[UserTokenKey] is JValue { Type: JTokenType.String } token && token.Value<string>() is { Length: > 0 } text)
+            Credentials.Current.Set(LeaderBoardManager.UserTokenName, text);
     }
 
     private void Adopt(ISignIn provider, SignInType signInType)

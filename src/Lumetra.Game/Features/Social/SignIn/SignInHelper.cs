@@ -13,6 +13,9 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
     /// <summary>The name under which the account's token is kept with the other secrets.</summary>
     public const string AccountTokenName = "token.account";
 
+    /// <summary>The key under which a sign-in carries, and its reply may bring, a game-server user's token.</summary>
+    private const string UserTokenKey = "userToken";
+
     private const int RequestTimeout = 20;
     private const SignInType CreatedMask = SignInType.Google | SignInType.Semi;
 
@@ -238,7 +241,7 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
 
     private void PlaceProviders()
     {
-        Node.With(new Node("Signins").With(new SemiSignIn()).With(new GoogleMailSignIn()));
+        Node.With(new Node("Signins").With(new SemiSignIn()).With(new GoogleMailSignIn()).With(new AppleSignIn()).With(new EditorSignIn()));
     }
 
     private bool IsServerLoggedAs(Func<SignInType, bool> type) =>

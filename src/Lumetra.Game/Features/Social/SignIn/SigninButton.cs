@@ -27,15 +27,24 @@ public class SigninButton : Component
     public static Node Build(SignInType signInType = SignInType.Google, string signinName = "Google") =>
         Kit.QuietButton("Sign in", null).Named($"Sign in {signinName}").With(new SigninButton(signInType, signinName, existsRequire: false));
 
-    public virtual void UpdateUI()
+    /// <summary>
+    /// Whether a button of the provider shows: the player's level calls for an account or they have one, the provider is
+    /// on, and the player is signed in with it or with none but the guest.
+    /// </summary>
+    public static bool IsOffered(SignInType signInType)
     {
-        if (GSystem.Profile is not { } player) return;
+        if (GSystem.Profile is not { } player) return false;
         bool level = player.loggedID.Length > 0 || player.GetUserLevel() >= GSystem.Config.registerLevel;
         bool provider = SignInHelper.Instance.HasType(signInType);
         bool account = player.loggedType == signInType || player.loggedType is SignInType.None or SignInType.Semi;
         Log.Info($"[SigninButton] {signInType}: {level} - {provider} - {account}");
+        return level && provider && account;
+    }
 
-        Node.Active = level && provider && account;
+    public virtual void UpdateUI()
+    {
+        if (GSystem.Profile is null) return;
+        Node.Active = IsOffered(signInType);
         if (Node.Active && uiTxt is not null) uiTxt.Text = SignInHelper.Instance.IsLoggedIn ? "LOG OUT" : $"Sign in with <b>{signinName}</b>";
     }
 

@@ -1,0 +1,129 @@
+namespace Lumetra.Journeys;
+
+/// <summary>Accounts of the account chooser, on one device and on two against one server.</summary>
+public sealed class AccountJourneys
+{
+    private const string Email = "nova@example.com";
+    private const string Password = "a long secret";
+
+    private static SignInHelper Helper => SignInHelper.Instance;
+
+    [Fact]
+    public void An_account_made_in_the_chooser_outlasts_a_relaunch_and_after_logging_out_the_re_sign_in_screen_takes_it_back()
+    {
+        using var install = new Installation(Profiles.MidGame);
+        string account = install.Play(game =>
+        {
+            game.SettleAtHome();
+            SignInFromHub(game, signUp: true);
+            return GSystem.instance.userData.loggedID;
+        });
+
+        var (restored, offered) = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.WaitUntil(() => Helper.IsInited, what: "the start-up sign-in");
+            string restored = $"{Helper.IsLoggedIn} {Helper.curISignInType} {GSystem.instance.userData.loggedID}";
+
+            game.SettleAtHome();
+            game.Tap("Settings");
+            game.WaitFor(GUIName.GUI_UISettings);
+            game.Tap("LOG OUT");
+            game.WaitFor(GUIName.GUI_UIDialogPopup);
+            Assert.True(game.Sees("Game progress will be saved."), game.Describe());
+            game.Tap("YES");
+            game.WaitFor(GUIName.GUI_UIResignin);
+            bool offered = game.CanTap("Sign in with Google") && !Helper.IsLoggedIn && GSystem.instance.userData.loggedID.Length == 0;
+
+            // The re-sign-in screen takes the account's progress as it stands.
+            int inited = Inits(game);
+            game.Tap("Sign in with Google");
+            game.ChooseAccount(Email, Password, signUp: false);
+            game.WaitForText("SUCCESSFUL!");
+            game.WaitUntil(() => Inits(game) > inited, 60, "the restart after signing in again");
+            game.WaitUntil(() => Helper.IsInited && Helper.IsLoggedIn, what: "the account to be signed in");
+            return (restored, offered && !game.Shows(GUIName.GUI_UIResignin) && GSystem.instance.userData.loggedID == restored.Split(' ')[2]);
+        });
+
+        Assert.StartsWith("google-", account);
+        Assert.Equal($"True Google {account}", restored);
+        Assert.True(offered);
+    }
+
+    [Fact]
+    public void An_account_signed_in_to_on_a_second_device_plays_there_and_the_first_device_s_next_save_stops_with_the_conflict()
+    {
+        using var mine = new Installation(Profiles.MidGame);
+        using var theirs = new Installation(Profiles.MidGame);
+        theirs.Settings["server"] = mine.Server.Address;
+        theirs.Settings["passportToken"] = mine.Server.PassportToken;
+
+        string user = mine.Play(game =>
+        {
+            game.SettleAtHome();
+            SignInFromHub(game, signUp: true);
+            return GSystem.instance.userData.UserID;
+        });
+
+        var (taken, playsAs, friendsWork) = theirs.Play(game =>
+        {
+            game.SettleAtHome();
+            OpenHub(game);
+            int inited = Inits(game);
+            game.Tap("Sign in with Google");
+            game.ChooseAccount(Email, Password, signUp: false);
+
+            // The account has progress already: this device takes it.
+            game.WaitFor(GUIName.GUI_UIPopupSignInMessage);
+            game.Tap("NO");
+            game.WaitUntil(() => Inits(game) > inited, 60, "the restart after signing in");
+            game.WaitUntil(() => Helper.IsInited && Helper.IsLoggedIn, what: "the account to be signed in");
+
+            bool? answered = null;
+            LeaderBoardManager.Instance.UpdateUser(reply => answered = reply.error is null);
+            game.WaitUntil(() => answered is not null, what: "the game server to take the player's standing");
+            return (Helper.curISignInType, GSystem.instance.userData.UserID, answered!.Value);
+        });
+
+        // Back on the first device, whose start takes the account back, the other device signs in once more: the save that
+        // starting a song makes finds the account gone.
+        bool conflict = mine.Play(game =>
+        {
+            game.SettleAtHome();
+            game.WaitUntil(() => Helper.IsInited && Helper.IsLoggedIn, what: "the account to be signed in");
+            game.SignInElsewhere(Email, Password, "the other device");
+            int inited = Inits(game);
+            game.Tap("PLAY");
+            game.WaitFor(GUIName.GUI_UIDialogPopup, 60);
+            bool shown = game.Sees("PROBLEM") && game.Sees("You cannot play on multiple devices simultaneously!");
+            game.Tap("OK");
+            game.WaitUntil(() => Inits(game) > inited, 60, "the restart after the conflict");
+            return shown;
+        });
+
+        Assert.Equal((SignInType.Google, user, true), (taken, playsAs, friendsWork));
+        Assert.True(conflict);
+    }
+
+    /// <summary>The bar takes no tap in the moment it has come up, and a player does not tap that fast.</summary>
+    private static void OpenHub(Driver game)
+    {
+        game.Wait(1);
+        game.Tap("Hub");
+        game.WaitFor(GUIName.GUI_UIHub);
+    }
+
+    /// <summary>From home: the hub's sign-in button, the chooser, and the restart that a sign-in ends with.</summary>
+    private static void SignInFromHub(Driver game, bool signUp)
+    {
+        OpenHub(game);
+        int inited = Inits(game);
+        game.Tap("Sign in with Google");
+        game.ChooseAccount(Email, Password, signUp);
+        game.WaitForText("SUCCESSFUL!");
+        game.WaitUntil(() => Inits(game) > inited, 60, "the restart after signing in");
+        game.WaitUntil(() => Helper.IsInited && Helper.IsLoggedIn, what: "the account to be signed in");
+    }
+
+    private static int Inits(Driver game) => game.Run.Logged.Count(entry => entry.Message.StartsWith("[SignInHelper] inited", StringComparison.Ordinal));
+}
