@@ -15,6 +15,8 @@ public sealed class SignInJourneys
 
             game.RegisterOnScreen("Nova");
             game.WaitUntil(() => SignInHelper.Instance.IsSemiLoggedIn, what: "the guest sign-in");
+            game.WaitForText("Nova");
+            Assert.False(game.Sees("Guest"), game.Describe());
             var player = GSystem.instance.userData;
             return (player.loggedID, player.UserID, SignInHelper.Instance.curISignInType);
         });

@@ -35,6 +35,12 @@ public sealed class HomeTopBar : Component
 
     public void ShowName() => userName.Text = GSystem.instance.userData.userName;
 
+    /// <summary>The name can change while home is up: the one a new player gives, or an account's once signed in.</summary>
+    protected override void OnUpdate()
+    {
+        if (GSystem.instance?.userData.userName is { } name && userName.Text != name) userName.Text = name;
+    }
+
     private static void Open(string button, string screen)
     {
         NavigationAnalytic.LogNAVIGATIONButonClick(UIHome.Location, button);
