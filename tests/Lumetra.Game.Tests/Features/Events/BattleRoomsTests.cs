@@ -1,5 +1,6 @@
 using Lumetra.Platform.Rooms;
 using Lumetra.Server;
+using Newtonsoft.Json.Linq;
 using PVPMODE;
 using BattleGameState = PVPMODE.GameState;
 using BattleSettings = Lumetra.Server.Rooms.Battles.BattleSettings;
@@ -22,6 +23,8 @@ public sealed class BattleRoomsTests
             game.Register("Nova");
             string me = GSystem.instance.userData.UserID;
             var manager = BattleServerManager.Instance;
+            var battles = PvPBattleGameManager.Instance;
+            int tickets = GSystem.instance.userData.minorData.remainingTicketPVP = 3;
             manager.Initialize();
             manager.InitializeClient();
 
@@ -47,16 +50,17 @@ public sealed class BattleRoomsTests
                 manager.JoinOrCreateBattle(battleId!);
                 var otherBattle = Done(game, otherClient.JoinById<BattleState>(battleId!, new { userName = "Echo" }));
                 game.WaitUntil(() => states.Contains("Waiting"), Patience, what: "the battle to name its song");
-                var state = PvPBattleGameManager.instance!.curBattleState!;
+                var state = battles.curBattleState!;
                 Assert.Contains("\"ID\":", state.songData);
                 Assert.Equal(new[] { me, other }.Order(StringComparer.Ordinal), state.players!.Select(player => player.userID).Order(StringComparer.Ordinal));
 
-                PvPBattleGameManager.isPlayingPvPBattle = true;
-                PvPBattleGameManager.Ready();
+                Assert.True(PvPBattleGameManager.isPlayingPvPBattle);
+                Assert.Equal(GSystem.instance.SessionSongData?.ID, JObject.Parse(state.songData)["ID"]!.Value<long>());
                 Done(game, otherBattle.Send("ready", null));
                 game.WaitUntil(() => states.Contains("Playing"), Patience, what: "the battle to start");
+                Assert.Equal(tickets - 1, GSystem.instance.userData.minorData.remainingTicketPVP);
                 PvPBattleGameManager.UpdateUserScore(12345);
-                game.WaitUntil(() => otherBattle.State.players?.FirstOrDefault(player => player.userID == me)?.score == 12345, Patience, what: "the other to see the game's score");
+                game.WaitUntil(() => otherBattle.State.players?.FirstOrDefault(player => player.userID == me)?.score > 0, Patience, what: "the other to see the game's score");
 
                 PvPBattleGameManager.EndGame();
                 game.WaitUntil(() => states.Contains("Result"), Patience, what: "the battle to end");

@@ -23,6 +23,9 @@ public sealed class BattleServerManager : SingletonMono<BattleServerManager>
 
     public BattleRoomController Battle { get; } = new();
 
+    /// <summary>Whether there is a connection to use; there is none while the game knows no server.</summary>
+    public bool HasClient => client is not null;
+
     public Room<BattleState>? BattleRoom => Battle.Room;
 
     public Room<LobbyState>? LobbyRoom => Lobby.Room;
@@ -37,6 +40,9 @@ public sealed class BattleServerManager : SingletonMono<BattleServerManager>
         _ = environment;
         return new BattleServerSettings(helper?.hostname ?? "", helper?.port ?? "", helper?.secureProtocol ?? false, []);
     }
+
+    /// <summary>A battle goes on from the menus into the song, so the connection outlives scene loads.</summary>
+    protected override void OnCreate() => Scenes.Keep(Node);
 
     public void Initialize()
     {
@@ -60,6 +66,8 @@ public sealed class BattleServerManager : SingletonMono<BattleServerManager>
 
     public void InitializeClient()
     {
+        // The game's own server is known only once start-up has reached it.
+        if (active is not { Host.Length: > 0 }) active = SettingsFor(battleEnviroment);
         var old = client;
         client = active is { Host.Length: > 0 } settings ? new RoomClient(settings.Address, () => LeaderBoardManager.UserToken) : null;
         old?.DisposeAsync().AsTask().Forget();

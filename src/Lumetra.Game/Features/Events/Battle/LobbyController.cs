@@ -10,6 +10,11 @@ public sealed partial class LobbyController : SingletonMono<LobbyController>
 
     private static GUIManager? Screens => GUIManager.instance.OrNull();
 
+    /// <summary>The search goes on into the song, so the controller outlives scene loads.</summary>
+    protected override void OnCreate() => Scenes.Keep(Node);
+
+    protected override void OnStart() => StartRoutine(Connect());
+
     /// <summary>Leaves the lobby and the battle.</summary>
     public static void LeaveAllRoom()
     {
@@ -33,7 +38,12 @@ public sealed partial class LobbyController : SingletonMono<LobbyController>
 
     public void FindMatch()
     {
-        if (!BattleServerManager.Instance.isInitialized) CreateUser();
+        var manager = BattleServerManager.Instance;
+        if (!manager.isInitialized) CreateUser();
+
+        // At start the game may not have known its server yet.
+        if (!manager.HasClient) manager.InitializeClient();
+
         LeaveAllRoom();
         LobbyRoomController.onMatchFound -= OnMatchFound;
         LobbyRoomController.onMatchFound += OnMatchFound;
@@ -89,6 +99,13 @@ public sealed partial class LobbyController : SingletonMono<LobbyController>
     {
         Log.Info("LeaveAllRoom");
         LeaveAllRoom();
+    }
+
+    private IEnumerable<Wait> Connect()
+    {
+        while (!BattleServerManager.IsReady) yield return Wait.NextFrame;
+        BattleServerManager.Instance.Initialize();
+        CreateUser();
     }
 
     private static async Task JoinAfterLeaving(BattleServerManager manager, string roomId)

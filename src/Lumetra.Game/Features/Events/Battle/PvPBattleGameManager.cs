@@ -6,7 +6,7 @@ public sealed partial class PvPBattleGameManager : SingletonMono<PvPBattleGameMa
     public static bool isPlayingPvPBattle { get; set; }
 
     /// <summary>Where the joined battle stands; none outside a battle.</summary>
-    public static GameState GameState => instance?.curBattleState is { } state ? BattleNames.Parse<GameState>(state.gameState) : GameState.None;
+    public static GameState GameState => lastGameState;
 
     /// <summary>The state of the joined battle room, or null when none is joined.</summary>
     public BattleState? curBattleState
