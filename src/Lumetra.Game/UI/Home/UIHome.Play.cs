@@ -53,10 +53,13 @@ public sealed partial class UIHome
         SongLaunch.Start(DailyShuffle, "event", DailyShuffle);
     }
 
-    public void OnPvPBattleModeStart()
+    public void OnPvPBattleModeStart() => StartBattle();
+
+    /// <summary>Plays the session song as a battle. Either home may be the one shown, so this needs neither.</summary>
+    public static void StartBattle()
     {
         var system = GSystem.instance;
-        Screens.HideAllGUI();
+        GUIManager.instance.HideAllGUI();
         system.revengeData = null;
         system.PlayCurrentSong("main", "", "", SongLaunch.Free);
         system.UpdateSessionDataPlayMode(GamePlayMode.BATTLE_MODE);

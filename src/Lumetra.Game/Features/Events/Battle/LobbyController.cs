@@ -8,6 +8,9 @@ public sealed partial class LobbyController : SingletonMono<LobbyController>
 
     public int totalPlayers { get; private set; }
 
+    /// <summary>From a match found until its battle names its song; a battle that closes meanwhile ends the search.</summary>
+    private bool awaitingBattle;
+
     private static GUIManager? Screens => GUIManager.instance.OrNull();
 
     /// <summary>The search goes on into the song, so the controller outlives scene loads.</summary>
@@ -65,6 +68,7 @@ public sealed partial class LobbyController : SingletonMono<LobbyController>
         LobbyRoomController.onFindMatchError -= OnFindMatchError;
         LobbyRoomController.onMatchFound -= OnMatchFound;
         BattleRoomController.onJoinRoomFailed -= OnFindMatchError;
+        awaitingBattle = false;
         BattleServerManager.Instance.Lobby.Cancel();
         LeaveAllRoom();
     }
@@ -83,9 +87,19 @@ public sealed partial class LobbyController : SingletonMono<LobbyController>
         Log.Info($"OnMatchFound ROOM ID: {found.roomId}");
         BattleRoomController.onJoinRoomFailed -= OnFindMatchError;
         BattleRoomController.onJoinRoomFailed += OnFindMatchError;
+        awaitingBattle = true;
+        BattleRoomController.onLeaveRoom -= OnBattleClosedEarly;
+        BattleRoomController.onLeaveRoom += OnBattleClosedEarly;
 
         // The lobby is left before the battle is joined, so that its leave cannot clear the new room.
         JoinAfterLeaving(manager, found.roomId).Forget();
+    }
+
+    /// <summary>The battle has named its song: from here a lost connection is the battle's to handle.</summary>
+    public void OnBattleReached()
+    {
+        awaitingBattle = false;
+        BattleRoomController.onJoinRoomFailed -= OnFindMatchError;
     }
 
     public void OnFindMatchError(string message)
@@ -99,6 +113,22 @@ public sealed partial class LobbyController : SingletonMono<LobbyController>
     {
         Log.Info("LeaveAllRoom");
         LeaveAllRoom();
+    }
+
+    /// <summary>A paused game leaves every room, whatever the battle's state; coming back leaves nothing.</summary>
+    protected override void OnPause(bool paused)
+    {
+        if (!paused) return;
+        Log.Info("LeaveAllRoom");
+        LeaveAllRoom();
+    }
+
+    /// <summary>Before its song is named a battle has nothing to go back to, so its close ends the search.</summary>
+    private void OnBattleClosedEarly(int code)
+    {
+        if (!awaitingBattle) return;
+        awaitingBattle = false;
+        OnFindMatchError(PvPBattleGameManager.ConnectionError);
     }
 
     private IEnumerable<Wait> Connect()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace PVPMODE;
@@ -8,8 +9,15 @@ public sealed partial class PvPBattleGameManager
     public const string ConnectionError = "CONNECTION ERROR.";
     public const string UnknownSong = "This battle's song is not in the catalogue.";
 
+    /// <summary>Before the song loads, when the matchmaking screen is not there to show it.</summary>
+    private const double StartDelay = 1;
+    private const float DimTime = 0.1f;
+    private const double HomeStepTime = 0.5;
+    private const string ScoreShortcut = "score";
+
     private static GameState lastGameState;
     private Routine? startRoutine;
+    private string cheatString = "";
 
     /// <summary>The session song before the battle, given back when it ends.</summary>
     public SongDataData? SongDataCache { get; private set; }
@@ -18,7 +26,8 @@ public sealed partial class PvPBattleGameManager
 
     /// <summary>
     /// The battle's song, found in the catalogue by its id: only the id and the difficulty are taken from the server,
-    /// never its links or file names. Null when the catalogue has no such song.
+    /// never its links or file names, which the game would otherwise fetch and store under. Null when the catalogue
+    /// has no such song or the text is no song at all.
     /// </summary>
     public static SongDataData? SongFrom(string songData)
     {
@@ -32,11 +41,20 @@ public sealed partial class PvPBattleGameManager
             return null;
         }
 
-        if (data["ID"] is not { Type: JTokenType.Integer or JTokenType.String } idToken || !long.TryParse(idToken.ToString(), out long id)) return null;
+        if (data["ID"] is not { Type: JTokenType.Integer or JTokenType.String } idToken) return null;
+        if (!long.TryParse(idToken.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out long id)) return null;
         if (SongDatabase.Current.GetSongById(id) is not { } known) return null;
         var song = Json.ReadAny<SongDataData>(Json.WriteAny(known)) ?? known;
         if (data["difficulty"] is { } difficulty) song.difficulty = BattleNames.Parse<SongDifficultyType>(difficulty.ToString());
         return song;
+    }
+
+    /// <summary>Leaves the battle from its result.</summary>
+    public static void LeaveGame()
+    {
+        isPlayingPvPBattle = false;
+        BattleRoomController.onLeaveRoom -= instance!.OnConnectionLost;
+        LobbyController.LeaveAllRoom();
     }
 
     /// <summary>The battle goes on from the menus into the song, so the manager outlives scene loads.</summary>
@@ -54,6 +72,25 @@ public sealed partial class PvPBattleGameManager
         BattleRoomController.onRoomStateChanged -= OnRoomStateChanged;
         BattleRoomController.onLeaveRoom -= OnConnectionLost;
         isPlayingPvPBattle = false;
+    }
+
+    /// <summary>A developer's test of the standings: typing "score" sends a random score. Only in a developer build.</summary>
+    protected override void OnUpdate()
+    {
+        if (!MyUtils.isDebugBuild || !isPlayingPvPBattle) return;
+        bool keyDown = false;
+        var typed = new System.Text.StringBuilder();
+        foreach (var input in Lumetra.Engine.Input.Events)
+        {
+            if (input.Kind == InputKind.KeyDown) keyDown = true;
+            else if (input.Kind == InputKind.Text) typed.Append(char.ToLowerInvariant(input.Character));
+        }
+
+        if (!keyDown) return;
+        cheatString += typed.ToString();
+        if (!cheatString.Contains(ScoreShortcut, StringComparison.Ordinal)) return;
+        UpdateUserScore(Rng.Range(0, 100));
+        cheatString = "";
     }
 
     /// <summary>Screens read the whole state themselves; only the game state's changes move the battle on.</summary>
@@ -82,6 +119,7 @@ public sealed partial class PvPBattleGameManager
     {
         string songData = curBattleState?.songData ?? "";
         Log.Info($"PVP StartLoadGame {songData}");
+        LobbyController.Instance.OnBattleReached();
         if (SongFrom(songData) is not { } song)
         {
             LobbyController.LeaveAllRoom();
@@ -95,17 +133,18 @@ public sealed partial class PvPBattleGameManager
         SongDataCache = system.SessionSongData;
         system.SetSessionSongDataWithoutNoti(song);
         startRoutine?.Stop();
-        startRoutine = StartRoutine(StartMatch());
+        startRoutine = StartRoutine(StartMatch(StartDelay, song));
         BattleRoomController.onLeaveRoom -= OnConnectionLost;
         BattleRoomController.onLeaveRoom += OnConnectionLost;
     }
 
-    private IEnumerable<Wait> StartMatch()
+    private IEnumerable<Wait> StartMatch(double delay, SongDataData song)
     {
-        yield return Wait.Seconds(1);
+        _ = song;
+        yield return Wait.Seconds(delay);
         if (!isPlayingPvPBattle) yield break;
         Screens?.HideGUI(GUIName.GUI_UIFindMatch);
-        UIHome.Instance?.OnPvPBattleModeStart();
+        UIHome.StartBattle();
     }
 
     /// <summary>The entry is spent only now: a search that ends before costs nothing.</summary>
@@ -113,9 +152,9 @@ public sealed partial class PvPBattleGameManager
     {
         onStartGame?.Invoke();
         Log.Info("PVP StartGame");
-        var minor = GSystem.instance.userData.minorData;
-        if (minor.remainingTicketPVP > 0) minor.remainingTicketPVP--;
-        else if (minor.availableADsTicketPVP) minor.availableADsTicketPVP = false;
+        var entries = GSystem.instance.userData.minorData;
+        if (entries.remainingTicketPVP > 0) entries.remainingTicketPVP--;
+        else if (entries.availableADsTicketPVP) entries.availableADsTicketPVP = false;
         GSystem.instance.SaveUserData();
     }
 
@@ -138,13 +177,34 @@ public sealed partial class PvPBattleGameManager
         BattleRoomController.onLeaveRoom -= OnConnectionLost;
         Screens?.HideGUI(GUIName.GUI_UIIngame_PVP);
         Screens?.HideGUI(GUIName.GUI_UIResult_PVP);
-        Screens?.ShowGUI(GUIName.GUI_UIDialogPopup, new UIDialogPopup.Data { title = "NOTICE!", message = ConnectionError, OnClose = GoHome });
+        Screens?.ShowGUI(GUIName.GUI_UIDialogPopup, new UIDialogPopup.Data
+        {
+            type = UIDialogPopup.DialogType.OK,
+            title = "NOTICE!",
+            message = ConnectionError,
+            OnClose = GoHome,
+        });
     }
 
-    /// <summary>Back to the home screen after a lost battle connection.</summary>
+    /// <summary>Back to the home screen after a lost battle connection, behind the loading screen.</summary>
     public void GoHome()
     {
-        Screens?.HideGUI(GUIName.GUI_UIFindMatch);
-        Screens?.ShowGUI(GUIName.GUI_UIHome);
+        SoundManager.instance.DimSoundAndPause(GSystem.BACKGROUND_SOUND_CHANNEL, DimTime);
+        WwiseSystem.PlayOneShot(SFXEventName.HOMESCREEN_RETURN);
+        StartRoutine(GoingHome());
+    }
+
+    private static IEnumerable<Wait> GoingHome()
+    {
+        var screens = GUIManager.instance;
+        screens.HideGUI(GUIName.GUI_UIFindMatch);
+        screens.ShowGUI(GUIName.GUI_UILoading, GameAnalyticConstants.LoadingType.result_songlist_loading);
+        yield return Wait.Seconds(HomeStepTime);
+        screens.ShowGUI(GUIName.GUI_UIHome);
+        if (UIBottomBar.Instance is not null) screens.ShowGUI(GUIName.GUI_UIBottomBar, new UIBottomBar.Data { activeTab = TabType.HOME });
+        Scenes.Load(SceneName.MainMenu);
+        yield return Wait.Seconds(HomeStepTime);
+        WwiseSystem.StopEvent(SFXEventName.DONE_LOADING);
+        screens.HideGUI(GUIName.GUI_UIReplay);
     }
 }

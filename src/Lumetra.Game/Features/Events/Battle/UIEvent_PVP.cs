@@ -1,12 +1,134 @@
+using System.Globalization;
+using PVPMODE;
+
 namespace Zarvo;
 
-/// <summary>The battle card of the events tab. Battles are not open to players, so it never shows.</summary>
-public sealed class UIEvent_PVP : Component
+/// <summary>
+/// The battle card of the events tab, and the daily rule of entry: a number of free battles a day, then one more for a
+/// rewarded video. An entry is spent only when a battle starts.
+/// </summary>
+public sealed partial class UIEvent_PVP : Component
 {
-    public static Node Build(out UIEvent_PVP card)
+    public const string ComingSoon = "Coming soon";
+    public const string RemainingPrefix = "Remaining attempts: ";
+    public const string WatchVideo = "Watching video to start";
+    public const string OutPrefix = "Out of attempts, refresh in: ";
+
+    /// <summary>After a watched video has closed, before its search starts.</summary>
+    private const double AfterVideo = 0.25;
+
+    private Label statusText = null!;
+    private Node findMatchButton = null!;
+    private Node findMatchInactive = null!;
+    private Node videoIcon = null!;
+    private Node mark1vs20 = null!;
+    private Node mark3vs3 = null!;
+
+    public PVPMode currentMode = PVPMode.OneVsTwenty;
+
+    public enum PVPMode
     {
-        card = new UIEvent_PVP();
-        return Kit.Panel(Kit.Row(Kit.Gap, Kit.Picture("features/pvp_mode", 56), Kit.Heading("BATTLE"), Kit.Spring()))
-            .Named("Battle").Hidden().With(card);
+        OneVsTwenty,
+        ThreeVsThree,
     }
+
+    private static MinorData Entries => GSystem.instance.userData.minorData;
+
+    private static int MaxTickets => GSystem.Config.pvpConfig?.maxPVPTicket ?? new PVPConfig().maxPVPTicket;
+
+    private static GUIManager Screens => GUIManager.instance;
+
+    protected override void OnEnable() => RefreshUI();
+
+    protected override void OnUpdate()
+    {
+        CheckResetTicketPVP();
+        RefreshUI();
+    }
+
+    /// <summary>
+    /// Refills the day's battles once the day of the last refill is over. Battles left over are not carried: the count
+    /// is set, not added to.
+    /// </summary>
+    public static void CheckResetTicketPVP()
+    {
+        var entries = Entries;
+        var now = TimeManager.GameTime;
+        if (entries.remainingTicketPVP < 0) entries.remainingTicketPVP = MaxTickets;
+        if (entries.lastTimeResetTicketPVP == 0) entries.lastTimeResetTicketPVP = now.Ticks;
+        if (now <= TimeManager.GetEndOfDay(new DateTime(entries.lastTimeResetTicketPVP))) return;
+
+        entries.remainingTicketPVP = MaxTickets;
+        entries.lastTimeResetTicketPVP = now.Ticks;
+        entries.availableADsTicketPVP = true;
+        GSystem.instance.SaveUserData();
+    }
+
+    public void RefreshUI()
+    {
+        CheckStatusButton();
+        var entries = Entries;
+        bool canFind = entries.remainingTicketPVP > 0 || entries.availableADsTicketPVP;
+        videoIcon.Active = entries.remainingTicketPVP <= 0 && entries.availableADsTicketPVP;
+        findMatchButton.Active = canFind;
+        findMatchInactive.Active = !canFind;
+        statusText.Text = StatusText(entries, TimeManager.GameTime);
+    }
+
+    /// <summary>What the card says of the day's entries at that moment.</summary>
+    public static string StatusText(MinorData entries, DateTime now)
+    {
+        if (entries.remainingTicketPVP > 0) return RemainingPrefix + entries.remainingTicketPVP.ToString(CultureInfo.InvariantCulture);
+        if (entries.availableADsTicketPVP) return WatchVideo;
+        var refill = TimeManager.GetEndOfDay(new DateTime(entries.lastTimeResetTicketPVP)) - now;
+        return OutPrefix + TimeService.FormatTimeSpanModify2(refill.TotalSeconds);
+    }
+
+    public void ButtonFindMatch()
+    {
+        var entries = Entries;
+        if (entries.remainingTicketPVP > 0)
+        {
+            DoFindMatch();
+            return;
+        }
+
+        if (!entries.availableADsTicketPVP)
+        {
+            RefreshUI();
+            return;
+        }
+
+        // The video opens the extra battle; it is used up only when that battle starts.
+        bool watched = false;
+        AdsHelper.Instance.ShowRewardVideo(
+            onWatched: () => watched = true,
+            onFailed: () => Notice("No Ads available."),
+            onClosed: () => StartRoutine(Wait.RealSeconds(AfterVideo).Then(() =>
+            {
+                if (watched) DoFindMatch();
+            })));
+    }
+
+    public void DoFindMatch() => LobbyController.Instance.FindMatch();
+
+    public void Button1vs20()
+    {
+        currentMode = PVPMode.OneVsTwenty;
+        CheckStatusButton();
+    }
+
+    public void Button3vs3() => Notice(ComingSoon);
+
+    public void ButtonCustomMatch() => Notice(ComingSoon);
+
+    private void CheckStatusButton()
+    {
+        mark1vs20.Active = currentMode == PVPMode.OneVsTwenty;
+        mark3vs3.Active = currentMode == PVPMode.ThreeVsThree;
+    }
+
+    private static void Notice(string message) => Screens.ShowGUI(
+        GUIName.GUI_UIDialogPopup,
+        new UIDialogPopup.Data { type = UIDialogPopup.DialogType.OK, title = "NOTICE!", message = message, OnClose = () => { } });
 }

@@ -9,8 +9,11 @@ public sealed partial class LevelUnlockSystem
     /// <summary>Raised with the old and the new level, while <see cref="Level"/> still is the old one.</summary>
     public event Action<int, int>? OnUnlockedNewContent;
 
-    /// <summary>The gate of the battle mode, which no level opens while this is set.</summary>
-    public static bool HidePVP => true;
+    /// <summary>The gate of the battle mode, which no level opens while this is set. The game keeps it shut.</summary>
+    public static bool HidePVP => !BattlesOpenedForTests;
+
+    /// <summary>Opens <see cref="HidePVP"/>; tests and the gallery alone set it.</summary>
+    internal static bool BattlesOpenedForTests { get; set; }
 
     /// <summary>The level that was processed last.</summary>
     public int Level { get; private set; }
