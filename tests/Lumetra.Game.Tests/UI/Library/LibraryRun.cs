@@ -33,6 +33,9 @@ internal sealed class LibraryRun : IDisposable
 
     public UserData Profile => core.Profile;
 
+    /// <summary>The announced saves so far.</summary>
+    public int Saves => core.Saves;
+
     public SongDatabase Songs => SongDatabase.Current;
 
     public static long[] Ids(IEnumerable<SongDataData> songs) => [.. songs.Select(song => song.ID)];
