@@ -14,21 +14,22 @@ public sealed partial class UIEvent_PVP
             8,
             ModeButton("1 VS 20", built.Button1vs20, out built.mark1vs20),
             ModeButton("3 VS 3", built.Button3vs3, out built.mark3vs3),
-            ModeButton("CUSTOM", built.ButtonCustomMatch, out _));
+            ModeButton("CUSTOM", built.ButtonCustomMatch, out var customMark));
+        customMark.Active = false;
 
         var find = Kit.MainButton(
             built.ButtonFindMatch,
             Kit.Icon("advert", 26).As(out built.videoIcon),
-            Kit.ButtonText("FIND MATCH", 22)).Named("FIND MATCH").Shortcut(Key.None).As(out built.findMatchButton);
+            Kit.ButtonText("FIND MATCH", 22)).Named("FIND MATCH").Shortcut(Key.None).Fill().As(out built.findMatchButton);
         var inactive = Kit.Group(
-            Kit.Patch(Palette.Unlit, Kit.Corner).Fill(),
-            Kit.ButtonText("FIND MATCH", 22, Palette.QuietText)).Tall(64).Named("Find match, none left").As(out built.findMatchInactive);
+            Kit.Patch(Palette.Unlit, Shape.Round).Fill(),
+            Kit.ButtonText("FIND MATCH", 22, Palette.QuietText)).Fill().Named("Find match, none left").As(out built.findMatchInactive);
 
         return Kit.Panel(
             header,
             modes,
             Kit.Text("", 17, color: Palette.QuietText).As(out built.statusText).Named("Battle status"),
-            Kit.Group(find, inactive))
+            Kit.Group(find, inactive).Tall(64))
             .AsColumn(14, (16, 16))
             .Named("Battle")
             .Hidden()
