@@ -180,10 +180,15 @@ public sealed class RoomClient : IAsyncDisposable
         }
     }
 
-    /// <summary>What a dropped, refused or unreachable connection raises; anything else is a fault of the game's own.</summary>
+    /// <summary>
+    /// What a dropped, refused or unreachable connection raises; anything else is a fault of the game's own. A
+    /// connection that fails on every transport reports them together.
+    /// </summary>
     private static bool IsTransport(Exception failed) =>
         failed is HttpRequestException or IOException or InvalidOperationException or OperationCanceledException
-            or TimeoutException or Microsoft.AspNetCore.SignalR.HubException or System.Net.WebSockets.WebSocketException;
+            or TimeoutException or Microsoft.AspNetCore.SignalR.HubException or System.Net.WebSockets.WebSocketException
+            or Microsoft.AspNetCore.Http.Connections.Client.TransportFailedException
+        || (failed is AggregateException { InnerExceptions.Count: > 0 } all && all.InnerExceptions.All(IsTransport));
 
     /// <summary>The wire carries JSON values, not text that holds JSON.</summary>
     private static JsonElement Element(string json)

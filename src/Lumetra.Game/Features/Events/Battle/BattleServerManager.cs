@@ -14,8 +14,10 @@ public sealed class BattleServerManager : SingletonMono<BattleServerManager>
 
     private BattleServerSettings? active;
     private RoomClient? client;
+    private string? clientAddress;
 
-    public static bool IsReady => IsInstanceValid();
+    /// <summary>Whether the manager exists, placed in the scene or made on first use.</summary>
+    public static bool IsReady => IsInstanceValid() || Scenes.Find<BattleServerManager>() is not null;
 
     public bool isInitialized { get; private set; }
 
@@ -68,8 +70,12 @@ public sealed class BattleServerManager : SingletonMono<BattleServerManager>
     {
         // The game's own server is known only once start-up has reached it.
         if (active is not { Host.Length: > 0 }) active = SettingsFor(battleEnviroment);
+
+        // A connection to the same server is kept: closing it would call off the joins on their way.
+        string? address = active is { Host.Length: > 0 } settings ? settings.Address : null;
+        if (client is not null && address == clientAddress) return;
         var old = client;
-        client = active is { Host.Length: > 0 } settings ? new RoomClient(settings.Address, () => LeaderBoardManager.UserToken) : null;
+        (client, clientAddress) = (address is null ? null : new RoomClient(address, () => LeaderBoardManager.UserToken), address);
         old?.DisposeAsync().AsTask().Forget();
         Lobby.SetClient(client);
         Battle.SetClient(client);
