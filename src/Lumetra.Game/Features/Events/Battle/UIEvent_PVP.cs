@@ -17,6 +17,10 @@ public sealed partial class UIEvent_PVP : Component
     /// <summary>After a watched video has closed, before its search starts.</summary>
     private const double AfterVideo = 0.25;
 
+    /// <summary>How long the season bar stays after the collect effect, and how far it then rises as it fades.</summary>
+    private const double CollectShownTime = 1.75;
+    private const float CollectRise = 300;
+
     private Label statusText = null!;
     private Node findMatchButton = null!;
     private Node findMatchInactive = null!;
@@ -121,6 +125,29 @@ public sealed partial class UIEvent_PVP : Component
     public void Button3vs3() => Notice(ComingSoon);
 
     public void ButtonCustomMatch() => Notice(ComingSoon);
+
+    /// <summary>The season bar's collect effect, from the find-match button. Nothing in the game plays it.</summary>
+    public void ShowAminCollectTourPointPVP() => StartRoutine(CollectTourPoint());
+
+    private IEnumerable<Wait> CollectTourPoint()
+    {
+        if (UIEvents.Instance is not { } events) yield break;
+        var bar = events.tourPassPanel;
+        var holder = events.seasonBar;
+        holder.Node.Active = true;
+        bar.CoinStartPoint.Position = findMatchButton.Position;
+        holder.KillTweens();
+        holder.Node.KillTweens();
+        holder.Node.Box.Position = Vector2.Zero;
+        holder.Alpha = 1;
+        bar.Init(false);
+        int before = (TourPassManager.instance.OrNull()?.curSeasonPoint ?? 0) - (GSystem.instance.userData.dailyShuffleData?.lastTourPointEarned ?? 0);
+        yield return Wait.NextFrame;
+        if (before < 0) yield return Wait.Until(() => bar.isProgressAnimCompleted);
+        yield return Wait.Seconds(CollectShownTime);
+        holder.Node.Box.MoveTo(Axes.Y, CollectRise, 1);
+        holder.FadeTo(0, 1);
+    }
 
     private void CheckStatusButton()
     {

@@ -30,6 +30,9 @@ public sealed partial class TourPassPanel : Component
     private CanvasGroup tourPassPanelCanvasGroup = null!;
     private TourPassAnimationQueue tourPassAnimationQueue = null!;
     private Node startEffectCoinPoint = null!;
+
+    /// <summary>Where the flying coins set out from; a card may move it to its own button.</summary>
+    public Node CoinStartPoint => startEffectCoinPoint;
     private CollectEffect? collectEffect;
     private Node _bgFree = null!;
     private Node _bgPremium = null!;
