@@ -138,10 +138,26 @@ public sealed partial class PvPBattleGameManager
         BattleRoomController.onLeaveRoom += OnConnectionLost;
     }
 
+    /// <summary>
+    /// The matchmaking screen turns to the song and the battle waits for its card to have shown it; without the screen
+    /// it waits the delay. Then the song loads as a battle.
+    /// </summary>
     private IEnumerable<Wait> StartMatch(double delay, SongDataData song)
     {
-        _ = song;
-        yield return Wait.Seconds(delay);
+        // Only a screen on show can reveal the song: a hidden card would never finish.
+        if (Screens is { } screens && screens.IsShowed(GUIName.GUI_UIFindMatch)
+            && screens.GetGUI<Zarvo.UIFindMatch>(GUIName.GUI_UIFindMatch) is { } search)
+        {
+            search.songChallenge = song;
+            search.isFindingMatch = false;
+            search.OnMatchFound();
+            yield return Wait.While(() => isPlayingPvPBattle && search.IsAlive() && search.songCard.needToShowSongEffect);
+        }
+        else
+        {
+            yield return Wait.Seconds(delay);
+        }
+
         if (!isPlayingPvPBattle) yield break;
         Screens?.HideGUI(GUIName.GUI_UIFindMatch);
         UIHome.StartBattle();
