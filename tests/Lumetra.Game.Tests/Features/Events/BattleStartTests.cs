@@ -8,13 +8,16 @@ public sealed class BattleStartTests
 {
     private static BattleRoomController Room => BattleServerManager.Instance.Battle;
 
-    [Fact]
-    public void A_battle_found_from_the_search_shows_its_song_on_the_card_before_the_song_loads()
+    [Theory]
+    [InlineData("")]
+    [InlineData("list")]
+    public void A_battle_found_from_the_search_shows_its_song_on_the_card_before_the_song_loads_from_either_home(string home)
     {
-        using var install = new Installation(Profiles.EventsOpen);
+        using var install = new Installation(Profiles.EventsOpen) { Settings = { ["screen.UIHome"] = home } };
         install.Play(game =>
         {
-            game.SettleAtHome();
+            if (home.Length == 0) game.SettleAtHome();
+            else game.WaitForStartUp();
             game.Open(GUIName.GUI_UIFindMatch, new UIFindMatch.Data());
             var search = GUIManager.instance.GetGUI<UIFindMatch>(GUIName.GUI_UIFindMatch)!;
             long id = GSystem.instance.SessionSongData!.ID;
