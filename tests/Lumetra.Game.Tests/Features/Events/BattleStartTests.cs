@@ -57,6 +57,8 @@ public sealed class BattleStartTests
             game.Tap("OK");
             game.WaitFor(GUIName.GUI_UIHome, 30);
             game.WaitUntil(() => GameManager.Instance is null, 30, "the song to be left");
+            game.WaitUntilGone(GUIName.GUI_UILoading, 30);
+            Assert.True(game.CanTap("Events"));
             Assert.Equal(tickets, GSystem.instance.userData.minorData.remainingTicketPVP);
         });
     }
