@@ -53,7 +53,7 @@ public sealed partial class PvPBattleGameManager
     public static void LeaveGame()
     {
         isPlayingPvPBattle = false;
-        BattleRoomController.onLeaveRoom -= instance!.OnConnectionLost;
+        if (instance is { } manager) BattleRoomController.onLeaveRoom -= manager.OnConnectionLost;
         LobbyController.LeaveAllRoom();
     }
 
