@@ -49,6 +49,7 @@ public sealed class BattleJourneys
             Paced(game, () => GameManager.Instance is { IsBattleMode: true }, "the battle's song to load");
             Paced(game, () => PvPBattleGameManager.GameState == BattleGameState.Playing, "the battle to start");
             Assert.Equal(1, entries.remainingTicketPVP);
+            Assert.Equal(1, Dravik.DataStorage.StorageDataBase.LoadData<UserData>(GSystem.ProfileKey)!.minorData.remainingTicketPVP);
             var state = PvPBattleGameManager.Instance.curBattleState!;
             Assert.Equal(3, state.players!.Count);
             Assert.Single(state.players, player => player.userID.StartsWith("bot-", StringComparison.Ordinal));
