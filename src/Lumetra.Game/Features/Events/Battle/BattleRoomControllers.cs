@@ -21,6 +21,9 @@ public abstract class BattleRoomControllerBase<TState> where TState : class, new
 
     public Room<TState>? Room { get; protected set; }
 
+    /// <summary>Whether a failed join's message is logged before it is reported, or after.</summary>
+    protected virtual bool LogsBeforeReporting => false;
+
     public void SetClient(RoomClient? roomClient) => client = roomClient;
 
     public void SetRoomOptions(Dictionary<string, object> options) => roomOptionsDictionary = options;
@@ -81,8 +84,9 @@ public abstract class BattleRoomControllerBase<TState> where TState : class, new
         }
         catch (RoomException exception)
         {
-            failed(exception.Message);
+            if (!LogsBeforeReporting) failed(exception.Message);
             Log.Error(exception.Message);
+            if (LogsBeforeReporting) failed(exception.Message);
             Log.Error("Failed to join room");
         }
         finally
@@ -123,6 +127,8 @@ public sealed class LobbyRoomController : BattleRoomControllerBase<LobbyState>
     public static event Action<WaitingForOtherPlayersMessage>? onWaitingForOtherPlayers;
 
     public static event Action<string>? onFindMatchError;
+
+    protected override bool LogsBeforeReporting => true;
 
     public Task JoinOrCreate() => Join(
         roomName,
