@@ -89,8 +89,7 @@ public sealed class BattleJourneys
     /// <summary>From home to the events tab's battle card, and its search. Returns the day's entries.</summary>
     private static MinorData Search(Driver game, string name)
     {
-        LevelUnlockSystem.BattlesOpenedForTests = true;
-        game.SettleAtHome();
+        game.SettleAtHomeWithBattles();
         game.Register(name);
         game.Tap("Events");
         game.WaitFor<UIEvents>(GUIName.GUI_UIEvents);

@@ -34,8 +34,7 @@ public sealed class BattleCardTests
         using var install = new Installation(Profiles.EventsOpen);
         install.Play(game =>
         {
-            LevelUnlockSystem.BattlesOpenedForTests = true;
-            game.SettleAtHome();
+            game.SettleAtHomeWithBattles();
             game.Tap("Events");
             game.WaitForText("Remaining attempts: 2");
             Entries.remainingTicketPVP = 0;
@@ -69,8 +68,7 @@ public sealed class BattleCardTests
         using var install = new Installation(Profiles.EventsOpen);
         install.Play(game =>
         {
-            LevelUnlockSystem.BattlesOpenedForTests = true;
-            game.SettleAtHome();
+            game.SettleAtHomeWithBattles();
             game.Tap("Events");
             var events = game.WaitFor<UIEvents>(GUIName.GUI_UIEvents);
             foreach (string mode in new[] { "3 VS 3", "CUSTOM" })

@@ -9,10 +9,9 @@ internal static class BattleCardTours
     [Tour(nameof(Profiles.EventsOpen))]
     private static void BattleCard(Driver game)
     {
-        LevelUnlockSystem.BattlesOpenedForTests = true;
         try
         {
-            game.SettleAtHome();
+            game.SettleAtHomeWithBattles();
             var entries = GSystem.instance.userData.minorData;
             game.Tap("Events");
             game.WaitFor<UIEvents>(GUIName.GUI_UIEvents);
