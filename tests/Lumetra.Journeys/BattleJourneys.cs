@@ -15,7 +15,7 @@ public sealed class BattleJourneys
     private static UserData Player => GSystem.instance.userData;
 
     [Fact]
-    public void Two_games_and_a_bot_battle_from_the_card_to_the_end_and_each_spends_one_entry()
+    public void Two_games_and_a_bot_battle_from_the_card_to_the_winner_s_wheel_and_each_spends_one_entry()
     {
         var battles = new BattleSettings { Seats = 3, FillAfter = TimeSpan.FromSeconds(2), Countdown = TimeSpan.FromSeconds(3), Seed = 11 };
         using var host = new Installation(Profiles.EventsOpen, new ServerOptions { Battles = battles });
@@ -55,16 +55,21 @@ public sealed class BattleJourneys
             Assert.Single(state.players, player => player.userID.StartsWith("bot-", StringComparison.Ordinal));
 
             game.WaitUntil(() => GameManager.IsPlaying && Songs.Session.playTime > 0, 10, "the countdown to end");
-            game.PlaySong(until: 20);
-            Paced(game, () => state.players.Any(player => player.userID == Player.UserID && player.score > 0), "the server to hear the game's score");
-            Input.ReleaseAll(Time.Real);
-            Paced(game, () => PvPBattleGameManager.GameState == BattleGameState.Result, "the battle to end");
-            Assert.Equal(state.players[0].userID, state.winnerId);
-            Assert.True(state.players.Count(player => player.playerStateEnum != PVPMODE.Player.PlayerState.EndGame) <= 1);
-            Assert.False(game.Sees(PvPBattleGameManager.ConnectionError));
 
-            PvPBattleGameManager.LeaveGame();
+            // The game plays on until the battle ends: when it alone still plays, or the song is over.
+            game.PlaySong();
+            Paced(game, () => PvPBattleGameManager.GameState == BattleGameState.Result, "the battle to end");
+            var own = state.players.Single(player => player.userID == Player.UserID);
+            Assert.True(own.score > 0);
+            Assert.Equal(Player.UserID, state.winnerId);
+            Assert.Equal(own, state.players[0]);
+
+            var result = game.WaitFor<UIResult_PVP>(GUIName.GUI_UIResult_PVP, 30);
+            Assert.True(result.isWinner);
+            game.Tap("Leave the battle", patience: 30);
+            game.WaitFor(GUIName.GUI_UIPopUpPvPReward, 30);
             Paced(game, () => BattleServerManager.Instance.BattleRoom is null, "the battle to be left");
+            Assert.False(PvPBattleGameManager.isPlayingPvPBattle);
             Assert.False(game.Sees(PvPBattleGameManager.ConnectionError));
         });
 
