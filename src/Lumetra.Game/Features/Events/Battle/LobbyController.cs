@@ -1,3 +1,5 @@
+using Lumetra.Platform.Rooms;
+
 namespace PVPMODE;
 
 /// <summary>Finds a battle: searches in the lobby and moves the player into the battle it names.</summary>
@@ -146,7 +148,15 @@ public sealed partial class LobbyController : SingletonMono<LobbyController>
 
     private async Task JoinAfterLeaving(BattleServerManager manager, string roomId, int found)
     {
-        await manager.Lobby.LeaveAllRooms(consented: true);
+        try
+        {
+            await manager.Lobby.LeaveAllRooms(consented: true);
+        }
+        catch (RoomException lost)
+        {
+            // The lobby went with its connection; the battle is still joined, afresh, and says so if it cannot be.
+            Log.Info($"LOBBY ROOM: left with its connection: {lost.Message}");
+        }
 
         // Closed while the lobby was being left: the battle is not joined at all.
         if (found != search) return;
