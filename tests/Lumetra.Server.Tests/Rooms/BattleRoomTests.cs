@@ -56,6 +56,8 @@ public sealed class BattleRoomTests
         using var server = Server(seats: 5, fillAfter: TimeSpan.FromMilliseconds(200));
         await using var ana = await RoomConnection.Open(server.Server.Address, await server.UserToken("ana"));
         var lobby = await ana.JoinOrCreate(BattleWire.LobbyRoomName, new { userName = "Ana" });
+        Assert.Equal(1, ana.Next(IsMessage(BattleWire.WaitingForOtherPlayer)).Body.GetProperty("playersNumber").GetInt32());
+        Assert.Equal("""{"playersNumber":5,"totalPlayers":5}""", ana.Next(IsMessage(BattleWire.WaitingForOtherPlayer)).Body.GetRawText());
         string battleId = ana.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString()!;
         await ana.Leave(lobby.RoomId!, consented: true);
         Assert.Null((await ana.JoinById(battleId, new { userName = "Ana" })).Error);
@@ -120,18 +122,33 @@ public sealed class BattleRoomTests
         Assert.Equal(3, result.Players.Count);
     }
 
+    [Fact]
+    public async Task A_battle_that_none_of_its_players_reach_ends_when_the_wait_for_them_is_over()
+    {
+        using var server = Server(seats: 3, fillAfter: TimeSpan.FromMilliseconds(200), joinWithin: TimeSpan.FromMilliseconds(300));
+        await using var ana = await RoomConnection.Open(server.Server.Address, await server.UserToken("ana"));
+        await ana.JoinOrCreate(BattleWire.LobbyRoomName);
+        string battleId = ana.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString()!;
+        Assert.NotNull(server.Server.Rooms.Find(battleId));
+
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+        while (server.Server.Rooms.Find(battleId) is not null && DateTime.UtcNow < deadline) await Task.Delay(50);
+        Assert.Null(server.Server.Rooms.Find(battleId));
+        Assert.NotNull((await ana.JoinById(battleId)).Error);
+    }
+
     /// <summary>Twenty notes over a second, with the countdown and waits cut short.</summary>
     private static readonly BattleSong Song = new(
         7, "HARD", new JsonObject { ["songName"] = "Short Song", ["soundBankName"] = "short" }, [.. Enumerable.Range(1, 20).Select(i => i * 0.05)]);
 
-    private static TestServer Server(int seats, TimeSpan? fillAfter = null) => new(adjust: options => options with
+    private static TestServer Server(int seats, TimeSpan? fillAfter = null, TimeSpan? joinWithin = null) => new(adjust: options => options with
     {
         Clock = TimeProvider.System,
         Battles = new BattleSettings
         {
             Seats = seats,
             FillAfter = fillAfter ?? TimeSpan.FromSeconds(30),
-            JoinWithin = TimeSpan.FromSeconds(5),
+            JoinWithin = joinWithin ?? TimeSpan.FromSeconds(5),
             Countdown = TimeSpan.Zero,
             Tick = TimeSpan.FromMilliseconds(50),
             Grace = TimeSpan.FromMilliseconds(500),

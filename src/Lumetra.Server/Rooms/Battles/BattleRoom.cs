@@ -151,6 +151,9 @@ public sealed class BattleRoom : Room
     {
         if (state.GameState != GameStates.None) return Task.CompletedTask;
         timer?.Dispose();
+
+        // None of the players came: there is no one to battle for, and no leave would ever end the room.
+        if (!state.Players.Any(player => player.Connected && expected.Contains(player.UserId))) return Disconnect();
         state.SongData = song!.SongData();
         Turn(GameStates.Waiting);
         foreach (var player in state.Players)

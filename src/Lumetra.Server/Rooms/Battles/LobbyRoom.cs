@@ -67,6 +67,9 @@ public sealed class LobbyRoom : Room
         fill = null;
         string ticket = book.Arrange([.. state.Players.Select(player => player.Copy())]);
         var battle = await Rooms.Create(BattleWire.BattleRoomName, JsonSerializer.SerializeToElement(new { ticket }));
+
+        // The bots have taken the empty seats: the waiting players see the battle full before they are sent on.
+        if (state.Players.Count < settings.Seats) await Broadcast(BattleWire.WaitingForOtherPlayer, new WaitingForOtherPlayersMessage(settings.Seats, settings.Seats));
         var found = new MatchFoundMessage(battle.RoomId);
         await Broadcast(BattleWire.MatchFound, found);
         return found;

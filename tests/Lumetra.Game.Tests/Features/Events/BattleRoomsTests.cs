@@ -118,6 +118,62 @@ public sealed class BattleRoomsTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_search_closed_after_its_match_is_found_joins_no_battle_and_spends_nothing(bool whileJoining)
+    {
+        var battles = new BattleSettings { Seats = 2, JoinWithin = TimeSpan.FromSeconds(1), Countdown = TimeSpan.Zero };
+        using var install = new Installation(Profiles.MidGame, new ServerOptions { Battles = battles });
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Register("Nova");
+            var lobby = LobbyController.Instance;
+            var manager = BattleServerManager.Instance;
+            var entries = GSystem.instance.userData.minorData;
+            entries.remainingTicketPVP = 2;
+            var made = game.Post("createUser", new { name = "Echo", countryCode = "US" });
+            string token = (string)made["token"]!;
+            var other = new RoomClient(game.Server.Address, () => token);
+            string? battleId = null;
+            void Found(LobbyRoomController.MatchFoundMessage found)
+            {
+                battleId = found.roomId;
+                if (!whileJoining) lobby.StopFindMatch();
+            }
+
+            lobby.FindMatch();
+            LobbyRoomController.onMatchFound += Found;
+            try
+            {
+                game.WaitUntil(() => lobby.totalPlayers > 0, Patience, what: "the lobby to count the game in");
+                Done(game, other.JoinOrCreate<LobbyState>("lobby_room", new { userName = "Echo" }));
+                game.WaitUntil(() => battleId is not null, Patience, what: "the lobby to find the match");
+                if (whileJoining)
+                {
+                    game.WaitUntil(() => manager.Battle.IsJoining, Patience, what: "the battle join to start");
+                    lobby.StopFindMatch();
+                }
+
+                var otherBattle = Done(game, other.JoinById<BattleState>(battleId!, new { userName = "Echo" }));
+                game.WaitUntil(() => otherBattle.State.gameState == "Waiting", Patience, what: "the battle to name its song");
+                game.WaitUntil(() => !manager.Battle.IsJoining, Patience, what: "the join to end");
+                game.Wait(1);
+
+                Assert.Null(manager.BattleRoom);
+                Assert.False(PvPBattleGameManager.isPlayingPvPBattle);
+                Assert.Equal(2, entries.remainingTicketPVP);
+                Assert.False(game.Shows(GUIName.GUI_UIDialogPopup));
+            }
+            finally
+            {
+                LobbyRoomController.onMatchFound -= Found;
+                other.DisposeAsync().AsTask().Forget();
+            }
+        });
+    }
+
+    [Theory]
     [InlineData("Playing", BattleGameState.Playing)]
     [InlineData("playing", BattleGameState.None)]
     [InlineData("", BattleGameState.None)]

@@ -1,3 +1,5 @@
+using Lumetra.Platform.Rooms;
+
 namespace PVPMODE;
 
 /// <summary>Finds a battle: searches in the lobby and moves the player into the battle it names.</summary>
@@ -10,6 +12,9 @@ public sealed partial class LobbyController : SingletonMono<LobbyController>
 
     /// <summary>From a match found until its battle names its song; a battle that closes meanwhile ends the search.</summary>
     private bool awaitingBattle;
+
+    /// <summary>Counts the searches started and stopped, so that a battle found by a search since closed is not joined.</summary>
+    private int search;
 
     private static GUIManager? Screens => GUIManager.instance.OrNull();
 
@@ -55,6 +60,7 @@ public sealed partial class LobbyController : SingletonMono<LobbyController>
         LobbyRoomController.onFindMatchError -= OnFindMatchError;
         LobbyRoomController.onFindMatchError += OnFindMatchError;
         (playerReadyCount, totalPlayers) = (0, 0);
+        search++;
         BattleServerManager.Instance.JoinOrCreateLobby();
         Screens?.ShowGUI(GUIName.GUI_UIFindMatch, new Zarvo.UIFindMatch.Data { OnClose = StopFindMatch });
     }
@@ -69,7 +75,9 @@ public sealed partial class LobbyController : SingletonMono<LobbyController>
         LobbyRoomController.onMatchFound -= OnMatchFound;
         BattleRoomController.onJoinRoomFailed -= OnFindMatchError;
         awaitingBattle = false;
+        search++;
         BattleServerManager.Instance.Lobby.Cancel();
+        BattleServerManager.Instance.Battle.Cancel();
         LeaveAllRoom();
     }
 
@@ -92,7 +100,7 @@ public sealed partial class LobbyController : SingletonMono<LobbyController>
         BattleRoomController.onLeaveRoom += OnBattleClosedEarly;
 
         // The lobby is left before the battle is joined, so that its leave cannot clear the new room.
-        JoinAfterLeaving(manager, found.roomId).Forget();
+        JoinAfterLeaving(manager, found.roomId, search).Forget();
     }
 
     /// <summary>The battle has named its song: from here a lost connection is the battle's to handle.</summary>
@@ -138,9 +146,20 @@ public sealed partial class LobbyController : SingletonMono<LobbyController>
         CreateUser();
     }
 
-    private static async Task JoinAfterLeaving(BattleServerManager manager, string roomId)
+    private async Task JoinAfterLeaving(BattleServerManager manager, string roomId, int found)
     {
-        await manager.Lobby.LeaveAllRooms(consented: true);
+        try
+        {
+            await manager.Lobby.LeaveAllRooms(consented: true);
+        }
+        catch (RoomException lost)
+        {
+            // The lobby went with its connection; the battle is still joined, afresh, and says so if it cannot be.
+            Log.Info($"LOBBY ROOM: left with its connection: {lost.Message}");
+        }
+
+        // Closed while the lobby was being left: the battle is not joined at all.
+        if (found != search) return;
         await manager.Battle.JoinById(roomId);
     }
 }
