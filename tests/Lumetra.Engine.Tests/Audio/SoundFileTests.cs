@@ -112,6 +112,20 @@ public sealed class SoundFileTests
     }
 
     [Fact]
+    public void A_manifest_that_unpacks_past_any_bank_s_is_refused_before_it_is_read()
+    {
+        // Forty megabytes of spaces before the events pack to some kilobytes, and would cost three times that as text.
+        byte[] file = Bank(new string(' ', 40 << 20) + Manifest, Silence);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        var refusal = Assert.Throws<InvalidDataException>(() => SoundBank.Read(file));
+
+        Assert.Contains("Its manifest is larger than", refusal.Message, StringComparison.Ordinal);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4 << 20);
+        Assert.Equal(2, SoundBank.Read(Bank(new string(' ', 1000) + Manifest, Silence)).Events.Count);
+    }
+
+    [Fact]
     public void The_events_of_a_bank_share_its_clip_and_take_defaults_for_what_they_leave_out()
     {
         var events = SoundBank.Read(Bank(Manifest, Silence)).Events;
