@@ -46,7 +46,7 @@ public sealed partial class GameDatabaseService
         if (succeeded is null) throw new InvalidDataException($"Time out! {song.songName}");
         if (succeeded is false) throw new InvalidDataException("Not all url download success");
 
-        var chart = ContentReader.GetContentFromChartJson(chartLoad.bytes)
+        var chart = await ContentReader.ReadChartAsync(chartLoad.bytes ?? [], lights: null, readRelation: false)
             ?? throw new InvalidDataException($"chart is null!\n{song.linkMidi}");
         var clip = audioLoad.clip ?? throw new InvalidDataException($"clip is null!\n{song.linkMP3}");
         return chart.stageChangeTime.Count <= MaxStageChanges

@@ -76,18 +76,24 @@ public sealed class SoundFileTests
         Assert.Equal((10 * 1152, 2, 44100), (clip.Frames, clip.Channels, clip.SampleRate));
     }
 
-    [Fact]
-    public void A_clip_longer_than_any_song_is_refused_before_it_takes_the_memory_of_its_sound()
+    [Theory]
+    [InlineData(9, 20 << 20)]
+    [InlineData(120, 1 << 20)] // more frames than the longest clip holds at any rate, which the decoder would all list first
+    public void A_clip_longer_than_any_song_is_refused_before_it_takes_the_memory_of_its_sound(int minutes, int mostBytes)
     {
         // Nine minutes of silence compress to 2 MB and decode to 95 MB.
-        byte[] file = Mp3(minutes: 9);
+        byte[] file = Mp3(minutes);
         long before = GC.GetAllocatedBytesForCurrentThread();
 
         var refusal = Assert.Throws<InvalidDataException>(() => SoundClip.Decode("long.mp3", file));
 
         Assert.Contains("longer than 8 minutes", refusal.Message, StringComparison.Ordinal);
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 20 << 20);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, mostBytes);
         Assert.Equal(7 * 60, SoundClip.Decode("seven.mp3", Mp3(minutes: 7)).Length, 0);
+
+        // A tag of 20 MB, as a large picture makes, counts for none of the sound.
+        byte[] tagged = [.. "ID3"u8, 4, 0, 0, 0x0A, 0, 0, 0, .. new byte[20 << 20], .. Mp3(minutes: 1)];
+        Assert.Equal(60, SoundClip.Decode("tagged.mp3", tagged).Length, 0);
     }
 
     [Fact]
@@ -109,6 +115,20 @@ public sealed class SoundFileTests
         Assert.Equal((200, 115_000), (bank.Events.Count, bank.Events["e199"].Clip.Frames));
 
         static (string, byte[])[] Clips(int bytes) => [.. Enumerable.Range(0, 200).Select(i => ($"{i}.wav", Wav(1, 16, new byte[bytes])))];
+    }
+
+    [Fact]
+    public void A_manifest_that_unpacks_past_any_bank_s_is_refused_before_it_is_read()
+    {
+        // Forty megabytes of spaces before the events pack to some kilobytes, and would cost three times that as text.
+        byte[] file = Bank(new string(' ', 40 << 20) + Manifest, Silence);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        var refusal = Assert.Throws<InvalidDataException>(() => SoundBank.Read(file));
+
+        Assert.Contains("Its manifest is larger than", refusal.Message, StringComparison.Ordinal);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4 << 20);
+        Assert.Equal(2, SoundBank.Read(Bank(new string(' ', 1000) + Manifest, Silence)).Events.Count);
     }
 
     [Fact]

@@ -181,6 +181,26 @@ public sealed class ContentReaderTests
         Assert.Contains("larger than 2 MB", refusal.Message, StringComparison.Ordinal);
     }
 
+    public static TheoryData<string, byte[]> MidiFilesOfFalseLengths => new()
+    {
+        // A header that states two gigabytes, in a file of twenty bytes.
+        { "a header", [.. "MThd"u8, 0x7F, 0xFF, 0xFF, 0xF0, 0, 0, 0, 1, 0, 100, .. "MTrk"u8, 0, 0, 0, 0] },
+        // A text event that states 256 MB, the most its length can say, in a track of a dozen bytes.
+        { "a text event", Midi([0, 0xFF, 0x01, 0xFF, 0xFF, 0xFF, 0x7F, (byte)'a', 0, 0xFF, 0x2F, 0]) },
+    };
+
+    [Theory]
+    [MemberData(nameof(MidiFilesOfFalseLengths))]
+    public void A_midi_file_that_states_more_than_it_holds_is_refused_without_taking_that_memory(string what, byte[] file)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        var refusal = Assert.Throws<InvalidDataException>(() => ContentNoteGenerator.GetMidiData(file, isEncrypt: false, NoteTab.All));
+
+        Assert.Contains("cut short", refusal.Message, StringComparison.Ordinal);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20, what);
+    }
+
     /// <summary>A file of one track at 100 ticks a beat and 60 beats a minute.</summary>
     private static byte[] Midi(byte[] events)
     {

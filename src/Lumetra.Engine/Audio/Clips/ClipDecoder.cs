@@ -12,6 +12,13 @@ internal static class ClipDecoder
     /// <summary>Seconds that an encoder may count beyond the sound itself.</summary>
     private const double Mp3Padding = 0.25;
 
+    /// <summary>
+    /// The most bytes of frames that an MP3 file of the longest clip holds, at 320 kb/s, the highest rate that MP3 has, and
+    /// a megabyte for tags at its end. The decoder lists every frame before it tells the length, so a file of more is
+    /// refused unread: a hundred megabytes of the smallest frames took as much again and half a second.
+    /// </summary>
+    private const long LargestMp3 = LongestSeconds * (320_000 / 8) + (1 << 20);
+
     /// <summary>The most samples read: the longest clip in stereo at 48 kHz, some 90 MB.</summary>
     internal const int MostSamples = LongestSeconds * 48_000 * 2;
 
@@ -61,12 +68,24 @@ internal static class ClipDecoder
 
     private static SoundClip DecodeMp3(string name, byte[] file, long mostSamples)
     {
+        if (file.Length - TagLength(file) > LargestMp3) throw TooLong();
         using var reader = new MpegFile(new MemoryStream(file));
         long stated = (long)Math.Ceiling(reader.Duration.TotalSeconds * reader.SampleRate);
         var clip = new SoundClip(name, ReadAll(reader.ReadSamples, stated, reader.Channels, reader.SampleRate, mostSamples), reader.Channels, reader.SampleRate);
 
         // Only a file that states its length, as most do, can be caught out.
         return clip.Length >= reader.Duration.TotalSeconds - Mp3Padding ? clip : throw new InvalidDataException("It is cut short.");
+    }
+
+    /// <summary>The length of the tag that begins an MP3 file, which may hold pictures, or 0 without one.</summary>
+    private static long TagLength(ReadOnlySpan<byte> file)
+    {
+        const int HeaderSize = 10, FooterFlag = 0x10;
+        if (file is not [(byte)'I', (byte)'D', (byte)'3', _, _, var flags, var a, var b, var c, var d, ..]) return 0;
+
+        // Seven bits of each byte count, so that no byte of the size reads as the start of a frame.
+        long size = ((a & 0x7F) << 21) | ((b & 0x7F) << 14) | ((c & 0x7F) << 7) | (d & 0x7F);
+        return HeaderSize + size + ((flags & FooterFlag) != 0 ? HeaderSize : 0);
     }
 
     /// <summary>Walks the pages: a whole stream ends with a complete one that is flagged as its last.</summary>

@@ -16,6 +16,9 @@ public sealed class SoundBank(IEnumerable<SoundEvent> events)
     /// </summary>
     private const long LargestUnpacked = 2L * ClipDecoder.MostSamples + (1 << 20);
 
+    /// <summary>The megabyte that the bound above leaves for the manifest: some hundreds of events take a few kilobytes.</summary>
+    private const int LargestManifest = 1 << 20;
+
     /// <summary>More files and events than any bank has; a zip of thousands of small entries is refused unread.</summary>
     private const int MostEntries = 256;
 
@@ -76,6 +79,7 @@ public sealed class SoundBank(IEnumerable<SoundEvent> events)
     private static byte[] Unpack(ZipArchive zip, string name)
     {
         var entry = EntryOf(zip, name);
+        if (entry.Length > LargestManifest) throw new InvalidDataException($"Its manifest is larger than {LargestManifest >> 20} MB.");
         byte[] bytes = new byte[entry.Length];
         using var stream = entry.Open();
         stream.ReadExactly(bytes);

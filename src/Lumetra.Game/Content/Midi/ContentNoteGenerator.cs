@@ -54,7 +54,7 @@ public static class ContentNoteGenerator
     /// </summary>
     private static (int TicksPerBeat, List<Track> Tracks) Read(byte[] bytes)
     {
-        using var reader = new BinaryReader(new MemoryStream(bytes));
+        using var reader = new BoundedReader(new MemoryStream(bytes));
         var (id, length) = ChunkHeader(reader);
         if (id != "MThd" || length < HeaderSize) throw new InvalidDataException("The MIDI file cannot be read: it has no header.");
         byte[] header = reader.ReadBytes(length);
@@ -136,6 +136,18 @@ public static class ContentNoteGenerator
     }
 
     private static bool IsOnTab(int key, NoteTab tab) => tab == NoteTab.All || key / Octave == MiddleC / Octave + (int)tab;
+
+    /// <summary>
+    /// Reads no more bytes than the file has left. A length is what the file states, and the plain reader sets aside all
+    /// that it states before it reads: twenty bytes could ask for two gigabytes.
+    /// </summary>
+    private sealed class BoundedReader(MemoryStream stream) : BinaryReader(stream)
+    {
+        public override byte[] ReadBytes(int count) =>
+            count <= BaseStream.Length - BaseStream.Position
+                ? base.ReadBytes(count)
+                : throw new InvalidDataException("The MIDI file cannot be read: it is cut short.");
+    }
 
     /// <summary>A track's events, and its notes with the time at which each ends, or -1 if it never does.</summary>
     private sealed record Track(List<MidiEvent> Events, List<(NoteOnEvent On, long OffTime)> Notes);

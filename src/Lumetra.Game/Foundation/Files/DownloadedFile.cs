@@ -26,10 +26,11 @@ public sealed record DownloadedFile(string Url, byte[] Bytes, Texture? Texture =
         _ => ReplyLimit.Sound,
     };
 
-    /// <summary>Null when the bytes are not of that type.</summary>
+    /// <summary>Null when the bytes are not of that type. Pictures and sound are decoded off the main loop.</summary>
     internal static async Task<DownloadedFile?> Decode(DownloadFileType type, string url, byte[] bytes) => type switch
     {
-        DownloadFileType.DownloadTexture => Texture.FromEncoded(bytes) is { } texture ? new(url, bytes, texture) : null,
+        DownloadFileType.DownloadTexture =>
+            await MainThread.Offload(() => Texture.FromEncoded(bytes)) is { } texture ? new(url, bytes, texture) : null,
         DownloadFileType.DownloadAudioClip =>
             await SoundClip.DecodeAsync(Path.GetFileName(url.Split('?')[0]), bytes) is { } clip ? new(url, bytes, Clip: clip) : null,
         _ => new(url, bytes),
