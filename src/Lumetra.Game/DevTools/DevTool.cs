@@ -42,50 +42,40 @@ public sealed partial class DevTool : Component
         var state = State;
         if (state.Config is not null) return;
         var config = state.Config = new SaveConfig();
-        var tuning = GamePlayConstant.Instance;
-        config.autoPlay = tuning.isCheat_AutoPlay;
-        config.hitZoneMax = tuning.TOUCH_ZONE_MAX;
-        config.hitZoneMin = tuning.TOUCH_ZONE_MIN;
-        config.noteTouchMax = tuning.NOTE_TOUCH_ZONE_MAX;
-        config.noteTouchMin = tuning.NOTE_TOUCH_ZONE_MIN;
-        config.showHitZone = tuning.SHOW_HIT_ZONE;
-        config.swipeMinSize = tuning.MIN_SWIPE_SIZE;
-        config.cameraOption = tuning.ACTIVE_CAMERA_INDEX;
-        config.updateMCPosition = tuning.UPDATE_MC_POSITION;
-        config.showTouchLaneEffect = tuning.SHOW_TOUCH_LANE_EFFECT;
-        config.mcJumpWhenTap = tuning.MC_JUMP_WHEN_TAP;
-        config.curvedWorldValue = tuning.CURVED_WORLD_VALUE;
-        config.shakeStrengthValue = tuning.SHAKE_STRENGTH;
-        config.shakeDurationValue = tuning.SHAKE_DURATION;
-        config.mcIdle = tuning.MC_IDLE;
-        config.showTouchEffect = tuning.SHOW_TOUCH_EFFECT;
-        config.showTrailEffect = tuning.SHOW_TRAIL_EFFECT;
-        config.enableReviveFilter = tuning.ENABLE_REVIVE_FILTER;
+        Exchange(config, GamePlayConstant.Instance, toTuning: false);
         config.hideMC = false;
     }
 
     /// <summary>Hands the record's tuning to the gameplay, which reads it from its next use.</summary>
-    public static void PushTuning(SaveConfig config)
+    public static void PushTuning(SaveConfig config) => Exchange(config, GamePlayConstant.Instance, toTuning: true);
+
+    /// <summary>The values that the record and the gameplay's tuning share, copied one way or the other.</summary>
+    private static void Exchange(SaveConfig config, GamePlayConstant tuning, bool toTuning)
     {
-        var tuning = GamePlayConstant.Instance;
-        tuning.isCheat_AutoPlay = config.autoPlay;
-        tuning.SHOW_HIT_ZONE = config.showHitZone;
-        tuning.MIN_SWIPE_SIZE = config.swipeMinSize;
-        tuning.ACTIVE_CAMERA_INDEX = config.cameraOption;
-        tuning.UPDATE_MC_POSITION = config.updateMCPosition;
-        tuning.MC_JUMP_WHEN_TAP = config.mcJumpWhenTap;
-        tuning.TOUCH_ZONE_MIN = config.hitZoneMin;
-        tuning.TOUCH_ZONE_MAX = config.hitZoneMax;
-        tuning.NOTE_TOUCH_ZONE_MIN = config.noteTouchMin;
-        tuning.NOTE_TOUCH_ZONE_MAX = config.noteTouchMax;
-        tuning.SHOW_TOUCH_LANE_EFFECT = config.showTouchLaneEffect;
-        tuning.CURVED_WORLD_VALUE = config.curvedWorldValue;
-        tuning.SHAKE_DURATION = config.shakeDurationValue;
-        tuning.SHAKE_STRENGTH = config.shakeStrengthValue;
-        tuning.MC_IDLE = config.mcIdle;
-        tuning.SHOW_TOUCH_EFFECT = config.showTouchEffect;
-        tuning.SHOW_TRAIL_EFFECT = config.showTrailEffect;
-        tuning.ENABLE_REVIVE_FILTER = config.enableReviveFilter;
+        Pass(ref config.autoPlay, ref tuning.isCheat_AutoPlay, toTuning);
+        Pass(ref config.hitZoneMax, ref tuning.TOUCH_ZONE_MAX, toTuning);
+        Pass(ref config.hitZoneMin, ref tuning.TOUCH_ZONE_MIN, toTuning);
+        Pass(ref config.noteTouchMax, ref tuning.NOTE_TOUCH_ZONE_MAX, toTuning);
+        Pass(ref config.noteTouchMin, ref tuning.NOTE_TOUCH_ZONE_MIN, toTuning);
+        Pass(ref config.showHitZone, ref tuning.SHOW_HIT_ZONE, toTuning);
+        Pass(ref config.swipeMinSize, ref tuning.MIN_SWIPE_SIZE, toTuning);
+        Pass(ref config.cameraOption, ref tuning.ACTIVE_CAMERA_INDEX, toTuning);
+        Pass(ref config.updateMCPosition, ref tuning.UPDATE_MC_POSITION, toTuning);
+        Pass(ref config.showTouchLaneEffect, ref tuning.SHOW_TOUCH_LANE_EFFECT, toTuning);
+        Pass(ref config.mcJumpWhenTap, ref tuning.MC_JUMP_WHEN_TAP, toTuning);
+        Pass(ref config.curvedWorldValue, ref tuning.CURVED_WORLD_VALUE, toTuning);
+        Pass(ref config.shakeStrengthValue, ref tuning.SHAKE_STRENGTH, toTuning);
+        Pass(ref config.shakeDurationValue, ref tuning.SHAKE_DURATION, toTuning);
+        Pass(ref config.mcIdle, ref tuning.MC_IDLE, toTuning);
+        Pass(ref config.showTouchEffect, ref tuning.SHOW_TOUCH_EFFECT, toTuning);
+        Pass(ref config.showTrailEffect, ref tuning.SHOW_TRAIL_EFFECT, toTuning);
+        Pass(ref config.enableReviveFilter, ref tuning.ENABLE_REVIVE_FILTER, toTuning);
+    }
+
+    private static void Pass<T>(ref T stored, ref T tuned, bool toTuning)
+    {
+        if (toTuning) tuned = stored;
+        else stored = tuned;
     }
 
     public static void Save()
