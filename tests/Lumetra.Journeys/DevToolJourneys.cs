@@ -298,6 +298,67 @@ public sealed class DevToolJourneys
         });
     }
 
+    [Fact]
+    public void The_season_tools_on_the_track_set_its_level_and_last_across_a_relaunch()
+    {
+        using var install = Deployment(Profiles.MidGame);
+        install.Play(game =>
+        {
+            game.OpenDeveloperPanel();
+            game.ScrollTo("Season debug");
+            game.Tap("Season debug");
+            game.Back();
+            game.WaitUntilGone(GUIName.GUI_UICheat);
+            game.Back();
+            game.WaitUntilGone(GUIName.GUI_UISettings);
+
+            var track = OpenTrack(game);
+            game.ReplaceText("Level", "5");
+            game.Tap("SET LEVEL");
+            Assert.Equal(5, TourPassManager.instance.curSeasonLevel);
+            game.WaitUntil(() => track.tourPoint.level == "5", timeout: 10);
+
+            // Points come only from songs: the button asks and is turned down, and its label follows what is typed.
+            game.ReplaceText("Points", "ab");
+            Assert.Equal("0", Scenes.FindNode("Points")!.GetInChildren<TextField>()!.Text);
+            Assert.True(game.Sees("+0 TourPoint"));
+            int points = TourPassManager.instance.curSeasonPoint;
+            game.Tap("Add points");
+            Assert.Equal(points, TourPassManager.instance.curSeasonPoint);
+
+            game.ReplaceText("Level", "999");
+            Assert.False(game.CanTap("SET LEVEL"));
+        });
+
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            OpenTrack(game);
+            Assert.Equal(5, TourPassManager.instance.curSeasonLevel);
+            Assert.True(game.Sees("activeInRange"));
+            game.Tap("COMPLETED");
+            Assert.True(TourPassManager.instance.isCurTourPassCompleted);
+            game.WaitUntil(() => game.CanTap("NOT COMPLETED") && !game.CanTap("COMPLETED"));
+        });
+    }
+
+    [Fact]
+    public void Without_the_switch_the_track_has_no_season_tools() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.SettleAtHome();
+        OpenTrack(game);
+        Assert.False(game.CanTap("SET LEVEL"));
+    });
+
+    private static UITourPass OpenTrack(Driver game)
+    {
+        game.SettleAtHome();
+        game.Tap("TOUR PASS");
+        var track = game.WaitFor<UITourPass>(GUIName.GUI_UITourPass);
+        game.WaitUntil(() => game.CanTap("SET LEVEL") || !GMTool.isUseTourPassDebug, timeout: 3);
+        return track;
+    }
+
     private static Installation Deployment(Action<UserData>? profile = null) => new(profile ?? Profiles.PastTutorial)
     {
         Settings = { ["gmPassword"] = DevToolSteps.Passcode, [ComboToShowGMTool.CombinationSetting] = DevToolSteps.Combination },

@@ -42,6 +42,16 @@ public static class DevToolSteps
         game.Tap("RUN");
     }
 
+    /// <summary>Selects all that a field holds and types over it.</summary>
+    public static void ReplaceText(this Driver game, string field, string text)
+    {
+        game.Tap(field);
+        game.KeyDown(Key.Control);
+        game.Press(Key.A);
+        game.KeyUp(Key.Control);
+        game.Type(text);
+    }
+
     public static void EnterPasscode(this Driver game, string passcode)
     {
         game.Tap("Passcode");

@@ -51,4 +51,21 @@ internal static class DevToolTours
         game.Open(GUIName.GUI_UICheatGameplay);
         game.Snap("UICheatGameplay");
     }
+
+    /// <summary>The season tools under their developer switch, over the track they steer.</summary>
+    [Tour(nameof(Profiles.MidGame))]
+    private static void SeasonTools(Driver game)
+    {
+        game.SettleAtHome();
+        DevTool.LoadConfig();
+        DevTool.Config!.isUseTourPassDebug = true;
+        game.OverlaidOnPurpose.UnionWith(["TourPassDebug", "TourPassUIDebug"]);
+        TrackSeason.Bind(game);
+        TrackSeason.SetLevel(4, 2);
+        game.Open(GUIName.GUI_UITourPass, new UITourPass.Data());
+        game.Snap("TourPassUIDebug", settle: 1.5);
+        game.ReplaceText("Points", "x");
+        game.ReplaceText("Level", "99");
+        game.Snap("TourPassUIDebug-typed", settle: 0.5);
+    }
 }

@@ -65,7 +65,7 @@ internal static class SeasonTrackTours
         DevTool.Config!.isUseTourPassDebug = true;
 
         // The testers' panel floats over the track it steers.
-        game.OverlaidOnPurpose.Add("TourPassDebug");
+        game.OverlaidOnPurpose.UnionWith(["TourPassDebug", "TourPassUIDebug"]);
         TrackSeason.Bind(game, TrackSeason.File(
             name: "Starfall Midnight Frequency Extended",
             description: "Six long weeks of synthwave, city pop and late night drives under the brightest lights of the skyline"));

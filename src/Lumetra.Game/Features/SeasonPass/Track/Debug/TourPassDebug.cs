@@ -42,7 +42,7 @@ public sealed class TourPassDebug : Component
                     Button("+ POINTS", panel.OnBtnAddTourPointClicked, out panel._btnAddTourPoint),
                     Button("OPEN", panel.OnBtnOpenTourPassUIClicked, out panel._btnOpenTourPassUI),
                     Button("SHUFFLE", panel.OnBtnResetDailyShuffleClicked, out _)))
-            .Tinted(Palette.SheetTop).AsColumn(6, new Edges(12)).Named("TourPassDebug").Fill().Hidden();
+            .Tinted(Palette.SheetTop).AsColumn(6, 12).Named("TourPassDebug").Fill().Hidden();
         panel._component = root;
         return Kit.Group(root).Named(nameof(TourPassDebug)).With(panel);
 
