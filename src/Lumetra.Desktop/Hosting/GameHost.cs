@@ -83,7 +83,9 @@ public static class GameHost
                 continue;
             }
 
-            due = Math.Max(due + (1.0 / (Screen.TargetFrameRate > 0 ? Screen.TargetFrameRate : window.RefreshRate)), now);
+            double rate = Screen.VSyncCount > 0 ? window.RefreshRate / Screen.VSyncCount
+                : Screen.TargetFrameRate > 0 ? Screen.TargetFrameRate : window.RefreshRate;
+            due = Math.Max(due + (1.0 / rate), now);
             MainLoop.Step(now - Time.Real);
             window.Draw();
         }

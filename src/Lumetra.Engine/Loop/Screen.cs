@@ -33,6 +33,9 @@ public static class Screen
     /// <summary>The frame rate that the host keeps to, or 0 for the display's own.</summary>
     public static int TargetFrameRate { get; set; }
 
+    /// <summary>Above 0, a frame every that many refreshes of the display, whatever <see cref="TargetFrameRate"/> says.</summary>
+    public static int VSyncCount { get; set => field = Math.Clamp(value, 0, 4); }
+
     /// <summary>Canvases share one world space, in design units, whose origin is the middle of the screen.</summary>
     public static Vector3 ToCanvas(Vector2 screenPoint) => new(screenPoint - (Size / 2), 0);
 
@@ -44,6 +47,7 @@ public static class Screen
         RenderScale = 1;
         WindowPixels = Size;
         TargetFrameRate = 0;
+        VSyncCount = 0;
         TextureLimit = 0;
     }
 }

@@ -79,6 +79,7 @@ public sealed class ZarvoGMData : GMDataCacher
     /// <summary>At 60 a second, or else as fast as the display refreshes.</summary>
     public void SetMaxFPS()
     {
+        Screen.VSyncCount = 0;
         Screen.TargetFrameRate = maxFPS ? 60 : (int)Math.Round(ZeffilHepler.CheckAndSetMaxRefreshRate(), MidpointRounding.ToEven);
         Log.Info($"[SetMaxFPS] targetFrameRate: {Screen.TargetFrameRate}");
     }

@@ -31,6 +31,15 @@ public static class DevToolSteps
         game.WaitUntilGone(GUIName.GUI_UISettings);
     }
 
+    /// <summary>Slides the second panel in, presses one of its controls, and slides it out again if it stays.</summary>
+    public static void UseSecondPanel(this Driver game, string control)
+    {
+        game.Tap("GM");
+        game.ScrollTo(control);
+        game.Tap(control);
+        if (game.CanTap("Close GM")) game.Tap("Close GM");
+    }
+
     /// <summary>Picks a command of the second panel, types its words and runs it.</summary>
     public static void RunCommand(this Driver game, string option, string words)
     {

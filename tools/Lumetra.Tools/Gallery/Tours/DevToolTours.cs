@@ -68,4 +68,21 @@ internal static class DevToolTours
         game.ReplaceText("Level", "99");
         game.Snap("TourPassUIDebug-typed", settle: 0.5);
     }
+
+    /// <summary>The frame-rate card and fast forward over a song, with the timing monitor and the floating rate.</summary>
+    [Tour(nameof(Profiles.PastTutorial), Setting = $"{ComboToShowGMTool.CombinationSetting}={DevToolSteps.Combination}")]
+    private static void Diagnostics(Driver game)
+    {
+        // The testers' overlays lie over the song on purpose.
+        game.OverlaidOnPurpose.UnionWith(["FPS counter", "HUDFPS", "Timing monitor", "Fast forward"]);
+        game.SwitchOnSecondPanel();
+        game.UseSecondPanel("ShowFPS");
+        game.UseSecondPanel("Show Fast Forward");
+        DevTool.Config!.showDebugCompareTime = true;
+        game.LoadSong(Songs.Short);
+        game.StartSong();
+        Scenes.Add(new Node("Floating rate").Fill().With(new Canvas(SortingOrder.Toast)).With(new HUDFPS { render = true }));
+        game.Wait(4);
+        game.Snap("Diagnostics-over-song", settle: 0.5);
+    }
 }

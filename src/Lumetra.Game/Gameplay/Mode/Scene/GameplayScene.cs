@@ -38,6 +38,7 @@ public static partial class GameplayScene
             BuildEnvironment(game), BuildEffects(game, player),
             new Node("Game manager").With(game.cameraController).With(game),
             BuildHud(game, perfectLine),
+            GMToolInGamePlay.Build(),
         ];
     }
 

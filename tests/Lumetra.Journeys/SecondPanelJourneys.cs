@@ -1,0 +1,98 @@
+namespace Lumetra.Journeys;
+
+/// <summary>What the second developer panel does to the songs a tester plays.</summary>
+public sealed class SecondPanelJourneys
+{
+    private static UserData Player => GSystem.instance.userData;
+
+    [Fact]
+    public void Force_win_wins_a_song_once_and_the_next_song_again()
+    {
+        using var install = Deployment();
+        install.Play(game =>
+        {
+            game.SwitchOnSecondPanel();
+            int won = Player.songCompletedCounter;
+
+            game.Tap("PLAY");
+            game.StartSong();
+            var first = Songs.Session;
+            game.UseSecondPanel("Force Win");
+            game.WaitUntil(() => first.GameState == GameState.WIN_END, 5);
+            game.Wait(1);
+            game.UseSecondPanel("Force Win");
+            game.Wait(1);
+            Assert.Equal(won + 1, Player.songCompletedCounter);
+
+            game.LoadSong(Songs.Short);
+            game.StartSong();
+            Assert.NotSame(first, Songs.Session);
+            game.UseSecondPanel("Force Win + 9999 KorvexCoin");
+            game.WaitUntil(() => Player.songCompletedCounter == won + 2, 10);
+        });
+    }
+
+    [Fact]
+    public void Auto_play_plays_the_next_song_by_itself_until_it_is_switched_off_which_lasts_across_a_relaunch()
+    {
+        using var install = Deployment();
+        install.Play(game =>
+        {
+            game.SwitchOnSecondPanel();
+            Assert.True(GamePlayConstant.Instance.isCheat_AutoPlay);
+            game.Tap("PLAY");
+            game.StartSong();
+            game.Wait(8);
+            Assert.True(Songs.Scorer.Score > 0 && !game.Shows(GUIName.GUI_UIContinue), game.Describe());
+            game.UseSecondPanel("Auto play");
+            Assert.False(GamePlayConstant.Instance.isCheat_AutoPlay);
+        });
+
+        install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.WaitUntil(() => game.CanTap("GM"));
+            Assert.False(GamePlayConstant.Instance.isCheat_AutoPlay);
+            game.Tap("PLAY");
+            game.StartSong();
+            game.Wait(8);
+            Assert.Equal(0, Songs.Scorer.Score);
+        });
+    }
+
+    [Fact]
+    public void The_frame_rate_card_and_fast_forward_show_at_every_start_once_switched_on()
+    {
+        using var install = Deployment();
+        install.Play(game =>
+        {
+            game.SwitchOnSecondPanel();
+            Assert.False(game.Sees("VSYNC") || game.CanTap("Fast forward"));
+            game.UseSecondPanel("ShowFPS");
+            game.UseSecondPanel("Show Fast Forward");
+            game.WaitUntil(() => game.CanTap("Fast forward"));
+            game.WaitUntil(() => Scenes.Find<FPSCounterUI>() is { CurrentAveraged: > 0 });
+        });
+
+        install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.WaitUntil(() => game.CanTap("Fast forward") && Scenes.Find<FPSCounterUI>() is not null);
+            game.Tap("PLAY");
+            game.StartSong();
+            float before = Songs.Session.playTimeInCurrentLoop;
+            var button = Scenes.FindNode("Fast forward")!;
+            var point = HitTest.PointOn(button)!.Value;
+            game.Finger(InputKind.FingerDown, point);
+            game.Wait(3);
+            game.Finger(InputKind.FingerUp, point);
+            game.Wait(0.1);
+            Assert.True(Songs.Session.playTimeInCurrentLoop - before > 4.5, $"{Songs.Session.playTimeInCurrentLoop - before} s in 3 s");
+        });
+    }
+
+    private static Installation Deployment() => new(Profiles.PastTutorial)
+    {
+        Settings = { [ComboToShowGMTool.CombinationSetting] = DevToolSteps.Combination },
+    };
+}
