@@ -2,7 +2,7 @@ namespace Lumetra.Game;
 
 public sealed partial class GMTool
 {
-    /// <summary>The menu, its own copy of the developer panel and the log viewer, all hidden until something opens them.</summary>
+    /// <summary>The menu, its own copy of the developer panel, the A/B editor and the log viewer, all hidden until something opens them.</summary>
     public static Node Build()
     {
         var tool = new GMTool();
@@ -18,9 +18,10 @@ public sealed partial class GMTool
             Kit.Header("DEVELOPER", HideDevTool),
             SettingRows.List(content))
             .Named("GMToolPanel").Fill()).Hidden();
+        var abTests = GM_ABTest.Build(out tool.abTest).Hidden();
         var logs = LogViewer.Build();
         tool.logViewer = logs.Get<LogViewer>();
         tool.mainUI = menu;
-        return new Node(nameof(GMTool)).Fill().With(new Canvas(SortingOrder.Loading + 40)).With(menu, panel, logs).With(tool);
+        return new Node(nameof(GMTool)).Fill().With(new Canvas(SortingOrder.Loading + 40)).With(menu, panel, abTests, logs).With(tool);
     }
 }

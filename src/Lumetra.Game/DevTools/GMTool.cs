@@ -11,6 +11,7 @@ public sealed partial class GMTool : Component
     public Node? mainUI;
     public DevTool? devTool;
     public LogViewer? logViewer;
+    public GM_ABTest? abTest;
     public Toggle? toggleShowLogViewerWhenStart;
 
     public static bool EnableLog { get; set; }
@@ -59,10 +60,10 @@ public sealed partial class GMTool : Component
 
     public static void HideDevTool() => Instance?.devTool?.Node.Active = false;
 
-    /// <summary>The editor opens from its own menu entry; this opener is kept for what binds to it.</summary>
+    /// <summary>Nothing hands the A/B editor its tests from here; the opener is kept for what binds to it.</summary>
     public static void ShowABTest() { }
 
-    public static void HideABTest() { }
+    public static void HideABTest() => Instance?.abTest?.Node.Active = false;
 
     public void OnCloseUIClicked() => Hide();
 

@@ -41,6 +41,13 @@ public sealed class Dropdown(Label caption, Func<string, Node> buildRow) : Butto
         caption.Text = Options.ElementAtOrDefault(chosen) ?? "";
     }
 
+    /// <summary>Shows no option as chosen, until one is chosen again; <see cref="Value"/> reads -1 meanwhile.</summary>
+    public void ClearChoice()
+    {
+        chosen = -1;
+        caption.Text = "";
+    }
+
     public void ClearChanged() => Changed = null;
 
     protected override void OnClicked()

@@ -85,4 +85,29 @@ internal static class DevToolTours
         game.Wait(4);
         game.Snap("Diagnostics-over-song", settle: 0.5);
     }
+
+    /// <summary>Nothing in the game hands the A/B editor its tests, so only the gallery opens it, with the tests served.</summary>
+    [Tour(nameof(Profiles.PastTutorial))]
+    private static void ABTestEditor(Driver game)
+    {
+        game.WaitForStartUp();
+        var tests = Dravik.ABTest.ABTestManagerBase.Instance.GetListAllABTest();
+        if (tests.Count == 0)
+        {
+            tests =
+            [
+                new() { abName = "home_layout", listOptName = ["carousel", "list", "grid"], listOptData = ["0", "1", "2"], percentOps = [50, 30, 20], focusOpIdx = 1, state = "RUN" },
+                new() { abName = "case_price_with_a_long_name", listOptName = ["cheap"], listOptData = ["100"], percentOps = [100], state = "PAUSED" },
+            ];
+        }
+
+        var editor = GMTool.Instance!.abTest!;
+        editor.Node.Active = true;
+        game.Wait(0.2);
+        editor.Init(tests[0], tests);
+        game.Snap("GM_ABTest", settle: 0.5);
+        editor.OnAbChange(tests.Count - 1);
+        editor.OnListPercent_Click();
+        game.Snap("GM_ABTest-percent", settle: 0.5);
+    }
 }
