@@ -1,5 +1,5 @@
-using Dravik.ABTest;
 using System.Globalization;
+using Dravik.ABTest;
 
 namespace Lumetra.Game;
 
