@@ -99,6 +99,15 @@ public sealed class DiagnosticsTests
         }
     }
 
+    [Fact]
+    public void The_build_label_joins_the_version_and_the_stamped_number()
+    {
+        var config = new BuildNumberConfig();
+        config.SetBuildNumber("42");
+        Assert.Equal($"v{Device.AppVersion}(42)", UIBuildNumber.Text(config));
+        Assert.Equal("0", BuildNumberConfig.Stamped.GetBuildNumber());
+    }
+
     private static T Placed<T>(T component) where T : Component
     {
         Scenes.Add(new Node(typeof(T).Name).With(component));

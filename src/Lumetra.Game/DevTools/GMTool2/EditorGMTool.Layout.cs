@@ -11,6 +11,8 @@ public sealed partial class EditorGMTool
         var sliding = Kit.Group(
                 Kit.Patch(Fill.Vertical(Palette.SheetTop, Palette.Sheet)).Fill(),
                 Kit.Heading("GM TOOL 2").Band(16, 40),
+                Kit.Text("", 14, color: Palette.QuietText).AlignLeft().Pin(Anchor.TopLeft, 18, 28).Wide(110).As(out Label build)
+                    .With(new UIBuildNumber { _buildNumberConfig = BuildNumberConfig.Stamped }),
                 Kit.BareIconButton("close", tool.DoToggleShow).Named("Close GM").Pin(Anchor.TopRight, 8, 12),
                 Kit.Quiet().Wrapped(2).Band(58, 40, sideMargin: 18).As(out Label message).With(new GMTool2MessageListener()),
                 Kit.Scroll(list).Fill(top: 104, bottom: 10))
@@ -20,6 +22,7 @@ public sealed partial class EditorGMTool
         var forward = GMToolFastForward.Build().Pin(Anchor.Right, 10, -40).Hidden();
         (tool.rectTransform, tool.button, tool.handle, tool.fastForwardBtn) = (sliding, handleGroup, handleGroup.Node, forward);
         message.Node.Get<GMTool2MessageListener>()!.tmp = message;
+        build.Node.Get<UIBuildNumber>()!._tmpBuildNumber = build;
         return new Node(nameof(EditorGMTool)).Fill().With(new Canvas(SortingOrder.Loading + 30)).With(forward, sliding, handle).With(tool);
     }
 }
