@@ -1,0 +1,42 @@
+using System.CommandLine;
+
+namespace Lumetra.Tools;
+
+/// <summary>Gathers the texts of one screen into a table for the translators.</summary>
+internal static class LocalizeCommand
+{
+    [ToolCommand]
+    private static Command Create()
+    {
+        var screen = new Argument<string>("SCREEN") { Description = "The screen's name, such as UISettings." };
+        var folder = new Argument<DirectoryInfo>("DIR") { Description = "Where the table goes.", DefaultValueFactory = _ => new DirectoryInfo(".") };
+        var command = new Command("localize", $"Writes the texts of a screen, each id once, to {LocalizeCollectText.OutputFile}.") { screen, folder };
+        command.SetAction(given => Collect(given.GetRequiredValue(screen), given.GetRequiredValue(folder)));
+        return command;
+    }
+
+    private static int Collect(string name, DirectoryInfo folder)
+    {
+        int result = 1;
+        folder.Create();
+        Driver.Play(Profiles.PastTutorial, game =>
+        {
+            game.WaitForStartUp();
+            game.Open(name);
+            game.Wait(1);
+            if (GUIManager.instance.GetGUI<GUIBase>(name) is not { } shown)
+            {
+                Console.Error.WriteLine($"There is no screen {name}.");
+                return;
+            }
+
+            var collector = shown.Node.GetOrAdd<LocalizeCollectText>();
+            collector.forceFindAllText = collector.saveToFile = true;
+            collector.OnDrawGizmosSelected(folder.FullName);
+            foreach (string clash in collector.Clashes) Console.Error.WriteLine($"'{clash}' stands for two texts; the first is kept.");
+            Console.WriteLine(Path.Combine(folder.FullName, LocalizeCollectText.OutputFile));
+            result = 0;
+        });
+        return result;
+    }
+}
