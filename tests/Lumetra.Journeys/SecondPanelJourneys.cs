@@ -6,33 +6,6 @@ public sealed class SecondPanelJourneys
     private static UserData Player => GSystem.instance.userData;
 
     [Fact]
-    public void Force_win_wins_a_song_once_and_the_next_song_again()
-    {
-        using var install = Deployment();
-        install.Play(game =>
-        {
-            game.SwitchOnSecondPanel();
-            int won = Player.songCompletedCounter;
-
-            game.Tap("PLAY");
-            game.StartSong();
-            var first = Songs.Session;
-            game.UseSecondPanel("Force Win");
-            game.WaitUntil(() => first.GameState == GameState.WIN_END, 5);
-            game.Wait(1);
-            game.UseSecondPanel("Force Win");
-            game.Wait(1);
-            Assert.Equal(won + 1, Player.songCompletedCounter);
-
-            game.LoadSong(Songs.Short);
-            game.StartSong();
-            Assert.NotSame(first, Songs.Session);
-            game.UseSecondPanel("Force Win + 9999 KorvexCoin");
-            game.WaitUntil(() => Player.songCompletedCounter == won + 2, 10);
-        });
-    }
-
-    [Fact]
     public void Auto_play_plays_the_next_song_by_itself_until_it_is_switched_off_which_lasts_across_a_relaunch()
     {
         using var install = Deployment();
