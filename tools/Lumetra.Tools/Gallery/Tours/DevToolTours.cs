@@ -110,4 +110,23 @@ internal static class DevToolTours
         editor.OnListPercent_Click();
         game.Snap("GM_ABTest-percent", settle: 0.5);
     }
+
+    /// <summary>The test panels and scripts that developers drop into a scene, over a running game.</summary>
+    [Tour(nameof(Profiles.PastTutorial))]
+    private static void TestScripts(Driver game)
+    {
+        game.WaitForStartUp();
+        var song = ConfigManager.Songs![0]!;
+        var mover = new Node("Thrown").At(0, 0, 0);
+        Scenes.Add(Kit.Page(
+                Kit.Column(16, AnalyticsManagerDemo.Build(), IAPManagerDemo.Build()).Band(40, sideMargin: Kit.Margin),
+                new Node("Scripts").With(new Sample { chartUrl = song.linkMidi, audioUrl = song.linkMP3 })
+                    .With(new ExampleParser { midAsset = Resources.LoadBytes(song.linkMidi) }).With(new MicInput()),
+                mover.With(new Test { target = new Node("Target").At(10, 0, 0) }))
+            .With(new Canvas(SortingOrder.Toast)));
+        game.Tap("ALL PARAMS");
+        game.Snap("TestScripts", settle: 1);
+        game.Tap("BUY 1");
+        game.Snap("TestScripts-buying", settle: 1);
+    }
 }
