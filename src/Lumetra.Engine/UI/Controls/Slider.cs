@@ -49,6 +49,8 @@ public sealed class Slider(float min = 0, float max = 1) : Control, IDragHandler
 
     public void SetWithoutNotify(float newValue) => Set(newValue, notify: false);
 
+    public void ClearChanged() => Changed = null;
+
     bool IDragHandler.TakesDrag(PointerEvent pointer) => IsPressed;
 
     void IDragHandler.OnDrag(PointerEvent pointer) => OnPress(pointer);

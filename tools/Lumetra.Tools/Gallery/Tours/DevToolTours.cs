@@ -129,4 +129,44 @@ internal static class DevToolTours
         game.Tap("BUY 1");
         game.Snap("TestScripts-buying", settle: 1);
     }
+
+    /// <summary>The screen framework's demo screens and their scene's board, which nothing in the game opens.</summary>
+    [Tour(nameof(Profiles.PastTutorial))]
+    private static void DemoScreens(Driver game)
+    {
+        game.WaitForStartUp();
+        var board = Scenes.Add(UIDemoSceme.Build(out _).With(new Canvas(SortingOrder.Toast)));
+        game.Snap("UIDemoSceme", settle: 0.5);
+        game.Tap("PURCHASES");
+        game.Snap("UIDemoSceme-purchases", settle: 0.5);
+        board.DestroyNow();
+
+        var songs = ConfigManager.Songs!.Take(8).ToList();
+        game.Open(DemoNames.UICategoryDemo, songs);
+        game.Snap("UICategoryDemo", settle: 1);
+        game.Tap("New");
+        game.Snap("UICategoryDemo-new", settle: 0.5);
+        Close(DemoNames.UICategoryDemo);
+
+        game.Open(DemoNames.UICreditStandardDemo);
+        game.Snap("UICreditStandardDemo", settle: 3);
+        Close(DemoNames.UICreditStandardDemo);
+
+        game.Open(DemoNames.UILoadingDemo, new UILoadingDemo.LoadingData { timeout = 30 });
+        game.Snap("UILoadingDemo", settle: 0.6);
+        Close(DemoNames.UILoadingDemo);
+
+        game.Open(DemoNames.UISettingsDemo, null, null, null, true, false, 0.4f);
+        game.Snap("UISettingsDemo", settle: 0.5);
+        Close(DemoNames.UISettingsDemo);
+
+        foreach (string name in (string[])[DemoNames.UIIAPDemo, DemoNames.UIMainMenuDemo, DemoNames.UIResultDemo])
+        {
+            game.Open(name);
+            game.Snap(name, settle: 0.5);
+            Close(name);
+        }
+
+        static void Close(string name) => GUIManager.instance.GetGUI<GUIBase>(name)?.Hide();
+    }
 }

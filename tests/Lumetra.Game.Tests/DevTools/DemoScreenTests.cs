@@ -1,0 +1,51 @@
+namespace Lumetra.Game.Tests;
+
+public sealed class DemoScreenTests
+{
+    [Fact]
+    public void The_settings_demo_takes_its_values_quietly_and_lets_go_of_its_listeners_when_hidden()
+    {
+        using var run = new HeadlessRun();
+        var screen = Placed(new UISettingsDemo { sensitivity = new Slider(), music = new Toggle(false), sound = new Toggle(true) });
+        var heard = new List<string>();
+        screen.Show((Action<float>)(value => heard.Add($"sensitivity {value}")), (Action<bool>)(on => heard.Add($"music {on}")),
+            (Action<bool>)(on => heard.Add($"sound {on}")), true, false, 0.25f);
+        Assert.Equal((true, false, 0.25f), (screen.music!.IsOn, screen.sound!.IsOn, screen.sensitivity!.Value));
+        Assert.Empty(heard);
+
+        screen.music.IsOn = false;
+        Assert.Equal(["music False"], heard);
+        screen.Hide();
+        screen.sound.IsOn = true;
+        screen.sensitivity.Value = 1;
+        Assert.Single(heard);
+    }
+
+    [Fact]
+    public void The_loading_demo_counts_up_to_95_and_waits_there_within_its_time_out()
+    {
+        using var run = new HeadlessRun();
+        var label = new Label("", 16);
+        Scenes.Add(new Node("Progress").With(label));
+        var screen = Placed(new UILoadingDemo { progressText = label });
+        screen.Show(new UILoadingDemo.LoadingData { timeout = 100 });
+        run.Run(3);
+        Assert.Equal("Loading 96%", screen.progressText!.Text);
+        Assert.InRange(screen.LoadingProgress, 95, 96.3f);
+        Assert.NotNull(screen.loadingData);
+    }
+
+    [Fact]
+    public void Lit_stars_are_the_first_ones()
+    {
+        var stars = new StarGroupDemo { listStar = [new Node(), new Node(), new Node()] };
+        stars.SetupStarActive(2);
+        Assert.Equal([true, true, false], stars.listStar.Select(star => star.Active));
+    }
+
+    private static T Placed<T>(T component) where T : Component
+    {
+        Scenes.Add(new Node(typeof(T).Name).With(component));
+        return component;
+    }
+}
