@@ -9,7 +9,24 @@ namespace Zarvo.GMTool2;
 /// </summary>
 public static class TestProfiles
 {
+    /// <summary>Where the source keeps the packaged test profiles, beside this file.</summary>
+    public const string SourceFolder = "src/Lumetra.Game/DevTools/GMTool2/Resources";
+
     public static string ResourceOf(int level) => $"userdata{level}";
+
+    /// <summary>
+    /// Writes a profile as the packaged test profile of its level, for later builds to carry, and returns the file's
+    /// path, which the panel also keeps.
+    /// </summary>
+    public static string WriteUserDataToJson(UserData profile, int level, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, ResourceOf(level) + ".bytes");
+        AtomicFile.WriteText(path, Json.Write(profile));
+        EditorGMTool.saveFile = path;
+        Log.Info($"[GMTool2] Saved user data: {path}");
+        return path;
+    }
 
     public static void Use(string level, Action<string> message)
     {
