@@ -2,9 +2,9 @@ namespace Zarvo;
 
 public sealed partial class TourPassUIDebug
 {
-    public const float Height = 330;
+    public const float Height = 300;
 
-    /// <summary>The two typed values with their buttons, then the season's switches three a row, then its state.</summary>
+    /// <summary>The season's state, the two typed values with their buttons, then the season's switches three a row.</summary>
     public static Node Build(out TourPassUIDebug debug)
     {
         var panel = debug = new TourPassUIDebug();
@@ -23,7 +23,10 @@ public sealed partial class TourPassUIDebug
         panel._gridLayoutGroup = grid;
 
         var root = Kit.Panel(
-                Kit.Caption("Season tools"),
+                Kit.Row(
+                    8,
+                    Kit.Caption("Season tools"),
+                    Kit.Text("", 15, FontWeight.Bold, Palette.Cyan).AlignRight().Named("Season state").As(out panel._tmpInfo).Flex()),
                 Kit.Row(
                     6,
                     Kit.Field("Points", out panel._inputFieldTourPoint).Wide(120),
@@ -34,11 +37,7 @@ public sealed partial class TourPassUIDebug
                     Kit.Field("Level", out panel._inputFieldLevelToSet).Wide(120),
                     Button("SET LEVEL", panel.OnBtnSetLevelClicked, out panel._btnSetLevel).Flex(),
                     Button("SKIP LEVEL", panel.OnBtnSkipClicked, out panel._btnSkip).Wide(140)),
-                grid,
-                Kit.Row(
-                    6,
-                    Kit.Caption("State"),
-                    Kit.Text("", 15, FontWeight.Bold, Palette.Cyan).AlignLeft().Named("Season state").As(out panel._tmpInfo).Flex()))
+                grid)
             .Tinted(Palette.SheetTop).AsColumn(8, 12).Named("TourPassUIDebug").Fill().Hidden();
         panel._inputFieldTourPoint.SetWithoutNotify("10");
         panel._inputFieldTourPoint.CharacterLimit = 6;
