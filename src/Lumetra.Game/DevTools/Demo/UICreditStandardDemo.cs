@@ -39,7 +39,8 @@ public sealed class UICreditStandardDemo : GUIBase
     {
         if (!canMove || content is null || scrollView is null) return;
         if (content.Box.WorldRect.Top < maxScroll) return;
-        content.LocalPosition += new Vector3(0, scrollSpeed, 0);
+        // The speed is a frame's at 60 a second, whatever the rate.
+        content.LocalPosition += new Vector3(0, scrollSpeed * Time.Delta * 60, 0);
         if (content.LocalPosition.Y > content.Box.Rect.Height + 100) content.LocalPosition = Vector3.Zero;
     }
 

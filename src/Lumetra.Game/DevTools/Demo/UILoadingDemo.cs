@@ -34,7 +34,8 @@ public sealed class UILoadingDemo : GUIBase
     {
         if (LoadingProgress >= 0 && LoadingProgress < 95)
         {
-            LoadingProgress += 1.3f;
+            // A frame's step at 60 a second, whatever the rate.
+            LoadingProgress += 1.3f * Time.Delta * 60;
             progressText?.Text = "Loading " + ((int)LoadingProgress).ToString(CultureInfo.InvariantCulture) + "%";
         }
 
