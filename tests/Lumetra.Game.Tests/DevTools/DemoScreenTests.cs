@@ -72,6 +72,22 @@ public sealed class DemoScreenTests
         });
 
     [Fact]
+    public void Back_on_a_panel_of_the_demo_scene_closes_that_panel_and_leaves_the_board() => Driver.Play(Profiles.PastTutorial, game =>
+    {
+        game.WaitForStartUp();
+        var board = Scenes.Add(UIDemoSceme.Build(out var scene).With(new Canvas(SortingOrder.Toast)));
+        game.Wait(0.2);
+        foreach (var (button, panel) in new[] { ("PURCHASES", scene.IapDemo!), ("ANALYTICS", scene.analyticsDemo!) })
+        {
+            game.Tap(button);
+            Assert.True(panel.Active);
+            game.Tap("BACK");
+            Assert.False(panel.Active);
+            Assert.True(board.Active);
+        }
+    });
+
+    [Fact]
     public void Lit_stars_are_the_first_ones()
     {
         var stars = new StarGroupDemo { listStar = [new Node(), new Node(), new Node()] };
