@@ -52,12 +52,15 @@ public sealed class UICategoryDemo : GUIBase
     private static Node Build(UICategoryDemo screen)
     {
         var list = screen.listView = new RecyclingList(SongItem.Row) { Gap = 8 };
+        // One filter at a time: choosing one lets go of the others, and the one chosen cannot be let go of.
+        var chosen = new ToggleGroup();
         var filters = Kit.Row(
             8,
             Kit.Chip("All", out var all, screen.OnAllToggle),
-            Kit.Chip("New", out _, screen.OnNewToggle),
-            Kit.Chip("Hot", out _, screen.OnHotToggle),
-            Kit.Chip("Favourite", out _, screen.OnFavoriteToggle));
+            Kit.Chip("New", out var fresh, screen.OnNewToggle),
+            Kit.Chip("Hot", out var hot, screen.OnHotToggle),
+            Kit.Chip("Favourite", out var favourite, screen.OnFavoriteToggle));
+        foreach (var chip in (Toggle[])[all, fresh, hot, favourite]) chip.Group = chosen;
         all.SetWithoutNotify(true);
         return DemoNames.Page(screen, "CATEGORY", filters, Kit.Scroll(list).Flex());
     }

@@ -58,7 +58,9 @@ public sealed class UILoadingDemo : GUIBase
             Kit.Patch(Fill.Vertical(Palette.Twilight, Palette.Dusk)).Fill().As(out Shape backdrop),
             Kit.Title("LUMETRA").MiddleBand(80, 60).As(out Node logo),
             Kit.Heading("Loading 0%").MiddleBand(-60, 30).As(out Label progress));
-        backdrop.Color = backdrop.Color.WithAlpha(0);
+        // Both start unseen for the screen's showing to fade them in.
+        backdrop.Alpha = 0;
+        logo.Get<Graphic>()?.Alpha = 0;
         (screen.blackBackground, screen.background, screen.logo, screen.progressText) = (black, backdrop, logo, progress);
         return page;
     }

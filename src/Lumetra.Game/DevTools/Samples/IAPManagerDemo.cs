@@ -29,9 +29,9 @@ public sealed class IAPManagerDemo : Component
                 Offer("BUY 3", demo.OnBuy2000, out Label third),
                 Offer("NO ADS", demo.OnBuyRemoveAds, out Label noAds),
                 Kit.QuietButton("BACK", demo.OnClickBack))
-            .AsColumn(10, 16).Named("Purchase demo").Fill();
+            .AsColumn(10, 16).Named("Purchase demo").Fill().With(demo);
         (demo.txtGem, demo.txtGem500, demo.txtGem1500, demo.txtGem2000, demo.txtRemoveAds) = (gems, first, second, third, noAds);
-        return Kit.Group(panel).Named("Purchase demo holder").Tall(Height).With(demo);
+        return Kit.Group(panel).Named("Purchase demo holder").Tall(Height);
 
         static Node Offer(string button, Action onClick, out Label label) => Kit.Row(
             10, Kit.Text("", 16).AlignLeft().Flex().As(out label), Kit.SmallButton(button, Palette.Mint, onClick).Wide(110));
