@@ -41,6 +41,24 @@ public sealed class AuditorTests
         Assert.Equal(stray, Auditor.StrayGems(before, Holdings.Of(player), gemsBought: 0));
     }
 
+    /// <summary>A claimed news item accounts for the one song it gives; a second song for the same claim is stray.</summary>
+    [Theory]
+    [InlineData(true, new long[] { 21 }, 0)]
+    [InlineData(true, new long[] { 21, 22 }, 1)]
+    [InlineData(false, new long[] { 21 }, 1)]
+    public void A_news_gift_accounts_for_one_song(bool isClaimed, long[] songsGiven, int stray)
+    {
+        var player = new UserData();
+        player.newUserData.newDatas.AddRange([new("claimed long ago", isViewed: true), new("today's gift", isViewed: true)]);
+        player.newUserData.newDatas[0].SetClaimed(true);
+        var before = Holdings.Of(player);
+
+        player.newUserData.newDatas[1].SetClaimed(isClaimed);
+        player.listSongIDUnlocked.AddRange(songsGiven);
+
+        Assert.Equal(stray, Auditor.StraySongs(before, Holdings.Of(player)));
+    }
+
     [Fact]
     public void A_purchase_accounts_only_for_the_gems_of_its_pack()
     {

@@ -28,7 +28,7 @@ internal sealed class Auditor
         var (before, now) = (Last, Holdings.Of(Player));
         int strayGems = StrayGems(before, now, GemsBought(purchases, GemsOfPack));
         bool hasPaidMoney = purchases.Count > 0;
-        int straySongs = now.Songs - before.Songs - (now.Boxes - before.Boxes);
+        int straySongs = StraySongs(before, now);
         bool mayBeGift = straySongs == 1 && (before.Songs == 0 || (before.Stars == 0 && IsTutorialGift(Player.listSongIDUnlocked[^1])));
         bool mayBeBought = straySongs > 0 && (hasPaidMoney || wasWatchingAdvert || now.GemsSpent > before.GemsSpent);
 
@@ -59,6 +59,13 @@ internal sealed class Auditor
     /// </summary>
     public static int StrayGems(Holdings before, Holdings now, int gemsBought) =>
         now.Gems - before.Gems - now.Grants.GainedSince(before.Grants) - gemsBought + (now.GemsSpent - before.GemsSpent);
+
+    /// <summary>
+    /// The songs that came beyond (or fell short of) the boxes opened and the news gifts claimed: a box or a news item
+    /// gives one song, and a gift handed out twice leaves a song that nothing accounts for.
+    /// </summary>
+    public static int StraySongs(Holdings before, Holdings now) =>
+        now.Songs - before.Songs - (now.Boxes - before.Boxes) - (now.NewsGifts - before.NewsGifts);
 
     /// <summary>
     /// The gems of the packs that the lines report as paid for. The game tells every service that hears of purchases of

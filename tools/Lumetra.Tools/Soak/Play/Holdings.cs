@@ -3,9 +3,10 @@ namespace Lumetra.Tools;
 /// <summary>What a player has at one moment, beside the grants that they took and the gems that the game says they spent.</summary>
 /// <param name="Cards">All that ever came out of a case: still in a reveal, held, or gone into boxes.</param>
 /// <param name="Boxes">Opened, whether cards filled them or a level gave them.</param>
+/// <param name="NewsGifts">The news items whose gift song was claimed; each gives one song, once.</param>
 /// <param name="Grants">The gems that were offered and taken, each counted once, whatever the game logged.</param>
 internal sealed record Holdings(
-    int Gems, int GemsSpent, int Cards, int Boxes, int Songs, int Stars, int Cases, GemLedger Grants)
+    int Gems, int GemsSpent, int Cards, int Boxes, int Songs, int Stars, int Cases, int NewsGifts, GemLedger Grants)
 {
     private const int FirstBoxCards = 3;
 
@@ -23,6 +24,7 @@ internal sealed record Holdings(
             Songs: player.listSongIDUnlocked.Count,
             Stars: player.TotalStar,
             Cases: player.TotalSongCase,
+            NewsGifts: player.newUserData.newDatas.Count(news => news.isClaimed),
             Grants: GemLedger.Of(player));
     }
 
