@@ -4,9 +4,11 @@ namespace Lumetra.Tools;
 /// <param name="Cards">All that ever came out of a case: still in a reveal, held, or gone into boxes.</param>
 /// <param name="Boxes">Opened, whether cards filled them or a level gave them.</param>
 /// <param name="NewsGifts">The news items whose gift song was claimed; each gives one song, once.</param>
+/// <param name="SeasonClaims">The season levels' rewards taken, free and premium apart, in every season.</param>
+/// <param name="SeasonItems">The banners and emotes that seasons gave, each season's counted apart.</param>
 /// <param name="Grants">The gems that were offered and taken, each counted once, whatever the game logged.</param>
 internal sealed record Holdings(
-    int Gems, int GemsSpent, int Cards, int Boxes, int Songs, int Stars, int Cases, int NewsGifts, GemLedger Grants)
+    int Gems, int GemsSpent, int Cards, int Boxes, int Songs, int Stars, int Cases, int NewsGifts, int SeasonClaims, int SeasonItems, GemLedger Grants)
 {
     private const int FirstBoxCards = 3;
 
@@ -25,6 +27,8 @@ internal sealed record Holdings(
             Stars: player.TotalStar,
             Cases: player.TotalSongCase,
             NewsGifts: player.newUserData.newDatas.Count(news => news.isClaimed),
+            SeasonClaims: player.tourPassUserData.sessionDatas.Sum(season => season.levelDatas.Sum(Claims)),
+            SeasonItems: player.tourPassUserData.sessionDatas.Sum(season => season.unlockedItemID.Count),
             Grants: GemLedger.Of(player));
     }
 
@@ -32,6 +36,8 @@ internal sealed record Holdings(
         player.curSaveRewardSongCardData is { step: UIRewardSongCard.SaveRewardSongCardData.Created, cardTypes: [var offer, ..] }
             ? offer.collectAmount
             : 0;
+
+    private static int Claims(TourPassSeasonData.LevelData level) => (level.isFreeRewarded ? 1 : 0) + (level.isPremiumRewarded ? 1 : 0);
 
     private static bool IsOpenedBox(LevelUnlockSystem.SaveData.Reward reward) =>
         reward.status == LevelUnlockSystem.SaveData.Status.RECEIVED
