@@ -36,7 +36,10 @@ internal sealed class Auditor
         Require(now.Gems >= 0 && Player.KorvexCoin >= 0, "a balance is negative");
         Require(Player.lstSongCard.TrueForAll(held => held.collectAmount >= 0), "a count of cards is negative");
         Require(strayGems == 0, $"{strayGems} gems came or went beyond what was granted, bought and spent");
-        Require(now.Cards == before.Cards + cardsDrawn, $"cards came or went beyond the {cardsDrawn} that were drawn");
+        int seasonCards = Math.Max(0, now.SeasonCards - before.SeasonCards);
+        Require(
+            now.Cards == before.Cards + cardsDrawn + seasonCards,
+            $"cards came or went beyond the {cardsDrawn} that were drawn and the {seasonCards} of season rewards");
         Require(straySongs <= 0 || mayBeGift || mayBeBought || mayBeSeasonSong, "a song came without a box, a gift or a payment");
         Require(StraySeasonItems(before, now) <= 0, "a season item came without a season reward taken");
         Require(
