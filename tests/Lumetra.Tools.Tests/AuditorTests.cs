@@ -1,5 +1,6 @@
 using Lumetra.Game;
 using Lumetra.Platform;
+using TourPassSystem;
 using Zarvo;
 
 namespace Lumetra.Tools.Tests;
@@ -39,6 +40,46 @@ public sealed class AuditorTests
         for (int paid = 0; paid < payments; paid++) pages.Grant(reward, player);
 
         Assert.Equal(stray, Auditor.StrayGems(before, Holdings.Of(player), gemsBought: 0));
+    }
+
+    /// <summary>A claimed news item accounts for the one song it gives; a second song for the same claim is stray.</summary>
+    [Theory]
+    [InlineData(true, new long[] { 21 }, 0)]
+    [InlineData(true, new long[] { 21, 22 }, 1)]
+    [InlineData(false, new long[] { 21 }, 1)]
+    public void A_news_gift_accounts_for_one_song(bool isClaimed, long[] songsGiven, int stray)
+    {
+        var player = new UserData();
+        player.newUserData.newDatas.AddRange([new("claimed long ago", isViewed: true), new("today's gift", isViewed: true)]);
+        player.newUserData.newDatas[0].SetClaimed(true);
+        var before = Holdings.Of(player);
+
+        player.newUserData.newDatas[1].SetClaimed(isClaimed);
+        player.listSongIDUnlocked.AddRange(songsGiven);
+
+        Assert.Equal(stray, Auditor.StraySongs(before, Holdings.Of(player)));
+    }
+
+    /// <summary>A season level's reward, once taken, accounts for one banner or emote; an item beyond the rewards taken is stray.</summary>
+    [Theory]
+    [InlineData(1, new[] { "banner" }, 0)]
+    [InlineData(2, new[] { "banner", "emote" }, 0)]
+    [InlineData(1, new[] { "banner", "emote" }, 1)]
+    [InlineData(0, new[] { "banner" }, 1)]
+    public void A_season_reward_accounts_for_one_item(int rewardsTaken, string[] itemsGiven, int stray)
+    {
+        var player = new UserData();
+        var season = new TourPassSeasonData();
+        season.levelDatas.AddRange([new(rewarded: true), new(rewarded: false)]);
+        season.AddUnlockedItem("given long ago");
+        player.tourPassUserData.sessionDatas.Add(season);
+        var before = Holdings.Of(player);
+
+        if (rewardsTaken > 0) season.levelDatas[1].SetFreeRewardStatus(true);
+        if (rewardsTaken > 1) season.levelDatas[1].SetPremiumRewardStatus(true);
+        foreach (string item in itemsGiven) season.AddUnlockedItem(item);
+
+        Assert.Equal(stray, Auditor.StraySeasonItems(before, Holdings.Of(player)));
     }
 
     [Fact]

@@ -28,15 +28,23 @@ internal sealed class Auditor
         var (before, now) = (Last, Holdings.Of(Player));
         int strayGems = StrayGems(before, now, GemsBought(purchases, GemsOfPack));
         bool hasPaidMoney = purchases.Count > 0;
-        int straySongs = now.Songs - before.Songs - (now.Boxes - before.Boxes);
+        int straySongs = StraySongs(before, now);
         bool mayBeGift = straySongs == 1 && (before.Songs == 0 || (before.Stars == 0 && IsTutorialGift(Player.listSongIDUnlocked[^1])));
         bool mayBeBought = straySongs > 0 && (hasPaidMoney || wasWatchingAdvert || now.GemsSpent > before.GemsSpent);
+        bool mayBeSeasonSong = straySongs > 0 && straySongs <= now.SeasonClaims - before.SeasonClaims;
 
         Require(now.Gems >= 0 && Player.KorvexCoin >= 0, "a balance is negative");
         Require(Player.lstSongCard.TrueForAll(held => held.collectAmount >= 0), "a count of cards is negative");
         Require(strayGems == 0, $"{strayGems} gems came or went beyond what was granted, bought and spent");
-        Require(now.Cards == before.Cards + cardsDrawn, $"cards came or went beyond the {cardsDrawn} that were drawn");
-        Require(straySongs <= 0 || mayBeGift || mayBeBought, "a song came without a box or a payment");
+        int seasonCards = Math.Max(0, now.SeasonCards - before.SeasonCards);
+        Require(
+            now.Cards == before.Cards + cardsDrawn + seasonCards,
+            $"cards came or went beyond the {cardsDrawn} that were drawn and the {seasonCards} of season rewards");
+        Require(straySongs <= 0 || mayBeGift || mayBeBought || mayBeSeasonSong, "a song came without a box, a gift or a payment");
+        Require(StraySeasonItems(before, now) <= 0, "a season item came without a season reward taken");
+        Require(
+            Player.tourPassUserData.sessionDatas.TrueForAll(season => season.unlockedItemID.Distinct().Count() == season.unlockedItemID.Count),
+            "a season gave an item twice");
         Require(straySongs >= 0 || SongDatabase.Current.IsUnlockedAll, "a box gave no song");
         Require(now.Songs >= before.Songs && now.Stars >= before.Stars && now.Cases >= before.Cases, "progress was lost");
         Require(Player.listSongIDUnlocked.Distinct().Count() == now.Songs, "a song is owned twice");
@@ -59,6 +67,17 @@ internal sealed class Auditor
     /// </summary>
     public static int StrayGems(Holdings before, Holdings now, int gemsBought) =>
         now.Gems - before.Gems - now.Grants.GainedSince(before.Grants) - gemsBought + (now.GemsSpent - before.GemsSpent);
+
+    /// <summary>
+    /// The songs that came beyond (or fell short of) the boxes opened and the news gifts claimed: a box or a news item
+    /// gives one song, and a gift handed out twice leaves a song that nothing accounts for.
+    /// </summary>
+    public static int StraySongs(Holdings before, Holdings now) =>
+        now.Songs - before.Songs - (now.Boxes - before.Boxes) - (now.NewsGifts - before.NewsGifts);
+
+    /// <summary>The season items that came beyond the season rewards newly taken: each reward gives one item at most.</summary>
+    public static int StraySeasonItems(Holdings before, Holdings now) =>
+        now.SeasonItems - before.SeasonItems - Math.Max(0, now.SeasonClaims - before.SeasonClaims);
 
     /// <summary>
     /// The gems of the packs that the lines report as paid for. The game tells every service that hears of purchases of

@@ -6,6 +6,12 @@ internal static class Career
     private const int LastLevel = 12;
     private const int LevelsInLaunch = 4;
 
+    /// <summary>After this level's launch the player stays away past the end of the season that runs as they begin.</summary>
+    private const int AwayOverSeasonEnd = 8;
+
+    /// <summary>The running season ends two weeks after the day the server started.</summary>
+    private static readonly TimeSpan PastSeasonEnd = TimeSpan.FromDays(15);
+
     [Soak]
     private static IEnumerable<string> FiveStars(SoakPlan plan) => Run(plan, stars: 5, Survey.SongWithGift);
 
@@ -23,6 +29,9 @@ internal static class Career
             level = Math.Min(goal, level + LevelsInLaunch);
             diary = install.Play(Launch(plan.Watchdog, random, diary, stars, tutorial, level));
             foreach (string line in diary.Lines) yield return line;
+            if (level != AwayOverSeasonEnd) continue;
+            install.StayAway(PastSeasonEnd);
+            yield return $"away for {PastSeasonEnd.TotalDays:0} days, past the season's end";
         }
     }
 

@@ -12,6 +12,9 @@ internal sealed record CareerDiary
 
     public int Plays { get; set; }
 
+    /// <summary>Whether the player has taken a friend and bragged to them.</summary>
+    public bool HasBragged { get; set; }
+
     /// <summary>The plays that could bring no star, only coins.</summary>
     public int Replays { get; set; }
 

@@ -8,6 +8,11 @@ internal sealed class CareerPlayer
 {
     private const int MostTurns = 400;
 
+    /// <summary>The level that opens the friends' hub, from which the player takes a friend and brags to them once.</summary>
+    private const int SocialLevel = 5;
+
+    private const string FriendName = "RivalFox";
+
     /// <summary>Seconds that this player would sooner wait than pay for.</summary>
     private const double ShortWait = 60;
 
@@ -52,6 +57,7 @@ internal sealed class CareerPlayer
             homing.GoHome();
             TakeStock();
             if (isDone()) return;
+            if (!diary.HasBragged && Player.GetUserLevel() >= SocialLevel) BefriendAndBrag();
             if (turns == MostTurns) throw DeadEnd($"{MostTurns} turns did not get there");
             TakeTurn();
         }
@@ -113,6 +119,40 @@ internal sealed class CareerPlayer
         else throw DeadEnd("the cases are full, and none can be unlocked");
     }
 
+    /// <summary>
+    /// Another player, whose best on the player's most played song is lower, asks to be a friend; the player accepts in
+    /// the hub, then brags about the song from its ranking.
+    /// </summary>
+    private void BefriendAndBrag()
+    {
+        if (Player.UserID.Length == 0) throw DeadEnd("the player never became a user of the game server, and has no hub");
+        var song = Catalogue.UnlockedSongs.MaxBy(song => Player.GetScoreFromSong(song.ID))!;
+        var made = game.Post(
+            "createUser",
+            new { name = FriendName, level = SocialLevel, countryCode = "US", bestScoreData = new[] { new { songID = song.ID, score = 1 } } });
+        game.Post("addFriend", new { userID = (string)made["_id"]!, friendID = Player.UserID }, (string)made["token"]!);
+
+        game.Tap("Hub");
+        game.WaitFor(GUIName.GUI_UIHub);
+        game.WaitForText("sent you a friend request to you");
+        game.Tap("Accept");
+        game.WaitForText(FriendName);
+        homing.GoHome();
+
+        Choose(song);
+        game.Tap("Song rank");
+        game.WaitFor(GUIName.GUI_UISongRank);
+        game.WaitForText(FriendName);
+        game.Tap("BRAG");
+        game.WaitFor(GUIName.GUI_UIBragPopup);
+        game.Tap("Emote");
+        game.Tap("SEND");
+        game.WaitForText("BRAG SENT!");
+        homing.GoHome();
+        diary.HasBragged = true;
+        diary.Write($"a friend and a brag about {song.songName}", auditor.Last);
+    }
+
     private void TakeFreeGems()
     {
         game.OpenShop();
@@ -145,17 +185,20 @@ internal sealed class CareerPlayer
         Play(LeastPlayed(Catalogue.UnlockedSongs)!);
     }
 
+    /// <summary>Makes the song the one that home shows, from its row in the collection.</summary>
+    private void Choose(SongDataData song)
+    {
+        if (GSystem.instance.sessionSongData == song) return;
+        game.OpenCollection();
+        game.Wheel(100);
+        game.Wait(0.5);
+        game.TapInRow(song.ID, "Play");
+        homing.GoHome();
+    }
+
     private void Play(SongDataData song)
     {
-        if (GSystem.instance.sessionSongData != song)
-        {
-            game.OpenCollection();
-            game.Wheel(100);
-            game.Wait(0.5);
-            game.TapInRow(song.ID, "Play");
-            homing.GoHome();
-        }
-
+        Choose(song);
         game.Tap("PLAY");
         Perform(song);
         diary.Plays++;

@@ -52,7 +52,20 @@ internal sealed class Homing(Driver game, Random random, Auditor auditor)
         else if (game.Shows(GUIName.GUI_UISongCollection)) LeaveCollection();
         else if (GameManager.Instance.IsAlive() && !game.Shows(GUIName.GUI_UIReplay)) EndSong();
         else if (IsHomeUncovered) TakeFirstSteps();
+        else if (game.Shows(GUIName.GUI_UITourPass) && !game.CanTap("close")) ClaimSeasonReward();
         else if (!TapFirst("Home")) game.Back();
+    }
+
+    /// <summary>
+    /// A season that has ended keeps its track open until its rewards are claimed; a cell that has nothing to claim does
+    /// nothing when pressed.
+    /// </summary>
+    private void ClaimSeasonReward()
+    {
+        var cells = game.Controls.Where(control => control.Node.Name.StartsWith("Free ", StringComparison.Ordinal)
+            || control.Node.Name.StartsWith("Premium ", StringComparison.Ordinal)).ToList();
+        if (cells.Count == 0) game.Back();
+        else game.Tap(random.Pick(cells).Node);
     }
 
     private bool TapFirst(params string[] names)
@@ -76,7 +89,7 @@ internal sealed class Homing(Driver game, Random random, Auditor auditor)
 
     private void Reveal()
     {
-        if (!TapFirst("COLLECT", "OPEN BOX", "GO TO WISHLIST", random.Pick(["Left box", "Right box"]))) game.Press(Key.Space);
+        if (!TapFirst("COLLECT", "OPEN BOX", "GO TO WISHLIST", "Song box", random.Pick(["Left box", "Right box"]))) game.Press(Key.Space);
     }
 
     private void LeaveCollection()

@@ -33,7 +33,17 @@ internal static class Monkey
     [Soak(Rounds = Rounds)]
     private static IEnumerable<string> ListHome(SoakPlan plan) => Run(plan, Profiles.RewardsDue, home: "list");
 
-    private static IEnumerable<string> Run(SoakPlan plan, Action<UserData>? profile, int lives = 1, string home = "")
+    /// <summary>Past level 5, with the season pass, the events tab and the friends' hub open.</summary>
+    [Soak(Rounds = Rounds)]
+    private static IEnumerable<string> SeasonOpen(SoakPlan plan) => Run(plan, Profiles.EventsOpen);
+
+    /// <summary>As <see cref="SeasonOpen"/>, with an account that another device now and then takes.</summary>
+    [Soak(Rounds = Rounds)]
+    private static IEnumerable<string> SignedIn(SoakPlan plan) =>
+        Run(plan, Profiles.EventsOpen, account: new MonkeyAccount("monkey@example.com", "a long secret"));
+
+    private static IEnumerable<string> Run(
+        SoakPlan plan, Action<UserData>? profile, int lives = 1, string home = "", MonkeyAccount? account = null)
     {
         var random = new Random(plan.Seed);
         SortedDictionary<string, int> tried = [], screens = [];
@@ -49,8 +59,9 @@ internal static class Monkey
             for (int left = actions / lives, most = left / 10; left > 0; most = 2 * actions)
             {
                 if (holdings is not null) tried.Count($"relaunches with the server {server.Settle(install.Server, random)}");
-                (int taken, holdings) =
-                    install.Play(Launch(plan.Watchdog, random, Math.Min(left, 1 + random.Next(most)), holdings, server, tried, screens));
+                var signsUp = holdings is null ? account : null;
+                (int taken, holdings) = install.Play(
+                    Launch(plan.Watchdog, random, Math.Min(left, 1 + random.Next(most)), holdings, server, tried, screens, account, signsUp));
                 left -= taken;
                 install.StayAway(TimeSpan.FromMinutes(random.Pick([0, 0, 5, 100, 1500])));
             }
@@ -69,7 +80,9 @@ internal static class Monkey
         Holdings? holdings,
         ServerMoods server,
         SortedDictionary<string, int> tried,
-        SortedDictionary<string, int> screens) => game =>
+        SortedDictionary<string, int> screens,
+        MonkeyAccount? account,
+        MonkeyAccount? signsUp) => game =>
     {
         tried.Count("launches");
         GUIManagerBase.OnGUICallShow += name => screens.Count(name);
@@ -77,10 +90,21 @@ internal static class Monkey
         watchdog.Watch(game, () => hands is null ? "Starting up." : $"The last actions:\n  {hands.Trail}");
 
         game.WaitUntil(() => GSystem.Current is { IsStarted: true } || Array.Exists(StartUpStops, game.Shows), timeout: 90);
+        if (signsUp is not null && GSystem.Current is { IsStarted: true }) SignUp(game, signsUp);
         var auditor = new Auditor(holdings);
-        hands = new MonkeyHands(game, random, auditor, server, tried);
+        hands = new MonkeyHands(game, random, auditor, server, tried, account);
         return new Ending(hands.Act(actions), auditor.Last);
     };
+
+    /// <summary>Makes the account in the chooser, as a sign-in button does, before the monkey takes over.</summary>
+    private static void SignUp(Driver game, MonkeyAccount account)
+    {
+        bool isDone = false;
+        SignInHelper.Instance.OnUserLogin(
+            SignInType.Google, SignInType.Google, existsRequire: false, forceUseServerDataIfExists: false, _ => isDone = true);
+        game.ChooseAccount(account.Email, account.Password, signUp: true);
+        game.WaitUntil(() => isDone, what: "the sign-up to end");
+    }
 
     private sealed record Ending(int Actions, Holdings Holdings);
 }

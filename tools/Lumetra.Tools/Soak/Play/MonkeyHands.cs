@@ -1,7 +1,9 @@
 namespace Lumetra.Tools;
 
 /// <summary>One launch of the monkey: its actions, the odds of each, and the trail that a failure is told with.</summary>
-internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, ServerMoods server, SortedDictionary<string, int> tried)
+/// <param name="account">The player's account, if they made one, which another device may take.</param>
+internal sealed class MonkeyHands(
+    Driver game, Random random, Auditor auditor, ServerMoods server, SortedDictionary<string, int> tried, MonkeyAccount? account = null)
 {
     private const int ActionsBetweenWaysHome = 150;
     private const int ActionsBetweenPictures = 20;
@@ -32,6 +34,7 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
         (5, "waits", () => With(random.NextDouble() * 5, game.Idle)),
         (1, "server moods", () => server.Upset(game.Server, random)),
         (8, "spells of play", Play),
+        (account is null ? 0 : 1, "second devices", TakeAccountElsewhere),
     ];
 
     /// <summary>The last actions, oldest first, and the one under way.</summary>
@@ -151,6 +154,15 @@ internal sealed class MonkeyHands(Driver game, Random random, Auditor auditor, S
         var (from, name) = random.Next(2) == 0 ? Aim() : (Anywhere(), "anywhere");
         game.Drag(from, Anywhere(), random.NextDouble() * 0.15);
         return $"from {name}";
+    }
+
+    /// <summary>The server is back, and the account is signed in to on another device, which takes it there.</summary>
+    private string TakeAccountElsewhere()
+    {
+        server.Mend(game.Server, installsUpdate: false);
+        string device = $"another device {random.Next(1000)}";
+        game.SignInElsewhere(account!.Email, account.Password, device);
+        return device;
     }
 
     /// <summary>Random keys never get past a song's first notes, so now and then the monkey can play.</summary>
