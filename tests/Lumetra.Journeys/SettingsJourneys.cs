@@ -73,6 +73,27 @@ public sealed class SettingsJourneys
     }
 
     [Fact]
+    public void A_deletion_request_that_cannot_reach_the_server_is_taken_back_and_the_player_is_told()
+    {
+        using var install = new Installation(Profiles.MidGame);
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Server.Stop();
+            game.OpenSettings();
+            game.Tap("Support");
+            game.Tap("Delete account");
+            game.Tap("DELETE");
+            game.Tap("YES");
+
+            // Restarting now would take the server's record, which knows nothing of the request.
+            game.WaitFor(GUIName.GUI_UIErrorNetwork);
+            Assert.False(StorageDataBase.LoadData<UserData>(GSystem.ProfileKey)!.myProfile.accountDeletion.hasRequest);
+            Assert.False(game.Shows(GUIName.GUI_UIAccountPendingDeletion));
+        });
+    }
+
+    [Fact]
     public void A_deletion_request_blocks_the_game_until_it_is_withdrawn()
     {
         using var install = new Installation(Profiles.PastTutorial);

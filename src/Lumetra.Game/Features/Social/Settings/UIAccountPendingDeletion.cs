@@ -13,10 +13,6 @@ public sealed partial class UIAccountPendingDeletion : GUIBase
 
     private static void OnCancelAnswered(bool keepsAccount)
     {
-        if (!keepsAccount) return;
-        var system = GSystem.instance;
-        system.userData.myProfile.accountDeletion.HasRequest = false;
-        system.SaveUserData();
-        system.RestartApplicationWithLoginData();
+        if (keepsAccount) AccountDeletionChange.Apply(hasRequest: false);
     }
 }

@@ -38,16 +38,14 @@ public sealed partial class UISupport : GUIBase
 
     private void OnDeletionAnswered(bool isSure)
     {
-        var system = GSystem.instance;
-        system.userData.myProfile.accountDeletion.HasRequest = isSure;
         if (!isSure)
         {
+            GSystem.instance.userData.myProfile.accountDeletion.HasRequest = false;
             CloseWarning();
             return;
         }
 
-        system.SaveUserData();
-        system.RestartApplicationWithLoginData();
+        AccountDeletionChange.Apply(hasRequest: true);
     }
 
     private void CloseWarning() => deleteAccountWaring?.Active = false;
