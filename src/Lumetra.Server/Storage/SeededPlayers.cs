@@ -1,9 +1,9 @@
 using System.Globalization;
 using Dapper;
 using Lumetra.Catalogue;
-using Lumetra.Server.Storage;
+using Lumetra.Server.Social;
 
-namespace Lumetra.Server.Social;
+namespace Lumetra.Server.Storage;
 
 /// <summary>
 /// The players that people a new server's rankings, from the deployment's table of them: inserted once, at the first
