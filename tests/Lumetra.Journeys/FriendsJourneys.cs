@@ -1,0 +1,80 @@
+namespace Lumetra.Journeys;
+
+public sealed class FriendsJourneys
+{
+    [Fact]
+    public void Three_players_on_one_server_befriend_each_other_and_meet_on_their_friends_ranking()
+    {
+        using var nova = new Installation(Profiles.MidGame);
+        using var owl = new Installation(Profiles.MidGame);
+        using var comet = new Installation(Profiles.MidGame);
+        owl.Settings["server"] = comet.Settings["server"] = nova.Server.Address;
+
+        foreach (var (install, name) in new[] { (nova, "Nova"), (owl, "Quillbert"), (comet, "Comet") })
+        {
+            install.Play(game =>
+            {
+                game.WaitForStartUp(giveName: false);
+                game.GiveNameWhenAsked(name);
+            });
+        }
+
+        // One player finds the other two by name in the hub and asks them both.
+        comet.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Tap("Hub");
+            game.WaitFor(GUIName.GUI_UIHub);
+            Ask(game, "Nova");
+            Ask(game, "Quillbert");
+        });
+
+        foreach (var install in new[] { nova, owl })
+        {
+            install.Play(game =>
+            {
+                game.SettleAtHome();
+                game.Tap("Hub");
+                game.WaitForText("sent you a friend request to you");
+                game.Tap("Accept");
+                game.WaitForText("Comet");
+            });
+        }
+
+        // Each sees the friends made on the ranks tab's friends ranking; the two who were only asked are not friends.
+        comet.Play(game => SeesFriends(game, "Nova", "Quillbert"));
+        nova.Play(game => SeesFriends(game, "Comet"));
+        owl.Play(game =>
+        {
+            SeesFriends(game, "Comet");
+            Assert.False(game.Sees("Nova"), game.Describe());
+        });
+    }
+
+    private static void Ask(Driver game, string name)
+    {
+        // The list that follows a request no longer shows the search, but its field still holds the last name.
+        game.Tap("Search by name or tag");
+        // A search goes out at every change, and the server answers a few a second by the wall's clock, which a player's
+        // pauses follow and the game's test clock does not.
+        for (int letter = 0; letter < 16; letter++) game.Press(Key.Backspace);
+        Thread.Sleep(TimeSpan.FromSeconds(2.5));
+        game.Type(name);
+        game.WaitForText("SEARCH RESULTS");
+        game.WaitUntil(() => Row(name) is not null, what: $"{name} among the results");
+        game.Tap(Row(name)!.Node.GetAllInChildren<Button>().First(button => button.Node.Name == "Add").Node);
+        game.WaitForText("You sent a friend request to:");
+
+        static FriendItemHUBController? Row(string name) =>
+            Scenes.FindAll<FriendItemHUBController>().FirstOrDefault(row => row.profile?.name == name && row.Node.IsActiveInScene);
+    }
+
+    private static void SeesFriends(Driver game, params string[] names)
+    {
+        game.SettleAtHome();
+        game.Tap("Ranks");
+        game.WaitFor(GUIName.GUI_UILeaderboard);
+        game.Tap("Friends");
+        foreach (string name in names) game.WaitForText(name);
+    }
+}
