@@ -109,10 +109,10 @@ public sealed partial class SignInHelper
         FirstSyncServer(new JObject().AddRequiredID(userId).ToString(Newtonsoft.Json.Formatting.None), reply =>
         {
             var answer = SignInExtensions.ReadReply(reply);
-            if (answer.GetCode() == (int)UpdateTypeRespone.Completed)
+            // A record this game cannot read is not taken for applied: uploads of the local profile would overwrite it.
+            if (answer.GetCode() == (int)UpdateTypeRespone.Completed && ApplyServerDataToLocal(answer.GetData()))
             {
                 _isLoggedServer = true;
-                ApplyServerDataToLocal(answer.GetData());
                 lastData = ServerUserDataJson(userId);
             }
             else
@@ -166,6 +166,8 @@ public sealed partial class SignInHelper
             return UpdateTypeRespone.LoginError;
         }
 
+        // Whatever the server answers, the account held before is no baseline for the one signing in.
+        ForgetBaseline();
         sent["existsRequire"] = existsRequire;
         if (Profile?.loggedID is { Length: > 0 } previous) sent["semiRefID"] = previous;
         if (provider is IProvesIdentity { IdToken: { Length: > 0 } idToken }) sent["idToken"] = idToken;
@@ -196,7 +198,12 @@ public sealed partial class SignInHelper
             case DataChoice.TakeServer:
                 KeepUserToken(answer);
                 TakeOnly(provider, signInType);
-                ApplyServerDataToLocal(answer.GetData());
+                if (!ApplyServerDataToLocal(answer.GetData()))
+                {
+                    ForceLocalLogout();
+                    return UpdateTypeRespone.LoginError;
+                }
+
                 _isLoggedServer = true;
                 return (UpdateTypeRespone)code;
             case DataChoice.KeepLocal:

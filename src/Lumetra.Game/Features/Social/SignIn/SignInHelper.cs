@@ -19,7 +19,8 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
     private const int RequestTimeout = 20;
     private const SignInType CreatedMask = SignInType.Google | SignInType.Semi;
 
-    private static readonly HashSet<string> UnsyncedKeys = FieldsWithoutSyncTag();
+    private static readonly HashSet<string> UnsyncedKeys = ProfileFields(synced: false);
+    private static readonly HashSet<string> SyncedKeys = ProfileFields(synced: true);
 
     private readonly List<ISignIn> availableSignins = [];
     private readonly List<ISignIn> allSignins = [];
@@ -33,6 +34,13 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
     private bool _isInited;
     private bool isFinished;
     private JObject? lastData;
+
+    // Counts the accounts this device has held, so that an upload answered after a log-out or a new login leaves the
+    // baseline of the account now held alone.
+    private int accountEpoch;
+
+    // The upload under way; the next one waits for it, so that the server takes them in the order they were made.
+    private Task uploading = Task.CompletedTask;
 
     public SignInHelper()
         : this("", useDeepCompare: true, useSilentlyLogin: false)
@@ -90,12 +98,32 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
     /// <summary>Signs in as the guest, whose account is the player's leaderboard user. The outcome is not shown.</summary>
     public void SemiSignIn() => OnUserLogin(SignInType.Semi, SignInType.Semi, existsRequire: false, forceUseServerDataIfExists: false, _ => { });
 
-    /// <summary>Uploads the cloud record of the profile text, or of the current profile when the text is empty.</summary>
+    /// <summary>
+    /// Uploads the cloud record of the profile text, or of the current profile when the text is empty. One upload runs
+    /// at a time: a later one starts when the one before it has its answer.
+    /// </summary>
     public async Task<UpdateTypeRespone> OnUserUpdateData(string jsonUserData = "")
+    {
+        var before = uploading;
+        var done = new TaskCompletionSource();
+        uploading = done.Task;
+        try
+        {
+            await before;
+            return await UploadOnce(jsonUserData);
+        }
+        finally
+        {
+            done.SetResult();
+        }
+    }
+
+    private async Task<UpdateTypeRespone> UploadOnce(string jsonUserData)
     {
         if (!IsLoggedIn && !IsSemiLoggedIn) return UpdateTypeRespone.NotLogInYet;
 
         string loggedId = LoggedID;
+        int epoch = accountEpoch;
         var record = ServerUserDataJson(loggedId, jsonUserData);
         if (record is null) return UpdateTypeRespone.LoginError;
         var body = record;
@@ -108,7 +136,7 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
 
         if (SignInExtensions.TryReadReply(await PostAsync("updateUserData", body)) is not { } answer) return UpdateTypeRespone.LoginError;
         int code = answer.GetCode();
-        if (code == (int)UpdateTypeRespone.Completed) lastData = record;
+        if (code == (int)UpdateTypeRespone.Completed && epoch == accountEpoch) lastData = record;
         return (UpdateTypeRespone)code;
     }
 
@@ -155,21 +183,28 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
 
         Credentials.Current.Set(AccountTokenName, "");
         _isLoggedServer = false;
+        ForgetBaseline();
     }
 
     /// <summary>The raw start-up request, also sent with bodies of their own by the developer tools.</summary>
     public void FirstSyncServer(string jsonData, Action<ResponseData> callback) =>
         StartRoutine(WebRequestHelper.Post(ServerURL + "firstSync", jsonData, callback, RequestToken, RequestTimeout));
 
-    /// <summary>Overwrites the profile's fields that the record names, and saves. Text that is no record changes nothing.</summary>
+    /// <summary>
+    /// Overwrites the profile's synchronised fields and the account id where the record names them, and saves. Other keys
+    /// are left alone; text that is no record changes nothing and yields false.
+    /// </summary>
     public bool ApplyServerDataToLocal(string serverJson)
     {
         Log.Info($"[SignInHelper] ApplyServerDataToLocal | {serverJson.Length} characters");
         if (Profile is not { } profile) return false;
+        string applied;
         try
         {
-            _ = Json.ParseObject(serverJson);
-            if (Json.Read<UserData>(serverJson) is null) throw new Newtonsoft.Json.JsonReaderException("The record is empty.");
+            var record = Json.ParseObject(serverJson);
+            foreach (string key in record.Properties().Select(key => key.Name).Where(key => !IsAppliedKey(key)).ToList()) record.Remove(key);
+            applied = record.ToString(Newtonsoft.Json.Formatting.None);
+            if (Json.Read<UserData>(applied) is null) throw new Newtonsoft.Json.JsonReaderException("The record is empty.");
         }
         catch (Newtonsoft.Json.JsonException error)
         {
@@ -177,7 +212,7 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
             return false;
         }
 
-        Json.Overwrite(serverJson, profile);
+        Json.Overwrite(applied, profile);
         TourPassManager.OnServerRecordApplied();
         SaveQuietly();
         Log.Info($"[SignInHelper] ApplyServerDataToLocal | loggedID: {profile.loggedID} UserID: {profile.UserID}");
@@ -224,7 +259,10 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
         }
     }
 
-    private static HashSet<string> FieldsWithoutSyncTag()
+    private static bool IsAppliedKey(string key) => SyncedKeys.Contains(key) || key == SignInExtensions.AccountKey;
+
+    /// <summary>The names of the profile's fields that carry the synchronised mark, or of those that do not.</summary>
+    private static HashSet<string> ProfileFields(bool synced)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         for (var type = typeof(UserData); type is not null && type != typeof(object); type = type.BaseType)
@@ -232,7 +270,7 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
             const BindingFlags all = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
             foreach (var field in type.GetFields(all))
             {
-                if (field.GetCustomAttribute<ServerSyncTag>() is null) names.Add(field.Name);
+                if ((field.GetCustomAttribute<ServerSyncTag>() is not null) == synced) names.Add(field.Name);
             }
         }
 
@@ -246,6 +284,12 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
 
     private bool IsServerLoggedAs(Func<SignInType, bool> type) =>
         _isLoggedServer && currISignin is { } current && type(current.signInType) && (!_useSilentlyLogin || current.IsLoggedIn);
+
+    private void ForgetBaseline()
+    {
+        accountEpoch++;
+        lastData = null;
+    }
 
     private void SaveQuietly() => GSystem.Current?.SaveUserData(needAnnounce: false);
 

@@ -110,10 +110,21 @@ public class SigninButton : Component
         },
     });
 
+    // The dialog promises that the progress is saved: when the last upload fails, the player stays signed in and is told,
+    // since both ways out of the re-sign-in screen would lose what the server does not have.
     private async void LogOut()
     {
+        var helper = SignInHelper.Instance;
         GUIManager.instance.ActiveLoading(true);
-        await SignInHelper.Instance.OnLogout(needUpdateFirst: true);
+        var last = await helper.OnUserUpdateData();
+        if (last is UpdateTypeRespone.LoginError or UpdateTypeRespone.HttpError)
+        {
+            GUIManager.instance.ActiveLoading(false);
+            GUIManager.instance.ShowGUI(GUIName.GUI_UIErrorNetwork, new UIErrorNetwork.Data { OnClose = () => { } });
+            return;
+        }
+
+        await helper.OnLogout(needUpdateFirst: false);
         GUIManager.instance.ActiveLoading(false);
         if (Node.IsAlive()) UpdateUI();
         GUIManager.instance.StartRoutine(ResigninLater());

@@ -35,8 +35,10 @@ public sealed partial class UIRegister : GUIBase
 
     private void OnNameChanged(string typed)
     {
-        inpName.SetWithoutNotify(typed.Trim());
-        btnContinue.Interactable = typed.Length >= minCharCount;
+        // The name is judged as it is sent, without its blanks.
+        string name = typed.Trim();
+        inpName.SetWithoutNotify(name);
+        btnContinue.Interactable = name.Length >= minCharCount;
     }
 
     private void OnCreated(bool isSuccess)

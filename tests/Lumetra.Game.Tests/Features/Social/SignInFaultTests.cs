@@ -1,0 +1,271 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using Lumetra.Server;
+using Microsoft.AspNetCore.Http;
+using Newtonsoft.Json.Linq;
+
+namespace Lumetra.Game.Tests;
+
+/// <summary>What a faulty server, a failed upload or a sloppy name leaves of the player's account and progress.</summary>
+public sealed class SignInFaultTests
+{
+    private const string Email = "nova@example.com", Password = "a long secret";
+
+    [Theory]
+    [InlineData("""{"result_code":1,"data":"not a record"}""")]
+    [InlineData("""{"result_code":1,"data":{"userName":{"first":"Nova"}}}""")]
+    [InlineData("""{"result_code":1,"data":[1,2]}""")]
+    public void A_start_up_record_the_game_cannot_read_leaves_the_player_signed_out_and_the_profile_and_account_untouched(string reply)
+    {
+        string? firstSync = null;
+        var uploads = new ConcurrentQueue<string>();
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions { Intercept = Answer("/api/firstSync", () => firstSync, uploads) });
+        string accountId = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Register("Nova");
+            SignIn(game, signUp: true);
+            return GSystem.instance.userData.loggedID;
+        });
+
+        firstSync = reply;
+        int sent = uploads.Count;
+        var (loggedIn, canContinue, name, loggedId) = install.Play(game =>
+        {
+            game.WaitUntil(() => SignInHelper.instance is { IsInited: true }, what: "start-up sign-in to end");
+            var player = GSystem.instance.userData;
+            player.songStartCount += 1;
+            GSystem.instance.SaveUserData();
+            game.Wait(0.5);
+            var helper = SignInHelper.Instance;
+            return (helper.IsLoggedIn, helper.CanContinueGame, player.userName, player.loggedID);
+        });
+
+        Assert.False(loggedIn);
+        Assert.False(canContinue);
+        Assert.Equal(("Nova", accountId), (name, loggedId));
+        Assert.Equal(sent, uploads.Count);
+    }
+
+    [Fact]
+    public void A_server_record_sets_only_the_synchronised_fields_and_the_account()
+    {
+        string? firstSync = null;
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions { Intercept = Answer("/api/firstSync", () => firstSync, new()) });
+        string accountId = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Register("Nova");
+            SignIn(game, signUp: true);
+            return GSystem.instance.userData.loggedID;
+        });
+
+        firstSync = new JObject
+        {
+            ["result_code"] = 1,
+            ["data"] = new JObject
+            {
+                ["userName"] = "From the server",
+                ["loggedID"] = accountId,
+                ["loggedType"] = (int)SignInType.Apple,
+                ["loggedScreenShowing"] = true,
+            },
+        }.ToString();
+        var (name, type, showing, loggedIn) = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            var player = GSystem.instance.userData;
+            return (player.userName, player.loggedType, player.loggedScreenShowing, SignInHelper.Instance.IsLoggedIn);
+        });
+
+        Assert.Equal(("From the server", SignInType.Google, false, true), (name, type, showing, loggedIn));
+    }
+
+    [Fact]
+    public void A_sign_in_taking_an_unreadable_record_fails_and_keeps_the_local_progress()
+    {
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions
+        {
+            Intercept = Answer("/api/login", () => """{"result_code":1,"data":"not a record","token":"someone's"}""", new()),
+        });
+        var (result, loggedId, name, loggedIn) = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Register("Nova");
+            UpdateTypeRespone? outcome = null;
+            SignInHelper.Instance.OnUserLogin(SignInType.Google, SignInType.Google, existsRequire: true, forceUseServerDataIfExists: true, done => outcome = done);
+            game.ChooseAccount(Email, Password, signUp: true);
+            game.WaitUntil(() => outcome is not null, what: "the sign-in to end");
+            return (outcome, GSystem.instance.userData.loggedID, GSystem.instance.userData.userName, SignInHelper.Instance.IsLoggedIn);
+        });
+
+        Assert.Equal(UpdateTypeRespone.LoginError, result);
+        Assert.Equal(("", "Nova", false), (loggedId, name, loggedIn));
+    }
+
+    [Fact]
+    public void Uploads_reach_the_server_one_at_a_time_and_a_new_sign_in_uploads_the_whole_record()
+    {
+        // Shared with the server's side as they are: what a launch captures by value is only copied in and out.
+        StrongBox<int> running = new(), most = new(), answered = new();
+        var uploads = new ConcurrentQueue<string>();
+        Func<HttpContext, RequestDelegate, Task> slow = async (context, next) =>
+        {
+            if (context.Request.Path != "/api/updateUserData")
+            {
+                await next(context);
+                return;
+            }
+
+            int now = Interlocked.Increment(ref running.Value);
+            lock (uploads) most.Value = Math.Max(most.Value, now);
+            await Task.Delay(400);
+            try
+            {
+                await next(context);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref running.Value);
+                Interlocked.Increment(ref answered.Value);
+            }
+        };
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions
+        {
+            Intercept = (context, next) => SignInClientTests.Capture("/api/updateUserData", uploads)(context, _ => slow(context, next)),
+        });
+
+        var (stored, again) = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Register("Nova");
+            var helper = SignInHelper.Instance;
+            helper.SemiSignIn();
+            game.WaitUntil(() => helper.IsSemiLoggedIn, what: "the guest to be signed in");
+            game.Wait(1);
+            game.WaitUntil(() => answered.Value == uploads.Count, what: "the first uploads to be answered");
+
+            var player = GSystem.instance.userData;
+            foreach (int count in new[] { 1, 2, 3 })
+            {
+                player.songStartCount = 100 + count;
+                GSystem.instance.SaveUserData();
+                game.Wait(0.1);
+            }
+
+            game.WaitUntil(() => uploads.Any(body => body.Contains("\"songStartCount\":103", StringComparison.Ordinal)), what: "the last count to upload");
+            game.WaitUntil(() => answered.Value == uploads.Count, what: "the last upload to be answered");
+            var kept = game.Post("firstSync", new { loggedID = player.loggedID, deviceID = Device.Id }, LeaderBoardManager.UserToken);
+
+            helper.ForceLocalLogout();
+            int before = uploads.Count;
+            helper.SemiSignIn();
+            game.WaitUntil(() => helper.IsSemiLoggedIn, what: "the guest to sign in again");
+            player.songStartCount += 1;
+            GSystem.instance.SaveUserData();
+            game.WaitUntil(() => uploads.Count > before, what: "the upload after signing in again");
+            return ((int?)kept["data"]?["songStartCount"], JObject.Parse(uploads.ElementAt(before)));
+        });
+
+        Assert.Equal(1, most.Value);
+        Assert.Equal(103, stored);
+        Assert.Equal("Nova", (string?)again["userName"]);
+    }
+
+    [Fact]
+    public void A_log_out_whose_last_upload_fails_stays_signed_in_with_the_network_error_and_logs_out_once_it_is_saved()
+    {
+        var failing = new StrongBox<bool>();
+        var uploads = new ConcurrentQueue<string>();
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions
+        {
+            Intercept = async (context, next) =>
+            {
+                if (failing.Value && context.Request.Path == "/api/updateUserData")
+                {
+                    context.Response.StatusCode = StatusCodes.Status500InternalServerError;
+                    return;
+                }
+
+                await SignInClientTests.Capture("/api/updateUserData", uploads)(context, next);
+            },
+        });
+
+        var (stayed, noResigninYet, loggedOut, saved) = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Register("Nova");
+            SignIn(game, signUp: true);
+            var helper = SignInHelper.Instance;
+            game.Open(GUIName.GUI_UISignInPopUp);
+
+            // A change the sequence has not sent yet, which the log-out's own upload carries.
+            GSystem.instance.userData.songStartCount = 77;
+            failing.Value = true;
+            LogOutFromReminder(game);
+            game.WaitFor(GUIName.GUI_UIErrorNetwork);
+            bool signedIn = helper.IsLoggedIn && GSystem.instance.userData.loggedID.StartsWith("google-", StringComparison.Ordinal);
+            game.Wait(1);
+            bool noResignin = !game.Shows(GUIName.GUI_UIResignin);
+            GUIManager.instance.HideGUI(GUIName.GUI_UIErrorNetwork);
+
+            failing.Value = false;
+            LogOutFromReminder(game);
+            game.WaitFor(GUIName.GUI_UIResignin);
+            return (signedIn, noResignin, !helper.IsLoggedIn && GSystem.instance.userData.loggedID.Length == 0,
+                uploads.Any(body => body.Contains("\"songStartCount\":77", StringComparison.Ordinal)));
+        });
+
+        Assert.True(stayed);
+        Assert.True(noResigninYet);
+        Assert.True(loggedOut);
+        Assert.True(saved);
+    }
+
+    [Theory]
+    [InlineData("ab ", "ab", false)]
+    [InlineData("  ab", "ab", false)]
+    [InlineData("abc ", "abc", true)]
+    public void The_name_is_judged_without_its_blanks(string typed, string kept, bool canContinue)
+    {
+        using var game = Driver.Bare();
+        game.Open(GUIName.GUI_UIRegister);
+        game.Tap("Your name");
+        game.Type(typed);
+        game.Wait(0.1);
+
+        var screen = GUIManager.instance.GetGUI<UIRegister>(GUIName.GUI_UIRegister)!;
+        Assert.Equal(kept, screen.Node.GetInChildren<TextField>()!.Text);
+        Assert.Equal(canContinue, game.CanTap("CONTINUE"));
+    }
+
+    /// <summary>Signs in with an account of the chooser, as a sign-in button does.</summary>
+    private static void SignIn(Driver game, bool signUp)
+    {
+        UpdateTypeRespone? outcome = null;
+        SignInHelper.Instance.OnUserLogin(SignInType.Google, SignInType.Google, existsRequire: false, forceUseServerDataIfExists: false, done => outcome = done);
+        game.ChooseAccount(Email, Password, signUp);
+        game.WaitUntil(() => outcome is not null, what: "the sign-in to end");
+        Assert.Equal(signUp ? UpdateTypeRespone.NewUser : UpdateTypeRespone.Completed, outcome);
+    }
+
+    private static void LogOutFromReminder(Driver game)
+    {
+        game.Tap("LOG OUT");
+        game.WaitFor<UIDialogPopup>(GUIName.GUI_UIDialogPopup).OnOKButton();
+    }
+
+    /// <summary>Answers the path with the given reply while there is one; every upload's body is kept.</summary>
+    private static Func<HttpContext, RequestDelegate, Task> Answer(string path, Func<string?> reply, ConcurrentQueue<string> uploads) =>
+        async (context, next) =>
+        {
+            if (context.Request.Path == path && reply() is { } answer)
+            {
+                context.Response.ContentType = "application/json";
+                await context.Response.WriteAsync(answer);
+                return;
+            }
+
+            await SignInClientTests.Capture("/api/updateUserData", uploads)(context, next);
+        };
+}
