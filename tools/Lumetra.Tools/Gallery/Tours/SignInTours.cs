@@ -2,6 +2,16 @@ namespace Lumetra.Tools;
 
 internal static class SignInTours
 {
+    // In a whole game, where the reminder's buttons know the player and offer only the providers there are.
+    [Tour(nameof(Profiles.MidGame))]
+    private static void SignInReminder(Driver game)
+    {
+        game.SettleAtHome();
+        game.Open(GUIName.GUI_UISignInPopUp);
+        game.Snap("UISignInPopUp");
+        game.Tap("CLOSE");
+    }
+
     [Tour(Bare = true)]
     private static void SignIn(Driver game)
     {
@@ -25,9 +35,6 @@ internal static class SignInTours
         game.Snap("UIPopupSignInMessage-elkan");
         game.Tap("CANCEL");
 
-        game.Open(GUIName.GUI_UISignInPopUp);
-        game.Snap("UISignInPopUp");
-        game.Tap("CLOSE");
 
         game.Open(GUIName.GUI_UIAccountChooser, new UIAccountChooser.Data());
         game.Snap("UIAccountChooser");
