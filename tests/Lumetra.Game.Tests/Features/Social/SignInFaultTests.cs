@@ -6,7 +6,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Lumetra.Game.Tests;
 
-/// <summary>What a faulty server, a failed upload or a sloppy name leaves of the player's account and progress.</summary>
+/// <summary>What a faulty server, a failed upload, another device or a sloppy name leaves of the player's account and progress.</summary>
 public sealed class SignInFaultTests
 {
     private const string Email = "nova@example.com", Password = "a long secret";
@@ -237,6 +237,42 @@ public sealed class SignInFaultTests
         var screen = GUIManager.instance.GetGUI<UIRegister>(GUIName.GUI_UIRegister)!;
         Assert.Equal(kept, screen.Node.GetInChildren<TextField>()!.Text);
         Assert.Equal(canContinue, game.CanTap("CONTINUE"));
+    }
+
+    [Fact]
+    public void A_locked_guard_runs_its_buttons_action_once_the_server_says_the_account_plays_here_and_never_once_another_device_holds_it()
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+        var (afterTap, afterDoubleCheck, afterElsewhere, ownAction, problem) = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Register("Nova");
+            SignIn(game, signUp: true);
+
+            int ran = 0, own = 0;
+            var guard = new CheckMutipleDeviceSignin(lockAllEvt: true, () => ran++);
+            Scenes.Add(Kit.Group(Kit.MainButton("Guarded", () => own++).With(guard)).With(new Canvas(20_000)));
+            game.Wait(0.2);
+
+            game.Tap("Guarded");
+            game.WaitUntil(() => ran == 1, what: "the guarded action after the check");
+            int tapped = ran;
+
+            // A second click while the first check waits for its answer is dropped.
+            guard.OnCheckMutipleDevices();
+            guard.OnCheckMutipleDevices();
+            game.Wait(1);
+            int checkedTwice = ran;
+
+            game.SignInElsewhere(Email, Password, "another-device");
+            game.Tap("Guarded");
+            game.WaitFor(GUIName.GUI_UIDialogPopup);
+            game.Wait(0.5);
+            return (tapped, checkedTwice, ran, own, game.Sees("PROBLEM"));
+        });
+
+        Assert.Equal((1, 2, 2, 0), (afterTap, afterDoubleCheck, afterElsewhere, ownAction));
+        Assert.True(problem);
     }
 
     /// <summary>Signs in with an account of the chooser, as a sign-in button does.</summary>
