@@ -196,7 +196,6 @@ public sealed partial class SignInHelper
         switch (choice)
         {
             case DataChoice.TakeServer:
-                KeepUserToken(answer);
                 TakeOnly(provider, signInType);
                 if (!ApplyServerDataToLocal(answer.GetData()))
                 {
@@ -204,6 +203,8 @@ public sealed partial class SignInHelper
                     return UpdateTypeRespone.LoginError;
                 }
 
+                // Only a record that was taken makes this device play as the account's user.
+                KeepUserToken(answer);
                 _isLoggedServer = true;
                 return (UpdateTypeRespone)code;
             case DataChoice.KeepLocal:
