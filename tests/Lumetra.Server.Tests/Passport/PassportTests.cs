@@ -41,6 +41,7 @@ public sealed class PassportTests
     public async Task Callers_without_the_services_token_or_with_an_unproven_sign_in_are_refused()
     {
         using var server = new TestServer();
+        Assert.Matches("^[A-Za-z0-9]{32}$", server.Server.PassportToken);
         var (status, reply) = await server.Post(Lookup, Body(Device("ad-1")), "wrong");
         Assert.Equal(HttpStatusCode.Unauthorized, status);
         Assert.Equal("""{"error":"Unauthorized","message":"Unknown API token.","statusCode":"401"}""", reply!.ToJsonString());
