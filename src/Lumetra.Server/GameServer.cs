@@ -28,7 +28,7 @@ public sealed class GameServer : IDisposable
         DataFolder = options.DataFolder ?? ownFolder!;
         serverKey = IdentityKey.Resolve(options.IdentityKey, DataFolder);
         idTokens = new IdTokens(serverKey, options.Clock);
-        PassportToken = options.PassportToken ?? SecretFile.ReadOrCreate(Path.Combine(DataFolder, PassportTokenFile));
+        PassportToken = options.PassportToken ?? SecretFile.ReadOrCreate(Path.Combine(DataFolder, PassportTokenFile), NewPassportToken);
         var deployment = options.Deployment ?? Deployment.BuiltIn;
         Databases = new DatabaseHolder(
             options.Database ?? Path.Combine(DataFolder, DatabaseFile), Schema, opened => SocialService.Seed(opened, deployment, options.Clock));
@@ -36,6 +36,8 @@ public sealed class GameServer : IDisposable
 
     public const string DatabaseFile = "lumetra.db";
     public const string PassportTokenFile = "passport.key";
+
+    private const string TokenLetters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
     /// <summary>Every service's tables, each applied once.</summary>
     public static IReadOnlyList<SchemaScript> Schema { get; } =
@@ -114,6 +116,9 @@ public sealed class GameServer : IDisposable
             }
         }
     }
+
+    /// <summary>The passport service's API token: 32 letters and digits.</summary>
+    private static string NewPassportToken() => System.Security.Cryptography.RandomNumberGenerator.GetString(TokenLetters, 32);
 
     /// <summary>On a worker, so that no continuation waits for the caller's own main loop.</summary>
     private static void RunToEnd(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();

@@ -27,11 +27,12 @@ public static class IdentityKey
 /// <summary>A random text kept in a file that only its owner may read, made the first time it is asked for.</summary>
 public static class SecretFile
 {
-    public static string ReadOrCreate(string file)
+    /// <param name="make">Makes the text when the file has none yet; by default 32 random bytes in base64url.</param>
+    public static string ReadOrCreate(string file, Func<string>? make = null)
     {
         if (TryRead(file) is { } kept) return kept;
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        string made = TokenStore.Base64Url(RandomNumberGenerator.GetBytes(32));
+        string made = make?.Invoke() ?? TokenStore.Base64Url(RandomNumberGenerator.GetBytes(32));
         string temporary = $"{file}.{Environment.ProcessId}.tmp";
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;

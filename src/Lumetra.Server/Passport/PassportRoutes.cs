@@ -94,12 +94,18 @@ public sealed class PassportRoutes(DatabaseHolder databases, IdTokens idTokens, 
         var ids = body["ids"] as JsonObject ?? throw RequestFailure.BadRequest("The request has no device ids.");
         var devices = DeviceKeys
             .Select(key => (Key: key, Value: Wire.Text(ids, key)))
-            .Where(id => !string.IsNullOrEmpty(id.Value))
+            .Where(id => !string.IsNullOrEmpty(id.Value) && !NamesNobody(id.Value))
             .Select(id => id.Value!.Length > LongestId ? throw RequestFailure.BadRequest("A device id is too long.") : $"{id.Key}:{id.Value}")
             .ToList();
         if (devices.Count == 0) throw RequestFailure.BadRequest("The request has no device ids.");
         return (await databases.Get(context.RequestAborted), body, devices);
     }
+
+    /// <summary>
+    /// A device whose player allows no tracking reports an advertising id of zeros, the same on every such device: taken
+    /// as a device id it would give all of them one passport.
+    /// </summary>
+    private static bool NamesNobody(string id) => Guid.TryParse(id, out var parsed) && parsed == Guid.Empty;
 
     /// <summary>The social account a request signs in with, once its token is proven; null for a request without one.</summary>
     private string? SocialKey(JsonObject body)

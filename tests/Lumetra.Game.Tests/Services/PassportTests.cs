@@ -87,6 +87,41 @@ public sealed class PassportTests
         Assert.NotEmpty(found);
     }
 
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("""{"data":{"korvexId":""}}""")]
+    [InlineData("""{"data":null}""")]
+    public void A_sign_in_whose_reply_names_no_id_fails_and_keeps_the_id_known_so_far(string body)
+    {
+        // Only the social sign-in is answered wrongly; the start's lookup is the server's own.
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions
+        {
+            Intercept = async (context, next) =>
+            {
+                context.Request.EnableBuffering();
+                string sent = await new StreamReader(context.Request.Body).ReadToEndAsync();
+                context.Request.Body.Position = 0;
+                if (context.Request.Path != Lookup || !sent.Contains("\"socialPlatform\":\"google\"", StringComparison.Ordinal)) await next(context);
+                else await context.Response.WriteAsync(body);
+            },
+        });
+
+        var (before, after, failed) = install.Play(game =>
+        {
+            game.WaitUntil(() => KorvexPassport.isInit, what: "the passport id");
+            string before = KorvexPassport.KORVEX_ID;
+            com.quillon.leaderboard.ErrorResponseData? failure = null;
+            KorvexPassport.Instance!.OnChanged += (_, error) => failure = error;
+            var chosen = game.Identity("signup", new { email = "nova@example.com", password = "a long secret" });
+            KorvexPassport.Instance.LoginWithGoogle((string)chosen["idToken"]!);
+            game.WaitUntil(() => failure is not null, what: "the sign-in to fail");
+            return (before, KorvexPassport.KORVEX_ID, failure is not null);
+        });
+
+        Assert.NotEmpty(before);
+        Assert.Equal((before, true), (after, failed));
+    }
+
     [Fact]
     public void A_social_sign_in_on_another_device_takes_the_account_s_id_there_and_signing_out_gives_that_device_its_own_again()
     {

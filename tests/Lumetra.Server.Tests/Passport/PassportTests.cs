@@ -8,6 +8,7 @@ public sealed class PassportTests
 {
     private const string Lookup = "/api/v2/passport/get-korvex-id";
     private const string LogOut = "/api/v2/passport/logout";
+    private const string Zeros = "00000000-0000-0000-0000-000000000000";
 
     [Theory]
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
@@ -20,6 +21,11 @@ public sealed class PassportTests
         Assert.Equal(phone, await IdOf(server, Lookup, Body(Device("", vendorId: "v-1"))));
         string tablet = await IdOf(server, Lookup, Body(Device("ad-2")));
         Assert.NotEqual(phone, tablet);
+
+        // Devices that allow no tracking all report the same advertising id of zeros, which names none of them.
+        var (first, second) = (Device(Zeros), Device(Zeros));
+        (first["korvexDeviceId"], second["korvexDeviceId"]) = ("own-1", "own-2");
+        Assert.NotEqual(await IdOf(server, Lookup, Body(first)), await IdOf(server, Lookup, Body(second)));
 
         string idToken = await AccountRoutesTests.SignUp(server, "ana@example.com");
         string social = await IdOf(server, Lookup, Body(Device("ad-1"), idToken));
@@ -35,6 +41,7 @@ public sealed class PassportTests
     public async Task Callers_without_the_services_token_or_with_an_unproven_sign_in_are_refused()
     {
         using var server = new TestServer();
+        Assert.Matches("^[A-Za-z0-9]{32}$", server.Server.PassportToken);
         var (status, reply) = await server.Post(Lookup, Body(Device("ad-1")), "wrong");
         Assert.Equal(HttpStatusCode.Unauthorized, status);
         Assert.Equal("""{"error":"Unauthorized","message":"Unknown API token.","statusCode":"401"}""", reply!.ToJsonString());
@@ -44,6 +51,7 @@ public sealed class PassportTests
         {
             (Body(Device("ad-1"), "forged.id.token"), HttpStatusCode.Unauthorized),
             (Body(Device("")), HttpStatusCode.BadRequest),
+            (Body(Device(Zeros)), HttpStatusCode.BadRequest),
             (new JsonObject { ["korvexId"] = "" }, HttpStatusCode.BadRequest),
         };
         foreach (var (body, expected) in cases)

@@ -169,15 +169,18 @@ public sealed partial class KorvexPassport : Component
     /// <summary>Every reply of the service ends here: the id it names, or the failure, which forgets the stored id.</summary>
     private void GetKorvexIdCallback(ResponseData result)
     {
-        if (result.error is { } error)
+        // A reply that names no id fails like a refused request, and the id known so far stays.
+        string read = result.error is null ? Read(result.data as string ?? "") : "";
+        if (result.error is not null || read.Length == 0)
         {
+            var error = result.error ?? new ErrorResponseData { error = "Unreadable", message = "The reply names no passport id.", statusCode = "200" };
             Preferences.DeleteKey(KORVEX_ID_KEY);
             Log.Error("[GetKorvexIdCallback] Get KorvexId Fail: " + error.message);
             OnChanged?.Invoke(KORVEX_ID, error);
             return;
         }
 
-        KORVEX_ID = Read(result.data as string ?? "");
+        KORVEX_ID = read;
         StartRoutine(FinishGetKorvexID());
         Log.Info("[GetKorvexIdCallback] Get KorvexId Success: " + KORVEX_ID);
     }
@@ -187,7 +190,7 @@ public sealed partial class KorvexPassport : Component
     {
         try
         {
-            return JsonHelper.FromJsonToObject<KorvexPassportResponseData>(text)?.data.korvexId ?? "";
+            return JsonHelper.FromJsonToObject<KorvexPassportResponseData>(text)?.data?.korvexId ?? "";
         }
         catch (JsonException unreadable)
         {
