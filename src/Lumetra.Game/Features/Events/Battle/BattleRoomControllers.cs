@@ -241,3 +241,6 @@ public sealed class BattleRoomController : BattleRoomControllerBase<BattleState>
         Room = null;
     }
 }
+
+/// <summary>A battle room as a room listing shows it; it adds nothing, and nothing lists rooms.</summary>
+public sealed class BattleRoomsAvailable : RoomListing;
