@@ -1,10 +1,10 @@
 namespace Lumetra.Game;
 
-// The season's bar sits under the top bar; while it shows, the covers draw back a little to make room for it.
+// The season's bar sits under the top bar; while it shows, the covers draw back until a gap parts them from it.
 public sealed partial class UIHome
 {
     private const float BarTop = 78;
-    private const float CoversBesideBar = 0.84f;
+    private const float CoversBesideBar = 0.72f;
     private const float CoversEaseTime = 0.25f;
 
     private Node SeasonBar()

@@ -29,7 +29,7 @@ public sealed partial class UIBragPopup
             Kit.Text("", 26, FontWeight.Bold).Wrapped(3).As(out screen.titleText),
             Kit.Body().As(out screen.contentText),
             chosen,
-            Kit.Scroll(cells, ScrollDirection.Horizontal).Tall(CellSize + 8).Wide(520),
+            Kit.Scroll(cells, ScrollDirection.Horizontal).Tall(CellSize + 8),
             Kit.MainButton("SEND", screen.OnClickSendButton).Set<Button>(button => screen.sendButton = button));
     }
 }
