@@ -17,37 +17,22 @@ public sealed class MovableClock(DateTimeOffset start) : TimeProvider
     public override DateTimeOffset GetUtcNow() => Now;
 }
 
-/// <summary>The databases a test can run on: SQLite always, PostgreSQL when LUMETRA_TEST_POSTGRES names one.</summary>
+/// <summary>The databases a test runs on: SQLite, and the PostgreSQL of <see cref="TestServices"/>.</summary>
 public static class Backends
 {
     public const string Sqlite = "sqlite";
     public const string Postgres = "postgres";
 
-    public static string? PostgresConnection => Environment.GetEnvironmentVariable("LUMETRA_TEST_POSTGRES") is { Length: > 0 } given ? given : null;
+    public static string PostgresConnection => TestServices.Postgres;
 
-    /// <summary>HOST:PORT of the test Redis, when LUMETRA_TEST_REDIS names one.</summary>
-    public static string? Redis => Environment.GetEnvironmentVariable("LUMETRA_TEST_REDIS") is { Length: > 0 } given ? given : null;
+    /// <summary>HOST:PORT of the test Redis.</summary>
+    public static string Redis => TestServices.Redis;
 
     public static TheoryData<string> All
     {
         get
         {
-            var all = new TheoryData<string> { Sqlite };
-            if (PostgresConnection is not null) all.Add(Postgres);
-            return all;
-        }
-    }
-}
-
-/// <summary>A test of several instances over one PostgreSQL and one Redis; it is reported as skipped where either is missing.</summary>
-[AttributeUsage(AttributeTargets.Method)]
-public sealed class SharedServicesFactAttribute : FactAttribute
-{
-    public SharedServicesFactAttribute()
-    {
-        if (Backends.PostgresConnection is null || Backends.Redis is null)
-        {
-            Skip = "SKIPPED: needs PostgreSQL and Redis (LUMETRA_TEST_POSTGRES and LUMETRA_TEST_REDIS), which ./test.sh starts";
+            return new TheoryData<string> { Sqlite, Postgres };
         }
     }
 }

@@ -33,7 +33,7 @@ public sealed class TwoInstancesTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        if (Backends.PostgresConnection is not null) schema = await PostgresSchema.Create("two");
+        schema = await PostgresSchema.Create("two");
     }
 
     public async Task DisposeAsync()
@@ -43,7 +43,7 @@ public sealed class TwoInstancesTests : IAsyncLifetime
         foreach (string folder in folders) Directory.Delete(folder, recursive: true);
     }
 
-    [SharedServicesFact]
+    [Fact]
     public async Task A_player_whose_requests_alternate_between_the_instances_keeps_one_account_friends_ranks_and_feed()
     {
         var (a, b) = await StartBoth();
@@ -112,7 +112,7 @@ public sealed class TwoInstancesTests : IAsyncLifetime
         Assert.NotNull((string?)(await Post(b, "/v2/refresh", new { refresh_token = (string)granted["refresh_token"]! }, null))["token"]);
     }
 
-    [SharedServicesFact]
+    [Fact]
     public async Task A_friend_notice_sent_through_one_instance_reaches_the_friend_connected_to_the_other()
     {
         var (a, b) = await StartBoth();
@@ -140,7 +140,7 @@ public sealed class TwoInstancesTests : IAsyncLifetime
         Assert.Equal(bo.Id, anaAgain.Next(GlobalRoomTests.IsMessage("friend_activity")).Body.GetProperty("from").GetString());
     }
 
-    [SharedServicesFact]
+    [Fact]
     public async Task Killing_either_instance_mid_write_loses_nothing_it_acknowledged_and_the_players_carry_on_through_the_other()
     {
         var (a, b) = await StartBoth();

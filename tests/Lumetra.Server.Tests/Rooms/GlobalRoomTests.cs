@@ -72,7 +72,7 @@ public sealed class GlobalRoomTests
         });
     }
 
-    [SharedServicesFact]
+    [Fact]
     public async Task A_notice_crosses_to_a_game_on_another_instance_through_the_shared_redis()
     {
         string redis = Backends.Redis!;

@@ -6,7 +6,7 @@ namespace Lumetra.Server.Tests.Social;
 
 public sealed class SocialRoutesTests
 {
-    public static TheoryData<string> Backends => SocialServer.Postgres is null ? ["sqlite"] : ["sqlite", "postgres"];
+    public static TheoryData<string> Backends => ["sqlite", "postgres"];
 
     private static SocialServer Start(string backend, Deployment? deployment = null) =>
         new(deployment ?? new Deployment(), backend == "postgres" ? SocialServer.Postgres : null);

@@ -30,7 +30,7 @@ public sealed class SocialServer : IDisposable
     }
 
     /// <summary>PostgreSQL to test on as well, when the environment names one.</summary>
-    public static string? Postgres => Environment.GetEnvironmentVariable("LUMETRA_TEST_POSTGRES") is { Length: > 0 } given ? given : null;
+    public static string Postgres => Tests.Backends.PostgresConnection;
 
     public GameServer Server { get; }
 
