@@ -27,6 +27,31 @@ public static partial class Profiles
         }
     }
 
+    /// <summary>That shape, whose last song was this one, which home therefore shows at launch.</summary>
+    public static Action<UserData> OnHome(Action<UserData> shape, long song) => profile =>
+    {
+        shape(profile);
+        profile.curSessionData.songID = song;
+        profile.recentlySongList.Remove(song);
+        profile.recentlySongList.Insert(0, song);
+    };
+
+    /// <summary>That shape, which owns these songs as well, as if it had won them.</summary>
+    public static Action<UserData> Owning(Action<UserData> shape, params long[] songs) => profile =>
+    {
+        shape(profile);
+        profile.listSongIDUnlocked.AddRange(songs.Where(song => !profile.listSongIDUnlocked.Contains(song)));
+    };
+
+    /// <summary>
+    /// That shape, which owns every song of the catalogue, so that full cases hold no song back, as they do not for a
+    /// player with nothing left to win.
+    /// </summary>
+    public static Action<UserData> OwningAll(Action<UserData> shape) => Owning(shape, [.. Enumerable.Range(1, CatalogueIds).Select(id => (long)id)]);
+
+    /// <summary>Beyond the highest id of the catalogue; an id with no song is passed over.</summary>
+    private const int CatalogueIds = 100;
+
     private static readonly string[] BuiltInSeasons = ["Night Drive", "Tidal Bloom", "Frost Signal", TrackSeason.Name];
 
     /// <summary>Saves a new profile of that shape in the running engine's data folder.</summary>
