@@ -12,8 +12,9 @@ public static class Songs
 
     /// <summary>
     /// As a player does: plays it again from its own result, or else goes home from wherever the game is, finds the song
-    /// in the collection by its name unless home shows it already, and presses play, until the song waits for its start. The song must be the player's; a
-    /// tutorial song is in no list, so it must be the one on home, as the profile's last song (<see cref="Profiles.OnHome"/>).
+    /// in the collection by its name unless home shows it already, and presses play, until the song waits for its start.
+    /// The song must be the player's. A tutorial song is in no list, so it must be the one on home, as the profile's last
+    /// song is (<see cref="Profiles.OnHome"/>). Full cases hold the song back unless the player has nothing left to win.
     /// </summary>
     public static void LoadSong(this Driver game, long id)
     {
