@@ -42,9 +42,9 @@ public static class Songs
 
     /// <summary>
     /// Starts a song from code, owned or not, in any mode, past the play button's gate. Only for the gallery, the
-    /// benchmarks and the tests of what no player can reach, as an endless loop is; never for a journey.
+    /// benchmarks and the tests of what no player can reach, as an endless loop is; no journey sees it.
     /// </summary>
-    public static void StartSongFromCode(this Driver game, long id, GamePlayMode mode = GamePlayMode.NORMAL)
+    internal static void StartSongFromCode(this Driver game, long id, GamePlayMode mode = GamePlayMode.NORMAL)
     {
         if (GSystem.Current is not { IsStarted: true }) game.WaitForStartUp();
         var previous = GameManager.Instance;
