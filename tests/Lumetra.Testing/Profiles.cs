@@ -1,3 +1,6 @@
+using System.Globalization;
+using Lumetra.Catalogue;
+
 namespace Lumetra.Testing;
 
 /// <summary>The players that a launch can begin as. Each shapes a new profile; call one from a lambda to add to it.</summary>
@@ -44,13 +47,12 @@ public static partial class Profiles
     };
 
     /// <summary>
-    /// That shape, which owns every song of the catalogue, so that full cases hold no song back, as they do not for a
-    /// player with nothing left to win.
+    /// That shape, which owns every song of the built-in catalogue, so that full cases hold no song back, as they do not
+    /// for a player with nothing left to win.
     /// </summary>
-    public static Action<UserData> OwningAll(Action<UserData> shape) => Owning(shape, [.. Enumerable.Range(1, CatalogueIds).Select(id => (long)id)]);
-
-    /// <summary>Beyond the highest id of the catalogue; an id with no song is passed over.</summary>
-    private const int CatalogueIds = 100;
+    public static Action<UserData> OwningAll(Action<UserData> shape) => Owning(shape, [.. Deployment.BuiltIn
+        .ReadText("tables/songs.tsv")!.Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1)
+        .Select(row => long.Parse(row.Split('\t')[0], CultureInfo.InvariantCulture))]);
 
     private static readonly string[] BuiltInSeasons = ["Night Drive", "Tidal Bloom", "Frost Signal", TrackSeason.Name];
 
