@@ -173,7 +173,7 @@ public sealed class DevToolJourneys
     [Fact]
     public void Force_win_wins_a_song_once_and_the_next_song_again()
     {
-        using var install = Deployment();
+        using var install = Deployment(Profiles.OnHome(Profiles.PastTutorial, Songs.Short));
         install.Play(game =>
         {
             game.SwitchOnSecondPanel();
@@ -242,7 +242,7 @@ public sealed class DevToolJourneys
     [Fact]
     public void The_second_panels_auto_play_plays_the_next_song_to_its_win()
     {
-        using var install = Deployment();
+        using var install = Deployment(Profiles.OnHome(Profiles.PastTutorial, Songs.Short));
         install.Play(game =>
         {
             game.SwitchOnSecondPanel();

@@ -11,7 +11,7 @@ public sealed class ProfileJourneys
     [Fact]
     public void A_character_a_banner_and_an_emote_are_equipped_and_kept()
     {
-        using var install = new Installation(Profiles.MidGame);
+        using var install = new Installation(Profiles.OnHome(Profiles.MidGame, Songs.Short));
         install.Play(game =>
         {
             game.SettleAtHome();

@@ -32,7 +32,7 @@ public sealed class SeasonJourneys
     [Fact]
     public void Reaching_level_three_binds_the_running_season_and_a_finished_song_adds_no_season_points()
     {
-        using var install = new Installation(OneLevelShort);
+        using var install = new Installation(Profiles.OnHome(OneLevelShort, Songs.Short));
         install.Play(game =>
         {
             game.SettleAtHome();

@@ -8,7 +8,7 @@ public sealed class HumanJourneys : SongJourney
     private static bool IsLeftKeyLit => Scenes.FindNode(nameof(KeyHints))!.Children[0].Require<Shape>().Color != Palette.Panel;
 
     [Fact]
-    public void Keys_may_overlap_repeat_and_change_hands() => Driver.Play(Profiles.MidGame, game =>
+    public void Keys_may_overlap_repeat_and_change_hands() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
     {
         game.LoadSong(Songs.Short);
         game.StartWith(Tap(1, 0), Tap(1.3f, 0), Hold(2, 0, 3), Arrow(4, 0, "up"), Hold(4.4f, 0, 5.4f), Tap(6, 0), Tap(30, 1));
@@ -48,7 +48,7 @@ public sealed class HumanJourneys : SongJourney
     });
 
     [Fact]
-    public void Turning_to_another_window_pauses_the_song_and_keeps_the_hold() => Driver.Play(Profiles.MidGame, game =>
+    public void Turning_to_another_window_pauses_the_song_and_keeps_the_hold() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
     {
         game.LoadSong(Songs.Short);
         game.StartWith(Hold(2, 0, 4), Tap(30, 1));
@@ -89,7 +89,7 @@ public sealed class HumanJourneys : SongJourney
     public void A_player_who_hammers_every_key_reaches_the_result_and_is_counted_once(bool hasSafetyNet) => Hammer(hasSafetyNet);
 
     [Fact]
-    public void A_won_song_falls_silent_under_its_result() => Driver.Play(Profiles.MidGame, game =>
+    public void A_won_song_falls_silent_under_its_result() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
     {
         game.LoadSong(Songs.Short);
         game.PlaySong(until: 1);
@@ -98,7 +98,7 @@ public sealed class HumanJourneys : SongJourney
         Assert.False(Session.mainGameAudio.IsPlaying());
     });
 
-    private static void Hammer(bool hasSafetyNet) => Driver.Play(hasSafetyNet ? Profiles.PastTutorial : Profiles.MidGame, game =>
+    private static void Hammer(bool hasSafetyNet) => Driver.Play(Profiles.OnHome(hasSafetyNet ? Profiles.PastTutorial : Profiles.MidGame, Songs.Short), game =>
     {
         Key[] keys = [Key.A, Key.S, Key.D, Key.J, Key.K, Key.L, Key.Up, Key.Down, Key.Left, Key.Right];
         var chance = new Random(1);

@@ -29,7 +29,7 @@ public sealed class JudgementJourneys : SongJourney
     });
 
     [Fact]
-    public void The_same_presses_are_judged_the_same_at_any_frame_rate_and_by_pointer() => Driver.Play(Profiles.MidGame, game =>
+    public void The_same_presses_are_judged_the_same_at_any_frame_rate_and_by_pointer() => Driver.Play(Profiles.OwningAll(Profiles.MidGame), game =>
     {
         var uneven = new Random(5);
         var at60 = Play(() => 1 / 60.0);

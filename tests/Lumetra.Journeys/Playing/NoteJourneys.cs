@@ -7,7 +7,7 @@ public sealed class NoteJourneys : SongJourney
     private static int Hits => Scorer.PerfectPlus + Scorer.Perfect + Scorer.Great;
 
     [Fact]
-    public void Each_kind_of_note_takes_its_own_action_and_no_other() => Driver.Play(Profiles.MidGame, game =>
+    public void Each_kind_of_note_takes_its_own_action_and_no_other() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
     {
         game.LoadSong(Songs.Short);
         game.StartWith(
@@ -46,7 +46,7 @@ public sealed class NoteJourneys : SongJourney
     });
 
     [Fact]
-    public void A_hold_pays_its_ticks_while_it_is_held_and_is_not_missed_when_let_go() => Driver.Play(Profiles.MidGame, game =>
+    public void A_hold_pays_its_ticks_while_it_is_held_and_is_not_missed_when_let_go() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
     {
         game.LoadSong(Songs.Short);
         game.StartWith(Hold(1, 0, 2), Hold(3, 0, 4), Hold(5, 0, 5.2f, 5.4f, 5.6f), Tap(30, 1));
@@ -71,7 +71,7 @@ public sealed class NoteJourneys : SongJourney
     });
 
     [Fact]
-    public void A_slip_lowers_the_multiplier_once_and_a_revived_note_pays_once() => Driver.Play(Profiles.MidGame, game =>
+    public void A_slip_lowers_the_multiplier_once_and_a_revived_note_pays_once() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
     {
         game.LoadSong(Songs.Short);
         game.StartWith([.. Enumerable.Range(0, 26).Select(i => Tap(1 + (i * 0.3f), 1)), Tap(10, 0), Tap(10, 2), Tap(30, 1)]);
@@ -90,7 +90,7 @@ public sealed class NoteJourneys : SongJourney
     });
 
     [Fact]
-    public void A_hold_that_is_paused_rides_back_with_the_road_and_pays_each_tick_once() => Driver.Play(Profiles.MidGame, game =>
+    public void A_hold_that_is_paused_rides_back_with_the_road_and_pays_each_tick_once() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
     {
         game.LoadSong(Songs.Short);
         game.StartWith(Hold(2, 0, 3), Tap(30, 1));
@@ -106,7 +106,7 @@ public sealed class NoteJourneys : SongJourney
     });
 
     [Fact]
-    public void The_plainer_spawner_looks_further_ahead_and_can_carry_a_run_through_a_revive() => Driver.Play(Profiles.MidGame, game =>
+    public void The_plainer_spawner_looks_further_ahead_and_can_carry_a_run_through_a_revive() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
     {
         game.LoadSong(Songs.Short);
         game.StartWith(Tap(1, 0), Tap(1, 2), Hold(5.5f, 1, 5.7f, 5.9f), Tap(30, 1));

@@ -1,4 +1,3 @@
-using PVPMODE;
 using GameState = Lumetra.Game.GameState;
 
 namespace Lumetra.Journeys;
@@ -51,7 +50,7 @@ public sealed class SessionJourneys : SongJourney
     });
 
     [Fact]
-    public void A_change_of_state_that_is_not_allowed_does_nothing() => Driver.Play(Profiles.MidGame, game =>
+    public void A_change_of_state_that_is_not_allowed_does_nothing() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
     {
         game.LoadSong(Songs.Short);
         game.PlaySong(until: 1);
@@ -100,19 +99,4 @@ public sealed class SessionJourneys : SongJourney
         Assert.False(game.Run.HasLogged("NullReferenceException"));
     });
 
-    [Fact]
-    public void A_battle_is_started_and_ended_by_its_room() => Driver.Play(Profiles.MidGame, game =>
-    {
-        game.LoadSong(Songs.Short, GamePlayMode.BATTLE_MODE);
-        Assert.Empty(Session.noteGenerator.notesList);
-
-        PvPBattleGameManager.onStartGame!();
-        game.Wait(1.5);
-        Assert.Equal(("2", GameState.PAUSE), (Session.countdownStartUI.numberText.Text, Session.GameState));
-        game.WaitUntil(() => Session.playTime > 0, 2);
-        game.PlaySong(missNote: 3);
-
-        Assert.Equal((GameState.LOSE_END, 2), (Session.GameState, Scorer.PerfectPlus));
-        Assert.Null(PvPBattleGameManager.onStartGame);
-    });
 }

@@ -56,7 +56,7 @@ internal static class ProfileTours
     private static void CharacterOnTheRoad(Driver game)
     {
         game.SettleAtHome();
-        game.LoadSong(Songs.Short);
+        game.StartSongFromCode(Songs.Short);
         game.StartSong();
         game.Snap("Gameplay-character", 1);
         game.KeyDown(Key.A);
