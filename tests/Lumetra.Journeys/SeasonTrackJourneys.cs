@@ -9,7 +9,7 @@ public sealed class SeasonTrackJourneys : IDisposable
     /// <summary>The forty gems of the smallest pack.</summary>
     private const int PackGems = 40;
 
-    private readonly ServedTrackSeason served = new();
+    private readonly ServedSeason served = new();
 
     private static UserData Player => GSystem.instance.userData;
 
@@ -42,7 +42,7 @@ public sealed class SeasonTrackJourneys : IDisposable
     [Fact]
     public void The_track_opens_from_homes_bar_and_a_level_is_bought_with_gems() => Play(2, gems: TrackSeason.Price - 1, game =>
     {
-        OpenTrack(game);
+        game.OpenSeasonTrack();
         game.Tap("SKIP");
         game.WaitFor(GUIName.GUI_UIPopUpTourPassSkipLevel);
         game.Tap("BUY");
@@ -95,7 +95,7 @@ public sealed class SeasonTrackJourneys : IDisposable
         using var install = new Installation(profile => OnLevel(profile, 5), served.Server);
         install.Play(game =>
         {
-            OpenTrack(game);
+            game.OpenSeasonTrack();
 
             Claim(game, "Free 4", GUIName.GUI_UICollectBanner);
             Claim(game, "Premium 4", GUIName.GUI_UICollectEmote);
@@ -124,7 +124,7 @@ public sealed class SeasonTrackJourneys : IDisposable
     [Fact]
     public void A_claim_waits_for_the_fill_and_a_locked_reward_only_explains_itself() => Play(2, gems: 500, game =>
     {
-        var track = OpenTrack(game);
+        var track = game.OpenSeasonTrack();
         var levels = Season.tourPassLevelModels!.tourPassLevelModels;
 
         game.Tap("Free 3");
@@ -140,7 +140,7 @@ public sealed class SeasonTrackJourneys : IDisposable
         Assert.False(levels[1].isFreeRewarded || game.Shows(GUIName.GUI_UIRewardSongCard));
 
         game.WaitUntil(() => !track.UITourPassAnimation.isPlayingAnim, timeout: 10);
-        Reach(game, "Free 2");
+        game.ScrollToCell("Free 2");
         game.Tap("Free 2");
         game.WaitFor(GUIName.GUI_UIRewardSongCard);
     });
@@ -150,10 +150,10 @@ public sealed class SeasonTrackJourneys : IDisposable
         // A full wishlist, so that wishlist cards among those drawn can open their box.
         Play(3, profile => profile.wishlistSongIDs.AddRange([21, 22, 23, 24, 25, 26]), game =>
         {
-            OpenTrack(game);
+            game.OpenSeasonTrack();
             var level = Season.tourPassLevelModels!.tourPassLevelModels[0];
 
-            Reach(game, "Free 1");
+            game.ScrollToCell("Free 1");
             game.Tap("Free 1");
             game.FinishReveal();
             game.WaitFor(GUIName.GUI_UITourPass);
@@ -164,7 +164,7 @@ public sealed class SeasonTrackJourneys : IDisposable
             Assert.True(level.isPremiumRewarded);
 
             int songs = Player.listSongIDUnlocked.Count;
-            Reach(game, "Premium 3");
+            game.ScrollToCell("Premium 3");
             game.Tap("Premium 3");
             var song = game.FinishReveal();
             Assert.True(Season.tourPassLevelModels.tourPassLevelModels[2].isPremiumRewarded);
@@ -204,35 +204,13 @@ public sealed class SeasonTrackJourneys : IDisposable
     private static TourPassSeasonData Record(UserData profile) =>
         profile.tourPassUserData.sessionDatas.Single(season => season.tourPassID == TrackSeason.Id);
 
-    /// <summary>Opens the track as a player does, from home's bar.</summary>
-    private static UITourPass OpenTrack(Driver game)
-    {
-        game.SettleAtHome();
-        game.Tap("TOUR PASS");
-        var track = game.WaitFor<UITourPass>(GUIName.GUI_UITourPass);
-        game.Wait(1.5);
-        return track;
-    }
-
     private static void Claim(Driver game, string cell, string popup)
     {
-        Reach(game, cell);
+        game.ScrollToCell(cell);
         game.Tap(cell);
         game.WaitFor(popup);
         game.Wait(1.5);
         game.Tap("COLLECT");
         game.WaitUntilGone(popup);
-    }
-
-    /// <summary>Turns the wheel up the track, and then down it, until the cell can be pressed.</summary>
-    private static void Reach(Driver game, string cell)
-    {
-        for (int turns = 0; turns < 20 && !game.CanTap(cell); turns++)
-        {
-            game.Wheel(2);
-            game.Wait(0.2);
-        }
-
-        game.ScrollTo(cell);
     }
 }

@@ -29,12 +29,12 @@ public static class TrackSeason
         string.Concat(Enumerable.Range(1, levels).Select(level => rewards ? Row(level) : $"{level}\t{(level == 1 ? 0 : 10)}\n"));
 
     /// <summary>
-    /// Gives a profile the progress of a player who has reached that level of the season, with the track last seen there.
-    /// The record is returned for a story to add to.
+    /// Gives a profile the progress of a player who has reached that level of the season, or of the one in
+    /// <paramref name="file"/>, with the track last seen there. The record is returned for a story to add to.
     /// </summary>
-    public static TourPassSeasonData Reach(UserData profile, int level, int points = 0)
+    public static TourPassSeasonData Reach(UserData profile, int level, int points = 0, string? file = null)
     {
-        var record = new TourPassSeasonData(TourPassConfigReader.Load(File(), '\t'))
+        var record = new TourPassSeasonData(TourPassConfigReader.Load(file ?? File(), '\t'))
         {
             curTourPassLevel = level,
             curTourPassPoint = points,
