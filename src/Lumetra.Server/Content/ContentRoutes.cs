@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Lumetra.Server.Http;
 using Microsoft.AspNetCore.StaticFiles;
 
 namespace Lumetra.Server;

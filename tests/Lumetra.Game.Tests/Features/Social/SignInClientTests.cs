@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using Lumetra.Server;
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json.Linq;
@@ -100,6 +101,46 @@ public sealed class SignInClientTests
         Assert.Equal($"True True Semi {loggedId}", relaunched);
     }
 
+    /// <summary>
+    /// The server keeps an upload and its answer comes back unreadable or not at all; the player then changes the field
+    /// back. The game cannot know what the server holds, so its next upload must carry the field again.
+    /// </summary>
+    [Theory]
+    [InlineData("<html><body>502 Bad Gateway</body></html>", 502)]
+    [InlineData("""{"result_code":""", 200)]
+    [InlineData("", 200)]
+    public void After_an_upload_whose_answer_was_lost_the_next_one_leaves_the_server_holding_what_the_player_has(string garbled, int status)
+    {
+        var garbles = new StrongBox<bool>();
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions { Intercept = Garble("/api/updateUserData", garbles, garbled, status) });
+
+        var (lost, final, stored) = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Register("Nova");
+            var helper = SignInHelper.Instance;
+            helper.SemiSignIn();
+            game.WaitUntil(() => helper.IsSemiLoggedIn, what: "the guest to be signed in");
+            var player = GSystem.instance.userData;
+            int start = player.songStartCount;
+            Assert.Contains(game.Run.Await(helper.OnUserUpdateData()), new[] { UpdateTypeRespone.Completed, UpdateTypeRespone.NoDataChange });
+
+            garbles.Value = true;
+            player.songStartCount = start + 1;
+            var lost = game.Run.Await(helper.OnUserUpdateData());
+            garbles.Value = false;
+            player.songStartCount = start;
+            var final = game.Run.Await(helper.OnUserUpdateData());
+
+            var kept = game.Post("firstSync", new { loggedID = player.loggedID, deviceID = Device.Id }, LeaderBoardManager.UserToken);
+            return (lost, final, ((int?)kept["data"]?["songStartCount"], start));
+        });
+
+        Assert.NotEqual(UpdateTypeRespone.Completed, lost);
+        Assert.Equal(UpdateTypeRespone.Completed, final);
+        Assert.Equal(stored.start, stored.Item1);
+    }
+
     [Fact]
     public void An_account_made_in_the_chooser_keeps_the_guests_progress_and_is_restored_at_the_next_start()
     {
@@ -194,6 +235,24 @@ public sealed class SignInClientTests
     }
 
     private static int Inits(Driver game) => game.Run.Logged.Count(entry => entry.Message.StartsWith("[SignInHelper] inited", StringComparison.Ordinal));
+
+    /// <summary>While armed, lets the request to the path through and then answers it with the text in place of the reply.</summary>
+    private static Func<HttpContext, RequestDelegate, Task> Garble(string path, StrongBox<bool> armed, string text, int status) => async (context, next) =>
+    {
+        if (context.Request.Path != path || !armed.Value)
+        {
+            await next(context);
+            return;
+        }
+
+        var body = context.Response.Body;
+        context.Response.Body = Stream.Null;
+        await next(context);
+        context.Response.Body = body;
+        context.Response.StatusCode = status;
+        context.Response.ContentLength = null;
+        await context.Response.WriteAsync(text);
+    };
 
     /// <summary>Keeps the body of each request to the path, and lets it through.</summary>
     internal static Func<HttpContext, RequestDelegate, Task> Capture(string path, ConcurrentQueue<string> bodies) => async (context, next) =>

@@ -96,14 +96,15 @@ internal static class Monkey
         return new Ending(hands.Act(actions), auditor.Last);
     };
 
-    /// <summary>Makes the account in the chooser, as a sign-in button does, before the monkey takes over.</summary>
-    private static void SignUp(Driver game, MonkeyAccount account)
+    /// <summary>Makes the account in the chooser, as a sign-in button does, before the player takes over; says how that went.</summary>
+    internal static UpdateTypeRespone SignUp(Driver game, MonkeyAccount account)
     {
-        bool isDone = false;
+        UpdateTypeRespone? outcome = null;
         SignInHelper.Instance.OnUserLogin(
-            SignInType.Google, SignInType.Google, existsRequire: false, forceUseServerDataIfExists: false, _ => isDone = true);
+            SignInType.Google, SignInType.Google, existsRequire: false, forceUseServerDataIfExists: false, done => outcome = done);
         game.ChooseAccount(account.Email, account.Password, signUp: true);
-        game.WaitUntil(() => isDone, what: "the sign-up to end");
+        game.WaitUntil(() => outcome is not null, what: "the sign-up to end");
+        return outcome!.Value;
     }
 
     private sealed record Ending(int Actions, Holdings Holdings);

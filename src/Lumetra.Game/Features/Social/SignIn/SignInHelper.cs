@@ -134,9 +134,16 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
             body.AddRequiredID(loggedId);
         }
 
-        if (SignInExtensions.TryReadReply(await PostAsync("updateUserData", body)) is not { } answer) return UpdateTypeRespone.LoginError;
-        int code = answer.GetCode();
-        if (code == (int)UpdateTypeRespone.Completed && epoch == accountEpoch) lastData = record;
+        var answer = SignInExtensions.TryReadReply(await PostAsync("updateUserData", body));
+        int code = answer?.GetCode() ?? (int)UpdateTypeRespone.LoginError;
+        if (epoch == accountEpoch)
+        {
+            // Without an answer that can be read, the server may have kept the upload or not; until one is taken the
+            // baseline is unknown, and the next upload carries the whole record.
+            if (code == (int)UpdateTypeRespone.Completed) lastData = record;
+            else if (answer is null) lastData = null;
+        }
+
         return (UpdateTypeRespone)code;
     }
 

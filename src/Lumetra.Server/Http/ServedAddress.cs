@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Lumetra.Server;
+namespace Lumetra.Server.Http;
 
 /// <summary>
 /// The address that the links this server hands out begin with: the one it is configured with, or else the one it listens
