@@ -1,3 +1,4 @@
+using BattleGameState = PVPMODE.GameState;
 using PvPBattleGameManager = PVPMODE.PvPBattleGameManager;
 
 namespace Zarvo;
@@ -26,15 +27,42 @@ public partial class GameManager
             chart.startNoteTimeAppear,
             chart.avgTimeBetweenNote);
         PvPBattleGameManager.Ready();
+
+        // Loaded only after the battle had started: the room has counted this player out.
+        if (PvPBattleGameManager.GameState is BattleGameState.Playing or BattleGameState.Result)
+        {
+            SitOut();
+            return;
+        }
+
         PvPBattleGameManager.onStartGame -= OnStartPvPBattle;
         PvPBattleGameManager.onStartGame += OnStartPvPBattle;
     }
 
     private void OnStartPvPBattle()
     {
+        PvPBattleGameManager.onStartGame -= OnStartPvPBattle;
+        if (PvPBattleGameManager.IsCountedOut)
+        {
+            SitOut();
+            return;
+        }
+
         Screens.HideGUI(GUIName.GUI_UILoading);
         StartRoutine(DoStartGamePVP());
-        PvPBattleGameManager.onStartGame -= OnStartPvPBattle;
+    }
+
+    /// <summary>
+    /// A battle that started without this player: no countdown and no notes; the result follows the battle to its end,
+    /// with the player's own row among those who are out.
+    /// </summary>
+    private void SitOut()
+    {
+        PvPBattleGameManager.onEndGame -= PVPEndGame;
+        WwiseSystem.StopEvent(SFXEventName.DONE_LOADING);
+        Screens.HideGUI(GUIName.GUI_UILoading);
+        Screens.HideGUI(GUIName.GUI_UIIngame_PVP);
+        Screens.ShowGUI(GUIName.GUI_UIResult_PVP);
     }
 
     private IEnumerable<Wait> DoStartGamePVP()
@@ -50,9 +78,10 @@ public partial class GameManager
         ShowPauseButton(false);
     }
 
+    /// <summary>The battle's end: the winner's flourish for a player still in the song, never for one counted out.</summary>
     private void PVPEndGame()
     {
-        if (GameState is GameState.WIN_END or GameState.LOSE_END) return;
+        if (GameState is GameState.WIN_END or GameState.LOSE_END || PvPBattleGameManager.IsCountedOut) return;
         GameState = GameState.WIN_END;
         winnerAnimation?.Node.Active = true;
         winnerAnimation?.Play("WinAnimation");
