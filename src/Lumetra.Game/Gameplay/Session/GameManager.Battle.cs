@@ -78,16 +78,27 @@ public partial class GameManager
         ShowPauseButton(false);
     }
 
-    /// <summary>The battle's end: the winner's flourish for a player still in the song, never for one counted out.</summary>
+    /// <summary>
+    /// The battle's end for a player still in the song. The winner's flourish is the winner's: a battle that ends on
+    /// time can leave others playing, and one counted out never played at all.
+    /// </summary>
     private void PVPEndGame()
     {
         if (GameState is GameState.WIN_END or GameState.LOSE_END || PvPBattleGameManager.IsCountedOut) return;
         GameState = GameState.WIN_END;
-        winnerAnimation?.Node.Active = true;
-        winnerAnimation?.Play("WinAnimation");
-        WwiseSystem.PlayOneShot(SFXEventName.PVP_WIN);
+        if (IsBattleWinner())
+        {
+            winnerAnimation?.Node.Active = true;
+            winnerAnimation?.Play("WinAnimation");
+            WwiseSystem.PlayOneShot(SFXEventName.PVP_WIN);
+        }
+
         StartRoutine(ClearRoad());
     }
+
+    /// <summary>Whether the room names this player its winner; a room that names no one leaves the last one playing the winner.</summary>
+    private static bool IsBattleWinner() =>
+        PVPMODE.BattleRows.Manager?.curBattleState?.winnerId is not { Length: > 0 } winner || winner == PVPMODE.BattleRows.OwnId;
 
     private IEnumerable<Wait> ClearRoad()
     {

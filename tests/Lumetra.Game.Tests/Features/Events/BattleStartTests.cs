@@ -107,6 +107,35 @@ public sealed class BattleStartTests
         });
     }
 
+    [Theory]
+    [InlineData("own-player", 1)]
+    [InlineData("bot-1", 0)]
+    public void A_battle_that_ends_on_time_with_the_player_still_in_the_song_plays_the_winner_s_flourish_only_for_the_winner(string winner, int flourishes)
+    {
+        using var install = new Installation(Profiles.EventsOpen);
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            var user = GSystem.instance.userData;
+            user.UserID = "own-player";
+            var state = new BattleState { songData = $$"""{"ID":{{GSystem.instance.SessionSongData!.ID}}}""" };
+            state.players!.Add(new PVPMODE.Player { userID = "bot-1", name = "Mira", playerState = "Playing" });
+            state.players.Add(new PVPMODE.Player { userID = user.UserID, name = "Own", playerState = "Playing" });
+            PvPBattleGameManager.Instance.curBattleState = state;
+            Room.State_OnChange([("gameState", "Waiting")]);
+            game.WaitUntil(() => GameManager.Instance is { IsBattleMode: true, GameState: Lumetra.Game.GameState.PAUSE }, 30, "the battle's song to load");
+            Room.State_OnChange([("gameState", "Playing")]);
+            game.WaitUntil(() => GameManager.IsPlaying, CountdownAndMore, "the countdown to end");
+
+            state.winnerId = winner;
+            Room.State_OnChange([("gameState", "Result")]);
+            Assert.Equal(Lumetra.Game.GameState.WIN_END, GameManager.Instance!.GameState);
+            game.WaitFor(GUIName.GUI_UIResult_PVP, 10);
+            Assert.Equal(flourishes, game.Played(SFXEventName.PVP_WIN));
+            PvPBattleGameManager.LeaveGame();
+        });
+    }
+
     [Fact]
     public void A_battle_that_closes_before_naming_its_song_ends_the_search_with_a_notice()
     {
