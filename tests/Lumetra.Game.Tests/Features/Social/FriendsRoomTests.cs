@@ -46,6 +46,37 @@ public sealed class FriendsRoomTests
     }
 
     [Fact]
+    public void A_player_who_becomes_another_user_joins_the_room_afresh_and_hears_the_notices_sent_to_that_user()
+    {
+        using var install = new Installation(Profiles.MidGame);
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Register("Nova");
+            var helper = ServerHelper.Instance;
+            game.WaitUntil(() => helper.IsJoinedGlobalRoom, what: "the game to join the friends room");
+
+            // As a sign-in brings the account's own user and its token.
+            var account = game.Post("createUser", new { name = "Nova Prime", countryCode = "US" });
+            string user = (string)account["_id"]!;
+            Credentials.Current.Set(LeaderBoardManager.UserTokenName, (string)account["token"]!);
+            GSystem.instance.userData.UserID = user;
+            int joins = Joins(game);
+            helper.CheckAndJoinGlobalRoom();
+            game.WaitUntil(() => Joins(game) > joins, what: "the game to join again");
+
+            var made = game.Post("createUser", new { name = "Echo", countryCode = "US" });
+            string token = (string)made["token"]!;
+            var room = Join(game, new RoomClient(game.Server.Address, () => token));
+            var heard = new List<FriendActivity>();
+            helper.OnFriendActivity += heard.Add;
+            Sent(game, room.Send(ServerHelper.MessageType.FRIEND_ACTIVITY, new FriendActivity { to = user }));
+            game.WaitUntil(() => heard.Count == 1, what: "the game to hear the notice sent to its new user");
+            Assert.Equal(user, heard[0].to);
+        });
+    }
+
+    [Fact]
     public void A_friend_hears_only_of_a_change_the_server_made_and_a_failed_score_push_is_tried_again()
     {
         // The server refuses the first request of each of these two kinds, and takes the next.
@@ -107,6 +138,8 @@ public sealed class FriendsRoomTests
 
         async Task Run() => joined = await client.JoinOrCreate<RoomState>(ServerHelper.GlobalRoomName);
     }
+
+    private static int Joins(Driver game) => game.Run.Logged.Count(entry => entry.Message.StartsWith("[ServerHelper] JoinRoom successfully", StringComparison.Ordinal));
 
     private static void Sent(Driver game, Task sending) => game.WaitUntil(() => sending.IsCompleted, what: "a message to be sent");
 }
