@@ -15,10 +15,7 @@ public sealed class FriendsRoomTests
         using var install = new Installation(Profiles.MidGame);
         install.Play(game =>
         {
-            game.SettleAtHome();
-            game.Register("Nova");
-            var helper = ServerHelper.Instance;
-            game.WaitUntil(() => helper.IsJoinedGlobalRoom, what: "the game to join the friends room");
+            var helper = JoinedAsNova(game);
             string me = GSystem.instance.userData.UserID;
 
             var made = game.Post("createUser", new { name = "Echo", countryCode = "US" });
@@ -51,10 +48,7 @@ public sealed class FriendsRoomTests
         using var install = new Installation(Profiles.MidGame);
         install.Play(game =>
         {
-            game.SettleAtHome();
-            game.Register("Nova");
-            var helper = ServerHelper.Instance;
-            game.WaitUntil(() => helper.IsJoinedGlobalRoom, what: "the game to join the friends room");
+            var helper = JoinedAsNova(game);
 
             // As a sign-in brings the account's own user and its token.
             var account = game.Post("createUser", new { name = "Nova Prime", countryCode = "US" });
@@ -98,10 +92,7 @@ public sealed class FriendsRoomTests
         });
         install.Play(game =>
         {
-            game.SettleAtHome();
-            game.Register("Nova");
-            var helper = ServerHelper.Instance;
-            game.WaitUntil(() => helper.IsJoinedGlobalRoom, what: "the game to join the friends room");
+            var helper = JoinedAsNova(game);
             game.WaitUntil(() => game.Run.HasLogged("UpdateAllBestScore error: Down"), what: "the refused score push");
             Assert.False(GSystem.instance.userData.pushAllSongData);
 
@@ -137,6 +128,16 @@ public sealed class FriendsRoomTests
         return joined ?? throw new InvalidOperationException("The other player could not join the friends room.");
 
         async Task Run() => joined = await client.JoinOrCreate<RoomState>(ServerHelper.GlobalRoomName);
+    }
+
+    /// <summary>Home settled, registered as "Nova", and in the friends room.</summary>
+    private static ServerHelper JoinedAsNova(Driver game)
+    {
+        game.SettleAtHome();
+        game.Register("Nova");
+        var helper = ServerHelper.Instance;
+        game.WaitUntil(() => helper.IsJoinedGlobalRoom, what: "the game to join the friends room");
+        return helper;
     }
 
     private static int Joins(Driver game) => game.Run.Logged.Count(entry => entry.Message.StartsWith("[ServerHelper] JoinRoom successfully", StringComparison.Ordinal));
