@@ -172,7 +172,9 @@ public sealed partial class UIDailyShuffleListItem : Component
         {
             holder.Node.Active = true;
 
-            // The points fly into the bar from the slot of the song that earned them.
+            // The points fly into the bar from the slot of the song that earned them, where it stands now that the bar
+            // has come in above the card.
+            Layout.Rebuild(holder.Node);
             if (curSongSlot is { } slot) bar.CoinStartPoint.Position = slot.pointsText.Node.Position;
             holder.KillTweens();
             holder.Node.KillTweens();
