@@ -255,7 +255,7 @@ public sealed class SignInFaultTests
         game.WaitForStartUp(giveName: false);
         game.WaitFor(GUIName.GUI_UIRegister);
 
-        game.LoadSong(GSystem.instance.sessionSongData!.ID);
+        game.StartSongFromCode(GSystem.instance.sessionSongData!.ID);
         game.Wait(1);
         Assert.False(game.Shows(GUIName.GUI_UIRegister), game.Describe());
         Assert.True(RegisterPrompt.AsksForName);
