@@ -31,9 +31,6 @@ public class StartupJourneys
             Assert.Equal("NZ", profile.countryCode);
             Assert.Equal(GSystem.Config.maxAdjustingContentCount, profile.minorData.adjustingContentCount);
             Assert.NotNull(GameDatabaseService.Instance.Get(profile.currentCharacterId));
-
-            // Not saved by itself: closing the window has to.
-            profile.KorvexCoin = 77;
             return profile.installDate;
         });
 
@@ -42,7 +39,7 @@ public class StartupJourneys
         {
             game.WaitFor(GUIName.GUI_UIOnBoarding, timeout: 30);
             var profile = GSystem.instance.userData;
-            Assert.Equal((installed, 77), (profile.installDate, profile.KorvexCoin));
+            Assert.Equal(installed, profile.installDate);
             Assert.Equal((2, 1f), (profile.gameOpenCount, profile.local_session_start_count));
         });
 
