@@ -304,8 +304,8 @@ public sealed class BattleJourneys
     /// <summary>From home to the events tab's battle card, and its search. Returns the day's entries.</summary>
     private static MinorData Search(Driver game, string name, Action? atTheCard = null)
     {
-        game.SettleAtHomeWithBattles();
-        game.Register(name);
+        game.SettleAtHomeWithBattles(name);
+        game.WaitUntil(() => Player.curResUserData is not null, what: "the player's record from the game server");
         game.Tap("Events");
         game.WaitFor<UIEvents>(GUIName.GUI_UIEvents);
         game.WaitForText("Remaining attempts: 2");

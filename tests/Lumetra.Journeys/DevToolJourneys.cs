@@ -255,13 +255,17 @@ public sealed class DevToolJourneys
     [Fact]
     public void The_clear_buttons_end_unlimited_play_and_start_the_daily_reward_again()
     {
-        using var install = Deployment();
+        // Half an hour of unlimited play, begun as the game opens, and today's free and two advert rewards taken.
+        using var install = Deployment(profile =>
+        {
+            Profiles.PastTutorial(profile);
+            profile.offerPlayData = new() { lastTimeUnlockPlayTime = (long)(Time.UtcNow - DateTime.UnixEpoch).TotalMilliseconds, durationInMinutes = 30 };
+            profile.dailyBonus = new() { lastTimeGetFree = 5, watchRewardCount = 2 };
+        });
         install.Play(game =>
         {
             game.WaitForStartUp();
             var system = GSystem.instance;
-            system.offerPlaySystem.UnlockPlayTime(30);
-            system.userData.dailyBonus = new() { lastTimeGetFree = 5, watchRewardCount = 2 };
             Assert.True(system.offerPlaySystem.IsInPlayTime);
 
             game.SwitchOnSecondPanel();

@@ -72,9 +72,6 @@ public sealed class ProfileJourneys
         game.Wait(1);
         Assert.Equal("MC_3", Player.currentCharacterId);
 
-        PreviewSongManager.Instance.StopCurPreviewSong();
-        game.WaitUntil(() => Character?.animator?.Current == CharacterMoves.Idle);
-
         game.Tap("Profile");
         game.Tap("Characters");
         game.Tap("Boba");
