@@ -7,12 +7,20 @@ namespace Lumetra.Server.Social;
 /// <summary>The reads and writes that several routes share. Every value is a parameter.</summary>
 internal static class SocialQueries
 {
-    public static Task<UserRow?> User(DbConnection connection, string id, DbTransaction? transaction = null) =>
-        connection.QuerySingleOrDefaultAsync<UserRow?>(
-            $"SELECT {UserRow.Columns} FROM social_users WHERE id = @Id", new { Id = id }, transaction);
+    public static async Task<UserRow?> User(DbConnection connection, string id, DbTransaction? transaction = null) =>
+        (await Read(connection, $"SELECT {UserRow.Columns} FROM social_users WHERE id = @Id", new { Id = id }, transaction)) is [var row] ? row : null;
 
-    public static async Task<UserRow[]> Users(DbConnection connection, string where, object parameters, string order = "totalscore DESC, id") =>
-        [.. await connection.QueryAsync<UserRow>($"SELECT {UserRow.Columns} FROM social_users WHERE {where} ORDER BY {order}", parameters)];
+    public static Task<UserRow[]> Users(DbConnection connection, string where, object parameters, string order = "totalscore DESC, id") =>
+        Read(connection, $"SELECT {UserRow.Columns} FROM social_users WHERE {where} ORDER BY {order}", parameters, transaction: null);
+
+    /// <summary>Rows read by their columns' kinds; a ranking is a hundred of them, read on most requests.</summary>
+    private static async Task<UserRow[]> Read(DbConnection connection, string sql, object parameters, DbTransaction? transaction)
+    {
+        await using var reader = await connection.ExecuteReaderAsync(sql, parameters, transaction);
+        List<UserRow> rows = [];
+        while (await reader.ReadAsync()) rows.Add(UserRow.Read(reader));
+        return [.. rows];
+    }
 
     public static Task<bool> Exists(DbConnection connection, string id, DbTransaction? transaction = null) =>
         connection.ExecuteScalarAsync<bool>("SELECT COUNT(*) > 0 FROM social_users WHERE id = @Id", new { Id = id }, transaction);

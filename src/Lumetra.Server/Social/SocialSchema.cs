@@ -84,5 +84,11 @@ internal static class SocialSchema
                 createdms BIGINT NOT NULL
             );
             """),
+
+        // A ranking is read in its order from the index and ends at its length, without sorting the country's players.
+        new(Owner, 2, """
+            CREATE INDEX social_users_ranking ON social_users (countrycode, totalscore DESC, id);
+            DROP INDEX social_users_country;
+            """),
     ];
 }

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Text.Json;
 
 namespace Lumetra.Server.Social;
@@ -14,6 +15,9 @@ internal sealed class UserRow
         "@Id, @Name, @NameLower, @CountryCode, @TotalScore, @TotalSong, @TotalStar, @Level, @TotalGoldMedal, @TotalDiamondMedal, " +
         "@TotalPlatinumMedal, @BestScore, @TotalSongPerfect, @AvNormal, @AvHard, @AvExtreme, @LikeSongs, @DeviceId, @BannerId, " +
         "@IsTourPassPremium, @TourPassData, @Seeded, @CreatedMs";
+
+    /// <summary>How a list with nothing in it is stored, as most players' are.</summary>
+    private const string EmptyList = "[]";
 
     public string Id { get; set; } = "";
     public string Name { get; set; } = "";
@@ -38,6 +42,34 @@ internal sealed class UserRow
     public string TourPassData { get; set; } = "[]";
     public int Seeded { get; set; }
     public long CreatedMs { get; set; }
+
+    /// <summary>A row of <see cref="Columns"/>, in their order.</summary>
+    public static UserRow Read(DbDataReader reader) => new()
+    {
+        Id = reader.GetString(0),
+        Name = reader.GetString(1),
+        NameLower = reader.GetString(2),
+        CountryCode = reader.GetString(3),
+        TotalScore = reader.GetInt32(4),
+        TotalSong = reader.GetInt32(5),
+        TotalStar = reader.GetInt32(6),
+        Level = reader.GetInt32(7),
+        TotalGoldMedal = reader.GetInt32(8),
+        TotalDiamondMedal = reader.GetInt32(9),
+        TotalPlatinumMedal = reader.GetInt32(10),
+        BestScore = reader.GetInt32(11),
+        TotalSongPerfect = reader.GetInt32(12),
+        AvNormal = reader.GetDouble(13),
+        AvHard = reader.GetDouble(14),
+        AvExtreme = reader.GetDouble(15),
+        LikeSongs = reader.GetString(16),
+        DeviceId = reader.GetString(17),
+        BannerId = reader.GetString(18),
+        IsTourPassPremium = reader.GetInt32(19),
+        TourPassData = reader.GetString(20),
+        Seeded = reader.GetInt32(21),
+        CreatedMs = reader.GetInt64(22),
+    };
 
     /// <summary>Takes what the game reports of the player's standing; the id, device and seed mark are not the body's to set.</summary>
     public void Take(StandingRequest standing, string name)
@@ -82,11 +114,11 @@ internal sealed class UserRow
             avNormal = (float)AvNormal,
             avHard = (float)AvHard,
             avExtreme = (float)AvExtreme,
-            likesongs = JsonSerializer.Deserialize<long[]>(LikeSongs, SocialJson.Options) ?? [],
+            likesongs = LikeSongs == EmptyList ? [] : JsonSerializer.Deserialize<long[]>(LikeSongs, SocialJson.Options) ?? [],
             deviceID = asker == Id ? DeviceId : "",
             bannerID = BannerId,
             isTourPassPremium = IsTourPassPremium != 0,
-            tourPassData = JsonSerializer.Deserialize<TourPassEntry[]>(TourPassData, SocialJson.Options) ?? [],
+            tourPassData = TourPassData == EmptyList ? [] : JsonSerializer.Deserialize<TourPassEntry[]>(TourPassData, SocialJson.Options) ?? [],
         };
 
     private static double Finite(float value) => float.IsFinite(value) ? value : 0;

@@ -24,6 +24,12 @@ internal static class UnwellServer
 
     private static readonly TimeSpan SilencePastTimeOuts = TimeSpan.FromSeconds(60);
 
+    /// <summary>
+    /// A spell touches so many requests at most, and then the server is well again: a game can only wait out a server that
+    /// answers nothing of use, and a spell that outlasted every way on would leave the player nothing to do but wait.
+    /// </summary>
+    private const int MostLateRequests = 4, MostGarbledRequests = 12;
+
     private static readonly Manner[] Late = [Manner.Silent, Manner.LateAfterWork, Manner.Silent, Manner.LateAfterWork, Manner.Slow];
 
     [Soak]
@@ -104,10 +110,10 @@ internal static class UnwellServer
         {
             server.Silence = isStartUp ? SilencePastTimeOuts : SilenceInPlay;
             game.Run.WaitsForWork = !isStartUp;
-            return server.Become(random.Pick(Late), worksFirst: false);
+            return server.Become(random.Pick(Late), worksFirst: false, requests: 1 + random.Next(MostLateRequests));
         }
 
-        return server.Become(ServerMoods.AnyGarbage(random), worksFirst: random.Next(2) == 0);
+        return server.Become(ServerMoods.AnyGarbage(random), worksFirst: random.Next(2) == 0, requests: 1 + random.Next(MostGarbledRequests));
     }
 
     /// <summary>
@@ -117,10 +123,15 @@ internal static class UnwellServer
     private static void GiveUpLate(Driver game, ServerMoods server, SortedDictionary<string, int> tally)
     {
         server.Silence = SilencePastTimeOuts;
+        server.Become(server.Manner == Manner.Slow ? Manner.Silent : server.Manner, worksFirst: false, requests: 3);
         game.Run.WaitsForWork = false;
         var result = game.Run.Await(SignInHelper.Instance.OnUserUpdateData(), timeout: 4 * PastTimeOuts);
         tally.Count($"uploads to a late server that ended {result}");
     }
+
+    private static bool IsOnSyncing(string line) =>
+        line.StartsWith("[SignInHelper]", StringComparison.Ordinal) || line.StartsWith("[SigninSequence] update", StringComparison.Ordinal)
+        || line.StartsWith("[SigninSequence] Error", StringComparison.Ordinal) || line.StartsWith("Signin", StringComparison.Ordinal);
 
     private static void Mend(Driver game, ServerMoods server)
     {
@@ -158,6 +169,7 @@ internal static class UnwellServer
             differ.Count == 0,
             $"After spell {spell}, the server holds other values than the player's: "
                 + string.Join("; ", differ.Select(key => $"{key} is {held[key]?.ToString(Newtonsoft.Json.Formatting.None) ?? "missing"} there, "
-                    + $"{local[key]!.ToString(Newtonsoft.Json.Formatting.None)} here")));
+                    + $"{local[key]!.ToString(Newtonsoft.Json.Formatting.None)} here"))
+                + $"\nThe game on its uploads:\n  {string.Join("\n  ", game.Run.Logged.Select(entry => entry.Message).Where(IsOnSyncing).TakeLast(16))}");
     }
 }

@@ -69,13 +69,17 @@ internal sealed class ServerMoods
     private readonly StrongBox<bool> worksFirst = new();
     private readonly StrongBox<TimeSpan> silence = new(TimeSpan.FromSeconds(40));
 
+    /// <summary>How many more requests the present manner touches; after them the server answers well.</summary>
+    private readonly StrongBox<int> spoils = new(int.MaxValue);
+
     /// <param name="upsets">The requests that a bad manner touches; by default every one.</param>
     public ServerMoods(Func<HttpRequest, bool>? upsets = null)
     {
         var touched = upsets ?? (_ => true);
         Options = RenderedSongs.Server with
         {
-            Intercept = (context, next) => Answer(context, next, asksForUpdate, touched(context.Request) ? manner : null, worksFirst, silence),
+            Intercept = (context, next) =>
+                Answer(context, next, asksForUpdate, touched(context.Request) && Spoils(manner, spoils) ? manner : null, worksFirst, silence),
         };
     }
 
@@ -119,10 +123,13 @@ internal sealed class ServerMoods
         return asksForUpdate.Value ? "the server returns, asking for an update" : "the server returns";
     }
 
-    /// <summary>Has the server answer in that manner from now on, having done what was asked first or not; says which.</summary>
-    public string Become(Manner next, bool worksFirst)
+    /// <summary>
+    /// Has the server answer in that manner from now on, or for that many of the requests it touches, having done what
+    /// was asked first or not; says which.
+    /// </summary>
+    public string Become(Manner next, bool worksFirst, int requests = int.MaxValue)
     {
-        (manner.Value, this.worksFirst.Value) = ((int)next, worksFirst);
+        (manner.Value, this.worksFirst.Value, spoils.Value) = ((int)next, worksFirst, requests);
         return next == Manner.Well ? "the server answers well" : $"the server answers {Describe(next)}{(worksFirst ? " after the work" : "")}";
     }
 
@@ -141,6 +148,10 @@ internal sealed class ServerMoods
         Manner.Empty => "with success and an empty body",
         _ => "well",
     };
+
+    /// <summary>Whether a bad manner is left for one more request.</summary>
+    private static bool Spoils(StrongBox<int> manner, StrongBox<int> spoils) =>
+        manner.Value != (int)Manner.Well && (Volatile.Read(ref spoils.Value) == int.MaxValue || Interlocked.Decrement(ref spoils.Value) >= 0);
 
     private void Go(GameServer server)
     {
