@@ -138,6 +138,26 @@ public sealed class BattleRoomTests
     }
 
     [Fact]
+    public async Task Players_who_search_at_the_same_moment_wait_in_one_lobby()
+    {
+        const int Searching = 8;
+        using var server = Server(seats: 20);
+        var players = new List<RoomConnection>();
+        try
+        {
+            for (int i = 0; i < Searching; i++) players.Add(await RoomConnection.Open(server.Server.Address, await server.UserToken($"player{i}")));
+            var joins = await Task.WhenAll(players.Select(player => player.JoinOrCreate(BattleWire.LobbyRoomName)));
+
+            Assert.All(joins, join => Assert.Null(join.Error));
+            Assert.Single(joins.Select(join => join.RoomId).Distinct());
+        }
+        finally
+        {
+            foreach (var player in players) await player.DisposeAsync();
+        }
+    }
+
+    [Fact]
     public async Task A_lobby_whose_battle_cannot_be_made_sends_its_players_away_with_the_notice_and_the_next_search_is_matched()
     {
         var songs = new OneSong(null);
