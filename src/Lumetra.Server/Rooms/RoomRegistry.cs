@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
 using System.Text.Json;
+using Lumetra.Server.Http;
 using Microsoft.AspNetCore.SignalR;
 
 namespace Lumetra.Server.Rooms;
@@ -206,7 +206,7 @@ public sealed class RoomRegistry
             return new JoinAnswer(room.RoomId, client.SessionId, null);
         });
 
-    private static string NewId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(9)).ToLowerInvariant();
+    private static string NewId() => RandomIds.Hex(9);
 
     private sealed record Kind(Func<Room> Make, bool Single);
 
