@@ -7,12 +7,14 @@ public sealed class NoteJourneys : SongJourney
     private static int Hits => Scorer.PerfectPlus + Scorer.Perfect + Scorer.Great;
 
     [Fact]
-    public void Each_kind_of_note_takes_its_own_action_and_no_other() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
+    public void Each_kind_of_note_takes_its_own_action_and_no_other() => Play(
+        Profiles.OnHome(Profiles.MidGame, Songs.Short),
+        Songs.Short,
+        [Tap(1, 0), Arrow(2, 2, "left"), Tap(3, 1), Arrow(3.3f, 1, "up"), Arrow(4, 0, "down"), Arrow(5, 0, "left"), Arrow(5, 2, "right"), Tap(30, 1)],
+        game =>
     {
         game.LoadSong(Songs.Short);
-        game.StartWith(
-            Tap(1, 0), Arrow(2, 2, "left"), Tap(3, 1), Arrow(3.3f, 1, "up"),
-            Arrow(4, 0, "down"), Arrow(5, 0, "left"), Arrow(5, 2, "right"), Tap(30, 1));
+        game.StartSong();
 
         game.WaitForSongTime(0.95);
         Expect(0, () => game.Press(Key.S));
@@ -46,10 +48,14 @@ public sealed class NoteJourneys : SongJourney
     });
 
     [Fact]
-    public void A_hold_pays_its_ticks_while_it_is_held_and_is_not_missed_when_let_go() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
+    public void A_hold_pays_its_ticks_while_it_is_held_and_is_not_missed_when_let_go() => Play(
+        Profiles.OnHome(Profiles.MidGame, Songs.Short),
+        Songs.Short,
+        [Hold(1, 0, 2), Hold(3, 0, 4), Hold(5, 0, 5.2f, 5.4f, 5.6f), Tap(30, 1)],
+        game =>
     {
         game.LoadSong(Songs.Short);
-        game.StartWith(Hold(1, 0, 2), Hold(3, 0, 4), Hold(5, 0, 5.2f, 5.4f, 5.6f), Tap(30, 1));
+        game.StartSong();
 
         Assert.Equal(3, TicksFor(1, 2.1));
         Assert.Equal(1, TicksFor(3, 3.5));
@@ -71,10 +77,14 @@ public sealed class NoteJourneys : SongJourney
     });
 
     [Fact]
-    public void A_slip_lowers_the_multiplier_once_and_a_revived_note_pays_once() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
+    public void A_slip_lowers_the_multiplier_once_and_a_revived_note_pays_once() => Play(
+        Profiles.OnHome(Profiles.MidGame, Songs.Short),
+        Songs.Short,
+        [.. Enumerable.Range(0, 26).Select(i => Tap(1 + (i * 0.3f), 1)), Tap(10, 0), Tap(10, 2), Tap(30, 1)],
+        game =>
     {
         game.LoadSong(Songs.Short);
-        game.StartWith([.. Enumerable.Range(0, 26).Select(i => Tap(1 + (i * 0.3f), 1)), Tap(10, 0), Tap(10, 2), Tap(30, 1)]);
+        game.StartSong();
         var performer = new Performer(game) { Shift = note => note.noteOrder switch { 28 => null, > 20 and <= 24 => 0.12, _ => 0 } };
 
         performer.Play(() => Hits == 20);
@@ -90,10 +100,14 @@ public sealed class NoteJourneys : SongJourney
     });
 
     [Fact]
-    public void A_hold_that_is_paused_rides_back_with_the_road_and_pays_each_tick_once() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
+    public void A_hold_that_is_paused_rides_back_with_the_road_and_pays_each_tick_once() => Play(
+        Profiles.OnHome(Profiles.MidGame, Songs.Short),
+        Songs.Short,
+        [Hold(2, 0, 3), Tap(30, 1)],
+        game =>
     {
         game.LoadSong(Songs.Short);
-        game.StartWith(Hold(2, 0, 3), Tap(30, 1));
+        game.StartSong();
         game.PlaySong(until: 2.5);
         var hold = Assert.IsType<LongNote>(Assert.Single(Session.noteGenerator.notesList));
         game.Back();
@@ -106,10 +120,14 @@ public sealed class NoteJourneys : SongJourney
     });
 
     [Fact]
-    public void The_plainer_spawner_looks_further_ahead_and_can_carry_a_run_through_a_revive() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
+    public void The_plainer_spawner_looks_further_ahead_and_can_carry_a_run_through_a_revive() => Play(
+        Profiles.OnHome(Profiles.MidGame, Songs.Short),
+        Songs.Short,
+        [Tap(1, 0), Tap(1, 2), Hold(5.5f, 1, 5.7f, 5.9f), Tap(30, 1)],
+        game =>
     {
         game.LoadSong(Songs.Short);
-        game.StartWith(Tap(1, 0), Tap(1, 2), Hold(5.5f, 1, 5.7f, 5.9f), Tap(30, 1));
+        game.StartSong();
         var spawner = Scenes.Add(new NoteGenerator { pools = Session.noteGenerator.pools, startNote = Scenes.Add(new StartNote()) });
         spawner.Init(Session.noteGenerator.contentData, Session);
         Session.noteGenerator = spawner;

@@ -28,10 +28,14 @@ public sealed class SessionJourneys : SongJourney
     });
 
     [Fact]
-    public void Under_the_safety_net_a_waiting_arrow_or_hold_sets_the_song_going_too() => Driver.Play(Profiles.PastTutorial, game =>
+    public void Under_the_safety_net_a_waiting_arrow_or_hold_sets_the_song_going_too() => Charts.Play(
+        Profiles.PastTutorial,
+        7,
+        [Charts.Tap(1, 0), Charts.Arrow(2, 1, "up"), Charts.Hold(3, 2, 4), Charts.Tap(6, 1)],
+        game =>
     {
         game.LoadSong(7);
-        game.StartWith(Charts.Tap(1, 0), Charts.Arrow(2, 1, "up"), Charts.Hold(3, 2, 4), Charts.Tap(6, 1));
+        game.StartSong();
         var performer = new Performer(game) { Shift = note => note.noteOrder == 1 ? -0.1 : null };
         double skipped = 0;
         Session.OnItemHit += note => skipped = note.IsFirstNote ? Time.Real - Session.SongTime : skipped;
