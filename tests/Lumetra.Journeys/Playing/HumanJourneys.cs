@@ -1,4 +1,4 @@
-using static Lumetra.Journeys.Charts;
+using static Lumetra.Testing.Charts;
 
 namespace Lumetra.Journeys;
 
@@ -101,11 +101,12 @@ public sealed class HumanJourneys : SongJourney
     public void A_player_who_hammers_every_key_reaches_the_result_and_is_counted_once(bool hasSafetyNet) => Hammer(hasSafetyNet);
 
     [Fact]
-    public void A_won_song_falls_silent_under_its_result() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
+    public void A_won_song_falls_silent_under_its_result() => Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), Songs.Short, [Tap(1, 1)], game =>
     {
         game.LoadSong(Songs.Short);
-        game.PlaySong(until: 1);
-        Session.Win();
+        game.PlaySong();
+        game.WaitUntil(() => Session.GameState == GameState.WIN_END);
+        Assert.InRange(Session.SongTime, 1, 10);
         game.Wait(1);
         Assert.False(Session.mainGameAudio.IsPlaying());
     });

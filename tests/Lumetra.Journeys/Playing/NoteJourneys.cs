@@ -1,4 +1,4 @@
-using static Lumetra.Journeys.Charts;
+using static Lumetra.Testing.Charts;
 
 namespace Lumetra.Journeys;
 
@@ -117,27 +117,6 @@ public sealed class NoteJourneys : SongJourney
         Assert.Equal(Session.TimeAppearToPosZ(2), hold.Node.Position.Z, tolerance: 0.01);
         game.WaitForSongTime(3.5);
         Assert.Equal(Scorer.ScoreSystem!.scorePerNote + (3 * Scorer.ScoreSystem.ScorePerTick), Scorer.Score, tolerance: 0.01);
-    });
-
-    [Fact]
-    public void The_plainer_spawner_looks_further_ahead_and_can_carry_a_run_through_a_revive() => Play(
-        Profiles.OnHome(Profiles.MidGame, Songs.Short),
-        Songs.Short,
-        [Tap(1, 0), Tap(1, 2), Hold(5.5f, 1, 5.7f, 5.9f), Tap(30, 1)],
-        game =>
-    {
-        game.LoadSong(Songs.Short);
-        game.StartSong();
-        var spawner = Scenes.Add(new NoteGenerator { pools = Session.noteGenerator.pools, startNote = Scenes.Add(new StartNote()) });
-        spawner.Init(Session.noteGenerator.contentData, Session);
-        Session.noteGenerator = spawner;
-
-        game.PlaySong(missNote: 2);
-        Assert.Single(Session.itemLose!.ComboItems);
-        Assert.IsType<LongNote>(spawner.NotesList[^1]);
-        game.Tap("Revive");
-        game.PlaySong(until: 7);
-        Assert.Equal((GameState.PLAY, 3), (Session.GameState, Hits));
     });
 
     [Fact]

@@ -54,22 +54,6 @@ public sealed class SessionJourneys : SongJourney
     });
 
     [Fact]
-    public void A_change_of_state_that_is_not_allowed_does_nothing() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
-    {
-        game.LoadSong(Songs.Short);
-        game.PlaySong(until: 1);
-        Session.GameState = GameState.READY;
-        Assert.True(game.Run.HasLogged("[GameManager] Invalid GameState: PLAY -> READY, expect: ENDING, LOSE, PAUSE, WIN_END"));
-
-        new Performer(game).Play(() => Session.GetFirstItem() is null && Scorer.Stage == 4 && Session.SongTime > Session.lastNoteTime);
-        game.WaitUntil(() => Session.GameState == GameState.ENDING);
-        Session.Lose();
-        Assert.True(Session.mainGameAudio.IsPlaying());
-        game.WaitFor(GUIName.GUI_UIReplay);
-        Assert.Equal(GameState.WIN_END, Session.GameState);
-    });
-
-    [Fact]
     public void A_song_that_cannot_be_loaded_can_be_retried_or_left() => Driver.Play(Profiles.MidGame, game =>
     {
         game.WaitForStartUp();

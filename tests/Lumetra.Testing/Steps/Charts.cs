@@ -3,13 +3,13 @@ using System.Text.Json.Nodes;
 using Lumetra.Catalogue;
 using Lumetra.Server;
 
-namespace Lumetra.Journeys;
+namespace Lumetra.Testing;
 
 /// <summary>
 /// Small charts, played over a song's own music: the game's server serves one in the place of the song's chart from
 /// launch on, as any server that a player points the game at may serve what chart it likes.
 /// </summary>
-internal static class Charts
+public static class Charts
 {
     public static Content.Note Tap(float time, int lane) => new() { timeAppear = time, block = lane };
 
