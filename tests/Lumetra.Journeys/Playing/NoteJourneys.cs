@@ -120,21 +120,41 @@ public sealed class NoteJourneys : SongJourney
     });
 
     [Fact]
-    public void A_developer_can_have_a_song_play_itself_fast_and_win_it() => Driver.Play(Profiles.MidGame, game =>
+    public void A_developer_can_have_a_song_play_itself_fast_and_win_it()
     {
-        game.LoadSong(11);
-        GameManager.ToogleAutoPlay();
-        Session.FastForward(true);
-        game.Wait(10);
-        Session.FastForward(false);
+        using var install = new Installation(Profiles.MidGame)
+        {
+            Settings = { ["gmPassword"] = DevToolSteps.Passcode, [ComboToShowGMTool.CombinationSetting] = DevToolSteps.Combination },
+        };
+        install.Play(game =>
+        {
+            game.OpenDeveloperPanel();
+            game.Tap("Auto-play");
+            game.Back();
+            game.WaitUntilGone(GUIName.GUI_UICheat);
+            game.TapCombination();
+            game.Back();
+            game.WaitUntilGone(GUIName.GUI_UISettings);
+            game.UseSecondPanel("Show Fast Forward");
+            game.LoadSong(11);
+            game.StartSong();
 
-        Assert.Equal((GameState.PLAY, 1), (Session.GameState, Session.speedScale));
-        Assert.InRange(Session.SongTime, 30, 40);
-        Assert.Equal(
-            Session.noteGenerator.contentData!.notes.Count(note => !note.isStart && note.timeAppear <= Session.SongTime),
-            Scorer.PerfectPlus);
+            var point = HitTest.PointOn(Scenes.FindNode("Fast forward")!)!.Value;
+            game.Finger(InputKind.FingerDown, point);
+            game.Wait(10);
+            game.Finger(InputKind.FingerUp, point);
+            game.Wait(0.1);
 
-        Session.ForceWin(1234, 77);
-        Assert.Equal((GameState.WIN_END, 1234, 77), (Session.GameState, Scorer.Score, Scorer.KorvexCoinReward));
-    });
+            Assert.Equal((GameState.PLAY, 1), (Session.GameState, Session.speedScale));
+            Assert.InRange(Session.SongTime, 30, 40);
+            Assert.Equal(
+                Session.noteGenerator.contentData!.notes.Count(note => !note.isStart && note.timeAppear <= Session.SongTime),
+                Scorer.PerfectPlus);
+
+            game.Tap("GM");
+            game.RunCommand("1. Force Win", "1234 77");
+            game.WaitUntil(() => Session.GameState == GameState.WIN_END);
+            Assert.Equal((1234, 77), (Scorer.Score, Scorer.KorvexCoinReward));
+        });
+    }
 }
