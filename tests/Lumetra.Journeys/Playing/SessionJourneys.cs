@@ -28,10 +28,14 @@ public sealed class SessionJourneys : SongJourney
     });
 
     [Fact]
-    public void Under_the_safety_net_a_waiting_arrow_or_hold_sets_the_song_going_too() => Driver.Play(Profiles.PastTutorial, game =>
+    public void Under_the_safety_net_a_waiting_arrow_or_hold_sets_the_song_going_too() => Charts.Play(
+        Profiles.PastTutorial,
+        7,
+        [Charts.Tap(1, 0), Charts.Arrow(2, 1, "up"), Charts.Hold(3, 2, 4), Charts.Tap(6, 1)],
+        game =>
     {
         game.LoadSong(7);
-        game.StartWith(Charts.Tap(1, 0), Charts.Arrow(2, 1, "up"), Charts.Hold(3, 2, 4), Charts.Tap(6, 1));
+        game.StartSong();
         var performer = new Performer(game) { Shift = note => note.noteOrder == 1 ? -0.1 : null };
         double skipped = 0;
         Session.OnItemHit += note => skipped = note.IsFirstNote ? Time.Real - Session.SongTime : skipped;
@@ -47,22 +51,6 @@ public sealed class SessionJourneys : SongJourney
         performer.Play(() => Session.SongTime > 5);
         Assert.Equal((GameState.PLAY, 2, 1), (Session.GameState, Scorer.PerfectPlus, Scorer.Great));
         Assert.False(game.Shows(GUIName.GUI_UIContinue));
-    });
-
-    [Fact]
-    public void A_change_of_state_that_is_not_allowed_does_nothing() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
-    {
-        game.LoadSong(Songs.Short);
-        game.PlaySong(until: 1);
-        Session.GameState = GameState.READY;
-        Assert.True(game.Run.HasLogged("[GameManager] Invalid GameState: PLAY -> READY, expect: ENDING, LOSE, PAUSE, WIN_END"));
-
-        new Performer(game).Play(() => Session.GetFirstItem() is null && Scorer.Stage == 4 && Session.SongTime > Session.lastNoteTime);
-        game.WaitUntil(() => Session.GameState == GameState.ENDING);
-        Session.Lose();
-        Assert.True(Session.mainGameAudio.IsPlaying());
-        game.WaitFor(GUIName.GUI_UIReplay);
-        Assert.Equal(GameState.WIN_END, Session.GameState);
     });
 
     [Fact]

@@ -38,10 +38,14 @@ public sealed class SyncJourneys : SongJourney
     });
 
     [Fact]
-    public void A_revive_in_the_first_second_takes_a_run_up_and_starts_the_music_over() => Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
+    public void A_revive_in_the_first_second_takes_a_run_up_and_starts_the_music_over() => Charts.Play(
+        Profiles.OnHome(Profiles.MidGame, Songs.Short),
+        Songs.Short,
+        [Charts.Tap(0.7f, 1), Charts.Tap(4, 1)],
+        game =>
     {
         game.LoadSong(Songs.Short);
-        game.StartWith(Charts.Tap(0.7f, 1), Charts.Tap(4, 1));
+        game.StartSong();
         game.PlaySong(missNote: 1);
         game.Tap("Revive");
         game.WaitUntil(() => GameManager.IsPlaying);
