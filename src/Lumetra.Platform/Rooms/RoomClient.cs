@@ -46,6 +46,20 @@ public sealed class RoomClient : IAsyncDisposable
         return builder.Uri;
     }
 
+    /// <summary>
+    /// Builds a connection, as the first join does, and throws it away without connecting anywhere: building the first
+    /// one loads and compiles the connection's machinery, which would otherwise hold up the frame of that join by tens of
+    /// milliseconds. It runs on a worker, early in the run.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(static async () =>
+    {
+        var unused = Build(HubAddress("http://127.0.0.1"), static () => null);
+        unused.On<string, JsonElement>("RoomState", static (_, _) => { });
+        unused.On<string, string, JsonElement>("RoomMessage", static (_, _, _) => { });
+        unused.On<string, int>("RoomLeft", static (_, _) => { });
+        await unused.DisposeAsync();
+    });
+
     /// <summary>Joins the room of that name, creating it when there is none.</summary>
     public Task<Room<TState>> JoinOrCreate<TState>(string roomName, object? options = null) where TState : class, new() =>
         Enter<TState>("JoinOrCreate", roomName, options);
@@ -126,9 +140,7 @@ public sealed class RoomClient : IAsyncDisposable
             });
         }
 
-        var created = new HubConnectionBuilder()
-            .WithUrl(Endpoint, options => options.AccessTokenProvider = () => Task.FromResult(token()))
-            .Build();
+        var created = Build(Endpoint, token);
         created.On<string, JsonElement>("RoomState", (roomId, state) =>
         {
             string json = state.GetRawText();
@@ -162,6 +174,10 @@ public sealed class RoomClient : IAsyncDisposable
         });
         return created;
     }
+
+    private static HubConnection Build(Uri endpoint, Func<string?> token) => new HubConnectionBuilder()
+        .WithUrl(endpoint, options => options.AccessTokenProvider = () => Task.FromResult(token()))
+        .Build();
 
     private async Task Call(Func<HubConnection, Task> call)
     {

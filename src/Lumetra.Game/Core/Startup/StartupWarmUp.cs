@@ -1,3 +1,5 @@
+using Lumetra.Platform.Rooms;
+
 namespace Lumetra.Game;
 
 /// <summary>
@@ -5,17 +7,20 @@ namespace Lumetra.Game;
 /// and writing the first telemetry line, as the loading screen does, and encoding a profile save. Each serializer studies a
 /// type on first use and compiles code for it, which would otherwise stall those frames. The first screen that opens after
 /// analytics has started reads the working set, whose first reading loads the code that asks the system for it; that is
-/// done here too. It changes no state of the game.
+/// done here too, and so is building a connection to the rooms, which the registration of a new player first does. It
+/// changes no state of the game.
 /// </summary>
 internal static class StartupWarmUp
 {
-    public static Task Begin() => Task.Run(static () =>
-    {
-        FirebaseManager.ReadAhead();
-        TelemetryLog.WarmUp();
-        WriteBase64();
-        _ = Device.ReservedMemory;
-    });
+    public static Task Begin() => Task.WhenAll(
+        Task.Run(static () =>
+        {
+            FirebaseManager.ReadAhead();
+            TelemetryLog.WarmUp();
+            WriteBase64();
+            _ = Device.ReservedMemory;
+        }),
+        RoomClient.WarmUp());
 
     /// <summary>
     /// The profile is saved as Base64, whose vector code the runtime compiles with full optimisation on first use, a path

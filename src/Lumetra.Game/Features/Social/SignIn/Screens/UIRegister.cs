@@ -14,8 +14,9 @@ public sealed partial class UIRegister : GUIBase
 
     public override bool Show(params object?[] parameter)
     {
+        // Written on a worker: the disk can keep the frame in which the screen opens waiting for tens of milliseconds.
         Preferences.SetInt(GamePlayConstant.IN_REGISTER, 1);
-        Preferences.Save();
+        Preferences.SaveInBackground();
         return base.Show(parameter);
     }
 
@@ -56,7 +57,7 @@ public sealed partial class UIRegister : GUIBase
 
         SignInHelper.Instance.SemiSignIn();
         Preferences.SetInt(GamePlayConstant.IN_REGISTER, 0);
-        Preferences.Save();
+        Preferences.SaveInBackground();
         Hide();
     }
 }
