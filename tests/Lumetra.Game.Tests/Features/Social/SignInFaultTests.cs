@@ -250,6 +250,32 @@ public sealed class SignInFaultTests
     }
 
     [Fact]
+    public void The_new_profile_that_ends_a_deleted_account_holds_neither_its_account_nor_its_user()
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+        install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Register("Nova");
+            SignIn(game, signUp: true);
+            AccountDeletionChange.Apply(hasRequest: true);
+            game.WaitFor(GUIName.GUI_UIAccountPendingDeletion, timeout: 30);
+        });
+
+        install.StayAway(TimeSpan.FromDays(15));
+
+        var (loggedIn, loggedId, userId, accountToken, userToken) = install.Play(game =>
+        {
+            game.WaitFor(GUIName.GUI_UIOnBoarding, timeout: 30);
+            var player = GSystem.instance.userData;
+            return (SignInHelper.Instance.IsLoggedIn, player.loggedID, player.UserID,
+                Credentials.Current.Get(SignInHelper.AccountTokenName) ?? "", LeaderBoardManager.UserToken);
+        });
+
+        Assert.Equal((false, "", "", "", ""), (loggedIn, loggedId, userId, accountToken, userToken));
+    }
+
+    [Fact]
     public void A_song_started_while_home_asks_for_a_name_puts_the_registration_away_and_leaves_it_due() => Driver.Play(Profiles.MidGame, game =>
     {
         game.WaitForStartUp(giveName: false);
