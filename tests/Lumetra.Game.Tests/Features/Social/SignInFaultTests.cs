@@ -250,6 +250,29 @@ public sealed class SignInFaultTests
     }
 
     [Fact]
+    public void A_restart_that_signs_in_again_runs_the_sign_in_step_once()
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+        install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Register("Nova");
+            SignIn(game, signUp: true);
+            int before = Steps(game);
+
+            GSystem.instance.RestartAplication(resignin: true);
+            game.WaitUntil(() => !GSystem.instance.IsStarted, what: "the restart to begin");
+            game.WaitForStartUp();
+            game.Wait(2);
+
+            Assert.Equal(before + 1, Steps(game));
+            Assert.True(SignInHelper.Instance.IsLoggedIn);
+        });
+
+        static int Steps(Driver game) => game.Run.Logged.Count(entry => entry.Message == "Call to Signin server");
+    }
+
+    [Fact]
     public void The_new_profile_that_ends_a_deleted_account_holds_neither_its_account_nor_its_user()
     {
         using var install = new Installation(Profiles.PastTutorial);
