@@ -22,9 +22,7 @@ public sealed class SignInFaultTests
         using var install = new Installation(Profiles.PastTutorial, new ServerOptions { Intercept = Answer("/api/firstSync", () => firstSync, uploads) });
         string accountId = install.Play(game =>
         {
-            game.WaitForStartUp();
-            game.Register("Nova");
-            SignIn(game, signUp: true);
+            RegisteredAccount(game);
             return GSystem.instance.userData.loggedID;
         });
 
@@ -54,9 +52,7 @@ public sealed class SignInFaultTests
         using var install = new Installation(Profiles.PastTutorial, new ServerOptions { Intercept = Answer("/api/firstSync", () => firstSync, new()) });
         string accountId = install.Play(game =>
         {
-            game.WaitForStartUp();
-            game.Register("Nova");
-            SignIn(game, signUp: true);
+            RegisteredAccount(game);
             return GSystem.instance.userData.loggedID;
         });
 
@@ -220,9 +216,7 @@ public sealed class SignInFaultTests
 
         var (stayed, noResigninYet, loggedOut, saved) = install.Play(game =>
         {
-            game.WaitForStartUp();
-            game.Register("Nova");
-            SignIn(game, signUp: true);
+            RegisteredAccount(game);
             var helper = SignInHelper.Instance;
             game.Open(GUIName.GUI_UISignInPopUp);
 
@@ -255,9 +249,7 @@ public sealed class SignInFaultTests
         using var install = new Installation(Profiles.PastTutorial);
         install.Play(game =>
         {
-            game.WaitForStartUp();
-            game.Register("Nova");
-            SignIn(game, signUp: true);
+            RegisteredAccount(game);
             int before = Steps(game);
 
             GSystem.instance.RestartAplication(resignin: true);
@@ -278,9 +270,7 @@ public sealed class SignInFaultTests
         using var install = new Installation(Profiles.PastTutorial);
         install.Play(game =>
         {
-            game.WaitForStartUp();
-            game.Register("Nova");
-            SignIn(game, signUp: true);
+            RegisteredAccount(game);
             AccountDeletionChange.Apply(hasRequest: true);
             game.WaitFor(GUIName.GUI_UIAccountPendingDeletion, timeout: 30);
         });
@@ -333,9 +323,7 @@ public sealed class SignInFaultTests
         using var install = new Installation(Profiles.PastTutorial);
         var (afterTap, afterDoubleCheck, afterElsewhere, ownAction, problem) = install.Play(game =>
         {
-            game.WaitForStartUp();
-            game.Register("Nova");
-            SignIn(game, signUp: true);
+            RegisteredAccount(game);
 
             int ran = 0, own = 0;
             var guard = new CheckMutipleDeviceSignin(lockAllEvt: true, () => ran++);
@@ -373,6 +361,14 @@ public sealed class SignInFaultTests
         helper.SemiSignIn();
         game.WaitUntil(() => helper.IsSemiLoggedIn, what: "the guest to be signed in");
         return helper;
+    }
+
+    /// <summary>From the start, registers "Nova" and makes an account in the chooser.</summary>
+    private static void RegisteredAccount(Driver game)
+    {
+        game.WaitForStartUp();
+        game.Register("Nova");
+        SignIn(game, signUp: true);
     }
 
     private static void SignIn(Driver game, bool signUp)
