@@ -47,6 +47,10 @@ public sealed partial class GSystem
     /// <summary>Forgets everything that is stored, and begins a new profile. The caller saves it.</summary>
     public void CreateNewUserData()
     {
+        // A new player holds neither the old profile's account nor its user: their tokens, kept apart from the
+        // preferences, go with them, so that the new player signs in as a guest of their own.
+        if (SignInHelper.IsInstanceValid()) SignInHelper.Instance.ForceLocalLogout();
+        Credentials.Current.Set(LeaderBoardManager.UserTokenName, "");
         Preferences.DeleteAll();
         Preferences.Save();
         userData = new UserData();

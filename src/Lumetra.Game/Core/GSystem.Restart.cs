@@ -9,11 +9,14 @@ public sealed partial class GSystem
 
     public event Action? OnAplicationRestart;
 
-    /// <summary>Closes every screen and runs start-up again. No scene is reloaded, and the splash comes either way.</summary>
+    /// <summary>
+    /// Closes every screen and runs start-up again. No scene is reloaded, and the splash comes either way. Start-up runs
+    /// its sign-in step on every run, so the sign-in is made again whether or not <paramref name="resignin"/> asks for it.
+    /// </summary>
     public void RestartAplication(bool resignin = false, bool showSplashScreen = false)
     {
         restart?.Stop();
-        restart = StartRoutine(Restart(resignin));
+        restart = StartRoutine(Restart());
     }
 
     public void RestartApplicationWithLoginData() => RestartAplication();
@@ -58,11 +61,10 @@ public sealed partial class GSystem
         else CheckConnectionStatus();
     }
 
-    private IEnumerable<Wait> Restart(bool resignin)
+    private IEnumerable<Wait> Restart()
     {
         IsStarted = false;
         yield return Wait.EndOfFrame;
-        if (resignin) gameInitManager?.StartRoutine(gameInitManager.OnSignin2Server());
         if (!GUIManager.IsNull)
         {
             Screens.SetUICameraClearFlags(CameraClear.SolidColor);

@@ -22,9 +22,7 @@ public sealed class SignInFaultTests
         using var install = new Installation(Profiles.PastTutorial, new ServerOptions { Intercept = Answer("/api/firstSync", () => firstSync, uploads) });
         string accountId = install.Play(game =>
         {
-            game.WaitForStartUp();
-            game.Register("Nova");
-            SignIn(game, signUp: true);
+            RegisteredAccount(game);
             return GSystem.instance.userData.loggedID;
         });
 
@@ -54,9 +52,7 @@ public sealed class SignInFaultTests
         using var install = new Installation(Profiles.PastTutorial, new ServerOptions { Intercept = Answer("/api/firstSync", () => firstSync, new()) });
         string accountId = install.Play(game =>
         {
-            game.WaitForStartUp();
-            game.Register("Nova");
-            SignIn(game, signUp: true);
+            RegisteredAccount(game);
             return GSystem.instance.userData.loggedID;
         });
 
@@ -220,9 +216,7 @@ public sealed class SignInFaultTests
 
         var (stayed, noResigninYet, loggedOut, saved) = install.Play(game =>
         {
-            game.WaitForStartUp();
-            game.Register("Nova");
-            SignIn(game, signUp: true);
+            RegisteredAccount(game);
             var helper = SignInHelper.Instance;
             game.Open(GUIName.GUI_UISignInPopUp);
 
@@ -247,6 +241,51 @@ public sealed class SignInFaultTests
         Assert.True(noResigninYet);
         Assert.True(loggedOut);
         Assert.True(saved);
+    }
+
+    [Fact]
+    public void A_restart_that_signs_in_again_runs_the_sign_in_step_once()
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+        install.Play(game =>
+        {
+            RegisteredAccount(game);
+            int before = Steps(game);
+
+            GSystem.instance.RestartAplication(resignin: true);
+            game.WaitUntil(() => !GSystem.instance.IsStarted, what: "the restart to begin");
+            game.WaitForStartUp();
+            game.Wait(2);
+
+            Assert.Equal(before + 1, Steps(game));
+            Assert.True(SignInHelper.Instance.IsLoggedIn);
+        });
+
+        static int Steps(Driver game) => game.Run.Logged.Count(entry => entry.Message == "Call to Signin server");
+    }
+
+    [Fact]
+    public void The_new_profile_that_ends_a_deleted_account_holds_neither_its_account_nor_its_user()
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+        install.Play(game =>
+        {
+            RegisteredAccount(game);
+            AccountDeletionChange.Apply(hasRequest: true);
+            game.WaitFor(GUIName.GUI_UIAccountPendingDeletion, timeout: 30);
+        });
+
+        install.StayAway(TimeSpan.FromDays(15));
+
+        var (loggedIn, loggedId, userId, accountToken, userToken) = install.Play(game =>
+        {
+            game.WaitFor(GUIName.GUI_UIOnBoarding, timeout: 30);
+            var player = GSystem.instance.userData;
+            return (SignInHelper.Instance.IsLoggedIn, player.loggedID, player.UserID,
+                Credentials.Current.Get(SignInHelper.AccountTokenName) ?? "", LeaderBoardManager.UserToken);
+        });
+
+        Assert.Equal((false, "", "", "", ""), (loggedIn, loggedId, userId, accountToken, userToken));
     }
 
     [Fact]
@@ -284,9 +323,7 @@ public sealed class SignInFaultTests
         using var install = new Installation(Profiles.PastTutorial);
         var (afterTap, afterDoubleCheck, afterElsewhere, ownAction, problem) = install.Play(game =>
         {
-            game.WaitForStartUp();
-            game.Register("Nova");
-            SignIn(game, signUp: true);
+            RegisteredAccount(game);
 
             int ran = 0, own = 0;
             var guard = new CheckMutipleDeviceSignin(lockAllEvt: true, () => ran++);
@@ -324,6 +361,14 @@ public sealed class SignInFaultTests
         helper.SemiSignIn();
         game.WaitUntil(() => helper.IsSemiLoggedIn, what: "the guest to be signed in");
         return helper;
+    }
+
+    /// <summary>From the start, registers "Nova" and makes an account in the chooser.</summary>
+    private static void RegisteredAccount(Driver game)
+    {
+        game.WaitForStartUp();
+        game.Register("Nova");
+        SignIn(game, signUp: true);
     }
 
     private static void SignIn(Driver game, bool signUp)
