@@ -85,14 +85,7 @@ public sealed class NewsScreensTests
             game.Back();
             game.WaitUntilGone(GUIName.GUI_UIPopupNews_SignInToClaim);
 
-            var longest = new NewsModel(new NewsConfig
-            {
-                ID = "longest",
-                title = "Long",
-                information = string.Join(" ", Enumerable.Repeat("A body long enough to scroll, with a word or two more on every line.", 12)),
-                startDate = "1/1/2020",
-                endDate = "1/1/2999",
-            });
+            var longest = LongNews.Item();
             game.Open(GUIName.GUI_UIPopUpNews, new UIPopUpNews.Data(longest, null));
             game.Wait(1);
             Assert.True(GapAbove("OK", longest.information) < -50, "the long text runs on under the box and scrolls");

@@ -126,14 +126,7 @@ internal static class EventsTours
         game.Back();
         game.WaitUntilGone(GUIName.GUI_UIPopupNews_SignInToClaim);
 
-        var longest = new NewsModel(new NewsConfig
-        {
-            ID = "longest",
-            title = "The longest headline that the news can carry, over two whole lines of the popup",
-            information = string.Join(" ", Enumerable.Repeat("A body long enough to scroll, with a word or two more on every line of it.", 12)),
-            startDate = "1/1/2020",
-            endDate = "1/1/2999",
-        });
+        var longest = LongNews.Item();
         game.Open(GUIName.GUI_UIPopUpNews, new UIPopUpNews.Data(longest, null));
         game.Snap("UIPopUpNews-longest", 0.6);
         game.Tap("OK");
