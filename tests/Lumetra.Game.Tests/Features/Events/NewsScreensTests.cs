@@ -72,6 +72,33 @@ public sealed class NewsScreensTests
             Assert.Equal(NewsManager.instance.inRangeNews.Count(news => !news.isViewed), NewsManager.instance.GetUnreadNewsCount());
         });
 
+    /// <summary>A short text leaves no empty card between itself and the buttons, and a long one scrolls in a box of its cap.</summary>
+    [Fact]
+    public void A_news_card_is_as_tall_as_its_text_up_to_the_cap() =>
+        Driver.Play(Profiles.MidGame, game =>
+        {
+            game.SettleAtHome();
+            var gift = NewsManager.instance.inRangeNews.Single(news => news.ID == Gift);
+            game.Open(GUIName.GUI_UIPopupNews_SignInToClaim, new UIPopupNews_SignInToClaim.Data(gift, null, null));
+            game.Wait(1);
+            Assert.InRange(GapAbove("SIGN IN TO CLAIM", gift.information), 15, 18); // the card's own gap, 16
+            game.Back();
+            game.WaitUntilGone(GUIName.GUI_UIPopupNews_SignInToClaim);
+
+            var longest = LongNews.Item();
+            game.Open(GUIName.GUI_UIPopUpNews, new UIPopUpNews.Data(longest, null));
+            game.Wait(1);
+            Assert.True(GapAbove("OK", longest.information) < -50, "the long text runs on under the box and scrolls");
+
+            // From the foot of the text to the top of the button.
+            float GapAbove(string button, string text)
+            {
+                var label = game.Labels.Single(label => label.Text.StartsWith(text[..30], StringComparison.Ordinal)).Node.Box.WorldRect;
+                var face = game.Labels.Single(label => label.ShownText == button).Node.GetInParents<Control>()!.Node.Box.WorldRect;
+                return label.Min.Y - face.Max.Y;
+            }
+        });
+
     [Fact]
     public void The_season_item_is_announced_over_home_and_opens_from_the_hub_s_news_with_its_text() =>
         Driver.Play(SeasonNotYetAnnounced, game =>

@@ -126,14 +126,7 @@ internal static class EventsTours
         game.Back();
         game.WaitUntilGone(GUIName.GUI_UIPopupNews_SignInToClaim);
 
-        var longest = new NewsModel(new NewsConfig
-        {
-            ID = "longest",
-            title = "The longest headline that the news can carry, over two whole lines of the popup",
-            information = string.Join(" ", Enumerable.Repeat("A body long enough to scroll, with a word or two more on every line of it.", 12)),
-            startDate = "1/1/2020",
-            endDate = "1/1/2999",
-        });
+        var longest = LongNews.Item();
         game.Open(GUIName.GUI_UIPopUpNews, new UIPopUpNews.Data(longest, null));
         game.Snap("UIPopUpNews-longest", 0.6);
         game.Tap("OK");
@@ -142,6 +135,33 @@ internal static class EventsTours
         News.OnNewClaimed(gift);
         game.Open(GUIName.GUI_UIClaimSongFromNews);
         game.Snap("UIClaimSongFromNews", 1.5);
+    }
+
+    /// <summary>A gift's news for a player who signs in from it, as a player does, and then claims the song.</summary>
+    [Tour(nameof(Profiles.MidGame))]
+    private static void NewsGiftSignedIn(Driver game)
+    {
+        game.SettleAtHome();
+        game.WaitUntil(() => News.isInitDone, what: "the news");
+        OpenGift(game);
+        game.Tap("SIGN IN TO CLAIM");
+        game.Tap("Sign in with Google");
+        game.ChooseAccount("nova.gifts@example.com", "a long secret", signUp: true);
+        // Signing in loads the account's progress and starts the game again.
+        game.WaitFor(GUIName.GUI_UILoading, 60);
+        game.WaitUntil(() => SignInHelper.Instance is { IsInited: true, IsLoggedIn: true }, 60, "the restart after signing in");
+        game.SettleAtHome();
+        game.WaitUntil(() => News.isInitDone, what: "the news");
+        OpenGift(game);
+        game.Snap("UIPopupNews_SignInToClaim-signed-in", 1.5);
+        game.Tap("CLAIM");
+        game.Snap("UIPopupNews_SignInToClaim-claiming", 0.3);
+
+        static void OpenGift(Driver game)
+        {
+            var gift = News.inRangeNews.First(news => news.newsType == NewsType.claimSong);
+            game.Open(GUIName.GUI_UIPopupNews_SignInToClaim, new UIPopupNews_SignInToClaim.Data(gift, null, null));
+        }
     }
 
     private static void Reopen(Driver game)

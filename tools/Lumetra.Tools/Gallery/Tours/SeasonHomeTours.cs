@@ -45,6 +45,8 @@ internal static class SeasonHomeTours
     [Tour(nameof(Profiles.MidGame), Setting = "screen.UIHome=list")]
     private static void SeasonBarOnListHome(Driver game)
     {
+        // The list home asks a new player's name first; the bar is pictured once it has been given.
+        game.WaitForStartUp();
         var home = game.WaitFor<UIHomeLite>(GUIName.GUI_UIHome);
         game.WaitUntil(() => home.tourPassPanel is { Node.Active: true, isProgressAnimCompleted: true });
         game.Snap("TourPassPanel-list-home", 3);

@@ -35,9 +35,9 @@ public sealed partial class UIHeadToHead : GUIBase
         Place(winner.Node, LoserSlot);
         Place(loser.Node, WinnerSlot);
         textWinner.Node.Active = false;
-        FadeIn(continueButton, bragButton.Node.Get<Graphic>()?.Color ?? Palette.Pink);
+        FadeIn(continueButton);
         if (GSystem.instance.IsFullSongCaseSlots && !GSystem.instance.offerPlaySystem.IsInPlayTime) return;
-        FadeIn(retryButton, skipButton.Node.Get<Graphic>()?.Color ?? Palette.Panel);
+        FadeIn(retryButton);
     }
 
     public void OnBragButtonClicked()
@@ -123,8 +123,8 @@ public sealed partial class UIHeadToHead : GUIBase
         bragButton.Node.Get<Graphic>()?.Alpha = 0;
         yield return Wait.Seconds(1.5f);
 
-        FadeIn(skipButton, skipButton.Node.Get<Graphic>()?.Color ?? Palette.Panel);
-        FadeIn(bragButton, bragButton.Node.Get<Graphic>()?.Color ?? Palette.Pink);
+        FadeIn(skipButton);
+        FadeIn(bragButton);
     }
 
     private void HideButtons()
@@ -141,11 +141,12 @@ public sealed partial class UIHeadToHead : GUIBase
         row.LocalPosition = row.LocalPosition with { Y = slot };
     }
 
-    private void FadeIn(Button button, Color color)
+    /// <summary>Fades the button's face in and leaves its colours as they are, so that it ends as bright as any other.</summary>
+    private void FadeIn(Button button)
     {
         button.Node.Active = true;
         if (button.Node.Get<Graphic>() is not { } picture) return;
-        picture.Color = color.WithAlpha(0);
+        picture.Alpha = 0;
         picture.FadeTo(1, ButtonFade).For(this);
     }
 }

@@ -13,8 +13,9 @@ public sealed partial class UIPopUpPvPReward
         var spin = Kit.MainButton("SPIN", screen.pickerWheel.Spin).As(out screen.buttonSpin);
         var claim = Kit.MainButton("CLAIM", screen.OnButtonClaimClick).Hidden().As(out screen.buttonClaim);
         var back = Kit.MainButton("BACK", screen.OnButtonBackClick).Hidden().As(out screen.buttonBack);
+        // The wheel has the screen to itself: a thinner shade let the screen behind show at its sides.
         return Kit.Group(
-            Kit.Scrim(),
+            Kit.Scrim().Tinted(Palette.Ink),
             screen.seasonBar,
             Kit.Column(
                     18,

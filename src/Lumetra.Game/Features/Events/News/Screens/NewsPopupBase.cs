@@ -13,6 +13,13 @@ public abstract partial class NewsPopupBase : GUIEvent
     protected float _tweenDuration = 0.25f;
     private Tween _scrollBarTween;
     private NewsModel? _lastShown;
+    private Node _textBox = null!;
+    private Node _textView = null!;
+    private Node _textColumn = null!;
+    private Node _textBar = null!;
+    private float _textCap;
+    private ScrollView _textScroll = null!;
+    private Vector2? _textSoftEdge;
 
     /// <summary>The item shown.</summary>
     protected abstract NewsModel? Shown { get; }
@@ -33,6 +40,7 @@ public abstract partial class NewsPopupBase : GUIEvent
             _tmpTime.Text = news.timeDistanceString;
             _tmpTitle.Text = news.title;
             _tmpContent.Text = TextOf(news);
+            FitText();
             SpriteLoadHelper.LoadSprite(news.bannerURL, sprite =>
             {
                 if (this.IsAlive() && sprite.IsAlive() && _banner.IsAlive()) _banner.Sprite = sprite;
@@ -41,6 +49,23 @@ public abstract partial class NewsPopupBase : GUIEvent
 
         _scrollBarTween.Kill();
         _scrollBar.Color = _scrollBarColorEndDrag;
+    }
+
+    /// <summary>
+    /// Makes the text's box as tall as the text, so that a short item leaves no empty card above the buttons; a longer one
+    /// stops at the cap and scrolls. Only a text that scrolls fades at its ends: a whole one would lose its last line to it.
+    /// </summary>
+    private void FitText()
+    {
+        Layout.Rebuild(_textBox);
+        float width = _textView.Box.Rect.Width;
+        if (width <= 0) return;
+        float whole = MathF.Ceiling(Layout.PreferredHeight(_textColumn, width));
+        float height = MathF.Min(_textCap, whole);
+        _textBox.Tall(height);
+        _textBar.Tall(height);
+        _textSoftEdge ??= _textScroll.Mask.Softness;
+        _textScroll.Mask.Softness = whole > height ? _textSoftEdge.Value : Vector2.Zero;
     }
 
     public void OnBeginDrag() => TintScrollBar(_scrollBarColorBeginDrag);

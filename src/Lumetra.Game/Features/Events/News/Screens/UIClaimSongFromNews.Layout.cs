@@ -7,8 +7,8 @@ public sealed partial class UIClaimSongFromNews
     [ScreenTemplate(GUIName.GUI_UIClaimSongFromNews, Order = SortingOrder.Popup + 30)]
     private static Node Build(UIClaimSongFromNews screen)
     {
-        var aura = Kit.Patch(Palette.CoverDefault, Shape.Round).Sized(CoverSize + 80).As(out screen.auraImage)
-            .Set<Shape>(shape => shape.Glow = new Glow(Palette.Pink.WithAlpha(0.5f), 40));
+        // A soft light behind the cover, in the song's own colour once it is known.
+        var aura = Kit.Halo(Palette.Pink.WithAlpha(0.9f), CoverSize + 140).As(out screen.auraImage);
         var cover = Kit.Cover(CoverSize, out screen.coverImage);
         var tags = Kit.Group(
             Kit.DifficultyTag(SongDifficultyType.NORMAL).As(out Node normal),

@@ -5,6 +5,9 @@ namespace TourPassSystem;
 /// <summary>A testers' panel of the season pass: the level and points, and shortcuts. It shows only under its switch.</summary>
 public sealed class TourPassDebug : Component
 {
+    /// <summary>Low enough to stand under the track's column titles, above the season tools.</summary>
+    public const float Height = 170;
+
     /// <summary>What the add-points button adds.</summary>
     public int addTourPointValue = 10;
 
@@ -31,8 +34,10 @@ public sealed class TourPassDebug : Component
         var panel = debug;
         var root = Kit.Panel(
                 Kit.Caption("Season debug"),
-                Kit.Text("", 14).AlignLeft().As(out panel._curLevel),
-                Kit.Text("", 14).AlignLeft().As(out panel._curPoint),
+                Kit.Row(
+                    12,
+                    Kit.Text("", 14).AlignLeft().As(out panel._curLevel).Flex(),
+                    Kit.Text("", 14).AlignLeft().As(out panel._curPoint).Flex()),
                 Kit.Row(
                     6,
                     Button("UPGRADE", null, out panel._btnUpgrade),

@@ -54,7 +54,7 @@ public sealed partial class UITourPass
             UITourPassSeasonSongSlider.Build(out screen._songSlider),
             Kit.Column(12, header, top, track.With(screen._uiTourPassAnimation)).Fill(0, 24, 0, 0),
             TourPassUIDebug.Build(out _).BottomBand(92, TourPassUIDebug.Height, sideMargin: Kit.Margin),
-            TourPassDebug.Build(out _).Sized(310, 196).Pin(Anchor.BottomLeft, Kit.Margin, 92 + TourPassUIDebug.Height + 8),
+            TourPassDebug.Build(out _).Sized(310, TourPassDebug.Height).Pin(Anchor.BottomLeft, Kit.Margin, 92 + TourPassUIDebug.Height + 8),
             TourPassPopUpDetail.Build(out screen._detailPanel));
     }
 }
