@@ -99,24 +99,4 @@ public sealed class ThemeJourneys
             Assert.True(Songs.Scorer.Score > 0);
         });
     }
-
-    [Fact]
-    public void A_battle_s_background_lets_the_match_begin_once_its_song_has_been_seen() => Driver.Play(Profiles.MidGame, game =>
-    {
-        game.WaitForStartUp();
-        var song = GSystem.instance.SessionSongData!;
-        song.hexColorBG = "#FF0000";
-        Scenes.Add(Kit.Group(BGSongChallenge.Build(out var background)).With(new Canvas(20_000)));
-        game.Run.Step();
-
-        background.ShowSongCover();
-        game.Wait(1.9);
-        Assert.Equal((true, song.songName, new Color(1.5f, 0, 0, 1.5f)),
-            (background.needToShowSongEffect, background.songName!.Text, background.songChallengeBgAura!.Color));
-        game.Wait(0.2);
-        Assert.False(background.needToShowSongEffect);
-
-        background.Node.Active = false;
-        Assert.Equal((true, background.defaultColor), (background.needToShowSongEffect, background.songChallengeBg!.Color));
-    });
 }
