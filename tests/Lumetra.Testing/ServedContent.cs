@@ -27,7 +27,7 @@ public sealed class ServedContent : IDisposable
     public static string Cell(long song, string column)
     {
         var rows = Rows(Deployment.BuiltIn.ReadText(SongTable)!);
-        return rows.Single(cells => cells[0] == Id(song))[Array.IndexOf(rows[0], column)];
+        return rows.Single(cells => cells[0] == Id(song))[ColumnOf(rows, column)];
     }
 
     /// <summary>Serves this file at that path, and gives where it lies on the server's side.</summary>
@@ -45,7 +45,7 @@ public sealed class ServedContent : IDisposable
         string served = Path.Combine(folder.FullName, SongTable);
         var rows = Rows(File.Exists(served) ? File.ReadAllText(served) : Deployment.BuiltIn.ReadText(SongTable)!);
         var row = rows.Single(row => row[0] == Id(song));
-        foreach (var (column, value) in cells) row[Array.IndexOf(rows[0], column)] = value;
+        foreach (var (column, value) in cells) row[ColumnOf(rows, column)] = value;
         Put(SongTable, string.Join('\n', rows.Select(row => string.Join('\t', row))) + "\n");
     }
 
@@ -53,6 +53,10 @@ public sealed class ServedContent : IDisposable
 
     private static List<string[]> Rows(string table) =>
         [.. table.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(row => row.TrimEnd('\r').Split('\t'))];
+
+    private static int ColumnOf(List<string[]> rows, string column) => Array.IndexOf(rows[0], column) is >= 0 and var index
+        ? index
+        : throw new ArgumentException($"The songs table has no column '{column}'.", nameof(column));
 
     private static string Id(long song) => song.ToString(CultureInfo.InvariantCulture);
 }
