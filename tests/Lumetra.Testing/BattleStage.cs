@@ -5,9 +5,9 @@ namespace Lumetra.Testing;
 
 /// <summary>
 /// A battle as its room would report it, given to the game's battle manager without a server, so that the battle
-/// screens can be shown in each of their states.
+/// screens can be shown in each of their states: for the screen tests and the gallery alone, which only they can reach.
 /// </summary>
-public sealed class BattleStage
+internal sealed class BattleStage
 {
     /// <summary>Names as players choose them, the longest the server takes among them.</summary>
     public static readonly string[] Names =

@@ -49,10 +49,11 @@ public sealed partial class Driver
 
     /// <summary>
     /// Whether some label that a player can see shows the text, in any case, as the whole or a part of it: one behind a
-    /// popup or another screen above its own does not count.
+    /// popup or another screen above its own, one whose letters a card laid over them hides, and a clear one do not count.
     /// </summary>
-    public bool Sees(string text) =>
-        Labels.Any(label => label.ShownText.Contains(text, StringComparison.OrdinalIgnoreCase) && IsInSight(label.Node));
+    public bool Sees(string text) => Labels.Any(label =>
+        label.ShownText.Contains(text, StringComparison.OrdinalIgnoreCase) && label.Color.A > 0 && IsInSight(label.Node)
+        && !IsHiddenAt(label.Node, WorldLetters(label)));
 
     public bool CanTap(string name) => FindControl(name) is not null;
 

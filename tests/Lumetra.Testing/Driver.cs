@@ -76,8 +76,11 @@ public sealed partial class Driver : IDisposable
 
     public void WaitForText(string text, double timeout = 30) => WaitUntil(() => Sees(text), timeout, $"the text '{text}'");
 
-    /// <summary>Opens a screen from code, for one that no player's step leads to, and waits for it.</summary>
-    public void Open(string guiName, params object?[] parameter)
+    /// <summary>
+    /// Opens a screen from code, for one that no player's step leads to, and waits for it: for the screen tests and the
+    /// gallery, which only they can reach; a journey opens what it sees by pressing.
+    /// </summary>
+    internal void Open(string guiName, params object?[] parameter)
     {
         GUIManager.instance.ShowGUI(guiName, parameter);
         WaitFor(guiName);

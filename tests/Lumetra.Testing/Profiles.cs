@@ -46,6 +46,13 @@ public static partial class Profiles
         profile.listSongIDUnlocked.AddRange(songs.Where(song => !profile.listSongIDUnlocked.Contains(song)));
     };
 
+    /// <summary>That shape, which has collected these songs as well, as a win or a case collects them.</summary>
+    public static Action<UserData> Collecting(Action<UserData> shape, params long[] songs) => profile =>
+    {
+        Owning(shape, songs)(profile);
+        profile.listSongCollected.AddRange(songs.Where(song => !profile.listSongCollected.Contains(song)));
+    };
+
     /// <summary>
     /// That shape, which owns every song of the built-in catalogue, so that full cases hold no song back, as they do not
     /// for a player with nothing left to win.

@@ -54,37 +54,42 @@ public sealed class SessionJourneys : SongJourney
     });
 
     [Fact]
-    public void A_song_that_cannot_be_loaded_can_be_retried_or_left() => Driver.Play(Profiles.MidGame, game =>
+    public void A_song_that_cannot_be_loaded_can_be_retried_or_left()
     {
-        game.WaitForStartUp();
-        var song = GSystem.instance.sessionSongData!;
-        string chart = song.linkMidi;
+        using var content = new ServedContent();
+        string broken = content.Put(ServedContent.ChartOf(Songs.Short), "not a chart");
+        using var install = new Installation(Profiles.OnHome(Profiles.MidGame, Songs.Short), content.Server);
+        install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Tap("PLAY");
+            game.WaitUntil(() => game.CanTap("RETRY"), 90);
+            game.Tap("RETRY");
+            game.WaitUntil(() => game.CanTap("RETRY"), 90);
+            game.Tap("home");
 
-        song.linkMidi = $"{game.Server.Address}/charts/none.json";
-        game.Tap("PLAY");
-        game.WaitUntil(() => game.CanTap("RETRY"), 90);
-        game.Tap("RETRY");
-        game.WaitUntil(() => game.CanTap("RETRY"), 90);
-        game.Tap("home");
-
-        song.linkMidi = chart;
-        game.WaitFor(GUIName.GUI_UIHome);
-        game.Tap("PLAY");
-        game.PlaySong(until: 10);
-        Assert.True(Scorer.Score > 0);
-    });
+            // The server mends its file, and serves the song's own chart again.
+            File.Delete(broken);
+            game.WaitFor(GUIName.GUI_UIHome);
+            game.Tap("PLAY");
+            game.PlaySong(until: 10);
+            Assert.True(Scorer.Score > 0);
+        });
+    }
 
     [Fact]
-    public void A_song_without_a_theme_and_without_its_chart_says_why_and_offers_a_retry() => Driver.Play(Profiles.MidGame, game =>
+    public void A_song_without_a_theme_and_without_its_chart_says_why_and_offers_a_retry()
     {
-        game.WaitForStartUp();
-        var song = GSystem.instance.sessionSongData!;
-        (song.linkMidi, song.theme) = ($"{game.Server.Address}/charts/none.json", null!);
-
-        game.Tap("PLAY");
-        game.WaitUntil(() => game.CanTap("RETRY"), 90);
-        Assert.True(game.Run.HasLogged("[LevelLoader] Cannot load"));
-        Assert.False(game.Run.HasLogged("NullReferenceException"));
-    });
-
+        using var content = new ServedContent();
+        content.ChangeSong(Songs.Short, ("theme", ""), ("linkMidi", "{server}/charts/none.json"));
+        using var install = new Installation(Profiles.OnHome(Profiles.MidGame, Songs.Short), content.Server);
+        install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Tap("PLAY");
+            game.WaitUntil(() => game.CanTap("RETRY"), 90);
+            Assert.True(game.Run.HasLogged("[LevelLoader] Cannot load"));
+            Assert.False(game.Run.HasLogged("NullReferenceException"));
+        });
+    }
 }

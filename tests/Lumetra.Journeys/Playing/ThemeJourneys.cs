@@ -83,38 +83,20 @@ public sealed class ThemeJourneys
     });
 
     [Fact]
-    public void An_unknown_theme_or_special_scene_plays_in_the_default_theme() => Driver.Play(Profiles.MidGame, game =>
+    public void An_unknown_theme_or_special_scene_plays_in_the_default_theme()
     {
-        game.WaitForStartUp();
-        var song = ConfigManager.Songs!.GetSongDataByID(SunsetSong)!;
-        (song.theme, song.specialScene) = ("moon_base", "../Theme/theme_deep_reef");
+        using var content = new ServedContent();
+        content.ChangeSong(SunsetSong, ("theme", "moon_base"), ("specialScene", "../Theme/theme_deep_reef"));
+        using var install = new Installation(Profiles.MidGame, content.Server);
+        install.Play(game =>
+        {
+            game.LoadSong(SunsetSong);
+            game.PlaySong(until: 8);
 
-        game.LoadSong(SunsetSong);
-        game.PlaySong(until: 8);
-
-        Assert.Equal(("theme_scifi_v", "scifi_v"), (Holder.currentTheme!.Name, Songs.Session.ThemeAsset!.themeID));
-        Assert.Same(Holder.defaultRoad, Holder.roadVisualChanger);
-        Assert.Null(Holder.currentSpecialScene);
-        Assert.True(Songs.Scorer.Score > 0);
-    });
-
-    [Fact]
-    public void A_battle_s_background_lets_the_match_begin_once_its_song_has_been_seen() => Driver.Play(Profiles.MidGame, game =>
-    {
-        game.WaitForStartUp();
-        var song = GSystem.instance.SessionSongData!;
-        song.hexColorBG = "#FF0000";
-        Scenes.Add(Kit.Group(BGSongChallenge.Build(out var background)).With(new Canvas(20_000)));
-        game.Run.Step();
-
-        background.ShowSongCover();
-        game.Wait(1.9);
-        Assert.Equal((true, song.songName, new Color(1.5f, 0, 0, 1.5f)),
-            (background.needToShowSongEffect, background.songName!.Text, background.songChallengeBgAura!.Color));
-        game.Wait(0.2);
-        Assert.False(background.needToShowSongEffect);
-
-        background.Node.Active = false;
-        Assert.Equal((true, background.defaultColor), (background.needToShowSongEffect, background.songChallengeBg!.Color));
-    });
+            Assert.Equal(("theme_scifi_v", "scifi_v"), (Holder.currentTheme!.Name, Songs.Session.ThemeAsset!.themeID));
+            Assert.Same(Holder.defaultRoad, Holder.roadVisualChanger);
+            Assert.Null(Holder.currentSpecialScene);
+            Assert.True(Songs.Scorer.Score > 0);
+        });
+    }
 }

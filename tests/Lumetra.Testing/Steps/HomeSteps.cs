@@ -26,7 +26,7 @@ public static class HomeSteps
     /// Comes home with this result for the session song, written into the profile in code as if the song had been played: for
     /// the gallery and for tests that say so, never for a journey, which plays its songs.
     /// </summary>
-    public static void ComeHomeWith(this Driver game, int stars, int score, EMedal medal = EMedal.None, int coins = 0)
+    internal static void ComeHomeWith(this Driver game, int stars, int score, EMedal medal = EMedal.None, int coins = 0)
     {
         var (player, song) = (GSystem.instance.userData, GSystem.instance.sessionSongData!);
         var outcome = new UIHome.Data

@@ -10,9 +10,12 @@ public static class SocialSteps
 
     private static UserData Player => GSystem.instance.userData;
 
-    /// <summary>Registers the player with the game server under a name, as registration does, and waits for the load after.</summary>
+    /// <summary>
+    /// Registers the player with the game server under a name from code, as registration does, and waits for the load
+    /// after: for the screen tests alone; a journey gives the name where home asks for it.
+    /// </summary>
     /// <remarks>A player who gave a name at home already is a user: the user is renamed instead, so that its id stays.</remarks>
-    public static void Register(this Driver game, string name)
+    internal static void Register(this Driver game, string name)
     {
         if (Player.UserID.Length > 0)
         {
@@ -35,7 +38,7 @@ public static class SocialSteps
     /// accepts, and the friends are loaded. Returns their ids and tokens, in the order given.
     /// </summary>
     /// <remarks>The acceptance is made in code, for the gallery; a journey has the player accept in the hub.</remarks>
-    public static (string Id, string Token)[] Befriend(this Driver game, long songId, params (string Name, int Score)[] others)
+    internal static (string Id, string Token)[] Befriend(this Driver game, long songId, params (string Name, int Score)[] others)
     {
         var made = game.AskToBeFriends(songId, others);
         foreach (var (id, _) in made)

@@ -148,4 +148,25 @@ public sealed class FindMatchScreenTests
             game.WaitUntil(() => manager.LobbyRoom is null && !manager.Lobby.IsJoining, Patience, "the lobby to be left");
         });
     }
+
+    /// <summary>The search's song card alone, on a canvas of its own, for a song whose colour is changed in the catalogue.</summary>
+    [Fact]
+    public void The_search_s_song_card_lets_the_match_begin_once_its_song_has_been_seen() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.WaitForStartUp();
+        var song = GSystem.instance.SessionSongData!;
+        song.hexColorBG = "#FF0000";
+        Scenes.Add(Kit.Group(BGSongChallenge.Build(out var background)).With(new Canvas(20_000)));
+        game.Run.Step();
+
+        background.ShowSongCover();
+        game.Wait(1.9);
+        Assert.Equal((true, song.songName, new Color(1.5f, 0, 0, 1.5f)),
+            (background.needToShowSongEffect, background.songName!.Text, background.songChallengeBgAura!.Color));
+        game.Wait(0.2);
+        Assert.False(background.needToShowSongEffect);
+
+        background.Node.Active = false;
+        Assert.Equal((true, background.defaultColor), (background.needToShowSongEffect, background.songChallengeBg!.Color));
+    });
 }

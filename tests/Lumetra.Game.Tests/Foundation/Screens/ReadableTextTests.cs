@@ -22,4 +22,20 @@ public sealed class ReadableTextTests : IDisposable
             cut => Assert.Matches("^cut: A .*…$", cut),
             overlap => Assert.Equal("overlapping: Stars and more stars | Coins and gems", overlap));
     }
+
+    [Fact]
+    public void A_text_is_seen_in_the_open_but_not_under_a_card_nor_when_clear_nor_behind_a_popup_s_scrim()
+    {
+        Scenes.Add(new Node("Texts").With(new Canvas()).With(
+            new Node().Sized(200, 30).Pin(Anchor.Top, 0, 100).With(new Label("In the open")),
+            new Node().Sized(200, 30).Pin(Anchor.Top, 0, 200).With(new Label("Under a card")),
+            new Node().Sized(240, 50).Pin(Anchor.Top, 0, 190).With(new Shape(Palette.Sheet, 12)),
+            new Node().Sized(200, 30).Pin(Anchor.Top, 0, 300).With(new Label("Clear") { Color = Color.Clear })));
+        game.Wait(0.05);
+        Assert.Equal([true, false, false], new[] { "In the open", "Under a card", "Clear" }.Select(game.Sees));
+
+        Scenes.Add(new Node("Popup").With(new Canvas(SortingOrder.Popup)).With(Kit.Scrim()));
+        game.Wait(0.05);
+        Assert.False(game.Sees("In the open"));
+    }
 }
