@@ -63,10 +63,9 @@ public sealed class LobbyRoom : Room
         return Task.CompletedTask;
     }
 
-    /// <summary>The players waiting now go on to one battle; the lobby takes no one more.</summary>
     /// <summary>
-    /// When the battle cannot be made the lobby closes: its players are told, and the next search finds a lobby afresh
-    /// rather than this one, locked for good.
+    /// The players waiting now go on to one battle; the lobby takes no one more. When the battle cannot be made the lobby
+    /// closes: its players are told, and the next search finds a lobby afresh rather than this one, locked for good.
     /// </summary>
     /// <returns>What the members were told, or null when there was no one to match or no battle could be made.</returns>
     private async Task<MatchFoundMessage?> Match()

@@ -21,8 +21,9 @@ public sealed class BattleResultScreenTests
             Assert.True(game.Sees("UPDATING RANK"));
             Assert.True(game.CanTap(UIResult_PVP.ExitText));
             Assert.Equal(9, screen.currentMyPlayerRank);
-            var own = screen.listActivePlayerItems.Single(row => row.isMyPlayer);
-            Assert.Equal(BattleRows.DimAlpha, own.blackOverlay.Alpha);
+            // Ninth lies below the list's foot: the pinned row shows it, out and dimmed.
+            Assert.DoesNotContain(screen.listActivePlayerItems, row => row.isMyPlayer);
+            Assert.Equal(("9th", BattleRows.DimAlpha), (screen.myPlayerItem.rankText.Text, screen.myPlayerItem.blackOverlay.Alpha));
             Assert.Equal(0, screen.listActivePlayerItems.Single(row => row.cellIndex == 0).blackOverlay.Alpha);
 
             game.Tap(UIResult_PVP.ExitText);
@@ -126,14 +127,20 @@ public sealed class BattleResultScreenTests
             game.Wait(UIResult_PVP_OnePlayerItem.FadeTime + 0.05);
             Assert.Equal(1, screen.myPlayerItem.fadeGroup.Alpha);
             Assert.Equal("18th", screen.myPlayerItem.rankText.Text);
+            float pinnedTop = screen.myPlayerItem.Node.Box.WorldRect.Top;
+            Assert.True(ListFoot(screen) >= pinnedTop, "The list runs on under the pinned own row.");
 
             game.Wheel(-20);
             game.Wait(UIResult_PVP_OnePlayerItem.FadeTime + 0.3);
             Assert.Equal(0, screen.myPlayerItem.fadeGroup.Alpha);
+            Assert.True(ListFoot(screen) < pinnedTop, "With nothing pinned the list keeps its whole height.");
 
             game.Wheel(20);
             game.Wait(UIResult_PVP_OnePlayerItem.FadeTime + 0.3);
             Assert.Equal(1, screen.myPlayerItem.fadeGroup.Alpha);
+            Assert.True(ListFoot(screen) >= pinnedTop);
             BattleStage.End();
         });
+
+    private static float ListFoot(UIResult_PVP screen) => screen.list.Node.Box.WorldRect.Bottom;
 }

@@ -14,7 +14,7 @@ public sealed partial class UIResult_PVP : GUIBase
     private const float LeaveDelay = 0.8f;
     private const float EventsDelay = 0.5f;
 
-    private RecyclingList list = null!;
+    internal RecyclingList list { get; private set; } = null!;
     private Label myFinalRank = null!;
     private Label remainingPlayer = null!;
     private Node updatingRank = null!;
@@ -76,6 +76,7 @@ public sealed partial class UIResult_PVP : GUIBase
         imageYouWin.Active = false;
         textButtonContinue.Text = ExitText;
         myPlayerItem.FadeItem(0, immediately: true);
+        MakeRoomForPinnedRow(false);
         list.Bind(GetNumberOfCells(), GetCellView, GetCellViewSize);
     }
 
@@ -131,6 +132,7 @@ public sealed partial class UIResult_PVP : GUIBase
             if (row.isMyPlayer && row.cellIndex < (listPlayerData?.Count ?? 0) && IsInView(row))
             {
                 myPlayerItem.FadeItem(0, immediately: false);
+                MakeRoomForPinnedRow(false);
                 return;
             }
         }
@@ -138,7 +140,19 @@ public sealed partial class UIResult_PVP : GUIBase
         // Without an own entry there is nothing to pin, and an empty row would only hide the list.
         bool hasOwn = listPlayerData?.Exists(BattleRows.IsOwn) == true;
         myPlayerItem.FadeItem(hasOwn ? 1 : 0, immediately: false);
+        MakeRoomForPinnedRow(hasOwn);
         if (hasOwn) myPlayerItem.SelfInitMyPlayerData();
+    }
+
+    /// <summary>
+    /// While the own row is pinned the list ends above it, so that no row of the list shows through it. Cutting the list
+    /// short hides no more of the own row, and giving the room back hides none of it: the choice never flips to and fro.
+    /// </summary>
+    private void MakeRoomForPinnedRow(bool pinned)
+    {
+        float bottom = pinned ? ListBottom + UIResult_PVP_OnePlayerItem.Height + list.Gap : ListBottom;
+        var box = list.Node.Box;
+        if (box.OffsetMin.Y != bottom) box.OffsetMin = box.OffsetMin with { Y = bottom };
     }
 
     /// <summary>One cell more than players: the last is an invisible spacer, so that the pinned row covers no one.</summary>
