@@ -158,24 +158,30 @@ public class StartupJourneys
     {
         // The served configuration, with one value that the game's own default does not have.
         var content = Directory.CreateTempSubdirectory("lumetra-content-");
-        string config = Deployment.BuiltIn.ReadText("remote/config.json")!;
-        File.WriteAllText(
-            Path.Combine(content.CreateSubdirectory("remote").FullName, "config.json"),
-            $"{{\n  \"maxAdjustingContentCount\": 2,{config[(config.IndexOf('{', StringComparison.Ordinal) + 1)..]}");
-        using var install = new Installation(Profiles.MidGame, new ServerOptions { ContentFolder = content.FullName });
-        install.Play(game =>
+        try
         {
-            game.SettleAtHome();
-            game.SignInFromHub("nova@example.com", "a long secret", signUp: true);
-            game.SettleAtHome();
-            game.Tap("Settings");
-            game.Tap("LOG OUT");
-            game.Tap("YES");
-            game.Tap("PLAY AS A NEW PLAYER");
-            game.WaitFor(GUIName.GUI_UIOnBoarding, timeout: 30);
-            Assert.Equal(2, GSystem.instance.userData.minorData.adjustingContentCount);
-        });
-        content.Delete(recursive: true);
+            string config = Deployment.BuiltIn.ReadText("remote/config.json")!;
+            File.WriteAllText(
+                Path.Combine(content.CreateSubdirectory("remote").FullName, "config.json"),
+                $"{{\n  \"maxAdjustingContentCount\": 2,{config[(config.IndexOf('{', StringComparison.Ordinal) + 1)..]}");
+            using var install = new Installation(Profiles.MidGame, new ServerOptions { ContentFolder = content.FullName });
+            install.Play(game =>
+            {
+                game.SettleAtHome();
+                game.SignInFromHub("nova@example.com", "a long secret", signUp: true);
+                game.SettleAtHome();
+                game.Tap("Settings");
+                game.Tap("LOG OUT");
+                game.Tap("YES");
+                game.Tap("PLAY AS A NEW PLAYER");
+                game.WaitFor(GUIName.GUI_UIOnBoarding, timeout: 30);
+                Assert.Equal(2, GSystem.instance.userData.minorData.adjustingContentCount);
+            });
+        }
+        finally
+        {
+            content.Delete(recursive: true);
+        }
     }
 
     [Theory]
