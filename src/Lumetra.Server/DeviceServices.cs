@@ -1,3 +1,5 @@
+using Lumetra.Server.Http;
+
 namespace Lumetra.Server;
 
 /// <summary>What a device asks about its surroundings: whether the server is there, the time, and the country.</summary>
@@ -7,7 +9,7 @@ internal static class DeviceServices
     {
         routes.MapGet("/ping", static _ => Task.CompletedTask);
         routes.MapGet("/epochTime", context =>
-            context.Response.WriteAsJsonAsync(new { data = options.Clock.GetUtcNow().ToUnixTimeMilliseconds() }));
-        routes.MapGet("/location", context => context.Response.WriteAsJsonAsync(new { location = new { country = options.Country } }));
+            Wire.Answer(context, new { data = options.Clock.GetUtcNow().ToUnixTimeMilliseconds() }));
+        routes.MapGet("/location", context => Wire.Answer(context, new { location = new { country = options.Country } }));
     }
 }

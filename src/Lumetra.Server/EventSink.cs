@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Lumetra.Server.Http;
 
 namespace Lumetra.Server;
 
@@ -35,7 +36,7 @@ public sealed class EventSink
         Interlocked.Add(ref characters, body.Length);
         while ((received.Count > Capacity || Characters > MostCharacters) && received.TryDequeue(out var oldest))
             Interlocked.Add(ref characters, -oldest.Body.Length);
-        await context.Response.WriteAsJsonAsync(new { result = "Success" });
+        await Wire.Answer(context, new { result = "Success" });
     }
 }
 

@@ -1,9 +1,6 @@
 using System.Net;
-using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json.Nodes;
 using Dapper;
-using Lumetra.Server.Http;
 using Lumetra.Server.Identity;
 using Npgsql;
 
@@ -70,24 +67,8 @@ public sealed class TestServer : IDisposable
     public HttpClient Client { get; } = new(new SocketsHttpHandler { UseProxy = false });
 
     /// <summary>Posts the body (a JSON node, or a text sent as it is) and reads the reply as JSON, or null when it is not.</summary>
-    public async Task<(HttpStatusCode Status, JsonNode? Reply)> Post(string path, object body, string? token = null)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, $"{Server.Address}{path}")
-        {
-            Content = new StringContent(body is string text ? text : ((JsonNode)body).ToJsonString(), Encoding.UTF8, "application/json"),
-        };
-        if (token is not null) request.Headers.TryAddWithoutValidation(Wire.TokenHeader, token);
-        using var response = await Client.SendAsync(request);
-        string reply = await response.Content.ReadAsStringAsync();
-        try
-        {
-            return (response.StatusCode, reply.Length == 0 ? null : JsonNode.Parse(reply));
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            return (response.StatusCode, null);
-        }
-    }
+    public Task<(HttpStatusCode Status, JsonNode? Reply)> Post(string path, object body, string? token = null) =>
+        JsonPost.Send(Client, $"{Server.Address}{path}", body, token);
 
     /// <summary>A game-server user, as registering makes one, and the token the game would keep for it.</summary>
     public async Task<string> UserToken(string userId)

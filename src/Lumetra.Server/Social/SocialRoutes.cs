@@ -76,7 +76,7 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
     {
         var db = await database.Get(context.RequestAborted);
         string subject = "";
-        if (access != Access.Anyone) subject = (await Caller.Require(context, db, TokenKind.User)).Subject;
+        if (access != Access.Anyone) subject = await Caller.RequireUser(context, db, claimed: null);
         else if (await TokenStore.Find(db, Wire.Token(context), context.RequestAborted) is { Kind: TokenKind.User } holder) subject = holder.Subject;
 
         var body = await Wire.Read<TBody>(context, Wire.Largest, SocialJson.Options);

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
-using System.Net.Http.Json;
 using System.Text.Json.Nodes;
 using Lumetra.Server.Rooms;
 using Lumetra.Server.Tests.Accounts;
@@ -214,17 +213,14 @@ public sealed class TwoInstancesTests : IAsyncLifetime
             if (Volatile.Read(ref live[attempt % live.Length]) is not { HasExited: false } instance) continue;
             try
             {
-                using var request = new HttpRequestMessage(HttpMethod.Post, instance.Address + path) { Content = JsonContent.Create(body) };
-                request.Headers.Add(Http.Wire.TokenHeader, token);
-                using var response = await client.SendAsync(request, stop);
-                if (response.StatusCode == HttpStatusCode.OK)
+                var (status, reply) = await JsonPost.Send(client, instance.Address + path, body, token, stop);
+                if (status == HttpStatusCode.OK)
                 {
-                    var reply = JsonNode.Parse(await response.Content.ReadAsStringAsync(stop))!;
-                    Assert.True(reply["result_code"] is null || (int)reply["result_code"]! == 1, $"{path} answered {reply.ToJsonString()}");
+                    Assert.True(reply is not null && (reply["result_code"] is null || (int)reply["result_code"]! == 1), $"{path} answered {reply?.ToJsonString()}");
                     return true;
                 }
 
-                Assert.True(response.StatusCode == HttpStatusCode.TooManyRequests, $"{path} answered {response.StatusCode}");
+                Assert.True(status == HttpStatusCode.TooManyRequests, $"{path} answered {status}");
             }
             catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException)
             {
@@ -304,15 +300,9 @@ public sealed class TwoInstancesTests : IAsyncLifetime
 
     private async Task<JsonNode> Post(ServerProcess instance, string path, object body, string? token)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, instance.Address + path)
-        {
-            Content = body is JsonNode node ? new StringContent(node.ToJsonString(), System.Text.Encoding.UTF8, "application/json") : JsonContent.Create(body),
-        };
-        if (token is not null) request.Headers.Add(Http.Wire.TokenHeader, token);
-        using var response = await client.SendAsync(request);
-        string text = await response.Content.ReadAsStringAsync();
-        Assert.True(response.StatusCode == HttpStatusCode.OK, $"{path} answered {response.StatusCode}: {text}");
-        return JsonNode.Parse(text)!;
+        var (status, reply) = await JsonPost.Send(client, instance.Address + path, body, token);
+        Assert.True(status == HttpStatusCode.OK, $"{path} answered {status}: {reply?.ToJsonString()}");
+        return reply ?? throw new InvalidDataException($"{path} answered no JSON.");
     }
 
     private static string[] Ids(JsonNode list) => [.. list.AsArray().Select(user => (string)user!["_id"]!)];

@@ -1,6 +1,4 @@
 using System.Net;
-using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json.Nodes;
 using Lumetra.Catalogue;
 using Npgsql;
@@ -34,18 +32,8 @@ public sealed class SocialServer : IDisposable
 
     public GameServer Server { get; }
 
-    public async Task<(HttpStatusCode Status, JsonNode? Body)> Post(string path, object body, string? token = null)
-    {
-        string json = body as string ?? System.Text.Json.JsonSerializer.Serialize(body);
-        using var request = new HttpRequestMessage(HttpMethod.Post, $"{Server.Address}/api/{path}")
-        {
-            Content = new StringContent(json, Encoding.UTF8, new MediaTypeHeaderValue("application/json")),
-        };
-        if (token is not null) request.Headers.Add("api-token", token);
-        using var reply = await client.SendAsync(request);
-        string text = await reply.Content.ReadAsStringAsync();
-        return (reply.StatusCode, text.Length > 0 ? JsonNode.Parse(text) : null);
-    }
+    public Task<(HttpStatusCode Status, JsonNode? Body)> Post(string path, object body, string? token = null) =>
+        JsonPost.Send(client, $"{Server.Address}/api/{path}", body, token);
 
     public async Task<JsonNode> Ok(string path, object body, string? token = null)
     {

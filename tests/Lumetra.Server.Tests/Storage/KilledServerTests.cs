@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
-using System.Text;
 using System.Text.Json.Nodes;
 using Lumetra.Server.Identity;
 using Lumetra.Server.Storage;
@@ -95,16 +94,8 @@ public sealed class KilledServerTests
         return tokens;
     }
 
-    private static async Task<(HttpStatusCode Status, JsonNode? Reply)> Post(HttpClient client, string address, string path, JsonObject body, string token)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, $"{address}/api/{path}")
-        {
-            Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
-        };
-        request.Headers.Add(Http.Wire.TokenHeader, token);
-        using var response = await client.SendAsync(request);
-        return (response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync()));
-    }
+    private static Task<(HttpStatusCode Status, JsonNode? Reply)> Post(HttpClient client, string address, string path, JsonObject body, string token) =>
+        JsonPost.Send(client, $"{address}/api/{path}", body, token);
 
     private static async Task WaitFor(Func<bool> condition)
     {

@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lumetra.Server;
+using Lumetra.Server.Http;
 using Lumetra.Server.Identity;
 using Lumetra.Server.Rooms;
 using Microsoft.AspNetCore.SignalR.Client;
@@ -227,7 +228,7 @@ internal static class ServerBenchmark
     internal static async Task<JsonNode?> Post(HttpClient client, string address, string path, string? token, HttpContent body)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, $"{address}/api/{path}") { Content = body };
-        if (token is { Length: > 0 }) request.Headers.Add("api-token", token);
+        if (token is { Length: > 0 }) request.Headers.Add(Wire.TokenHeader, token);
         using var response = await client.SendAsync(request);
         return response.StatusCode == HttpStatusCode.OK ? JsonNode.Parse(await response.Content.ReadAsStringAsync()) : null;
     }

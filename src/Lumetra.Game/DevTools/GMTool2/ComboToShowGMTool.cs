@@ -15,8 +15,6 @@ public sealed class ComboToShowGMTool : Component
     public float counter;
     private StringBuilder? input;
 
-    public string Entered => input?.ToString() ?? "";
-
     public void OnButtonClick(int i)
     {
         (input ??= new StringBuilder()).Append(i.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -15,7 +15,7 @@ public sealed class AAVersionControl
 /// <summary>The game's one way to its addressable assets: it preloads the listed ones and loads the rest on request.</summary>
 public sealed class AddressableHelper : Elkan.MonoSingleton<AddressableHelper>
 {
-    public string remotePrefixUrl = App.Setting("addressables") ?? $"{App.Setting("server")}/Addressable/";
+    public string remotePrefixUrl = ServerLink.Address("Addressable/", setting: "addressables");
     public string debugPrefixUrl = AssetCatalogue.Address;
     public bool useRemoteAA = true;
 

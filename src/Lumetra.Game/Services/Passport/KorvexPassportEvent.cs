@@ -11,7 +11,7 @@ public static class KorvexPassportEvent
 
     /// <summary>The whole seconds since 1970 at its first use, for as long as the process lives.</summary>
     public static string sessionId =>
-        App.PerRun<Session>().Id ??= Time.Clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
+        App.PerRun<Session>().Id ??= TimeService.GetCurrentTimeStamp().ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Notes when this session stopped being looked at, for the close event that the next one logs.</summary>
     public static void PauseApp()

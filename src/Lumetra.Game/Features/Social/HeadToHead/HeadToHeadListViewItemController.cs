@@ -20,8 +20,6 @@ public sealed class HeadToHeadListViewItemController : Component
 
     public string emoteID { get; private set; } = "";
 
-    public string NameText => userNameText.Text;
-
     public string ScoreText => scoreText.Text;
 
     public static Node Build(out HeadToHeadListViewItemController row, bool withEmote)

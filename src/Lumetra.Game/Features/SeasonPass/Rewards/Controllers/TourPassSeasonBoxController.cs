@@ -22,11 +22,6 @@ public sealed class TourPassSeasonBoxController : Component
     /// <summary>The season's songs that the table has, in the order that the season names them.</summary>
     public List<SongDataData> seasonSongDatas => _seasonSongData;
 
-    /// <summary>As they stood when the season was set up.</summary>
-    public IReadOnlyList<SongDataData> seasonSongUnlocked => _seasonSongUnlocked;
-
-    public IReadOnlyList<SongDataData> seasonSongNotUnlocked => _seasonSongNotUnlocked;
-
     private static SongDatabase songDatabase => SongDatabase.Current;
 
     private List<SongDataData> Songs =>

@@ -19,10 +19,6 @@ public sealed class TourPassDebug : Component
 
     public string levelText => _curLevel.Text;
 
-    public string pointText => _curPoint.Text;
-
-    public bool isPanelShown => _component.Active;
-
     private static TourPassManager Season => TourPassManager.instance;
 
     public static Node Build(out TourPassDebug debug)

@@ -14,10 +14,6 @@ public sealed class TourPassLevelViewDebug : Component
 
     public string levelText => _level.Text;
 
-    public string rewardText => _rewardType.Text;
-
-    public bool canClaim => _btnClaim.Interactable;
-
     public static Node Build(out TourPassLevelViewDebug row)
     {
         row = new TourPassLevelViewDebug();

@@ -29,10 +29,6 @@ public sealed partial class UITourPassLevelPreviewBar : Component
 
     public TourPassReward? curTourPassRewardPreview => _curTourPassRewardPreview;
 
-    public string previewLevel => _tmpPreviewLevel.Text;
-
-    public string previewRewardType => _tmpPreviewRewardType.Text;
-
     /// <summary>Whether the bar stands where it shows.</summary>
     public bool isOut => Node.Box.Position == _showPos;
 

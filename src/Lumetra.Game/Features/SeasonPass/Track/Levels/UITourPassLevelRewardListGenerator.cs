@@ -34,15 +34,8 @@ public sealed partial class UITourPassLevelRewardListGenerator : Component
 
     public UITourPassRewardViewGenerator rewardViewGenerator => _levelViewGenerator.rewardViewGenerator;
 
-    /// <summary>The cells in view.</summary>
-    public IReadOnlyList<UITourPassLevelViewBase> activeLevelViews => _activeLevelViewBaseList;
-
-    public UITourPassLevelPreviewBar previewBar => _previewBar;
-
     /// <summary>The scroll view of the track.</summary>
     public ScrollView scrollView => list;
-
-    public int curMaxLevelView => _curMaxLevelView;
 
     private static TourPassManager Season => TourPassManager.instance;
 

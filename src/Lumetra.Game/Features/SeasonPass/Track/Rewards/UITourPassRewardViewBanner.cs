@@ -14,8 +14,6 @@ public sealed class UITourPassRewardViewBanner : UITourPassRewardViewBase
 
     public string description => _textDescription.Node.Active ? _textDescription.Text : "";
 
-    public Mirra2.TourPassEliteBannerOverlay eliteLevel => _textBannerEliteLevel;
-
     public static Node Build(bool premium)
     {
         var view = new UITourPassRewardViewBanner();

@@ -20,9 +20,6 @@ public sealed class UITourPassRewardViewGenerator : Component
 
     public List<UITourPassRewardViewBase> activedViews => _activedViews;
 
-    /// <summary>Every view made, in use or parked, of both tracks.</summary>
-    public IEnumerable<UITourPassRewardViewBase> allViews => _rewardViewPoolFree.Values.Concat(_rewardViewPoolPremium.Values).SelectMany(pool => pool);
-
     public static Node Build(out UITourPassRewardViewGenerator generator, UITourPassConfigAsset? templates = null)
     {
         generator = new UITourPassRewardViewGenerator { _uiTourPassConfigAsset = templates ?? UITourPassConfigAsset.Default };

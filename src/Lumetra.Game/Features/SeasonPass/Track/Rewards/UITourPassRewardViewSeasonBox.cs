@@ -15,8 +15,6 @@ public sealed class UITourPassRewardViewSeasonBox : UITourPassRewardViewBase
     private UITourPassSeasonSongSlider? _curSeasonSongSlider;
     private Action<TourPassReward>? _onRewardLockClicked;
 
-    public UITourPassSeasonSongSlider? curSeasonSongSlider => _curSeasonSongSlider;
-
     public float progress => _uiProgressBar.fillAmount;
 
     public static Node Build(bool premium)

@@ -55,8 +55,6 @@ public sealed partial class UITourPass : GUIBase
 
     public bool isCloseShown => _btnClose.Active;
 
-    public string skipPrice => _curSkipDiamondPrice.Text;
-
     public bool isUITourPassOnTop => GUIManager.instance.IsGUIOnTop(GUIName.GUI_UITourPass, OnTopIgnored);
 
     private static TourPassManager Season => TourPassManager.instance;
