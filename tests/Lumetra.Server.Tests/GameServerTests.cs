@@ -171,6 +171,23 @@ public sealed class GameServerTests : IDisposable
         Assert.Equal("0", (string?)JsonNode.Parse(await client.GetStringAsync($"{service.Address}/v2/song/1"))!["duration"]);
     }
 
+    [Theory]
+    [InlineData("{\"access_key\":\"key\",\"pad\":\"{pad}\"}", HttpStatusCode.RequestEntityTooLarge)]
+    [InlineData("{\"access_key\":\"key\"", HttpStatusCode.BadRequest)]
+    [InlineData("[\"key\"]", HttpStatusCode.BadRequest)]
+    [InlineData("{\"access_key\":\"key\",\"access_key\":\"other\"}", HttpStatusCode.BadRequest)]
+    [InlineData("{\"access_key\":\"other\"}", HttpStatusCode.Unauthorized)]
+    public async Task A_token_request_too_long_or_not_one_record_is_refused_without_a_token(string body, HttpStatusCode refused)
+    {
+        using var service = GameServer.Start(new ServerOptions { MusicService = new MusicServiceOptions { AccessKey = "key" } });
+
+        using var reply = await client.PostAsync(
+            $"{service.Address}/v2/init", new StringContent(body.Replace("{pad}", new string('x', 64 << 10), StringComparison.Ordinal)));
+
+        Assert.Equal(refused, reply.StatusCode);
+        Assert.Empty(await reply.Content.ReadAsStringAsync());
+    }
+
     [Fact]
     public async Task A_pipe_in_the_content_folder_is_not_served_and_holds_no_request()
     {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json;
 using Lumetra.Server.Http;
 
 namespace Lumetra.Server;
@@ -32,14 +31,16 @@ internal sealed class MusicServiceRoutes(ContentStore store, ServedAddress addre
         return Task.CompletedTask;
     }
 
+    /// <summary>The token request, read within the bound of an ordinary request; null once it has been refused.</summary>
     private static async Task<TokenRequest?> ReadRequest(HttpContext context)
     {
         try
         {
-            return await JsonSerializer.DeserializeAsync<TokenRequest>(context.Request.Body);
+            return await Wire.Read<TokenRequest>(context, Wire.Largest);
         }
-        catch (JsonException)
+        catch (RequestFailure failure)
         {
+            await Refuse(context, (int)failure.Status);
             return null;
         }
     }
@@ -49,8 +50,8 @@ internal sealed class MusicServiceRoutes(ContentStore store, ServedAddress addre
 
     private async Task Grant(HttpContext context, Func<TokenRequest, bool> isEntitled)
     {
-        if (await ReadRequest(context) is not { } request) await Refuse(context, StatusCodes.Status400BadRequest);
-        else if (!isEntitled(request)) await Refuse(context, StatusCodes.Status401Unauthorized);
+        if (await ReadRequest(context) is not { } request) return;
+        if (!isEntitled(request)) await Refuse(context, StatusCodes.Status401Unauthorized);
         else await context.Response.WriteAsJsonAsync(Tokens(address.For(context)));
     }
 

@@ -25,6 +25,9 @@ public sealed partial class SongSlotUIDailyShuffle : Component
 
     public SongDataData? songDataData { get; private set; }
 
+    /// <summary>Where the collect effect's points start.</summary>
+    public Label pointsText => tourPointEarnedText;
+
     public void Init(SongDataData song)
     {
         spectrum.Active = false;
