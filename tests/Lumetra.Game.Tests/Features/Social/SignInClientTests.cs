@@ -141,6 +141,47 @@ public sealed class SignInClientTests
         Assert.Equal(stored.start, stored.Item1);
     }
 
+    /// <summary>
+    /// The account's record on the server lacks a field that the device has, as a record kept by an older game lacks one
+    /// added since. After the next start the game must not take the server for holding the device's value: its next upload
+    /// carries the field, or another device restoring the account would never get it.
+    /// </summary>
+    [Fact]
+    public void A_field_that_the_servers_record_lacks_goes_up_with_the_first_upload_after_a_start()
+    {
+        var strips = new StrongBox<bool>(true);
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions { Intercept = Strip("songStartCount", strips) });
+
+        int count = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Register("Nova");
+            SignUpInChooser(game);
+            var player = GSystem.instance.userData;
+            player.songStartCount = 12;
+            player.userName = "Nova Prime";
+            game.Run.Await(SignInHelper.Instance.OnUserUpdateData());
+            return player.songStartCount;
+        });
+
+        strips.Value = false;
+        var (stored, count2) = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            var helper = SignInHelper.Instance;
+            game.WaitUntil(() => helper.IsInited, what: "start-up sign-in to end");
+            var player = GSystem.instance.userData;
+            player.userName = "Nova Nova";
+            game.Run.Await(helper.OnUserUpdateData());
+            var kept = game.Post("firstSync", new { loggedID = player.loggedID, deviceID = Device.Id }, Credentials.Current.Get(SignInHelper.AccountTokenName));
+            return ((int?)kept["data"]?["songStartCount"], player.songStartCount);
+        });
+
+        Assert.Equal(12, count);
+        Assert.Equal(12, count2);
+        Assert.Equal(12, stored);
+    }
+
     [Fact]
     public void An_account_made_in_the_chooser_keeps_the_guests_progress_and_is_restored_at_the_next_start()
     {
@@ -252,6 +293,22 @@ public sealed class SignInClientTests
         context.Response.StatusCode = status;
         context.Response.ContentLength = null;
         await context.Response.WriteAsync(text);
+    };
+
+    /// <summary>While armed, takes the key out of every record that the game sends the account server.</summary>
+    private static Func<HttpContext, RequestDelegate, Task> Strip(string key, StrongBox<bool> armed) => async (context, next) =>
+    {
+        if (armed.Value && context.Request.Path.Value is "/api/updateUserData" or "/api/login")
+        {
+            using var reader = new StreamReader(context.Request.Body);
+            var body = JObject.Parse(await reader.ReadToEndAsync());
+            body.Remove(key);
+            byte[] stripped = System.Text.Encoding.UTF8.GetBytes(body.ToString(Newtonsoft.Json.Formatting.None));
+            context.Request.Body = new MemoryStream(stripped);
+            context.Request.ContentLength = stripped.Length;
+        }
+
+        await next(context);
     };
 
     /// <summary>Keeps the body of each request to the path, and lets it through.</summary>

@@ -113,7 +113,10 @@ public sealed partial class SignInHelper
             if (answer.GetCode() == (int)UpdateTypeRespone.Completed && ApplyServerDataToLocal(answer.GetData()))
             {
                 _isLoggedServer = true;
-                lastData = ServerUserDataJson(userId);
+
+                // The baseline is the record as the server holds it, not the profile it was applied to: what the device
+                // has beyond it, a field the record lacks or one changed since, goes up with the next upload.
+                lastData = Json.ParseObject(answer.GetData()).AddRequiredID(userId);
             }
             else
             {
