@@ -133,11 +133,17 @@ internal static class UnwellServer
         line.StartsWith("[SignInHelper]", StringComparison.Ordinal) || line.StartsWith("[SigninSequence] update", StringComparison.Ordinal)
         || line.StartsWith("[SigninSequence] Error", StringComparison.Ordinal) || line.StartsWith("Signin", StringComparison.Ordinal);
 
+    /// <summary>
+    /// The server answers well again. While the game's clock ran on, its pings of the server went unanswered in time too,
+    /// and the player goes on once the game has heard from the server again, as a player waits for the connection.
+    /// </summary>
     private static void Mend(Driver game, ServerMoods server)
     {
-        if (!game.Run.WaitsForWork) game.Idle(PastTimeOuts);
+        bool hasRunOn = !game.Run.WaitsForWork;
+        if (hasRunOn) game.Idle(PastTimeOuts);
         server.Become(Manner.Well, worksFirst: false);
         game.Run.WaitsForWork = true;
+        if (hasRunOn) game.WaitUntil(() => Device.IsOnline, timeout: 90, what: "the game to hear from the server again");
     }
 
     /// <summary>
