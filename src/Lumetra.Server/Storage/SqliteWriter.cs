@@ -6,9 +6,10 @@ using Microsoft.Data.Sqlite;
 namespace Lumetra.Server.Storage;
 
 /// <summary>
-/// The one connection that writes to an SQLite file. Writes that arrive together are committed together: each runs
-/// inside a savepoint of one transaction, so that one that fails is undone alone, and all are answered once the
-/// commit is on disk. SQLite takes one writer at a time anyway; this way a flush to disk serves many requests.
+/// The one connection that writes to an SQLite file. Writes that arrive together are committed together in one
+/// transaction, and all are answered once the commit is on disk. Should one of them fail, the batch is rolled back and
+/// run again with each write inside a savepoint of its own, so that the one that fails is undone alone. SQLite takes one
+/// writer at a time anyway; this way a flush to disk serves many requests.
 /// </summary>
 internal sealed class SqliteWriter : IAsyncDisposable
 {
@@ -56,25 +57,11 @@ internal sealed class SqliteWriter : IAsyncDisposable
         try
         {
             var open = await Connection();
-            await using var transaction = await open.BeginTransactionAsync();
-            foreach (var job in batch)
+            if (!await CommitAll(open, batch))
             {
-                if (job.IsCancelled) continue;
-                await transaction.SaveAsync(Savepoint);
-                try
-                {
-                    await job.Run(open, transaction);
-                    await transaction.ReleaseAsync(Savepoint);
-                }
-                catch (Exception failure)
-                {
-                    await transaction.RollbackAsync(Savepoint);
-                    await transaction.ReleaseAsync(Savepoint);
-                    job.Fail(failure);
-                }
+                foreach (var job in batch) job.Forget();
+                await CommitEach(open, batch);
             }
-
-            await transaction.CommitAsync();
         }
         catch (Exception failure)
         {
@@ -84,6 +71,54 @@ internal sealed class SqliteWriter : IAsyncDisposable
         }
 
         foreach (var job in batch) job.Complete();
+    }
+
+    /// <summary>
+    /// The batch in one transaction, as most batches go: false, with nothing of it kept, as soon as one of its jobs fails.
+    /// </summary>
+    private static async Task<bool> CommitAll(SqliteConnection open, List<IJob> batch)
+    {
+        await using var transaction = await open.BeginTransactionAsync();
+        foreach (var job in batch)
+        {
+            if (job.IsCancelled) continue;
+            try
+            {
+                await job.Run(open, transaction);
+            }
+            catch (Exception)
+            {
+                await transaction.RollbackAsync();
+                return false;
+            }
+        }
+
+        await transaction.CommitAsync();
+        return true;
+    }
+
+    /// <summary>The batch again, each job inside a savepoint of its own, so that one that fails is undone alone.</summary>
+    private static async Task CommitEach(SqliteConnection open, List<IJob> batch)
+    {
+        await using var transaction = await open.BeginTransactionAsync();
+        foreach (var job in batch)
+        {
+            if (job.IsCancelled) continue;
+            await transaction.SaveAsync(Savepoint);
+            try
+            {
+                await job.Run(open, transaction);
+                await transaction.ReleaseAsync(Savepoint);
+            }
+            catch (Exception failure)
+            {
+                await transaction.RollbackAsync(Savepoint);
+                await transaction.ReleaseAsync(Savepoint);
+                job.Fail(failure);
+            }
+        }
+
+        await transaction.CommitAsync();
     }
 
     private async Task<SqliteConnection> Connection()
@@ -109,6 +144,9 @@ internal sealed class SqliteWriter : IAsyncDisposable
 
         Task Run(DbConnection connection, DbTransaction transaction);
 
+        /// <summary>What the work did was rolled back; it is to run again, or to be answered as cancelled.</summary>
+        void Forget();
+
         /// <summary>The work is undone; the first failure is the one it is answered with.</summary>
         void Fail(Exception failure);
 
@@ -131,6 +169,8 @@ internal sealed class SqliteWriter : IAsyncDisposable
             ran = true;
             result = await work(connection, transaction);
         }
+
+        public void Forget() => (ran, result) = (false, default);
 
         public void Fail(Exception failure) => this.failure ??= failure;
 
