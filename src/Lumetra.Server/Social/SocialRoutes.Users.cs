@@ -78,8 +78,8 @@ internal sealed partial class SocialRoutes
         return await call.Read(async connection => await WithRelations(connection, call.Asker, await SocialQueries.Users(
             connection,
             "(id = @Term OR namelower LIKE @Pattern ESCAPE '\\') AND id <> @Asker",
-            new { Term = term, Pattern = pattern, call.Asker },
-            $"CASE WHEN id = @Term THEN 0 ELSE 1 END, totalscore DESC, id LIMIT {SearchResults}")));
+            new { Term = term, Lower = term.ToLowerInvariant(), Pattern = pattern, call.Asker },
+            $"CASE WHEN id = @Term THEN 0 WHEN namelower = @Lower THEN 1 ELSE 2 END, totalscore DESC, id LIMIT {SearchResults}")));
     }
 
     private async Task TopRank(HttpContext context)

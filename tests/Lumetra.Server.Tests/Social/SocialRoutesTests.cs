@@ -199,6 +199,21 @@ public sealed class SocialRoutesTests
 
     [Theory]
     [MemberData(nameof(Backends))]
+    public async Task A_player_searched_for_by_their_whole_name_comes_before_better_players_whose_names_only_hold_it(string backend)
+    {
+        using var server = Start(backend);
+        var (_, annToken) = await server.Register("Ann");
+        await server.Register("CobaltComet", totalScore: 9000);
+        await server.Register("TheCobaltOne", totalScore: 8000);
+        var (cobalt, _) = await server.Register("Cobalt", totalScore: 10);
+
+        var found = Ids(await server.Ok("searchUsers", new { userName = "cobalt" }, annToken));
+        Assert.Equal(3, found.Length);
+        Assert.Equal(cobalt, found[0]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends))]
     public async Task A_search_finds_by_name_or_id_and_takes_its_text_as_text(string backend)
     {
         using var server = Start(backend);
