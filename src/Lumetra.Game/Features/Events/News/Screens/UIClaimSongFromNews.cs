@@ -34,9 +34,8 @@ public sealed partial class UIClaimSongFromNews : GUIEvent
         if (songData is not { } song) return;
         var color = Color.TryParseHtml(song.hexColorBG, out var parsed) ? parsed : Color.White;
         bgImage.Color = color;
-        // The song's hue at its full brightness, as a dark background colour would make no light.
-        float brightest = MathF.Max(0.01f, MathF.Max(color.R, MathF.Max(color.G, color.B)));
-        var light = new Color(color.R / brightest, color.G / brightest, color.B / brightest, 0.9f);
+        // The light behind the cover is the song's colour made half as bright again.
+        var light = new Color(color.R * 1.5f, color.G * 1.5f, color.B * 1.5f, color.A * 1.5f);
         if (auraImage.Glow is { } glow) auraImage.Glow = glow with { Color = light };
     }
 
