@@ -234,6 +234,7 @@ public sealed class SocialRoutesTests
             ("updateUser", $"{{\"userID\":\"{ann}\",\"name\":null,\"countryCode\":\"US\"}}", HttpStatusCode.OK),
             ("searchUsers", "{\"userName\":null}", HttpStatusCode.OK),
             ("addFriend", $"{{\"userID\":\"{ann}\",\"friendID\":null}}", HttpStatusCode.NotFound),
+            ("updateUser", $"{{\"userID\":\"{ann}\",\"userID\":\"{ann}\",\"name\":\"Twice\"}}", HttpStatusCode.BadRequest),
         })
         {
             Assert.Equal((path, expected), (path, (await server.Post(path, body, annToken)).Status));
