@@ -128,12 +128,7 @@ public sealed class BattleRoomsTests
         using var install = new Installation(Profiles.MidGame, new ServerOptions { Battles = battles });
         install.Play(game =>
         {
-            game.SettleAtHome();
-            game.Register("Nova");
-            var lobby = LobbyController.Instance;
-            var manager = BattleServerManager.Instance;
-            var entries = GSystem.instance.userData.minorData;
-            entries.remainingTicketPVP = 2;
+            var (lobby, manager, entries) = SearchingWithTwoEntries(game);
             var made = game.Post("createUser", new { name = "Echo", countryCode = "US" });
             string token = (string)made["token"]!;
             var other = new RoomClient(game.Server.Address, () => token);
@@ -183,12 +178,8 @@ public sealed class BattleRoomsTests
         using var install = new Installation(Profiles.MidGame, new ServerOptions { Battles = battles, BattleSongs = songs });
         install.Play(game =>
         {
-            game.SettleAtHome();
-            game.Register("Nova");
-            var lobby = LobbyController.Instance;
-            var manager = BattleServerManager.Instance;
-            var entries = GSystem.instance.userData.minorData;
-            (entries.remainingTicketPVP, entries.availableADsTicketPVP) = (2, true);
+            var (lobby, manager, entries) = SearchingWithTwoEntries(game);
+            entries.availableADsTicketPVP = true;
 
             // Alone in the lobby, the game waits for the bots; the battle they would fill has no song to be played to.
             lobby.FindMatch();
@@ -220,6 +211,16 @@ public sealed class BattleRoomsTests
     {
         game.WaitUntil(() => task.IsCompleted, Patience, what: "the other player's call");
         return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>A signed-in player at home with two battles left today, and what a search goes through.</summary>
+    private static (LobbyController Lobby, BattleServerManager Manager, MinorData Entries) SearchingWithTwoEntries(Driver game)
+    {
+        game.SettleAtHome();
+        game.Register("Nova");
+        var entries = GSystem.instance.userData.minorData;
+        entries.remainingTicketPVP = 2;
+        return (LobbyController.Instance, BattleServerManager.Instance, entries);
     }
 
     private static void Done(Driver game, Task task) => game.WaitUntil(() => task.IsCompleted, Patience, what: "the other player's call");
