@@ -15,7 +15,7 @@ public sealed class AccountJourneys
         string account = install.Play(game =>
         {
             game.SettleAtHome();
-            SignInFromHub(game, signUp: true);
+            game.SignInFromHub(Email, Password, signUp: true);
             return GSystem.instance.userData.loggedID;
         });
 
@@ -36,11 +36,11 @@ public sealed class AccountJourneys
             bool offered = game.CanTap("Sign in with Google") && !Helper.IsLoggedIn && GSystem.instance.userData.loggedID.Length == 0;
 
             // The re-sign-in screen takes the account's progress as it stands.
-            int inited = Inits(game);
+            int inited = game.SignInInits();
             game.Tap("Sign in with Google");
             game.ChooseAccount(Email, Password, signUp: false);
             game.WaitForText("SUCCESSFUL!");
-            game.WaitUntil(() => Inits(game) > inited, 60, "the restart after signing in again");
+            game.WaitUntil(() => game.SignInInits() > inited, 60, "the restart after signing in again");
             game.WaitUntil(() => Helper.IsInited && Helper.IsLoggedIn, what: "the account to be signed in");
             return (restored, offered && !game.Shows(GUIName.GUI_UIResignin) && GSystem.instance.userData.loggedID == restored.Split(' ')[2]);
         });
@@ -61,22 +61,22 @@ public sealed class AccountJourneys
         string user = mine.Play(game =>
         {
             game.SettleAtHome();
-            SignInFromHub(game, signUp: true);
+            game.SignInFromHub(Email, Password, signUp: true);
             return GSystem.instance.userData.UserID;
         });
 
         var (taken, playsAs, friendsWork) = theirs.Play(game =>
         {
             game.SettleAtHome();
-            OpenHub(game);
-            int inited = Inits(game);
+            game.OpenHub();
+            int inited = game.SignInInits();
             game.Tap("Sign in with Google");
             game.ChooseAccount(Email, Password, signUp: false);
 
             // The account has progress already: this device takes it.
             game.WaitFor(GUIName.GUI_UIPopupSignInMessage);
             game.Tap("NO");
-            game.WaitUntil(() => Inits(game) > inited, 60, "the restart after signing in");
+            game.WaitUntil(() => game.SignInInits() > inited, 60, "the restart after signing in");
             game.WaitUntil(() => Helper.IsInited && Helper.IsLoggedIn, what: "the account to be signed in");
 
             bool? answered = null;
@@ -92,38 +92,16 @@ public sealed class AccountJourneys
             game.SettleAtHome();
             game.WaitUntil(() => Helper.IsInited && Helper.IsLoggedIn, what: "the account to be signed in");
             game.SignInElsewhere(Email, Password, "the other device");
-            int inited = Inits(game);
+            int inited = game.SignInInits();
             game.Tap("PLAY");
             game.WaitFor(GUIName.GUI_UIDialogPopup, 60);
             bool shown = game.Sees("PROBLEM") && game.Sees("You cannot play on multiple devices simultaneously!");
             game.Tap("OK");
-            game.WaitUntil(() => Inits(game) > inited, 60, "the restart after the conflict");
+            game.WaitUntil(() => game.SignInInits() > inited, 60, "the restart after the conflict");
             return shown;
         });
 
         Assert.Equal((SignInType.Google, user, true), (taken, playsAs, friendsWork));
         Assert.True(conflict);
     }
-
-    /// <summary>The bar takes no tap in the moment it has come up, and a player does not tap that fast.</summary>
-    private static void OpenHub(Driver game)
-    {
-        game.Wait(1);
-        game.Tap("Hub");
-        game.WaitFor(GUIName.GUI_UIHub);
-    }
-
-    /// <summary>From home: the hub's sign-in button, the chooser, and the restart that a sign-in ends with.</summary>
-    private static void SignInFromHub(Driver game, bool signUp)
-    {
-        OpenHub(game);
-        int inited = Inits(game);
-        game.Tap("Sign in with Google");
-        game.ChooseAccount(Email, Password, signUp);
-        game.WaitForText("SUCCESSFUL!");
-        game.WaitUntil(() => Inits(game) > inited, 60, "the restart after signing in");
-        game.WaitUntil(() => Helper.IsInited && Helper.IsLoggedIn, what: "the account to be signed in");
-    }
-
-    private static int Inits(Driver game) => game.Run.Logged.Count(entry => entry.Message.StartsWith("[SignInHelper] inited", StringComparison.Ordinal));
 }

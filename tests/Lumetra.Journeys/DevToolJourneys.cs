@@ -173,7 +173,7 @@ public sealed class DevToolJourneys
     [Fact]
     public void Force_win_wins_a_song_once_and_the_next_song_again()
     {
-        using var install = Deployment();
+        using var install = Deployment(Profiles.OnHome(Profiles.PastTutorial, Songs.Short));
         install.Play(game =>
         {
             game.SwitchOnSecondPanel();
@@ -242,7 +242,7 @@ public sealed class DevToolJourneys
     [Fact]
     public void The_second_panels_auto_play_plays_the_next_song_to_its_win()
     {
-        using var install = Deployment();
+        using var install = Deployment(Profiles.OnHome(Profiles.PastTutorial, Songs.Short));
         install.Play(game =>
         {
             game.SwitchOnSecondPanel();
@@ -255,13 +255,17 @@ public sealed class DevToolJourneys
     [Fact]
     public void The_clear_buttons_end_unlimited_play_and_start_the_daily_reward_again()
     {
-        using var install = Deployment();
+        // Half an hour of unlimited play, begun as the game opens, and today's free and two advert rewards taken.
+        using var install = Deployment(profile =>
+        {
+            Profiles.PastTutorial(profile);
+            profile.offerPlayData = new() { lastTimeUnlockPlayTime = (long)(Time.UtcNow - DateTime.UnixEpoch).TotalMilliseconds, durationInMinutes = 30 };
+            profile.dailyBonus = new() { lastTimeGetFree = 5, watchRewardCount = 2 };
+        });
         install.Play(game =>
         {
             game.WaitForStartUp();
             var system = GSystem.instance;
-            system.offerPlaySystem.UnlockPlayTime(30);
-            system.userData.dailyBonus = new() { lastTimeGetFree = 5, watchRewardCount = 2 };
             Assert.True(system.offerPlaySystem.IsInPlayTime);
 
             game.SwitchOnSecondPanel();

@@ -53,12 +53,8 @@ public sealed class FriendsJourneys
 
     private static void Ask(Driver game, string name)
     {
-        // The list that follows a request no longer shows the search, but its field still holds the last name.
+        // The hub that reopens after a request starts with an empty search.
         game.Tap("Search by name or tag");
-        // A search goes out at every change, and the server answers a few a second by the wall's clock, which a player's
-        // pauses follow and the game's test clock does not.
-        for (int letter = 0; letter < 16; letter++) game.Press(Key.Backspace);
-        Thread.Sleep(TimeSpan.FromSeconds(2.5));
         game.Type(name);
         game.WaitForText("SEARCH RESULTS");
         game.WaitUntil(() => Row(name) is not null, what: $"{name} among the results");

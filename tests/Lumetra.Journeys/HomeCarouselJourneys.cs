@@ -49,7 +49,7 @@ public class HomeCarouselJourneys
     });
 
     [Fact]
-    public void A_song_chosen_elsewhere_comes_to_the_middle_wherever_it_was() => Driver.Play(Profiles.MidGame, game =>
+    public void A_song_chosen_in_the_collection_comes_to_the_middle_wherever_it_was() => Driver.Play(Profiles.MidGame, game =>
     {
         var carousel = game.SettleAtHome().songInfoPanel.songCoversSnap;
         Func<SongDataData> unseen = () =>
@@ -60,25 +60,33 @@ public class HomeCarouselJourneys
         foreach (var (pick, index) in new[] { (unseen, 1), (ahead, 2), (behind, 2), (ahead, 2), (unseen, 3), (unseen, 3), (ahead, 3) })
         {
             var earlier = Song;
-            GSystem.instance.SessionSongData = pick();
+            ChooseInCollection(game, pick());
             AssertShowsAndPreviewsSessionSong(game);
             Assert.Equal((index, earlier), (carousel.snapingItem!._index, carousel.preSongsList[^1]));
             Assert.Distinct(carousel.itemSnaps.Select(item => item.SongData));
         }
 
-        // Even in the middle of a step.
+        // Even when the player leaves in the middle of a step.
         game.Press(Key.Left);
-        game.Wait(0.1);
-        GSystem.instance.SessionSongData = unseen();
+        ChooseInCollection(game, unseen());
         AssertShowsAndPreviewsSessionSong(game);
 
         game.Tap("Switch view");
         game.Wait(1);
         Assert.False(game.CanTap("Next song"));
-        GSystem.instance.SessionSongData = unseen();
+        ChooseInCollection(game, unseen());
         AssertShowsAndPreviewsSessionSong(game);
         Assert.True(game.CanTap("Next song"));
     });
+
+    /// <summary>Opens the collection, presses the song's play and waits for home to take it.</summary>
+    private static void ChooseInCollection(Driver game, SongDataData song)
+    {
+        game.OpenCollection();
+        game.TapInRow(song.ID, "Play");
+        game.WaitUntilGone(GUIName.GUI_UISongCollection);
+        game.WaitFor(GUIName.GUI_UIHome);
+    }
 
     private static void AssertShowsAndPreviewsSessionSong(Driver game)
     {

@@ -22,15 +22,13 @@ public sealed class HubJourneys
         // The friend's game, registered.
         theirs.Play(game =>
         {
-            game.WaitForStartUp();
-            game.Register("PixelOwl");
+            game.SettleAtHome("PixelOwl");
         });
 
         // This game: the friend asks, the player accepts in the hub; the friend then brags about the song.
         mine.Play(game =>
         {
-            game.SettleAtHome();
-            game.Register("Nova");
+            game.SettleAtHome("Nova");
             game.Tap("Hub");
             game.WaitFor(GUIName.GUI_UIHub);
         });

@@ -12,14 +12,27 @@ public sealed class LeaderboardJourneys
         install.Settings["screen.UIHome"] = "list";
         install.Play(game =>
         {
-            // Made ready as registration and the hub would: the player and two friends, who have played every song.
-            game.WaitForStartUp();
-            game.Register("Nova");
-            foreach (var (id, token) in game.Befriend(1, ("PixelOwl", 41_000), ("LunarKite", 12_000)))
+            // The player gives a name as home asks, two others who have played every song ask to be friends, and the player
+            // accepts both in the hub.
+            game.WaitFor(GUIName.GUI_UIHome);
+            game.GiveNameWhenAsked("Nova");
+            game.WaitUntil(() => GSystem.instance.userData.UserID.Length > 0, what: "the player's registration");
+            foreach (var (id, token) in game.AskToBeFriends(1, ("PixelOwl", 41_000), ("LunarKite", 12_000)))
             {
                 var scores = Enumerable.Range(1, 40).Select(song => new { songID = (long)song, score = 20_000 + song }).ToArray();
                 game.Post("updateAllBestScore", new { userID = id, bestScoreData = scores }, token);
             }
+
+            game.OpenHub();
+            for (int asked = 0; asked < 2; asked++)
+            {
+                game.WaitForText("sent you a friend request to you");
+                game.Tap("Accept");
+                game.Wait(1);
+            }
+
+            game.WaitForText("LunarKite");
+            game.WaitForText("PixelOwl");
         });
         install.Play(game =>
         {

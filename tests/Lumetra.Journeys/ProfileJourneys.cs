@@ -11,7 +11,7 @@ public sealed class ProfileJourneys
     [Fact]
     public void A_character_a_banner_and_an_emote_are_equipped_and_kept()
     {
-        using var install = new Installation(Profiles.MidGame);
+        using var install = new Installation(Profiles.OnHome(Profiles.MidGame, Songs.Short));
         install.Play(game =>
         {
             game.SettleAtHome();
@@ -71,9 +71,6 @@ public sealed class ProfileJourneys
         game.Drag(new Vector2(330, 700), new Vector2(200, 700));
         game.Wait(1);
         Assert.Equal("MC_3", Player.currentCharacterId);
-
-        PreviewSongManager.Instance.StopCurPreviewSong();
-        game.WaitUntil(() => Character?.animator?.Current == CharacterMoves.Idle);
 
         game.Tap("Profile");
         game.Tap("Characters");

@@ -43,20 +43,12 @@ public sealed class SeasonBarJourneys
     [InlineData(null, false)]
     public void Once_the_clock_passes_the_season_s_end_home_says_so_and_then_shows_the_next_season(string? homeScreen, bool claimed)
     {
-        using var install = new Installation(Profiles.MidGame);
+        using var install = new Installation(claimed ? Profiles.ClaimedAllOfSeason : Profiles.MidGame);
         if (homeScreen is not null) install.Settings["screen.UIHome"] = homeScreen;
         install.Play(game =>
         {
             game.WaitForStartUp();
             game.WaitUntil(() => Bar() is { Node.Active: true }, what: "the season's bar");
-            if (!claimed) return;
-            foreach (var level in TourPassManager.instance.curTourPassSeasonData!.levelDatas)
-            {
-                level.SetFreeRewardStatus(true);
-                level.SetPremiumRewardStatus(true);
-            }
-
-            GSystem.SaveProfile();
         });
 
         install.StayAway(TimeSpan.FromDays(15));

@@ -32,7 +32,7 @@ public sealed class SeasonJourneys
     [Fact]
     public void Reaching_level_three_binds_the_running_season_and_a_finished_song_adds_no_season_points()
     {
-        using var install = new Installation(OneLevelShort);
+        using var install = new Installation(Profiles.OnHome(OneLevelShort, Songs.Short));
         install.Play(game =>
         {
             game.SettleAtHome();
@@ -131,18 +131,8 @@ public sealed class SeasonJourneys
     [Fact]
     public void A_season_that_ends_with_nothing_left_to_claim_is_settled_from_homes_popup_alone()
     {
-        using var install = new Installation(Profiles.MidGame);
-        install.Play(game =>
-        {
-            game.SettleAtHome();
-            foreach (var level in Season.tourPassLevelModels!.tourPassLevelModels)
-            {
-                level.SetFreeRewardStatus(true);
-                level.SetPremiumRewardStatus(true);
-            }
-
-            GSystem.SaveProfile();
-        });
+        using var install = new Installation(Profiles.ClaimedAllOfSeason);
+        install.Play(game => { game.SettleAtHome(); });
 
         install.StayAway(TimeSpan.FromDays(15));
         install.Play(game =>

@@ -1,7 +1,10 @@
 namespace Lumetra.Journeys;
 
-/// <summary>Claims of every kind of season reward, kept after a relaunch and after the game is cut off at any of their saves.</summary>
-public sealed class SeasonRewardJourneys
+/// <summary>
+/// Claims of every kind of season reward on the track, kept after a relaunch and after the game is cut off at any of their
+/// saves. The server serves a season of three levels, and the player has reached its last.
+/// </summary>
+public sealed class SeasonRewardJourneys : IDisposable
 {
     /// <summary>The season's one song, which its box gives.</summary>
     private const long SeasonSong = 105;
@@ -17,12 +20,18 @@ public sealed class SeasonRewardJourneys
 
     private static readonly string[] Popups = [GUIName.GUI_UICollectBanner, GUIName.GUI_UICollectEmote, GUIName.GUI_UIRewardCharacter];
 
+    private readonly ServedSeason served = new(SeasonRewardSteps.SeasonId, File);
+
+    private static string File => SeasonRewardSteps.SeasonFile($"{SeasonSong}", Rewards);
+
     private static UserData Player => GSystem.instance.userData;
+
+    public void Dispose() => served.Dispose();
 
     [Fact]
     public void Every_kind_of_season_reward_is_granted_once_and_kept_after_a_relaunch()
     {
-        using var install = new Installation(Profiles.MidGame);
+        using var install = Install();
         install.Play(game =>
         {
             var season = Season(game);
@@ -41,7 +50,7 @@ public sealed class SeasonRewardJourneys
     [Fact]
     public void A_claim_cut_off_after_any_of_its_saves_is_neither_lost_nor_had_twice()
     {
-        using var install = new Installation(Profiles.MidGame);
+        using var install = Install();
         var saves = install.Play(game =>
         {
             var season = Season(game);
@@ -77,20 +86,18 @@ public sealed class SeasonRewardJourneys
     [Fact]
     public void A_season_box_pressed_on_the_track_gives_the_season_song_which_stays_owned_after_a_relaunch()
     {
-        using var install = new Installation(Profiles.MidGame);
+        string file = TrackSeason.File().Replace("//levelConfig", $"songIds\t{SeasonSong}\n//levelConfig");
+        using var track = new ServedSeason(TrackSeason.Id, file);
+        using var install = new Installation(
+            profile =>
+            {
+                Profiles.MidGame(profile);
+                TrackSeason.Reach(profile, 3, file: file);
+            },
+            track.Server);
         install.Play(game =>
         {
-            game.SettleAtHome();
-            TrackSeason.Bind(game, TrackSeason.File().Replace("//levelConfig", $"songIds\t{SeasonSong}\n//levelConfig"));
-            TrackSeason.SetLevel(3);
-            game.Tap("Hub");
-            game.Wait(1);
-            game.Tap("Home");
-            game.WaitUntil(() => game.CanTap("TOUR PASS"), timeout: 10);
-            game.Tap("TOUR PASS");
-            game.WaitFor(GUIName.GUI_UITourPass);
-            game.Wait(1.5);
-
+            game.OpenSeasonTrack();
             game.ScrollTo("Premium 3");
             game.Tap("Premium 3");
             Assert.Equal(SeasonSong, game.FinishReveal()?.ID);
@@ -106,20 +113,28 @@ public sealed class SeasonRewardJourneys
         });
     }
 
-    /// <summary>Home with the season bound at its last level.</summary>
+    private Installation Install() => new(
+        profile =>
+        {
+            Profiles.MidGame(profile);
+            TrackSeason.Reach(profile, Levels, file: File);
+        },
+        served.Server);
+
+    /// <summary>The season's track, opened from home.</summary>
     private static TourPassManager Season(Driver game)
     {
-        game.SettleAtHome();
-        var season = game.PlaySeason(SeasonSong.ToString(System.Globalization.CultureInfo.InvariantCulture), Rewards);
-        season.ReachSeasonLevel(Levels);
-        return season;
+        game.OpenSeasonTrack();
+        return TourPassManager.instance!;
     }
 
-    /// <summary>As the track's cell does, and then through the screen that the reward opens, to its close.</summary>
+    /// <summary>Presses the reward's cell on the track, and goes through the screen that the reward opens, to its close.</summary>
     private static void Claim(Driver game, TourPassReward reward)
     {
         Assert.True(reward.isRewardable, $"{reward.rewardType} of level {reward.tourPassLevelModel.level}");
-        TourPassManager.instance!.GetTourPassLevelReward(reward);
+        string cell = $"{(reward.isPremium ? "Premium" : "Free")} {reward.tourPassLevelModel.level}";
+        game.ScrollToCell(cell);
+        game.Tap(cell);
         game.Wait(0.5);
         if (UIRewardSongCard.IsShown) game.FinishReveal();
         foreach (string popup in Popups.Where(game.Shows))

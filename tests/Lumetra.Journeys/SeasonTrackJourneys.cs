@@ -1,12 +1,21 @@
 namespace Lumetra.Journeys;
 
-/// <summary>The season's track, on a season of every reward kind bound as the journey begins.</summary>
-public sealed class SeasonTrackJourneys
+/// <summary>
+/// The season's track, on a season of every reward kind that the server serves, with the player's level and gems in the
+/// profile that the launch finds.
+/// </summary>
+public sealed class SeasonTrackJourneys : IDisposable
 {
+    /// <summary>The forty gems of the smallest pack.</summary>
+    private const int PackGems = 40;
+
+    private readonly ServedSeason served = new();
+
     private static UserData Player => GSystem.instance.userData;
 
     private static TourPassManager Season => TourPassManager.instance;
 
+    public void Dispose() => served.Dispose();
 
     [Fact]
     public void The_served_season_opens_from_homes_bar_and_closes_back_to_home() => Driver.Play(Profiles.MidGame, game =>
@@ -31,11 +40,9 @@ public sealed class SeasonTrackJourneys
     });
 
     [Fact]
-    public void The_track_opens_from_homes_bar_and_a_level_is_bought_with_gems() => Driver.Play(Profiles.MidGame, game =>
+    public void The_track_opens_from_homes_bar_and_a_level_is_bought_with_gems() => Play(2, gems: TrackSeason.Price - 1, game =>
     {
-        OpenTrack(game, level: 2);
-        Player.curDiamond = TrackSeason.Price - 1;
-
+        game.OpenSeasonTrack();
         game.Tap("SKIP");
         game.WaitFor(GUIName.GUI_UIPopUpTourPassSkipLevel);
         game.Tap("BUY");
@@ -43,14 +50,15 @@ public sealed class SeasonTrackJourneys
         Assert.True(game.Sees("ENOUGH"));
         game.WaitFor(GUIName.GUI_UIOfferBuyDiamond, timeout: 5);
         Assert.Equal((2, TrackSeason.Price - 1), (Season.curSeasonLevel, Player.curDiamond));
-        game.Back();
+        game.Tap("gem_1");
+        game.Tap("BUY");
         game.WaitUntilGone(GUIName.GUI_UIOfferBuyDiamond);
+        Assert.Equal((2, TrackSeason.Price - 1 + PackGems), (Season.curSeasonLevel, Player.curDiamond));
 
-        Player.curDiamond = TrackSeason.Price + 5;
         game.Tap("SKIP");
         game.Tap("BUY");
         game.WaitUntilGone(GUIName.GUI_UIPopUpTourPassSkipLevel);
-        Assert.Equal((3, 5), (Season.curSeasonLevel, Player.curDiamond));
+        Assert.Equal((3, PackGems - 1), (Season.curSeasonLevel, Player.curDiamond));
 
         // The badge fills from where the player last saw it, towards the level bought, before it moves on.
         var track = game.WaitFor<UITourPass>(GUIName.GUI_UITourPass);
@@ -63,43 +71,9 @@ public sealed class SeasonTrackJourneys
     });
 
     [Fact]
-    public void A_track_that_an_ended_season_held_shut_can_be_closed_once_the_next_season_runs() => Driver.Play(Profiles.MidGame, game =>
+    public void Progress_saved_as_level_0_counts_as_the_seasons_start() => Play(3, profile => Record(profile).UpdateLastSeenLevelProgress(0, 0), game =>
     {
         game.SettleAtHome();
-        TrackSeason.Bind(game, passed: true);
-        TrackSeason.SetLevel(6);
-        game.Open(GUIName.GUI_UITourPass, new UITourPass.Data());
-        var track = game.WaitFor<UITourPass>(GUIName.GUI_UITourPass);
-        game.Wait(1);
-        Assert.False(track.isCloseShown);
-
-        // The pass starts again while the track is up, as it does when the clock leaves a season: the track goes without its close.
-        GUIManager.instance.HideAllGUI([GUIName.GUI_UIHome]);
-        game.WaitUntilGone(GUIName.GUI_UITourPass);
-        TrackSeason.Bind(game);
-        game.Tap("Hub");
-        game.Wait(1);
-        game.Tap("Home");
-        game.WaitUntil(() => game.CanTap("TOUR PASS"), timeout: 10);
-        game.Tap("TOUR PASS");
-        game.WaitFor(GUIName.GUI_UITourPass);
-        game.Wait(1);
-
-        game.Tap("close");
-        game.WaitUntilGone(GUIName.GUI_UITourPass);
-        game.WaitFor(GUIName.GUI_UIHome);
-    });
-
-    [Fact]
-    public void Progress_saved_as_level_0_counts_as_the_seasons_start() => Driver.Play(Profiles.MidGame, game =>
-    {
-        game.SettleAtHome();
-        TrackSeason.Bind(game);
-        TrackSeason.SetLevel(3);
-        Season.curTourPassSeasonData!.UpdateLastSeenLevelProgress(0, 0);
-        game.Tap("Hub");
-        game.Wait(1);
-        game.Tap("Home");
         game.Tap("TOUR PASS");
 
         // The badge names the level being filled towards: from level 1, never a level 0 that fills into 1.
@@ -112,16 +86,16 @@ public sealed class SeasonTrackJourneys
         }
 
         Assert.Equal(["2", "3", "4"], shown.Order());
-        Assert.Equal(3, Season.curTourPassSeasonData.LastSeenLevelProgress!.curLevel);
+        Assert.Equal(3, Season.curTourPassSeasonData!.LastSeenLevelProgress!.curLevel);
     });
 
     [Fact]
     public void A_banner_an_emote_and_a_character_are_claimed_from_their_cells_and_stay_owned_after_a_relaunch()
     {
-        using var install = new Installation(Profiles.MidGame);
+        using var install = new Installation(profile => OnLevel(profile, 5), served.Server);
         install.Play(game =>
         {
-            OpenTrack(game, level: 5);
+            game.OpenSeasonTrack();
 
             Claim(game, "Free 4", GUIName.GUI_UICollectBanner);
             Claim(game, "Premium 4", GUIName.GUI_UICollectEmote);
@@ -137,7 +111,7 @@ public sealed class SeasonTrackJourneys
         install.Play(game =>
         {
             game.SettleAtHome();
-            var record = Player.tourPassUserData.sessionDatas.Single(season => season.tourPassID == TrackSeason.Id);
+            var record = Record(Player);
             Assert.True(record.levelDatas[3].isFreeRewarded && record.levelDatas[3].isPremiumRewarded);
             Assert.Contains("BN_S3_elite", Player.shopItemOwned);
             Assert.Contains("EM_S2", Player.shopItemOwned);
@@ -148,9 +122,9 @@ public sealed class SeasonTrackJourneys
     }
 
     [Fact]
-    public void A_claim_waits_for_the_fill_and_a_locked_reward_only_explains_itself() => Driver.Play(Profiles.MidGame, game =>
+    public void A_claim_waits_for_the_fill_and_a_locked_reward_only_explains_itself() => Play(2, gems: 500, game =>
     {
-        var track = OpenTrack(game, level: 2);
+        var track = game.OpenSeasonTrack();
         var levels = Season.tourPassLevelModels!.tourPassLevelModels;
 
         game.Tap("Free 3");
@@ -159,7 +133,6 @@ public sealed class SeasonTrackJourneys
         game.Back();
         game.WaitUntilGone(GUIName.GUI_UIGuide);
 
-        Player.curDiamond = 500;
         game.Tap("SKIP");
         game.Tap("BUY");
         game.WaitUntil(() => track.UITourPassAnimation.isPlayingAnim, timeout: 2);
@@ -167,26 +140,20 @@ public sealed class SeasonTrackJourneys
         Assert.False(levels[1].isFreeRewarded || game.Shows(GUIName.GUI_UIRewardSongCard));
 
         game.WaitUntil(() => !track.UITourPassAnimation.isPlayingAnim, timeout: 10);
-        Reach(game, "Free 2");
+        game.ScrollToCell("Free 2");
         game.Tap("Free 2");
         game.WaitFor(GUIName.GUI_UIRewardSongCard);
     });
 
     [Fact]
     public void A_song_case_rainbow_cards_and_a_season_box_are_claimed_through_their_reveals_and_their_cells_then_show_collected() =>
-        Driver.Play(Profiles.MidGame, game =>
+        // A full wishlist, so that wishlist cards among those drawn can open their box.
+        Play(3, profile => profile.wishlistSongIDs.AddRange([21, 22, 23, 24, 25, 26]), game =>
         {
-            OpenTrack(game, level: 3);
-
-            // Wishes, so that wishlist cards among those drawn can open their box.
-            foreach (var wish in SongDatabase.Current.GetWishlistSongs())
-            {
-                if (SongCardController.Instance.WishListFull()) break;
-                Player.AddSongToWishlist(wish.ID);
-            }
+            game.OpenSeasonTrack();
             var level = Season.tourPassLevelModels!.tourPassLevelModels[0];
 
-            Reach(game, "Free 1");
+            game.ScrollToCell("Free 1");
             game.Tap("Free 1");
             game.FinishReveal();
             game.WaitFor(GUIName.GUI_UITourPass);
@@ -197,7 +164,7 @@ public sealed class SeasonTrackJourneys
             Assert.True(level.isPremiumRewarded);
 
             int songs = Player.listSongIDUnlocked.Count;
-            Reach(game, "Premium 3");
+            game.ScrollToCell("Premium 3");
             game.Tap("Premium 3");
             var song = game.FinishReveal();
             Assert.True(Season.tourPassLevelModels.tourPassLevelModels[2].isPremiumRewarded);
@@ -212,43 +179,38 @@ public sealed class SeasonTrackJourneys
                 (cell.curRewardViewFree!.shownState, cell.curRewardViewPremium!.shownState));
         });
 
-    /// <summary>Binds the season with the player on a level of it, then opens the track as a player does, from home's bar.</summary>
-    private static UITourPass OpenTrack(Driver game, int level)
+    /// <summary>One launch of a player of the middle of the game on that level of the served season.</summary>
+    private void Play(int level, Action<UserData> more, Action<Driver> steps)
     {
-        game.SettleAtHome();
-        TrackSeason.Bind(game);
-        TrackSeason.SetLevel(level);
-
-        // Home looks for a season as it comes back.
-        game.Tap("Hub");
-        game.Wait(1);
-        game.Tap("Home");
-        game.WaitUntil(() => game.CanTap("TOUR PASS"), timeout: 10);
-        game.Tap("TOUR PASS");
-        var track = game.WaitFor<UITourPass>(GUIName.GUI_UITourPass);
-        game.Wait(1.5);
-        return track;
+        using var install = new Installation(
+            profile =>
+            {
+                OnLevel(profile, level);
+                more(profile);
+            },
+            served.Server);
+        install.Play(steps);
     }
+
+    /// <inheritdoc cref="Play(int, Action{UserData}, Action{Driver})"/>
+    private void Play(int level, int gems, Action<Driver> steps) => Play(level, profile => profile.curDiamond = gems, steps);
+
+    private static void OnLevel(UserData profile, int level)
+    {
+        Profiles.MidGame(profile);
+        TrackSeason.Reach(profile, level);
+    }
+
+    private static TourPassSeasonData Record(UserData profile) =>
+        profile.tourPassUserData.sessionDatas.Single(season => season.tourPassID == TrackSeason.Id);
 
     private static void Claim(Driver game, string cell, string popup)
     {
-        Reach(game, cell);
+        game.ScrollToCell(cell);
         game.Tap(cell);
         game.WaitFor(popup);
         game.Wait(1.5);
         game.Tap("COLLECT");
         game.WaitUntilGone(popup);
-    }
-
-    /// <summary>Turns the wheel up the track, and then down it, until the cell can be pressed.</summary>
-    private static void Reach(Driver game, string cell)
-    {
-        for (int turns = 0; turns < 20 && !game.CanTap(cell); turns++)
-        {
-            game.Wheel(2);
-            game.Wait(0.2);
-        }
-
-        game.ScrollTo(cell);
     }
 }

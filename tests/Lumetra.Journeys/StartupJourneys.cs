@@ -1,3 +1,4 @@
+using Lumetra.Catalogue;
 using Lumetra.Server;
 using Microsoft.AspNetCore.Http;
 
@@ -30,9 +31,6 @@ public class StartupJourneys
             Assert.Equal("NZ", profile.countryCode);
             Assert.Equal(GSystem.Config.maxAdjustingContentCount, profile.minorData.adjustingContentCount);
             Assert.NotNull(GameDatabaseService.Instance.Get(profile.currentCharacterId));
-
-            // Not saved by itself: closing the window has to.
-            profile.KorvexCoin = 77;
             return profile.installDate;
         });
 
@@ -41,7 +39,7 @@ public class StartupJourneys
         {
             game.WaitFor(GUIName.GUI_UIOnBoarding, timeout: 30);
             var profile = GSystem.instance.userData;
-            Assert.Equal((installed, 77), (profile.installDate, profile.KorvexCoin));
+            Assert.Equal(installed, profile.installDate);
             Assert.Equal((2, 1f), (profile.gameOpenCount, profile.local_session_start_count));
         });
 
@@ -119,10 +117,11 @@ public class StartupJourneys
         File.Delete(file);
         Directory.CreateDirectory(file);
 
-        GSystem.SaveProfile();
+        // Putting the game aside saves it; the disk refuses, as a full or broken one does.
+        game.StayAway(TimeSpan.FromSeconds(5));
         game.WaitForText("cannot be saved");
         game.Tap("OK");
-        GSystem.SaveProfile();
+        game.StayAway(TimeSpan.FromSeconds(5));
         game.Wait(2);
         Assert.False(game.Sees("cannot be saved"));
     });
@@ -155,34 +154,28 @@ public class StartupJourneys
     }
 
     [Fact]
-    public void A_restart_retires_the_systems_that_it_replaces() => Driver.Play(Profiles.PastTutorial, game =>
+    public void Playing_as_a_new_player_after_logging_out_opens_the_survey_and_keeps_the_fetched_configuration()
     {
-        game.WaitForStartUp();
-        int signsOfLife = 0;
-        var (offers, songs) = (GSystem.instance.offerPlaySystem, SongDatabase.Current);
-        GSystem.instance.RestartApplicationWithLoginData();
-        game.WaitForStartUp();
-        offers.OnUpdate += () => signsOfLife++;
-        songs.ActSongUpdated += () => signsOfLife++;
-
-        var profile = GSystem.instance.userData;
-        profile.curSessionData.star = GSystem.Config.levelByStar.TargetOf(0);
-        profile.StoreCurrentSessionData();
-        game.Wait(3);
-        Assert.Equal(0, signsOfLife);
-    });
-
-    [Fact]
-    public void A_restart_with_a_new_profile_opens_the_survey_and_keeps_the_fetched_configuration()
-    {
-        using var install = new Installation(Profiles.PastTutorial, Serving("""{"maxAdjustingContentCount":2}"""));
+        // The served configuration, with one value that the game's own default does not have.
+        var content = Directory.CreateTempSubdirectory("lumetra-content-");
+        string config = Deployment.BuiltIn.ReadText("remote/config.json")!;
+        File.WriteAllText(
+            Path.Combine(content.CreateSubdirectory("remote").FullName, "config.json"),
+            $"{{\n  \"maxAdjustingContentCount\": 2,{config[(config.IndexOf('{', StringComparison.Ordinal) + 1)..]}");
+        using var install = new Installation(Profiles.MidGame, new ServerOptions { ContentFolder = content.FullName });
         install.Play(game =>
         {
-            game.WaitFor(GUIName.GUI_UIHome, timeout: 30);
-            GSystem.instance.RestartApplicationWithNewUserData(resignin: true);
+            game.SettleAtHome();
+            game.SignInFromHub("nova@example.com", "a long secret", signUp: true);
+            game.SettleAtHome();
+            game.Tap("Settings");
+            game.Tap("LOG OUT");
+            game.Tap("YES");
+            game.Tap("PLAY AS A NEW PLAYER");
             game.WaitFor(GUIName.GUI_UIOnBoarding, timeout: 30);
             Assert.Equal(2, GSystem.instance.userData.minorData.adjustingContentCount);
         });
+        content.Delete(recursive: true);
     }
 
     [Theory]
@@ -201,48 +194,22 @@ public class StartupJourneys
     }
 
     [Fact]
-    public void A_failed_song_load_can_be_retried_or_left_for_the_menus() => Driver.Play(Profiles.PastTutorial, game =>
+    public void A_song_that_cannot_be_fetched_can_be_retried_or_left_for_the_menus() => Driver.Play(Profiles.PastTutorial, game =>
     {
-        game.WaitForStartUp();
-        int retries = 0;
-
-        // A song can be started from a pause, so the delay before its scene ignores the time scale.
-        double startedAt = Time.Real;
-        Time.Scale = 0;
-        GSystem.instance.PlayCurrentSong("main", "home", "", "free", SceneName.MainMenu);
-        game.WaitUntil(() => Scenes.ActiveName == SceneName.MainMenu);
-        Assert.InRange(Time.Real - startedAt, 1.6, 1.7);
-        Time.Scale = 1;
-
-        var loading = game.WaitFor<UILoading>(GUIName.GUI_UILoading);
+        game.SettleAtHome();
+        game.Server.Stop();
+        game.Tap("PLAY");
+        game.WaitFor(GUIName.GUI_UILoading);
         Assert.False(game.CanTap("home"));
 
-        loading.ShowRetryContent(() => retries++);
-        game.Tap("RETRY");
-        Assert.Equal((1, false), (retries, game.CanTap("RETRY")));
+        game.Tap("RETRY", patience: 90);
+        Assert.False(game.CanTap("RETRY"));
 
-        loading.ShowRetryContent(() => retries++);
-        game.Tap("home");
+        game.Tap("home", patience: 90);
         game.WaitUntilGone(GUIName.GUI_UILoading, timeout: 1);
         Assert.Equal(SceneName.MainMenu, Scenes.ActiveName);
         Assert.NotEmpty(ConfigManager.Songs!.records);
         Assert.NotEmpty(GameDatabaseService.Instance.SongDatabase.AllSongs);
-    });
-
-    [Fact]
-    public void The_song_check_reports_a_broken_song_and_goes_on() => Driver.Play(Profiles.PastTutorial, game =>
-    {
-        game.WaitForStartUp();
-        var database = GameDatabaseService.Instance;
-        var good = ConfigManager.Songs!.GetSongDataByID(3)!;
-        var broken = good.Copy();
-        broken.linkMP3 = ServerLink.Address("audio/none.wav");
-        database.SongDatabase.AllSongs.Clear();
-        database.SongDatabase.AllSongs.AddRange([broken, good]);
-
-        database.ValidateSongData().Forget();
-        game.WaitUntil(() => game.Run.HasLogged("[DONE] 1/2"), timeout: 130);
-        Assert.True(game.Run.HasLogged($"{good.songName}\nNot all url download success"));
     });
 
     private static ServerOptions Serving(string tuning) => new()

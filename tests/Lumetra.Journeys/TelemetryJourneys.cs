@@ -37,6 +37,39 @@ public sealed class TelemetryJourneys
         });
     }
 
+    [Fact]
+    public void The_first_interstitial_and_the_third_days_tally_of_adverts_are_told_once_they_come()
+    {
+        // Seven songs begun since the count started and seven adverts watched: one of each short of what the served
+        // configuration and the tally ask.
+        using var install = new Installation(profile =>
+        {
+            Profiles.MidGame(profile);
+            (profile.songStartCount, profile.sumRV) = (7, 7);
+        });
+        install.Play(game => { game.SettleAtHome(); });
+
+        install.StayAway(TimeSpan.FromDays(3));
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Tap("PLAY");
+            LoseAfterTwoRevives(game, withInterstitial: true);
+
+            var file = new Report(App.DataFolder);
+            Assert.Equal(["rewarded_video", "interstitial"], file.Of("ad_impression", "ad_format"));
+            foreach (string service in (string[])[Service, EventServerClient.Service])
+            {
+                Assert.All(["fullads_show_ready", "fullads_show", "fullads_finish"], name => Assert.Equal(
+                    ["1 result main online"], file.Of(name, "accumulated_count location song_mode connection", service)));
+            }
+
+            Assert.Equal(["8 0"], file.Of("sum_ads_imp_8", "sum_rv sum_is"));
+            Assert.Equal(["8 0"], file.Of("sum_ads_imp_8", "sum_rv sum_is", Attribution.Service));
+            Assert.Equal((1, 8), (Player.sumIs, Player.songStartCount));
+        });
+    }
+
     private static void LoseASongAfterTwoRevives(Driver game)
     {
         // A new player's first songs cannot be lost.
@@ -49,11 +82,14 @@ public sealed class TelemetryJourneys
             game.Tap("TRY AGAIN", patience: 20);
         }
 
-        // Brings forward two things that take longer to come: the first interstitial, and the third day's tally of adverts.
-        Player.songStartCount = GSystem.Config.interstitialAtSongstart;
-        Player.timeFirstOpen -= (int)TimeSpan.FromDays(3).TotalSeconds;
-        Player.sumRV = 7;
+        LoseAfterTwoRevives(game, withInterstitial: false);
+    }
 
+    /// <summary>
+    /// From a song on its way, past its first stage: a revive for free, one for an advert, then giving up, back to home.
+    /// </summary>
+    private static void LoseAfterTwoRevives(Driver game, bool withInterstitial)
+    {
         game.WaitForSongStart();
         game.PlaySong(until: Songs.Session.noteGenerator.contentData!.stageChangeTime[0] + 4);
         game.StopPlaying();
@@ -64,7 +100,7 @@ public sealed class TelemetryJourneys
         game.StopPlaying();
         game.Tap("GIVE UP");
         game.Tap("Skip");
-        game.Tap("CLOSE");
+        if (withInterstitial) game.Tap("CLOSE");
         game.Tap("home");
     }
 
@@ -131,14 +167,14 @@ public sealed class TelemetryJourneys
         {
             Assert.All(["videoads_show_ready", "videoads_show", "videoads_finish"], name => Assert.Equal(
                 ["1 continue revive", "2 music_library gem"], file.Of(name, "accumulated_count location reward", service)));
-            Assert.All(["fullads_show_ready", "fullads_show", "fullads_finish"], name => Assert.Equal(
-                ["1 result main online"], file.Of(name, "accumulated_count location song_mode connection", service)));
+            Assert.Empty(file.Of("fullads_show", "location", service));
         }
 
-        Assert.Equal(["rewarded_video", "interstitial", "rewarded_video"], file.Of("ad_impression", "ad_format"));
+        // Interstitials wait for more song starts, and the tally of adverts for the third day.
+        Assert.Equal(["rewarded_video", "rewarded_video"], file.Of("ad_impression", "ad_format"));
         Assert.Equal(["revive"], file.Of("rv_success", "rv_type", Attribution.Service));
-        Assert.Equal(["8 0"], file.Of("sum_ads_imp_8", "sum_rv sum_is"));
-        Assert.Equal(1, Player.sumIs);
+        Assert.DoesNotContain(file.Names, name => name.StartsWith("sum_ads_imp_", StringComparison.Ordinal));
+        Assert.Equal(0, Player.sumIs);
     }
 
     private static void AssertEconomy(Report file)

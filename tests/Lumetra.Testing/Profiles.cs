@@ -1,3 +1,6 @@
+using System.Globalization;
+using Lumetra.Catalogue;
+
 namespace Lumetra.Testing;
 
 /// <summary>The players that a launch can begin as. Each shapes a new profile; call one from a lambda to add to it.</summary>
@@ -26,6 +29,30 @@ public static partial class Profiles
             });
         }
     }
+
+    /// <summary>That shape, whose last song was this one, which home therefore shows at launch.</summary>
+    public static Action<UserData> OnHome(Action<UserData> shape, long song) => profile =>
+    {
+        shape(profile);
+        profile.curSessionData.songID = song;
+        profile.recentlySongList.Remove(song);
+        profile.recentlySongList.Insert(0, song);
+    };
+
+    /// <summary>That shape, which owns these songs as well, as if it had won them.</summary>
+    public static Action<UserData> Owning(Action<UserData> shape, params long[] songs) => profile =>
+    {
+        shape(profile);
+        profile.listSongIDUnlocked.AddRange(songs.Where(song => !profile.listSongIDUnlocked.Contains(song)));
+    };
+
+    /// <summary>
+    /// That shape, which owns every song of the built-in catalogue, so that full cases hold no song back, as they do not
+    /// for a player with nothing left to win.
+    /// </summary>
+    public static Action<UserData> OwningAll(Action<UserData> shape) => Owning(shape, [.. Deployment.BuiltIn
+        .ReadText("tables/songs.tsv")!.Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1)
+        .Select(row => long.Parse(row.Split('\t')[0], CultureInfo.InvariantCulture))]);
 
     private static readonly string[] BuiltInSeasons = ["Night Drive", "Tidal Bloom", "Frost Signal", TrackSeason.Name];
 

@@ -28,6 +28,22 @@ public static class TrackSeason
         "level\ttourPointRequire\trewardFree\trewardPremium\n" +
         string.Concat(Enumerable.Range(1, levels).Select(level => rewards ? Row(level) : $"{level}\t{(level == 1 ? 0 : 10)}\n"));
 
+    /// <summary>
+    /// Gives a profile the progress of a player who has reached that level of the season, or of the one in
+    /// <paramref name="file"/>, with the track last seen there. The record is returned for a story to add to.
+    /// </summary>
+    public static TourPassSeasonData Reach(UserData profile, int level, int points = 0, string? file = null)
+    {
+        var record = new TourPassSeasonData(TourPassConfigReader.Load(file ?? File(), '\t'))
+        {
+            curTourPassLevel = level,
+            curTourPassPoint = points,
+        };
+        record.UpdateLastSeenLevelProgress(points, level);
+        profile.tourPassUserData.sessionDatas.Add(record);
+        return record;
+    }
+
     /// <summary>Binds the season as running, or as ended with its rewards to settle.</summary>
     public static TourPassManager Bind(Driver game, string? file = null, bool passed = false)
     {

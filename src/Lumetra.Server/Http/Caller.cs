@@ -15,16 +15,6 @@ public static class Caller
         return holder;
     }
 
-    /// <summary>The user the token stands for, refused when the body names someone else.</summary>
-    /// <param name="claimed">The id the body gives; null or empty when it gives none.</param>
-    /// <exception cref="RequestFailure">401 without a user's token; 403 when <paramref name="claimed"/> is another user.</exception>
-    public static async Task<string> RequireUser(HttpContext context, Database database, string? claimed)
-    {
-        var holder = await Require(context, database, TokenKind.User);
-        RequireSame(holder.Subject, claimed);
-        return holder.Subject;
-    }
-
     /// <exception cref="RequestFailure">403 when <paramref name="claimed"/> is given and names another than <paramref name="subject"/>.</exception>
     public static void RequireSame(string subject, string? claimed)
     {

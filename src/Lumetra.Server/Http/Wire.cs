@@ -58,14 +58,15 @@ public static class Wire
     public static string? Text(JsonObject body, string key) =>
         body[key] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
 
-    /// <exception cref="RequestFailure">The body is longer than the bound, or not a record of this shape.</exception>
-    public static async Task<T> Read<T>(HttpContext context, int largest)
-        where T : class
+    /// <summary>The body read as a record, with the names and numbers as <paramref name="options"/> reads them (<see cref="Json"/> by default).</summary>
+    /// <exception cref="RequestFailure">The body is longer than the bound, not a JSON object, or not a record of this shape.</exception>
+    public static async Task<T> Read<T>(HttpContext context, int largest, JsonSerializerOptions? options = null)
     {
-        byte[] body = await ReadBytes(context, largest);
+        var body = await ReadObject(context, largest);
         try
         {
-            return JsonSerializer.Deserialize<T>(body, Json) ?? throw RequestFailure.BadRequest("The request is empty.");
+            var value = body.Deserialize<T>(options ?? Json);
+            return value is null ? throw RequestFailure.BadRequest("The request is empty.") : value;
         }
         catch (JsonException)
         {

@@ -1,6 +1,5 @@
 using System.Data.Common;
 using System.Net;
-using System.Security.Cryptography;
 using Dapper;
 using Lumetra.Server.Http;
 using Lumetra.Server.Storage;
@@ -114,7 +113,7 @@ public sealed class IdentityRoutes(DatabaseHolder databases, IdTokens idTokens, 
         return (email, password);
     }
 
-    private static string NewUserId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(12)).ToLowerInvariant();
+    private static string NewUserId() => RandomIds.Hex(12);
 
     private sealed record Row(string UserId, string PasswordHash, string Salt, long Iterations);
 }

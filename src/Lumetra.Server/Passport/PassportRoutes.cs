@@ -165,7 +165,7 @@ public sealed class PassportRoutes(DatabaseHolder databases, IdTokens idTokens, 
     private bool IsServiceKey(string? given) =>
         given is not null && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(apiToken));
 
-    private static string NewId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
+    private static string NewId() => RandomIds.Hex(16);
 
     private static Task Answer(HttpContext context, string passportId) =>
         Wire.Answer(context, new { data = new { korvexId = passportId } });

@@ -71,6 +71,8 @@ public abstract class Room
     /// <summary>Ends the room: every member is told it has left with the code, and the room is forgotten.</summary>
     public Task Disconnect(int code = RoomCodes.Normal) => Host.Registry.End(this, code);
 
+    protected void Log(Exception exception) => Host.Log(exception, this);
+
     /// <summary>Runs the work in the room's turn after the delay, unless the room has ended or the handle is disposed.</summary>
     protected IDisposable Schedule(TimeSpan delay, Func<Task> work)
     {

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
 using System.Text.Json;
+using Lumetra.Server.Http;
 using Microsoft.AspNetCore.SignalR;
 
 namespace Lumetra.Server.Rooms;
@@ -16,6 +16,9 @@ public sealed class RoomRegistry
     private readonly ConcurrentDictionary<string, Room> rooms = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Lazy<Task<Room>>> singles = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Connection> connections = new(StringComparer.Ordinal);
+
+    /// <summary>For each kind, held while a room of it is made by a join.</summary>
+    private readonly ConcurrentDictionary<string, SemaphoreSlim> making = new(StringComparer.Ordinal);
 
     public RoomRegistry(IHubContext<RoomsHub, IRoomReceiver> hub, TimeProvider clock, ILogger<RoomRegistry> log) =>
         host = new RoomHost(hub, clock, log, this);
@@ -46,18 +49,29 @@ public sealed class RoomRegistry
         }
     }
 
+    /// <summary>
+    /// Joins an open room of the kind, or makes one. Two who find none at the same moment would each make their own, and
+    /// a lobby would split the players who came together: so the making is one at a time for each kind, and whoever
+    /// waited for it looks again first, and joins the room just made.
+    /// </summary>
     internal async Task<JoinAnswer> JoinOrCreate(string connectionId, string userId, string name, JsonElement options)
     {
         try
         {
-            foreach (var room in Open(name))
+            if (await JoinOpen(connectionId, userId, name, options) is { } joined) return joined;
+            if (!kinds.ContainsKey(name)) throw new RoomRefusal($"There is no room called {name}.");
+            var gate = making.GetOrAdd(name, _ => new SemaphoreSlim(1, 1));
+            await gate.WaitAsync();
+            try
             {
-                var joined = await TryJoin(room, connectionId, userId, options, byName: true);
-                if (joined is not null) return joined;
+                return await JoinOpen(connectionId, userId, name, options)
+                    ?? await TryJoin(await Create(name, options), connectionId, userId, options, byName: false)
+                    ?? JoinAnswer.Refused($"The room {name} could not be joined.");
             }
-
-            return await TryJoin(await Create(name, options), connectionId, userId, options, byName: false)
-                ?? JoinAnswer.Refused($"The room {name} could not be joined.");
+            finally
+            {
+                gate.Release();
+            }
         }
         catch (RoomRefusal refusal)
         {
@@ -70,13 +84,7 @@ public sealed class RoomRegistry
         try
         {
             if (kinds.TryGetValue(name, out var kind) && kind.Single) return await Join(await Create(name, options), connectionId, userId, options);
-            foreach (var room in Open(name))
-            {
-                var joined = await TryJoin(room, connectionId, userId, options, byName: true);
-                if (joined is not null) return joined;
-            }
-
-            return JoinAnswer.Refused($"There is no room called {name} to join.");
+            return await JoinOpen(connectionId, userId, name, options) ?? JoinAnswer.Refused($"There is no room called {name} to join.");
         }
         catch (RoomRefusal refusal)
         {
@@ -162,6 +170,17 @@ public sealed class RoomRegistry
         return room;
     }
 
+    /// <summary>The first open room of the kind that takes the player, or null when none does.</summary>
+    private async Task<JoinAnswer?> JoinOpen(string connectionId, string userId, string name, JsonElement options)
+    {
+        foreach (var room in Open(name))
+        {
+            if (await TryJoin(room, connectionId, userId, options, byName: true) is { } joined) return joined;
+        }
+
+        return null;
+    }
+
     private async Task<JoinAnswer> Join(Room room, string connectionId, string userId, JsonElement options) =>
         await TryJoin(room, connectionId, userId, options, byName: false) ?? JoinAnswer.Refused("The room is full.");
 
@@ -187,7 +206,7 @@ public sealed class RoomRegistry
             return new JoinAnswer(room.RoomId, client.SessionId, null);
         });
 
-    private static string NewId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(9)).ToLowerInvariant();
+    private static string NewId() => RandomIds.Hex(9);
 
     private sealed record Kind(Func<Room> Make, bool Single);
 

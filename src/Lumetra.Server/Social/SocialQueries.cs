@@ -1,6 +1,7 @@
 using System.Data.Common;
 using System.Globalization;
 using Dapper;
+using Lumetra.Server.Http;
 
 namespace Lumetra.Server.Social;
 
@@ -72,7 +73,7 @@ internal static class SocialQueries
         DbConnection connection, DbTransaction transaction, long now, string owner, string subject, string type,
         string content = "", long song = 0, int userScore = 0, int friendScore = 0)
     {
-        string id = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)).ToLowerInvariant();
+        string id = RandomIds.Hex(8);
         await connection.ExecuteAsync(
             """
             INSERT INTO social_activity (id, userid, subject, type, content, songid, userscore, friendscore, seen, createdms, updatedms)

@@ -1,5 +1,4 @@
 using System.Data.Common;
-using System.Net;
 using System.Text.Json;
 using Dapper;
 using Lumetra.Server.Http;
@@ -155,5 +154,5 @@ internal sealed partial class SocialRoutes
         return new { };
     }
 
-    private static RequestFailure NotAFriend() => Refused(HttpStatusCode.BadRequest, "Not a friend.");
+    private static RequestFailure NotAFriend() => RequestFailure.BadRequest("Not a friend.");
 }

@@ -1,6 +1,4 @@
 using System.Data.Common;
-using System.Net;
-using System.Security.Cryptography;
 using System.Text.Json;
 using Lumetra.Server.Http;
 using Lumetra.Server.Identity;
@@ -20,7 +18,6 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
     /// <summary>The length of a country ranking.</summary>
     public const int RankingLength = 100;
 
-    private const int LargestBody = 64 << 10;
     private const int SearchResults = 20;
     private const int LongestName = 32;
 
@@ -73,9 +70,7 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
         }
     }
 
-    private static string NewId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(6)).ToLowerInvariant();
-
-    private static RequestFailure Refused(HttpStatusCode status, string message) => new(status, message);
+    private static string NewId() => RandomIds.Hex(6);
 
     private async Task Handle<TBody>(HttpContext context, Access access, Func<TBody, string> actor, Func<Call, TBody, Task<object>> act)
     {
@@ -84,17 +79,7 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
         if (access != Access.Anyone) subject = (await Caller.Require(context, db, TokenKind.User)).Subject;
         else if (await TokenStore.Find(db, Wire.Token(context), context.RequestAborted) is { Kind: TokenKind.User } holder) subject = holder.Subject;
 
-        var node = await Wire.ReadObject(context, LargestBody);
-        TBody body;
-        try
-        {
-            body = node.Deserialize<TBody>(SocialJson.Options) ?? throw RequestFailure.BadRequest("The request is empty.");
-        }
-        catch (JsonException)
-        {
-            throw RequestFailure.BadRequest("The request is not of the expected shape.");
-        }
-
+        var body = await Wire.Read<TBody>(context, Wire.Largest, SocialJson.Options);
         if (body is IRequestBody request) request.FillGaps();
 
         if (access == Access.Own && actor(body) != subject) throw RequestFailure.Forbidden();

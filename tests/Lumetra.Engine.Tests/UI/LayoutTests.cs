@@ -84,4 +84,39 @@ public sealed class LayoutTests : IDisposable
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
     }
+
+    [Fact]
+    public void A_counter_shows_digits_it_has_not_shown_before_without_allocating()
+    {
+        // A size and glow of its own, so that no other text has drawn these glyphs yet.
+        var score = new Label("", 33.5f, FontWeight.SemiBold) { TabularDigits = true, Glow = new Glow(Color.White, 5.5f) };
+        score.SetNumber(0);
+        stage.Show(new Node().With(score));
+        var list = new DrawList();
+        for (int frame = 0; frame < 10; frame++) // The run settles.
+        {
+            MainLoop.Step(HeadlessRun.FrameTime);
+            Draw();
+        }
+
+        ReadOnlySpan<long> numbers = [7, 98, 1_234, 56_012, 3_456_789]; // Every figure, grouped, up to seven digits.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (long number in numbers)
+        {
+            score.SetNumber(number);
+            MainLoop.Step(HeadlessRun.FrameTime);
+            Draw();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("3,456,789", score.ShownText);
+
+        // As a renderer does once it has painted what the frame placed.
+        void Draw()
+        {
+            Frame.Build(list);
+            list.Atlas.Unpainted.Clear();
+            list.Atlas.Ahead.Clear();
+        }
+    }
 }

@@ -78,6 +78,19 @@ public sealed class DevToolConfigTests
         Assert.True(tuning.DisableSortSonglist);
     }
 
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0.25f)]
+    public void The_full_spectrum_switch_leans_the_songs_spectrum_from_the_bass_to_a_quarter_at_the_top(bool on, float top)
+    {
+        using var run = new HeadlessRun();
+        DevTool.LoadConfig();
+        DevTool.Config!.showFullSpectrum = on;
+        var spectrum = Wayside.Build(new AudioReactManager()).GetAllInChildren<BeatDetectSpectrumCustom>(includeInactive: true).Single();
+        float Height(float band) => spectrum.useScaleCurve ? spectrum.scaleSizeYCurve.Evaluate(band) : 1;
+        Assert.Equal((1f, top), (Height(0), Height(1)));
+    }
+
     [Fact]
     public void Clearing_empties_the_data_folder_but_for_the_hosts_entries_keeps_it_and_follows_no_links()
     {

@@ -8,10 +8,15 @@ public abstract class CatalogueJourneys(int share)
     [Fact]
     public void Presses_timed_from_the_chart_win_five_stars_and_the_diamond_medal() => PlayShare(share);
 
-    private static void PlayShare(int share) => Driver.Play(Profiles.MidGame, game =>
+    /// <summary>
+    /// The player owns every song. The tutorial songs, which no list shows, are the first three, one in each share but the
+    /// first: the share's was the player's last song, so that home shows it and it is played first.
+    /// </summary>
+    private static void PlayShare(int share) =>
+        Driver.Play(share == 0 ? Profiles.OwningAll(Profiles.MidGame) : Profiles.OnHome(Profiles.OwningAll(Profiles.MidGame), share), game =>
     {
         game.WaitForStartUp();
-        var songs = ConfigManager.Songs!.records.Where(song => song.ID % Shares == share).ToList();
+        var songs = ConfigManager.Songs!.records.Where(song => song.ID % Shares == share).OrderBy(song => !song.IsTutorial).ToList();
         Assert.True(songs.Count >= 8);
         foreach (var song in songs)
         {

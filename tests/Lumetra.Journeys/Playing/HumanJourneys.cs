@@ -1,4 +1,4 @@
-using static Lumetra.Journeys.Charts;
+using static Lumetra.Testing.Charts;
 
 namespace Lumetra.Journeys;
 
@@ -8,10 +8,14 @@ public sealed class HumanJourneys : SongJourney
     private static bool IsLeftKeyLit => Scenes.FindNode(nameof(KeyHints))!.Children[0].Require<Shape>().Color != Palette.Panel;
 
     [Fact]
-    public void Keys_may_overlap_repeat_and_change_hands() => Driver.Play(Profiles.MidGame, game =>
+    public void Keys_may_overlap_repeat_and_change_hands() => Play(
+        Profiles.OnHome(Profiles.MidGame, Songs.Short),
+        Songs.Short,
+        [Tap(1, 0), Tap(1.3f, 0), Hold(2, 0, 3), Arrow(4, 0, "up"), Hold(4.4f, 0, 5.4f), Tap(6, 0), Tap(30, 1)],
+        game =>
     {
         game.LoadSong(Songs.Short);
-        game.StartWith(Tap(1, 0), Tap(1.3f, 0), Hold(2, 0, 3), Arrow(4, 0, "up"), Hold(4.4f, 0, 5.4f), Tap(6, 0), Tap(30, 1));
+        game.StartSong();
 
         At(1, () => game.KeyDown(Key.A));
         At(1.2, () => Input.Post(new InputEvent(InputKind.KeyRepeat, Time.Real) { Key = Key.A }));
@@ -48,10 +52,14 @@ public sealed class HumanJourneys : SongJourney
     });
 
     [Fact]
-    public void Turning_to_another_window_pauses_the_song_and_keeps_the_hold() => Driver.Play(Profiles.MidGame, game =>
+    public void Turning_to_another_window_pauses_the_song_and_keeps_the_hold() => Play(
+        Profiles.OnHome(Profiles.MidGame, Songs.Short),
+        Songs.Short,
+        [Hold(2, 0, 4), Tap(30, 1)],
+        game =>
     {
         game.LoadSong(Songs.Short);
-        game.StartWith(Hold(2, 0, 4), Tap(30, 1));
+        game.StartSong();
         game.PlaySong(until: 3.5);
 
         Input.SetFocus(false, Time.Real);
@@ -68,10 +76,14 @@ public sealed class HumanJourneys : SongJourney
     });
 
     [Fact]
-    public void A_note_that_waits_at_the_line_is_not_skipped_by_hitting_the_next() => Driver.Play(Profiles.PastTutorial, game =>
+    public void A_note_that_waits_at_the_line_is_not_skipped_by_hitting_the_next() => Play(
+        Profiles.PastTutorial,
+        7,
+        [Tap(1, 0), Tap(2, 0), Tap(2.25f, 2), Tap(30, 1)],
+        game =>
     {
         game.LoadSong(7);
-        game.StartWith(Tap(1, 0), Tap(2, 0), Tap(2.25f, 2), Tap(30, 1));
+        game.StartSong();
         game.PlaySong(missNote: 2);
         game.WaitUntil(() => Session.IsWaitingForHit);
 
@@ -89,16 +101,17 @@ public sealed class HumanJourneys : SongJourney
     public void A_player_who_hammers_every_key_reaches_the_result_and_is_counted_once(bool hasSafetyNet) => Hammer(hasSafetyNet);
 
     [Fact]
-    public void A_won_song_falls_silent_under_its_result() => Driver.Play(Profiles.MidGame, game =>
+    public void A_won_song_falls_silent_under_its_result() => Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), Songs.Short, [Tap(1, 1)], game =>
     {
         game.LoadSong(Songs.Short);
-        game.PlaySong(until: 1);
-        Session.Win();
+        game.PlaySong();
+        game.WaitUntil(() => Session.GameState == GameState.WIN_END);
+        Assert.InRange(Session.SongTime, 1, 10);
         game.Wait(1);
         Assert.False(Session.mainGameAudio.IsPlaying());
     });
 
-    private static void Hammer(bool hasSafetyNet) => Driver.Play(hasSafetyNet ? Profiles.PastTutorial : Profiles.MidGame, game =>
+    private static void Hammer(bool hasSafetyNet) => Driver.Play(Profiles.OnHome(hasSafetyNet ? Profiles.PastTutorial : Profiles.MidGame, Songs.Short), game =>
     {
         Key[] keys = [Key.A, Key.S, Key.D, Key.J, Key.K, Key.L, Key.Up, Key.Down, Key.Left, Key.Right];
         var chance = new Random(1);

@@ -4,18 +4,25 @@ public sealed class JudgementJourneys : SongJourney
 {
     private const long NormalSong = 7, ExtremeSong = 11;
 
+    /// <summary>How far each press is from its note, and the judgement that it earns.</summary>
+    private static readonly (int Milliseconds, PerfectState State)[] Shifts =
+    [
+        (0, PerfectState.PERFECT_PLUS), (-30, PerfectState.PERFECT_PLUS), (30, PerfectState.PERFECT_PLUS),
+        (-40, PerfectState.PERFECT), (40, PerfectState.PERFECT), (-75, PerfectState.PERFECT), (75, PerfectState.PERFECT),
+        (-90, PerfectState.GOOD), (90, PerfectState.GOOD), (-125, PerfectState.GOOD), (125, PerfectState.GOOD),
+        (-140, PerfectState.TOO_EARLY), (140, PerfectState.TOO_LATE), (-175, PerfectState.TOO_EARLY), (175, PerfectState.TOO_LATE),
+    ];
+
     [Fact]
-    public void Shifted_presses_give_each_judgement_alike_early_and_late() => Driver.Play(Profiles.MidGame, game =>
+    public void Shifted_presses_give_each_judgement_alike_early_and_late() => Charts.Play(
+        Profiles.MidGame,
+        NormalSong,
+        [.. Enumerable.Range(0, Shifts.Length + 1).Select(i => Charts.Tap(1 + (i * 0.5f), i % 3))],
+        game =>
     {
-        (int Milliseconds, PerfectState State)[] cases =
-        [
-            (0, PerfectState.PERFECT_PLUS), (-30, PerfectState.PERFECT_PLUS), (30, PerfectState.PERFECT_PLUS),
-            (-40, PerfectState.PERFECT), (40, PerfectState.PERFECT), (-75, PerfectState.PERFECT), (75, PerfectState.PERFECT),
-            (-90, PerfectState.GOOD), (90, PerfectState.GOOD), (-125, PerfectState.GOOD), (125, PerfectState.GOOD),
-            (-140, PerfectState.TOO_EARLY), (140, PerfectState.TOO_LATE), (-175, PerfectState.TOO_EARLY), (175, PerfectState.TOO_LATE),
-        ];
+        var cases = Shifts;
         game.LoadSong(NormalSong);
-        game.StartWith([.. Enumerable.Range(0, cases.Length + 1).Select(i => Charts.Tap(1 + (i * 0.5f), i % 3))]);
+        game.StartSong();
         var judged = Watch();
 
         new Performer(game)
@@ -29,7 +36,7 @@ public sealed class JudgementJourneys : SongJourney
     });
 
     [Fact]
-    public void The_same_presses_are_judged_the_same_at_any_frame_rate_and_by_pointer() => Driver.Play(Profiles.MidGame, game =>
+    public void The_same_presses_are_judged_the_same_at_any_frame_rate_and_by_pointer() => Driver.Play(Profiles.OwningAll(Profiles.MidGame), game =>
     {
         var uneven = new Random(5);
         var at60 = Play(() => 1 / 60.0);

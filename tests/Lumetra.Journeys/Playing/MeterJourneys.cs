@@ -3,7 +3,7 @@ namespace Lumetra.Journeys;
 public sealed class MeterJourneys
 {
     [Fact]
-    public void Meters_follow_the_music_rest_on_pause_and_change_colour_with_the_theme() => Driver.Play(Profiles.MidGame, game =>
+    public void Meters_follow_the_music_rest_on_pause_and_change_colour_with_the_theme() => Driver.Play(Profiles.Owning(Profiles.MidGame, 5), game =>
     {
         game.LoadSong(5);
         var meters = Scenes.FindAll<vuMeter>();

@@ -1,4 +1,4 @@
-using static Lumetra.Journeys.Charts;
+using static Lumetra.Testing.Charts;
 
 namespace Lumetra.Journeys;
 
@@ -7,12 +7,14 @@ public sealed class NoteJourneys : SongJourney
     private static int Hits => Scorer.PerfectPlus + Scorer.Perfect + Scorer.Great;
 
     [Fact]
-    public void Each_kind_of_note_takes_its_own_action_and_no_other() => Driver.Play(Profiles.MidGame, game =>
+    public void Each_kind_of_note_takes_its_own_action_and_no_other() => Play(
+        Profiles.OnHome(Profiles.MidGame, Songs.Short),
+        Songs.Short,
+        [Tap(1, 0), Arrow(2, 2, "left"), Tap(3, 1), Arrow(3.3f, 1, "up"), Arrow(4, 0, "down"), Arrow(5, 0, "left"), Arrow(5, 2, "right"), Tap(30, 1)],
+        game =>
     {
         game.LoadSong(Songs.Short);
-        game.StartWith(
-            Tap(1, 0), Arrow(2, 2, "left"), Tap(3, 1), Arrow(3.3f, 1, "up"),
-            Arrow(4, 0, "down"), Arrow(5, 0, "left"), Arrow(5, 2, "right"), Tap(30, 1));
+        game.StartSong();
 
         game.WaitForSongTime(0.95);
         Expect(0, () => game.Press(Key.S));
@@ -46,10 +48,14 @@ public sealed class NoteJourneys : SongJourney
     });
 
     [Fact]
-    public void A_hold_pays_its_ticks_while_it_is_held_and_is_not_missed_when_let_go() => Driver.Play(Profiles.MidGame, game =>
+    public void A_hold_pays_its_ticks_while_it_is_held_and_is_not_missed_when_let_go() => Play(
+        Profiles.OnHome(Profiles.MidGame, Songs.Short),
+        Songs.Short,
+        [Hold(1, 0, 2), Hold(3, 0, 4), Hold(5, 0, 5.2f, 5.4f, 5.6f), Tap(30, 1)],
+        game =>
     {
         game.LoadSong(Songs.Short);
-        game.StartWith(Hold(1, 0, 2), Hold(3, 0, 4), Hold(5, 0, 5.2f, 5.4f, 5.6f), Tap(30, 1));
+        game.StartSong();
 
         Assert.Equal(3, TicksFor(1, 2.1));
         Assert.Equal(1, TicksFor(3, 3.5));
@@ -71,10 +77,14 @@ public sealed class NoteJourneys : SongJourney
     });
 
     [Fact]
-    public void A_slip_lowers_the_multiplier_once_and_a_revived_note_pays_once() => Driver.Play(Profiles.MidGame, game =>
+    public void A_slip_lowers_the_multiplier_once_and_a_revived_note_pays_once() => Play(
+        Profiles.OnHome(Profiles.MidGame, Songs.Short),
+        Songs.Short,
+        [.. Enumerable.Range(0, 26).Select(i => Tap(1 + (i * 0.3f), 1)), Tap(10, 0), Tap(10, 2), Tap(30, 1)],
+        game =>
     {
         game.LoadSong(Songs.Short);
-        game.StartWith([.. Enumerable.Range(0, 26).Select(i => Tap(1 + (i * 0.3f), 1)), Tap(10, 0), Tap(10, 2), Tap(30, 1)]);
+        game.StartSong();
         var performer = new Performer(game) { Shift = note => note.noteOrder switch { 28 => null, > 20 and <= 24 => 0.12, _ => 0 } };
 
         performer.Play(() => Hits == 20);
@@ -90,10 +100,14 @@ public sealed class NoteJourneys : SongJourney
     });
 
     [Fact]
-    public void A_hold_that_is_paused_rides_back_with_the_road_and_pays_each_tick_once() => Driver.Play(Profiles.MidGame, game =>
+    public void A_hold_that_is_paused_rides_back_with_the_road_and_pays_each_tick_once() => Play(
+        Profiles.OnHome(Profiles.MidGame, Songs.Short),
+        Songs.Short,
+        [Hold(2, 0, 3), Tap(30, 1)],
+        game =>
     {
         game.LoadSong(Songs.Short);
-        game.StartWith(Hold(2, 0, 3), Tap(30, 1));
+        game.StartSong();
         game.PlaySong(until: 2.5);
         var hold = Assert.IsType<LongNote>(Assert.Single(Session.noteGenerator.notesList));
         game.Back();
@@ -106,38 +120,41 @@ public sealed class NoteJourneys : SongJourney
     });
 
     [Fact]
-    public void The_plainer_spawner_looks_further_ahead_and_can_carry_a_run_through_a_revive() => Driver.Play(Profiles.MidGame, game =>
+    public void A_developer_can_have_a_song_play_itself_fast_and_win_it()
     {
-        game.LoadSong(Songs.Short);
-        game.StartWith(Tap(1, 0), Tap(1, 2), Hold(5.5f, 1, 5.7f, 5.9f), Tap(30, 1));
-        var spawner = Scenes.Add(new NoteGenerator { pools = Session.noteGenerator.pools, startNote = Scenes.Add(new StartNote()) });
-        spawner.Init(Session.noteGenerator.contentData, Session);
-        Session.noteGenerator = spawner;
+        using var install = new Installation(Profiles.MidGame)
+        {
+            Settings = { ["gmPassword"] = DevToolSteps.Passcode, [ComboToShowGMTool.CombinationSetting] = DevToolSteps.Combination },
+        };
+        install.Play(game =>
+        {
+            game.OpenDeveloperPanel();
+            game.Tap("Auto-play");
+            game.Back();
+            game.WaitUntilGone(GUIName.GUI_UICheat);
+            game.TapCombination();
+            game.Back();
+            game.WaitUntilGone(GUIName.GUI_UISettings);
+            game.UseSecondPanel("Show Fast Forward");
+            game.LoadSong(11);
+            game.StartSong();
 
-        game.PlaySong(missNote: 2);
-        Assert.Single(Session.itemLose!.ComboItems);
-        Assert.IsType<LongNote>(spawner.NotesList[^1]);
-        game.Tap("Revive");
-        game.PlaySong(until: 7);
-        Assert.Equal((GameState.PLAY, 3), (Session.GameState, Hits));
-    });
+            var point = HitTest.PointOn(Scenes.FindNode("Fast forward")!)!.Value;
+            game.Finger(InputKind.FingerDown, point);
+            game.Wait(10);
+            game.Finger(InputKind.FingerUp, point);
+            game.Wait(0.1);
 
-    [Fact]
-    public void A_developer_can_have_a_song_play_itself_fast_and_win_it() => Driver.Play(Profiles.MidGame, game =>
-    {
-        game.LoadSong(11);
-        GameManager.ToogleAutoPlay();
-        Session.FastForward(true);
-        game.Wait(10);
-        Session.FastForward(false);
+            Assert.Equal((GameState.PLAY, 1), (Session.GameState, Session.speedScale));
+            Assert.InRange(Session.SongTime, 30, 40);
+            Assert.Equal(
+                Session.noteGenerator.contentData!.notes.Count(note => !note.isStart && note.timeAppear <= Session.SongTime),
+                Scorer.PerfectPlus);
 
-        Assert.Equal((GameState.PLAY, 1), (Session.GameState, Session.speedScale));
-        Assert.InRange(Session.SongTime, 30, 40);
-        Assert.Equal(
-            Session.noteGenerator.contentData!.notes.Count(note => !note.isStart && note.timeAppear <= Session.SongTime),
-            Scorer.PerfectPlus);
-
-        Session.ForceWin(1234, 77);
-        Assert.Equal((GameState.WIN_END, 1234, 77), (Session.GameState, Scorer.Score, Scorer.KorvexCoinReward));
-    });
+            game.Tap("GM");
+            game.RunCommand("1. Force Win", "1234 77");
+            game.WaitUntil(() => Session.GameState == GameState.WIN_END);
+            Assert.Equal((1234, 77), (Scorer.Score, Scorer.KorvexCoinReward));
+        });
+    }
 }

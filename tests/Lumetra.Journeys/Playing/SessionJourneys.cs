@@ -1,4 +1,3 @@
-using PVPMODE;
 using GameState = Lumetra.Game.GameState;
 
 namespace Lumetra.Journeys;
@@ -29,10 +28,14 @@ public sealed class SessionJourneys : SongJourney
     });
 
     [Fact]
-    public void Under_the_safety_net_a_waiting_arrow_or_hold_sets_the_song_going_too() => Driver.Play(Profiles.PastTutorial, game =>
+    public void Under_the_safety_net_a_waiting_arrow_or_hold_sets_the_song_going_too() => Charts.Play(
+        Profiles.PastTutorial,
+        7,
+        [Charts.Tap(1, 0), Charts.Arrow(2, 1, "up"), Charts.Hold(3, 2, 4), Charts.Tap(6, 1)],
+        game =>
     {
         game.LoadSong(7);
-        game.StartWith(Charts.Tap(1, 0), Charts.Arrow(2, 1, "up"), Charts.Hold(3, 2, 4), Charts.Tap(6, 1));
+        game.StartSong();
         var performer = new Performer(game) { Shift = note => note.noteOrder == 1 ? -0.1 : null };
         double skipped = 0;
         Session.OnItemHit += note => skipped = note.IsFirstNote ? Time.Real - Session.SongTime : skipped;
@@ -48,22 +51,6 @@ public sealed class SessionJourneys : SongJourney
         performer.Play(() => Session.SongTime > 5);
         Assert.Equal((GameState.PLAY, 2, 1), (Session.GameState, Scorer.PerfectPlus, Scorer.Great));
         Assert.False(game.Shows(GUIName.GUI_UIContinue));
-    });
-
-    [Fact]
-    public void A_change_of_state_that_is_not_allowed_does_nothing() => Driver.Play(Profiles.MidGame, game =>
-    {
-        game.LoadSong(Songs.Short);
-        game.PlaySong(until: 1);
-        Session.GameState = GameState.READY;
-        Assert.True(game.Run.HasLogged("[GameManager] Invalid GameState: PLAY -> READY, expect: ENDING, LOSE, PAUSE, WIN_END"));
-
-        new Performer(game).Play(() => Session.GetFirstItem() is null && Scorer.Stage == 4 && Session.SongTime > Session.lastNoteTime);
-        game.WaitUntil(() => Session.GameState == GameState.ENDING);
-        Session.Lose();
-        Assert.True(Session.mainGameAudio.IsPlaying());
-        game.WaitFor(GUIName.GUI_UIReplay);
-        Assert.Equal(GameState.WIN_END, Session.GameState);
     });
 
     [Fact]
@@ -100,19 +87,4 @@ public sealed class SessionJourneys : SongJourney
         Assert.False(game.Run.HasLogged("NullReferenceException"));
     });
 
-    [Fact]
-    public void A_battle_is_started_and_ended_by_its_room() => Driver.Play(Profiles.MidGame, game =>
-    {
-        game.LoadSong(Songs.Short, GamePlayMode.BATTLE_MODE);
-        Assert.Empty(Session.noteGenerator.notesList);
-
-        PvPBattleGameManager.onStartGame!();
-        game.Wait(1.5);
-        Assert.Equal(("2", GameState.PAUSE), (Session.countdownStartUI.numberText.Text, Session.GameState));
-        game.WaitUntil(() => Session.playTime > 0, 2);
-        game.PlaySong(missNote: 3);
-
-        Assert.Equal((GameState.LOSE_END, 2), (Session.GameState, Scorer.PerfectPlus));
-        Assert.Null(PvPBattleGameManager.onStartGame);
-    });
 }

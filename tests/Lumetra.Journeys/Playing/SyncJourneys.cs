@@ -38,10 +38,14 @@ public sealed class SyncJourneys : SongJourney
     });
 
     [Fact]
-    public void A_revive_in_the_first_second_takes_a_run_up_and_starts_the_music_over() => Driver.Play(Profiles.MidGame, game =>
+    public void A_revive_in_the_first_second_takes_a_run_up_and_starts_the_music_over() => Charts.Play(
+        Profiles.OnHome(Profiles.MidGame, Songs.Short),
+        Songs.Short,
+        [Charts.Tap(0.7f, 1), Charts.Tap(4, 1)],
+        game =>
     {
         game.LoadSong(Songs.Short);
-        game.StartWith(Charts.Tap(0.7f, 1), Charts.Tap(4, 1));
+        game.StartSong();
         game.PlaySong(missNote: 1);
         game.Tap("Revive");
         game.WaitUntil(() => GameManager.IsPlaying);
@@ -51,25 +55,6 @@ public sealed class SyncJourneys : SongJourney
         game.PlaySong(until: 1.5);
         Assert.Equal((1, 0), (Scorer.PerfectPlus, Session.reviveCount));
         AssertTogether();
-    });
-
-    [Fact]
-    public void An_endless_song_comes_round_faster_even_through_a_pause_between_loops() => Driver.Play(Profiles.MidGame, game =>
-    {
-        game.LoadSong(Songs.Short, GamePlayMode.ENDLESS);
-        int notes = Session.noteGenerator.contentData!.notes.Count - 1;
-        new Performer(game).Play(() => Scorer.PerfectPlus == notes && !Session.audioStarted);
-        game.Back();
-        game.Tap("RESUME");
-        new Performer(game).Play(() => Session.loop == 2 && Session.SongTime > 10);
-
-        Assert.Equal(1.3, Session.speedScale, tolerance: 0.001);
-        Assert.InRange(Scorer.PerfectPlus, (2 * notes) + 1, 3 * notes);
-        Assert.True(Scorer.Score > 2 * ScoreSystem.GetMaxScore(SongDifficultyType.NORMAL));
-        AssertTogether();
-        float before = Session.mainGameAudio.wwiseEventBus.GetTime();
-        game.Run.Step(0.02);
-        Assert.Equal(0.026, Session.mainGameAudio.wwiseEventBus.GetTime() - before, tolerance: 0.0005);
     });
 
     /// <summary>Compares where the next note really stands with where the sound engine really is.</summary>

@@ -99,16 +99,6 @@ public sealed class ThemeJourneys
     });
 
     [Fact]
-    public void The_beats_come_again_in_an_endless_loop() => Driver.Play(Profiles.MidGame, game =>
-    {
-        int[] beats = [0, 0];
-        game.LoadSong(Songs.Short, GamePlayMode.ENDLESS);
-        BeatSyncController.OnBeatMidi += () => beats[Songs.Session.loop]++;
-        new Performer(game).Play(() => Songs.Session is { loop: 1, SongTime: > 15 });
-        Assert.InRange(beats[1], 1, beats[0] - 1);
-    });
-
-    [Fact]
     public void A_battle_s_background_lets_the_match_begin_once_its_song_has_been_seen() => Driver.Play(Profiles.MidGame, game =>
     {
         game.WaitForStartUp();

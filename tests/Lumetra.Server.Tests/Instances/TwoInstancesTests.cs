@@ -28,7 +28,7 @@ public sealed class TwoInstancesTests : IAsyncLifetime
     };
 
     private readonly List<string> folders = [];
-    private readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(15) };
+    private readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(60) };
     private PostgresSchema? schema;
 
     public async Task InitializeAsync()

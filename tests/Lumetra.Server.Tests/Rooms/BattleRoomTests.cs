@@ -137,25 +137,96 @@ public sealed class BattleRoomTests
         Assert.NotNull((await ana.JoinById(battleId)).Error);
     }
 
+    [Fact]
+    public async Task Players_who_search_at_the_same_moment_wait_in_one_lobby()
+    {
+        const int Searching = 8;
+        using var server = Server(seats: 20);
+        var players = new List<RoomConnection>();
+        try
+        {
+            for (int i = 0; i < Searching; i++) players.Add(await RoomConnection.Open(server.Server.Address, await server.UserToken($"player{i}")));
+            var joins = await Task.WhenAll(players.Select(player => player.JoinOrCreate(BattleWire.LobbyRoomName)));
+
+            Assert.All(joins, join => Assert.Null(join.Error));
+            Assert.Single(joins.Select(join => join.RoomId).Distinct());
+        }
+        finally
+        {
+            foreach (var player in players) await player.DisposeAsync();
+        }
+    }
+
+    [Fact]
+    public async Task A_lobby_whose_battle_cannot_be_made_sends_its_players_away_with_the_notice_and_the_next_search_is_matched()
+    {
+        var songs = new OneSong(null);
+        using var server = Server(seats: 2, fillAfter: TimeSpan.FromSeconds(2), songs: songs);
+        await using var ana = await RoomConnection.Open(server.Server.Address, await server.UserToken("ana"));
+        await using var bo = await RoomConnection.Open(server.Server.Address, await server.UserToken("bo"));
+
+        // The lobby fills with the second player, and the battle is made on that join: the one joining is refused.
+        var lobby = await ana.JoinOrCreate(BattleWire.LobbyRoomName);
+        Assert.Equal(LobbyRoom.CannotQueue, (await bo.JoinOrCreate(BattleWire.LobbyRoomName)).Error);
+        var left = ana.Next(heard => heard.Kind == "left");
+        Assert.Equal((lobby.RoomId, LobbyRoom.NoBattle.ToString(System.Globalization.CultureInfo.InvariantCulture)), (left.RoomId, left.Type));
+        Assert.Null(server.Server.Rooms.Find(lobby.RoomId!));
+
+        // A lone player whose wait for others ends the same way.
+        var alone = await ana.JoinOrCreate(BattleWire.LobbyRoomName);
+        Assert.Null(alone.Error);
+        Assert.NotEqual(lobby.RoomId, alone.RoomId);
+        Assert.Equal(alone.RoomId, ana.Next(heard => heard.Kind == "left").RoomId);
+
+        songs.Song = Song;
+        var again = await ana.JoinOrCreate(BattleWire.LobbyRoomName);
+        Assert.Null((await bo.JoinOrCreate(BattleWire.LobbyRoomName)).Error);
+        string battleId = ana.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString()!;
+        Assert.Equal(battleId, bo.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString());
+        Assert.NotNull(server.Server.Rooms.Find(again.RoomId!));
+    }
+
+    [Fact]
+    public async Task A_player_counted_out_for_loading_too_long_is_listed_as_out_and_cannot_win_even_at_the_top()
+    {
+        using var server = Server(seats: 2, readyWithin: TimeSpan.FromMilliseconds(400));
+        await using var bo = await RoomConnection.Open(server.Server.Address, await server.UserToken("bo"));
+        await using var ana = await RoomConnection.Open(server.Server.Address, await server.UserToken("ana"));
+        await bo.JoinOrCreate(BattleWire.LobbyRoomName);
+        await ana.JoinOrCreate(BattleWire.LobbyRoomName);
+        string battleId = ana.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString()!;
+        await bo.JoinById(battleId);
+        await ana.JoinById(battleId);
+        StateWhere(ana, battleId, state => state.GameState == GameStates.Waiting);
+        await ana.Send(battleId, BattleWire.Ready, new { });
+
+        // Bo's song is still loading when the wait is over; both have scored nothing, and Bo stands first.
+        var result = StateWhere(bo, battleId, state => state.GameState == GameStates.Result);
+        Assert.Equal([("bo", PlayerStates.EndGame), ("ana", PlayerStates.Playing)], result.Players.Select(player => (player.UserId, player.PlayerState)));
+        Assert.Equal("ana", result.WinnerId);
+    }
+
     /// <summary>Twenty notes over a second, with the countdown and waits cut short.</summary>
     private static readonly BattleSong Song = new(
         7, "HARD", new JsonObject { ["songName"] = "Short Song", ["soundBankName"] = "short" }, [.. Enumerable.Range(1, 20).Select(i => i * 0.05)]);
 
-    private static TestServer Server(int seats, TimeSpan? fillAfter = null, TimeSpan? joinWithin = null) => new(adjust: options => options with
-    {
-        Clock = TimeProvider.System,
-        Battles = new BattleSettings
+    private static TestServer Server(
+        int seats, TimeSpan? fillAfter = null, TimeSpan? joinWithin = null, TimeSpan? readyWithin = null, OneSong? songs = null) => new(adjust: options => options with
         {
-            Seats = seats,
-            FillAfter = fillAfter ?? TimeSpan.FromSeconds(30),
-            JoinWithin = joinWithin ?? TimeSpan.FromSeconds(5),
-            Countdown = TimeSpan.Zero,
-            Tick = TimeSpan.FromMilliseconds(50),
-            Grace = TimeSpan.FromMilliseconds(500),
-            Seed = 3,
-        },
-        BattleSongs = new OneSong(Song),
-    });
+            Clock = TimeProvider.System,
+            Battles = new BattleSettings
+            {
+                Seats = seats,
+                FillAfter = fillAfter ?? TimeSpan.FromSeconds(30),
+                JoinWithin = joinWithin ?? TimeSpan.FromSeconds(5),
+                ReadyWithin = readyWithin ?? TimeSpan.FromSeconds(30),
+                Countdown = TimeSpan.Zero,
+                Tick = TimeSpan.FromMilliseconds(50),
+                Grace = TimeSpan.FromMilliseconds(500),
+                Seed = 3,
+            },
+            BattleSongs = songs ?? new OneSong(Song),
+        });
 
     private static BattleState StateWhere(RoomConnection connection, string roomId, Func<BattleState, bool> matches, TimeSpan? within = null)
     {
@@ -172,8 +243,11 @@ public sealed class BattleRoomTests
 
     private static Func<Heard, bool> IsMessage(string type) => heard => heard.Kind == "message" && heard.Type == type;
 
-    private sealed class OneSong(BattleSong song) : IBattleSongs
+    /// <summary>The one song every battle is played to; none, and no battle can be made.</summary>
+    private sealed class OneSong(BattleSong? song) : IBattleSongs
     {
-        public BattleSong? Pick(Random random) => song;
+        public BattleSong? Song { get; set; } = song;
+
+        public BattleSong? Pick(Random random) => Song;
     }
 }

@@ -45,6 +45,36 @@ public static class AccountSteps
         game.Tap(signUp ? "CREATE ACCOUNT" : "SIGN IN");
     }
 
+    /// <summary>From home: the hub's sign-in button, the chooser, and the restart that a sign-in ends with.</summary>
+    public static void SignInFromHub(this Driver game, string email, string password, bool signUp)
+    {
+        game.OpenHub();
+        game.SignIn(email, password, signUp);
+    }
+
+    /// <summary>The sign-in button in reach, the chooser, and the restart that a sign-in ends with.</summary>
+    public static void SignIn(this Driver game, string email, string password, bool signUp)
+    {
+        int inited = game.SignInInits();
+        game.Tap("Sign in with Google");
+        game.ChooseAccount(email, password, signUp);
+        game.WaitForText("SUCCESSFUL!");
+        game.WaitUntil(() => game.SignInInits() > inited, 60, "the restart after signing in");
+        game.WaitUntil(() => SignInHelper.Instance.IsInited && SignInHelper.Instance.IsLoggedIn, what: "the account to be signed in");
+    }
+
+    /// <summary>The bar takes no tap in the moment it has come up, and a player does not tap that fast.</summary>
+    public static void OpenHub(this Driver game)
+    {
+        game.Wait(1);
+        game.Tap("Hub");
+        game.WaitFor(GUIName.GUI_UIHub);
+    }
+
+    /// <summary>How many times the sign-in has started so far in this launch: once at start-up, and once at every restart.</summary>
+    public static int SignInInits(this Driver game) =>
+        game.Run.Logged.Count(entry => entry.Message.StartsWith("[SignInHelper] inited", StringComparison.Ordinal));
+
     /// <summary>Signs in to the account as a game on another device would, which takes the account there.</summary>
     public static void SignInElsewhere(this Driver game, string email, string password, string deviceId)
     {

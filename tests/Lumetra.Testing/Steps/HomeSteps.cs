@@ -2,11 +2,14 @@ namespace Lumetra.Testing;
 
 public static class HomeSteps
 {
-    /// <summary>Until the home screen is up and has run through its activities, which a popup left open holds up.</summary>
-    public static UIHome SettleAtHome(this Driver game)
+    /// <summary>
+    /// Until the home screen is up and has run through its activities, which a popup left open holds up. Should home ask
+    /// for a name, the player gives that one.
+    /// </summary>
+    public static UIHome SettleAtHome(this Driver game, string name = "Player")
     {
         var home = game.WaitFor<UIHome>(GUIName.GUI_UIHome);
-        game.GiveNameWhenAsked();
+        game.GiveNameWhenAsked(name);
         game.WaitUntil(() => home.IsSettled, what: "the home screen's activities to end");
 
         // The season's news is announced once, over home, to every player of its level: read as a player would.

@@ -34,26 +34,39 @@ public static class SocialSteps
     /// Makes players on the server, each with a best score on the song, who ask the player to be friends; the player
     /// accepts, and the friends are loaded. Returns their ids and tokens, in the order given.
     /// </summary>
+    /// <remarks>The acceptance is made in code, for the gallery; a journey has the player accept in the hub.</remarks>
     public static (string Id, string Token)[] Befriend(this Driver game, long songId, params (string Name, int Score)[] others)
     {
-        var made = new List<(string, string)>();
-        foreach (var (name, score) in others)
+        var made = game.AskToBeFriends(songId, others);
+        foreach (var (id, _) in made)
         {
-            int level = 3 + (name.Length * 7 % 40);
-            var reply = game.Post("createUser", new { name, level, countryCode = "US", bestScoreData = new[] { new { songID = songId, score } } });
-            string id = (string)reply["_id"]!, token = (string)reply["token"]!;
-            game.Post("addFriend", new { userID = id, friendID = Player.UserID }, token);
             bool answered = false;
             LeaderBoardManager.Instance.ApproveFriend(id, _ => answered = true);
-            game.WaitUntil(() => answered, what: $"the player to accept {name}");
-            made.Add((id, token));
+            game.WaitUntil(() => answered, what: $"the player to accept {id}");
         }
 
         bool loaded = false;
         LeaderBoardManager.Instance.StartRoutine(Wait.For(LeaderBoardManager.Instance.InitUserData()).Then(() => loaded = true));
         game.WaitUntil(() => loaded && Player.friends.Length >= others.Length, what: "the player's friends to load");
-        return [.. made];
+        return made;
     }
+
+    /// <summary>
+    /// Makes players on the server, as their own games would, each with a best score on the song, who ask the player to be
+    /// friends. Returns their ids and tokens, in the order given.
+    /// </summary>
+    public static (string Id, string Token)[] AskToBeFriends(this Driver game, long songId, params (string Name, int Score)[] others) =>
+    [
+        .. others.Select(other =>
+        {
+            var (name, score) = other;
+            int level = 3 + (name.Length * 7 % 40);
+            var reply = game.Post("createUser", new { name, level, countryCode = "US", bestScoreData = new[] { new { songID = songId, score } } });
+            string id = (string)reply["_id"]!, token = (string)reply["token"]!;
+            game.Post("addFriend", new { userID = id, friendID = Player.UserID }, token);
+            return (id, token);
+        }),
+    ];
 
     /// <summary>A request to the service, as another player's game would send it.</summary>
     public static JsonNode Post(this Driver game, string path, object body, string? token = null)

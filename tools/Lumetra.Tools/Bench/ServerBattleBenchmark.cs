@@ -3,7 +3,6 @@ using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lumetra.Server;
-using Lumetra.Server.Identity;
 using Lumetra.Server.Rooms;
 using Lumetra.Server.Rooms.Battles;
 using Microsoft.AspNetCore.SignalR.Client;
@@ -31,13 +30,7 @@ internal static class ServerBattleBenchmark
             Battles = new BattleSettings { Seats = Seats, FillAfter = TimeSpan.FromMilliseconds(200), Countdown = TimeSpan.Zero, Seed = 1 },
             BattleSongs = new OneSong(song),
         });
-        var database = await server.Databases.Get();
-        string[] tokens = await database.Write(async (connection, transaction) =>
-        {
-            var made = new string[Battles * GamesPerBattle];
-            for (int i = 0; i < made.Length; i++) made[i] = await TokenStore.Issue(connection, transaction, TokenKind.User, $"u{i}", TimeProvider.System);
-            return made;
-        });
+        string[] tokens = await ServerBenchmark.UserTokens(server, Battles * GamesPerBattle);
 
         var sent = new ConcurrentDictionary<(string User, double Score), long>();
         var latencies = new ConcurrentBag<double>();
@@ -53,9 +46,7 @@ internal static class ServerBattleBenchmark
                 for (int seat = 0; seat < GamesPerBattle; seat++)
                 {
                     int index = (battle * GamesPerBattle) + seat;
-                    var connection = new HubConnectionBuilder()
-                        .WithUrl($"{server.Address}{RoomsHub.Path}", http => http.AccessTokenProvider = () => Task.FromResult<string?>(tokens[index]))
-                        .Build();
+                    var connection = ServerBenchmark.Connect(server, tokens[index]);
                     var match = new TaskCompletionSource<string>();
                     connection.On<string, string, JsonElement>("RoomMessage", (_, type, message) =>
                     {
@@ -107,8 +98,8 @@ internal static class ServerBattleBenchmark
             return
             [
                 new("battle_state_updates_per_s", Interlocked.Read(ref states) / seconds, "/s"),
-                new("battle_update_p50_ms", sorted.Length == 0 ? 0 : sorted[sorted.Length / 2], "ms"),
-                new("battle_update_p99_ms", sorted.Length == 0 ? 0 : sorted[(int)(sorted.Length * 0.99)], "ms"),
+                new("battle_update_p50_ms", ServerBenchmark.Percentile(sorted, 0.50), "ms"),
+                new("battle_update_p99_ms", ServerBenchmark.Percentile(sorted, 0.99), "ms"),
             ];
         }
         finally

@@ -48,18 +48,8 @@ internal static class ServerBenchmark
     [Benchmark(AsServer = true)]
     private static IEnumerable<Figure> ServerRoomNotices() => Notices().GetAwaiter().GetResult();
 
-    private static async Task<List<Figure>> Load(string backend, string? postgres)
-    {
-        string? schema = postgres is null ? null : $"bench{Guid.NewGuid():N}";
-        if (schema is not null) await Execute(postgres!, $"CREATE SCHEMA {schema}");
-        string folder = Directory.CreateTempSubdirectory("lumetra-bench-").FullName;
-        try
+    private static Task<List<Figure>> Load(string backend, string? postgres) => OnBackend(postgres, async server =>
         {
-            using var server = GameServer.Start(new ServerOptions
-            {
-                DataFolder = folder,
-                Database = schema is null ? null : new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 200 }.ToString(),
-            });
             var tokens = new string[Players];
             var ids = new string[Players];
             using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = Concurrency });
@@ -92,6 +82,25 @@ internal static class ServerBenchmark
                 new($"server_{backend}_mix_p99_ms", mix.Percentile(0.99), "ms"),
                 new($"server_{backend}_mix_errors", mix.Errors, ""),
             ];
+        });
+
+    /// <summary>
+    /// Measures a server of its own, in a fresh data folder: on SQLite, or with <paramref name="postgres"/> in a schema
+    /// of its own that is dropped afterwards.
+    /// </summary>
+    internal static async Task<List<Figure>> OnBackend(string? postgres, Func<GameServer, Task<List<Figure>>> measure)
+    {
+        string? schema = postgres is null ? null : $"bench{Guid.NewGuid():N}";
+        if (schema is not null) await Execute(postgres!, $"CREATE SCHEMA {schema}");
+        string folder = Directory.CreateTempSubdirectory("lumetra-bench-").FullName;
+        try
+        {
+            using var server = GameServer.Start(new ServerOptions
+            {
+                DataFolder = folder,
+                Database = schema is null ? null : new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 200 }.ToString(),
+            });
+            return await measure(server);
         }
         finally
         {
@@ -114,9 +123,7 @@ internal static class ServerBenchmark
             for (int index = 0; index <= ConnectedGames; index++)
             {
                 int game = index;
-                var connection = new HubConnectionBuilder()
-                    .WithUrl($"{server.Address}{RoomsHub.Path}", http => http.AccessTokenProvider = () => Task.FromResult<string?>(tokens[game]))
-                    .Build();
+                var connection = Connect(server, tokens[game]);
                 var registered = new TaskCompletionSource();
                 connection.On<string, string, JsonElement>("RoomMessage", (_, type, _) =>
                 {
@@ -145,8 +152,8 @@ internal static class ServerBenchmark
             double[] sorted = [.. latencies.Order()];
             return
             [
-                new("room_notice_p50_ms", sorted[sorted.Length / 2], "ms"),
-                new("room_notice_p99_ms", sorted[(int)(sorted.Length * 0.99)], "ms"),
+                new("room_notice_p50_ms", Percentile(sorted, 0.50), "ms"),
+                new("room_notice_p99_ms", Percentile(sorted, 0.99), "ms"),
                 new("room_notices_all_ms", all.Elapsed.TotalMilliseconds, "ms"),
                 new("room_notices_lost", complete ? 0 : arrived.CurrentCount, ""),
             ];
@@ -158,7 +165,7 @@ internal static class ServerBenchmark
     }
 
     /// <summary>Tokens of game-server users, as registering hands them out; made beforehand, outside the measured time.</summary>
-    private static async Task<string[]> UserTokens(GameServer server, int count)
+    internal static async Task<string[]> UserTokens(GameServer server, int count)
     {
         var database = await server.Databases.Get();
         return await database.Write(async (connection, transaction) =>
@@ -172,6 +179,11 @@ internal static class ServerBenchmark
             return tokens;
         });
     }
+
+    /// <summary>A realtime connection to the server's rooms, as the game with this user's token opens one; not yet started.</summary>
+    internal static HubConnection Connect(GameServer server, string token) => new HubConnectionBuilder()
+        .WithUrl($"{server.Address}{RoomsHub.Path}", http => http.AccessTokenProvider = () => Task.FromResult<string?>(token))
+        .Build();
 
     /// <summary>
     /// A player registers as the game does: the name makes a game-server user, whose token then signs the new guest in
@@ -187,7 +199,7 @@ internal static class ServerBenchmark
             ["totalScore"] = 91_000,
             ["level"] = 4,
         };
-        var made = await Send(client, address, "createUser", user, "");
+        var made = await Post(client, address, "createUser", null, AsJson(user));
         if (made?["token"]?.GetValue<string>() is not { } token || made["_id"]?.GetValue<string>() is not { } id) return false;
         (tokens[player], ids[player]) = (token, id);
 
@@ -206,19 +218,23 @@ internal static class ServerBenchmark
     }
 
     private static async Task<bool> Request(HttpClient client, string address, string path, JsonObject body, string token, int expected) =>
-        (int?)(await Send(client, address, path, body, token))?["result_code"] == expected;
+        (int?)(await Post(client, address, path, token, AsJson(body)))?["result_code"] == expected;
 
+    private static StringContent AsJson(JsonObject body) => new(body.ToJsonString(), Encoding.UTF8, "application/json");
+
+    /// <summary>A request of the game under /api/, as JSON, with the token of the user or account it acts as, if any.</summary>
     /// <returns>The reply, or null for a refusal.</returns>
-    private static async Task<JsonNode?> Send(HttpClient client, string address, string path, JsonObject body, string token)
+    internal static async Task<JsonNode?> Post(HttpClient client, string address, string path, string? token, HttpContent body)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, $"{address}/api/{path}")
-        {
-            Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
-        };
-        request.Headers.Add("api-token", token);
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{address}/api/{path}") { Content = body };
+        if (token is { Length: > 0 }) request.Headers.Add("api-token", token);
         using var response = await client.SendAsync(request);
         return response.StatusCode == HttpStatusCode.OK ? JsonNode.Parse(await response.Content.ReadAsStringAsync()) : null;
     }
+
+    /// <summary>The value below which <paramref name="share"/> of the sorted values lie; 0 for none.</summary>
+    internal static double Percentile(double[] sorted, double share) =>
+        sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
 
     /// <summary>Runs the requests, <see cref="Concurrency"/> at a time, and times each.</summary>
     internal static Task<Measured> Drive(int count, Func<int, Task<bool>> request)
@@ -284,6 +300,6 @@ internal static class ServerBenchmark
         /// </summary>
         public double CpuMicroseconds => Latencies.Length == 0 ? 0 : CpuSeconds * 1e6 / Latencies.Length;
 
-        public double Percentile(double share) => Latencies.Length == 0 ? 0 : Latencies[Math.Min(Latencies.Length - 1, (int)(Latencies.Length * share))];
+        public double Percentile(double share) => ServerBenchmark.Percentile(Latencies, share);
     }
 }

@@ -1,8 +1,6 @@
 using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
-using Lumetra.Server;
-using Npgsql;
 
 namespace Lumetra.Tools;
 
@@ -32,18 +30,8 @@ internal static class ServerSocialBenchmark
         return figures;
     }
 
-    private static async Task<List<Figure>> Load(string backend, string? postgres)
-    {
-        string folder = Directory.CreateTempSubdirectory("lumetra-bench-").FullName;
-        string? schema = postgres is null ? null : $"bench{Guid.NewGuid():N}";
-        if (schema is not null) await ServerBenchmark.Execute(postgres!, $"CREATE SCHEMA {schema}");
-        try
+    private static Task<List<Figure>> Load(string backend, string? postgres) => ServerBenchmark.OnBackend(postgres, async server =>
         {
-            using var server = GameServer.Start(new ServerOptions
-            {
-                DataFolder = folder,
-                Database = schema is null ? null : new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 200 }.ToString(),
-            });
             using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = ServerBenchmark.Concurrency });
             string address = server.Address;
             var ids = new string[Players + WarmUp];
@@ -93,13 +81,7 @@ internal static class ServerSocialBenchmark
                 new($"server_register_cpu_us{backend}", registrations.CpuMicroseconds, "us"),
                 new($"server_mix_cpu_us{backend}", mix.CpuMicroseconds, "us"),
             ];
-        }
-        finally
-        {
-            if (schema is not null) await ServerBenchmark.Execute(postgres!, $"DROP SCHEMA {schema} CASCADE");
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+        });
 
     /// <summary>A new player as the game registers one, with a best score on the song.</summary>
     private static async Task<bool> Register(HttpClient client, string address, int index, string[] ids, string[] tokens)
@@ -116,13 +98,8 @@ internal static class ServerSocialBenchmark
         return true;
     }
 
-    private static async Task<JsonNode?> Post(HttpClient client, string address, string path, string? token, object body)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, $"{address}/api/{path}") { Content = JsonContent.Create(body) };
-        if (token is not null) request.Headers.Add("api-token", token);
-        using var response = await client.SendAsync(request);
-        return response.StatusCode == HttpStatusCode.OK ? JsonNode.Parse(await response.Content.ReadAsStringAsync()) : null;
-    }
+    private static Task<JsonNode?> Post(HttpClient client, string address, string path, string? token, object body) =>
+        ServerBenchmark.Post(client, address, path, token, JsonContent.Create(body));
 
     private static async Task<bool> Get(HttpClient client, string address)
     {

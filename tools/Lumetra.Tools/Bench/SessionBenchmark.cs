@@ -73,7 +73,7 @@ internal static class SessionBenchmark
             // One song more, whose start gives the settled reading after the last.
             foreach (int song in Enumerable.Range(FirstSong, SongCount + 1))
             {
-                game.LoadSong(song);
+                game.StartSongFromCode(song);
                 if (resident.Count > 0)
                 {
                     settled.Add(Environment.WorkingSet / BytesPerMegabyte);

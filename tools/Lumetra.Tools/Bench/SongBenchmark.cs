@@ -130,7 +130,7 @@ internal static class SongBenchmark
         var song = Densest(game);
         song.theme = HeaviestTheme;
         WaitForRecompiling(game);
-        game.LoadSong(song.ID);
+        game.StartSongFromCode(song.ID);
     }
 
     /// <summary>

@@ -29,7 +29,7 @@ internal static class ThemeBenchmark
         {
             foreach (long song in songs)
             {
-                game.LoadSong(song);
+                game.StartSongFromCode(song);
                 var watched = Watch(game, window, waitsForSpecialScene: song == SpecialSceneSong);
                 string name = song == SpecialSceneSong ? "special_scene" : Songs.Session.ThemeAsset!.themeID;
                 figures.Add(new($"theme_{name}_{quality}_fps", watched.FramesPerSecond, "1/s"));

@@ -105,11 +105,21 @@ public sealed class Atlas
 
     private AtlasSlot Pack(AtlasSlot slot, bool isAhead)
     {
-        var shelf = shelves.Find(s => s.Fits(slot)) ?? AddShelf(slot.Height);
+        var shelf = ShelfFor(slot) ?? AddShelf(slot.Height);
         (slot.Page, slot.X, slot.Y) = (shelf.Page, shelf.Used, shelf.Y);
         shelf.Used += slot.Width;
         (isAhead ? Ahead : Unpainted).Add(slot);
         return slot;
+    }
+
+    private Shelf? ShelfFor(AtlasSlot slot)
+    {
+        foreach (var shelf in shelves)
+        {
+            if (shelf.Fits(slot)) return shelf;
+        }
+
+        return null;
     }
 
     private Shelf AddShelf(int height)

@@ -46,16 +46,32 @@ public sealed partial class Painter
     /// <summary>A sprite at <paramref name="size"/> times its own size with its origin at a point, as a glyph on its baseline.</summary>
     public void Stamp(Sprite sprite, Vector2 origin, in Fill fill, float size = 1)
     {
-        if (IsUpright) origin.Y = Snap(origin).Y;
-        var rect = new Rect(origin + (new Vector2(-sprite.Origin.X, sprite.Origin.Y - sprite.Size.Y) * size), sprite.Size * size);
+        var rect = StampedAt(sprite, origin, size);
         if (sprite.IsBlank || fill.IsClear || !IsVisible(rect)) return;
 
-        // Twice as fine across, so that letters keep their spacing between pixels without going soft.
-        var pixels = rect.Size * list.PixelScale * Detail() * new Vector2(list.PixelScale < 1.75f ? 2 : 1, 1);
-        var slot = list.Atlas.Place(sprite, pixels, IsPlacingAhead);
+        var slot = list.Atlas.Place(sprite, StampedPixels(rect), IsPlacingAhead);
         var quad = rect.Grow(rect.Height / slot.Pixels.Y / 4);
         if (Begin(quad, 4, slot.Page, Shading.Flat, out int first)) AddQuad(first, quad, rect, fill, slot.Uv);
     }
+
+    /// <summary>
+    /// Finds the sprite room in the atlas as <see cref="Stamp"/> would there, without drawing it: for what is likely to be
+    /// stamped soon, such as the other digits of a counting number, so that it is ready when it first shows.
+    /// </summary>
+    public void StampAhead(Sprite sprite, Vector2 origin, float size = 1)
+    {
+        var rect = StampedAt(sprite, origin, size);
+        if (!sprite.IsBlank && IsVisible(rect)) list.Atlas.Place(sprite, StampedPixels(rect), isAhead: true);
+    }
+
+    private Rect StampedAt(Sprite sprite, Vector2 origin, float size)
+    {
+        if (IsUpright) origin.Y = Snap(origin).Y;
+        return new Rect(origin + (new Vector2(-sprite.Origin.X, sprite.Origin.Y - sprite.Size.Y) * size), sprite.Size * size);
+    }
+
+    /// <summary>Twice as fine across, so that letters keep their spacing between pixels without going soft.</summary>
+    private Vector2 StampedPixels(Rect rect) => rect.Size * list.PixelScale * Detail() * new Vector2(list.PixelScale < 1.75f ? 2 : 1, 1);
 
     /// <summary>The transform's scale in coarse steps, so that a thing that pulses or pops in is not painted anew each frame.</summary>
     private float Detail() => MathF.Max(scale.X, scale.Y) switch

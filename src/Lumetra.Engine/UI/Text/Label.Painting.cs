@@ -4,6 +4,12 @@ namespace Lumetra.Engine.UI;
 
 public sealed partial class Label
 {
+    /// <summary>What a counting number, a score, a price or a timer, is written with.</summary>
+    private const string Figures = "0123456789,.:";
+
+    /// <summary>The typeface and size at which <see cref="Figures"/> were last made ready.</summary>
+    private (Typeface Face, float Size)? stockedFigures;
+
     protected override void Paint(Painter painter, Rect rect)
     {
         if (characters.Count == 0 || !painter.IsVisible(rect.Grow(Ellipsis ? 2 * Size : PreferredWidth))) return;
@@ -23,6 +29,23 @@ public sealed partial class Label
         foreach (ref readonly var letter in set.Placed) Paint(painter, letter, rect.Min + letter.Pen, set.Scale);
     }
 
+    /// <summary>
+    /// A counting number shows new digits as it goes, each at first a glyph to draw and room to find in the atlas. So the
+    /// first time a label of figures shows a digit at a size, every figure it may come to show is made ready at that size,
+    /// and the number then changes without allocating.
+    /// </summary>
+    private void StockFigures(Painter painter, in Letter letter, Vector2 pen, float size)
+    {
+        if (stockedFigures is { } stocked && stocked.Face == letter.Face && stocked.Size == size) return;
+        stockedFigures = (letter.Face, size);
+        foreach (char figure in Figures)
+        {
+            var glyph = letter.Face.GlyphOf(figure, TabularDigits && char.IsAsciiDigit(figure));
+            if (letter.Face.SpriteOf(glyph, size) is { } sprite) painter.StampAhead(sprite, pen);
+            if (Glow is { } glow && letter.Face.SpriteOf(glyph, size, glow.Blur) is { } halo) painter.StampAhead(halo, pen + glow.Offset);
+        }
+    }
+
     private void Paint(Painter painter, in Letter letter, Vector2 pen, float scale)
     {
         float size = letter.Size * scale, width = letter.Width * scale;
@@ -35,6 +58,7 @@ public sealed partial class Label
         }
         else if (letter.Face.SpriteOf(letter.Glyph, size) is { } glyph)
         {
+            if (TabularDigits && char.IsAsciiDigit(letter.Character)) StockFigures(painter, letter, pen, size);
             painter.Stamp(glyph, pen, FillOf(new Rect(pen, new Vector2(width, size * Typeface.CapHeight)), color));
         }
     }

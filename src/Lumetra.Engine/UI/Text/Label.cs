@@ -172,6 +172,12 @@ public sealed partial class Label : Graphic, IMeasurable
     public void SetNumber(long number, string format = "N0", string prefix = "", string suffix = "")
     {
         const int LongestNumber = 48;
+
+        // A number that counts grows by a figure now and then: room for one of sixteen is made once, not at each step.
+        const int RoomForFigures = 16;
+        characters.EnsureCapacity(prefix.Length + RoomForFigures + suffix.Length);
+        typesetter.Reserve(prefix.Length + RoomForFigures + suffix.Length);
+
         Span<char> buffer = stackalloc char[prefix.Length + LongestNumber + suffix.Length];
         prefix.CopyTo(buffer);
         number.TryFormat(buffer.Slice(prefix.Length, LongestNumber), out int length, format, CultureInfo.InvariantCulture);

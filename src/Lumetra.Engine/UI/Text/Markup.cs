@@ -32,7 +32,9 @@ public static class Markup
 
     internal static void Read(ReadOnlySpan<char> text, Label label, List<Letter> letters)
     {
+        // Room for the whole text at once, not grown in steps: no letter is more than one character.
         letters.Clear();
+        letters.EnsureCapacity(text.Length);
         colors.Clear();
         sizes.Clear();
         links.Clear();

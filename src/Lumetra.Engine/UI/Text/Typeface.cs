@@ -34,6 +34,10 @@ internal sealed class Typeface
     private readonly HarfBuzzSharp.Buffer buffer = new();
     private readonly Font shaper;
     private readonly SKTypeface outlines;
+
+    /// <summary>Made once, as a glyph is drawn on the main loop whenever a text first shows it.</summary>
+    private readonly SKFont outlineFont;
+
     private readonly float unitsPerEm;
 
     private Typeface(FontWeight weight)
@@ -44,6 +48,9 @@ internal sealed class Typeface
         shaper = new Font(face);
         unitsPerEm = face.UnitsPerEm;
         outlines = SKTypeface.FromData(file);
+
+        // Taken at a large size, where nothing has been rounded to pixels.
+        outlineFont = new SKFont(outlines, unitsPerEm) { Hinting = SKFontHinting.None };
     }
 
     public static Typeface Of(FontWeight weight) => loaded[(int)weight].Value;
@@ -72,9 +79,7 @@ internal sealed class Typeface
 
     private Sprite? Draw(Glyph glyph, float size, float blur)
     {
-        // Taken at a large size, where nothing has been rounded to pixels.
-        using var font = new SKFont(outlines, unitsPerEm) { Hinting = SKFontHinting.None };
-        if (font.GetGlyphPath(glyph.Id) is not { IsEmpty: false } outline) return null;
+        if (outlineFont.GetGlyphPath(glyph.Id) is not { IsEmpty: false } outline) return null;
 
         float scale = size / unitsPerEm, margin = 1 + (1.5f * blur);
         var bounds = SKRect.Inflate(SKMatrix.CreateScale(scale, scale).MapRect(outline.Bounds), margin, margin);

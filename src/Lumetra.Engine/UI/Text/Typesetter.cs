@@ -42,6 +42,13 @@ internal sealed class Typesetter(Label label)
         NaturalWidth = Break(float.PositiveInfinity);
     }
 
+    /// <summary>Makes room for a text of that many letters, and the ellipsis that may end it.</summary>
+    public void Reserve(int count)
+    {
+        letters.EnsureCapacity(count);
+        placed.EnsureCapacity(count + 1);
+    }
+
     public float WidthOfFirst(int count) => Measured(0, Math.Min(count, letters.Count)).Width;
 
     public float HeightAt(float width)
@@ -61,6 +68,7 @@ internal sealed class Typesetter(Label label)
         while (label is { Wrap: true, Ellipsis: true } && count > 1 && !HasHeightFor(count, room.Y)) count--;
 
         placed.Clear();
+        placed.EnsureCapacity(letters.Count + 1);
         IsCut = count < lines.Count;
         var align = label.Align.Fractions();
         float top = room.Y - ((room.Y - HeightOf(count)) * (1 - align.Y));

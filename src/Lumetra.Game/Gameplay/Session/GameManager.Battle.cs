@@ -1,3 +1,4 @@
+using BattleGameState = PVPMODE.GameState;
 using PvPBattleGameManager = PVPMODE.PvPBattleGameManager;
 
 namespace Zarvo;
@@ -26,15 +27,42 @@ public partial class GameManager
             chart.startNoteTimeAppear,
             chart.avgTimeBetweenNote);
         PvPBattleGameManager.Ready();
+
+        // Loaded only after the battle had started: the room has counted this player out.
+        if (PvPBattleGameManager.GameState is BattleGameState.Playing or BattleGameState.Result)
+        {
+            SitOut();
+            return;
+        }
+
         PvPBattleGameManager.onStartGame -= OnStartPvPBattle;
         PvPBattleGameManager.onStartGame += OnStartPvPBattle;
     }
 
     private void OnStartPvPBattle()
     {
+        PvPBattleGameManager.onStartGame -= OnStartPvPBattle;
+        if (PvPBattleGameManager.IsCountedOut)
+        {
+            SitOut();
+            return;
+        }
+
         Screens.HideGUI(GUIName.GUI_UILoading);
         StartRoutine(DoStartGamePVP());
-        PvPBattleGameManager.onStartGame -= OnStartPvPBattle;
+    }
+
+    /// <summary>
+    /// A battle that started without this player: no countdown and no notes; the result follows the battle to its end,
+    /// with the player's own row among those who are out.
+    /// </summary>
+    private void SitOut()
+    {
+        PvPBattleGameManager.onEndGame -= PVPEndGame;
+        WwiseSystem.StopEvent(SFXEventName.DONE_LOADING);
+        Screens.HideGUI(GUIName.GUI_UILoading);
+        Screens.HideGUI(GUIName.GUI_UIIngame_PVP);
+        Screens.ShowGUI(GUIName.GUI_UIResult_PVP);
     }
 
     private IEnumerable<Wait> DoStartGamePVP()
@@ -50,15 +78,27 @@ public partial class GameManager
         ShowPauseButton(false);
     }
 
+    /// <summary>
+    /// The battle's end for a player still in the song. The winner's flourish is the winner's: a battle that ends on
+    /// time can leave others playing, and one counted out never played at all.
+    /// </summary>
     private void PVPEndGame()
     {
-        if (GameState is GameState.WIN_END or GameState.LOSE_END) return;
+        if (GameState is GameState.WIN_END or GameState.LOSE_END || PvPBattleGameManager.IsCountedOut) return;
         GameState = GameState.WIN_END;
-        winnerAnimation?.Node.Active = true;
-        winnerAnimation?.Play("WinAnimation");
-        WwiseSystem.PlayOneShot(SFXEventName.PVP_WIN);
+        if (IsBattleWinner())
+        {
+            winnerAnimation?.Node.Active = true;
+            winnerAnimation?.Play("WinAnimation");
+            WwiseSystem.PlayOneShot(SFXEventName.PVP_WIN);
+        }
+
         StartRoutine(ClearRoad());
     }
+
+    /// <summary>Whether the room names this player its winner; a room that names no one leaves the last one playing the winner.</summary>
+    private static bool IsBattleWinner() =>
+        PVPMODE.BattleRows.Manager?.curBattleState?.winnerId is not { Length: > 0 } winner || winner == PVPMODE.BattleRows.OwnId;
 
     private IEnumerable<Wait> ClearRoad()
     {

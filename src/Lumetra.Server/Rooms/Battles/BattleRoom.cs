@@ -26,6 +26,9 @@ public sealed class BattleRoom : Room
     private readonly BattleState state = new();
     private readonly List<Bot> bots = [];
     private readonly HashSet<string> expected = new(StringComparer.Ordinal);
+
+    /// <summary>Who was playing as the battle started: only one of them can win it.</summary>
+    private readonly HashSet<string> started = new(StringComparer.Ordinal);
     private Random random = new();
     private BattleSong? song;
     private IDisposable? timer;
@@ -74,7 +77,8 @@ public sealed class BattleRoom : Room
                 IsTourPassPremium = random.Next(4) == 0,
             },
                 Skill: 0.72 + (random.NextDouble() * 0.27),
-                ReadyAfter: TimeSpan.FromSeconds(0.5 + (random.NextDouble() * 2)));
+                ReadyAfter: TimeSpan.FromSeconds(0.5 + (random.NextDouble() * 2)),
+                Dice: new Random(random.Next()));
             bots.Add(bot);
             state.Players.Add(bot.Player);
         }
@@ -185,6 +189,7 @@ public sealed class BattleRoom : Room
         foreach (var player in state.Players)
         {
             player.PlayerState = player.PlayerState == PlayerStates.Ready ? PlayerStates.Playing : PlayerStates.EndGame;
+            if (player.PlayerState == PlayerStates.Playing) started.Add(player.UserId);
         }
 
         Turn(GameStates.Playing);
@@ -194,7 +199,10 @@ public sealed class BattleRoom : Room
         EndWhenDecided();
     }
 
-    /// <summary>Each bot takes the notes that have come by since its last turn, each hit by chance of its skill.</summary>
+    /// <summary>
+    /// Each bot takes the notes that have come by since its last turn, each hit by chance of its skill. Each has dice of
+    /// its own, so that with a seed it plays each note alike however the turns fall.
+    /// </summary>
     private void PlayBots()
     {
         if (state.GameState != GameStates.Playing) return;
@@ -204,7 +212,7 @@ public sealed class BattleRoom : Room
         {
             for (; bot.Next < notes.Count && notes[bot.Next] <= seconds; bot.Next++)
             {
-                if (random.NextDouble() < bot.Skill)
+                if (bot.Dice.NextDouble() < bot.Skill)
                 {
                     bot.Streak++;
                     bot.Player.Score += scorePerNote * (1 + Math.Min(bot.Streak, 50) / 50.0);
@@ -237,13 +245,16 @@ public sealed class BattleRoom : Room
         if (state.GameState == GameStates.Playing && state.Players.Count(player => player.PlayerState == PlayerStates.Playing) <= 1) Finish();
     }
 
-    /// <summary>The final order and the winner go out in one update.</summary>
+    /// <summary>
+    /// The final order and the winner go out in one update. The winner is the best of those who played: one counted
+    /// out for loading too long is listed, but cannot win; when no one played, no one has.
+    /// </summary>
     private void Finish()
     {
         if (state.GameState != GameStates.Playing) return;
         timer?.Dispose();
         Rank();
-        state.WinnerId = state.Players[0].UserId;
+        state.WinnerId = state.Players.FirstOrDefault(player => started.Contains(player.UserId))?.UserId ?? "";
         Turn(GameStates.Result);
     }
 
@@ -304,7 +315,7 @@ public sealed class BattleRoom : Room
         }
     }
 
-    private sealed record Bot(BattlePlayer Player, double Skill, TimeSpan ReadyAfter)
+    private sealed record Bot(BattlePlayer Player, double Skill, TimeSpan ReadyAfter, Random Dice)
     {
         public DateTimeOffset ReadyAt { get; set; }
 

@@ -9,6 +9,12 @@ namespace Lumetra.Server.Rooms.Battles;
 /// </summary>
 public sealed class LobbyRoom : Room
 {
+    /// <summary>What the waiting players are told when no battle could be made for them: the games' own notice.</summary>
+    public const string CannotQueue = "Cannot queue for matchmaking at this time.";
+
+    /// <summary>The close code of a lobby whose battle could not be made.</summary>
+    public const int NoBattle = RoomCodes.RoomsOwn + 1;
+
     private readonly BattleBook book;
     private readonly BattleSettings settings;
     private readonly LobbyState state = new();
@@ -34,6 +40,7 @@ public sealed class LobbyRoom : Room
         await Send(client, BattleWire.WaitingForOtherPlayer, waiting);
         if (state.Players.Count < settings.Seats) fill ??= Schedule(settings.FillAfter, async () => await Match());
         else if (await Match() is { } found) await Send(client, BattleWire.MatchFound, found);
+        else if (HasEnded) throw new RoomRefusal(CannotQueue);
     }
 
     public override async Task OnLeave(RoomClient client, bool consented)
@@ -57,7 +64,11 @@ public sealed class LobbyRoom : Room
     }
 
     /// <summary>The players waiting now go on to one battle; the lobby takes no one more.</summary>
-    /// <returns>What the members were told, or null when there was no one to match.</returns>
+    /// <summary>
+    /// When the battle cannot be made the lobby closes: its players are told, and the next search finds a lobby afresh
+    /// rather than this one, locked for good.
+    /// </summary>
+    /// <returns>What the members were told, or null when there was no one to match or no battle could be made.</returns>
     private async Task<MatchFoundMessage?> Match()
     {
         if (matched || state.Players.Count == 0) return null;
@@ -66,7 +77,18 @@ public sealed class LobbyRoom : Room
         fill?.Dispose();
         fill = null;
         string ticket = book.Arrange([.. state.Players.Select(player => player.Copy())]);
-        var battle = await Rooms.Create(BattleWire.BattleRoomName, JsonSerializer.SerializeToElement(new { ticket }));
+        Room battle;
+        try
+        {
+            battle = await Rooms.Create(BattleWire.BattleRoomName, JsonSerializer.SerializeToElement(new { ticket }));
+        }
+        catch (Exception exception)
+        {
+            book.Take(ticket);
+            if (exception is not RoomRefusal) Log(exception);
+            await Disconnect(NoBattle);
+            return null;
+        }
 
         // The bots have taken the empty seats: the waiting players see the battle full before they are sent on.
         if (state.Players.Count < settings.Seats) await Broadcast(BattleWire.WaitingForOtherPlayer, new WaitingForOtherPlayersMessage(settings.Seats, settings.Seats));

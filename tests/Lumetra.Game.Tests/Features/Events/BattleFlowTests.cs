@@ -39,6 +39,26 @@ public sealed class BattleFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_battle_that_starts_without_the_player_costs_no_entry()
+    {
+        (Entries.remainingTicketPVP, Entries.availableADsTicketPVP) = (2, true);
+        run.Profile.UserID = "own-player";
+        var state = new BattleState();
+        state.players!.Add(new PVPMODE.Player { userID = "own-player", playerState = "EndGame" });
+        PvPBattleGameManager.Instance.curBattleState = state;
+        int saves = run.Saves;
+
+        Room.State_OnChange([("gameState", "Playing")]);
+
+        Assert.True(PvPBattleGameManager.IsCountedOut);
+        Assert.Equal((2, true, saves), (Entries.remainingTicketPVP, Entries.availableADsTicketPVP, run.Saves));
+        state.players[0].playerState = "Playing";
+        Room.State_OnChange([("gameState", "Playing")]);
+        Assert.False(PvPBattleGameManager.IsCountedOut);
+        Assert.Equal(1, Entries.remainingTicketPVP);
+    }
+
+    [Fact]
     public void The_first_look_fills_a_new_profile_and_the_next_day_refills_without_carrying_over()
     {
         Assert.Equal(-100, Entries.remainingTicketPVP);

@@ -1,11 +1,15 @@
 using PVPMODE;
 using Zarvo;
+using static Lumetra.Game.Tests.BattleScreensRun;
 
 namespace Lumetra.Game.Tests;
 
 /// <summary>How a battle's room moves the game from the search into the song, and back home when it is lost.</summary>
 public sealed class BattleStartTests
 {
+    /// <summary>Longer than the countdown before the first note.</summary>
+    private const double CountdownAndMore = 4;
+
     private static BattleRoomController Room => BattleServerManager.Instance.Battle;
 
     [Theory]
@@ -60,6 +64,75 @@ public sealed class BattleStartTests
             game.WaitUntilGone(GUIName.GUI_UILoading, 30);
             Assert.True(game.CanTap("Events"));
             Assert.Equal(tickets, GSystem.instance.userData.minorData.remainingTicketPVP);
+        });
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_whose_song_was_not_ready_as_the_battle_started_pays_nothing_and_watches_it_from_the_result_without_a_win(bool loadedFirst)
+    {
+        using var install = new Installation(Profiles.EventsOpen);
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            var user = GSystem.instance.userData;
+            user.UserID = "own-player";
+            var entries = (user.minorData.remainingTicketPVP, user.minorData.availableADsTicketPVP);
+            var state = new BattleState { songData = $$"""{"ID":{{GSystem.instance.SessionSongData!.ID}}}""" };
+            state.players!.Add(new PVPMODE.Player { userID = "bot-1", name = "Mira", playerState = "Ready" });
+            state.players.Add(new PVPMODE.Player { userID = user.UserID, name = "Own", playerState = "Waiting" });
+            PvPBattleGameManager.Instance.curBattleState = state;
+            Room.State_OnChange([("gameState", "Waiting")]);
+            if (loadedFirst) game.WaitUntil(() => GameManager.Instance is { IsBattleMode: true, GameState: Lumetra.Game.GameState.PAUSE }, 30, "the battle's song to load");
+
+            // The room stopped waiting with this player's song still loading, or its ready still on the way.
+            (state.players[0].playerState, state.players[1].playerState) = ("Playing", "EndGame");
+            Room.State_OnChange([("gameState", "Playing")]);
+            game.WaitFor(GUIName.GUI_UIResult_PVP, 30);
+            Assert.True(PvPBattleGameManager.IsCountedOut);
+            Assert.Equal(entries, (user.minorData.remainingTicketPVP, user.minorData.availableADsTicketPVP));
+            game.Wait(CountdownAndMore);
+            Assert.NotEqual(Lumetra.Game.GameState.PLAY, GameManager.Instance!.GameState);
+            Assert.False(game.Shows(GUIName.GUI_UILoading));
+            Assert.True(game.Sees("Remaining: 1/2"));
+
+            state.winnerId = "bot-1";
+            Room.State_OnChange([("gameState", "Result")]);
+            game.Tap(UIResult_PVP.ContinueText, patience: 5);
+            game.WaitFor(GUIName.GUI_UIEvents, 10);
+            Assert.Equal(0, game.Played(SFXEventName.PVP_WIN));
+            var stored = Dravik.DataStorage.StorageDataBase.LoadData<UserData>(GSystem.ProfileKey)!.minorData;
+            Assert.Equal(entries, (stored.remainingTicketPVP, stored.availableADsTicketPVP));
+        });
+    }
+
+    [Theory]
+    [InlineData("own-player", 1)]
+    [InlineData("bot-1", 0)]
+    public void A_battle_that_ends_on_time_with_the_player_still_in_the_song_plays_the_winner_s_flourish_only_for_the_winner(string winner, int flourishes)
+    {
+        using var install = new Installation(Profiles.EventsOpen);
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            var user = GSystem.instance.userData;
+            user.UserID = "own-player";
+            var state = new BattleState { songData = $$"""{"ID":{{GSystem.instance.SessionSongData!.ID}}}""" };
+            state.players!.Add(new PVPMODE.Player { userID = "bot-1", name = "Mira", playerState = "Playing" });
+            state.players.Add(new PVPMODE.Player { userID = user.UserID, name = "Own", playerState = "Playing" });
+            PvPBattleGameManager.Instance.curBattleState = state;
+            Room.State_OnChange([("gameState", "Waiting")]);
+            game.WaitUntil(() => GameManager.Instance is { IsBattleMode: true, GameState: Lumetra.Game.GameState.PAUSE }, 30, "the battle's song to load");
+            Room.State_OnChange([("gameState", "Playing")]);
+            game.WaitUntil(() => GameManager.IsPlaying, CountdownAndMore, "the countdown to end");
+
+            state.winnerId = winner;
+            Room.State_OnChange([("gameState", "Result")]);
+            Assert.Equal(Lumetra.Game.GameState.WIN_END, GameManager.Instance!.GameState);
+            game.WaitFor(GUIName.GUI_UIResult_PVP, 10);
+            Assert.Equal(flourishes, game.Played(SFXEventName.PVP_WIN));
+            PvPBattleGameManager.LeaveGame();
         });
     }
 

@@ -82,6 +82,7 @@ public sealed class NewsScreensTests
             Assert.NotNull(season);
             Assert.Contains(season, NewsManager.instance.inRangeNews);
             Assert.True(game.Sees(season.title), game.Describe());
+            Assert.True(game.Sees("Tracklist:"), season.content + "\n" + game.Describe());
             game.Tap("OK");
             game.WaitUntilGone(GUIName.GUI_UIPopUpNewsTourPassAnim);
             game.SettleAtHome();

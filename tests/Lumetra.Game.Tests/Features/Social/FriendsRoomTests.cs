@@ -15,10 +15,7 @@ public sealed class FriendsRoomTests
         using var install = new Installation(Profiles.MidGame);
         install.Play(game =>
         {
-            game.SettleAtHome();
-            game.Register("Nova");
-            var helper = ServerHelper.Instance;
-            game.WaitUntil(() => helper.IsJoinedGlobalRoom, what: "the game to join the friends room");
+            var helper = JoinedAsNova(game);
             string me = GSystem.instance.userData.UserID;
 
             var made = game.Post("createUser", new { name = "Echo", countryCode = "US" });
@@ -46,6 +43,34 @@ public sealed class FriendsRoomTests
     }
 
     [Fact]
+    public void A_player_who_becomes_another_user_joins_the_room_afresh_and_hears_the_notices_sent_to_that_user()
+    {
+        using var install = new Installation(Profiles.MidGame);
+        install.Play(game =>
+        {
+            var helper = JoinedAsNova(game);
+
+            // As a sign-in brings the account's own user and its token.
+            var account = game.Post("createUser", new { name = "Nova Prime", countryCode = "US" });
+            string user = (string)account["_id"]!;
+            Credentials.Current.Set(LeaderBoardManager.UserTokenName, (string)account["token"]!);
+            GSystem.instance.userData.UserID = user;
+            int joins = Joins(game);
+            helper.CheckAndJoinGlobalRoom();
+            game.WaitUntil(() => Joins(game) > joins, what: "the game to join again");
+
+            var made = game.Post("createUser", new { name = "Echo", countryCode = "US" });
+            string token = (string)made["token"]!;
+            var room = Join(game, new RoomClient(game.Server.Address, () => token));
+            var heard = new List<FriendActivity>();
+            helper.OnFriendActivity += heard.Add;
+            Sent(game, room.Send(ServerHelper.MessageType.FRIEND_ACTIVITY, new FriendActivity { to = user }));
+            game.WaitUntil(() => heard.Count == 1, what: "the game to hear the notice sent to its new user");
+            Assert.Equal(user, heard[0].to);
+        });
+    }
+
+    [Fact]
     public void A_friend_hears_only_of_a_change_the_server_made_and_a_failed_score_push_is_tried_again()
     {
         // The server refuses the first request of each of these two kinds, and takes the next.
@@ -67,10 +92,7 @@ public sealed class FriendsRoomTests
         });
         install.Play(game =>
         {
-            game.SettleAtHome();
-            game.Register("Nova");
-            var helper = ServerHelper.Instance;
-            game.WaitUntil(() => helper.IsJoinedGlobalRoom, what: "the game to join the friends room");
+            var helper = JoinedAsNova(game);
             game.WaitUntil(() => game.Run.HasLogged("UpdateAllBestScore error: Down"), what: "the refused score push");
             Assert.False(GSystem.instance.userData.pushAllSongData);
 
@@ -107,6 +129,18 @@ public sealed class FriendsRoomTests
 
         async Task Run() => joined = await client.JoinOrCreate<RoomState>(ServerHelper.GlobalRoomName);
     }
+
+    /// <summary>Home settled, registered as "Nova", and in the friends room.</summary>
+    private static ServerHelper JoinedAsNova(Driver game)
+    {
+        game.SettleAtHome();
+        game.Register("Nova");
+        var helper = ServerHelper.Instance;
+        game.WaitUntil(() => helper.IsJoinedGlobalRoom, what: "the game to join the friends room");
+        return helper;
+    }
+
+    private static int Joins(Driver game) => game.Run.Logged.Count(entry => entry.Message.StartsWith("[ServerHelper] JoinRoom successfully", StringComparison.Ordinal));
 
     private static void Sent(Driver game, Task sending) => game.WaitUntil(() => sending.IsCompleted, what: "a message to be sent");
 }

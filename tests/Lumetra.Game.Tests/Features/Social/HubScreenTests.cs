@@ -220,6 +220,37 @@ public sealed class HubScreenTests
         });
     }
 
+    [Fact]
+    public void A_name_typed_letter_by_letter_is_looked_up_once_and_the_hub_that_reopens_after_the_request_has_an_empty_search()
+    {
+        var searches = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var install = new Installation(Profiles.MidGame, new ServerOptions { Intercept = SignInClientTests.Capture("/api/searchUsers", searches) });
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Register("Nova");
+            const string name = "SilverLarkOfTheNorth";
+            game.Post("createUser", new { name, level = 5, countryCode = "US" });
+            game.Tap("Hub");
+            var hub = game.WaitFor<UIHub>(GUIName.GUI_UIHub);
+            game.WaitUntil(() => !hub.IsLoading, what: "the hub's load");
+
+            // More letters than the server takes searches in a burst, one a frame.
+            game.Tap("Search by name or tag");
+            foreach (char letter in name) game.Type(letter.ToString());
+            game.WaitUntil(() => Shown<FriendItemHUBController>().Any(row => row.profile?.name == name), what: "the user among the results");
+            Assert.Contains(name, searches.Single(), StringComparison.Ordinal);
+
+            var row = Shown<FriendItemHUBController>().First(row => row.profile?.name == name);
+            game.Tap(row.Node.GetAllInChildren<Button>().First(button => button.Node.Name == "Add").Node);
+            game.WaitForText("You sent a friend request to:");
+            game.WaitUntil(() => !hub.IsLoading && hub.FriendEntries.Any(entry => entry?.name == name), what: "the hub's reload");
+
+            Assert.Equal("", hub.Node.GetAllInChildren<TextField>(includeInactive: true).Single().Text);
+            Assert.DoesNotContain(Shown<FriendItemHUBTitle>(), title => title.Text == "SEARCH RESULTS");
+        });
+    }
+
     private static List<T> Shown<T>() where T : Component =>
         [.. Scenes.FindAll<T>().Where(row => row.Node.IsActiveInScene && Canvases.Shows(row.Node))];
 }

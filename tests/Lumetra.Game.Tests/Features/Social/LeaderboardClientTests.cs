@@ -41,6 +41,34 @@ public sealed class LeaderboardClientTests
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("list")]
+    public void Either_home_sends_the_players_standing_as_it_shows_when_it_has_changed(string home)
+    {
+        var updates = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var install = new Installation(Profiles.MidGame, new ServerOptions { Intercept = SignInClientTests.Capture("/api/updateUser", updates) })
+        {
+            Settings = { ["screen.UIHome"] = home },
+        };
+        install.Play(game =>
+        {
+            if (home.Length == 0) game.SettleAtHome();
+            else game.WaitForStartUp();
+            game.Register("Nova");
+            game.Wait(1);
+            game.Tap("Ranks");
+            game.WaitFor(GUIName.GUI_UILeaderboard);
+            game.Wait(1.5);
+
+            int before = updates.Count;
+            LeaderBoardManager.Instance.SetDirty();
+            game.Tap("Home");
+            game.WaitFor(GUIName.GUI_UIHome);
+            game.WaitUntil(() => updates.Count > before, what: "the standing to be sent");
+        });
+    }
+
+    [Theory]
     [InlineData(3, true)]
     [InlineData(4, false)]
     public void The_load_tries_three_more_times_and_pushes_the_best_scores_once_it_has_all(int failures, bool pushed)

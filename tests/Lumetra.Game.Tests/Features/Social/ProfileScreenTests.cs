@@ -48,4 +48,28 @@ public sealed class ProfileScreenTests
         IEnumerable<float> Bars(params int[] levels) =>
             levels.Select(level => rows.Single(row => row.Level == level).processStar.FillAmount);
     });
+
+    [Fact]
+    public void The_players_own_elite_banner_carries_the_level_of_the_season_that_gave_it() => Driver.Play(Profiles.MidGame, game =>
+    {
+        const string Elite = "BN_S2_elite";
+        game.SettleAtHome();
+        TrackSeason.Bind(game);
+        TrackSeason.SetLevel(7);
+        TourPassManager.instance.curTourPassSeasonData!.AddUnlockedItem(Elite);
+        Player.AddItemToOwned(Elite);
+        Player.myProfile.currentBannerId = Elite;
+
+        game.Tap("Profile");
+        game.WaitFor(Profile);
+        game.Wait(0.2);
+        var badge = Scenes.FindAll<Mirra2.TourPassEliteBannerOverlayUser>().Single(overlay => overlay.Node.IsActiveInScene);
+        Assert.Equal((true, "7"), (badge.isShown, badge.shownLevel));
+
+        // Wearing a plain banner takes the badge away.
+        game.Tap("Banners");
+        game.Tap("Sunset Drive");
+        game.WaitUntil(() => !badge.isShown, timeout: 3);
+        Assert.Equal("BN_1", Player.myProfile.currentBannerId);
+    });
 }

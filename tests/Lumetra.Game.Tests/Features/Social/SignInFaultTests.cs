@@ -137,11 +137,7 @@ public sealed class SignInFaultTests
 
         var (stored, again) = install.Play(game =>
         {
-            game.WaitForStartUp();
-            game.Register("Nova");
-            var helper = SignInHelper.Instance;
-            helper.SemiSignIn();
-            game.WaitUntil(() => helper.IsSemiLoggedIn, what: "the guest to be signed in");
+            var helper = RegisteredGuest(game);
             game.Wait(1);
             game.WaitUntil(() => answered.Value == uploads.Count, what: "the first uploads to be answered");
 
@@ -170,6 +166,37 @@ public sealed class SignInFaultTests
         Assert.Equal(1, most.Value);
         Assert.Equal(103, stored);
         Assert.Equal("Nova", (string?)again["userName"]);
+    }
+
+    [Fact]
+    public void An_upload_that_fails_is_made_again_a_little_later_though_no_save_follows_it()
+    {
+        var uploads = new ConcurrentQueue<string>();
+        var refuse = new ConcurrentQueue<int>();
+        var capture = SignInClientTests.Capture("/api/updateUserData", uploads);
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions
+        {
+            Intercept = (context, next) =>
+            {
+                if (context.Request.Path != "/api/updateUserData" || !refuse.TryDequeue(out _)) return capture(context, next);
+                context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                return Task.CompletedTask;
+            },
+        });
+
+        install.Play(game =>
+        {
+            RegisteredGuest(game);
+            game.Wait(0.5);
+
+            refuse.Enqueue(1);
+            GSystem.instance.userData.userName = "Nova Prime";
+            GSystem.instance.SaveUserData();
+            game.WaitUntil(() => refuse.IsEmpty, what: "the upload that fails");
+            Assert.DoesNotContain(uploads, body => body.Contains("Nova Prime", StringComparison.Ordinal));
+
+            game.WaitUntil(() => uploads.Any(body => body.Contains("Nova Prime", StringComparison.Ordinal)), SigninSequence.RetryDelay + 5, "the upload to be made again");
+        });
     }
 
     [Fact]
@@ -221,6 +248,18 @@ public sealed class SignInFaultTests
         Assert.True(loggedOut);
         Assert.True(saved);
     }
+
+    [Fact]
+    public void A_song_started_while_home_asks_for_a_name_puts_the_registration_away_and_leaves_it_due() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.WaitForStartUp(giveName: false);
+        game.WaitFor(GUIName.GUI_UIRegister);
+
+        game.StartSongFromCode(GSystem.instance.sessionSongData!.ID);
+        game.Wait(1);
+        Assert.False(game.Shows(GUIName.GUI_UIRegister), game.Describe());
+        Assert.True(RegisterPrompt.AsksForName);
+    });
 
     [Theory]
     [InlineData("ab ", "ab", false)]
@@ -276,6 +315,17 @@ public sealed class SignInFaultTests
     }
 
     /// <summary>Signs in with an account of the chooser, as a sign-in button does.</summary>
+    /// <summary>From the start, registers "Nova" and signs in as the guest.</summary>
+    private static SignInHelper RegisteredGuest(Driver game)
+    {
+        game.WaitForStartUp();
+        game.Register("Nova");
+        var helper = SignInHelper.Instance;
+        helper.SemiSignIn();
+        game.WaitUntil(() => helper.IsSemiLoggedIn, what: "the guest to be signed in");
+        return helper;
+    }
+
     private static void SignIn(Driver game, bool signUp)
     {
         UpdateTypeRespone? outcome = null;

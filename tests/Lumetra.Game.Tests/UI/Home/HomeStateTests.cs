@@ -3,8 +3,8 @@ using Zarvo;
 namespace Lumetra.Game.Tests;
 
 /// <summary>
-/// Home under states that a player cannot bring about by input: an effect pool left empty, and a revenge on a ranking that
-/// cannot be had. Each test sets that state, or calls the handler, in code.
+/// Home under states that a player cannot bring about by input: an effect pool left empty, a revenge on a ranking that
+/// cannot be had, and the preview stopped while home stays in view. Each test sets that state, or calls the handler, in code.
 /// </summary>
 public sealed class HomeStateTests
 {
@@ -38,4 +38,17 @@ public sealed class HomeStateTests
         Assert.True(game.CanTap("PLAY"), game.Describe());
         Assert.False(game.Shows(GUIName.GUI_UILoading));
     });
+
+    [Fact]
+    public void The_character_on_the_list_view_stops_dancing_when_the_preview_stops() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.SettleAtHome();
+        game.Tap("Switch view");
+        game.WaitUntil(() => Character?.animator?.Current == CharacterMoves.Dancing);
+
+        PreviewSongManager.Instance.StopCurPreviewSong();
+        game.WaitUntil(() => Character?.animator?.Current == CharacterMoves.Idle, timeout: 3);
+    });
+
+    private static CharacterRenderer? Character => Scenes.FindAll<CharacterRenderer>().SingleOrDefault(model => model.IsRunning);
 }

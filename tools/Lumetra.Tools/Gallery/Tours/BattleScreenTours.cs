@@ -48,7 +48,7 @@ internal static class BattleScreenTours
     [Tour(nameof(Profiles.MidGame))]
     private static void BattleStandings(Driver game)
     {
-        game.LoadSong(Songs.Short);
+        game.StartSongFromCode(Songs.Short);
         game.StartSong();
         game.PlaySong(until: 8);
         var stage = BattleStage.Start(20, ownRank: 12);
@@ -127,7 +127,7 @@ internal static class BattleScreenTours
         game.Snap("UIResult_PVP-empty", 0.6);
         GUIManager.instance.HideGUI(GUIName.GUI_UIResult_PVP);
         game.WaitUntilGone(GUIName.GUI_UIResult_PVP);
-        game.LoadSong(Songs.Short);
+        game.StartSongFromCode(Songs.Short);
         BattleStage.Start(0, ownRank: 0);
         game.Open(GUIName.GUI_UIIngame_PVP);
         game.Snap("UIIngame_PVP-empty", 0.3);

@@ -79,7 +79,7 @@ internal static class DevToolTours
         game.UseSecondPanel("ShowFPS");
         game.UseSecondPanel("Show Fast Forward");
         DevTool.Config!.showDebugCompareTime = true;
-        game.LoadSong(Songs.Short);
+        game.StartSongFromCode(Songs.Short);
         game.StartSong();
         Scenes.Add(new Node("Floating rate").Fill().With(new Canvas(SortingOrder.Toast)).With(new HUDFPS { render = true }));
         game.Wait(4);

@@ -39,10 +39,24 @@ internal static class ProfileTours
     }
 
     [Tour(nameof(Profiles.MidGame))]
+    private static void ProfileEliteBanner(Driver game)
+    {
+        const string Elite = "BN_S2_elite";
+        game.SettleAtHome();
+        TrackSeason.Bind(game);
+        TrackSeason.SetLevel(7);
+        TourPassManager.instance.curTourPassSeasonData!.AddUnlockedItem(Elite);
+        GSystem.instance.userData.AddItemToOwned(Elite);
+        GSystem.instance.userData.myProfile.currentBannerId = Elite;
+        game.Tap("Profile");
+        game.Snap("UIUserProfile-elite-banner", 0.6);
+    }
+
+    [Tour(nameof(Profiles.MidGame))]
     private static void CharacterOnTheRoad(Driver game)
     {
         game.SettleAtHome();
-        game.LoadSong(Songs.Short);
+        game.StartSongFromCode(Songs.Short);
         game.StartSong();
         game.Snap("Gameplay-character", 1);
         game.KeyDown(Key.A);

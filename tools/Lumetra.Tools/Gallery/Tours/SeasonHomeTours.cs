@@ -69,7 +69,7 @@ internal static class SeasonHomeTours
         {
             ID = "season",
             title = "A new season has begun!",
-            information = "Six new songs wait on the season's track, with banners, emotes and a character to win on the way.",
+            information = "Four new songs wait on the season's track, with banners, emotes and a character to win on the way.",
             startDate = yesterday,
             endDate = "1/1/2999",
             newsType = NewsType.tourpass,

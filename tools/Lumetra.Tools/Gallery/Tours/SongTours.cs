@@ -7,7 +7,7 @@ internal static class SongTours
     [Tour(nameof(Profiles.MidGame))]
     private static void Song(Driver game)
     {
-        game.LoadSong(DenseSong);
+        game.StartSongFromCode(DenseSong);
         game.Snap("Gameplay-start", settle: 3.5);
 
         var chart = Songs.Session.noteGenerator.contentData!;

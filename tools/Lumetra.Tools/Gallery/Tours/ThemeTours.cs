@@ -18,7 +18,7 @@ internal static class ThemeTours
     [Tour(nameof(Profiles.MidGame))]
     private static void ThemeWarpTunnel(Driver game)
     {
-        game.LoadSong(6);
+        game.StartSongFromCode(6);
         var performer = new Performer(game);
         performer.Play(() => EnvironmentHolder.Instance.IsSpecialSceneActive);
         foreach (int trigger in (int[])[1, 2])
@@ -35,14 +35,14 @@ internal static class ThemeTours
         game.OpenSettings();
         game.Tap("High graphics");
         game.Back();
-        game.LoadSong(14);
+        game.StartSongFromCode(14);
         game.PlaySong(until: 20);
         game.Snap("Theme-high-graphics", settle: 0);
     }
 
     private static void Show(Driver game, long song)
     {
-        game.LoadSong(song);
+        game.StartSongFromCode(song);
         string theme = Songs.Session.ThemeAsset!.themeID;
         var performer = new Performer(game);
         performer.Play(() => Songs.Scorer.Score > 0);

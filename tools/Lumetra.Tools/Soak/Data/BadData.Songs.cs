@@ -64,7 +64,7 @@ internal static partial class BadData
             installation.PlayHere(game =>
             {
                 plan.Watchdog.Watch(game);
-                game.LoadSong(Songs.Short);
+                game.StartSongFromCode(Songs.Short);
                 int stopsAt = random.Next(1, 35);
 
                 // One performance throughout, since the server may go in the middle of a held note.

@@ -60,7 +60,7 @@ internal static class FullDisk
             installation.PlayHere(game =>
             {
                 watchdog.Watch(game);
-                game.LoadSong(Songs.Short);
+                game.StartSongFromCode(Songs.Short);
                 game.PlaySong(until: 5);
                 Fill(ballast);
                 byte[] lastSave = File.ReadAllBytes(save);

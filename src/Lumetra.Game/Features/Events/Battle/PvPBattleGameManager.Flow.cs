@@ -129,6 +129,7 @@ public sealed partial class PvPBattleGameManager
         }
 
         isPlayingPvPBattle = true;
+        isCountedOut = false;
         var system = GSystem.instance;
         SongDataCache = system.SessionSongData;
         system.SetSessionSongDataWithoutNoti(song);
@@ -163,11 +164,21 @@ public sealed partial class PvPBattleGameManager
         UIHome.StartBattle();
     }
 
-    /// <summary>The entry is spent only now: a search that ends before costs nothing.</summary>
-    private static void OnStartGame()
+    /// <summary>
+    /// The entry is spent only now: a search that ends before costs nothing, and so does a battle that starts without
+    /// the player, whose song was still loading when the room stopped waiting for it.
+    /// </summary>
+    private void OnStartGame()
     {
+        isCountedOut = curBattleState?.players?.Find(BattleRows.IsOwn) is { playerStateEnum: not Player.PlayerState.Playing };
         onStartGame?.Invoke();
         Log.Info("PVP StartGame");
+        if (isCountedOut)
+        {
+            Log.Info("PVP the battle started without this player");
+            return;
+        }
+
         var entries = GSystem.instance.userData.minorData;
         if (entries.remainingTicketPVP > 0) entries.remainingTicketPVP--;
         else if (entries.availableADsTicketPVP) entries.availableADsTicketPVP = false;

@@ -17,6 +17,14 @@ public sealed partial class PvPBattleGameManager : SingletonMono<PvPBattleGameMa
 
     private BattleState? given;
 
+    /// <summary>
+    /// The battle started without the player at this machine: its song was still loading when the room stopped
+    /// waiting. Such a player watches the battle from its result, pays no entry and cannot win.
+    /// </summary>
+    public static bool IsCountedOut => isCountedOut;
+
+    private static bool isCountedOut;
+
     public static Action? onStartGame { get; set; }
 
     public static Action? onEndGame { get; set; }

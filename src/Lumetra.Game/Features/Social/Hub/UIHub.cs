@@ -18,6 +18,12 @@ public sealed partial class UIHub : GUIBase
 
     private const double NoticeInterval = 1;
 
+    /// <summary>
+    /// How long, in seconds of real time, the search field stays as it is before its text is looked up: a name typed at
+    /// speed is looked up once, and the server's limit on searches is not spent on the letters typed on the way.
+    /// </summary>
+    private const double SearchPause = 0.3;
+
     private List<UserFriendResData?> friendsResData = [];
     private UserFriendResData?[] searchFriendResData = [];
     private bool isLoopListViewSearchInit;
@@ -54,6 +60,9 @@ public sealed partial class UIHub : GUIBase
     public override bool Show(params object?[] parameter)
     {
         if (!isFirstTimeShow) friendToggle.IsOn = true;
+
+        // A reopening that comes straight after the hub began to hide skips its hiding, and with it the clearing of the search.
+        if (userInputField.Text.Length > 0) userInputField.Text = "";
         userTagText.Text = Player.UserID.Length > 0 ? Player.UserID : "--";
 
         var room = ServerHelper.Instance;
@@ -301,9 +310,16 @@ public sealed partial class UIHub : GUIBase
         var result = new List<UserFriendResData?> { null };
         string searched = text.Replace("\n", "", StringComparison.Ordinal);
 
+        // A change within the pause has started a search of its own, for the text that stands now.
+        yield return Wait.RealSeconds(SearchPause);
+        if (IsStale(searched)) yield break;
+
         ResponseData? reply = null;
         LeaderBoardManager.Instance.SearchUser(searched, answer => reply = answer);
         yield return Wait.Until(() => reply is not null);
+
+        // The answer to a text that no longer stands is of no use, and its failure is no failure of the search that stands.
+        if (IsStale(searched)) yield break;
 
         UserFriendResData?[] found;
         try
@@ -319,8 +335,6 @@ public sealed partial class UIHub : GUIBase
         }
 
         result.AddRange(Strangers(found, Player.curResUserData));
-        string now = userInputField.Text.Replace("\n", "", StringComparison.Ordinal);
-        if (string.IsNullOrWhiteSpace(userInputField.Text) || cacheInput?.Replace("\n", "", StringComparison.Ordinal) != searched || now != searched) yield break;
 
         searchFriendResData = [.. result];
         if (!isLoopListViewSearchInit)
@@ -335,6 +349,13 @@ public sealed partial class UIHub : GUIBase
 
         listViewSearch.ScrollToIndex(0);
         listViewSearchNode.Active = true;
+    }
+
+    /// <summary>Whether the field no longer holds the text searched for, or a later text has been searched for since.</summary>
+    private bool IsStale(string searched)
+    {
+        string now = userInputField.Text.Replace("\n", "", StringComparison.Ordinal);
+        return string.IsNullOrWhiteSpace(userInputField.Text) || cacheInput?.Replace("\n", "", StringComparison.Ordinal) != searched || now != searched;
     }
 
     private void InitListViewFriends(int count)

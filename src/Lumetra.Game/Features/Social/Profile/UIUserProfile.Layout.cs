@@ -9,7 +9,8 @@ public sealed partial class UIUserProfile
     [ScreenTemplate(GUIName.GUI_UIUserProfile, Order = SortingOrder.Page - 10)]
     private static Node Build(UIUserProfile screen)
     {
-        var own = MyProfileItem.Build(out screen.myPlate).Fill();
+        var own = MyProfileItem.Build(out screen.myPlate).Fill()
+            .With(Mirra2.TourPassEliteBannerOverlay.Build<Mirra2.TourPassEliteBannerOverlayUser>(out _));
         var friend = NamePlate.Build(out screen.friendPlate).Fill()
             .With(Mirra2.TourPassEliteBannerOverlay.Build(out screen.tourPassEliteBannerOverlay));
         var rank = Kit.Patch(Palette.Ink.WithAlpha(0.55f), Shape.Round).AsRow(8, (12, 0)).Tall(32)

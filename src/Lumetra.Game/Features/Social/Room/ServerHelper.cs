@@ -21,6 +21,9 @@ public sealed partial class ServerHelper : SingletonMono<ServerHelper>
     private bool doneCheckingJoinGlobalRoom;
     private Routine? periodicCheck;
 
+    // The user whose token opened the connection, for whom alone the room takes notices.
+    private string joinedAs = "";
+
     /// <summary>Raised for each notice that a friend sends this player.</summary>
     public event Action<FriendActivity>? OnFriendActivity;
 
@@ -59,10 +62,7 @@ public sealed partial class ServerHelper : SingletonMono<ServerHelper>
         if (address != HostAddress || client is null)
         {
             HostAddress = address;
-            var old = client;
-            globalRoom = null;
-            client = host.Length == 0 ? null : new RoomClient(address, () => LeaderBoardManager.UserToken);
-            old?.DisposeAsync().AsTask().Forget();
+            Reconnect();
         }
 
         if (periodicCheck is not { IsDone: false }) periodicCheck = StartRoutine(PeriodicCheck());
@@ -70,8 +70,10 @@ public sealed partial class ServerHelper : SingletonMono<ServerHelper>
 
     public bool HasRegister() => OwnId.Length > 0;
 
+    /// <summary>Joins when not joined, and joins afresh as the player's user when it is another than the one joined as.</summary>
     public void CheckAndJoinGlobalRoom()
     {
+        if (OwnId.Length > 0 && IsJoinedGlobalRoom && joinedAs != OwnId) Reconnect();
         if (OwnId.Length > 0 && !IsJoinedGlobalRoom) JoinGlobalRoom().Forget();
         else doneCheckingJoinGlobalRoom = true;
     }
@@ -119,6 +121,16 @@ public sealed partial class ServerHelper : SingletonMono<ServerHelper>
 
     protected override void OnQuit() => Leave().Forget();
 
+    /// <summary>A new client, whose connection opens with the token the player's user has now.</summary>
+    private void Reconnect()
+    {
+        var old = client;
+        globalRoom = null;
+        tsk = null;
+        client = hostname.Length == 0 ? null : new RoomClient(HostAddress, () => LeaderBoardManager.UserToken);
+        old?.DisposeAsync().AsTask().Forget();
+    }
+
     private IEnumerable<Wait> PeriodicCheck()
     {
         var pause = CheckInterval;
@@ -149,13 +161,19 @@ public sealed partial class ServerHelper : SingletonMono<ServerHelper>
             return;
         }
 
+        string user = OwnId;
+        var joiner = client;
         try
         {
-            var joining = client.JoinOrCreate<RoomState>(GlobalRoomName);
+            var joining = joiner.JoinOrCreate<RoomState>(GlobalRoomName);
             tsk = joining;
             var room = await joining;
+
+            // A client put away while it joined speaks for a user the player no longer is.
+            if (client != joiner) return;
             tsk = null;
             globalRoom = room;
+            joinedAs = user;
             await CreateUser();
             room.OnMessage<FriendActivity>(MessageType.FRIEND_ACTIVITY, activity =>
             {
@@ -174,8 +192,7 @@ public sealed partial class ServerHelper : SingletonMono<ServerHelper>
         catch (RoomException failed)
         {
             Log.Error($"[ServerHelper] JoinRoom error: {failed.Message}");
-            tsk = null;
-            globalRoom = null;
+            if (client == joiner) (tsk, globalRoom) = (null, null);
             doneCheckingJoinGlobalRoom = true;
         }
     }

@@ -1,17 +1,22 @@
 namespace Zarvo.Signin;
 
 /// <summary>
-/// Keeps the server's copy of the profile current: soon after a save it uploads the cloud record, and when the server
-/// answers that another device has taken the account over, it stops and offers only a restart.
+/// Keeps the server's copy of the profile current: soon after a save it uploads the cloud record, makes an upload that
+/// failed again a little later, and when the server answers that another device has taken the account over, it stops
+/// and offers only a restart.
 /// </summary>
 public sealed class SigninSequence : Component
 {
+    /// <summary>How long, in seconds of real time, an upload that failed waits before it is made again.</summary>
+    public const double RetryDelay = 5;
+
     private readonly float _intervalUpdate;
     private SignInHelper? _signInHelper;
     private GSystem? subscribedSystem;
     private double _lastSync;
     private bool _hasChange;
     private bool _availableOnSync;
+    private double _retryAt = double.NegativeInfinity;
 
     public SigninSequence()
         : this(0.05f)
@@ -51,7 +56,10 @@ public sealed class SigninSequence : Component
         switch (result)
         {
             case UpdateTypeRespone.HttpError or UpdateTypeRespone.LoginError:
+                // The changes are still to be sent, and the last save of a session may have no other after it.
                 Log.Info($"[SigninSequence] Error to sync: {result}");
+                _hasChange = true;
+                _retryAt = Time.Real + RetryDelay;
                 break;
             case UpdateTypeRespone.RejectForAnotherDevice:
                 _availableOnSync = false;
@@ -82,7 +90,7 @@ public sealed class SigninSequence : Component
         Subscribe();
         if (!_availableOnSync || Helper is not { IsInited: true } helper || (!helper.IsLoggedIn && !helper.IsSemiLoggedIn)) return;
         if (helper.IsPlaying || !_hasChange) return;
-        if (Time.Real - _lastSync <= _intervalUpdate) return;
+        if (Time.Real - _lastSync <= _intervalUpdate || Time.Real < _retryAt) return;
         Log.Info("[SigninSequence] interval syncdata");
         Call2SyncData();
     }

@@ -41,6 +41,10 @@ internal static class Wayside
             useBeatSync = true,
             beatSyncMultiply = 1.8f,
             useGradientHorizontal = true,
+
+            // A tester's switch: the bars lean from the bass down to a quarter at the top, so the whole range reads.
+            useScaleCurve = GamePlayConstant.DevConfig is { showFullSpectrum: true },
+            scaleSizeYCurve = [(0, 1), (1, 0.25f)],
         };
         return new Node("Spectrum").With(new Canvas(SortingOrder.Hud - 1)).With(new CanvasGroup { Alpha = 0 }, out var group)
             .With(new SpectrumColorChanger(spectrum, group) { alpha = 0.6f })

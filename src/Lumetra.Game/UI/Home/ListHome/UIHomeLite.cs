@@ -21,6 +21,7 @@ public sealed partial class UIHomeLite : SongBrowser
 
         UIBottomBar.ShowForHome();
         SetUserName();
+        LeaderBoardManager.Instance.CheckAndUpdateUserData(false);
         RegisterPrompt.Check();
         GSystem.instance.levelUnlockSystem.Refresh();
         tourPassPanel?.Node.Active = false;

@@ -44,6 +44,9 @@ public static class SongLaunch
         WwiseSystem.PlayOneShot(SFXEventName.CLICK_PLAY);
         screens.HideGUIWithoutAnimation(GUIName.GUI_UIHub);
         screens.HideGUIWithoutAnimation(GUIName.GUI_UIEvents);
+
+        // A registration left unfinished opens again at the next visit home.
+        screens.HideGUIWithoutAnimation(GUIName.GUI_UIRegister);
         GSystem.instance.PlayCurrentSong(mode, location, playType, playValue);
         screens.HideGUI(GUIName.GUI_UIHome);
         screens.HideGUI(GUIName.GUI_UIBottomBar);

@@ -5,6 +5,9 @@ public sealed partial class SongInfoPanel
     /// <summary>The carousel, or the one cover that stands in for it.</summary>
     public Node Covers { get; private set; } = null!;
 
+    /// <summary>How far below the screen's top the covers start at their full size.</summary>
+    public const float CoversTop = 100;
+
     /// <summary>Fills the home screen, of which it uses the upper part.</summary>
     /// <param name="effects">Holds the pool of <see cref="CollectEffect.Star"/>; things fly under its node.</param>
     public static Node Build(out SongInfoPanel panel, LevelProgression levelBar, PoolSet effects)
@@ -13,7 +16,7 @@ public sealed partial class SongInfoPanel
         effects.Node.With(CollectEffect.Medal.Build().Hidden().As(out panel.collectMedalEffect));
 
         var single = Kit.Group(CustomSnap.Record(), ItemSnap.Build(out panel.afterTutorialItem));
-        panel.Covers = Kit.Group(CustomSnap.Build(out panel.songCoversSnap), single).Named("Covers").Band(100, ItemSnap.CoverSize)
+        panel.Covers = Kit.Group(CustomSnap.Build(out panel.songCoversSnap), single).Named("Covers").Band(CoversTop, ItemSnap.CoverSize)
             .Pivoted(Anchor.Centre);
         panel.songCoversSnap.songInfoPanel = panel;
 

@@ -5,5 +5,15 @@ public sealed class ItemAsset : DataAsset
 {
     public List<ItemSkin> items = [];
 
-    public ItemSkin? GetItemById(string? id) => string.IsNullOrEmpty(id) ? null : items.Find(item => item.id == id);
+    /// <summary>Looked up in a plain loop: the battle's standings ask for a banner whenever two players swap places.</summary>
+    public ItemSkin? GetItemById(string? id)
+    {
+        if (string.IsNullOrEmpty(id)) return null;
+        foreach (var item in items)
+        {
+            if (item.id == id) return item;
+        }
+
+        return null;
+    }
 }

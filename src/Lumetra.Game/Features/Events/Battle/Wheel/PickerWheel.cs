@@ -99,6 +99,9 @@ public sealed class WheelPiece : Component
     private Shape backGround = null!;
     private Label label = null!;
 
+    /// <summary>The icon with its amount below it, which stay upright while the wheel turns.</summary>
+    private Node face = null!;
+
     public int index { get; private set; }
 
     public static Template Template { get; } = new(nameof(WheelPiece), () =>
@@ -107,7 +110,8 @@ public sealed class WheelPiece : Component
         var ground = Kit.Patch(Palette.Pink.WithAlpha(0.35f), Shape.Round).Sized(84).As(out piece.backGround);
         var picture = Kit.Picture(sprite: null, 46).As(out piece.icon);
         var text = Kit.Number("", 15).Pin(Anchor.Bottom, 0, -6).As(out piece.label);
-        return Kit.Group(ground, picture, text).Sized(84).With(piece);
+        var face = Kit.Group(picture, text).Fill().As(out piece.face);
+        return Kit.Group(ground, face).Sized(84).With(piece);
     });
 
     public void Init(RewardItem item, int position)
@@ -120,6 +124,6 @@ public sealed class WheelPiece : Component
 
     protected override void OnLateUpdate()
     {
-        if (icon.Node.Rotation != Quaternion.Identity) icon.Node.Rotation = Quaternion.Identity;
+        if (face.Rotation != Quaternion.Identity) face.Rotation = Quaternion.Identity;
     }
 }

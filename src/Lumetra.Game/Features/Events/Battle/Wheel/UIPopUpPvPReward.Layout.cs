@@ -5,7 +5,7 @@ public sealed partial class UIPopUpPvPReward
     [ScreenTemplate(GUIName.GUI_UIPopUpPvPReward, Order = SortingOrder.Popup)]
     private static Node Build(UIPopUpPvPReward screen)
     {
-        var wheel = PickerWheel.Build(out screen.pickerWheel, WheelPiece.Template);
+        var wheel = screen.startPoint = PickerWheel.Build(out screen.pickerWheel, WheelPiece.Template);
         var bar = TourPassPanel.Build(out var panel).Fill();
         screen.tourPassPanel = panel;
         screen.seasonBar = Kit.Group(bar).Band(Kit.Margin + 40, TourPassPanel.Height, Kit.Margin)

@@ -14,6 +14,9 @@ public sealed partial class UIPopUpPvPReward : GUIBase
     private Node buttonClaim = null!;
     private Node buttonBack = null!;
     private Node seasonBar = null!;
+
+    /// <summary>Where won season points start their flight into the bar.</summary>
+    private Node startPoint = null!;
     private CanvasGroup seasonBarGroup = null!;
     private Routine? collecting;
     private bool claimed;
@@ -216,6 +219,9 @@ public sealed partial class UIPopUpPvPReward : GUIBase
     private IEnumerable<Wait> CollectTourPoint(int amount)
     {
         seasonBar.Active = true;
+        tourPassPanel.CoinStartPoint.Position = startPoint.Position;
+        seasonBarGroup.KillTweens();
+        seasonBar.KillTweens();
         seasonBar.Box.Position = new Vector2(0, 150);
         seasonBarGroup.Alpha = 0;
         seasonBar.Box.MoveTo(Axes.Y, 0, 0.75f);

@@ -171,6 +171,13 @@ public sealed partial class UIDailyShuffleListItem : Component
         if (bar is not null && holder is not null)
         {
             holder.Node.Active = true;
+
+            // The points fly into the bar from the slot of the song that earned them, where it stands now that the bar
+            // has come in above the card.
+            Layout.Rebuild(holder.Node);
+            if (curSongSlot is { } slot) bar.CoinStartPoint.Position = slot.pointsText.Node.Position;
+            holder.KillTweens();
+            holder.Node.KillTweens();
             holder.Node.Box.Position = Vector2.Zero;
             holder.Alpha = 1;
             bar.Init(false);
