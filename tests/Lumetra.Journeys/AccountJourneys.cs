@@ -79,10 +79,19 @@ public sealed class AccountJourneys
             game.WaitUntil(() => game.SignInInits() > inited, 60, "the restart after signing in");
             game.WaitUntil(() => Helper.IsInited && Helper.IsLoggedIn, what: "the account to be signed in");
 
-            bool? answered = null;
-            LeaderBoardManager.Instance.UpdateUser(reply => answered = reply.error is null);
-            game.WaitUntil(() => answered is not null, what: "the game server to take the player's standing");
-            return (Helper.curISignInType, GSystem.instance.userData.UserID, answered!.Value);
+            // The game server takes this device's word: a player who asks is accepted in the hub, and their own game then
+            // finds the friend.
+            string own = GSystem.instance.userData.UserID;
+            var (asker, token) = game.AskToBeFriends(1, ("PixelOwl", 41_000))[0];
+            game.SettleAtHome();
+            game.Tap("Hub");
+            game.WaitForText("sent you a friend request to you");
+            game.Tap("Accept");
+            game.WaitUntil(() => !game.Sees("sent you a friend request to you"), what: "the request to be answered");
+            game.Wait(1);
+            var entry = game.Post("getFriends", new { userID = asker }, token).AsArray().Single(user => (string?)user!["_id"] == own)!;
+            bool befriended = entry["friends"]!.AsArray().Any(friend => (string?)friend == asker);
+            return (Helper.curISignInType, own, befriended);
         });
 
         // Back on the first device, whose start takes the account back, the other device signs in once more: the save that

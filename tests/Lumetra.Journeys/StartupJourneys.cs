@@ -157,31 +157,22 @@ public class StartupJourneys
     public void Playing_as_a_new_player_after_logging_out_opens_the_survey_and_keeps_the_fetched_configuration()
     {
         // The served configuration, with one value that the game's own default does not have.
-        var content = Directory.CreateTempSubdirectory("lumetra-content-");
-        try
+        using var content = new ServedContent();
+        string config = Deployment.BuiltIn.ReadText("remote/config.json")!;
+        content.Put("remote/config.json", $"{{\n  \"maxAdjustingContentCount\": 2,{config[(config.IndexOf('{', StringComparison.Ordinal) + 1)..]}");
+        using var install = new Installation(Profiles.MidGame, content.Server);
+        install.Play(game =>
         {
-            string config = Deployment.BuiltIn.ReadText("remote/config.json")!;
-            File.WriteAllText(
-                Path.Combine(content.CreateSubdirectory("remote").FullName, "config.json"),
-                $"{{\n  \"maxAdjustingContentCount\": 2,{config[(config.IndexOf('{', StringComparison.Ordinal) + 1)..]}");
-            using var install = new Installation(Profiles.MidGame, new ServerOptions { ContentFolder = content.FullName });
-            install.Play(game =>
-            {
-                game.SettleAtHome();
-                game.SignInFromHub("nova@example.com", "a long secret", signUp: true);
-                game.SettleAtHome();
-                game.Tap("Settings");
-                game.Tap("LOG OUT");
-                game.Tap("YES");
-                game.Tap("PLAY AS A NEW PLAYER");
-                game.WaitFor(GUIName.GUI_UIOnBoarding, timeout: 30);
-                Assert.Equal(2, GSystem.instance.userData.minorData.adjustingContentCount);
-            });
-        }
-        finally
-        {
-            content.Delete(recursive: true);
-        }
+            game.SettleAtHome();
+            game.SignInFromHub("nova@example.com", "a long secret", signUp: true);
+            game.SettleAtHome();
+            game.Tap("Settings");
+            game.Tap("LOG OUT");
+            game.Tap("YES");
+            game.Tap("PLAY AS A NEW PLAYER");
+            game.WaitFor(GUIName.GUI_UIOnBoarding, timeout: 30);
+            Assert.Equal(2, GSystem.instance.userData.minorData.adjustingContentCount);
+        });
     }
 
     [Theory]

@@ -32,6 +32,20 @@ public sealed class LabelTests
             Assert.InRange(letter.Pen.X + (letter.Width * label.Typeset.Scale), 0, 138));
     }
 
+    [Theory]
+    [InlineData(-1_234, "N0", "", "", "-1,234")]
+    [InlineData(long.MinValue, "N0", "", "", "-9,223,372,036,854,775,808")]
+    [InlineData(12_345_678_901_234_567, "N0", "+", " pts", "+12,345,678,901,234,567 pts")]
+    [InlineData(7, "D", "#", "th", "#7th")]
+    [InlineData(5, "D2", "<b>", "</b>", "<b>05</b>")]
+    public void A_number_shows_in_full_whatever_it_followed(long number, string format, string prefix, string suffix, string shown)
+    {
+        var label = new Label("", 20) { TabularDigits = true };
+        label.SetNumber(long.MaxValue, "N0", "<color=red>", " and more");
+        label.SetNumber(number, format, prefix, suffix);
+        Assert.Equal(shown, label.Text);
+    }
+
     [Fact]
     public void Pairs_are_kerned_and_tabular_digits_are_equally_wide()
     {

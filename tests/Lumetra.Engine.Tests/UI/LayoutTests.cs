@@ -91,7 +91,28 @@ public sealed class LayoutTests : IDisposable
         // A size and glow of its own, so that no other text has drawn these glyphs yet.
         var score = new Label("", 33.5f, FontWeight.SemiBold) { TabularDigits = true, Glow = new Glow(Color.White, 5.5f) };
         score.SetNumber(0);
-        stage.Show(new Node().With(score));
+        long[] numbers = [7, 98, 1_234, 56_012, 3_456_789]; // Every figure, grouped, up to seven digits.
+
+        Assert.Equal(0, AllocatedShowing(score, numbers, static (label, number) => label.SetNumber(number)));
+        Assert.Equal("3,456,789", score.ShownText);
+    }
+
+    [Fact]
+    public void A_label_shows_a_text_it_was_told_to_expect_without_allocating()
+    {
+        // A size of its own, so that no other text has drawn these glyphs yet; the markup's bold letters are a face of their own.
+        string[] names = ["Quasar", "Juniper", "Velvet", "Wren...", "Left: <b>19/20</b>"];
+        var name = new Label(names[0], 21.5f, FontWeight.Medium) { Glow = new Glow(Color.White, 3.5f) };
+        foreach (string coming in names) name.Foresee(coming);
+
+        Assert.Equal(0, AllocatedShowing(name, names, static (label, coming) => label.SetText(coming)));
+        Assert.Equal("Left: 19/20", name.ShownText);
+    }
+
+    /// <summary>What showing each of the values in turn allocates, a frame each, once the label has been shown a while.</summary>
+    private long AllocatedShowing<T>(Label label, T[] values, Action<Label, T> show)
+    {
+        stage.Show(new Node().With(label));
         var list = new DrawList();
         for (int frame = 0; frame < 10; frame++) // The run settles.
         {
@@ -99,17 +120,15 @@ public sealed class LayoutTests : IDisposable
             Draw();
         }
 
-        ReadOnlySpan<long> numbers = [7, 98, 1_234, 56_012, 3_456_789]; // Every figure, grouped, up to seven digits.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (long number in numbers)
+        foreach (var value in values)
         {
-            score.SetNumber(number);
+            show(label, value);
             MainLoop.Step(HeadlessRun.FrameTime);
             Draw();
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal("3,456,789", score.ShownText);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
 
         // As a renderer does once it has painted what the frame placed.
         void Draw()

@@ -137,19 +137,21 @@ public sealed class BattleRoomTests
         Assert.NotNull((await ana.JoinById(battleId)).Error);
     }
 
-    [Fact]
-    public async Task Players_who_search_at_the_same_moment_wait_in_one_lobby()
+    /// <summary>More searchers than seats fill one lobby after another, each battle made as its lobby fills.</summary>
+    [Theory]
+    [InlineData(8, new[] { 8 })]
+    [InlineData(45, new[] { 20, 20, 5 })]
+    public async Task Players_who_search_at_the_same_moment_wait_in_one_lobby(int searching, int[] lobbies)
     {
-        const int Searching = 8;
         using var server = Server(seats: 20);
         var players = new List<RoomConnection>();
         try
         {
-            for (int i = 0; i < Searching; i++) players.Add(await RoomConnection.Open(server.Server.Address, await server.UserToken($"player{i}")));
+            for (int i = 0; i < searching; i++) players.Add(await RoomConnection.Open(server.Server.Address, await server.UserToken($"player{i}")));
             var joins = await Task.WhenAll(players.Select(player => player.JoinOrCreate(BattleWire.LobbyRoomName)));
 
             Assert.All(joins, join => Assert.Null(join.Error));
-            Assert.Single(joins.Select(join => join.RoomId).Distinct());
+            Assert.Equal(lobbies, joins.GroupBy(join => join.RoomId).Select(lobby => lobby.Count()).OrderDescending());
         }
         finally
         {

@@ -56,6 +56,52 @@ public sealed class SocialRoutesTests
             user => Assert.Equal("", (string?)user!["deviceID"]));
     }
 
+    /// <summary>Every field of a standing, each with a value of its own, comes back as sent from each way of reading users.</summary>
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task A_standing_comes_back_field_for_field_from_the_player_the_ranking_and_the_friends(string backend)
+    {
+        using var server = Start(backend);
+        var (ann, token) = await server.Register("Ann", "FR");
+        var standing = new JsonObject
+        {
+            ["name"] = "Ann Prime",
+            ["countryCode"] = "FR",
+            ["totalScore"] = 7001,
+            ["totalSong"] = 11,
+            ["totalStar"] = 23,
+            ["level"] = 5,
+            ["totalGoldMedal"] = 2,
+            ["totalDiamondMedal"] = 3,
+            ["totalPlatinumMedal"] = 4,
+            ["bestScore"] = 990,
+            ["totalSongPerfect"] = 6,
+            ["avNormal"] = 0.5,
+            ["avHard"] = 0.25,
+            ["avExtreme"] = 0.125,
+            ["likesongs"] = new JsonArray(7, 8),
+            ["bannerID"] = "banner-9",
+            ["isTourPassPremium"] = true,
+            ["tourPassData"] = new JsonArray(new JsonObject { ["id"] = "s1", ["eliteBannerId"] = "e1", ["level"] = 12, ["isPremium"] = true }),
+        };
+        var sent = standing.DeepClone().AsObject();
+        sent["userID"] = ann;
+        sent["deviceID"] = "device-of-Ann";
+        await server.Ok("updateUser", sent, token);
+
+        var read = new[]
+        {
+            await server.Ok("getUser", new { userID = ann }, token),
+            (await server.TopRank("FR"))[0]!,
+            (await server.Ok("topFriend", new { userID = ann }, token))[0]!,
+        };
+        Assert.All(read, user =>
+        {
+            var kept = new JsonObject(standing.Select(field => KeyValuePair.Create(field.Key, user[field.Key]?.DeepClone())));
+            Assert.Equal(standing.ToJsonString(), kept.ToJsonString());
+        });
+    }
+
     [Theory]
     [MemberData(nameof(Backends))]
     public async Task A_request_answered_makes_friends_with_the_feed_telling_both(string backend)
@@ -249,6 +295,7 @@ public sealed class SocialRoutesTests
             ("updateUser", $"{{\"userID\":\"{ann}\",\"name\":null,\"countryCode\":\"US\"}}", HttpStatusCode.OK),
             ("searchUsers", "{\"userName\":null}", HttpStatusCode.OK),
             ("addFriend", $"{{\"userID\":\"{ann}\",\"friendID\":null}}", HttpStatusCode.NotFound),
+            ("updateUser", $"{{\"userID\":\"{ann}\",\"userID\":\"{ann}\",\"name\":\"Twice\"}}", HttpStatusCode.BadRequest),
         })
         {
             Assert.Equal((path, expected), (path, (await server.Post(path, body, annToken)).Status));

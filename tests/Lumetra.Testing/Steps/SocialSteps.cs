@@ -71,10 +71,10 @@ public static class SocialSteps
         }),
     ];
 
-    /// <summary>A request to the service, as another player's game would send it.</summary>
+    /// <summary>A request to the service that the game talks to, as another player's game would send it.</summary>
     public static JsonNode Post(this Driver game, string path, object body, string? token = null)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, $"{game.Server.Address}/api/{path}") { Content = JsonContent.Create(body) };
+        using var request = new HttpRequestMessage(HttpMethod.Post, ServerLink.Address($"api/{path}")) { Content = JsonContent.Create(body) };
         if (token is not null) request.Headers.Add("api-token", token);
         JsonNode? answer = null;
         string? failure = null;

@@ -85,6 +85,7 @@ internal static class SongBenchmark
         {
             game.Run.Step();
             Frame.Build(list);
+            Painted(list);
         });
 
         game.StartSong();
@@ -122,7 +123,18 @@ internal static class SongBenchmark
             times.Add((Stopwatch.GetElapsedTime(start) - (game.Run.WaitedForWork - waited)).TotalMilliseconds);
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
             drawCalls = Math.Max(drawCalls, list.Batches.Length);
+            Painted(list);
         }
+    }
+
+    /// <summary>
+    /// As the renderer does, outside the frame measured, once it has painted the sprites that the frame placed in the atlas:
+    /// otherwise the lists of them would grow all song long, and each glyph drawn would be looked for among them.
+    /// </summary>
+    private static void Painted(DrawList list)
+    {
+        list.Atlas.Unpainted.Clear();
+        list.Atlas.Ahead.Clear();
     }
 
     private static void LoadHeaviest(Driver game)

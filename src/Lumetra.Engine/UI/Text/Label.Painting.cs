@@ -10,11 +10,18 @@ public sealed partial class Label
     /// <summary>The typeface and size at which <see cref="Figures"/> were last made ready.</summary>
     private (Typeface Face, float Size)? stockedFigures;
 
+    /// <summary>The letters of the texts given to <see cref="Foresee"/>, one of each glyph at each size.</summary>
+    private readonly List<Letter> foreseen = [];
+
+    /// <summary>The scale of the placed letters at which <see cref="foreseen"/> were last made ready.</summary>
+    private float foreseenAt = float.NaN;
+
     protected override void Paint(Painter painter, Rect rect)
     {
         if (characters.Count == 0 || !painter.IsVisible(rect.Grow(Ellipsis ? 2 * Size : PreferredWidth))) return;
 
         var set = Typeset;
+        if (foreseen.Count > 0 && set.Scale != foreseenAt && set.Placed.Length > 0) StockForeseen(painter, rect.Min + set.Placed[0].Pen, set.Scale);
         if (Glow is { } glow)
         {
             foreach (ref readonly var letter in set.Placed)
@@ -44,6 +51,27 @@ public sealed partial class Label
             if (letter.Face.SpriteOf(glyph, size) is { } sprite) painter.StampAhead(sprite, pen);
             if (Glow is { } glow && letter.Face.SpriteOf(glyph, size, glow.Blur) is { } halo) painter.StampAhead(halo, pen + glow.Offset);
         }
+    }
+
+    private void StockForeseen(Painter painter, Vector2 pen, float scale)
+    {
+        foreseenAt = scale;
+        foreach (var letter in foreseen)
+        {
+            float size = letter.Size * scale;
+            if (letter.Face.SpriteOf(letter.Glyph, size) is { } sprite) painter.StampAhead(sprite, pen);
+            if (Glow is { } glow && letter.Face.SpriteOf(letter.Glyph, size, glow.Blur) is { } halo) painter.StampAhead(halo, pen + glow.Offset);
+        }
+    }
+
+    private bool IsForeseen(in Letter letter)
+    {
+        foreach (var known in foreseen)
+        {
+            if (known.Face == letter.Face && known.Glyph.Id == letter.Glyph.Id && known.Size == letter.Size) return true;
+        }
+
+        return false;
     }
 
     private void Paint(Painter painter, in Letter letter, Vector2 pen, float scale)

@@ -185,6 +185,25 @@ public sealed partial class Label : Graphic, IMeasurable
         SetText(buffer[..(prefix.Length + length + suffix.Length)]);
     }
 
+    /// <summary>
+    /// Readies a text that the label is likely to show later, as a row of standings does the names of players who may
+    /// move into it: its letters are measured and their kerning found now, and their glyphs are drawn and given room in
+    /// the atlas at the next paint at each size. Showing it then allocates nothing. Set the label's style first.
+    /// </summary>
+    public void Foresee(ReadOnlySpan<char> coming)
+    {
+        var reader = new Typesetter(this);
+        reader.Read(coming);
+        foreach (ref readonly var letter in reader.Letters)
+        {
+            if (letter.Picture is null && !IsForeseen(letter)) foreseen.Add(letter);
+        }
+
+        characters.EnsureCapacity(coming.Length);
+        typesetter.Reserve(coming.Length);
+        foreseenAt = float.NaN;
+    }
+
     internal float WidthOfFirst(int letters) => Measured.WidthOfFirst(letters);
 
     private void Restyle<T>(ref T setting, T value)

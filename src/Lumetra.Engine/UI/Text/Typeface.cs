@@ -28,9 +28,15 @@ internal sealed class Typeface
     /// <summary>A half-covered pixel looks less than half as bright, which would leave small light text thin and dim.</summary>
     private static readonly SKColorFilter FullerEdges = CoverageCurve(0.78f);
 
-    private readonly Dictionary<(char, bool), Glyph> glyphs = [];
-    private readonly Dictionary<(char, char), float> kerning = [];
-    private readonly Dictionary<(ushort, float, float), Sprite?> sprites = [];
+    /// <summary>
+    /// The game's screens and songs come to show several hundred letters, pairs and glyph sizes of a weight. Room for them is
+    /// made at once, so that a table does not grow, copying itself, in the frame of a song that first shows one more.
+    /// </summary>
+    private const int Expected = 1024;
+
+    private readonly Dictionary<(char, bool), Glyph> glyphs = new(Expected / 4);
+    private readonly Dictionary<(char, char), float> kerning = new(Expected);
+    private readonly Dictionary<(ushort, float, float), Sprite?> sprites = new(Expected);
     private readonly HarfBuzzSharp.Buffer buffer = new();
     private readonly Font shaper;
     private readonly SKTypeface outlines;

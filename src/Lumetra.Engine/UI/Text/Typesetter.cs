@@ -14,6 +14,9 @@ internal sealed class Typesetter(Label label)
     /// <summary>What <see cref="Set"/> last left to be drawn.</summary>
     public ReadOnlySpan<Letter> Placed => CollectionsMarshal.AsSpan(placed);
 
+    /// <summary>What <see cref="Read"/> last measured, before any line is broken.</summary>
+    public ReadOnlySpan<Letter> Letters => CollectionsMarshal.AsSpan(letters);
+
     /// <summary>The share of their size at which the placed letters fit.</summary>
     public float Scale { get; private set; } = 1;
 

@@ -5,5 +5,7 @@ public static class QuillonNativeBinding
 {
     public static void PlaySoundInSilentMode() { }
 
+    public static void RepairAudio() { }
+
     public static bool CheckPushPermision() => true;
 }

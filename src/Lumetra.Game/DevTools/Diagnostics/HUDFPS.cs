@@ -8,6 +8,8 @@ namespace Quillon.Utils;
 /// </summary>
 public sealed class HUDFPS : Component
 {
+    public const string MenuPath = "Utilities/HUDFPS";
+
     public static readonly Color Good = new(0, 1, 0), Fair = new(1, 235 / 255f, 4 / 255f), Poor = new(1, 0, 0);
 
     public bool render;

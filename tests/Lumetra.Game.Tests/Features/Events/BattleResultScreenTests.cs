@@ -117,6 +117,38 @@ public sealed class BattleResultScreenTests
         });
 
     [Fact]
+    public void Season_points_won_on_the_wheel_fly_into_the_bar_from_the_wheel() =>
+        Driver.Play(Profiles.EventsOpen, game =>
+        {
+            TourPassManager.GateOpenedForTests = true;
+            try
+            {
+                game.SettleAtHome();
+                game.Open(GUIName.GUI_UIPopUpPvPReward);
+                var popup = Screen<UIPopUpPvPReward>(GUIName.GUI_UIPopUpPvPReward);
+                game.Wait(0.3);
+                var wheel = popup.Node.GetAllInChildren<PickerWheel>().Single().Node.Position;
+
+                popup.TestShowAminCollectTourPointPVP();
+
+                // The bar last showed five points fewer, so it has a gain to fly in.
+                var season = TourPassManager.instance;
+                season.curTourPassSeasonData!.UpdateLastSeenLevelProgressBar(season.curSeasonPoint - 5, season.curSeasonLevel);
+                game.Wait(0.3);
+
+                // The start point is placed on the wheel and then slides in with the bar, by at most its 150 points, before
+                // the points set out.
+                var coins = popup.tourPassPanel.Node.GetAllInChildren<CollectItem>(includeInactive: true);
+                Assert.NotEmpty(coins);
+                Assert.All(coins, coin => Assert.Equal((true, true), (MathF.Abs(coin.Node.Position.X - wheel.X) < 1, MathF.Abs(coin.Node.Position.Y - wheel.Y) <= 150)));
+            }
+            finally
+            {
+                TourPassManager.GateOpenedForTests = false;
+            }
+        });
+
+    [Fact]
     public void The_own_row_is_pinned_while_it_is_scrolled_out_of_view() =>
         Driver.Play(Profiles.EventsOpen, game =>
         {

@@ -4,6 +4,8 @@ using Newtonsoft.Json.Linq;
 using PVPMODE;
 using BattleGameState = PVPMODE.GameState;
 using BattleSettings = Lumetra.Server.Rooms.Battles.BattleSettings;
+using BattleSong = Lumetra.Server.Rooms.Battles.BattleSong;
+using IBattleSongs = Lumetra.Server.Rooms.Battles.IBattleSongs;
 
 namespace Lumetra.Game.Tests;
 
@@ -126,12 +128,7 @@ public sealed class BattleRoomsTests
         using var install = new Installation(Profiles.MidGame, new ServerOptions { Battles = battles });
         install.Play(game =>
         {
-            game.SettleAtHome();
-            game.Register("Nova");
-            var lobby = LobbyController.Instance;
-            var manager = BattleServerManager.Instance;
-            var entries = GSystem.instance.userData.minorData;
-            entries.remainingTicketPVP = 2;
+            var (lobby, manager, entries) = SearchingWithTwoEntries(game);
             var made = game.Post("createUser", new { name = "Echo", countryCode = "US" });
             string token = (string)made["token"]!;
             var other = new RoomClient(game.Server.Address, () => token);
@@ -173,6 +170,35 @@ public sealed class BattleRoomsTests
         });
     }
 
+    [Fact]
+    public void A_search_whose_battle_cannot_be_made_ends_with_the_notice_spends_nothing_and_the_next_search_is_matched()
+    {
+        var songs = new NoSongAtFirst();
+        var battles = new BattleSettings { Seats = 2, FillAfter = TimeSpan.FromSeconds(1), Countdown = TimeSpan.Zero };
+        using var install = new Installation(Profiles.MidGame, new ServerOptions { Battles = battles, BattleSongs = songs });
+        install.Play(game =>
+        {
+            var (lobby, manager, entries) = SearchingWithTwoEntries(game);
+            entries.availableADsTicketPVP = true;
+
+            // Alone in the lobby, the game waits for the bots; the battle they would fill has no song to be played to.
+            lobby.FindMatch();
+            game.WaitFor(GUIName.GUI_UIDialogPopup, Patience);
+            Assert.True(game.Sees(LobbyRoomController.CannotQueue));
+            Assert.False(game.Shows(GUIName.GUI_UIFindMatch));
+            game.WaitUntil(() => manager.LobbyRoom is null && manager.BattleRoom is null, Patience, what: "the closed lobby to be let go");
+            Assert.Equal((2, true), (entries.remainingTicketPVP, entries.availableADsTicketPVP));
+            game.Tap("OK");
+            game.WaitUntilGone(GUIName.GUI_UIDialogPopup);
+
+            lobby.FindMatch();
+            game.WaitUntil(() => manager.BattleRoom is not null, Patience, what: "the next search to reach a battle");
+            Assert.False(game.Shows(GUIName.GUI_UIDialogPopup));
+            LobbyController.LeaveAllRoom();
+            game.WaitUntil(() => manager.BattleRoom is null, Patience, what: "the battle to be left");
+        });
+    }
+
     [Theory]
     [InlineData("Playing", BattleGameState.Playing)]
     [InlineData("playing", BattleGameState.None)]
@@ -187,5 +213,24 @@ public sealed class BattleRoomsTests
         return task.GetAwaiter().GetResult();
     }
 
+    /// <summary>A signed-in player at home with two battles left today, and what a search goes through.</summary>
+    private static (LobbyController Lobby, BattleServerManager Manager, MinorData Entries) SearchingWithTwoEntries(Driver game)
+    {
+        game.SettleAtHome();
+        game.Register("Nova");
+        var entries = GSystem.instance.userData.minorData;
+        entries.remainingTicketPVP = 2;
+        return (LobbyController.Instance, BattleServerManager.Instance, entries);
+    }
+
     private static void Done(Driver game, Task task) => game.WaitUntil(() => task.IsCompleted, Patience, what: "the other player's call");
+
+    /// <summary>No song for the first battle, which so cannot be made; a short one for every battle after it.</summary>
+    private sealed class NoSongAtFirst : IBattleSongs
+    {
+        private int picks;
+
+        public BattleSong? Pick(Random random) =>
+            Interlocked.Increment(ref picks) == 1 ? null : new BattleSong(Songs.Short, "NORMAL", [], [1, 2, 3]);
+    }
 }

@@ -30,7 +30,7 @@ public sealed class EventsTabTests
                 game.Wait(0.55);
                 var coins = events.tourPassPanel.Node.GetAllInChildren<CollectItem>(includeInactive: true);
                 Assert.NotEmpty(coins);
-                var from = slot.pointsText.Node.Position;
+                var from = slot.Node.Position;
                 Assert.All(coins, coin => Assert.InRange(Vector2.Distance(new(from.X, from.Y), new(coin.Node.Position.X, coin.Node.Position.Y)), 0, 1));
 
                 game.Wait(5);

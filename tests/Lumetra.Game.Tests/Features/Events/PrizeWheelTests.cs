@@ -73,6 +73,23 @@ public sealed class PrizeWheelTests : IDisposable
     }
 
     [Fact]
+    public void The_icons_and_amounts_of_the_pieces_stay_upright_while_the_wheel_turns()
+    {
+        var root = Scenes.Add(PickerWheel.Build(out var wheel, WheelPiece.Template));
+        wheel.wheelPieces.AddRange(PvPRewardConfig.Default.Copy().rewardItems);
+        UIPopUpPvPReward.UpdateConfig(wheel.wheelPieces);
+        wheel.Init();
+
+        wheel.Spin();
+        run.Engine.Run(1.5);
+
+        var faces = root.GetAllInChildren<WheelPiece>().SelectMany(piece => piece.Node.GetAllInChildren<Label>().Select(label => label.Node)
+            .Concat(piece.Node.GetAllInChildren<Image>().Select(icon => icon.Node))).ToList();
+        Assert.Equal(wheel.wheelPieces.Count * 2, faces.Count);
+        Assert.All(faces, face => Assert.InRange(Vector3.Transform(Vector3.UnitY, face.Rotation).Y, 0.9999f, 1.0001f));
+    }
+
+    [Fact]
     public void A_song_box_with_no_song_left_to_win_grants_nothing()
     {
         foreach (var song in run.Songs.AllSongs) run.Profile.UnlockSong(song.ID);

@@ -49,6 +49,7 @@ public sealed class FriendsRoomTests
         install.Play(game =>
         {
             var helper = JoinedAsNova(game);
+            string before = GSystem.instance.userData.UserID;
 
             // As a sign-in brings the account's own user and its token.
             var account = game.Post("createUser", new { name = "Nova Prime", countryCode = "US" });
@@ -64,9 +65,13 @@ public sealed class FriendsRoomTests
             var room = Join(game, new RoomClient(game.Server.Address, () => token));
             var heard = new List<FriendActivity>();
             helper.OnFriendActivity += heard.Add;
+
+            // The user it was before has no connection left here, and the new one has a single one.
+            Sent(game, room.Send(ServerHelper.MessageType.FRIEND_ACTIVITY, new FriendActivity { to = before }));
             Sent(game, room.Send(ServerHelper.MessageType.FRIEND_ACTIVITY, new FriendActivity { to = user }));
-            game.WaitUntil(() => heard.Count == 1, what: "the game to hear the notice sent to its new user");
-            Assert.Equal(user, heard[0].to);
+            game.WaitUntil(() => heard.Count >= 1, what: "the game to hear the notice sent to its new user");
+            game.Wait(1);
+            Assert.Equal([user], heard.Select(notice => notice.to));
         });
     }
 

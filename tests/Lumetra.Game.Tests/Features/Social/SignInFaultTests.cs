@@ -196,6 +196,43 @@ public sealed class SignInFaultTests
     }
 
     [Fact]
+    public void An_upload_that_keeps_failing_is_made_again_once_each_pause_and_not_at_every_frame()
+    {
+        var refusing = new StrongBox<bool>();
+        var attempts = new ConcurrentQueue<string>();
+        var capture = SignInClientTests.Capture("/api/updateUserData", attempts);
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions
+        {
+            Intercept = async (context, next) =>
+            {
+                if (!refusing.Value || context.Request.Path != "/api/updateUserData")
+                {
+                    await next(context);
+                    return;
+                }
+
+                await capture(context, _ => Task.CompletedTask);
+                context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            },
+        });
+
+        install.Play(game =>
+        {
+            RegisteredGuest(game);
+            game.Wait(0.5);
+
+            refusing.Value = true;
+            GSystem.instance.userData.userName = "Nova Prime";
+            GSystem.instance.SaveUserData();
+            game.WaitUntil(() => !attempts.IsEmpty, what: "the first upload");
+            game.Wait((2 * SigninSequence.RetryDelay) + 1);
+
+            // The first attempt and one after each of the two pauses, give or take the one in flight.
+            Assert.InRange(attempts.Count, 2, 4);
+        });
+    }
+
+    [Fact]
     public void A_log_out_whose_last_upload_fails_stays_signed_in_with_the_network_error_and_logs_out_once_it_is_saved()
     {
         var failing = new StrongBox<bool>();
@@ -351,7 +388,6 @@ public sealed class SignInFaultTests
         Assert.True(problem);
     }
 
-    /// <summary>Signs in with an account of the chooser, as a sign-in button does.</summary>
     /// <summary>From the start, registers "Nova" and signs in as the guest.</summary>
     private static SignInHelper RegisteredGuest(Driver game)
     {
@@ -371,6 +407,7 @@ public sealed class SignInFaultTests
         SignIn(game, signUp: true);
     }
 
+    /// <summary>Signs in with an account of the chooser, as a sign-in button does.</summary>
     private static void SignIn(Driver game, bool signUp)
     {
         UpdateTypeRespone? outcome = null;

@@ -96,7 +96,9 @@ internal static class BattleScreenTours
         game.Tap("NO");
         game.WaitUntilGone(GUIName.GUI_UIDialogPopup);
 
+        // The player overtakes the fourth by the end: the two change places and scores, and the order still falls by score.
         stage.Reorder([.. Enumerable.Range(0, 20).Select(i => i switch { 3 => 8, 8 => 3, _ => i })]);
+        (stage.Players[3].score, stage.Players[8].score) = (stage.Players[8].score, stage.Players[3].score);
         stage.LeaveUntil(0);
         stage.To(PVPMODE.GameState.Result, winnerId: stage.Players[0].userID);
         game.Snap("UIResult_PVP-lost", 0.6);

@@ -73,13 +73,17 @@ internal static class UnwellServer
 
             var player = new CareerPlayer(game, random, diary, stars: 3);
             int done = 0;
+            string name = GSystem.instance.userData.userName;
             player.PlayUntil(() =>
             {
-                if (isLate && done > 0) GiveUpLate(game, server, tally);
-                EndSpell(game, server, tally, done);
+                if (isLate && done > 0) GiveUpLate(game, server, tally, $"{name} late");
+                EndSpell(game, server, tally, done, name);
                 if (++done > spells) return true;
                 mood = Begin(game, random, server, isLate);
                 tally.Count($"spells in which {mood}");
+
+                // A garbling server garbles the upload of a new name; a late one is sent one as the game gives it up.
+                if (!isLate) Rename(game, $"{name} {done}");
                 return false;
             });
             return diary;
@@ -117,16 +121,25 @@ internal static class UnwellServer
     }
 
     /// <summary>
-    /// The player's progress that did not get through during the spell goes up as the game sends it on its next save,
-    /// and this time the game's clock runs on until the game gives up on it.
+    /// The player renames themselves once more, and the game sends that with whatever did not get through during the
+    /// spell; this time the game's clock runs on until the game gives up on it.
     /// </summary>
-    private static void GiveUpLate(Driver game, ServerMoods server, SortedDictionary<string, int> tally)
+    private static void GiveUpLate(Driver game, ServerMoods server, SortedDictionary<string, int> tally, string name)
     {
         server.Silence = SilencePastTimeOuts;
         server.Become(server.Manner == Manner.Slow ? Manner.Silent : server.Manner, worksFirst: false, requests: 3);
         game.Run.WaitsForWork = false;
+        Rename(game, name);
         var result = game.Run.Await(SignInHelper.Instance.OnUserUpdateData(), timeout: 4 * PastTimeOuts);
         tally.Count($"uploads to a late server that ended {result}");
+    }
+
+    /// <summary>The player renames themselves; the game saves it, and sends it up as it does after any change.</summary>
+    private static void Rename(Driver game, string name)
+    {
+        GSystem.instance.userData.userName = name;
+        GSystem.instance.SaveUserData();
+        game.Idle(1);
     }
 
     private static bool IsOnSyncing(string line) =>
@@ -151,10 +164,14 @@ internal static class UnwellServer
     /// holds what the player has, key for key: neither an upload that it kept without the game knowing, nor one that
     /// it never got, is left over.
     /// </summary>
-    private static void EndSpell(Driver game, ServerMoods server, SortedDictionary<string, int> tally, int spell)
+    private static void EndSpell(Driver game, ServerMoods server, SortedDictionary<string, int> tally, int spell, string name)
     {
         Mend(game, server);
         if (spell == 0) return;
+
+        // The player takes back the name they took during the spell. A server that kept the new name while the game never
+        // heard so must be sent the old one again, though it is the one that the game last knew the server to hold.
+        Rename(game, name);
         var helper = SignInHelper.Instance;
         Cases.Require(helper.IsLoggedIn, $"After spell {spell}, the player is no longer signed in.");
         var result = game.Run.Await(helper.OnUserUpdateData(), timeout: 60);

@@ -29,6 +29,7 @@ public sealed partial class UIEvents
         return Kit.Page(
             Kit.Row(Kit.Gap, Kit.Icon("events", 30, Palette.Pink), Kit.Title("EVENTS"), Kit.Spring()).Band(Kit.Margin, Kit.Touch, Kit.Margin),
             Kit.Scroll(screen.scrollRect).Fill(Kit.Margin, Kit.Margin + Kit.Touch + Kit.Gap, Kit.Margin, Kit.BarHeight + Kit.Gap),
-            Kit.Quiet("New events arrive with the season. Come back soon.").Wrapped(2).Hidden().As(out screen.emptyText));
+            Kit.Column(16, Kit.Emblem("events", Palette.Pink), Kit.Quiet("New events arrive with the season. Come back soon.").Wrapped(2))
+                .MiddleBand(sideMargin: Kit.Margin).Hidden().As(out screen.emptyText));
     }
 }

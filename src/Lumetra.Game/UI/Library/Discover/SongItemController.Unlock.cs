@@ -5,6 +5,7 @@ public sealed partial class SongItemController
 {
     private const int OverlaySeconds = 3;
     private const float AdvertDelay = 0.5f;
+    private const float LateOverlaySeconds = 2;
     private const float PriceFallTime = 0.5f;
     private const float PriceFall = -45;
 
@@ -77,9 +78,14 @@ public sealed partial class SongItemController
         OnPlayClick(unlockedRecently: true);
     }
 
+    /// <summary>For a platform on which the advert is still on screen when it completes.</summary>
+    public void OnAdCompletedEarly() => Tweens.After(LateOverlaySeconds, HideOverlay);
+
     public void OnAdFailed() => HideOverlay();
 
     public void OnAdClosed() => HideOverlay();
+
+    public void OnAdShown() => HideOverlay();
 
     private static void HideOverlay() => Screens.HideGUI(GUIName.GUI_UILoadingOverlay);
 

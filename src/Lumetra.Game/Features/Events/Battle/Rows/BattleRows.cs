@@ -18,6 +18,11 @@ public static class BattleRows
 
     private const string Ellipsis = "...";
 
+    private const string RemainingStart = "Remaining: <b>", RemainingEnd = "</b>";
+
+    /// <summary>Room for "Remaining: ", its bold marks and two numbers of any size.</summary>
+    private const int RemainingLength = 18 + 24;
+
     /// <summary>The battle manager if there is one; asking for it does not make one.</summary>
     public static PvPBattleGameManager? Manager => PvPBattleGameManager.IsInstanceValid() ? PvPBattleGameManager.Instance : null;
 
@@ -53,6 +58,24 @@ public static class BattleRows
     {
         Span<char> shown = stackalloc char[CutNameLength + Ellipsis.Length];
         label.SetText(Limit(name, shown));
+    }
+
+    /// <summary>
+    /// Readies a row's texts for every player of the battle, so that whoever moves into it mid-song, at whatever place,
+    /// shows without drawing a letter anew.
+    /// </summary>
+    public static void ForeseeRow(Label rank, Label name, List<Player> players)
+    {
+        Span<char> shown = stackalloc char[CutNameLength + Ellipsis.Length];
+        foreach (var player in players) name.Foresee(Limit(player.name, shown));
+        rank.Foresee("1st 2nd 3rd 4th");
+    }
+
+    /// <summary>Readies "Remaining: " for each count of players still playing out of <paramref name="total"/>.</summary>
+    public static void ForeseeRemaining(Label label, int total)
+    {
+        Span<char> text = stackalloc char[RemainingLength];
+        for (int playing = 0; playing <= total; playing++) label.Foresee(Remaining(text, playing, total));
     }
 
     /// <summary>In whole points with group separators, as 31,250.</summary>
@@ -93,17 +116,21 @@ public static class BattleRows
     /// <summary>"Remaining: " and the players still playing out of all of them, the numbers in bold.</summary>
     public static void ShowRemaining(Label label, int playing, int total)
     {
-        const string Start = "Remaining: <b>", End = "</b>";
-        Span<char> text = stackalloc char[Start.Length + 24 + End.Length];
-        Start.CopyTo(text);
-        int at = Start.Length;
+        Span<char> text = stackalloc char[RemainingLength];
+        label.SetText(Remaining(text, playing, total));
+    }
+
+    private static ReadOnlySpan<char> Remaining(Span<char> text, int playing, int total)
+    {
+        RemainingStart.CopyTo(text);
+        int at = RemainingStart.Length;
         playing.TryFormat(text[at..], out int written, provider: CultureInfo.InvariantCulture);
         at += written;
         text[at++] = '/';
         total.TryFormat(text[at..], out written, provider: CultureInfo.InvariantCulture);
         at += written;
-        End.CopyTo(text[at..]);
-        label.SetText(text[..(at + End.Length)]);
+        RemainingEnd.CopyTo(text[at..]);
+        return text[..(at + RemainingEnd.Length)];
     }
 
     private static ReadOnlySpan<char> Limit(string name, Span<char> shown)

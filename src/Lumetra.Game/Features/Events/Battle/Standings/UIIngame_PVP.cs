@@ -33,6 +33,14 @@ public sealed partial class UIIngame_PVP : GUIBase
         playerDiedWithSFX.Clear();
         remainingPlayer.SetText("");
         foreach (var item in listPlayerItem) item.Node.Active = false;
+
+        // The players are known before the song starts: whoever comes into a row later is drawn now, not mid-song.
+        if (listPlayerData is { } players)
+        {
+            foreach (var item in listPlayerItem) BattleRows.ForeseeRow(item.rankText, item.nameText, players);
+            BattleRows.ForeseeRemaining(remainingPlayer, players.Count);
+        }
+
         return base.Show(parameter);
     }
 

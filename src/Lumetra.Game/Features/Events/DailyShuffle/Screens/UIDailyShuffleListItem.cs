@@ -175,7 +175,7 @@ public sealed partial class UIDailyShuffleListItem : Component
             // The points fly into the bar from the slot of the song that earned them, where it stands now that the bar
             // has come in above the card.
             Layout.Rebuild(holder.Node);
-            if (curSongSlot is { } slot) bar.CoinStartPoint.Position = slot.pointsText.Node.Position;
+            if (curSongSlot is { } slot) bar.CoinStartPoint.Position = slot.Node.Position;
             holder.KillTweens();
             holder.Node.KillTweens();
             holder.Node.Box.Position = Vector2.Zero;

@@ -10,7 +10,8 @@ public sealed partial class UINewsController
         badge = NotifyIcon.Build(out built.newNotifyIcon);
         var list = new RecyclingList(UINewsViewNormal.Template) { Gap = Kit.Gap, Padding = (0, 12) };
         built.vScroller = list;
-        var empty = Kit.Quiet("No news today. Come back tomorrow.").Wrapped(2).Hidden().As(out built.emptyText);
+        var empty = Kit.Column(16, Kit.Emblem("mail", Palette.Cyan), Kit.Quiet("No news today. Come back tomorrow.").Wrapped(2))
+            .MiddleBand(sideMargin: Kit.Margin).Hidden().As(out built.emptyText);
         return Kit.Group(Kit.Scroll(list).Fill(), empty).Fill().As(out built.newContentRoot).With(built);
     }
 }

@@ -4,6 +4,9 @@ public sealed partial class ShopItemController
 {
     private const float MarkSize = 26;
 
+    /// <summary>How much of a banner's width, from the left, its name may take.</summary>
+    private const float BannerTitleShare = 0.68f;
+
     /// <summary>A cell for items of that kind, as wide as its list makes it.</summary>
     public static Node Build(out ShopItemController cell, SkinType kind)
     {
@@ -26,11 +29,19 @@ public sealed partial class ShopItemController
             .With(new PressFeedback()).With(cell);
     }
 
+    /// <summary>A banner's name keeps to the left of its picture's art, which stands at the right, over two lines if need be.</summary>
+    private static Node BannerTitle()
+    {
+        var title = Kit.Heading().AlignLeft().Wrapped(2).Fill(left: Kit.Margin);
+        title.Box.AnchorMax = new Vector2(BannerTitleShare, 1);
+        return title;
+    }
+
     private Node WithPicture(Node cell, SkinType kind) => kind switch
     {
         SkinType.Banner => cell.Tall(116).With(
             BannerPicture.Build(out png),
-            Kit.Heading().AlignLeft().Fill(left: Kit.Margin).As(out title),
+            BannerTitle().As(out title),
             Mirra2.TourPassEliteBannerOverlay.Build<Mirra2.TourPassEliteBannerOverlay>(out tourPassEliteBannerOverlay)),
         SkinType.Emote => cell.Tall(182).With(
             EmoteItemView.Build(out emoteItemView, 140).Pin(Anchor.Top, y: 6),
