@@ -287,19 +287,7 @@ public sealed class BattleJourneys
         }
     }
 
-    /// <summary>
-    /// The server's rooms keep the wall clock, which a game under test runs far ahead of: so the game's clock is held
-    /// to about the wall's while it waits for them.
-    /// </summary>
-    private static void Paced(Driver game, Func<bool> condition, string what) => game.WaitUntil(
-        () =>
-        {
-            if (condition()) return true;
-            Thread.Sleep(TimeSpan.FromSeconds(HeadlessRun.FrameTime));
-            return false;
-        },
-        Patience,
-        what);
+    private static void Paced(Driver game, Func<bool> condition, string what) => game.WaitOnServer(condition, Patience, what);
 
     /// <summary>From home to the events tab's battle card, and its search. Returns the day's entries.</summary>
     private static MinorData Search(Driver game, string name, Action? atTheCard = null)

@@ -61,6 +61,21 @@ public sealed partial class Driver : IDisposable
         }
     }
 
+    /// <summary>
+    /// Until the condition holds, for what waits on the server's rooms: they keep the wall clock, which a game under
+    /// test runs far ahead of, so the game's clock is held to about the wall's meanwhile.
+    /// </summary>
+    public void WaitOnServer(Func<bool> condition, double timeout = 30, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        WaitUntil(
+            () =>
+            {
+                if (condition()) return true;
+                Thread.Sleep(TimeSpan.FromSeconds(HeadlessRun.FrameTime));
+                return false;
+            },
+            timeout,
+            what);
+
     /// <summary>Until the screen has finished opening.</summary>
     public void WaitFor(string guiName, double timeout = 30) => WaitUntil(() => Shows(guiName), timeout, $"{guiName} to show");
 

@@ -39,19 +39,19 @@ public sealed class BattleRoomsTests
             try
             {
                 manager.JoinOrCreateLobby();
-                game.WaitUntil(() => waiting.Count > 0, Patience, what: "the lobby to count the game in");
+                game.WaitOnServer(() => waiting.Count > 0, Patience, what: "the lobby to count the game in");
                 Assert.Equal((1, 2), (waiting[0].playersNumber, waiting[0].totalPlayers));
 
                 var made = game.Post("createUser", new { name = "Echo", countryCode = "US" });
                 string other = (string)made["_id"]!, token = (string)made["token"]!;
                 var otherClient = new RoomClient(game.Server.Address, () => token);
                 Done(game, otherClient.JoinOrCreate<LobbyState>("lobby_room", new { userName = "Echo" }));
-                game.WaitUntil(() => battleId is not null, Patience, what: "the lobby to find the match");
+                game.WaitOnServer(() => battleId is not null, Patience, what: "the lobby to find the match");
 
                 manager.LeaveLobby();
                 manager.JoinOrCreateBattle(battleId!);
                 var otherBattle = Done(game, otherClient.JoinById<BattleState>(battleId!, new { userName = "Echo" }));
-                game.WaitUntil(() => states.Contains("Waiting"), Patience, what: "the battle to name its song");
+                game.WaitOnServer(() => states.Contains("Waiting"), Patience, what: "the battle to name its song");
                 var state = battles.curBattleState!;
                 Assert.Contains("\"ID\":", state.songData);
                 Assert.Equal(new[] { me, other }.Order(StringComparer.Ordinal), state.players!.Select(player => player.userID).Order(StringComparer.Ordinal));
@@ -59,19 +59,19 @@ public sealed class BattleRoomsTests
                 Assert.True(PvPBattleGameManager.isPlayingPvPBattle);
                 Assert.Equal(GSystem.instance.SessionSongData?.ID, JObject.Parse(state.songData)["ID"]!.Value<long>());
                 Done(game, otherBattle.Send("ready", null));
-                game.WaitUntil(() => states.Contains("Playing"), Patience, what: "the battle to start");
+                game.WaitOnServer(() => states.Contains("Playing"), Patience, what: "the battle to start");
                 Assert.Equal(tickets - 1, GSystem.instance.userData.minorData.remainingTicketPVP);
                 PvPBattleGameManager.UpdateUserScore(12345);
-                game.WaitUntil(() => otherBattle.State.players?.FirstOrDefault(player => player.userID == me)?.score > 0, Patience, what: "the other to see the game's score");
+                game.WaitOnServer(() => otherBattle.State.players?.FirstOrDefault(player => player.userID == me)?.score > 0, Patience, what: "the other to see the game's score");
 
                 PvPBattleGameManager.EndGame();
-                game.WaitUntil(() => states.Contains("Result"), Patience, what: "the battle to end");
+                game.WaitOnServer(() => states.Contains("Result"), Patience, what: "the battle to end");
                 Assert.Equal(me, state.winnerId);
                 Assert.Equal(PVPMODE.Player.PlayerState.EndGame, state.players!.Single(player => player.userID == me).playerStateEnum);
 
                 int calledBack = 0;
                 var leaving = manager.LeaveAllRooms(() => calledBack++);
-                game.WaitUntil(() => leaving.IsCompleted, Patience, what: "the rooms to be left");
+                game.WaitOnServer(() => leaving.IsCompleted, Patience, what: "the rooms to be left");
                 Assert.Equal(2, calledBack);
                 Assert.Null(PvPBattleGameManager.instance!.curBattleState);
                 otherClient.DisposeAsync().AsTask().Forget();
@@ -101,20 +101,20 @@ public sealed class BattleRoomsTests
 
             lobby.FindMatch();
             lobby.StopFindMatch();
-            game.WaitUntil(() => !manager.Lobby.IsJoining && manager.LobbyRoom is null, Patience, what: "the search to be closed");
+            game.WaitOnServer(() => !manager.Lobby.IsJoining && manager.LobbyRoom is null, Patience, what: "the search to be closed");
             var alone = Done(game, other.JoinOrCreate<LobbyState>("lobby_room"));
             var counts = new List<int>();
             alone.OnMessage<LobbyRoomController.WaitingForOtherPlayersMessage>("onWaitingForOtherPlayer", waiting => counts.Add(waiting!.playersNumber));
-            game.WaitUntil(() => counts.Count > 0, Patience, what: "the other to be counted");
+            game.WaitOnServer(() => counts.Count > 0, Patience, what: "the other to be counted");
             Assert.Equal([1], counts);
             Assert.Null(manager.LobbyRoom);
 
             lobby.FindMatch();
-            game.WaitUntil(() => manager.BattleRoom is not null, Patience, what: "the search to reach the battle");
+            game.WaitOnServer(() => manager.BattleRoom is not null, Patience, what: "the search to reach the battle");
             Assert.Equal((2, 2), (lobby.playerReadyCount, lobby.totalPlayers));
             Assert.Null(manager.LobbyRoom);
             LobbyController.LeaveAllRoom();
-            game.WaitUntil(() => manager.BattleRoom is null, Patience, what: "the battle to be left");
+            game.WaitOnServer(() => manager.BattleRoom is null, Patience, what: "the battle to be left");
             other.DisposeAsync().AsTask().Forget();
         });
     }
@@ -143,18 +143,18 @@ public sealed class BattleRoomsTests
             LobbyRoomController.onMatchFound += Found;
             try
             {
-                game.WaitUntil(() => lobby.totalPlayers > 0, Patience, what: "the lobby to count the game in");
+                game.WaitOnServer(() => lobby.totalPlayers > 0, Patience, what: "the lobby to count the game in");
                 Done(game, other.JoinOrCreate<LobbyState>("lobby_room", new { userName = "Echo" }));
-                game.WaitUntil(() => battleId is not null, Patience, what: "the lobby to find the match");
+                game.WaitOnServer(() => battleId is not null, Patience, what: "the lobby to find the match");
                 if (whileJoining)
                 {
-                    game.WaitUntil(() => manager.Battle.IsJoining, Patience, what: "the battle join to start");
+                    game.WaitOnServer(() => manager.Battle.IsJoining, Patience, what: "the battle join to start");
                     lobby.StopFindMatch();
                 }
 
                 var otherBattle = Done(game, other.JoinById<BattleState>(battleId!, new { userName = "Echo" }));
-                game.WaitUntil(() => otherBattle.State.gameState == "Waiting", Patience, what: "the battle to name its song");
-                game.WaitUntil(() => !manager.Battle.IsJoining, Patience, what: "the join to end");
+                game.WaitOnServer(() => otherBattle.State.gameState == "Waiting", Patience, what: "the battle to name its song");
+                game.WaitOnServer(() => !manager.Battle.IsJoining, Patience, what: "the join to end");
                 game.Wait(1);
 
                 Assert.Null(manager.BattleRoom);
@@ -186,16 +186,16 @@ public sealed class BattleRoomsTests
             game.WaitFor(GUIName.GUI_UIDialogPopup, Patience);
             Assert.True(game.Sees(LobbyRoomController.CannotQueue));
             Assert.False(game.Shows(GUIName.GUI_UIFindMatch));
-            game.WaitUntil(() => manager.LobbyRoom is null && manager.BattleRoom is null, Patience, what: "the closed lobby to be let go");
+            game.WaitOnServer(() => manager.LobbyRoom is null && manager.BattleRoom is null, Patience, what: "the closed lobby to be let go");
             Assert.Equal((2, true), (entries.remainingTicketPVP, entries.availableADsTicketPVP));
             game.Tap("OK");
             game.WaitUntilGone(GUIName.GUI_UIDialogPopup);
 
             lobby.FindMatch();
-            game.WaitUntil(() => manager.BattleRoom is not null, Patience, what: "the next search to reach a battle");
+            game.WaitOnServer(() => manager.BattleRoom is not null, Patience, what: "the next search to reach a battle");
             Assert.False(game.Shows(GUIName.GUI_UIDialogPopup));
             LobbyController.LeaveAllRoom();
-            game.WaitUntil(() => manager.BattleRoom is null, Patience, what: "the battle to be left");
+            game.WaitOnServer(() => manager.BattleRoom is null, Patience, what: "the battle to be left");
         });
     }
 
@@ -209,7 +209,7 @@ public sealed class BattleRoomsTests
 
     private static T Done<T>(Driver game, Task<T> task)
     {
-        game.WaitUntil(() => task.IsCompleted, Patience, what: "the other player's call");
+        game.WaitOnServer(() => task.IsCompleted, Patience, what: "the other player's call");
         return task.GetAwaiter().GetResult();
     }
 
@@ -223,7 +223,7 @@ public sealed class BattleRoomsTests
         return (LobbyController.Instance, BattleServerManager.Instance, entries);
     }
 
-    private static void Done(Driver game, Task task) => game.WaitUntil(() => task.IsCompleted, Patience, what: "the other player's call");
+    private static void Done(Driver game, Task task) => game.WaitOnServer(() => task.IsCompleted, Patience, what: "the other player's call");
 
     /// <summary>No song for the first battle, which so cannot be made; a short one for every battle after it.</summary>
     private sealed class NoSongAtFirst : IBattleSongs
