@@ -109,6 +109,20 @@ internal static class HubTours
         game.Snap("UIHeadToHead-brag-failed", 0.3);
     }
 
+    /// <summary>A revenge from the feed, on the road before the start: the friend's card with the score to beat.</summary>
+    [Tour(nameof(Profiles.MidGame))]
+    private static void Challenger(Driver game)
+    {
+        game.SettleAtHome();
+        game.Register("Nova");
+        var song = GSystem.instance.sessionSongData!;
+        var friend = game.Befriend(song.ID, ("PixelOwl", 987_654))[0];
+        game.TakeRevenge(friend, song.ID, 987_654);
+        game.WaitForSongStart();
+        game.WaitUntil(() => Songs.Session.uIChallenger is { Node.IsActiveInScene: true }, what: "the challenger card");
+        game.Snap("UIChallenger", 0.5);
+    }
+
     /// <summary>Another player asks the player to be friends.</summary>
     private static void Ask(Driver game, string name)
     {

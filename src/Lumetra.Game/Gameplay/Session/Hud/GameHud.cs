@@ -17,7 +17,8 @@ public static class GameHud
             .With(scoreWidgets).Named("Readouts").Fill();
         var keys = KeyHints.Build(input);
         handler.activeUI = [readouts, keys];
-        var challenger = Zarvo.UIChallenger.Build(out var card).Pin(Anchor.TopLeft, Kit.Margin, 70).Hidden();
+        // Under the song's cover, clear of the score, and above the start prompt.
+        var challenger = Zarvo.UIChallenger.Build(out var card).Pin(Anchor.Top, 0, 266).Hidden();
         var friendsScores = Zarvo.UIFriendsScoreInGame.Build(out var scores).Pin(Anchor.TopLeft, Kit.Margin, 70).Hidden();
         (manager.uIChallenger, manager.uIFriendsScoreInGame) = (card, scores);
 
