@@ -33,6 +33,17 @@ public static class SocialSteps
         game.WaitUntil(() => Player.curResUserData is not null, what: "the player's record from the game server");
     }
 
+    /// <summary>A friend brags to the player, who opens the hub's activity feed and presses the brag's Revenge.</summary>
+    internal static void TakeRevenge(this Driver game, (string Id, string Token) friend, long songId, int score)
+    {
+        game.Post("bragFriend", new { userID = friend.Id, songID = songId, score, friendID = Player.UserID, bragType = "EM_2" }, friend.Token);
+        game.Tap("Hub");
+        var hub = game.WaitFor<UIHub>(GUIName.GUI_UIHub);
+        game.WaitUntil(() => !hub.IsLoading, what: "the hub's load");
+        game.Tap("Activity");
+        game.Tap("Revenge");
+    }
+
     /// <summary>
     /// Makes players on the server, each with a best score on the song, who ask the player to be friends; the player
     /// accepts, and the friends are loaded. Returns their ids and tokens, in the order given.

@@ -6,7 +6,13 @@ namespace Zarvo;
 public partial class GameManager
 {
     private const string DefaultTheme = "scifi_v";
-    private const float WidgetDelay = 2.5f, WarmupTime = 1;
+    private const float WarmupTime = 1;
+
+    /// <summary>
+    /// The card over the road comes up while the loading screen is still fading: the start takes it away again, and a
+    /// player may start as soon as the road shows.
+    /// </summary>
+    private const float WidgetDelay = 0.5f;
 
     public override void InitPool(string themeName)
     {

@@ -206,12 +206,7 @@ public sealed class HubScreenTests
             game.Register("Nova");
             var before = GSystem.instance.sessionSongData;
             var friend = game.Befriend(987_654, ("PixelOwl", 5000))[0];
-            game.Post("bragFriend", new { userID = friend.Id, songID = 987_654, score = 5000, friendID = Player.UserID, bragType = "EM_2" }, friend.Token);
-            game.Tap("Hub");
-            var hub = game.WaitFor<UIHub>(GUIName.GUI_UIHub);
-            game.WaitUntil(() => !hub.IsLoading, what: "the hub's load");
-            game.Tap("Activity");
-            game.Tap("Revenge");
+            game.TakeRevenge(friend, 987_654, 5000);
             game.WaitForText("THIS SONG IS NOT");
 
             Assert.Same(before, GSystem.instance.sessionSongData);

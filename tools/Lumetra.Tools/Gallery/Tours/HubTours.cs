@@ -109,6 +109,41 @@ internal static class HubTours
         game.Snap("UIHeadToHead-brag-failed", 0.3);
     }
 
+    /// <summary>A revenge from the feed, on the road before the start: the friend's card with the score to beat.</summary>
+    [Tour(nameof(Profiles.MidGame))]
+    private static void Challenger(Driver game)
+    {
+        game.SettleAtHome();
+        game.Register("Nova");
+        var song = GSystem.instance.sessionSongData!;
+        var friend = game.Befriend(song.ID, ("PixelOwl", 987_654))[0];
+        game.TakeRevenge(friend, song.ID, 987_654);
+        game.WaitForSongStart();
+        game.WaitUntil(() => Songs.Session.uIChallenger is { Node.IsActiveInScene: true }, what: "the challenger card");
+        game.Snap("UIChallenger", 0.5);
+    }
+
+    /// <summary>An ordinary run on a song that friends have played: their best scores on the road before the start.</summary>
+    [Tour(nameof(Profiles.MidGame))]
+    private static void FriendsScoreInGame(Driver game)
+    {
+        game.SettleAtHome();
+        game.Register("Nova");
+        var song = GSystem.instance.sessionSongData!;
+        game.Befriend(song.ID, ("PixelOwl", 987_654), ("Moss", 12_000), ("Juniper", 4_500));
+        bool ranked = false;
+        FriendRanking.Fetch(song.ID, GSystem.instance.userData.GetScoreFromSong(song.ID), ranking =>
+        {
+            ranking?.Store();
+            ranked = true;
+        });
+        game.WaitUntil(() => ranked, what: "the friends' ranking of the song");
+        game.Tap("PLAY");
+        game.WaitForSongStart();
+        game.WaitUntil(() => Songs.Session.uIFriendsScoreInGame is { Node.IsActiveInScene: true }, what: "the friends' scores");
+        game.Snap("UIFriendsScoreInGame", 0.5);
+    }
+
     /// <summary>Another player asks the player to be friends.</summary>
     private static void Ask(Driver game, string name)
     {

@@ -17,8 +17,11 @@ public static class GameHud
             .With(scoreWidgets).Named("Readouts").Fill();
         var keys = KeyHints.Build(input);
         handler.activeUI = [readouts, keys];
-        var challenger = Zarvo.UIChallenger.Build(out var card).Pin(Anchor.TopLeft, Kit.Margin, 70).Hidden();
-        var friendsScores = Zarvo.UIFriendsScoreInGame.Build(out var scores).Pin(Anchor.TopLeft, Kit.Margin, 70).Hidden();
+        // Under the song's cover, clear of the score, and above the start prompt.
+        var challenger = Zarvo.UIChallenger.Build(out var card).Pin(Anchor.Top, 0, 266).Hidden();
+        // Three rows fit between the score and the start prompt only a little smaller than on the ranking popup.
+        var friendsScores = Zarvo.UIFriendsScoreInGame.Build(out var scores).Pin(Anchor.Top, 0, 140).Hidden();
+        friendsScores.LocalScale = new Vector3(0.85f, 0.85f, 1);
         (manager.uIChallenger, manager.uIFriendsScoreInGame) = (card, scores);
 
         var hud = Kit.Group(
