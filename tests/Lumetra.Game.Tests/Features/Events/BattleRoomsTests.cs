@@ -183,7 +183,7 @@ public sealed class BattleRoomsTests
 
             // Alone in the lobby, the game waits for the bots; the battle they would fill has no song to be played to.
             lobby.FindMatch();
-            game.WaitFor(GUIName.GUI_UIDialogPopup, Patience);
+            game.WaitOnServer(() => game.Shows(GUIName.GUI_UIDialogPopup), Patience, "the notice that no battle can be made");
             Assert.True(game.Sees(LobbyRoomController.CannotQueue));
             Assert.False(game.Shows(GUIName.GUI_UIFindMatch));
             game.WaitOnServer(() => manager.LobbyRoom is null && manager.BattleRoom is null, Patience, what: "the closed lobby to be let go");

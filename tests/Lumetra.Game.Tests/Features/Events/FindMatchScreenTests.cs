@@ -139,7 +139,7 @@ public sealed class FindMatchScreenTests
             game.Register("Nova");
             LobbyController.Instance.FindMatch();
             game.WaitFor(GUIName.GUI_UIFindMatch);
-            game.WaitUntil(() => game.Sees("01/20"), Patience, "the lobby to count the game in");
+            game.WaitOnServer(() => game.Sees("01/20"), Patience, "the lobby to count the game in");
             Assert.True(game.Sees(UIFindMatch.FindingMatchText));
 
             game.Tap("CANCEL");
