@@ -25,8 +25,8 @@ public sealed class BattleRoomTests
         Assert.Null(anaLobby.Error);
         Assert.Equal("""{"playersNumber":1,"totalPlayers":2}""", ana.Next(IsMessage(BattleWire.WaitingForOtherPlayer)).Body.GetRawText());
         Assert.Null((await bo.JoinOrCreate(BattleWire.LobbyRoomName, new { userName = "Bo" })).Error);
-        string battleId = ana.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString()!;
-        Assert.Equal(battleId, bo.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString());
+        string battleId = MatchFound(ana);
+        Assert.Equal(battleId, MatchFound(bo));
         await ana.Leave(anaLobby.RoomId!, consented: true);
 
         Assert.Null((await ana.JoinById(battleId, new { userID = "bo", userName = "Ana" })).Error);
@@ -58,7 +58,7 @@ public sealed class BattleRoomTests
         var lobby = await ana.JoinOrCreate(BattleWire.LobbyRoomName, new { userName = "Ana" });
         Assert.Equal(1, ana.Next(IsMessage(BattleWire.WaitingForOtherPlayer)).Body.GetProperty("playersNumber").GetInt32());
         Assert.Equal("""{"playersNumber":5,"totalPlayers":5}""", ana.Next(IsMessage(BattleWire.WaitingForOtherPlayer)).Body.GetRawText());
-        string battleId = ana.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString()!;
+        string battleId = MatchFound(ana);
         await ana.Leave(lobby.RoomId!, consented: true);
         Assert.Null((await ana.JoinById(battleId, new { userName = "Ana" })).Error);
 
@@ -89,7 +89,7 @@ public sealed class BattleRoomTests
         await ana.JoinOrCreate(BattleWire.LobbyRoomName);
         Assert.NotNull((await ana.JoinOrCreate(BattleWire.LobbyRoomName)).Error);
         await bo.JoinOrCreate(BattleWire.LobbyRoomName);
-        string battleId = ana.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString()!;
+        string battleId = MatchFound(ana);
 
         Assert.NotNull((await cy.JoinById(battleId, new { userID = "ana" })).Error);
         Assert.NotNull((await cy.JoinOrCreate(BattleWire.BattleRoomName)).Error);
@@ -103,12 +103,7 @@ public sealed class BattleRoomTests
         using var server = Server(seats: 3, fillAfter: TimeSpan.FromMilliseconds(200));
         await using var ana = await RoomConnection.Open(server.Server.Address, await server.UserToken("ana"));
         await using var bo = await RoomConnection.Open(server.Server.Address, await server.UserToken("bo"));
-        await ana.JoinOrCreate(BattleWire.LobbyRoomName);
-        await bo.JoinOrCreate(BattleWire.LobbyRoomName);
-        string battleId = ana.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString()!;
-        await ana.JoinById(battleId);
-        await bo.JoinById(battleId);
-        StateWhere(ana, battleId, state => state.GameState == GameStates.Waiting);
+        string battleId = await SeatedInBattle(ana, bo);
         await ana.Send(battleId, BattleWire.Ready, new { });
         await bo.Send(battleId, BattleWire.Ready, new { });
         StateWhere(ana, battleId, state => state.GameState == GameStates.Playing);
@@ -128,7 +123,7 @@ public sealed class BattleRoomTests
         using var server = Server(seats: 3, fillAfter: TimeSpan.FromMilliseconds(200), joinWithin: TimeSpan.FromMilliseconds(300));
         await using var ana = await RoomConnection.Open(server.Server.Address, await server.UserToken("ana"));
         await ana.JoinOrCreate(BattleWire.LobbyRoomName);
-        string battleId = ana.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString()!;
+        string battleId = MatchFound(ana);
         Assert.NotNull(server.Server.Rooms.Find(battleId));
 
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(5);
@@ -183,8 +178,8 @@ public sealed class BattleRoomTests
         songs.Song = Song;
         var again = await ana.JoinOrCreate(BattleWire.LobbyRoomName);
         Assert.Null((await bo.JoinOrCreate(BattleWire.LobbyRoomName)).Error);
-        string battleId = ana.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString()!;
-        Assert.Equal(battleId, bo.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString());
+        string battleId = MatchFound(ana);
+        Assert.Equal(battleId, MatchFound(bo));
         Assert.NotNull(server.Server.Rooms.Find(again.RoomId!));
     }
 
@@ -194,12 +189,7 @@ public sealed class BattleRoomTests
         using var server = Server(seats: 2, readyWithin: TimeSpan.FromMilliseconds(400));
         await using var bo = await RoomConnection.Open(server.Server.Address, await server.UserToken("bo"));
         await using var ana = await RoomConnection.Open(server.Server.Address, await server.UserToken("ana"));
-        await bo.JoinOrCreate(BattleWire.LobbyRoomName);
-        await ana.JoinOrCreate(BattleWire.LobbyRoomName);
-        string battleId = ana.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString()!;
-        await bo.JoinById(battleId);
-        await ana.JoinById(battleId);
-        StateWhere(ana, battleId, state => state.GameState == GameStates.Waiting);
+        string battleId = await SeatedInBattle(bo, ana);
         await ana.Send(battleId, BattleWire.Ready, new { });
 
         // Bo's song is still loading when the wait is over; both have scored nothing, and Bo stands first.
@@ -241,6 +231,22 @@ public sealed class BattleRoomTests
         }
 
         throw new Xunit.Sdk.XunitException("The battle never came to that state.");
+    }
+
+    /// <summary>The battle a lobby has found for this player.</summary>
+    private static string MatchFound(RoomConnection player) =>
+        player.Next(IsMessage(BattleWire.MatchFound)).Body.GetProperty("roomId").GetString()!;
+
+    /// <summary>Two players search in that order, take the battle found for them and wait for it to name its song.</summary>
+    private static async Task<string> SeatedInBattle(RoomConnection first, RoomConnection second)
+    {
+        await first.JoinOrCreate(BattleWire.LobbyRoomName);
+        await second.JoinOrCreate(BattleWire.LobbyRoomName);
+        string battleId = MatchFound(first);
+        await first.JoinById(battleId);
+        await second.JoinById(battleId);
+        StateWhere(first, battleId, state => state.GameState == GameStates.Waiting);
+        return battleId;
     }
 
     private static Func<Heard, bool> IsMessage(string type) => heard => heard.Kind == "message" && heard.Type == type;
