@@ -151,7 +151,7 @@ public sealed class GameServer : IDisposable
         if (options.LogsToConsole) builder.Logging.AddSimpleConsole().AddFilter(IsWorthLogging);
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.Services.AddPlayerRateLimits(options.Rates);
-        builder.Services.AddSingleton(Databases).AddSingleton(options.Clock).AddSingleton<RoomRegistry>().AddHostedService<RoomTicker>();
+        builder.Services.AddSingleton(Databases).AddSingleton(options.Clock).AddSingleton<RoomRegistry>();
         var realtime = builder.Services.AddSignalR(hub => hub.MaximumReceiveMessageSize = Wire.Largest);
         if (options.Redis is { } redis)
         {

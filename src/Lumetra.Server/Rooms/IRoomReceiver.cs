@@ -5,7 +5,7 @@ namespace Lumetra.Server.Rooms;
 /// <summary>What the server calls on a connected game.</summary>
 public interface IRoomReceiver
 {
-    /// <summary>The room's whole state: on joining, and then whenever it changed, at most every 50 ms.</summary>
+    /// <summary>The room's whole state: on joining, and then soon after each change, a burst of changes together.</summary>
     Task RoomState(string roomId, JsonElement state);
 
     Task RoomMessage(string roomId, string type, JsonElement message);

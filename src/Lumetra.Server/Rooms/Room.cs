@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Microsoft.AspNetCore.SignalR;
 
@@ -5,7 +6,7 @@ namespace Lumetra.Server.Rooms;
 
 /// <summary>
 /// A realtime room on this server. Its callbacks run one at a time, so a room's code needs no locks of its own; what
-/// it keeps in <see cref="State"/> reaches its members whole on joining and again whenever it has changed.
+/// it keeps in <see cref="State"/> reaches its members whole on joining and again soon after each turn that changed it.
 /// </summary>
 public abstract class Room
 {
@@ -14,12 +15,20 @@ public abstract class Room
     private readonly List<string> owed = [];
     private RoomHost? host;
     private byte[] lastSent = [];
+    private long lastSentAt;
+    private ITimer? sendWaiting;
 
     public string RoomId { get; private set; } = "";
 
     public string Name { get; private set; } = "";
 
     public IReadOnlyList<RoomClient> Clients => clients;
+
+    /// <summary>
+    /// The shortest time between two sends of a room's changed state. The first change of a quiet room goes out at the
+    /// end of the turn that made it; changes that follow it closely wait for this, and go out together.
+    /// </summary>
+    public static readonly TimeSpan SendInterval = TimeSpan.FromMilliseconds(15);
 
     /// <summary>Serialised with its runtime type, in the web's camel case.</summary>
     public object State { get; protected set; } = new { };
@@ -99,7 +108,48 @@ public abstract class Room
     }
 
     /// <summary>Runs the work in the room's turn; an exception is logged, and the room goes on.</summary>
-    internal async Task Run(Func<Task> work)
+    internal Task Run(Func<Task> work) => Turn(work, sendsChanges: true);
+
+    /// <summary>Like <see cref="Run"/>, but a failure is the caller's.</summary>
+    internal async Task<T> RunOrThrow<T>(Func<Task<T>> work)
+    {
+        await gate.WaitAsync();
+        try
+        {
+            if (HasEnded) throw new RoomRefusal("The room has ended.");
+            try
+            {
+                return await work();
+            }
+            finally
+            {
+                await SendChangesSoon();
+            }
+        }
+        finally
+        {
+            gate.Release();
+        }
+    }
+
+    internal void Add(RoomClient client) => clients.Add(client);
+
+    internal bool Remove(RoomClient client) => clients.Remove(client);
+
+    internal void MarkEnded()
+    {
+        HasEnded = true;
+        sendWaiting?.Dispose();
+    }
+
+    /// <summary>Sends the state to a member who has just joined, now and once more with the next round of changes.</summary>
+    internal Task SendStateTo(RoomClient client)
+    {
+        owed.Add(client.ConnectionId);
+        return Host.Hub.Clients.Client(client.ConnectionId).RoomState(RoomId, Snapshot());
+    }
+
+    private async Task Turn(Func<Task> work, bool sendsChanges)
     {
         await gate.WaitAsync();
         try
@@ -112,51 +162,62 @@ public abstract class Room
         }
         finally
         {
+            if (sendsChanges) await SendChangesSoon();
             gate.Release();
         }
-    }
-
-    /// <summary>Like <see cref="Run"/>, but a failure is the caller's.</summary>
-    internal async Task<T> RunOrThrow<T>(Func<Task<T>> work)
-    {
-        await gate.WaitAsync();
-        try
-        {
-            return HasEnded ? throw new RoomRefusal("The room has ended.") : await work();
-        }
-        finally
-        {
-            gate.Release();
-        }
-    }
-
-    internal void Add(RoomClient client) => clients.Add(client);
-
-    internal bool Remove(RoomClient client) => clients.Remove(client);
-
-    internal void MarkEnded() => HasEnded = true;
-
-    /// <summary>Sends the state to a member who has just joined, now and once more with the next round of changes.</summary>
-    internal Task SendStateTo(RoomClient client)
-    {
-        owed.Add(client.ConnectionId);
-        return Host.Hub.Clients.Client(client.ConnectionId).RoomState(RoomId, Snapshot());
     }
 
     /// <summary>
-    /// Sends the state to every member when it differs from what they were last sent. Members who have just joined get it
-    /// again, since the copy sent as they joined may have reached them before they knew the room's id.
+    /// Called at the end of each turn, which may have changed the state: a room that has sent nothing for a while sends
+    /// its changes now; one that has just sent waits out the rest of <see cref="SendInterval"/>, so that a burst of
+    /// changes goes out as one state. Members who have just joined are sent it again a little later, since the copy sent
+    /// as they joined may have reached them before they knew the room's id.
     /// </summary>
-    internal Task SendStateChanges()
+    private async Task SendChangesSoon()
+    {
+        if (HasEnded || sendWaiting is not null) return;
+        try
+        {
+            var since = Stopwatch.GetElapsedTime(lastSentAt);
+            if (owed.Count == 0 && since >= SendInterval)
+            {
+                await SendStateChanges();
+                return;
+            }
+
+            // The wall's timer, not the room's clock: a clock held still by a test must not hold up what its members see.
+            var wait = owed.Count > 0 ? SendInterval : SendInterval - since;
+            sendWaiting = TimeProvider.System.CreateTimer(_ => _ = Turn(SendWaited, sendsChanges: false), null, wait, Timeout.InfiniteTimeSpan);
+        }
+        catch (Exception exception)
+        {
+            Host.Log(exception, this);
+        }
+    }
+
+    private Task SendWaited()
+    {
+        sendWaiting?.Dispose();
+        sendWaiting = null;
+        return SendStateChanges();
+    }
+
+    /// <summary>
+    /// Sends the state to every member when it differs from what they were last sent, serialised once for all of them,
+    /// and to those who are owed it.
+    /// </summary>
+    private Task SendStateChanges()
     {
         byte[] now = JsonSerializer.SerializeToUtf8Bytes(State, State.GetType(), RoomHost.Json);
         bool changed = !now.AsSpan().SequenceEqual(lastSent);
+        if (!changed && owed.Count == 0) return Task.CompletedTask;
         lastSent = now;
-        var state = changed || owed.Count > 0 ? JsonDocument.Parse(now).RootElement.Clone() : default;
+        lastSentAt = Stopwatch.GetTimestamp();
+        var state = JsonDocument.Parse(now).RootElement.Clone();
         var owedNow = owed.ToArray();
         owed.Clear();
         if (changed) return Host.Hub.Clients.Group(Group).RoomState(RoomId, state);
-        return owedNow.Length > 0 ? Host.Hub.Clients.Clients(owedNow).RoomState(RoomId, state) : Task.CompletedTask;
+        return Host.Hub.Clients.Clients(owedNow).RoomState(RoomId, state);
     }
 
     private JsonElement Snapshot() => JsonSerializer.SerializeToElement(State, State.GetType(), RoomHost.Json);

@@ -17,6 +17,9 @@ public sealed class RoomRegistry
     private readonly ConcurrentDictionary<string, Lazy<Task<Room>>> singles = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Connection> connections = new(StringComparer.Ordinal);
 
+    /// <summary>How many times a search makes a room that others fill before it gets in, before it gives up.</summary>
+    private const int LongestSearch = 5;
+
     /// <summary>For each kind, held while a room of it is made by a join.</summary>
     private readonly ConcurrentDictionary<string, SemaphoreSlim> making = new(StringComparer.Ordinal);
 
@@ -52,26 +55,37 @@ public sealed class RoomRegistry
     /// <summary>
     /// Joins an open room of the kind, or makes one. Two who find none at the same moment would each make their own, and
     /// a lobby would split the players who came together: so the making is one at a time for each kind, and whoever
-    /// waited for it looks again first, and joins the room just made.
+    /// waited for it looks again first, and joins the room just made. The gate opens as soon as the new room is listed,
+    /// before its maker has joined it; should others fill or lock it first, the maker looks again.
     /// </summary>
     internal async Task<JoinAnswer> JoinOrCreate(string connectionId, string userId, string name, JsonElement options)
     {
         try
         {
-            if (await JoinOpen(connectionId, userId, name, options) is { } joined) return joined;
-            if (!kinds.ContainsKey(name)) throw new RoomRefusal($"There is no room called {name}.");
-            var gate = making.GetOrAdd(name, _ => new SemaphoreSlim(1, 1));
-            await gate.WaitAsync();
-            try
+            for (int tries = 0; tries < LongestSearch; tries++)
             {
-                return await JoinOpen(connectionId, userId, name, options)
-                    ?? await TryJoin(await Create(name, options), connectionId, userId, options, byName: false)
-                    ?? JoinAnswer.Refused($"The room {name} could not be joined.");
+                if (await JoinOpen(connectionId, userId, name, options) is { } joined) return joined;
+                if (!kinds.ContainsKey(name)) throw new RoomRefusal($"There is no room called {name}.");
+                var gate = making.GetOrAdd(name, _ => new SemaphoreSlim(1, 1));
+                Room made;
+                bool lockedWhenMade;
+                await gate.WaitAsync();
+                try
+                {
+                    if (await JoinOpen(connectionId, userId, name, options) is { } found) return found;
+                    made = await Create(name, options);
+                    lockedWhenMade = made.IsLocked;
+                }
+                finally
+                {
+                    gate.Release();
+                }
+
+                // A room locked from the start is still its maker's to join; one locked since has moved on without them.
+                if (await TryJoin(made, connectionId, userId, options, byName: !lockedWhenMade) is { } answer) return answer;
             }
-            finally
-            {
-                gate.Release();
-            }
+
+            return JoinAnswer.Refused($"The room {name} could not be joined.");
         }
         catch (RoomRefusal refusal)
         {
@@ -153,9 +167,6 @@ public sealed class RoomRegistry
 
         await room.OnEnd();
     }
-
-    /// <summary>One round of state changes, every room in its own turn: a room that is busy holds up none of the others.</summary>
-    internal Task SendStateChanges() => Task.WhenAll(rooms.Values.Select(room => room.Run(room.SendStateChanges)));
 
     private async Task<Room> Make(string name, string roomId, Kind kind, JsonElement options)
     {

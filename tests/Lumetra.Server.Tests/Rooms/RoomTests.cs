@@ -44,6 +44,34 @@ public sealed class RoomTests
     }
 
     [Fact]
+    public async Task A_quiet_rooms_change_goes_out_with_its_turn_and_the_changes_that_follow_close_behind_still_arrive()
+    {
+        using var server = Serving(out _);
+        await using var ana = await Open(server, "ana");
+        await using var bo = await Open(server, "bo");
+        string room = (await ana.JoinOrCreate(PairRoom.KindName)).RoomId!;
+        await bo.JoinById(room);
+
+        // Long enough for the copies owed to the newcomers to have gone, so that the room is quiet again.
+        await Task.Delay(300);
+        while (ana.Heard.TryTake(out _))
+        {
+        }
+
+        await bo.Send(room, "add", 5);
+        await bo.Send(room, "add", 1);
+        await bo.Send(room, "add", 1);
+        var order = new List<string>();
+        while (order.LastOrDefault() != "state 7")
+        {
+            var heard = ana.Next(heard => IsState(heard) || heard.Type == "added");
+            order.Add(IsState(heard) ? $"state {heard.Body.GetProperty("count").GetInt32()}" : $"added {heard.Body.GetInt32()}");
+        }
+
+        Assert.Equal(["added 5", "state 5", "added 6"], order.Take(3));
+    }
+
+    [Fact]
     public async Task Leaving_with_consent_losing_the_connection_and_the_rooms_own_end_are_told_apart()
     {
         using var server = Serving(out var log);

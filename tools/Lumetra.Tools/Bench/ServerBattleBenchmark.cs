@@ -12,7 +12,8 @@ namespace Lumetra.Tools;
 /// <summary>
 /// Fifty battles of twenty seats at once on one server: in each, two scripted games report a score five times a second
 /// and eighteen bots play a long song. Measured: the state updates that reach the games each second, and how long a
-/// score takes to reach every game of its battle.
+/// score takes to reach every game of its battle, and the processor time the process spent each second meanwhile, the
+/// server's and its hundred games' together.
 /// </summary>
 internal static class ServerBattleBenchmark
 {
@@ -80,6 +81,7 @@ internal static class ServerBattleBenchmark
             await Task.Delay(TimeSpan.FromSeconds(1));
 
             Interlocked.Exchange(ref states, 0);
+            var cpu = Process.GetCurrentProcess().TotalProcessorTime;
             var clock = Stopwatch.StartNew();
             for (int round = 1; clock.Elapsed < Played; round++)
             {
@@ -94,12 +96,14 @@ internal static class ServerBattleBenchmark
             }
 
             double seconds = clock.Elapsed.TotalSeconds;
+            double busy = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
             double[] sorted = [.. latencies.Order()];
             return
             [
                 new("battle_state_updates_per_s", Interlocked.Read(ref states) / seconds, "/s"),
                 new("battle_update_p50_ms", ServerBenchmark.Percentile(sorted, 0.50), "ms"),
                 new("battle_update_p99_ms", ServerBenchmark.Percentile(sorted, 0.99), "ms"),
+                new("battle_cpu_ms_per_s", busy / seconds, "ms/s"),
             ];
         }
         finally
