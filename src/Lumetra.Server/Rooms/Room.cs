@@ -25,10 +25,13 @@ public abstract class Room
     public IReadOnlyList<RoomClient> Clients => clients;
 
     /// <summary>
-    /// The shortest time between two sends of a room's changed state. The first change of a quiet room goes out at the
-    /// end of the turn that made it; changes that follow it closely wait for this, and go out together.
+    /// How long the first change of a quiet room waits before it is sent, so that the changes made together with it (the
+    /// scores of several players, say) go out as one state.
     /// </summary>
-    public static readonly TimeSpan SendInterval = TimeSpan.FromMilliseconds(15);
+    public static readonly TimeSpan GatherFor = TimeSpan.FromMilliseconds(2);
+
+    /// <summary>The shortest time between two sends of a room's changed state: changes that come sooner wait for it, together.</summary>
+    public static readonly TimeSpan SendInterval = TimeSpan.FromMilliseconds(10);
 
     /// <summary>Serialised with its runtime type, in the web's camel case.</summary>
     public object State { get; protected set; } = new { };
@@ -123,7 +126,7 @@ public abstract class Room
             }
             finally
             {
-                await SendChangesSoon();
+                SendChangesSoon();
             }
         }
         finally
@@ -162,37 +165,25 @@ public abstract class Room
         }
         finally
         {
-            if (sendsChanges) await SendChangesSoon();
+            if (sendsChanges) SendChangesSoon();
             gate.Release();
         }
     }
 
     /// <summary>
-    /// Called at the end of each turn, which may have changed the state: a room that has sent nothing for a while sends
-    /// its changes now; one that has just sent waits out the rest of <see cref="SendInterval"/>, so that a burst of
-    /// changes goes out as one state. Members who have just joined are sent it again a little later, since the copy sent
-    /// as they joined may have reached them before they knew the room's id.
+    /// Called at the end of each turn, which may have changed the state: its changes go out after <see cref="GatherFor"/>,
+    /// or, when the room has sent a state less than <see cref="SendInterval"/> ago, once that has passed, so that a burst
+    /// of changes goes out as one state. Members who have just joined are sent it again a little later, since the copy
+    /// sent as they joined may have reached them before they knew the room's id.
     /// </summary>
-    private async Task SendChangesSoon()
+    private void SendChangesSoon()
     {
         if (HasEnded || sendWaiting is not null) return;
-        try
-        {
-            var since = Stopwatch.GetElapsedTime(lastSentAt);
-            if (owed.Count == 0 && since >= SendInterval)
-            {
-                await SendStateChanges();
-                return;
-            }
+        var since = Stopwatch.GetElapsedTime(lastSentAt);
+        var wait = owed.Count > 0 ? SendInterval : since >= SendInterval ? GatherFor : SendInterval - since;
 
-            // The wall's timer, not the room's clock: a clock held still by a test must not hold up what its members see.
-            var wait = owed.Count > 0 ? SendInterval : SendInterval - since;
-            sendWaiting = TimeProvider.System.CreateTimer(_ => _ = Turn(SendWaited, sendsChanges: false), null, wait, Timeout.InfiniteTimeSpan);
-        }
-        catch (Exception exception)
-        {
-            Host.Log(exception, this);
-        }
+        // The wall's timer, not the room's clock: a clock held still by a test must not hold up what its members see.
+        sendWaiting = TimeProvider.System.CreateTimer(_ => _ = Turn(SendWaited, sendsChanges: false), null, wait, Timeout.InfiniteTimeSpan);
     }
 
     private Task SendWaited()
@@ -213,7 +204,8 @@ public abstract class Room
         if (!changed && owed.Count == 0) return Task.CompletedTask;
         lastSent = now;
         lastSentAt = Stopwatch.GetTimestamp();
-        var state = JsonDocument.Parse(now).RootElement.Clone();
+        using var document = JsonDocument.Parse(now);
+        var state = document.RootElement.Clone();
         var owedNow = owed.ToArray();
         owed.Clear();
         if (changed) return Host.Hub.Clients.Group(Group).RoomState(RoomId, state);

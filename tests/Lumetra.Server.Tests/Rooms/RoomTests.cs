@@ -44,7 +44,7 @@ public sealed class RoomTests
     }
 
     [Fact]
-    public async Task A_quiet_rooms_change_goes_out_with_its_turn_and_the_changes_that_follow_close_behind_still_arrive()
+    public async Task Changes_that_come_close_together_reach_the_members_in_order_down_to_the_last()
     {
         using var server = Serving(out _);
         await using var ana = await Open(server, "ana");
@@ -52,23 +52,12 @@ public sealed class RoomTests
         string room = (await ana.JoinOrCreate(PairRoom.KindName)).RoomId!;
         await bo.JoinById(room);
 
-        // Long enough for the copies owed to the newcomers to have gone, so that the room is quiet again.
-        await Task.Delay(300);
-        while (ana.Heard.TryTake(out _))
-        {
-        }
+        var adding = Enumerable.Range(0, 20).Select(_ => bo.Send(room, "add", 1)).ToList();
+        await Task.WhenAll(adding);
+        var counts = new List<int>();
+        while (counts.LastOrDefault() != 20) counts.Add(ana.Next(IsState).Body.GetProperty("count").GetInt32());
 
-        await bo.Send(room, "add", 5);
-        await bo.Send(room, "add", 1);
-        await bo.Send(room, "add", 1);
-        var order = new List<string>();
-        while (order.LastOrDefault() != "state 7")
-        {
-            var heard = ana.Next(heard => IsState(heard) || heard.Type == "added");
-            order.Add(IsState(heard) ? $"state {heard.Body.GetProperty("count").GetInt32()}" : $"added {heard.Body.GetInt32()}");
-        }
-
-        Assert.Equal(["added 5", "state 5", "added 6"], order.Take(3));
+        Assert.Equal(counts.Order(), counts);
     }
 
     [Fact]

@@ -142,20 +142,32 @@ internal static class ServerBenchmark
             }
 
             var sender = games[ConnectedGames];
-            var all = Stopwatch.StartNew();
-            for (int game = 0; game < ConnectedGames; game++)
+            async Task<TimeSpan> SendAll()
             {
-                Volatile.Write(ref sentAt[game], Stopwatch.GetTimestamp());
-                await sender.SendAsync("Send", GlobalRoom.RoomName, "friend_activity", JsonSerializer.SerializeToElement(new { from = "", to = $"u{game}" }));
+                var all = Stopwatch.StartNew();
+                for (int game = 0; game < ConnectedGames; game++)
+                {
+                    Volatile.Write(ref sentAt[game], Stopwatch.GetTimestamp());
+                    await sender.SendAsync("Send", GlobalRoom.RoomName, "friend_activity", JsonSerializer.SerializeToElement(new { from = "", to = $"u{game}" }));
+                }
+
+                return all.Elapsed;
             }
 
+            // A round first that is not counted, so that the figures are those of a server, and of games, whose code for
+            // notices has been compiled, rather than of the very first notice, which every other one waits behind.
+            await SendAll();
+            if (!arrived.Wait(TimeSpan.FromSeconds(60))) throw new TimeoutException("The notices of the first round did not all arrive.");
+            latencies.Clear();
+            arrived.Reset();
+            var sending = await SendAll();
             bool complete = arrived.Wait(TimeSpan.FromSeconds(60));
             double[] sorted = [.. latencies.Order()];
             return
             [
                 new("room_notice_p50_ms", Percentile(sorted, 0.50), "ms"),
                 new("room_notice_p99_ms", Percentile(sorted, 0.99), "ms"),
-                new("room_notices_all_ms", all.Elapsed.TotalMilliseconds, "ms"),
+                new("room_notices_all_ms", sending.TotalMilliseconds, "ms"),
                 new("room_notices_lost", complete ? 0 : arrived.CurrentCount, ""),
             ];
         }
