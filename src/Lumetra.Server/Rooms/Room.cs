@@ -113,13 +113,16 @@ public abstract class Room
     /// <summary>Runs the work in the room's turn; an exception is logged, and the room goes on.</summary>
     internal Task Run(Func<Task> work) => Turn(work, sendsChanges: true);
 
-    /// <summary>Like <see cref="Run"/>, but a failure is the caller's.</summary>
-    internal async Task<T> RunOrThrow<T>(Func<Task<T>> work)
+    /// <summary>
+    /// Like <see cref="Run"/>, but a failure is the caller's. A room that has ended refuses, unless the caller has an
+    /// answer of its own for that in <paramref name="whenEnded"/>.
+    /// </summary>
+    internal async Task<T> RunOrThrow<T>(Func<Task<T>> work, Func<T>? whenEnded = null)
     {
         await gate.WaitAsync();
         try
         {
-            if (HasEnded) throw new RoomRefusal("The room has ended.");
+            if (HasEnded) return whenEnded is null ? throw new RoomRefusal("The room has ended.") : whenEnded();
             try
             {
                 return await work();

@@ -82,7 +82,7 @@ public sealed class RoomRegistry
                 }
 
                 // A room locked from the start is still its maker's to join; one locked since has moved on without them.
-                if (await TryJoin(made, connectionId, userId, options, byName: !lockedWhenMade) is { } answer) return answer;
+                if (await TryJoin(made, connectionId, userId, options, byName: !lockedWhenMade, searching: true) is { } answer) return answer;
             }
 
             return JoinAnswer.Refused($"The room {name} could not be joined.");
@@ -186,17 +186,20 @@ public sealed class RoomRegistry
     {
         foreach (var room in Open(name))
         {
-            if (await TryJoin(room, connectionId, userId, options, byName: true) is { } joined) return joined;
+            if (await TryJoin(room, connectionId, userId, options, byName: true, searching: true) is { } joined) return joined;
         }
 
         return null;
     }
 
     private async Task<JoinAnswer> Join(Room room, string connectionId, string userId, JsonElement options) =>
-        await TryJoin(room, connectionId, userId, options, byName: false) ?? JoinAnswer.Refused("The room is full.");
+        await TryJoin(room, connectionId, userId, options, byName: false, searching: false) ?? JoinAnswer.Refused("The room is full.");
 
-    /// <summary>Null when the room has filled, been locked or ended since it was chosen by name.</summary>
-    private Task<JoinAnswer?> TryJoin(Room room, string connectionId, string userId, JsonElement options, bool byName) =>
+    /// <summary>
+    /// Null when the room is full, or has been locked since it was chosen by name; a room that has ended since a search
+    /// chose it is null too, so that the search looks again, while one asked for by id refuses.
+    /// </summary>
+    private Task<JoinAnswer?> TryJoin(Room room, string connectionId, string userId, JsonElement options, bool byName, bool searching) =>
         room.RunOrThrow<JoinAnswer?>(async () =>
         {
             if (room.Clients.Count >= room.MaxClients || (byName && room.IsLocked)) return null;
@@ -215,7 +218,8 @@ public sealed class RoomRegistry
             await host.Hub.Groups.AddToGroupAsync(connectionId, room.Group);
             await room.SendStateTo(client);
             return new JoinAnswer(room.RoomId, client.SessionId, null);
-        });
+        },
+        whenEnded: searching ? () => null : null);
 
     private static string NewId() => RandomIds.Hex(9);
 

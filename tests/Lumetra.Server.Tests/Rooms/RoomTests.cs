@@ -88,6 +88,28 @@ public sealed class RoomTests
     }
 
     [Fact]
+    public async Task A_search_that_chose_a_room_which_then_ends_looks_again_instead_of_failing()
+    {
+        var ending = new TaskCompletionSource();
+        using var server = Serving(out _, ending.Task);
+        await using var ana = await Open(server, "ana");
+        await using var bo = await Open(server, "bo");
+        string room = (await ana.JoinOrCreate(PairRoom.KindName)).RoomId!;
+
+        // The room's turn is taken by its ending, so bo's search, which found it open, waits for it.
+        var ended = ana.Send(room, "end_later", 0);
+        var search = bo.JoinOrCreate(PairRoom.KindName);
+        await Task.Delay(200);
+        ending.SetResult();
+        await ended;
+
+        var found = await search;
+        Assert.Null(found.Error);
+        Assert.NotEqual(room, found.RoomId);
+        Assert.Equal($"There is no room {room}.", (await bo.JoinById(room)).Error);
+    }
+
+    [Fact]
     public async Task Work_a_room_schedules_runs_in_its_turn_unless_it_is_called_off()
     {
         using var server = Serving(out _);
@@ -104,11 +126,12 @@ public sealed class RoomTests
 
     private static bool IsState(Heard heard) => heard.Kind == "state";
 
-    private static TestServer Serving(out ConcurrentQueue<string> log)
+    /// <param name="ending">What an "end_later" waits for, in the room's turn, before it ends the room.</param>
+    private static TestServer Serving(out ConcurrentQueue<string> log, Task? ending = null)
     {
         var server = new TestServer();
         var lines = new ConcurrentQueue<string>();
-        server.Server.Rooms.Register(PairRoom.KindName, () => new PairRoom(lines));
+        server.Server.Rooms.Register(PairRoom.KindName, () => new PairRoom(lines, ending ?? Task.CompletedTask));
         log = lines;
         return server;
     }
@@ -128,11 +151,13 @@ public sealed class RoomTests
         public const string KindName = "pair_room";
 
         private readonly ConcurrentQueue<string> log;
+        private readonly Task ending;
         private readonly Tally tally = new();
 
-        public PairRoom(ConcurrentQueue<string> log)
+        public PairRoom(ConcurrentQueue<string> log, Task ending)
         {
             this.log = log;
+            this.ending = ending;
             MaxClients = 2;
             State = tally;
         }
@@ -144,16 +169,22 @@ public sealed class RoomTests
             return Task.CompletedTask;
         }
 
-        public override Task OnMessage(RoomClient client, string type, JsonElement message)
+        public override async Task OnMessage(RoomClient client, string type, JsonElement message)
         {
             log.Enqueue($"{type} {client.UserId}");
-            if (type == "end") return Disconnect(RoomCodes.RoomsOwn + 1);
+            if (type == "end_later") await ending;
+            if (type is "end" or "end_later")
+            {
+                await Disconnect(RoomCodes.RoomsOwn + 1);
+                return;
+            }
+
             if (type == "later") Schedule(TimeSpan.FromMilliseconds(50), () => Broadcast("late", "later"));
             if (type == "called_off") Schedule(TimeSpan.FromMilliseconds(50), () => Broadcast("late", "called off")).Dispose();
-            if (type is "later" or "called_off") return Task.CompletedTask;
+            if (type is "later" or "called_off") return;
             tally.Count += message.GetInt32();
             tally.Last = client.UserId;
-            return Broadcast("added", tally.Count);
+            await Broadcast("added", tally.Count);
         }
 
         public override Task OnLeave(RoomClient client, bool consented)
