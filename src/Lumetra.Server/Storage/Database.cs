@@ -52,6 +52,7 @@ public sealed class Database : IDisposable
             }.ToString();
         }
 
+        if (!isPostgres) SqliteTuning.Apply();
         var database = new Database(connection, isPostgres);
         try
         {
