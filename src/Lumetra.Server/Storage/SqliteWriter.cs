@@ -24,6 +24,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
     private readonly Channel<IJob> jobs = Channel.CreateUnbounded<IJob>(new UnboundedChannelOptions { SingleReader = true, AllowSynchronousContinuations = true });
     private readonly TaskCompletionSource stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private SqliteConnection? connection;
+    private StatementCache? statements;
 
     public SqliteWriter(string connectionString)
     {
@@ -56,8 +57,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
                 batch.Clear();
             }
 
-            connection?.Dispose();
-            connection = null;
+            DropConnection();
             stopped.TrySetResult();
         }
         catch (Exception failure)
@@ -78,10 +78,10 @@ internal sealed class SqliteWriter : IAsyncDisposable
         try
         {
             var open = Connection();
-            if (!CommitAll(open, batch))
+            if (!CommitAll(open, statements!, batch))
             {
                 foreach (var job in batch) job.Forget();
-                CommitEach(open, batch);
+                CommitEach(open, statements!, batch);
             }
         }
         catch (Exception failure)
@@ -97,7 +97,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
     /// <summary>
     /// The batch in one transaction, as most batches go: false, with nothing of it kept, as soon as one of its jobs fails.
     /// </summary>
-    private static bool CommitAll(SqliteConnection open, List<IJob> batch)
+    private static bool CommitAll(SqliteConnection open, StatementCache writes, List<IJob> batch)
     {
         using var transaction = open.BeginTransaction();
         foreach (var job in batch)
@@ -105,7 +105,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
             if (job.IsCancelled) continue;
             try
             {
-                job.Run(open, transaction);
+                job.Run(writes, transaction);
             }
             catch (Exception)
             {
@@ -119,7 +119,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
     }
 
     /// <summary>The batch again, each job inside a savepoint of its own, so that one that fails is undone alone.</summary>
-    private static void CommitEach(SqliteConnection open, List<IJob> batch)
+    private static void CommitEach(SqliteConnection open, StatementCache writes, List<IJob> batch)
     {
         using var transaction = open.BeginTransaction();
         foreach (var job in batch)
@@ -128,7 +128,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
             transaction.Save(Savepoint);
             try
             {
-                job.Run(open, transaction);
+                job.Run(writes, transaction);
                 transaction.Release(Savepoint);
             }
             catch (Exception failure)
@@ -156,11 +156,14 @@ internal sealed class SqliteWriter : IAsyncDisposable
             command.ExecuteNonQuery();
         }
 
+        statements = new StatementCache(made);
         return connection = made;
     }
 
     private void DropConnection()
     {
+        statements?.Dispose();
+        statements = null;
         connection?.Dispose();
         connection = null;
     }
