@@ -37,8 +37,8 @@ internal sealed partial class SocialRoutes
 
     /// <summary>
     /// Stores the standing the game reports, keeping the stored name when the body gives none. The body is checked and its
-    /// lists encoded before the write, and the row is changed and read back in one statement, so that the database's one
-    /// writer spends on it no more than that statement.
+    /// lists encoded before the write, and the write is one statement that hands back the name it kept, so that the
+    /// database's one writer spends on it no more than that; the answer is the standing as stored.
     /// </summary>
     private async Task<object> UpdateUser(Call call, StandingRequest body)
     {
@@ -49,25 +49,22 @@ internal sealed partial class SocialRoutes
         changes.DeviceId = body.deviceID;
         var values = new DynamicParameters(changes);
         values.Add("KeepsName", keepsName);
-        var row = await call.Write(async (connection, transaction) =>
-        {
-            await using var reader = await connection.ExecuteReaderAsync(
-                $"""
-                UPDATE social_users SET name = CASE WHEN @KeepsName THEN name ELSE @Name END,
-                    namelower = CASE WHEN @KeepsName THEN namelower ELSE @NameLower END, countrycode = @CountryCode,
-                    totalscore = @TotalScore, totalsong = @TotalSong, totalstar = @TotalStar, level = @Level,
-                    totalgoldmedal = @TotalGoldMedal, totaldiamondmedal = @TotalDiamondMedal, totalplatinummedal = @TotalPlatinumMedal,
-                    bestscore = @BestScore, totalsongperfect = @TotalSongPerfect, avnormal = @AvNormal, avhard = @AvHard,
-                    avextreme = @AvExtreme, likesongs = @LikeSongs, deviceid = @DeviceId, bannerid = @BannerId,
-                    istourpasspremium = @IsTourPassPremium, tourpassdata = @TourPassData
-                WHERE id = @Id
-                RETURNING {UserRow.Columns}
-                """,
-                values,
-                transaction);
-            return await reader.ReadAsync() ? UserRow.Read(reader) : null;
-        });
-        return (row ?? throw RequestFailure.NotFound("No such player.")).Reply<UserReply>(call.Asker);
+        string? name = await call.Write((connection, transaction) => connection.ExecuteScalarAsync<string?>(
+            """
+            UPDATE social_users SET name = CASE WHEN @KeepsName THEN name ELSE @Name END,
+                namelower = CASE WHEN @KeepsName THEN namelower ELSE @NameLower END, countrycode = @CountryCode,
+                totalscore = @TotalScore, totalsong = @TotalSong, totalstar = @TotalStar, level = @Level,
+                totalgoldmedal = @TotalGoldMedal, totaldiamondmedal = @TotalDiamondMedal, totalplatinummedal = @TotalPlatinumMedal,
+                bestscore = @BestScore, totalsongperfect = @TotalSongPerfect, avnormal = @AvNormal, avhard = @AvHard,
+                avextreme = @AvExtreme, likesongs = @LikeSongs, deviceid = @DeviceId, bannerid = @BannerId,
+                istourpasspremium = @IsTourPassPremium, tourpassdata = @TourPassData
+            WHERE id = @Id
+            RETURNING name
+            """,
+            values,
+            transaction));
+        changes.Name = name ?? throw RequestFailure.NotFound("No such player.");
+        return changes.Reply<UserReply>(call.Asker);
     }
 
     private async Task<object> GetUser(Call call, ActionRequest body)

@@ -307,6 +307,9 @@ public sealed class SocialRoutesTests
             Assert.Equal((path, expected), (path, (await server.Post(path, body, annToken)).Status));
         }
 
+        // A standing without a name keeps the stored one, and says so.
+        Assert.Equal("Ann", (string?)(await server.Ok("updateUser", new { userID = ann, name = " ", countryCode = "US" }, annToken))["name"]);
+
         // A null among the best scores is passed over, not a server error.
         await server.Ok("updateAllBestScore", $"{{\"userID\":\"{ann}\",\"bestScoreData\":[null,{{\"songID\":7,\"score\":90}}]}}", annToken);
 
