@@ -63,21 +63,33 @@ internal sealed partial class SocialRoutes
         return entries.ToArray();
     }
 
-    /// <summary>Tells a beaten friend so: a brag in their feed, from the player's best against theirs.</summary>
-    private Task<object> BragFriend(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
+    /// <summary>
+    /// Tells a beaten friend so: a brag in their feed, from the player's best against theirs. The friendship and both scores
+    /// are read in one statement of the write; a brag that is refused writes nothing and is answered after it, so that
+    /// it costs the writes beside it nothing.
+    /// </summary>
+    private async Task<object> BragFriend(Call call, ActionRequest body)
     {
-        string me = call.Asker, friend = body.friendID;
-        if (!await SocialQueries.AreFriends(connection, me, friend, transaction)) throw NotAFriend();
+        var (id, refusal) = await call.Write<(string?, RequestFailure?)>(async (connection, transaction) =>
+        {
+            string me = call.Asker, friend = body.friendID;
+            var (friends, mine, theirs) = await connection.QuerySingleAsync<(bool Friends, int Mine, int Theirs)>(
+                """
+                SELECT EXISTS (SELECT 1 FROM social_friends WHERE userid = @Me AND friendid = @Friend),
+                    (SELECT COALESCE(MAX(score), 0) FROM social_scores WHERE userid = @Me AND songid = @Song),
+                    (SELECT COALESCE(MAX(score), 0) FROM social_scores WHERE userid = @Friend AND songid = @Song)
+                """,
+                new { Me = me, Friend = friend, Song = body.songID },
+                transaction);
+            if (!friends) return (null, NotAFriend());
+            if (mine <= theirs) return (null, RequestFailure.BadRequest("That friend's score is not beaten."));
 
-        int mine = await SocialQueries.SongScore(connection, me, body.songID, transaction);
-        int theirs = await SocialQueries.SongScore(connection, friend, body.songID, transaction);
-        if (mine <= theirs) throw RequestFailure.BadRequest("That friend's score is not beaten.");
-
-        await RecordBrag(connection, transaction, me, friend, body.songID, call.Now);
-        string id = await SocialQueries.Announce(
-            connection, transaction, call.Now, friend, me, Brag, body.bragType, body.songID, userScore: theirs, friendScore: mine);
-        return (object)new { _id = id };
-    });
+            await RecordBrag(connection, transaction, me, friend, body.songID, call.Now);
+            return (await SocialQueries.Announce(
+                connection, transaction, call.Now, friend, me, Brag, body.bragType, body.songID, userScore: theirs, friendScore: mine), null);
+        });
+        return refusal is null ? new { _id = id } : throw refusal;
+    }
 
     /// <summary>
     /// The answer to a brag: the avenger's feed says they beat the friend, the friend's feed gets a brag back, and the

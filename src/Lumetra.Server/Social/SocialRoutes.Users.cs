@@ -35,28 +35,36 @@ internal sealed partial class SocialRoutes
         return new { _id = row.Id, name = row.Name, token };
     }
 
+    /// <summary>
+    /// Stores the standing the game reports, keeping the stored name when the body gives none. The body is checked and its
+    /// lists encoded before the write, and the write is one statement that hands back the name it kept, so that the
+    /// database's one writer spends on it no more than that; the answer is the standing as stored.
+    /// </summary>
     private async Task<object> UpdateUser(Call call, StandingRequest body)
     {
-        return await call.Write(async (connection, transaction) =>
-        {
-            var row = await SocialQueries.User(connection, call.Asker, transaction) ?? throw RequestFailure.NotFound("No such player.");
-            row.Take(body, body.name.Trim().Length > 0 ? CleanName(body.name) : row.Name);
-            row.CountryCode = CleanCountry(body.countryCode);
-            row.DeviceId = body.deviceID;
-            await connection.ExecuteAsync(
-                """
-                UPDATE social_users SET name = @Name, namelower = @NameLower, countrycode = @CountryCode, totalscore = @TotalScore,
-                    totalsong = @TotalSong, totalstar = @TotalStar, level = @Level, totalgoldmedal = @TotalGoldMedal,
-                    totaldiamondmedal = @TotalDiamondMedal, totalplatinummedal = @TotalPlatinumMedal, bestscore = @BestScore,
-                    totalsongperfect = @TotalSongPerfect, avnormal = @AvNormal, avhard = @AvHard, avextreme = @AvExtreme,
-                    likesongs = @LikeSongs, deviceid = @DeviceId, bannerid = @BannerId, istourpasspremium = @IsTourPassPremium,
-                    tourpassdata = @TourPassData
-                WHERE id = @Id
-                """,
-                row,
-                transaction);
-            return (object)row.Reply<UserReply>(call.Asker);
-        });
+        bool keepsName = body.name.Trim().Length == 0;
+        var changes = new UserRow { Id = call.Asker };
+        changes.Take(body, keepsName ? "" : CleanName(body.name));
+        changes.CountryCode = CleanCountry(body.countryCode);
+        changes.DeviceId = body.deviceID;
+        var values = new DynamicParameters(changes);
+        values.Add("KeepsName", keepsName);
+        string? name = await call.Write((connection, transaction) => connection.ExecuteScalarAsync<string?>(
+            """
+            UPDATE social_users SET name = CASE WHEN @KeepsName THEN name ELSE @Name END,
+                namelower = CASE WHEN @KeepsName THEN namelower ELSE @NameLower END, countrycode = @CountryCode,
+                totalscore = @TotalScore, totalsong = @TotalSong, totalstar = @TotalStar, level = @Level,
+                totalgoldmedal = @TotalGoldMedal, totaldiamondmedal = @TotalDiamondMedal, totalplatinummedal = @TotalPlatinumMedal,
+                bestscore = @BestScore, totalsongperfect = @TotalSongPerfect, avnormal = @AvNormal, avhard = @AvHard,
+                avextreme = @AvExtreme, likesongs = @LikeSongs, deviceid = @DeviceId, bannerid = @BannerId,
+                istourpasspremium = @IsTourPassPremium, tourpassdata = @TourPassData
+            WHERE id = @Id
+            RETURNING name
+            """,
+            values,
+            transaction));
+        changes.Name = name ?? throw RequestFailure.NotFound("No such player.");
+        return changes.Reply<UserReply>(call.Asker);
     }
 
     private async Task<object> GetUser(Call call, ActionRequest body)

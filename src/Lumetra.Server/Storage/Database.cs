@@ -27,11 +27,28 @@ public sealed class Database : IDisposable
     {
         this.connectionString = connectionString;
         IsPostgres = isPostgres;
-        if (isPostgres) postgres = NpgsqlDataSource.Create(connectionString);
+        if (isPostgres) postgres = NpgsqlDataSource.Create(Tuned(connectionString));
         else writer = new SqliteWriter(connectionString);
     }
 
     public bool IsPostgres { get; }
+
+    /// <summary>How many of its most used statements each PostgreSQL connection keeps prepared, unless the connection string says.</summary>
+    private const int PreparedStatements = 64;
+
+    /// <summary>
+    /// The connection string with what the server's requests run best with, where it does not say otherwise: each
+    /// connection keeps the statements it runs most prepared, so that PostgreSQL parses and plans them once, and a
+    /// connection given back to the pool keeps them, since nothing the server does on one outlives its transaction.
+    /// </summary>
+    private static string Tuned(string connectionString)
+    {
+        var tuned = new NpgsqlConnectionStringBuilder(connectionString);
+        string said = connectionString.Replace(" ", "", StringComparison.Ordinal);
+        if (!said.Contains("AutoPrepare", StringComparison.OrdinalIgnoreCase)) tuned.MaxAutoPrepare = PreparedStatements;
+        if (!said.Contains("ResetOnClose", StringComparison.OrdinalIgnoreCase)) tuned.NoResetOnClose = true;
+        return tuned.ToString();
+    }
 
     /// <summary>A connection string of PostgreSQL ("Host=...") or a path to an SQLite file, made with its folder if new.</summary>
     public static async Task<Database> Open(string where, IEnumerable<SchemaScript> scripts, CancellationToken cancel = default)
@@ -52,6 +69,7 @@ public sealed class Database : IDisposable
             }.ToString();
         }
 
+        if (!isPostgres) SqliteTuning.Apply();
         var database = new Database(connection, isPostgres);
         try
         {

@@ -1,6 +1,5 @@
 using System.Data.Common;
 using System.Threading.Channels;
-using Dapper;
 using Microsoft.Data.Sqlite;
 
 namespace Lumetra.Server.Storage;
@@ -11,20 +10,26 @@ namespace Lumetra.Server.Storage;
 /// run again with each write inside a savepoint of its own, so that the one that fails is undone alone. SQLite takes one
 /// writer at a time anyway; this way a flush to disk serves many requests.
 /// </summary>
+/// <remarks>
+/// The writer has a thread of its own and calls SQLite synchronously on it, as SQLite's calls are synchronous anyway:
+/// a batch never waits for a worker of the shared pool, however busy the requests keep it. A write's work is expected
+/// to finish without waiting on anything but the database; were it to wait, the writer waits with it.
+/// </remarks>
 internal sealed class SqliteWriter : IAsyncDisposable
 {
     private const int LargestBatch = 64;
     private const string Savepoint = "request";
 
     private readonly string connectionString;
-    private readonly Channel<IJob> jobs = Channel.CreateUnbounded<IJob>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly Task loop;
+    private readonly Channel<IJob> jobs = Channel.CreateUnbounded<IJob>(new UnboundedChannelOptions { SingleReader = true, AllowSynchronousContinuations = true });
+    private readonly TaskCompletionSource stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private SqliteConnection? connection;
+    private StatementCache? statements;
 
     public SqliteWriter(string connectionString)
     {
         this.connectionString = connectionString;
-        loop = Task.Run(Loop);
+        new Thread(Loop) { IsBackground = true, Name = "Database writer" }.Start();
     }
 
     public Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancel)
@@ -37,37 +42,53 @@ internal sealed class SqliteWriter : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         jobs.Writer.TryComplete();
-        await loop;
-        if (connection is not null) await connection.DisposeAsync();
+        await stopped.Task;
     }
 
-    private async Task Loop()
-    {
-        var batch = new List<IJob>(LargestBatch);
-        while (await jobs.Reader.WaitToReadAsync())
-        {
-            while (batch.Count < LargestBatch && jobs.Reader.TryRead(out var job)) batch.Add(job);
-            await Commit(batch);
-            batch.Clear();
-        }
-    }
-
-    private async Task Commit(List<IJob> batch)
+    private void Loop()
     {
         try
         {
-            var open = await Connection();
-            if (!await CommitAll(open, batch))
+            var batch = new List<IJob>(LargestBatch);
+            while (WaitForJobs())
+            {
+                while (batch.Count < LargestBatch && jobs.Reader.TryRead(out var job)) batch.Add(job);
+                Commit(batch);
+                batch.Clear();
+            }
+
+            DropConnection();
+            stopped.TrySetResult();
+        }
+        catch (Exception failure)
+        {
+            stopped.TrySetException(failure);
+        }
+    }
+
+    /// <summary>Blocks the writer's own thread until a job is there: false once the writer is closed and every job taken.</summary>
+    private bool WaitForJobs()
+    {
+        var waiting = jobs.Reader.WaitToReadAsync();
+        return waiting.IsCompleted ? waiting.Result : waiting.AsTask().GetAwaiter().GetResult();
+    }
+
+    private void Commit(List<IJob> batch)
+    {
+        try
+        {
+            var open = Connection();
+            if (!CommitAll(open, statements!, batch))
             {
                 foreach (var job in batch) job.Forget();
-                await CommitEach(open, batch);
+                CommitEach(open, statements!, batch);
             }
         }
         catch (Exception failure)
         {
             // Nothing of the batch is on disk, and the connection may be broken: the next batch opens another.
             foreach (var job in batch) job.Fail(failure);
-            await DropConnection();
+            DropConnection();
         }
 
         foreach (var job in batch) job.Complete();
@@ -76,65 +97,74 @@ internal sealed class SqliteWriter : IAsyncDisposable
     /// <summary>
     /// The batch in one transaction, as most batches go: false, with nothing of it kept, as soon as one of its jobs fails.
     /// </summary>
-    private static async Task<bool> CommitAll(SqliteConnection open, List<IJob> batch)
+    private static bool CommitAll(SqliteConnection open, StatementCache writes, List<IJob> batch)
     {
-        await using var transaction = await open.BeginTransactionAsync();
+        using var transaction = open.BeginTransaction();
         foreach (var job in batch)
         {
             if (job.IsCancelled) continue;
             try
             {
-                await job.Run(open, transaction);
+                job.Run(writes, transaction);
             }
             catch (Exception)
             {
-                await transaction.RollbackAsync();
+                transaction.Rollback();
                 return false;
             }
         }
 
-        await transaction.CommitAsync();
+        transaction.Commit();
         return true;
     }
 
     /// <summary>The batch again, each job inside a savepoint of its own, so that one that fails is undone alone.</summary>
-    private static async Task CommitEach(SqliteConnection open, List<IJob> batch)
+    private static void CommitEach(SqliteConnection open, StatementCache writes, List<IJob> batch)
     {
-        await using var transaction = await open.BeginTransactionAsync();
+        using var transaction = open.BeginTransaction();
         foreach (var job in batch)
         {
             if (job.IsCancelled) continue;
-            await transaction.SaveAsync(Savepoint);
+            transaction.Save(Savepoint);
             try
             {
-                await job.Run(open, transaction);
-                await transaction.ReleaseAsync(Savepoint);
+                job.Run(writes, transaction);
+                transaction.Release(Savepoint);
             }
             catch (Exception failure)
             {
-                await transaction.RollbackAsync(Savepoint);
-                await transaction.ReleaseAsync(Savepoint);
+                transaction.Rollback(Savepoint);
+                transaction.Release(Savepoint);
                 job.Fail(failure);
             }
         }
 
-        await transaction.CommitAsync();
+        transaction.Commit();
     }
 
-    private async Task<SqliteConnection> Connection()
+    private SqliteConnection Connection()
     {
         if (connection is not null) return connection;
         var made = new SqliteConnection(connectionString);
-        await made.OpenAsync();
-        // Every commit is flushed to disk before it is answered.
-        await made.ExecuteAsync("PRAGMA synchronous=FULL;");
+        made.Open();
+
+        // Every commit is flushed to disk before it is answered. The writer keeps the pages it touches in a cache larger than
+        // SQLite's usual 2 MB, so that it does not read them again from the file on each write.
+        using (var command = made.CreateCommand())
+        {
+            command.CommandText = "PRAGMA synchronous=FULL; PRAGMA cache_size=-65536;";
+            command.ExecuteNonQuery();
+        }
+
+        statements = new StatementCache(made);
         return connection = made;
     }
 
-    private async Task DropConnection()
+    private void DropConnection()
     {
-        if (connection is null) return;
-        await connection.DisposeAsync();
+        statements?.Dispose();
+        statements = null;
+        connection?.Dispose();
         connection = null;
     }
 
@@ -142,7 +172,8 @@ internal sealed class SqliteWriter : IAsyncDisposable
     {
         bool IsCancelled { get; }
 
-        Task Run(DbConnection connection, DbTransaction transaction);
+        /// <summary>Runs the work to its end on the writer's thread.</summary>
+        void Run(DbConnection connection, DbTransaction transaction);
 
         /// <summary>What the work did was rolled back; it is to run again, or to be answered as cancelled.</summary>
         void Forget();
@@ -164,10 +195,10 @@ internal sealed class SqliteWriter : IAsyncDisposable
 
         public bool IsCancelled => cancel.IsCancellationRequested;
 
-        public async Task Run(DbConnection connection, DbTransaction transaction)
+        public void Run(DbConnection connection, DbTransaction transaction)
         {
             ran = true;
-            result = await work(connection, transaction);
+            result = work(connection, transaction).GetAwaiter().GetResult();
         }
 
         public void Forget() => (ran, result) = (false, default);

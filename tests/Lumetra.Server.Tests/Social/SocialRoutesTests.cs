@@ -177,7 +177,13 @@ public sealed class SocialRoutesTests
         Assert.Equal([bob], Texts(own["bragable"]));
         Assert.Empty(Texts(own["brag_history"]));
 
-        Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("bragFriend", new { userID = ann, songID = 7, friendID = cid, bragType = "EM_2" }, annToken)).Status);
+        // A friend who is not beaten, or a beaten player who is not a friend, cannot be bragged at.
+        var (dee, _) = await server.Register("Dee", best: (7, 1000));
+        foreach (var refused in new[] { cid, dee })
+        {
+            Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("bragFriend", new { userID = ann, songID = 7, friendID = refused, bragType = "EM_2" }, annToken)).Status);
+        }
+
         await server.Ok("bragFriend", new { userID = ann, songID = 7, score = 5000, friendID = bob, bragType = "EM_2" }, annToken);
         var brag = (await server.Ok("getActivity", new { userID = bob, skip = 0, length = 1 }, bobToken)).AsArray().Single()!;
         Assert.Equal(
@@ -300,6 +306,9 @@ public sealed class SocialRoutesTests
         {
             Assert.Equal((path, expected), (path, (await server.Post(path, body, annToken)).Status));
         }
+
+        // A standing without a name keeps the stored one, and says so.
+        Assert.Equal("Ann", (string?)(await server.Ok("updateUser", new { userID = ann, name = " ", countryCode = "US" }, annToken))["name"]);
 
         // A null among the best scores is passed over, not a server error.
         await server.Ok("updateAllBestScore", $"{{\"userID\":\"{ann}\",\"bestScoreData\":[null,{{\"songID\":7,\"score\":90}}]}}", annToken);

@@ -56,6 +56,41 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(2L, await again.Read(connection => connection.QuerySingleAsync<long>("SELECT COUNT(*) FROM schema_versions WHERE owner = 'notes'")));
     }
 
+    /// <summary>
+    /// SQLite's writer runs the same statements again and again and keeps them compiled: each use sees its own values, one
+    /// left open while the same text runs again inside it is not disturbed, and the rows read back are the ones written.
+    /// </summary>
+    [Fact]
+    public async Task Statements_run_again_see_their_own_values_even_when_nested()
+    {
+        const string Insert = "INSERT INTO notes (id, text) VALUES (@Id, @Text)";
+        const string Select = "SELECT id, text FROM notes WHERE id >= @From ORDER BY id";
+        using var database = await Database.Open(Where(Backends.Sqlite), [First]);
+        var writes = Enumerable.Range(1, 40).Select(id => database.Write((connection, transaction) =>
+            connection.ExecuteAsync(Insert, new { Id = id, Text = $"note {id}" }, transaction))).ToList();
+        await Task.WhenAll(writes);
+        Assert.Equal(40, (await database.Write((connection, transaction) => connection.QueryAsync<long>(Select, new { From = 0 }, transaction))).Count());
+
+        var pairs = await database.Write(async (connection, transaction) =>
+        {
+            var seen = new List<(long Outer, long Inner)>();
+            await using var outer = await connection.ExecuteReaderAsync(Select, new { From = 38 }, transaction);
+            while (await outer.ReadAsync())
+            {
+                long id = outer.GetInt64(0);
+                var inner = await connection.QueryAsync<long>(Select, new { From = id + 1 }, transaction);
+                seen.Add((id, inner.FirstOrDefault()));
+            }
+
+            return seen;
+        });
+
+        Assert.Equal([(38L, 39L), (39L, 40L), (40L, 0L)], pairs);
+        Assert.Equal(
+            Enumerable.Range(1, 40).Select(id => $"note {id}"),
+            await database.Read(connection => connection.QueryAsync<string>("SELECT text FROM notes ORDER BY id")));
+    }
+
     public void Dispose()
     {
         if (schema is not null)
