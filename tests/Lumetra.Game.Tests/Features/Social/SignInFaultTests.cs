@@ -232,6 +232,68 @@ public sealed class SignInFaultTests
         });
     }
 
+    /// <summary>
+    /// Progress whose uploads failed, as the server answered nothing of use, is still on the device at the next launch.
+    /// The start-up keeps it and sends it, as the server holds only what this device sent; once another device has
+    /// written to the account, the start-up takes that record instead, as ever.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 77)]
+    [InlineData(true, 5)]
+    public void A_launch_keeps_the_progress_that_failed_uploads_left_unsent_unless_another_device_wrote_since(bool isWrittenElsewhere, int kept)
+    {
+        var failing = new StrongBox<bool>();
+        var uploads = new ConcurrentQueue<string>();
+        var capture = SignInClientTests.Capture("/api/updateUserData", uploads);
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions
+        {
+            Intercept = (context, next) =>
+            {
+                if (!failing.Value || context.Request.Path != "/api/updateUserData") return capture(context, next);
+                context.Response.StatusCode = StatusCodes.Status502BadGateway;
+                return Task.CompletedTask;
+            },
+        });
+
+        install.Play(game =>
+        {
+            RegisteredAccount(game);
+            game.Wait(1);
+            failing.Value = true;
+            GSystem.instance.userData.songStartCount = 77;
+            GSystem.instance.SaveUserData();
+            game.WaitUntil(() => game.Run.HasLogged("Error to sync"), what: "an upload to fail");
+            if (!isWrittenElsewhere) return;
+
+            // Within the pause before the game tries again.
+            failing.Value = false;
+            WriteElsewhere(game, songStartCount: 5);
+        });
+
+        var (local, sent) = install.Play(game =>
+        {
+            failing.Value = false;
+            game.WaitForStartUp();
+            int startCount = GSystem.instance.userData.songStartCount;
+            game.Wait(SigninSequence.RetryDelay + 1);
+            return (startCount, uploads.Any(body => body.Contains("\"songStartCount\":77", StringComparison.Ordinal)));
+        });
+
+        Assert.Equal(kept, local);
+        Assert.Equal(!isWrittenElsewhere, sent);
+    }
+
+    /// <summary>Another device signs in to the account and uploads its own count of songs started.</summary>
+    private static void WriteElsewhere(Driver game, int songStartCount)
+    {
+        const string Device = "another-device";
+        var chosen = game.Identity("signin", new { email = Email, password = Password });
+        string account = "google-" + (string)chosen["userId"]!;
+        var login = game.Post("login", new { loggedID = account, deviceID = Device, existsRequire = true, idToken = (string)chosen["idToken"]! });
+        var written = game.Post("updateUserData", new { loggedID = account, deviceID = Device, songStartCount }, (string)login["token"]!);
+        Assert.Equal(1, (int)written["result_code"]!);
+    }
+
     [Fact]
     public void A_log_out_whose_last_upload_fails_stays_signed_in_with_the_network_error_and_logs_out_once_it_is_saved()
     {

@@ -134,14 +134,22 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
             body.AddRequiredID(loggedId);
         }
 
+        NoteSent(loggedId, record, isTaken: false);
         var answer = SignInExtensions.TryReadReply(await PostAsync("updateUserData", body));
         int code = answer?.GetCode() ?? (int)UpdateTypeRespone.LoginError;
         if (epoch == accountEpoch)
         {
             // Without an answer that can be read, the server may have kept the upload or not; until one is taken the
             // baseline is unknown, and the next upload carries the whole record.
-            if (code == (int)UpdateTypeRespone.Completed) lastData = record;
-            else if (answer is null) lastData = null;
+            if (code == (int)UpdateTypeRespone.Completed)
+            {
+                lastData = record;
+                NoteSent(loggedId, record, isTaken: true);
+            }
+            else if (answer is null)
+            {
+                lastData = null;
+            }
         }
 
         return (UpdateTypeRespone)code;
