@@ -42,12 +42,17 @@ public sealed class AuditorTests
         Assert.Equal(stray, Auditor.StrayGems(before, Holdings.Of(player), gemsBought: 0));
     }
 
-    /// <summary>A claimed news item accounts for the one song it gives; a second song for the same claim is stray.</summary>
+    /// <summary>
+    /// A claimed news item accounts for the one song it gives once home has handed it out; a second song for the same
+    /// claim is stray, and a claim whose song is still to come owes nothing yet.
+    /// </summary>
     [Theory]
-    [InlineData(true, new long[] { 21 }, 0)]
-    [InlineData(true, new long[] { 21, 22 }, 1)]
-    [InlineData(false, new long[] { 21 }, 1)]
-    public void A_news_gift_accounts_for_one_song(bool isClaimed, long[] songsGiven, int stray)
+    [InlineData(true, true, new long[] { 21 }, 0)]
+    [InlineData(true, true, new long[] { 21, 22 }, 1)]
+    [InlineData(false, false, new long[] { 21 }, 1)]
+    [InlineData(true, false, new long[0], 0)]
+    [InlineData(true, false, new long[] { 21 }, 1)]
+    public void A_news_gift_accounts_for_one_song(bool isClaimed, bool isHandedOut, long[] songsGiven, int stray)
     {
         var player = new UserData();
         player.newUserData.newDatas.AddRange([new("claimed long ago", isViewed: true), new("today's gift", isViewed: true)]);
@@ -55,6 +60,7 @@ public sealed class AuditorTests
         var before = Holdings.Of(player);
 
         player.newUserData.newDatas[1].SetClaimed(isClaimed);
+        player.newUserData.newDatas[1].SetIsShowUIUnlock(isClaimed && !isHandedOut);
         player.listSongIDUnlocked.AddRange(songsGiven);
 
         Assert.Equal(stray, Auditor.StraySongs(before, Holdings.Of(player)));

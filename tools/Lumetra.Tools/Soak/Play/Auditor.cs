@@ -8,6 +8,10 @@ internal sealed class Auditor
     private readonly List<TelemetryLine> purchases = [];
     private bool wasWatchingAdvert;
 
+    /// <summary>The books of each profile that this device has held, by the day it was made, and which of them is open.</summary>
+    private readonly Dictionary<string, Holdings> shelved = [];
+    private string profile = Player.installDate;
+
     /// <param name="closedWith">What the player had when the game was last closed.</param>
     public Auditor(Holdings? closedWith)
     {
@@ -25,6 +29,7 @@ internal sealed class Auditor
         // Before start-up has the tables, as while the server is away, the cards that went into boxes cannot be counted.
         if (GSystem.Current is not { IsStarted: true }) return;
 
+        if (Player.installDate != profile) OpenBooksOfProfile();
         var (before, now) = (Last, Holdings.Of(Player));
         int strayGems = StrayGems(before, now, GemsBought(purchases, GemsOfPack));
         bool hasPaidMoney = purchases.Count > 0;
@@ -89,6 +94,20 @@ internal sealed class Auditor
         .Select(service => service.Sum(line => gemsOfPack(line.Values.TryGetValue("package_id", out object? id) ? $"{id}" : "")))
         .DefaultIfEmpty(0)
         .Max();
+
+    /// <summary>
+    /// The player chose to start again as a new player, whose profile, made on the spot, owes nothing to the old one:
+    /// its books begin from what it has. Gems spent are counted on the device, which a new player counts afresh.
+    /// </summary>
+    private void OpenBooksOfProfile()
+    {
+        shelved[profile] = Last;
+        profile = Player.installDate;
+        var now = Holdings.Of(Player);
+        Last = shelved.TryGetValue(profile, out var kept) ? kept with { GemsSpent = now.GemsSpent } : now;
+        cardsDrawn = 0;
+        purchases.Clear();
+    }
 
     private static int GemsOfPack(string productId) => StoreCatalogue.PackOf(productId)?.diamond ?? 0;
 
