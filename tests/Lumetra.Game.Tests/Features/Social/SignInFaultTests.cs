@@ -294,6 +294,57 @@ public sealed class SignInFaultTests
         Assert.Equal(1, (int)written["result_code"]!);
     }
 
+    /// <summary>
+    /// While a server holds an upload without answering, the saves made meanwhile wait for it instead of queueing an
+    /// upload each behind it, every one of which would wait out its own time-out; the last of them goes up after it.
+    /// </summary>
+    [Fact]
+    public void Saves_made_while_an_upload_waits_for_its_answer_go_up_together_after_it()
+    {
+        var holding = new StrongBox<bool>();
+        var uploads = new ConcurrentQueue<string>();
+        var capture = SignInClientTests.Capture("/api/updateUserData", uploads);
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions
+        {
+            Intercept = async (context, next) =>
+            {
+                if (!holding.Value || context.Request.Path != "/api/updateUserData")
+                {
+                    await capture(context, next);
+                    return;
+                }
+
+                await Task.Delay(Timeout.Infinite, context.RequestAborted).ContinueWith(_ => { }, TaskScheduler.Default);
+            },
+        });
+
+        var (started, sent) = install.Play(game =>
+        {
+            RegisteredAccount(game);
+            game.Wait(1);
+            int before = Started(game);
+            holding.Value = true;
+            game.Run.WaitsForWork = false;
+            for (int count = 1; count <= 5; count++)
+            {
+                GSystem.instance.userData.songStartCount = count;
+                GSystem.instance.SaveUserData();
+                game.Wait(1);
+            }
+
+            int whileHeld = Started(game) - before;
+            holding.Value = false;
+            game.WaitUntil(
+                () => uploads.Any(body => body.Contains("\"songStartCount\":5", StringComparison.Ordinal)), 40, "the last count to go up");
+            return (whileHeld, Started(game) - before);
+        });
+
+        Assert.Equal(1, started);
+        Assert.InRange(sent, 2, 3);
+
+        static int Started(Driver game) => game.Run.Logged.Count(entry => entry.Message == "[SigninSequence] interval syncdata");
+    }
+
     [Fact]
     public void A_log_out_whose_last_upload_fails_stays_signed_in_with_the_network_error_and_logs_out_once_it_is_saved()
     {
