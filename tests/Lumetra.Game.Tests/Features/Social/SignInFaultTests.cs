@@ -345,6 +345,39 @@ public sealed class SignInFaultTests
         static int Started(Driver game) => game.Run.Logged.Count(entry => entry.Message == "[SigninSequence] interval syncdata");
     }
 
+    /// <summary>
+    /// A start-up whose sign-in cannot reach the server asks the player to try again. One who answers only after the
+    /// start-up's minute has run out is signed in and reaches home, and is not left on the loading screen.
+    /// </summary>
+    [Fact]
+    public void A_start_up_that_asks_to_try_the_server_again_waits_for_the_answer_past_its_minute()
+    {
+        var refusing = new StrongBox<bool>();
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions
+        {
+            Intercept = (context, next) =>
+            {
+                if (!refusing.Value || context.Request.Path != "/api/firstSync") return next(context);
+                context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                return Task.CompletedTask;
+            },
+        });
+        install.Play(RegisteredAccount);
+
+        refusing.Value = true;
+        bool isSignedIn = install.Play(game =>
+        {
+            game.WaitFor(GUIName.GUI_UIErrorNetwork, 60);
+            game.Wait(70);
+            refusing.Value = false;
+            game.Tap("OK");
+            game.WaitForStartUp();
+            return SignInHelper.Instance.IsLoggedIn;
+        });
+
+        Assert.True(isSignedIn);
+    }
+
     [Fact]
     public void A_log_out_whose_last_upload_fails_stays_signed_in_with_the_network_error_and_logs_out_once_it_is_saved()
     {
