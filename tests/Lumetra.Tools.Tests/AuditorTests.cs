@@ -88,6 +88,25 @@ public sealed class AuditorTests
         Assert.Equal(stray, Auditor.StraySeasonItems(before, Holdings.Of(player)));
     }
 
+    /// <summary>
+    /// A season's card reward is revealed as a case is: its cards, drawn and taken as the reward, count once; a reward
+    /// whose cards come twice, or not at all, leaves cards that nothing accounts for.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 3, 3, 0)]
+    [InlineData(0, 3, 3, 0)]
+    [InlineData(7, 0, 7, 0)]
+    [InlineData(3, 3, 6, 3)]
+    [InlineData(0, 3, 0, -3)]
+    [InlineData(7, 0, 0, -7)]
+    public void The_cards_of_a_revealed_season_reward_count_once(int drawn, int rewardCards, int cardsGained, int stray)
+    {
+        var before = Holdings.Of(new UserData());
+        var now = before with { Cards = before.Cards + cardsGained, SeasonCards = before.SeasonCards + rewardCards };
+
+        Assert.Equal(stray, Auditor.StrayCards(before, now, drawn));
+    }
+
     [Fact]
     public void A_purchase_accounts_only_for_the_gems_of_its_pack()
     {

@@ -41,10 +41,9 @@ internal sealed class Auditor
         Require(now.Gems >= 0 && Player.KorvexCoin >= 0, "a balance is negative");
         Require(Player.lstSongCard.TrueForAll(held => held.collectAmount >= 0), "a count of cards is negative");
         Require(strayGems == 0, $"{strayGems} gems came or went beyond what was granted, bought and spent");
-        int seasonCards = Math.Max(0, now.SeasonCards - before.SeasonCards);
         Require(
-            now.Cards == before.Cards + cardsDrawn + seasonCards,
-            $"cards came or went beyond the {cardsDrawn} that were drawn and the {seasonCards} of season rewards");
+            StrayCards(before, now, cardsDrawn) == 0,
+            $"cards came or went beyond the {cardsDrawn} that were drawn and the {now.SeasonCards - before.SeasonCards} of season rewards");
         Require(straySongs <= 0 || mayBeGift || mayBeBought || mayBeSeasonSong, "a song came without a box, a gift or a payment");
         Require(StraySeasonItems(before, now) <= 0, "a season item came without a season reward taken");
         Require(
@@ -72,6 +71,14 @@ internal sealed class Auditor
     /// </summary>
     public static int StrayGems(Holdings before, Holdings now, int gemsBought) =>
         now.Gems - before.Gems - now.Grants.GainedSince(before.Grants) - gemsBought + (now.GemsSpent - before.GemsSpent);
+
+    /// <summary>
+    /// The cards that came beyond (or fell short of) those that reveals drew and the season rewards newly taken. A
+    /// season's card reward is revealed as a case is, so its cards are drawn as well: in one step, the cards of a reveal
+    /// and of a season reward are the same cards.
+    /// </summary>
+    public static int StrayCards(Holdings before, Holdings now, int cardsDrawn) =>
+        now.Cards - before.Cards - Math.Max(cardsDrawn, Math.Max(0, now.SeasonCards - before.SeasonCards));
 
     /// <summary>
     /// The songs that came beyond (or fell short of) the boxes opened and the news gifts claimed: a box or a news item
