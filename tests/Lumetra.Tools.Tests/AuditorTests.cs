@@ -90,19 +90,27 @@ public sealed class AuditorTests
 
     /// <summary>
     /// A season's card reward is revealed as a case is: its cards, drawn and taken as the reward, count once; a reward
-    /// whose cards come twice, or not at all, leaves cards that nothing accounts for.
+    /// whose cards come twice, or not at all, leaves cards that nothing accounts for. A track that has only just loaded
+    /// shows rewards taken earlier, which give nothing now.
     /// </summary>
     [Theory]
-    [InlineData(3, 3, 3, 0)]
-    [InlineData(0, 3, 3, 0)]
-    [InlineData(7, 0, 7, 0)]
-    [InlineData(3, 3, 6, 3)]
-    [InlineData(0, 3, 0, -3)]
-    [InlineData(7, 0, 0, -7)]
-    public void The_cards_of_a_revealed_season_reward_count_once(int drawn, int rewardCards, int cardsGained, int stray)
+    [InlineData(3, 1, 3, 3, 0)]
+    [InlineData(0, 1, 3, 3, 0)]
+    [InlineData(7, 0, 0, 7, 0)]
+    [InlineData(3, 1, 3, 6, 3)]
+    [InlineData(0, 1, 3, 0, -3)]
+    [InlineData(7, 0, 0, 0, -7)]
+    [InlineData(0, 0, 6, 0, 0)]
+    [InlineData(0, 0, 6, 6, 6)]
+    public void The_cards_of_a_revealed_season_reward_count_once(int drawn, int claims, int rewardCards, int cardsGained, int stray)
     {
         var before = Holdings.Of(new UserData());
-        var now = before with { Cards = before.Cards + cardsGained, SeasonCards = before.SeasonCards + rewardCards };
+        var now = before with
+        {
+            Cards = before.Cards + cardsGained,
+            SeasonClaims = before.SeasonClaims + claims,
+            SeasonCards = before.SeasonCards + rewardCards,
+        };
 
         Assert.Equal(stray, Auditor.StrayCards(before, now, drawn));
     }

@@ -75,10 +75,14 @@ internal sealed class Auditor
     /// <summary>
     /// The cards that came beyond (or fell short of) those that reveals drew and the season rewards newly taken. A
     /// season's card reward is revealed as a case is, so its cards are drawn as well: in one step, the cards of a reveal
-    /// and of a season reward are the same cards.
+    /// and of a season reward are the same cards. The season's rewards are read from its track, which is only there
+    /// once start-up has loaded it: its cards count only where a reward was taken.
     /// </summary>
-    public static int StrayCards(Holdings before, Holdings now, int cardsDrawn) =>
-        now.Cards - before.Cards - Math.Max(cardsDrawn, Math.Max(0, now.SeasonCards - before.SeasonCards));
+    public static int StrayCards(Holdings before, Holdings now, int cardsDrawn)
+    {
+        int seasonCards = now.SeasonClaims > before.SeasonClaims ? Math.Max(0, now.SeasonCards - before.SeasonCards) : 0;
+        return now.Cards - before.Cards - Math.Max(cardsDrawn, seasonCards);
+    }
 
     /// <summary>
     /// The songs that came beyond (or fell short of) the boxes opened and the news gifts claimed: a box or a news item

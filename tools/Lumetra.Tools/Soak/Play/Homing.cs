@@ -61,14 +61,25 @@ internal sealed class Homing(Driver game, Random random, Auditor auditor, Monkey
 
     /// <summary>
     /// A season that has ended keeps its track open until its rewards are claimed; a cell that has nothing to claim does
-    /// nothing when pressed.
+    /// nothing when pressed, and the rewards still to claim may lie further along the track, which the player scrolls to.
     /// </summary>
     private void ClaimSeasonReward()
     {
         var cells = game.Controls.Where(control => control.Node.Name.StartsWith("Free ", StringComparison.Ordinal)
             || control.Node.Name.StartsWith("Premium ", StringComparison.Ordinal)).ToList();
-        if (cells.Count == 0) game.Back();
-        else game.Tap(random.Pick(cells).Node);
+        if (random.Next(3) == 0 && game.Controls.FirstOrDefault(control => control.Node.Name == "Scroll") is { } track)
+        {
+            var from = HitTest.PointOn(track.Node)!.Value;
+            game.Drag(from, from + new Vector2(0, random.Pick([-1f, 1f]) * Screen.Size.Y / 3), 0.2);
+        }
+        else if (cells.Count == 0)
+        {
+            game.Back();
+        }
+        else
+        {
+            game.Tap(random.Pick(cells).Node);
+        }
     }
 
     private bool TapFirst(params string[] names)
