@@ -42,12 +42,17 @@ public sealed class AuditorTests
         Assert.Equal(stray, Auditor.StrayGems(before, Holdings.Of(player), gemsBought: 0));
     }
 
-    /// <summary>A claimed news item accounts for the one song it gives; a second song for the same claim is stray.</summary>
+    /// <summary>
+    /// A claimed news item accounts for the one song it gives once home has handed it out; a second song for the same
+    /// claim is stray, and a claim whose song is still to come owes nothing yet.
+    /// </summary>
     [Theory]
-    [InlineData(true, new long[] { 21 }, 0)]
-    [InlineData(true, new long[] { 21, 22 }, 1)]
-    [InlineData(false, new long[] { 21 }, 1)]
-    public void A_news_gift_accounts_for_one_song(bool isClaimed, long[] songsGiven, int stray)
+    [InlineData(true, true, new long[] { 21 }, 0)]
+    [InlineData(true, true, new long[] { 21, 22 }, 1)]
+    [InlineData(false, false, new long[] { 21 }, 1)]
+    [InlineData(true, false, new long[0], 0)]
+    [InlineData(true, false, new long[] { 21 }, 1)]
+    public void A_news_gift_accounts_for_one_song(bool isClaimed, bool isHandedOut, long[] songsGiven, int stray)
     {
         var player = new UserData();
         player.newUserData.newDatas.AddRange([new("claimed long ago", isViewed: true), new("today's gift", isViewed: true)]);
@@ -55,6 +60,7 @@ public sealed class AuditorTests
         var before = Holdings.Of(player);
 
         player.newUserData.newDatas[1].SetClaimed(isClaimed);
+        player.newUserData.newDatas[1].SetIsShowUIUnlock(isClaimed && !isHandedOut);
         player.listSongIDUnlocked.AddRange(songsGiven);
 
         Assert.Equal(stray, Auditor.StraySongs(before, Holdings.Of(player)));
@@ -80,6 +86,33 @@ public sealed class AuditorTests
         foreach (string item in itemsGiven) season.AddUnlockedItem(item);
 
         Assert.Equal(stray, Auditor.StraySeasonItems(before, Holdings.Of(player)));
+    }
+
+    /// <summary>
+    /// A season's card reward is revealed as a case is: its cards, drawn and taken as the reward, count once; a reward
+    /// whose cards come twice, or not at all, leaves cards that nothing accounts for. A track that has only just loaded
+    /// shows rewards taken earlier, which give nothing now.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 1, 3, 3, 0)]
+    [InlineData(0, 1, 3, 3, 0)]
+    [InlineData(7, 0, 0, 7, 0)]
+    [InlineData(3, 1, 3, 6, 3)]
+    [InlineData(0, 1, 3, 0, -3)]
+    [InlineData(7, 0, 0, 0, -7)]
+    [InlineData(0, 0, 6, 0, 0)]
+    [InlineData(0, 0, 6, 6, 6)]
+    public void The_cards_of_a_revealed_season_reward_count_once(int drawn, int claims, int rewardCards, int cardsGained, int stray)
+    {
+        var before = Holdings.Of(new UserData());
+        var now = before with
+        {
+            Cards = before.Cards + cardsGained,
+            SeasonClaims = before.SeasonClaims + claims,
+            SeasonCards = before.SeasonCards + rewardCards,
+        };
+
+        Assert.Equal(stray, Auditor.StrayCards(before, now, drawn));
     }
 
     [Fact]

@@ -72,6 +72,9 @@ public sealed partial class GSystem
             Screens.ShowGUI(GUIName.GUI_UILoading);
         }
 
+        // A song under way ends with the restart: home comes back in the menu's scene, not over a song that plays on
+        // beneath it, holding back every save while it runs.
+        if (Scenes.ActiveName is SceneName.MainGame or GamePlayConstant.GAMEPLAY_NAME) Scenes.Load(SceneName.MainMenu);
         if (PreviewSongManager.IsInstanceValid()) PreviewSongManager.Instance.ForceStopAllAndClear(false);
         TourPassManager.ClearAllEventListeners();
         AddressableHelper.instance.OrNull()?.RetryFailedKeys();

@@ -60,10 +60,19 @@ public sealed partial class GSystem
         startup = StartRoutine(WaitingForFinishInitial(needShowSplashScreen: true, isApplicationRestart: false));
     }
 
-    /// <summary>Every failure of start-up leaves it in one of its waits, and so ends here.</summary>
+    /// <summary>
+    /// Every failure of start-up leaves it in one of its waits, and so ends here. A step that has asked the player to try
+    /// the server again waits for their answer, and the time runs only while nobody is asked: ended meanwhile, the start-up
+    /// would leave the step's retry nothing to go on with, and the player on the loading screen for good.
+    /// </summary>
     public IEnumerable<Wait> CheckInitTimeOut()
     {
-        yield return Wait.Seconds(InitTimeOut);
+        for (double waited = 0; waited < InitTimeOut; waited += Time.Delta)
+        {
+            if (!GUIManager.IsNull && Screens.IsShowed(GUIName.GUI_UIErrorNetwork)) waited = 0;
+            yield return Wait.NextFrame;
+        }
+
         Stop(ref startup, nameof(WaitingForFinishInitial));
         ShowNetworkProblemPopup();
     }

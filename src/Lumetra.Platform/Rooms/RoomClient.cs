@@ -197,11 +197,12 @@ public sealed class RoomClient : IAsyncDisposable
     }
 
     /// <summary>
-    /// What a dropped, refused or unreachable connection raises; anything else is a fault of the game's own. A
+    /// What a dropped, refused or unreachable connection raises, or one whose server answers the opening of the
+    /// connection with something that is no answer of its own; anything else is a fault of the game's own. A
     /// connection that fails on every transport reports them together.
     /// </summary>
     private static bool IsTransport(Exception failed) =>
-        failed is HttpRequestException or IOException or InvalidOperationException or OperationCanceledException
+        failed is HttpRequestException or IOException or InvalidDataException or InvalidOperationException or OperationCanceledException
             or TimeoutException or Microsoft.AspNetCore.SignalR.HubException or System.Net.WebSockets.WebSocketException
             or Microsoft.AspNetCore.Http.Connections.Client.TransportFailedException
         || (failed is AggregateException { InnerExceptions.Count: > 0 } all && all.InnerExceptions.All(IsTransport));

@@ -6,6 +6,33 @@ namespace Lumetra.Game.Tests;
 /// </summary>
 public sealed class RestartServicesTests
 {
+    /// <summary>
+    /// A restart in the middle of a song, as another device's sign-in or a lost connection brings, leaves no song beneath
+    /// the home that it opens: none plays on, and a save at home is made.
+    /// </summary>
+    [Fact]
+    public void A_restart_during_a_song_opens_home_without_the_song() =>
+        Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
+        {
+            game.LoadSong(Songs.Short);
+            game.StartSong();
+            game.Wait(2);
+            game.Press(Key.Escape);
+            game.WaitFor(GUIName.GUI_UIPause);
+
+            GSystem.instance.RestartAplication(resignin: true);
+            game.WaitUntil(() => !GSystem.instance.IsStarted, what: "the restart to begin");
+            game.WaitForStartUp();
+            game.WaitFor(GUIName.GUI_UIHome);
+            game.Wait(1);
+
+            int saves = 0;
+            GSystem.instance.OnLocalSaveUserData += _ => saves++;
+            GSystem.instance.SaveUserData();
+            Assert.Null(GameManager.Instance.OrNull());
+            Assert.Equal(1, saves);
+        });
+
     [Fact]
     public void After_a_restart_an_advert_still_pauses_the_game_and_rewards_once_and_a_cancelled_purchase_grants_nothing() =>
         Driver.Play(Profiles.PastTutorial, game =>

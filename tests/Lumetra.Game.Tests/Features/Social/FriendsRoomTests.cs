@@ -136,6 +136,39 @@ public sealed class FriendsRoomTests
     }
 
     /// <summary>Home settled, registered as "Nova", and in the friends room.</summary>
+    /// <summary>
+    /// A server, or what stands in front of it, that answers the opening of the rooms' connection with JSON of the wrong
+    /// shape leaves the player out of the friends room, and throws nothing at the game.
+    /// </summary>
+    [Fact]
+    public void An_answer_to_the_rooms_connection_that_is_none_of_the_servers_leaves_the_player_out_of_the_room()
+    {
+        using var install = new Installation(Profiles.MidGame, new ServerOptions
+        {
+            Intercept = async (context, next) =>
+            {
+                if (!context.Request.Path.StartsWithSegments("/rooms/negotiate"))
+                {
+                    await next(context);
+                    return;
+                }
+
+                context.Response.ContentType = "application/json";
+                await context.Response.WriteAsync("""{"result_code":"1","data":5}""");
+            },
+        });
+
+        bool isJoined = install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Register("Nova");
+            game.Wait(5);
+            return ServerHelper.Instance.IsJoinedGlobalRoom;
+        });
+
+        Assert.False(isJoined);
+    }
+
     private static ServerHelper JoinedAsNova(Driver game)
     {
         game.SettleAtHome();

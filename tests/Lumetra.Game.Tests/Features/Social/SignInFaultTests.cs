@@ -232,6 +232,198 @@ public sealed class SignInFaultTests
         });
     }
 
+    /// <summary>
+    /// Progress whose uploads failed, as the server answered nothing of use, is still on the device at the next launch.
+    /// The start-up keeps it and sends it, as the server holds only what this device sent; once another device has
+    /// written to the account, the start-up takes that record instead, as ever.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 77)]
+    [InlineData(true, 5)]
+    public void A_launch_keeps_the_progress_that_failed_uploads_left_unsent_unless_another_device_wrote_since(bool isWrittenElsewhere, int kept)
+    {
+        var failing = new StrongBox<bool>();
+        var uploads = new ConcurrentQueue<string>();
+        var capture = SignInClientTests.Capture("/api/updateUserData", uploads);
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions
+        {
+            Intercept = (context, next) =>
+            {
+                if (!failing.Value || context.Request.Path != "/api/updateUserData") return capture(context, next);
+                context.Response.StatusCode = StatusCodes.Status502BadGateway;
+                return Task.CompletedTask;
+            },
+        });
+
+        install.Play(game =>
+        {
+            RegisteredAccount(game);
+            game.Wait(1);
+
+            // What is not synchronised, such as the time in the game, moves on in memory between a save and its upload.
+            GSystem.instance.userData.songStartCount = 1;
+            GSystem.instance.SaveUserData();
+            GSystem.instance.userData.totalInAppTime += 60;
+            game.WaitUntil(() => uploads.Any(body => body.Contains("\"songStartCount\":1,", StringComparison.Ordinal)), what: "an upload to be taken");
+            game.Wait(1);
+
+            failing.Value = true;
+            GSystem.instance.userData.songStartCount = 77;
+            GSystem.instance.SaveUserData();
+            game.WaitUntil(() => game.Run.HasLogged("Error to sync"), what: "an upload to fail");
+            if (!isWrittenElsewhere) return;
+
+            // Within the pause before the game tries again.
+            failing.Value = false;
+            WriteElsewhere(game, songStartCount: 5);
+        });
+
+        var (local, sent) = install.Play(game =>
+        {
+            failing.Value = false;
+            game.WaitForStartUp();
+            int startCount = GSystem.instance.userData.songStartCount;
+            game.Wait(SigninSequence.RetryDelay + 1);
+            return (startCount, uploads.Any(body => body.Contains("\"songStartCount\":77", StringComparison.Ordinal)));
+        });
+
+        Assert.Equal(kept, local);
+        Assert.Equal(!isWrittenElsewhere, sent);
+    }
+
+    /// <summary>
+    /// An upload carries the profile as it is in memory, which may hold a change made since the last save. When the game
+    /// is killed before it saves again, the device has stored less than the server was given, and the next launch takes
+    /// the server's record rather than upload the older profile over it.
+    /// </summary>
+    [Fact]
+    public void A_launch_takes_the_record_that_went_up_before_the_device_stored_it()
+    {
+        var uploads = new ConcurrentQueue<string>();
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions { Intercept = SignInClientTests.Capture("/api/updateUserData", uploads) });
+        string stored = Path.Combine(install.DataFolder, "preferences.json");
+        string killedWith = install.Play(game =>
+        {
+            RegisteredAccount(game);
+            game.Wait(1);
+            GSystem.instance.SaveUserData();
+            GSystem.instance.userData.songStartCount = 77;
+            game.WaitUntil(() => uploads.Any(body => body.Contains("\"songStartCount\":77", StringComparison.Ordinal)), what: "the change to go up");
+            game.Wait(1);
+
+            // The disk as the kill leaves it: what the game had stored by then.
+            Preferences.Save();
+            return File.ReadAllText(stored);
+        });
+        File.WriteAllText(stored, killedWith);
+
+        var (local, sentBack) = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            int sent = uploads.Count;
+            game.Wait(SigninSequence.RetryDelay + 1);
+            return (GSystem.instance.userData.songStartCount, uploads.Skip(sent).Any(body => body.Contains("\"songStartCount\"", StringComparison.Ordinal)));
+        });
+
+        Assert.Equal(77, local);
+        Assert.False(sentBack);
+    }
+
+    /// <summary>Another device signs in to the account and uploads its own count of songs started.</summary>
+    private static void WriteElsewhere(Driver game, int songStartCount)
+    {
+        const string Device = "another-device";
+        var chosen = game.Identity("signin", new { email = Email, password = Password });
+        string account = "google-" + (string)chosen["userId"]!;
+        var login = game.Post("login", new { loggedID = account, deviceID = Device, existsRequire = true, idToken = (string)chosen["idToken"]! });
+        var written = game.Post("updateUserData", new { loggedID = account, deviceID = Device, songStartCount }, (string)login["token"]!);
+        Assert.Equal(1, (int)written["result_code"]!);
+    }
+
+    /// <summary>
+    /// While a server holds an upload without answering, the saves made meanwhile wait for it instead of queueing an
+    /// upload each behind it, every one of which would wait out its own time-out; the last of them goes up after it.
+    /// </summary>
+    [Fact]
+    public void Saves_made_while_an_upload_waits_for_its_answer_go_up_together_after_it()
+    {
+        var holding = new StrongBox<bool>();
+        var uploads = new ConcurrentQueue<string>();
+        var capture = SignInClientTests.Capture("/api/updateUserData", uploads);
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions
+        {
+            Intercept = async (context, next) =>
+            {
+                if (!holding.Value || context.Request.Path != "/api/updateUserData")
+                {
+                    await capture(context, next);
+                    return;
+                }
+
+                await Task.Delay(Timeout.Infinite, context.RequestAborted).ContinueWith(_ => { }, TaskScheduler.Default);
+            },
+        });
+
+        var (started, sent) = install.Play(game =>
+        {
+            RegisteredAccount(game);
+            game.Wait(1);
+            int before = Started(game);
+            holding.Value = true;
+            game.Run.WaitsForWork = false;
+            for (int count = 1; count <= 5; count++)
+            {
+                GSystem.instance.userData.songStartCount = count;
+                GSystem.instance.SaveUserData();
+                game.Wait(1);
+            }
+
+            int whileHeld = Started(game) - before;
+            holding.Value = false;
+            game.WaitUntil(
+                () => uploads.Any(body => body.Contains("\"songStartCount\":5", StringComparison.Ordinal)), 40, "the last count to go up");
+            return (whileHeld, Started(game) - before);
+        });
+
+        Assert.Equal(1, started);
+        Assert.InRange(sent, 2, 3);
+
+        static int Started(Driver game) => game.Run.Logged.Count(entry => entry.Message == "[SigninSequence] interval syncdata");
+    }
+
+    /// <summary>
+    /// A start-up whose sign-in cannot reach the server asks the player to try again. One who answers only after the
+    /// start-up's minute has run out is signed in and reaches home, and is not left on the loading screen.
+    /// </summary>
+    [Fact]
+    public void A_start_up_that_asks_to_try_the_server_again_waits_for_the_answer_past_its_minute()
+    {
+        var refusing = new StrongBox<bool>();
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions
+        {
+            Intercept = (context, next) =>
+            {
+                if (!refusing.Value || context.Request.Path != "/api/firstSync") return next(context);
+                context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                return Task.CompletedTask;
+            },
+        });
+        install.Play(RegisteredAccount);
+
+        refusing.Value = true;
+        bool isSignedIn = install.Play(game =>
+        {
+            game.WaitFor(GUIName.GUI_UIErrorNetwork, 60);
+            game.Wait(70);
+            refusing.Value = false;
+            game.Tap("OK");
+            game.WaitForStartUp();
+            return SignInHelper.Instance.IsLoggedIn;
+        });
+
+        Assert.True(isSignedIn);
+    }
+
     [Fact]
     public void A_log_out_whose_last_upload_fails_stays_signed_in_with_the_network_error_and_logs_out_once_it_is_saved()
     {

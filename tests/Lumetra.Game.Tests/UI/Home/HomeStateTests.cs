@@ -8,6 +8,26 @@ namespace Lumetra.Game.Tests;
 /// </summary>
 public sealed class HomeStateTests
 {
+    /// <summary>
+    /// A song that starts while a tab's screen is still coming up over home, as a second tap lands on home's play button
+    /// before the first has opened the ranks, takes that screen away with the menus: it is not up again over home when
+    /// the song ends, where home's tab button would do nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("Ranks", GUIName.GUI_UILeaderboard)]
+    [InlineData("Shop", GUIName.GUI_UIMusicLibrary)]
+    public void A_song_that_starts_as_a_tab_opens_leaves_the_tab_behind(string tab, string screen) => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.SettleAtHome();
+        game.Wait(1);
+        game.Tap(tab);
+        game.WaitFor(screen);
+        SongLaunch.Start("main", "home", "");
+        game.WaitUntil(() => GameManager.Instance is not null, 60, "the song to load");
+
+        Assert.False(game.Shows(screen));
+    });
+
     [Fact]
     public void Stars_that_have_nothing_to_fly_with_arrive_at_once() => Driver.Play(Profiles.MidGame, game =>
     {

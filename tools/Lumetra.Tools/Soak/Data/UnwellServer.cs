@@ -149,12 +149,16 @@ internal static class UnwellServer
     /// <summary>
     /// The server answers well again. While the game's clock ran on, its pings of the server went unanswered in time too,
     /// and the player goes on once the game has heard from the server again, as a player waits for the connection.
+    /// A failed upload that the game made again in the last of those seconds may still be held: the clock runs on until
+    /// the game has given up on it as well, as a clock that stood still would wait out the server's whole silence.
     /// </summary>
     private static void Mend(Driver game, ServerMoods server)
     {
         bool hasRunOn = !game.Run.WaitsForWork;
         if (hasRunOn) game.Idle(PastTimeOuts);
         server.Become(Manner.Well, worksFirst: false);
+        for (double waited = 0; hasRunOn && MainThread.HasWorkOutstanding && waited < PastTimeOuts; waited += SlowFrames.Length)
+            game.Run.Step(SlowFrames.Length);
         game.Run.WaitsForWork = true;
         if (hasRunOn) game.WaitUntil(() => Device.IsOnline, timeout: 90, what: "the game to hear from the server again");
     }

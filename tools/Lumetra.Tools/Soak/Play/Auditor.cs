@@ -8,6 +8,10 @@ internal sealed class Auditor
     private readonly List<TelemetryLine> purchases = [];
     private bool wasWatchingAdvert;
 
+    /// <summary>The books of each profile that this device has held, by the day it was made, and which of them is open.</summary>
+    private readonly Dictionary<string, Holdings> shelved = [];
+    private string profile = Player.installDate;
+
     /// <param name="closedWith">What the player had when the game was last closed.</param>
     public Auditor(Holdings? closedWith)
     {
@@ -25,6 +29,7 @@ internal sealed class Auditor
         // Before start-up has the tables, as while the server is away, the cards that went into boxes cannot be counted.
         if (GSystem.Current is not { IsStarted: true }) return;
 
+        if (Player.installDate != profile) OpenBooksOfProfile();
         var (before, now) = (Last, Holdings.Of(Player));
         int strayGems = StrayGems(before, now, GemsBought(purchases, GemsOfPack));
         bool hasPaidMoney = purchases.Count > 0;
@@ -36,10 +41,9 @@ internal sealed class Auditor
         Require(now.Gems >= 0 && Player.KorvexCoin >= 0, "a balance is negative");
         Require(Player.lstSongCard.TrueForAll(held => held.collectAmount >= 0), "a count of cards is negative");
         Require(strayGems == 0, $"{strayGems} gems came or went beyond what was granted, bought and spent");
-        int seasonCards = Math.Max(0, now.SeasonCards - before.SeasonCards);
         Require(
-            now.Cards == before.Cards + cardsDrawn + seasonCards,
-            $"cards came or went beyond the {cardsDrawn} that were drawn and the {seasonCards} of season rewards");
+            StrayCards(before, now, cardsDrawn) == 0,
+            $"cards came or went beyond the {cardsDrawn} that were drawn and the {now.SeasonCards - before.SeasonCards} of season rewards");
         Require(straySongs <= 0 || mayBeGift || mayBeBought || mayBeSeasonSong, "a song came without a box, a gift or a payment");
         Require(StraySeasonItems(before, now) <= 0, "a season item came without a season reward taken");
         Require(
@@ -69,6 +73,18 @@ internal sealed class Auditor
         now.Gems - before.Gems - now.Grants.GainedSince(before.Grants) - gemsBought + (now.GemsSpent - before.GemsSpent);
 
     /// <summary>
+    /// The cards that came beyond (or fell short of) those that reveals drew and the season rewards newly taken. A
+    /// season's card reward is revealed as a case is, so its cards are drawn as well: in one step, the cards of a reveal
+    /// and of a season reward are the same cards. The season's rewards are read from its track, which is only there
+    /// once start-up has loaded it: its cards count only where a reward was taken.
+    /// </summary>
+    public static int StrayCards(Holdings before, Holdings now, int cardsDrawn)
+    {
+        int seasonCards = now.SeasonClaims > before.SeasonClaims ? Math.Max(0, now.SeasonCards - before.SeasonCards) : 0;
+        return now.Cards - before.Cards - Math.Max(cardsDrawn, seasonCards);
+    }
+
+    /// <summary>
     /// The songs that came beyond (or fell short of) the boxes opened and the news gifts claimed: a box or a news item
     /// gives one song, and a gift handed out twice leaves a song that nothing accounts for.
     /// </summary>
@@ -89,6 +105,20 @@ internal sealed class Auditor
         .Select(service => service.Sum(line => gemsOfPack(line.Values.TryGetValue("package_id", out object? id) ? $"{id}" : "")))
         .DefaultIfEmpty(0)
         .Max();
+
+    /// <summary>
+    /// The player chose to start again as a new player, whose profile, made on the spot, owes nothing to the old one:
+    /// its books begin from what it has. Gems spent are counted on the device, which a new player counts afresh.
+    /// </summary>
+    private void OpenBooksOfProfile()
+    {
+        shelved[profile] = Last;
+        profile = Player.installDate;
+        var now = Holdings.Of(Player);
+        Last = shelved.TryGetValue(profile, out var kept) ? kept with { GemsSpent = now.GemsSpent } : now;
+        cardsDrawn = 0;
+        purchases.Clear();
+    }
 
     private static int GemsOfPack(string productId) => StoreCatalogue.PackOf(productId)?.diamond ?? 0;
 

@@ -3,7 +3,9 @@ namespace Lumetra.Tools;
 /// <summary>What a player has at one moment, beside the grants that they took and the gems that the game says they spent.</summary>
 /// <param name="Cards">All that ever came out of a case: still in a reveal, held, or gone into boxes.</param>
 /// <param name="Boxes">Opened, whether cards filled them or a level gave them.</param>
-/// <param name="NewsGifts">The news items whose gift song was claimed; each gives one song, once.</param>
+/// <param name="NewsGifts">
+/// The news items whose gift song was claimed and handed out, which home does after the claim; each gives one song, once.
+/// </param>
 /// <param name="SeasonClaims">The season levels' rewards taken, free and premium apart, in every season.</param>
 /// <param name="SeasonItems">The banners and emotes that seasons gave, each season's counted apart.</param>
 /// <param name="SeasonCards">The cards that the running season's rewards taken so far are worth.</param>
@@ -27,7 +29,7 @@ internal sealed record Holdings(
             Songs: player.listSongIDUnlocked.Count,
             Stars: player.TotalStar,
             Cases: player.TotalSongCase,
-            NewsGifts: player.newUserData.newDatas.Count(news => news.isClaimed),
+            NewsGifts: player.newUserData.newDatas.Count(news => news.isClaimed && !news.isShowUIUnlock),
             SeasonClaims: player.tourPassUserData.sessionDatas.Sum(season => season.levelDatas.Sum(Claims)),
             SeasonItems: player.tourPassUserData.sessionDatas.Sum(season => season.unlockedItemID.Count),
             SeasonCards: TourPassManager.instance?.tourPassLevelModels?.tourPassLevelModels.Sum(CardsTaken) ?? 0,

@@ -1,7 +1,8 @@
 namespace Lumetra.Tools;
 
 /// <summary>Finds the way home from wherever the game is, by what a player would try. Whatever is due on the way is taken.</summary>
-internal sealed class Homing(Driver game, Random random, Auditor auditor)
+/// <param name="account">The player's account, with which a player who logged out signs in again.</param>
+internal sealed class Homing(Driver game, Random random, Auditor auditor, MonkeyAccount? account = null)
 {
     private const int MostMoves = 600;
     private const double Pause = 0.4;
@@ -47,6 +48,8 @@ internal sealed class Homing(Driver game, Random random, Auditor auditor)
         else if (game.Shows(GUIName.GUI_UIOnBoarding)) AnswerSurvey();
         else if (game.Shows(GUIName.GUI_UIRewardSongCard)) Reveal();
         else if (game.Shows(GUIName.GUI_UIUnlockReward)) TapFirst("CONTINUE", "OPEN", "LIKE SONGS");
+        else if (game.Shows(GUIName.GUI_UIClaimSongFromNews)) TapFirst("CLAIM");
+        else if (game.Shows(GUIName.GUI_UIResignin) && account is not null) SignInAgain(account);
         else if (game.Shows(GUIName.GUI_UIRegister) && !game.CanTap("CONTINUE")) GiveName();
         else if (TapFirst(Onward)) return;
         else if (game.Shows(GUIName.GUI_UISongCollection)) LeaveCollection();
@@ -58,14 +61,25 @@ internal sealed class Homing(Driver game, Random random, Auditor auditor)
 
     /// <summary>
     /// A season that has ended keeps its track open until its rewards are claimed; a cell that has nothing to claim does
-    /// nothing when pressed.
+    /// nothing when pressed, and the rewards still to claim may lie further along the track, which the player scrolls to.
     /// </summary>
     private void ClaimSeasonReward()
     {
         var cells = game.Controls.Where(control => control.Node.Name.StartsWith("Free ", StringComparison.Ordinal)
             || control.Node.Name.StartsWith("Premium ", StringComparison.Ordinal)).ToList();
-        if (cells.Count == 0) game.Back();
-        else game.Tap(random.Pick(cells).Node);
+        if (random.Next(3) == 0 && game.Controls.FirstOrDefault(control => control.Node.Name == "Scroll") is { } track)
+        {
+            var from = HitTest.PointOn(track.Node)!.Value;
+            game.Drag(from, from + new Vector2(0, random.Pick([-1f, 1f]) * Screen.Size.Y / 3), 0.2);
+        }
+        else if (cells.Count == 0)
+        {
+            game.Back();
+        }
+        else
+        {
+            game.Tap(random.Pick(cells).Node);
+        }
     }
 
     private bool TapFirst(params string[] names)
@@ -73,6 +87,28 @@ internal sealed class Homing(Driver game, Random random, Auditor auditor)
         if (Array.Find(names, game.CanTap) is not { } name) return false;
         game.Tap(name);
         return true;
+    }
+
+    /// <summary>
+    /// After a log-out the game asks for the account again, and only a new player's profile is the other way on. The
+    /// chooser keeps the e-mail that was typed last, so it is typed over.
+    /// </summary>
+    private void SignInAgain(MonkeyAccount player)
+    {
+        if (!game.Shows(GUIName.GUI_UIAccountChooser))
+        {
+            TapFirst("Sign in with Google");
+            return;
+        }
+
+        game.Tap("E-mail");
+        game.KeyDown(Key.Control);
+        game.Press(Key.A);
+        game.KeyUp(Key.Control);
+        game.Type(player.Email);
+        game.Tap("Password");
+        game.Type(player.Password);
+        game.Tap("SIGN IN");
     }
 
     /// <summary>Home asks a new player for a name once; CONTINUE answers only to three letters or more.</summary>

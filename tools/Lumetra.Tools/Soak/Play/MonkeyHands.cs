@@ -110,7 +110,7 @@ internal sealed class MonkeyHands(
         {
             Note("heads for home");
             tried.Count("ways home");
-            new Homing(game, random, auditor).GoHome(givesUp: () => IsOutdated);
+            new Homing(game, random, auditor, account).GoHome(givesUp: () => IsOutdated);
         }
 
         if (!IsOutdated) return;

@@ -59,6 +59,19 @@ public sealed partial class SignInHelper
         Log.Info($"[SignInHelper] inited | CanContinueGame: {CanContinueGame} IsLoggedIn: {IsLoggedIn}");
     }
 
+    /// <summary>The record of a reply, or none for text that is no object.</summary>
+    private static JObject? ReadRecord(string text)
+    {
+        try
+        {
+            return Json.ParseObject(text);
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
     private void TryToSetCurrentSignIn()
     {
         if (Profile is not { } profile) return;
@@ -109,14 +122,23 @@ public sealed partial class SignInHelper
         FirstSyncServer(new JObject().AddRequiredID(userId).ToString(Newtonsoft.Json.Formatting.None), reply =>
         {
             var answer = SignInExtensions.ReadReply(reply);
-            // A record this game cannot read is not taken for applied: uploads of the local profile would overwrite it.
-            if (answer.GetCode() == (int)UpdateTypeRespone.Completed && ApplyServerDataToLocal(answer.GetData()))
+            bool isTaken = answer.GetCode() == (int)UpdateTypeRespone.Completed;
+            var held = isTaken ? ReadRecord(answer.GetData()) : null;
+
+            // A record that this device sent is no newer than the profile here, which may hold what uploads that failed
+            // could not send: it stays, and goes up with the next upload. A record this game cannot read is not taken
+            // for applied: uploads of the local profile would overwrite it.
+            bool keepsOwn = held is not null && IsOwnRecord(userId, held);
+            if (keepsOwn) Log.Info("[SignInHelper] FirstSyncServerData | the server holds what this device sent; its own progress stays");
+            if (isTaken && (keepsOwn || ApplyServerDataToLocal(answer.GetData())))
             {
                 _isLoggedServer = true;
 
                 // The baseline is the record as the server holds it, not the profile it was applied to: what the device
                 // has beyond it, a field the record lacks or one changed since, goes up with the next upload.
                 lastData = Json.ParseObject(answer.GetData()).AddRequiredID(userId);
+                NoteSent(userId, lastData, isTaken: true);
+                if (keepsOwn) GSystem.Current?.SaveUserData();
             }
             else
             {

@@ -124,8 +124,15 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
 
         string loggedId = LoggedID;
         int epoch = accountEpoch;
-        var record = ServerUserDataJson(loggedId, jsonUserData);
+        string text = string.IsNullOrEmpty(jsonUserData) ? GSystem.Current?.GetJsonUserData() ?? "{}" : jsonUserData;
+        var record = ServerUserDataJson(loggedId, text);
         if (record is null) return UpdateTypeRespone.LoginError;
+
+        // A record that holds changes not yet stored here is no record of this device's: if the game ended before its
+        // next save, the profile that the next launch finds would be behind what the server was given. Fields that are
+        // not synchronised, such as the time in the game, move on in memory all the while and do not count.
+        bool isStored = GSystem.Current?.StoredJson is { } stored
+            && (text == stored || (ServerUserDataJson(loggedId, stored) is { } storedRecord && JToken.DeepEquals(record, storedRecord)));
         var body = record;
         if (_useDeepCompare && lastData is not null)
         {
@@ -134,14 +141,23 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
             body.AddRequiredID(loggedId);
         }
 
+        if (isStored) NoteSent(loggedId, record, isTaken: false);
         var answer = SignInExtensions.TryReadReply(await PostAsync("updateUserData", body));
         int code = answer?.GetCode() ?? (int)UpdateTypeRespone.LoginError;
         if (epoch == accountEpoch)
         {
             // Without an answer that can be read, the server may have kept the upload or not; until one is taken the
             // baseline is unknown, and the next upload carries the whole record.
-            if (code == (int)UpdateTypeRespone.Completed) lastData = record;
-            else if (answer is null) lastData = null;
+            if (code == (int)UpdateTypeRespone.Completed)
+            {
+                lastData = record;
+                if (isStored) NoteSent(loggedId, record, isTaken: true);
+                else ForgetSent(loggedId);
+            }
+            else if (answer is null)
+            {
+                lastData = null;
+            }
         }
 
         return (UpdateTypeRespone)code;

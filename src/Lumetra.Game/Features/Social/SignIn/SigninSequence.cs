@@ -1,9 +1,9 @@
 namespace Zarvo.Signin;
 
 /// <summary>
-/// Keeps the server's copy of the profile current: soon after a save it uploads the cloud record, makes an upload that
-/// failed again a little later, and when the server answers that another device has taken the account over, it stops
-/// and offers only a restart.
+/// Keeps the server's copy of the profile current: soon after a save it uploads the cloud record, one upload at a time,
+/// makes an upload that failed again a little later, and when the server answers that another device has taken the
+/// account over, it stops and offers only a restart.
 /// </summary>
 public sealed class SigninSequence : Component
 {
@@ -16,6 +16,7 @@ public sealed class SigninSequence : Component
     private double _lastSync;
     private bool _hasChange;
     private bool _availableOnSync;
+    private bool _isUploading;
     private double _retryAt = double.NegativeInfinity;
 
     public SigninSequence()
@@ -51,7 +52,17 @@ public sealed class SigninSequence : Component
 
         _lastSync = Time.Real;
         _hasChange = false;
-        var result = await helper.OnUserUpdateData(jsonUserData);
+        _isUploading = true;
+        UpdateTypeRespone result;
+        try
+        {
+            result = await helper.OnUserUpdateData(jsonUserData);
+        }
+        finally
+        {
+            _isUploading = false;
+        }
+
         Log.Info($"[SigninSequence] update data {result}");
         switch (result)
         {
@@ -89,7 +100,8 @@ public sealed class SigninSequence : Component
         // The system may come after this component at start-up, so it is looked for until it is there.
         Subscribe();
         if (!_availableOnSync || Helper is not { IsInited: true } helper || (!helper.IsLoggedIn && !helper.IsSemiLoggedIn)) return;
-        if (helper.IsPlaying || !_hasChange) return;
+        // Changes made while an upload waits for its answer go up together after it, not each behind the other.
+        if (helper.IsPlaying || !_hasChange || _isUploading) return;
         if (Time.Real - _lastSync <= _intervalUpdate || Time.Real < _retryAt) return;
         Log.Info("[SigninSequence] interval syncdata");
         Call2SyncData();

@@ -42,8 +42,12 @@ public static class SongLaunch
         var screens = GUIManager.instance;
         PreviewSongManager.Instance.StopCurPreviewSong();
         WwiseSystem.PlayOneShot(SFXEventName.CLICK_PLAY);
+        // Every tab's screen goes with the menus, or it would be up again over home when the song ends, behind a bar
+        // that shows home's tab and so does nothing when home is pressed.
         screens.HideGUIWithoutAnimation(GUIName.GUI_UIHub);
         screens.HideGUIWithoutAnimation(GUIName.GUI_UIEvents);
+        screens.HideGUIWithoutAnimation(GUIName.GUI_UILeaderboard);
+        screens.HideGUIWithoutAnimation(GUIName.GUI_UIMusicLibrary);
 
         // A registration left unfinished opens again at the next visit home.
         screens.HideGUIWithoutAnimation(GUIName.GUI_UIRegister);
