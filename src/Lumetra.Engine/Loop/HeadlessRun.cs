@@ -16,6 +16,7 @@ public sealed class HeadlessRun : IDisposable
     private readonly ConcurrentQueue<LogEntry> log = [];
     private readonly ConcurrentQueue<string> faults = [];
     private readonly DirectoryInfo? temporaryFolder;
+    private long stepBegan = Stopwatch.GetTimestamp();
 
     /// <param name="configure">Changes the options, which begin with a temporary data folder and no scenes.</param>
     public HeadlessRun(Func<EngineOptions, EngineOptions>? configure = null)
@@ -46,8 +47,15 @@ public sealed class HeadlessRun : IDisposable
     /// <summary>The wall time for which the clock has stood still so far.</summary>
     public TimeSpan WaitedForWork { get; private set; }
 
+    /// <summary>
+    /// The wall time since the present step began, its waits for work included: what the frame itself has taken, and not
+    /// what the caller did between steps.
+    /// </summary>
+    public TimeSpan SinceStepBegan => Stopwatch.GetElapsedTime(stepBegan);
+
     public void Step(double deltaTime = FrameTime)
     {
+        stepBegan = Stopwatch.GetTimestamp();
         if (WaitsForWork && MainThread.HasWorkOutstanding) WaitForWork();
         Clock.Advance(deltaTime);
         MainLoop.Step(deltaTime);

@@ -48,6 +48,16 @@ public sealed class Canvas(int sortingOrder = 0) : Component
 
     internal bool StandsAlone => OverridesOrder || !IsNested;
 
+    /// <summary>
+    /// Sizes a canvas whose tree is built but not yet shown as it will be on the screen, so that the tree can be laid out
+    /// and painted ahead (<see cref="Canvases.PaintAhead"/>).
+    /// </summary>
+    public void FitAhead()
+    {
+        if (Node is not { IsActiveInScene: false } || IsNested) return;
+        Fit();
+    }
+
     protected override void OnEnable()
     {
         FitScreen();
@@ -58,7 +68,11 @@ public sealed class Canvas(int sortingOrder = 0) : Component
 
     private void FitScreen()
     {
-        if (Node is not { IsActiveInScene: true } || IsNested) return;
+        if (Node is { IsActiveInScene: true } && !IsNested) Fit();
+    }
+
+    private void Fit()
+    {
         var ratio = Screen.Size / ReferenceSize;
         float scale = MathF.Pow(ratio.X, 1 - Match) * MathF.Pow(ratio.Y, Match);
         Node.Pin(Anchor.Centre).Scaled(scale).Sized(Screen.Width / scale, Screen.Height / scale);

@@ -7,6 +7,7 @@ namespace Lumetra.Engine.UI;
 public static class Canvases
 {
     private static readonly List<Canvas> shown = [];
+    private static readonly List<Node> ahead = [];
     private static int serial;
 
     /// <summary>From the bottom to the top.</summary>
@@ -31,9 +32,22 @@ public static class Canvases
         return !seen.IsEmpty;
     }
 
+    /// <summary>
+    /// Lays out a tree that is built but not yet shown and, as the next frame is drawn, places its pictures and letters on
+    /// the atlas ahead, to be painted beside that frame: the frame that later shows it then has them all. Nothing of it is
+    /// drawn. For a quiet frame; a tree that is shown by then is left alone, as its own frames paint it.
+    /// </summary>
+    public static void PaintAhead(Node root)
+    {
+        root.GetInChildren<Canvas>()?.FitAhead();
+        Layout.Rebuild(root);
+        ahead.Add(root);
+    }
+
     internal static void Reset()
     {
         shown.Clear();
+        ahead.Clear();
         PointerRouter.Reset();
         Keyboard.Reset();
         Clipboard.Reset();
@@ -57,6 +71,16 @@ public static class Canvases
         {
             if (canvas.StandsAlone && !IsHidden(canvas.Node)) Paint(painter, canvas.Node, CanvasGroup.AlphaAt(canvas.Node.Parent));
         }
+
+        if (ahead.Count == 0) return;
+        painter.IsPlacingAhead = true;
+        foreach (var root in ahead)
+        {
+            if (!root.IsActiveInScene && root.IsAlive()) PaintContent(painter, root, 1);
+        }
+
+        painter.IsPlacingAhead = false;
+        ahead.Clear();
     }
 
     private static bool IsHidden(Node? node) =>

@@ -96,6 +96,45 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
+    public void A_tree_painted_ahead_is_placed_once_unseen_and_its_show_finds_its_pictures_ready()
+    {
+        var tree = ScreenOfOnePicture();
+        Canvases.PaintAhead(tree);
+        Frame.Build(list);
+
+        Assert.Equal([new Vector2(20)], list.Atlas.Ahead.Select(slot => slot.Pixels));
+        Assert.Empty(list.Vertices.ToArray());
+        list.Atlas.Ahead.Clear(); // As a renderer does once it has painted them, and the page's first slot.
+        list.Atlas.Unpainted.Clear();
+
+        Frame.Build(list);
+        Assert.Empty(list.Atlas.Ahead);
+
+        Scenes.Add(tree);
+        run.Step();
+        Frame.Build(list);
+        Assert.Empty(list.Atlas.Unpainted);
+        Assert.Equal(4, list.Vertices.Length);
+    }
+
+    [Fact]
+    public void A_tree_shown_before_the_frame_that_would_paint_it_ahead_is_drawn_as_any_other()
+    {
+        var tree = ScreenOfOnePicture();
+        Canvases.PaintAhead(tree);
+        Scenes.Add(tree);
+        run.Step();
+        Frame.Build(list);
+
+        Assert.Empty(list.Atlas.Ahead);
+        Assert.Contains(new Vector2(20), list.Atlas.Unpainted.Select(slot => slot.Pixels));
+    }
+
+    /// <summary>A screen's tree, built and not yet shown.</summary>
+    private static Node ScreenOfOnePicture() =>
+        new Node("Screen").With(new Canvas()).With(new Node().With(new Image(Sprite.Painted(new Vector2(20), _ => { }))).Sized(20, 20));
+
+    [Fact]
     public void A_sprite_that_grows_is_not_painted_at_every_size_and_its_slots_never_overlap()
     {
         var sprite = Sprite.FromSvg(HalfRed);

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using Lumetra.Desktop;
@@ -80,7 +79,6 @@ internal static class ScreenBenchmark
         {
             var warmingUp = LumetraGame.WarmUp();
             if (asBefore) warmingUp.Wait();
-            var sinceLastFrame = Stopwatch.StartNew();
             var waited = TimeSpan.Zero;
             bool wasPaintingAhead = false;
             game.Run.Stepped += () =>
@@ -99,10 +97,10 @@ internal static class ScreenBenchmark
 
                 wasPaintingAhead = isPaintingAhead;
 
-                double spent = (sinceLastFrame.Elapsed - (game.Run.WaitedForWork - waited)).TotalMilliseconds;
+                // What the tour itself does between steps, such as stopping the server or finding a button, is no part of a frame.
+                double spent = (game.Run.SinceStepBegan - (game.Run.WaitedForWork - waited)).TotalMilliseconds;
                 foreach (string screen in OpenedWithin(OpeningFrames)) longest[screen] = Math.Max(longest.GetValueOrDefault(screen), spent);
                 (waited, wasLoading) = (game.Run.WaitedForWork, game.Shows(GUIName.GUI_UILoading));
-                sinceLastFrame.Restart();
             };
         });
         foreach (var (screen, milliseconds) in longest) Console.WriteLine(

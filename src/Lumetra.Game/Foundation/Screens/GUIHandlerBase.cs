@@ -121,6 +121,10 @@ public partial class GUIHandlerBase : Component
     {
         if (guiObject is not null || builtAhead is not null || guiPrefabObj is not { } template) return;
         builtAhead = template.Build();
+
+        // Laid out as it will be on the screen, so that the steps ahead find their rows and sizes as the show would.
+        builtAhead.GetInChildren<Canvas>()?.FitAhead();
+        Layout.Rebuild(builtAhead);
         stepsAhead = builtAhead.GetInChildren<GUIBase>()?.StepsAhead().GetEnumerator();
     }
 
@@ -133,7 +137,8 @@ public partial class GUIHandlerBase : Component
 
     /// <summary>
     /// Takes the steps with which the tree built ahead prepares itself that are not taken yet, one a quiet frame, from the
-    /// frame after this one. A show that takes the tree in the meantime ends them: what is left, it does itself.
+    /// frame after this one; the quiet frame that finds none left paints its pictures and letters ahead. A show that takes
+    /// the tree in the meantime ends them: what is left, it does itself.
     /// </summary>
     public IEnumerable<Wait> PrepareAhead()
     {
@@ -141,8 +146,14 @@ public partial class GUIHandlerBase : Component
         {
             yield return Wait.For(QuietFrame());
             if (stepsAhead != steps) yield break;
-            if (steps.MoveNext()) steps.Current();
-            else stepsAhead = null;
+            if (steps.MoveNext())
+            {
+                steps.Current();
+                continue;
+            }
+
+            stepsAhead = null;
+            if (builtAhead is { } tree) Canvases.PaintAhead(tree);
         }
     }
 

@@ -10,11 +10,15 @@ public sealed partial class UIHome
         [GUIName.GUI_UIUserProfile, GUIName.GUI_UIMusicLibrary, GUIName.GUI_UISongCollection, GUIName.GUI_UISettings];
 
     /// <summary>
-    /// The screens that one tap opens from here now, whose trees are built once all else has had its turn: with them the
-    /// reveal, while a case that has been unlocked waits for a tap on its slot.
+    /// The screens that one tap opens from here now, whose trees are built once all else has had its turn: first the season
+    /// track while its bar is up, and with them the reveal, while a case that has been unlocked waits for a tap on its slot.
     /// </summary>
-    private static string[] OneTapAway =>
-        SongCaseController.Instance.HasSongCaseToOpen() ? [.. AlwaysOneTapAway, GUIName.GUI_UIRewardSongCard] : AlwaysOneTapAway;
+    private string[] OneTapAway =>
+    [
+        .. tourPassPanel is { Node.Active: true } ? [GUIName.GUI_UITourPass] : Array.Empty<string>(),
+        .. AlwaysOneTapAway,
+        .. SongCaseController.Instance.HasSongCaseToOpen() ? [GUIName.GUI_UIRewardSongCard] : Array.Empty<string>(),
+    ];
 
     /// <summary>The event popups of this show.</summary>
     public MyProfile.EventSequence? eventSequence { get; private set; }

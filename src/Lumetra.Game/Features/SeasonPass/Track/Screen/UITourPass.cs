@@ -86,6 +86,22 @@ public sealed partial class UITourPass : GUIBase
         return base.Show(parameter);
     }
 
+    /// <summary>
+    /// The track's rows for the season as it stands, brought to the player's level, and the season's banner, which the show
+    /// would otherwise make in its first frame; it finds them made, and makes them afresh only if the season has changed
+    /// since. The songs wait for the show, as their carousel plays music.
+    /// </summary>
+    public override IEnumerable<Action> StepsAhead() =>
+    [
+        () =>
+        {
+            if (Season.tourPassLevelModels is not { } models) return;
+            _levelRewardListGenerator.InitView(models, Season.maxLevelView, Season.curSeasonLevel, OnRewardClicked);
+            _banner.Load(Season.curTourPassSeasonConfig?.imageBackground ?? "");
+        },
+        () => _uiTourPassAnimation.JumpToLevelImmediate(Season.curSeasonLevel),
+    ];
+
     public override void Hide(params object?[] parameter)
     {
         Log.Info("[UITourPass] Hide");
