@@ -17,7 +17,8 @@ internal sealed class BenchmarkAttribute : Attribute
 {
     /// <summary>
     /// It measures the game's server, which as a program of its own collects its garbage with the runtime's server
-    /// collector, a heap per core; it is measured in a process that does the same, since this program does not.
+    /// collector, a heap per core whose count stays fixed (the server's project says so); it is measured in a process
+    /// that does the same, since this program does not.
     /// </summary>
     public bool AsServer { get; init; }
 }
@@ -45,7 +46,7 @@ internal static class BenchCommand
         if (mark.AsServer && !GCSettings.IsServerGC)
         {
             string name = Jobs.NameOf(benchmark);
-            var start = new ProcessStartInfo(Program.Executable, ["bench", "--only", name]) { Environment = { ["DOTNET_gcServer"] = "1" } };
+            var start = new ProcessStartInfo(Program.Executable, ["bench", "--only", name]) { Environment = { ["DOTNET_gcServer"] = "1", ["DOTNET_GCDynamicAdaptationMode"] = "0" } };
             if (!Jobs.Passes(start, $"{name} (bench, server collector)", Pulse.Silence)) throw new InvalidOperationException($"{name} failed.");
             return;
         }
