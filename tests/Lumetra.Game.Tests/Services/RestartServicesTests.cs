@@ -33,6 +33,21 @@ public sealed class RestartServicesTests
             Assert.Equal(1, saves);
         });
 
+    /// <summary>A press of home's play button in the moment a restart begins, while home is still in view, starts no song.</summary>
+    [Fact]
+    public void A_play_pressed_as_a_restart_begins_starts_no_song() =>
+        Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
+        {
+            game.SettleAtHome();
+            GSystem.instance.RestartAplication(resignin: true);
+            UIHome.Instance!.OnPlayButtonClicked();
+            game.WaitUntil(() => !GSystem.instance.IsStarted, what: "the restart to begin");
+            game.WaitForStartUp();
+            game.Wait(2);
+
+            Assert.Null(GameManager.Instance.OrNull());
+        });
+
     [Fact]
     public void After_a_restart_an_advert_still_pauses_the_game_and_rewards_once_and_a_cancelled_purchase_grants_nothing() =>
         Driver.Play(Profiles.PastTutorial, game =>

@@ -37,8 +37,10 @@ public static class SongLaunch
         if (GSystem.instance.sessionSongData is { } song) ProductAnalytic.LogSongClick(song, location);
     }
 
+    /// <summary>Nothing starts while the game starts or restarts: the home that a press reaches then is on its way out.</summary>
     public static void Start(string mode, string location, string playType, string playValue = Free)
     {
+        if (GSystem.Current is not { IsStarted: true }) return;
         var screens = GUIManager.instance;
         PreviewSongManager.Instance.StopCurPreviewSong();
         WwiseSystem.PlayOneShot(SFXEventName.CLICK_PLAY);
