@@ -58,11 +58,17 @@ public sealed partial class GSystem
         TourPassManager.ClearAllData();
     }
 
+    /// <summary>
+    /// The profile's JSON as this launch last stored it, or null before its first save. What is in memory may have moved
+    /// on since.
+    /// </summary>
+    public string? StoredJson { get; private set; }
+
     /// <summary>Does nothing while a song is playing: the next save after it takes the changes along.</summary>
     public void SaveUserData(bool needAnnounce = true)
     {
         if (IsPlaying || userData is null || openSaveScopes > 0) return;
-        string json = userData.SaveData(ProfileKey);
+        string json = StoredJson = userData.SaveData(ProfileKey);
         if (needAnnounce) OnLocalSaveUserData?.Invoke(json);
     }
 

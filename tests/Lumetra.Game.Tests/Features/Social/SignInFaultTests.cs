@@ -283,6 +283,44 @@ public sealed class SignInFaultTests
         Assert.Equal(!isWrittenElsewhere, sent);
     }
 
+    /// <summary>
+    /// An upload carries the profile as it is in memory, which may hold a change made since the last save. When the game
+    /// is killed before it saves again, the device has stored less than the server was given, and the next launch takes
+    /// the server's record rather than upload the older profile over it.
+    /// </summary>
+    [Fact]
+    public void A_launch_takes_the_record_that_went_up_before_the_device_stored_it()
+    {
+        var uploads = new ConcurrentQueue<string>();
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions { Intercept = SignInClientTests.Capture("/api/updateUserData", uploads) });
+        string stored = Path.Combine(install.DataFolder, "preferences.json");
+        string killedWith = install.Play(game =>
+        {
+            RegisteredAccount(game);
+            game.Wait(1);
+            GSystem.instance.SaveUserData();
+            GSystem.instance.userData.songStartCount = 77;
+            game.WaitUntil(() => uploads.Any(body => body.Contains("\"songStartCount\":77", StringComparison.Ordinal)), what: "the change to go up");
+            game.Wait(1);
+
+            // The disk as the kill leaves it: what the game had stored by then.
+            Preferences.Save();
+            return File.ReadAllText(stored);
+        });
+        File.WriteAllText(stored, killedWith);
+
+        var (local, sentBack) = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            int sent = uploads.Count;
+            game.Wait(SigninSequence.RetryDelay + 1);
+            return (GSystem.instance.userData.songStartCount, uploads.Skip(sent).Any(body => body.Contains("\"songStartCount\"", StringComparison.Ordinal)));
+        });
+
+        Assert.Equal(77, local);
+        Assert.False(sentBack);
+    }
+
     /// <summary>Another device signs in to the account and uploads its own count of songs started.</summary>
     private static void WriteElsewhere(Driver game, int songStartCount)
     {

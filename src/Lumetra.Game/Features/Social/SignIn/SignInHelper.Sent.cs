@@ -31,6 +31,13 @@ public sealed partial class SignInHelper
         Preferences.SaveInBackground();
     }
 
+    /// <summary>The server took a record that this device has not stored: none of those before it is this device's last.</summary>
+    private static void ForgetSent(string account)
+    {
+        Preferences.SetString(SentRecordsKey, account);
+        Preferences.SaveInBackground();
+    }
+
     /// <summary>Whether the server's record for the account is one that this device sent, or took, last.</summary>
     private static bool IsOwnRecord(string account, JObject record) => SentMarks(account).Contains(Fingerprint(record));
 

@@ -124,8 +124,13 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
 
         string loggedId = LoggedID;
         int epoch = accountEpoch;
-        var record = ServerUserDataJson(loggedId, jsonUserData);
+        string text = string.IsNullOrEmpty(jsonUserData) ? GSystem.Current?.GetJsonUserData() ?? "{}" : jsonUserData;
+        var record = ServerUserDataJson(loggedId, text);
         if (record is null) return UpdateTypeRespone.LoginError;
+
+        // A record that holds changes not yet stored here is no record of this device's: if the game ended before its
+        // next save, the profile that the next launch finds would be behind what the server was given.
+        bool isStored = text == GSystem.Current?.StoredJson;
         var body = record;
         if (_useDeepCompare && lastData is not null)
         {
@@ -134,7 +139,7 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
             body.AddRequiredID(loggedId);
         }
 
-        NoteSent(loggedId, record, isTaken: false);
+        if (isStored) NoteSent(loggedId, record, isTaken: false);
         var answer = SignInExtensions.TryReadReply(await PostAsync("updateUserData", body));
         int code = answer?.GetCode() ?? (int)UpdateTypeRespone.LoginError;
         if (epoch == accountEpoch)
@@ -144,7 +149,8 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
             if (code == (int)UpdateTypeRespone.Completed)
             {
                 lastData = record;
-                NoteSent(loggedId, record, isTaken: true);
+                if (isStored) NoteSent(loggedId, record, isTaken: true);
+                else ForgetSent(loggedId);
             }
             else if (answer is null)
             {
