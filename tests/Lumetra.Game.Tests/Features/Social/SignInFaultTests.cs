@@ -259,6 +259,14 @@ public sealed class SignInFaultTests
         {
             RegisteredAccount(game);
             game.Wait(1);
+
+            // What is not synchronised, such as the time in the game, moves on in memory between a save and its upload.
+            GSystem.instance.userData.songStartCount = 1;
+            GSystem.instance.SaveUserData();
+            GSystem.instance.userData.totalInAppTime += 60;
+            game.WaitUntil(() => uploads.Any(body => body.Contains("\"songStartCount\":1,", StringComparison.Ordinal)), what: "an upload to be taken");
+            game.Wait(1);
+
             failing.Value = true;
             GSystem.instance.userData.songStartCount = 77;
             GSystem.instance.SaveUserData();

@@ -129,8 +129,10 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
         if (record is null) return UpdateTypeRespone.LoginError;
 
         // A record that holds changes not yet stored here is no record of this device's: if the game ended before its
-        // next save, the profile that the next launch finds would be behind what the server was given.
-        bool isStored = text == GSystem.Current?.StoredJson;
+        // next save, the profile that the next launch finds would be behind what the server was given. Fields that are
+        // not synchronised, such as the time in the game, move on in memory all the while and do not count.
+        bool isStored = GSystem.Current?.StoredJson is { } stored
+            && (text == stored || (ServerUserDataJson(loggedId, stored) is { } storedRecord && JToken.DeepEquals(record, storedRecord)));
         var body = record;
         if (_useDeepCompare && lastData is not null)
         {
