@@ -36,6 +36,9 @@ public sealed class RoomClient : IAsyncDisposable
 
     public bool IsConnected => connection?.State == HubConnectionState.Connected;
 
+    /// <summary>The states kept for rooms whose joins have yet to answer.</summary>
+    internal int EarlyStateCount => earlyStates.Count;
+
     /// <summary>The hub's address for a server address; a ws scheme is spoken over its http counterpart.</summary>
     public static Uri HubAddress(string address)
     {
@@ -96,6 +99,8 @@ public sealed class RoomClient : IAsyncDisposable
         }
         finally
         {
+            // A state the room sent before it heard of the leave may have come meanwhile, with no room left to take it.
+            earlyStates.Remove(room.Id);
             room.Close(RoomCodes.Normal);
         }
     }
