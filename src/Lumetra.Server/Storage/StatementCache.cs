@@ -102,9 +102,13 @@ internal sealed class StatementCache(SqliteConnection connection) : DbConnection
             get => text;
             set
             {
+                // A text changed after parameters were added, as a list parameter is expanded into the text, keeps them.
+                var carried = taken?.Parameters.Cast<SqliteParameter>().ToArray() ?? [];
                 Return();
                 text = value ?? "";
-                if (text.Length > 0) taken = cache.Take(text);
+                if (text.Length == 0) return;
+                taken = cache.Take(text);
+                taken.Parameters.AddRange(carried);
             }
         }
 

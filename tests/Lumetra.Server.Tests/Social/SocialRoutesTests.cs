@@ -177,11 +177,14 @@ public sealed class SocialRoutesTests
         Assert.Equal([bob], Texts(own["bragable"]));
         Assert.Empty(Texts(own["brag_history"]));
 
-        // A friend who is not beaten, or a beaten player who is not a friend, cannot be bragged at.
-        var (dee, _) = await server.Register("Dee", best: (7, 1000));
-        foreach (var refused in new[] { cid, dee })
+        // A friend who is not beaten, or a beaten player who is not a friend, cannot be bragged at, and nothing reaches their feed.
+        var (dee, deeToken) = await server.Register("Dee", best: (7, 1000));
+        foreach (var (refused, token, why) in new[] { (cid, cidToken, "That friend's score is not beaten."), (dee, deeToken, "Not a friend.") })
         {
-            Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("bragFriend", new { userID = ann, songID = 7, friendID = refused, bragType = "EM_2" }, annToken)).Status);
+            var (status, refusal) = await server.Post("bragFriend", new { userID = ann, songID = 7, friendID = refused, bragType = "EM_2" }, annToken);
+            Assert.Equal((HttpStatusCode.BadRequest, why), (status, (string?)refusal!["message"]));
+            var feed = (await server.Ok("getActivity", new { userID = refused, skip = 0, length = 20 }, token)).AsArray();
+            Assert.DoesNotContain(feed, entry => (string?)entry!["type"] == "BRAG");
         }
 
         await server.Ok("bragFriend", new { userID = ann, songID = 7, score = 5000, friendID = bob, bragType = "EM_2" }, annToken);

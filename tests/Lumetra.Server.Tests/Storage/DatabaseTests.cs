@@ -58,7 +58,8 @@ public sealed class DatabaseTests : IDisposable
 
     /// <summary>
     /// SQLite's writer runs the same statements again and again and keeps them compiled: each use sees its own values, one
-    /// left open while the same text runs again inside it is not disturbed, and the rows read back are the ones written.
+    /// left open while the same text runs again inside it is not disturbed, a list parameter that rewrites the text keeps its values,
+    /// and the rows read back are the ones written.
     /// </summary>
     [Fact]
     public async Task Statements_run_again_see_their_own_values_even_when_nested()
@@ -86,6 +87,12 @@ public sealed class DatabaseTests : IDisposable
         });
 
         Assert.Equal([(38L, 39L), (39L, 40L), (40L, 0L)], pairs);
+
+        // A list that the statement's text is expanded for keeps its values and the others beside it.
+        Assert.Equal(
+            [2L, 5L],
+            await database.Write((connection, transaction) => connection.QueryAsync<long>(
+                "SELECT id FROM notes WHERE id >= @From AND id IN @Ids ORDER BY id", new { From = 2, Ids = new[] { 1, 2, 5 } }, transaction)));
         Assert.Equal(
             Enumerable.Range(1, 40).Select(id => $"note {id}"),
             await database.Read(connection => connection.QueryAsync<string>("SELECT text FROM notes ORDER BY id")));
