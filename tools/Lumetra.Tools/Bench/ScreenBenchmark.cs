@@ -72,6 +72,7 @@ internal static class ScreenBenchmark
         using var window = new GameWindow(tour.Name, scale: 1);
         Dictionary<string, int> openedIn = [];
         Dictionary<string, double> longest = [];
+        Dictionary<string, (double Working, double Presenting)> busy = [];
         bool wasLoading = false;
         GUIManagerBase.OnGUICallShow += screen =>
             openedIn[screen == GUIName.GUI_UILoading && wasLoading ? BehindLoading : screen] = Time.Frame;
@@ -80,6 +81,8 @@ internal static class ScreenBenchmark
             var warmingUp = LumetraGame.WarmUp();
             if (asBefore) warmingUp.Wait();
             var waited = TimeSpan.Zero;
+            var worked = ThreadTime.Now;
+            var presented = TimeSpan.Zero;
             bool wasPaintingAhead = false;
             game.Run.Stepped += () =>
             {
@@ -92,19 +95,34 @@ internal static class ScreenBenchmark
                 if (paints || Time.Frame % OpeningFrames == 0 || OpenedWithin(asBefore ? 2 : OpeningFrames).Any())
                 {
                     window.Render();
+                    var presenting = game.Run.SinceStepBegan;
                     window.Present();
+                    presented = game.Run.SinceStepBegan - presenting;
                 }
 
                 wasPaintingAhead = isPaintingAhead;
 
                 // What the tour itself does between steps, such as stopping the server or finding a button, is no part of a frame.
                 double spent = (game.Run.SinceStepBegan - (game.Run.WaitedForWork - waited)).TotalMilliseconds;
-                foreach (string screen in OpenedWithin(OpeningFrames)) longest[screen] = Math.Max(longest.GetValueOrDefault(screen), spent);
+                var working = ThreadTime.Now;
+                foreach (string screen in OpenedWithin(OpeningFrames).Where(screen => spent > longest.GetValueOrDefault(screen)))
+                {
+                    (longest[screen], busy[screen]) = (spent, ((working - worked).TotalMilliseconds, presented.TotalMilliseconds));
+                }
+
+                (worked, presented) = (working, TimeSpan.Zero);
                 (waited, wasLoading) = (game.Run.WaitedForWork, game.Shows(GUIName.GUI_UILoading));
             };
         });
         foreach (var (screen, milliseconds) in longest) Console.WriteLine(
-            $"{new Figure(screen, milliseconds, "ms")} in {Jobs.NameOf(tour)}");
+            $"{new Figure(screen, milliseconds, "ms")} in {Jobs.NameOf(tour)}{Busy(busy[screen])}");
+
+        // For the record beside the wall time, which is the figure: the main thread's processor time since the frame before, the
+        // tour's own work between steps included, and the wall time that handing the picture to the display took, in which
+        // the main thread waits for the drawing to be done.
+        static string Busy((double Working, double Presenting) frame) => string.Create(
+            CultureInfo.InvariantCulture,
+            $" ({(ThreadTime.IsKnown ? $"main thread busy {frame.Working:0.0} ms, " : "")}presenting {frame.Presenting:0.0} ms)");
 
         IEnumerable<string> OpenedWithin(int frames) => openedIn.Where(open => Time.Frame - open.Value <= frames).Select(open => open.Key);
     }
