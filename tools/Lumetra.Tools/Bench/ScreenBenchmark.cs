@@ -97,7 +97,8 @@ internal static class ScreenBenchmark
 
                 wasPaintingAhead = isPaintingAhead;
 
-                // What the tour itself does between steps, such as stopping the server or finding a button, is no part of a frame.
+                // What the tour itself does between steps, such as stopping the server or finding a button, is no part of a frame;
+                // the screens it opens from code are shown within a step, as a tap would show them, so their show is.
                 double spent = (game.Run.SinceStepBegan - (game.Run.WaitedForWork - waited)).TotalMilliseconds;
                 foreach (string screen in OpenedWithin(OpeningFrames)) longest[screen] = Math.Max(longest.GetValueOrDefault(screen), spent);
                 (waited, wasLoading) = (game.Run.WaitedForWork, game.Shows(GUIName.GUI_UILoading));
