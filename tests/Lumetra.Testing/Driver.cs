@@ -95,9 +95,13 @@ public sealed partial class Driver : IDisposable
     /// Opens a screen from code, for one that no player's step leads to, and waits for it: for the screen tests and the
     /// gallery, which only they can reach; a journey opens what it sees by pressing.
     /// </summary>
+    /// <remarks>
+    /// The show runs in the next frame, as a tap's would: what it costs is that frame's, where the openings bench counts it.
+    /// </remarks>
     internal void Open(string guiName, params object?[] parameter)
     {
-        GUIManager.instance.ShowGUI(guiName, parameter);
+        MainThread.Post(() => GUIManager.instance.ShowGUI(guiName, parameter));
+        Run.Step();
         WaitFor(guiName);
     }
 

@@ -102,7 +102,8 @@ internal static class ScreenBenchmark
 
                 wasPaintingAhead = isPaintingAhead;
 
-                // What the tour itself does between steps, such as stopping the server or finding a button, is no part of a frame.
+                // What the tour itself does between steps, such as stopping the server or finding a button, is no part of a frame;
+                // the screens it opens from code are shown within a step, as a tap would show them, so their show is.
                 double spent = (game.Run.SinceStepBegan - (game.Run.WaitedForWork - waited)).TotalMilliseconds;
                 var working = ThreadTime.Now;
                 foreach (string screen in OpenedWithin(OpeningFrames).Where(screen => spent > longest.GetValueOrDefault(screen)))
