@@ -21,6 +21,9 @@ public sealed class RoomClient : IAsyncDisposable
     /// <summary>Likewise a room's first messages.</summary>
     private readonly List<(string RoomId, string Type, string Payload)> earlyMessages = [];
     private const int LongestEarly = 64;
+
+    /// <summary>Rooms left lately: what they sent before they heard of the leave may still come, and is not kept.</summary>
+    private readonly Queue<string> leftLately = [];
     private HubConnection? connection;
 
     /// <param name="address">The server's address: http, https, ws or wss, with or without a path.</param>
@@ -36,8 +39,8 @@ public sealed class RoomClient : IAsyncDisposable
 
     public bool IsConnected => connection?.State == HubConnectionState.Connected;
 
-    /// <summary>The states kept for rooms whose joins have yet to answer.</summary>
-    internal int EarlyStateCount => earlyStates.Count;
+    /// <summary>The states and messages kept for rooms whose joins have yet to answer.</summary>
+    internal int EarlyCount => earlyStates.Count + earlyMessages.Count;
 
     /// <summary>The hub's address for a server address; a ws scheme is spoken over its http counterpart.</summary>
     public static Uri HubAddress(string address)
@@ -93,16 +96,23 @@ public sealed class RoomClient : IAsyncDisposable
     internal async Task Leave(Room room, bool consented)
     {
         if (!rooms.Remove(room.Id)) return;
+        LeftLately(room.Id);
         try
         {
             if (IsConnected) await Call(live => live.InvokeAsync("Leave", room.Id, consented));
         }
         finally
         {
-            // A state the room sent before it heard of the leave may have come meanwhile, with no room left to take it.
-            earlyStates.Remove(room.Id);
             room.Close(RoomCodes.Normal);
         }
+    }
+
+    private void LeftLately(string roomId)
+    {
+        leftLately.Enqueue(roomId);
+        if (leftLately.Count > LongestEarly) leftLately.Dequeue();
+        earlyStates.Remove(roomId);
+        earlyMessages.RemoveAll(message => message.RoomId == roomId);
     }
 
     private async Task<Room<TState>> Enter<TState>(string method, string target, object? options) where TState : class, new()
@@ -152,7 +162,7 @@ public sealed class RoomClient : IAsyncDisposable
             MainThread.Post(() =>
             {
                 if (rooms.TryGetValue(roomId, out var room)) room.ReceiveState(json);
-                else earlyStates[roomId] = json;
+                else if (!leftLately.Contains(roomId)) earlyStates[roomId] = json;
             });
         });
         created.On<string, string, JsonElement>("RoomMessage", (roomId, type, payload) =>
@@ -161,7 +171,7 @@ public sealed class RoomClient : IAsyncDisposable
             MainThread.Post(() =>
             {
                 if (rooms.TryGetValue(roomId, out var room)) room.ReceiveMessage(type, json);
-                else if (earlyMessages.Count < LongestEarly) earlyMessages.Add((roomId, type, json));
+                else if (earlyMessages.Count < LongestEarly && !leftLately.Contains(roomId)) earlyMessages.Add((roomId, type, json));
             });
         });
         created.On<string, int>("RoomLeft", (roomId, code) => OnMainLoop(roomId, room => Drop(room, code)));

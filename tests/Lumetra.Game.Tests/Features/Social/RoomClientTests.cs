@@ -11,7 +11,7 @@ namespace Lumetra.Game.Tests;
 public sealed class RoomClientTests
 {
     [Fact]
-    public void A_state_that_comes_for_a_room_the_game_is_leaving_is_not_kept_for_a_join()
+    public void What_comes_for_a_room_the_game_is_leaving_is_not_kept_for_a_join()
     {
         var release = new TaskCompletionSource();
         using var install = new Installation(Profiles.MidGame);
@@ -30,7 +30,8 @@ public sealed class RoomClientTests
             Done(game, echo.InvokeAsync<JoinAnswer>("JoinById", joined.Id, JsonSerializer.SerializeToElement(new { })));
             Pause(game, 100);
 
-            // A change, and at once a turn that holds the room, so that the change's send waits behind it.
+            // A change, and at once a turn that holds the room, so that the change's send waits behind it; the held turn
+            // ends with a message to the members.
             _ = echo.SendAsync("Send", joined.Id, "add", JsonSerializer.SerializeToElement(1));
             _ = echo.SendAsync("Send", joined.Id, "hold", JsonSerializer.SerializeToElement(0));
             Pause(game, 100);
@@ -39,7 +40,7 @@ public sealed class RoomClientTests
             Done(game, joined.Leave());
             Pause(game, 100);
 
-            Assert.Equal(0, client.EarlyStateCount);
+            Assert.Equal(0, client.EarlyCount);
             Done(game, echo.DisposeAsync().AsTask());
             Done(game, client.DisposeAsync().AsTask());
         });
@@ -64,7 +65,7 @@ public sealed class RoomClientTests
         public int count;
     }
 
-    /// <summary>A room that counts what is added, and whose "hold" keeps its turn until the test lets it go.</summary>
+    /// <summary>A room that counts what is added, and whose "hold" keeps its turn until the test lets it go, then says so.</summary>
     private sealed class HeldRoom : Lumetra.Server.Rooms.Room
     {
         public const string KindName = "held_room";
@@ -80,8 +81,14 @@ public sealed class RoomClientTests
 
         public override async Task OnMessage(Lumetra.Server.Rooms.RoomClient client, string type, JsonElement message)
         {
-            if (type == "hold") await held;
-            else counted.Count += message.GetInt32();
+            if (type != "hold")
+            {
+                counted.Count += message.GetInt32();
+                return;
+            }
+
+            await held;
+            await Broadcast("let_go", null);
         }
 
         private sealed class Counted
