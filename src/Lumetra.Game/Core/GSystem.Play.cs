@@ -9,6 +9,9 @@ public sealed partial class GSystem
     private const float HomeStepDelay = 0.25f;
     private const float SceneSettleTime = 1;
 
+    /// <summary>The song's scene, waiting out the loading screen's moment before it is loaded.</summary>
+    private Tween songLoad;
+
     /// <summary>The challenge that the next song answers, if any.</summary>
     public GetActivityResData? revengeData
     {
@@ -39,7 +42,7 @@ public sealed partial class GSystem
         string scene = string.IsNullOrEmpty(gamePlayName) ? GamePlayConstant.GAMEPLAY_NAME : gamePlayName;
         Screens.ShowGUI(GUIName.GUI_UILoading, LoadingType.song_select_loading);
         Plexa.LevelLoaderWwise.FetchAhead(this, song);
-        Tweens.After(SongTransitionTime, () => Scenes.Load(scene));
+        songLoad = Tweens.After(SongTransitionTime, () => Scenes.Load(scene));
     }
 
     public IEnumerable<Wait> LoadScene(string sceneName, float delay)

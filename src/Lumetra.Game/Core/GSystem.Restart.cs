@@ -72,8 +72,9 @@ public sealed partial class GSystem
             Screens.ShowGUI(GUIName.GUI_UILoading);
         }
 
-        // A song under way ends with the restart: home comes back in the menu's scene, not over a song that plays on
-        // beneath it, holding back every save while it runs.
+        // A song under way ends with the restart, and so does one still on its way in: home comes back in the menu's
+        // scene, not over a song that plays on beneath it, holding back every save while it runs.
+        songLoad.Kill();
         if (Scenes.ActiveName is SceneName.MainGame or GamePlayConstant.GAMEPLAY_NAME) Scenes.Load(SceneName.MainMenu);
         if (PreviewSongManager.IsInstanceValid()) PreviewSongManager.Instance.ForceStopAllAndClear(false);
         TourPassManager.ClearAllEventListeners();

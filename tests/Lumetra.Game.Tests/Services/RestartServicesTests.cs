@@ -48,6 +48,29 @@ public sealed class RestartServicesTests
             Assert.Null(GameManager.Instance.OrNull());
         });
 
+    /// <summary>
+    /// A restart that comes while a song is still on its way in, its loading screen up over home, brings back home
+    /// without the song: the song's scene does not load beneath it a moment later.
+    /// </summary>
+    [Fact]
+    public void A_restart_while_a_song_loads_opens_home_without_the_song() =>
+        Driver.Play(Profiles.OnHome(Profiles.MidGame, Songs.Short), game =>
+        {
+            game.SettleAtHome();
+            UIHome.Instance!.OnPlayButtonClicked();
+            game.Wait(0.5);
+            Assert.NotEqual(GamePlayConstant.GAMEPLAY_NAME, Scenes.ActiveName);
+
+            GSystem.instance.RestartAplication(resignin: true);
+            game.WaitUntil(() => !GSystem.instance.IsStarted, what: "the restart to begin");
+            game.WaitForStartUp();
+            game.WaitFor(GUIName.GUI_UIHome);
+            game.Wait(3);
+
+            Assert.NotEqual(GamePlayConstant.GAMEPLAY_NAME, Scenes.ActiveName);
+            Assert.Null(GameManager.Instance.OrNull());
+        });
+
     [Fact]
     public void After_a_restart_an_advert_still_pauses_the_game_and_rewards_once_and_a_cancelled_purchase_grants_nothing() =>
         Driver.Play(Profiles.PastTutorial, game =>
