@@ -22,9 +22,6 @@ internal sealed class Mixdown
     private const int BlockFrames = 4096;
     private const double EchoBeats = 0.75, DuckBeats = 0.7, DuckAttack = 0.004;
 
-    // The server usually runs inside the game, whose main loop and sound device each need a core meanwhile.
-    private static readonly ParallelOptions SpareCores = new() { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount - 2) };
-
     private readonly Sound recording;
     private readonly float[] duckCurve;
     private readonly float[] bedLeft = new float[BlockFrames], bedRight = new float[BlockFrames], bedGain = new float[BlockFrames];
@@ -53,7 +50,7 @@ internal sealed class Mixdown
         try
         {
             var sounds = new Sound[notes.Length];
-            Parallel.For(0, notes.Length, SpareCores, i => sounds[i] = notes[i].Instrument.Play(notes[i].Pitch, notes[i].Frames, block));
+            NoteMakers.For(notes.Length, i => sounds[i] = notes[i].Instrument.Play(notes[i].Pitch, notes[i].Frames, block));
             var soundOf = notes.Zip(sounds).ToDictionary();
 
             var mix = new Mixdown(settings, block);
