@@ -18,7 +18,7 @@ public sealed class NoteMakersTests
 
         await Task.WhenAll(callers).WaitAsync(TimeSpan.FromSeconds(30));
         Assert.All(made.Cast<int>(), count => Assert.Equal(1, count));
-        if (OperatingSystem.IsLinux()) Assert.All(niceness, nice => Assert.Equal(NoteMakers.Niceness, nice));
+        if (OperatingSystem.IsLinux()) Assert.All(niceness, nice => Assert.True(nice >= NoteMakers.Niceness, $"nice {nice}"));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Lumetra.Catalogue.Synthesis;
 /// </summary>
 internal static partial class NoteMakers
 {
-    /// <summary>On Linux a thread's own nice value; 19 is the gentlest.</summary>
+    /// <summary>On Linux, the least nice value of these threads; 19 is the gentlest.</summary>
     internal const int Niceness = 10;
 
     private const int PriorityOfProcess = 0;
@@ -46,8 +46,9 @@ internal static partial class NoteMakers
 
     private static void Help()
     {
-        // The nice value of a thread can only be raised without privileges, so each of these threads is lowered once, for good.
-        if (OperatingSystem.IsLinux()) _ = SetPriority(PriorityOfProcess, 0, Niceness);
+        // The nice value of a thread can only be raised without privileges, so each of these threads is lowered once, for good;
+        // one that a gentler parent already left lower stays so.
+        if (NicenessOfCaller() < Niceness) _ = SetPriority(PriorityOfProcess, 0, Niceness);
         while (true)
         {
             called.Wait();
