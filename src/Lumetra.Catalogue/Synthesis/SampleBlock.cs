@@ -7,7 +7,7 @@ namespace Lumetra.Catalogue.Synthesis;
 /// megabytes that live for a few seconds; as arrays, they brought full collections of all the memory of the game that the
 /// server runs in. Safe to take from on several threads; freed when disposed, after which no part of it may be used.
 /// </summary>
-internal sealed unsafe partial class SampleBlock : IDisposable
+internal sealed unsafe class SampleBlock : IDisposable
 {
     /// <summary>
     /// The C library maps a block at least this large afresh and gives it back whole when it is freed, whereas it keeps
@@ -15,8 +15,6 @@ internal sealed unsafe partial class SampleBlock : IDisposable
     /// pages of it that are never written take no memory.
     /// </summary>
     private const long LeastSamples = (32 << 20) / sizeof(float);
-
-    private const int PopulateWrite = 23;
 
     private readonly long length;
     private float* first;
@@ -44,23 +42,19 @@ internal sealed unsafe partial class SampleBlock : IDisposable
     }
 
     /// <summary>
-    /// Gives the samples that will be written their memory now, on this one thread. Left to the threads that make the
-    /// notes, each page was first read as the system's shared page of zeros and then copied on its first write, and every
-    /// such copy stopped all the process's cores to forget the old mapping: the game's drawing among them.
+    /// Gives the samples that will be written their memory now, on this one thread, by a write to each of their pages. Left
+    /// to the threads that make the notes, each page was first read as the system's shared page of zeros and then copied on
+    /// its first write, and every such copy stopped all the process's cores to forget the old mapping: the game's drawing
+    /// among them. Asking the system to fill the whole range in one call was worse: it holds the process's map of memory for
+    /// as long as that takes, and the game's frame, which maps memory too, was held up longer than before.
     /// </summary>
     private void Populate(long samples)
     {
         if (!OperatingSystem.IsLinux()) return;
         long page = Environment.SystemPageSize, start = ((long)first + page - 1) & ~(page - 1);
         long end = ((long)first + (Math.Min(samples, length) * sizeof(float))) & ~(page - 1);
-        if (end <= start || Advise((nint)start, (nuint)(end - start), PopulateWrite) == 0) return;
-
-        // An older kernel cannot be asked for all at once: one write to each page does the same.
         for (long place = start; place < end; place += page) *(float*)place = 0;
     }
-
-    [LibraryImport("libc", EntryPoint = "madvise")]
-    private static partial int Advise(nint start, nuint length, int advice);
 
     internal Span<float> Span(long start, int samples)
     {
