@@ -74,6 +74,36 @@ public sealed class TrackAheadTests
         });
     }
 
+    /// <summary>
+    /// After a season's end home's bar is down, and the track that the season-end popup opens is made while the popup stands:
+    /// it opens shut on the first level, whose rewards it gives.
+    /// </summary>
+    [Fact]
+    public void The_track_made_while_the_season_end_popup_stands_holds_the_player_and_gives_its_rewards()
+    {
+        using var install = new Installation(Profiles.MidGame);
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+        });
+        install.StayAway(TimeSpan.FromDays(15));
+        install.Play(game =>
+        {
+            game.WaitFor(GUIName.GUI_UIPopUpSeasonEndTourPass);
+            game.Wait(1.5);
+            game.Tap("CLAIM ALL");
+            var track = game.WaitFor<UITourPass>(GUIName.GUI_UITourPass);
+            game.Wait(1);
+
+            Assert.Contains(ShownRows(track), row => row.curLevelModel!.level == 1);
+            Assert.False(game.CanTap("close"), game.Describe());
+            game.Tap("Free 1");
+            game.FinishReveal();
+            game.WaitFor(GUIName.GUI_UITourPass);
+            Assert.True(TourPassManager.instance.tourPassLevelModels!.tourPassLevelModels[0].isFreeRewarded);
+        });
+    }
+
     /// <summary>Plays a mid-game profile on that level of the track season, which the server offers.</summary>
     private static void OnServedTrack(int level, Action<Driver> steps)
     {
