@@ -106,7 +106,7 @@ public sealed partial class LeaderBoardManager
             Log.Info($"create user response: {created._id} {created.name}");
             userID = Player.UserID = created._id;
             Player.userName = created.name;
-            if (created.token.Length > 0) Credentials.Current.Set(UserTokenName, created.token);
+            if (created.token.Length > 0) Credentials.Current.SetInBackground(UserTokenName, created.token);
             ProductAnalytic.LogUserRegister(created._id, UserCountryCode);
             StartRoutine(InitUserData());
             serverHelper.CheckAndJoinGlobalRoom();

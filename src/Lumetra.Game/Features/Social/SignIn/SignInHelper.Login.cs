@@ -254,14 +254,14 @@ public sealed partial class SignInHelper
     private static void KeepToken(JObject answer)
     {
         if (answer["token"] is JValue { Type: JTokenType.String } token && token.Value<string>() is { Length: > 0 } text)
-            Credentials.Current.Set(AccountTokenName, text);
+            Credentials.Current.SetInBackground(AccountTokenName, text);
     }
 
     /// <summary>The token of the user whose progress the account holds, which this device plays as from now on.</summary>
     private static void KeepUserToken(JObject answer)
     {
         if (answer[UserTokenKey] is JValue { Type: JTokenType.String } token && token.Value<string>() is { Length: > 0 } text)
-            Credentials.Current.Set(LeaderBoardManager.UserTokenName, text);
+            Credentials.Current.SetInBackground(LeaderBoardManager.UserTokenName, text);
     }
 
     private void Adopt(ISignIn provider, SignInType signInType)
