@@ -23,6 +23,9 @@ public sealed class Credentials
 
     public Credentials() => secrets = Load() ?? [];
 
+    /// <summary>Held by a test to keep a write from landing.</summary>
+    internal Lock Writing => writing;
+
     public static Credentials Current => App.PerRun<Credentials>();
 
     public string? Get(string name) => secrets.GetValueOrDefault(name);
@@ -36,13 +39,16 @@ public sealed class Credentials
 
     /// <summary>
     /// Holds it at once, and writes it on a worker, so that the frame in which a reply brings a token does not wait for
-    /// the disk. A failure is logged, and the secret lasts for this run only.
+    /// the disk. The task completes on the main loop once the write has landed; a caller acts on what the token proves
+    /// only then, or a game ended meanwhile would come back without it. A failure is logged, and the secret lasts for
+    /// this run only.
     /// </summary>
-    public void SetInBackground(string name, string secret)
+    /// <returns>False when it could not be written.</returns>
+    public Task<bool> SetInBackground(string name, string secret)
     {
         secrets[name] = secret;
         var snapshot = Snapshot();
-        MainThread.Offload(() => Write(snapshot)).Forget();
+        return MainThread.Offload(() => Write(snapshot));
     }
 
     private (byte[] Plain, long Revision) Snapshot() => (JsonSerializer.SerializeToUtf8Bytes(secrets), ++revision);
