@@ -20,6 +20,9 @@ internal static class QuietCollection
         long allocatedThen = GC.GetTotalAllocatedBytes();
         while (true)
         {
+            // Asking for a quiet frame makes a little garbage each frame, as much again as a song makes: the sweep sleeps
+            // through the busy spell, which costs nothing.
+            yield return Wait.While(isBusy);
             yield return Wait.For(GUIHandlerBase.QuietFrame());
             yield return Wait.EndOfFrame;
             if (GC.CollectionCount(0) == collections)
