@@ -139,7 +139,6 @@ public sealed partial class GSystem
         UpdateMusicsync();
         inputManager?.IsEnable = () => !(GamePlayConstant.disableGameplayInput && IsPlaying);
         InitGameWithTimeout();
-        StartRoutine(QuietCollection.Sweep(() => IsPlaying || (!GUIManager.IsNull && Screens.IsShowed(GUIName.GUI_UILoading))));
     }
 
     protected override void OnDestroy()
