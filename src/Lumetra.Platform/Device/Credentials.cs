@@ -15,9 +15,16 @@ public sealed class Credentials
     private readonly string storePath = Path.Combine(App.DataFolder, "credentials");
     private readonly string keyPath = Path.Combine(App.DataFolder, "credentials.key");
     private readonly Dictionary<string, string> secrets;
+    private readonly Lock writing = new();
     private byte[]? key;
 
+    // Each change's number, and that of the last one on the disk, so that a write on a worker never overtakes a later one.
+    private long revision, writtenRevision;
+
     public Credentials() => secrets = Load() ?? [];
+
+    /// <summary>Held by a test to keep a write from landing.</summary>
+    internal Lock Writing => writing;
 
     public static Credentials Current => App.PerRun<Credentials>();
 
@@ -27,16 +34,43 @@ public sealed class Credentials
     public bool Set(string name, string secret)
     {
         secrets[name] = secret;
-        try
+        return Write(Snapshot());
+    }
+
+    /// <summary>
+    /// Holds it at once, and writes it on a worker, so that the frame in which a reply brings a token does not wait for
+    /// the disk. The task completes on the main loop once the write has landed; a caller acts on what the token proves
+    /// only then, or a game ended meanwhile would come back without it. A failure is logged, and the secret lasts for
+    /// this run only.
+    /// </summary>
+    /// <returns>False when it could not be written.</returns>
+    public Task<bool> SetInBackground(string name, string secret)
+    {
+        secrets[name] = secret;
+        var snapshot = Snapshot();
+        return MainThread.Offload(() => Write(snapshot));
+    }
+
+    private (byte[] Plain, long Revision) Snapshot() => (JsonSerializer.SerializeToUtf8Bytes(secrets), ++revision);
+
+    /// <summary>Safe from any thread. A snapshot that a later one has overtaken on the disk is not written.</summary>
+    private bool Write((byte[] Plain, long Revision) snapshot)
+    {
+        lock (writing)
         {
-            key ??= CreateKey();
-            AtomicFile.Write(storePath, Seal(key, JsonSerializer.SerializeToUtf8Bytes(secrets)), ownerOnly: true);
-            return true;
-        }
-        catch (Exception exception) when (exception.IsFileError())
-        {
-            Log.Error($"[Credentials] Cannot be saved: {exception.Message}");
-            return false;
+            if (snapshot.Revision <= writtenRevision) return true;
+            try
+            {
+                key ??= CreateKey();
+                AtomicFile.Write(storePath, Seal(key, snapshot.Plain), ownerOnly: true);
+                writtenRevision = snapshot.Revision;
+                return true;
+            }
+            catch (Exception exception) when (exception.IsFileError())
+            {
+                Log.Error($"[Credentials] Cannot be saved: {exception.Message}");
+                return false;
+            }
         }
     }
 

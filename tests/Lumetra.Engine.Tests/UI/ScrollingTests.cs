@@ -96,6 +96,37 @@ public sealed class ScrollingTests : IDisposable
         Assert.InRange(list.Content.Children.Count(row => row.Active), 5, 8);
     }
 
+    [Fact]
+    public void A_list_filled_ahead_in_a_tree_not_yet_shown_makes_the_rows_at_its_place_and_its_show_keeps_them()
+    {
+        int builds = 0;
+        var song = new Template("Song", () =>
+        {
+            builds++;
+            return Block(0, 70);
+        });
+        var list = new RecyclingList(song) { Gap = 10 };
+        var canvas = new Canvas();
+        var tree = new Node("Canvas").With(canvas).With(new Node().Band(0, 400).With(list));
+        canvas.FitAhead();
+        Layout.Rebuild(tree);
+        list.Bind(100, _ => list.Take(), _ => 70);
+        list.ScrollToIndex(50);
+        Assert.Equal(0, builds);
+
+        list.FillAhead();
+        var row = list.RowAt(50);
+        Assert.NotNull(row);
+        Assert.Null(list.RowAt(0));
+        int made = builds;
+
+        Scenes.Add(tree);
+        stage.Run.Step();
+        Assert.Same(row, list.RowAt(50));
+        Assert.Equal(made, builds);
+        Assert.True(row.IsActiveInScene);
+    }
+
     private ScrollView ShowView(Node content) =>
         stage.Show(new Node().Sized(400).With(new ScrollView(content))).Require<ScrollView>();
 }

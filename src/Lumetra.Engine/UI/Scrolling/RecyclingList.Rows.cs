@@ -11,6 +11,9 @@ public sealed partial class RecyclingList
     private readonly List<(int Index, Node? Row)> shown = [];
     private bool isFilling;
 
+    /// <summary>Set while <see cref="FillAhead"/> fills a list that is not on the screen yet.</summary>
+    private bool isFillingAhead;
+
     private Vector2 Axis => IsVertical ? Vector2.UnitY : Vector2.UnitX;
 
     private int FirstLine => shown[0].Index / Columns;
@@ -26,11 +29,12 @@ public sealed partial class RecyclingList
     protected override void OnMoved()
     {
         // An owner may well scroll or reload from inside the call that asks it for a row.
-        if (isFilling || Count == 0 || rowFor is null || !Node.IsActiveInScene) return;
+        if (isFilling || Count == 0 || rowFor is null || !(Node.IsActiveInScene || isFillingAhead)) return;
         isFilling = true;
         try
         {
-            Layout.Update();
+            if (isFillingAhead) Layout.Rebuild(Node);
+            else Layout.Update();
             for (int i = 0; i < shown.Count; i += Columns) Measure(shown[i].Index / Columns);
             PutAwayUnseen();
             FillView();

@@ -81,6 +81,25 @@ public sealed partial class RecyclingList(ScrollDirection direction, params Temp
         OnMoved();
     }
 
+    /// <summary>
+    /// Takes the rows in view now, for a list whose tree is built but not yet shown and has been laid out as it will be
+    /// (<see cref="Canvas.FitAhead"/>): the frame that shows it then finds them made, and a tree painted ahead
+    /// (<see cref="Canvases.PaintAhead"/>) has their pictures ready. A list on the screen fills itself as it moves.
+    /// </summary>
+    public void FillAhead()
+    {
+        if (Node.IsActiveInScene) return;
+        isFillingAhead = true;
+        try
+        {
+            OnMoved();
+        }
+        finally
+        {
+            isFillingAhead = false;
+        }
+    }
+
     /// <summary>An active row of that template, or of the first: a spare one if there is any, else a new one.</summary>
     public Node Take(string? template = null)
     {

@@ -128,6 +128,9 @@ public partial class GUIHandlerBase : Component
         stepsAhead = builtAhead.GetInChildren<GUIBase>()?.StepsAhead().GetEnumerator();
     }
 
+    /// <summary>Whether a screen began to open in this frame, which then has enough to do without work that can wait a frame.</summary>
+    public static bool IsOpeningFrame => App.PerRun<Entrances>().LastOpening == Time.Frame;
+
     /// <summary>From the next frame on, the first that is no part of a screen's entrance: one with time to spare for work ahead.</summary>
     public static IEnumerable<Wait> QuietFrame()
     {

@@ -40,6 +40,43 @@ public sealed class LeaderboardClientTests
         Assert.Equal((error ?? "", message, status ?? ""), (parsed.error ?? "", parsed.message, parsed.statusCode ?? ""));
     }
 
+    /// <summary>
+    /// The new user's token is written on a worker. The game takes the player for registered only once it is on the disk:
+    /// a game ended in between would otherwise come back with the user's id and nothing to prove it with.
+    /// </summary>
+    [Fact]
+    public void A_registration_is_reported_only_once_the_new_users_token_is_on_the_disk()
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+        var (created, idThen, onDisk, held) = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            (bool Created, string Id, string? OnDisk)? seen = null;
+
+            // The store's writes are held back for a while, as by a slow disk.
+            using var held = new ManualResetEventSlim();
+            var holder = new Thread(() =>
+            {
+                lock (Credentials.Current.Writing)
+                {
+                    held.Set();
+                    Thread.Sleep(TimeSpan.FromSeconds(1));
+                }
+            });
+            holder.Start();
+            held.Wait();
+            LeaderBoardManager.Instance.CreateUser("Nova", outcome =>
+                seen = (outcome, GSystem.instance.userData.UserID, new Credentials().Get(LeaderBoardManager.UserTokenName)));
+            game.WaitUntil(() => seen is not null, what: "the game server to register the player");
+            holder.Join();
+            return (seen!.Value.Created, seen.Value.Id, seen.Value.OnDisk, LeaderBoardManager.UserToken);
+        });
+
+        Assert.True(created);
+        Assert.NotEqual("", idThen);
+        Assert.Equal((held, true), (onDisk, held.Length > 0));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("list")]

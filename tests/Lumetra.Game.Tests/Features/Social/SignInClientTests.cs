@@ -182,6 +182,39 @@ public sealed class SignInClientTests
         Assert.Equal(12, stored);
     }
 
+    /// <summary>
+    /// An upload reads the profile back on a worker before it sends it. A sign-out in the meantime leaves the account it
+    /// was made for: that record must not reach the server, nor be taken for sent.
+    /// </summary>
+    [Fact]
+    public void An_upload_whose_account_is_signed_out_while_it_is_prepared_sends_nothing()
+    {
+        var uploads = new ConcurrentQueue<string>();
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions { Intercept = Capture("/api/updateUserData", uploads) });
+
+        var (result, sent, signedIn) = install.Play(game =>
+        {
+            game.WaitForStartUp();
+            game.Register("Nova");
+            var helper = SignInHelper.Instance;
+            helper.SemiSignIn();
+            game.WaitUntil(() => helper.IsSemiLoggedIn, what: "the guest to be signed in");
+            game.Run.Await(helper.OnUserUpdateData());
+
+            int before = uploads.Count;
+            GSystem.instance.userData.songStartCount += 1;
+            var upload = helper.OnUserUpdateData();
+            helper.ForceLocalLogout();
+            var result = game.Run.Await(upload);
+            game.Wait(0.5);
+            return (result, uploads.Count - before, helper.IsSemiLoggedIn || helper.IsLoggedIn);
+        });
+
+        Assert.Equal(UpdateTypeRespone.LoginError, result);
+        Assert.Equal(0, sent);
+        Assert.False(signedIn);
+    }
+
     [Fact]
     public void An_account_made_in_the_chooser_keeps_the_guests_progress_and_is_restored_at_the_next_start()
     {

@@ -50,6 +50,14 @@ public sealed partial class TourPassManager
             .RegisterEvent(home, SeasonEndEventId, GUIName.GUI_UIPopUpSeasonEndTourPass, NoShowLimit, CheckSeassonEndPopUp)
             .SetParamaters(data);
         sequence.Append(entry);
+
+        // Home's bar is down for an ended season, so the track that closing the popup opens was not made there: it is made
+        // on the quiet frames while the popup waits or stands, as it would be on home.
+        if (!rewardable || Screens is not { } screens) yield break;
+        yield return Wait.For(GUIHandlerBase.QuietFrame());
+        if (cancel.IsCancellationRequested) yield break;
+        screens.BuildAhead(GUIName.GUI_UITourPass);
+        yield return Wait.For(screens.PrepareAhead(GUIName.GUI_UITourPass));
     }
 
     private void OnSeasonEndClosed(TourPassSeasonData passedData, bool rewardable)

@@ -96,7 +96,7 @@ public sealed class TourPassSeasonData : IJsonHooks
     public void UpdateLastSeenLevelProgressBar(int point, int level)
     {
         (_lastSeenLevelProgressBar ??= new()).Set(point, level);
-        Log.Info($"[TourPassPanel] UpdateLastSeenLevelProgressBar: {Json.Write(_lastSeenLevelProgressBar)}");
+        Log.Info($"[TourPassPanel] UpdateLastSeenLevelProgressBar: level {level}, points {point}");
     }
 
     public void OnBeforeSerialize()

@@ -18,12 +18,14 @@ public sealed partial class LeaderBoardManager
         GUIManager.instance.ActiveLoading(true);
         var request = Standing(new CreateUserReqData(), userName);
         request.bestScoreData = Player.bestScoreDatas;
-        StartRoutine(WebRequestHelper.Post(ServerURL + CreateUserAPI, Json.Write(request), reply =>
-        {
-            bool created = CreateUserCallback(reply);
-            ActCreateUser?.Invoke(created);
-            callback?.Invoke(created);
-        }, UserToken, CreateUserTimeout));
+        StartRoutine(WebRequestHelper.Post(ServerURL + CreateUserAPI, Json.Write(request), reply => Created(reply, callback).Forget(), UserToken, CreateUserTimeout));
+    }
+
+    private async Task Created(ResponseData reply, Action<bool>? callback)
+    {
+        bool created = await CreateUserCallback(reply);
+        ActCreateUser?.Invoke(created);
+        callback?.Invoke(created);
     }
 
     /// <summary>
@@ -93,30 +95,37 @@ public sealed partial class LeaderBoardManager
         }, 0);
     }
 
-    private bool CreateUserCallback(ResponseData reply)
+    private async Task<bool> CreateUserCallback(ResponseData reply)
     {
-        GUIManager.instance.ActiveLoading(false);
-        if (reply.error is not null || string.IsNullOrEmpty(reply.data)) return false;
+        CreateUserResData? created = null;
         try
         {
-            var created = JsonHelper.FromJsonToObject<CreateUserResData>(reply.data);
-            if (created is not { _id.Length: > 0 }) throw new FormatException("The reply names no user.");
-
-            // The reply carries the token, so only what may be seen is logged.
-            Log.Info($"create user response: {created._id} {created.name}");
-            userID = Player.UserID = created._id;
-            Player.userName = created.name;
-            if (created.token.Length > 0) Credentials.Current.Set(UserTokenName, created.token);
-            ProductAnalytic.LogUserRegister(created._id, UserCountryCode);
-            StartRoutine(InitUserData());
-            serverHelper.CheckAndJoinGlobalRoom();
-            return true;
+            if (reply.error is null && !string.IsNullOrEmpty(reply.data))
+            {
+                created = JsonHelper.FromJsonToObject<CreateUserResData>(reply.data);
+                if (created is not { _id.Length: > 0 }) throw new FormatException("The reply names no user.");
+            }
         }
         catch (Exception garbled) when (garbled is Newtonsoft.Json.JsonException or FormatException)
         {
             Log.Error($"[CreateUserCallback] {garbled.Message}");
-            return false;
+            created = null;
         }
+
+        // The player becomes the new user only once its token is on the disk: a profile saved with the user's id and a
+        // game ended before the token was written would come back as a player that the server no longer lets in.
+        if (created is { token.Length: > 0 }) await Credentials.Current.SetInBackground(UserTokenName, created.token);
+        GUIManager.instance.ActiveLoading(false);
+        if (created is null) return false;
+
+        // The reply carries the token, so only what may be seen is logged.
+        Log.Info($"create user response: {created._id} {created.name}");
+        userID = Player.UserID = created._id;
+        Player.userName = created.name;
+        ProductAnalytic.LogUserRegister(created._id, UserCountryCode);
+        StartRoutine(InitUserData());
+        serverHelper.CheckAndJoinGlobalRoom();
+        return true;
     }
 
     private static T Standing<T>(T request, string name) where T : CreateUserReqData

@@ -209,7 +209,7 @@ public sealed partial class SignInHelper
             return UpdateTypeRespone.LoginError;
         }
 
-        KeepToken(answer);
+        await KeepToken(answer);
         if (code == (int)UpdateTypeRespone.NewUser || signInType == SignInType.Semi)
         {
             Adopt(provider, signInType);
@@ -229,7 +229,7 @@ public sealed partial class SignInHelper
                 }
 
                 // Only a record that was taken makes this device play as the account's user.
-                KeepUserToken(answer);
+                await KeepUserToken(answer);
                 _isLoggedServer = true;
                 return (UpdateTypeRespone)code;
             case DataChoice.KeepLocal:
@@ -240,7 +240,7 @@ public sealed partial class SignInHelper
                     return UpdateTypeRespone.LoginError;
                 }
 
-                KeepToken(unref);
+                await KeepToken(unref);
                 Adopt(provider, signInType);
                 return (UpdateTypeRespone)code;
             default:
@@ -250,19 +250,23 @@ public sealed partial class SignInHelper
         }
     }
 
-    /// <summary>The account's token, when the reply brings one; never written to the log.</summary>
-    private static void KeepToken(JObject answer)
-    {
-        if (answer["token"] is JValue { Type: JTokenType.String } token && token.Value<string>() is { Length: > 0 } text)
-            Credentials.Current.Set(AccountTokenName, text);
-    }
+    /// <summary>
+    /// The account's token, when the reply brings one; never written to the log. Completes when it is on the disk, before
+    /// the profile names the account.
+    /// </summary>
+    private static Task KeepToken(JObject answer) =>
+        answer["token"] is JValue { Type: JTokenType.String } token && token.Value<string>() is { Length: > 0 } text
+            ? Credentials.Current.SetInBackground(AccountTokenName, text)
+            : Task.CompletedTask;
 
-    /// <summary>The token of the user whose progress the account holds, which this device plays as from now on.</summary>
-    private static void KeepUserToken(JObject answer)
-    {
-        if (answer[UserTokenKey] is JValue { Type: JTokenType.String } token && token.Value<string>() is { Length: > 0 } text)
-            Credentials.Current.Set(LeaderBoardManager.UserTokenName, text);
-    }
+    /// <summary>
+    /// The token of the user whose progress the account holds, which this device plays as from now on. Completes when it
+    /// is on the disk.
+    /// </summary>
+    private static Task KeepUserToken(JObject answer) =>
+        answer[UserTokenKey] is JValue { Type: JTokenType.String } token && token.Value<string>() is { Length: > 0 } text
+            ? Credentials.Current.SetInBackground(LeaderBoardManager.UserTokenName, text)
+            : Task.CompletedTask;
 
     private void Adopt(ISignIn provider, SignInType signInType)
     {

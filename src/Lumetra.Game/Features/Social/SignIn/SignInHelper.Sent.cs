@@ -20,9 +20,12 @@ public sealed partial class SignInHelper
     /// Notes a record on its way to the server, kept before it is sent, as the server may take it though its answer is
     /// lost. Once the server has taken one, the ones before it are forgotten.
     /// </summary>
-    private static void NoteSent(string account, JObject record, bool isTaken)
+    private static void NoteSent(string account, JObject record, bool isTaken) => NoteSent(account, Fingerprint(record), isTaken);
+
+    /// <inheritdoc cref="NoteSent(string, JObject, bool)"/>
+    /// <param name="mark">The record's fingerprint.</param>
+    private static void NoteSent(string account, string mark, bool isTaken)
     {
-        string mark = Fingerprint(record);
         var marks = isTaken ? [] : SentMarks(account);
         if (marks.Contains(mark)) return;
         marks.Add(mark);

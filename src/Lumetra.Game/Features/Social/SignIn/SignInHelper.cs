@@ -125,24 +125,23 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
         string loggedId = LoggedID;
         int epoch = accountEpoch;
         string text = string.IsNullOrEmpty(jsonUserData) ? GSystem.Current?.GetJsonUserData() ?? "{}" : jsonUserData;
-        var record = ServerUserDataJson(loggedId, text);
-        if (record is null) return UpdateTypeRespone.LoginError;
 
-        // A record that holds changes not yet stored here is no record of this device's: if the game ended before its
-        // next save, the profile that the next launch finds would be behind what the server was given. Fields that are
-        // not synchronised, such as the time in the game, move on in memory all the while and do not count.
-        bool isStored = GSystem.Current?.StoredJson is { } stored
-            && (text == stored || (ServerUserDataJson(loggedId, stored) is { } storedRecord && JToken.DeepEquals(record, storedRecord)));
-        var body = record;
-        if (_useDeepCompare && lastData is not null)
+        // The profile is written out here, as it stands in this frame; reading it back, comparing it with what was stored
+        // and with the server's baseline, and its fingerprint, take many milliseconds for a grown profile, and are done
+        // on a worker so that no frame of the screen on show waits for them.
+        var (stored, baseline, device) = (GSystem.Current?.StoredJson, _useDeepCompare ? lastData : null, Device.Id);
+        if (await MainThread.Offload(() => Prepare(loggedId, device, text, stored, baseline)) is not { } upload)
         {
-            body = record.GetDiffData(lastData);
-            if (!body.HasValues) return UpdateTypeRespone.NoDataChange;
-            body.AddRequiredID(loggedId);
+            return UpdateTypeRespone.LoginError;
         }
 
-        if (isStored) NoteSent(loggedId, record, isTaken: false);
-        var answer = SignInExtensions.TryReadReply(await PostAsync("updateUserData", body));
+        // Signed out or into another account meanwhile: this record is no longer the one to send.
+        if (epoch != accountEpoch) return UpdateTypeRespone.LoginError;
+        if (upload.Body is null) return UpdateTypeRespone.NoDataChange;
+
+        var (record, isStored, mark) = (upload.Record, upload.IsStored, upload.Mark);
+        if (isStored) NoteSent(loggedId, mark, isTaken: false);
+        var answer = SignInExtensions.TryReadReply(await PostAsync("updateUserData", upload.Body));
         int code = answer?.GetCode() ?? (int)UpdateTypeRespone.LoginError;
         if (epoch == accountEpoch)
         {
@@ -151,7 +150,7 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
             if (code == (int)UpdateTypeRespone.Completed)
             {
                 lastData = record;
-                if (isStored) NoteSent(loggedId, record, isTaken: true);
+                if (isStored) NoteSent(loggedId, mark, isTaken: true);
                 else ForgetSent(loggedId);
             }
             else if (answer is null)
@@ -246,9 +245,38 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
     /// The cloud record: the profile's synchronised fields in the profile's order, then the account and this device.
     /// Null for a profile text that is not one object.
     /// </summary>
-    public JObject? ServerUserDataJson(string loggedID, string jsonUserData = "")
+    public JObject? ServerUserDataJson(string loggedID, string jsonUserData = "") => Record(
+        loggedID,
+        Device.Id,
+        string.IsNullOrEmpty(jsonUserData) ? GSystem.Current?.GetJsonUserData() ?? "{}" : jsonUserData);
+
+    /// <summary>
+    /// What an upload of the profile text sends: the whole record, or only what differs from the baseline; no body when
+    /// nothing does. Whether the text is what the device has stored, and the record's fingerprint. Null for a text that
+    /// is not one object. Touches nothing of the game's, so it may run on any thread.
+    /// </summary>
+    private static Upload? Prepare(string loggedId, string device, string text, string? stored, JObject? baseline)
     {
-        string text = string.IsNullOrEmpty(jsonUserData) ? GSystem.Current?.GetJsonUserData() ?? "{}" : jsonUserData;
+        if (Record(loggedId, device, text) is not { } record) return null;
+
+        // A record that holds changes not yet stored here is no record of this device's: if the game ended before its
+        // next save, the profile that the next launch finds would be behind what the server was given. Fields that are
+        // not synchronised, such as the time in the game, move on in memory all the while and do not count.
+        bool isStored = stored is not null
+            && (text == stored || (Record(loggedId, device, stored) is { } storedRecord && JToken.DeepEquals(record, storedRecord)));
+        string? body = record.ToString(Newtonsoft.Json.Formatting.None);
+        if (baseline is not null)
+        {
+            var changed = record.GetDiffData(baseline);
+            body = changed.HasValues ? changed.AddRequiredID(loggedId, device).ToString(Newtonsoft.Json.Formatting.None) : null;
+        }
+
+        return new Upload(record, body, isStored, isStored ? Fingerprint(record) : "");
+    }
+
+    /// <summary>The record of a profile text: its synchronised fields in its order, then the account and device.</summary>
+    private static JObject? Record(string loggedID, string device, string text)
+    {
         JObject record;
         try
         {
@@ -261,7 +289,7 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
         }
 
         foreach (string key in UnsyncedKeys) record.Remove(key);
-        return record.AddRequiredID(loggedID);
+        return record.AddRequiredID(loggedID, device);
     }
 
     protected override void OnCreate()
@@ -316,13 +344,21 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
 
     private void SaveQuietly() => GSystem.Current?.SaveUserData(needAnnounce: false);
 
-    private void Post(string path, JObject body, Action<ResponseData> callback) =>
-        StartRoutine(WebRequestHelper.Post(ServerURL + path, body.ToString(Newtonsoft.Json.Formatting.None), callback, RequestToken, RequestTimeout));
+    private void Post(string path, JObject body, Action<ResponseData> callback) => Post(path, body.ToString(Newtonsoft.Json.Formatting.None), callback);
 
-    private Task<ResponseData> PostAsync(string path, JObject body)
+    private void Post(string path, string body, Action<ResponseData> callback) =>
+        StartRoutine(WebRequestHelper.Post(ServerURL + path, body, callback, RequestToken, RequestTimeout));
+
+    private Task<ResponseData> PostAsync(string path, JObject body) => PostAsync(path, body.ToString(Newtonsoft.Json.Formatting.None));
+
+    private Task<ResponseData> PostAsync(string path, string body)
     {
         var answer = new TaskCompletionSource<ResponseData>();
         Post(path, body, answer.SetResult);
         return answer.Task;
     }
+
+    /// <param name="Body">The text to send; none when nothing has changed since the baseline.</param>
+    /// <param name="Mark">The record's fingerprint, for a record that the device has stored.</param>
+    private sealed record Upload(JObject Record, string? Body, bool IsStored, string Mark);
 }

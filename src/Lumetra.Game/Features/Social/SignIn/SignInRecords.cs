@@ -44,10 +44,14 @@ public static class SignInExtensions
     };
 
     /// <summary>Names the account and this device, in place where the keys exist and at the end where they do not.</summary>
-    public static JObject AddRequiredID(this JObject record, string loggedId)
+    public static JObject AddRequiredID(this JObject record, string loggedId) => record.AddRequiredID(loggedId, Device.Id);
+
+    /// <inheritdoc cref="AddRequiredID(JObject, string)"/>
+    /// <param name="device">This device's identifier, read on the main loop by a caller off it.</param>
+    public static JObject AddRequiredID(this JObject record, string loggedId, string device)
     {
         record[AccountKey] = loggedId;
-        record[DeviceKey] = Device.Id;
+        record[DeviceKey] = device;
         return record;
     }
 

@@ -103,6 +103,9 @@ public sealed class SigninSequence : Component
         // Changes made while an upload waits for its answer go up together after it, not each behind the other.
         if (helper.IsPlaying || !_hasChange || _isUploading) return;
         if (Time.Real - _lastSync <= _intervalUpdate || Time.Real < _retryAt) return;
+
+        // Making the record to send takes a few milliseconds, which the frame in which a screen opens does not have to spare.
+        if (GUIHandlerBase.IsOpeningFrame) return;
         Log.Info("[SigninSequence] interval syncdata");
         Call2SyncData();
     }

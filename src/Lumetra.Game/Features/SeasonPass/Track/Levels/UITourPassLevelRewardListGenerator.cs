@@ -84,12 +84,10 @@ public sealed partial class UITourPassLevelRewardListGenerator : Component
 
     public float GetCellViewSize(int dataIndex)
     {
-        Log.Info($"[UITourPass] GetCellViewSize | dataIndex: {dataIndex}");
         var models = _curTourPassLevelModels?.tourPassLevelModels;
         float size = models is not null && dataIndex <= _curMaxLevelView - 2 && dataIndex < models.Count
             ? UITourPassLevelView.HeightOf(IsLarge(models[dataIndex]) ? LargeCell : SmallCell)
             : UITourPassLevelView.HeightOf(BonusCell);
-        Log.Info($"[UITourPass] GetCellViewSize | size: {size}");
         return size;
     }
 
@@ -100,6 +98,9 @@ public sealed partial class UITourPassLevelRewardListGenerator : Component
         cell.Node.Active = true;
         return cell.Node;
     }
+
+    /// <summary>Makes the rows in view of a track that is built but not yet shown, so that its show finds them made.</summary>
+    public void FillAhead() => list.FillAhead();
 
     /// <summary>The cell in view of the level <paramref name="index"/> + 1, or null.</summary>
     public UITourPassLevelViewBase? GetLevelItemByIndex(int index)

@@ -125,7 +125,7 @@ public abstract class UITourPassLevelViewBase : Component
             else skip.DoShow();
         }
 
-        Log.Info($"{_curLevelModel?.level} -> UpdateWithAnimationData: {Json.Write(record)}");
+        Log.Info($"{_curLevelModel?.level} -> UpdateWithAnimationData: hide skip {record.hideSkipLevel}, free {record.rewardStateFree}, premium {record.rewardStatePremium}");
     }
 
     public void ClearItemAnimationData() => prevStateData = null;

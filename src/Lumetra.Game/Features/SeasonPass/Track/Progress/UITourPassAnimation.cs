@@ -60,7 +60,7 @@ public sealed class UITourPassAnimation : Component
             int to = Math.Min(from + remaining, required);
             var entry = new AnimationData { fromPoint = from, toPoint = to, totalPoint = required, level = level, duration = FillDuration };
             bool isFull = to > 0 && to >= required;
-            Log.Info($"isFull: {isFull} {Json.Write(entry)}");
+            Log.Info($"isFull: {isFull} level {entry.level}: {entry.fromPoint} to {entry.toPoint} of {entry.totalPoint}");
 
             LockCell(Math.Min(level, Season.maxLevelView), apply: isFull);
             level++;

@@ -59,7 +59,7 @@ public sealed partial class UITourPass
         var seen = record.LastSeenLevelProgress is { curLevel: > 0 } last
             ? new TourPassSeasonData.LevelProgressData { curPoint = last.curPoint, curLevel = last.curLevel }
             : new TourPassSeasonData.LevelProgressData { curLevel = 1 };
-        Log.Info($"[UITourPass] {Json.Write(seen)}");
+        Log.Info($"[UITourPass] last seen level {seen.curLevel}, points {seen.curPoint}");
         UpdateLastSeenData();
         Log.Info($"OnTourPassPointChanged: tourPassSeasonState: {Season.tourPassSeasonState}");
         var data = new TourPointProgressionData
@@ -83,7 +83,7 @@ public sealed partial class UITourPass
             return;
         }
 
-        Log.Info($"[UITourPass] data.curPoint: {data.curPoint} level: {data.prevLevel} data: {Json.Write(data)}");
+        Log.Info($"[UITourPass] data.curPoint: {data.curPoint} level: {data.prevLevel} from {data.prevPoint} of level {data.prevLevel} to {data.curPoint} of {data.targetPoint} at level {data.curLevel}");
         var (diffPoint, diffLevel) = GainOf(data);
         Log.Info($"[UITourPass] diffLevel: {diffLevel} prevLevel: {data.prevLevel} curLevel: {data.curLevel}");
         Log.Info($"[UITourPass] diffPoint: {diffPoint} prevPoint: {data.prevPoint} curPoint: {data.curPoint}");

@@ -87,19 +87,24 @@ public sealed partial class UITourPass : GUIBase
     }
 
     /// <summary>
-    /// The track's rows for the season as it stands, brought to the player's level, and the season's banner, which the show
-    /// would otherwise make in its first frame; it finds them made, and makes them afresh only if the season has changed
-    /// since. The songs wait for the show, as their carousel plays music.
+    /// The track's rows for the season as it stands, made at the player's level with their rewards, and the season's banner,
+    /// which the show would otherwise make in its first frame; it finds them made, and makes them afresh only if the season
+    /// has changed since. The songs wait for the show, as their carousel plays music.
     /// </summary>
     public override IEnumerable<Action> StepsAhead() =>
     [
         () =>
         {
             if (Season.tourPassLevelModels is not { } models) return;
+            ListenToRewardViews();
             _levelRewardListGenerator.InitView(models, Season.maxLevelView, Season.curSeasonLevel, OnRewardClicked);
             _banner.Load(Season.curTourPassSeasonConfig?.imageBackground ?? "");
         },
-        () => _uiTourPassAnimation.JumpToLevelImmediate(Season.curSeasonLevel),
+        () =>
+        {
+            _uiTourPassAnimation.JumpToLevelImmediate(Season.curSeasonLevel);
+            _levelRewardListGenerator.FillAhead();
+        },
     ];
 
     public override void Hide(params object?[] parameter)
@@ -183,11 +188,7 @@ public sealed partial class UITourPass : GUIBase
 
     public void CheckAndInitView()
     {
-        var views = _levelRewardListGenerator.rewardViewGenerator;
-        views.OnRewardViewActived -= OnRewardViewActivedHandler;
-        views.OnRewardViewActived += OnRewardViewActivedHandler;
-        views.OnRewardViewCollected -= OnRewardViewCollectedHandler;
-        views.OnRewardViewCollected += OnRewardViewCollectedHandler;
+        ListenToRewardViews();
 
         // A season read afresh under the same name brings new level models; the old ones would show claims of another record.
         if (_curSeasonName.Length == 0 || _curSeasonName != Season.curTourPassSeasonName
@@ -233,6 +234,16 @@ public sealed partial class UITourPass : GUIBase
         if (_songSlider.curSongSlide is not { } song) return;
         _songCover.Refresh(song);
         _songInfo.Refresh(song);
+    }
+
+    /// <summary>A season box's cell follows the song carousel, also when its row is made before the screen is shown.</summary>
+    private void ListenToRewardViews()
+    {
+        var views = _levelRewardListGenerator.rewardViewGenerator;
+        views.OnRewardViewActived -= OnRewardViewActivedHandler;
+        views.OnRewardViewActived += OnRewardViewActivedHandler;
+        views.OnRewardViewCollected -= OnRewardViewCollectedHandler;
+        views.OnRewardViewCollected += OnRewardViewCollectedHandler;
     }
 
     private void OnRewardViewActivedHandler(UITourPassRewardViewBase view)
