@@ -50,11 +50,7 @@ public sealed class SignInClientTests
 
         var (loggedId, userId, stored) = install.Play(game =>
         {
-            game.WaitForStartUp();
-            game.Register("Nova");
-            var helper = SignInHelper.Instance;
-            helper.SemiSignIn();
-            game.WaitUntil(() => helper.IsSemiLoggedIn, what: "the guest to be signed in");
+            var helper = SignInSteps.RegisteredGuest(game);
             Assert.False(helper.IsLoggedIn);
 
             var player = GSystem.instance.userData;
@@ -116,11 +112,7 @@ public sealed class SignInClientTests
 
         var (lost, final, stored) = install.Play(game =>
         {
-            game.WaitForStartUp();
-            game.Register("Nova");
-            var helper = SignInHelper.Instance;
-            helper.SemiSignIn();
-            game.WaitUntil(() => helper.IsSemiLoggedIn, what: "the guest to be signed in");
+            var helper = SignInSteps.RegisteredGuest(game);
             var player = GSystem.instance.userData;
             int start = player.songStartCount;
             Assert.Contains(game.Run.Await(helper.OnUserUpdateData()), new[] { UpdateTypeRespone.Completed, UpdateTypeRespone.NoDataChange });
@@ -194,11 +186,7 @@ public sealed class SignInClientTests
 
         var (result, sent, signedIn) = install.Play(game =>
         {
-            game.WaitForStartUp();
-            game.Register("Nova");
-            var helper = SignInHelper.Instance;
-            helper.SemiSignIn();
-            game.WaitUntil(() => helper.IsSemiLoggedIn, what: "the guest to be signed in");
+            var helper = SignInSteps.RegisteredGuest(game);
             game.Run.Await(helper.OnUserUpdateData());
 
             int before = uploads.Count;
@@ -222,11 +210,7 @@ public sealed class SignInClientTests
 
         var (result, loggedId, email) = install.Play(game =>
         {
-            game.WaitForStartUp();
-            game.Register("Nova");
-            var helper = SignInHelper.Instance;
-            helper.SemiSignIn();
-            game.WaitUntil(() => helper.IsSemiLoggedIn, what: "the guest to be signed in");
+            var helper = SignInSteps.RegisteredGuest(game);
             GSystem.instance.userData.userName = "Nova Prime";
 
             var outcome = SignUpInChooser(game);

@@ -133,7 +133,7 @@ public sealed class SignInFaultTests
 
         var (stored, again) = install.Play(game =>
         {
-            var helper = RegisteredGuest(game);
+            var helper = SignInSteps.RegisteredGuest(game);
             game.Wait(1);
             game.WaitUntil(() => answered.Value == uploads.Count, what: "the first uploads to be answered");
 
@@ -182,7 +182,7 @@ public sealed class SignInFaultTests
 
         install.Play(game =>
         {
-            RegisteredGuest(game);
+            SignInSteps.RegisteredGuest(game);
             game.Wait(0.5);
 
             refuse.Enqueue(1);
@@ -218,7 +218,7 @@ public sealed class SignInFaultTests
 
         install.Play(game =>
         {
-            RegisteredGuest(game);
+            SignInSteps.RegisteredGuest(game);
             game.Wait(0.5);
 
             refusing.Value = true;
@@ -578,17 +578,6 @@ public sealed class SignInFaultTests
 
         Assert.Equal((1, 2, 2, 0), (afterTap, afterDoubleCheck, afterElsewhere, ownAction));
         Assert.True(problem);
-    }
-
-    /// <summary>From the start, registers "Nova" and signs in as the guest.</summary>
-    private static SignInHelper RegisteredGuest(Driver game)
-    {
-        game.WaitForStartUp();
-        game.Register("Nova");
-        var helper = SignInHelper.Instance;
-        helper.SemiSignIn();
-        game.WaitUntil(() => helper.IsSemiLoggedIn, what: "the guest to be signed in");
-        return helper;
     }
 
     /// <summary>From the start, registers "Nova" and makes an account in the chooser.</summary>
