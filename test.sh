@@ -32,7 +32,10 @@ stage "Soak"
 artifacts/bin/Lumetra.Tools/release/Lumetra.Tools soak --short
 
 stage "Gallery"
-on_a_screen artifacts/bin/Lumetra.Tools/release/Lumetra.Tools gallery artifacts/gallery | wc -l | xargs printf '%s pictures in artifacts/gallery\n'
+rm -rf artifacts/gallery
+on_a_screen artifacts/bin/Lumetra.Tools/release/Lumetra.Tools gallery artifacts/gallery >artifacts/gallery.log \
+    || { tail -n 40 artifacts/gallery.log >&2; exit 1; }
+find artifacts/gallery -name '*.png' | wc -l | xargs printf '%s pictures in artifacts/gallery\n'
 
 stage "Real window"
 on_a_screen tests/window.sh

@@ -14,16 +14,27 @@ install_missing() {
     done
     ((${#missing[@]})) || return 0
     ((EUID == 0)) || sudo=(sudo)
-    "${sudo[@]}" apt-get update -qq
-    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+    # Another install (an unattended upgrade, say) may hold the package manager's lock: wait for it rather than fail.
+    local wait=(-o DPkg::Lock::Timeout=600)
+    "${sudo[@]}" apt-get "${wait[@]}" update -qq
+    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get "${wait[@]}" install -y -qq --no-install-recommends \
+        "${missing[@]}" >/dev/null
 }
 
-# A port on loopback that nothing answers on.
+# A port on loopback that nothing answers on now. Another process may still take it before a server binds it, so
+# each server is started again on a new port when it could not bind.
 services_free_port() {
     local port
-    for port in $(seq "$1" $(($1 + 200))); do
+    for port in $(shuf -i "$1-$(($1 + 2000))" -n 200); do
         if ! (exec 3<>"/dev/tcp/127.0.0.1/$port") 2>/dev/null; then echo "$port"; return 0; fi
     done
+    echo "No free port on loopback near $1" >&2
+    return 1
+}
+
+services_fail() {
+    echo "FAILED: $1" >&2
+    [[ ! -f "$2" ]] || tail -n 20 "$2" >&2
     return 1
 }
 
@@ -37,21 +48,49 @@ services_start() {
     services_dir=$(mktemp -d /tmp/lumetra-services-XXXXXX)
     chmod 755 "$services_dir"
     services_pg_bin=$(ls -d /usr/lib/postgresql/*/bin | sort -V | tail -1)
+    services_start_postgres && services_start_redis
+}
 
-    local pg_port redis_port
-    pg_port=$(services_free_port 25432)
+services_start_postgres() {
+    local port try
     mkdir "$services_dir/pg"
     ((EUID == 0)) && chown postgres "$services_dir/pg"
     services_as_postgres "$services_pg_bin/initdb" -D "$services_dir/pg/data" -A trust -U lumetra --no-sync >/dev/null
-    services_as_postgres "$services_pg_bin/pg_ctl" -D "$services_dir/pg/data" -l "$services_dir/pg/log" -w -s \
-        -o "-c listen_addresses=127.0.0.1 -p $pg_port -k $services_dir/pg -c fsync=off -c max_connections=300" start
-    export LUMETRA_TEST_POSTGRES="Host=127.0.0.1;Port=$pg_port;Username=lumetra;Database=postgres"
+    for try in 1 2 3 4 5; do
+        port=$(services_free_port 25432) || return 1
+        # -w waits until the server takes connections, and fails if it stopped first (a port taken meanwhile).
+        if services_as_postgres "$services_pg_bin/pg_ctl" -D "$services_dir/pg/data" -l "$services_dir/pg/log" -w -s \
+            -o "-c listen_addresses=127.0.0.1 -p $port -k $services_dir/pg -c fsync=off -c max_connections=300" start; then
+            export LUMETRA_TEST_POSTGRES="Host=127.0.0.1;Port=$port;Username=lumetra;Database=postgres"
+            return 0
+        fi
+        echo "PostgreSQL did not start on port $port (try $try of 5)" >&2
+    done
+    services_fail "PostgreSQL would not start" "$services_dir/pg/log"
+}
 
-    redis_port=$(services_free_port 26379)
-    redis-server --bind 127.0.0.1 --port "$redis_port" --save '' --appendonly no --daemonize yes \
-        --dir "$services_dir" --pidfile "$services_dir/redis.pid" --logfile "$services_dir/redis.log"
-    export LUMETRA_TEST_REDIS="127.0.0.1:$redis_port"
-    for _ in $(seq 50); do [[ -s "$services_dir/redis.pid" ]] && break; sleep 0.1; done
+services_start_redis() {
+    local port try pid
+    for try in 1 2 3 4 5; do
+        port=$(services_free_port 26379) || return 1
+        redis-server --bind 127.0.0.1 --port "$port" --save '' --appendonly no --dir "$services_dir" \
+            --logfile "$services_dir/redis.log" </dev/null >>"$services_dir/redis.log" 2>&1 &
+        pid=$!
+        # Ready once it answers on its port; gone if it could not bind.
+        for _ in $(seq 100); do
+            if ! kill -0 "$pid" 2>/dev/null; then break; fi
+            if timeout 2 redis-cli -h 127.0.0.1 -p "$port" ping 2>/dev/null | grep -q PONG; then
+                echo "$pid" >"$services_dir/redis.pid"
+                export LUMETRA_TEST_REDIS="127.0.0.1:$port"
+                return 0
+            fi
+            sleep 0.1
+        done
+        kill "$pid" 2>/dev/null || true
+        wait "$pid" 2>/dev/null || true
+        echo "Redis did not start on port $port (try $try of 5)" >&2
+    done
+    services_fail "Redis would not start" "$services_dir/redis.log"
 }
 
 services_stop() {
