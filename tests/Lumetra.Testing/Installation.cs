@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Runtime.CompilerServices;
+using Lumetra.Desktop;
 using Lumetra.Server;
 
 namespace Lumetra.Testing;
@@ -70,13 +72,14 @@ public sealed class Installation : IDisposable
     {
         var clock = new ManualClock(plan.Start);
         plan.ServerTime.Value = () => clock.GetUtcNow() - clock.Skew;
-        var options = new EngineOptions
+
+        // As the desktop launches: settings.json in the data folder under the test's own settings, which stand for the
+        // command line's. The developer's LUMETRA_* variables are left out, so that no shell changes what a test sees.
+        var settings = Desktop.Settings.Gather(plan.Folder, new Hashtable(), plan.Settings.Select(setting => (setting.Key, setting.Value)));
+        var options = GameHost.Options(plan.Folder, settings, LumetraGame.Scenes) with
         {
-            DataFolder = plan.Folder,
             Clock = clock,
             Seed = plan.Seed,
-            Settings = plan.Settings,
-            Scenes = LumetraGame.Scenes,
             SharesProcess = Isolation.IsInside,
         };
         try

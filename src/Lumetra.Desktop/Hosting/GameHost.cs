@@ -33,15 +33,7 @@ public static class GameHost
                 settings[Settings.PassportToken] = server.PassportToken;
             }
 
-            Play(window, launch.Install, new EngineOptions
-            {
-                DataFolder = folder.FullPath,
-                HostEntries = [Settings.FileName, DataFolder.ClaimName, BuiltInServer.FolderName, BuiltInServer.PortName],
-                Seed = Random.Shared.Next(),
-                Settings = settings,
-                Scenes = launch.Scenes,
-                SoundOutput = new SoundDevice(),
-            });
+            Play(window, launch.Install, Options(folder.FullPath, settings, launch.Scenes) with { SoundOutput = new SoundDevice() });
             return 0;
         }
         catch (StartupException exception)
@@ -50,6 +42,19 @@ public static class GameHost
             return 1;
         }
     }
+
+    /// <summary>
+    /// What a launch on that data folder hands the engine, but for the window's sound. The tests' launches start from the
+    /// same, so that what a player's game is given, theirs is given too.
+    /// </summary>
+    public static EngineOptions Options(string dataFolder, Dictionary<string, string> settings, IReadOnlyList<SceneDefinition> scenes) => new()
+    {
+        DataFolder = dataFolder,
+        HostEntries = [Settings.FileName, DataFolder.ClaimName, BuiltInServer.FolderName, BuiltInServer.PortName],
+        Seed = Random.Shared.Next(),
+        Settings = settings,
+        Scenes = scenes,
+    };
 
     private static void Play(GameWindow window, Action install, EngineOptions options)
     {
