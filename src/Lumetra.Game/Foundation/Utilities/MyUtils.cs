@@ -6,7 +6,11 @@ public sealed partial class MyUtils : Component
     public const int PERCENT_BASE_NUM = 10000;
     public const int SECONDS_DAY = 86400;
 
-    public static bool isDebugBuild;
+    /// <summary>
+    /// Whether the developers' shortcuts and chatter are on: off in a player's game, on while the developer panel's debug
+    /// mode is, which is the one switch that a developer turns on in a running game.
+    /// </summary>
+    public static bool isDebugBuild => DevTool.Config is { debugMode: true };
 
     public static MyUtils? Instance { get => field.OrNull(); private set; }
 

@@ -42,4 +42,70 @@ public sealed class HeadToHeadTests
         Assert.Equal(button == "SKIP" ? quiet : built, face.Color);
         Assert.Equal(1, face.Alpha);
     });
+
+    /// <summary>
+    /// The run ends on the score given, as the developers' force-win does: a tie is a win; a loss offers Retry, which plays
+    /// the song again against the same friend and score, unless every case slot is full; Space replays no win for a player.
+    /// </summary>
+    [Theory]
+    [InlineData(40_000, true, false)]
+    [InlineData(39_999, false, false)]
+    [InlineData(39_999, false, true)]
+    public void A_revenge_ends_on_the_score_against_the_friends_and_a_loss_is_retried_against_the_same_one(
+        int score, bool wins, bool fullSlots) => Driver.Play(fullSlots ? Profiles.FullCases : Profiles.MidGame, game =>
+    {
+        game.SettleAtHome();
+        game.Register("Nova");
+        var song = GSystem.instance.sessionSongData!;
+        var friend = game.Befriend(song.ID, ("PixelOwl", 40_000))[0];
+        game.TakeRevenge(friend, song.ID, 40_000);
+
+        // Full cases hold the song back until the player pays for it with a video.
+        if (fullSlots)
+        {
+            game.WaitFor(GUIName.GUI_UIOfferPlay);
+            game.Tap("WATCH");
+            game.WaitForText("Your reward is ready");
+            game.Tap("COLLECT REWARD");
+        }
+
+        game.WaitUntil(() => GameManager.Instance?.uIChallenger is { Node.IsActiveInScene: true }, 60, "the challenger card");
+        GameManager.Instance!.ForceWin(score, 0);
+        Assert.Equal(score, (int)GameManager.Instance.scoreController.Score);
+        var screen = game.WaitFor<UIHeadToHead>(GUIName.GUI_UIHeadToHead);
+        game.Wait(4);
+        Assert.Equal(wins, screen.IsWin);
+        Assert.Equal(wins, game.CanTap("BRAG"));
+        if (wins) return;
+
+        // The developers' replay of the win is shut in a player's game.
+        game.Press(Key.Space);
+        game.Wait(4);
+        Assert.False(screen.IsWin || game.Sees("YOU WIN!") || game.CanTap("BRAG"));
+        Assert.True(game.CanTap("CONTINUE"));
+        Assert.Equal(!fullSlots, game.CanTap("RETRY"));
+        if (fullSlots) return;
+
+        game.Tap("RETRY");
+        game.WaitUntilGone(GUIName.GUI_UIHeadToHead);
+        game.WaitUntil(() => GameManager.Instance?.uIChallenger is { Node.IsActiveInScene: true }, 60, "the challenger card again");
+        Assert.True(game.Sees("PixelOwl") && game.Sees("40,000"));
+        Assert.Equal((friend.Id, 40_000), (GSystem.instance.revengeData?.subject, GSystem.instance.revengeData?.friendScore));
+    });
+
+    /// <summary>With the developer panel's debug mode on, Space replays the win over a lost head-to-head.</summary>
+    [Fact]
+    public void Space_replays_the_win_only_in_debug_mode() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.SettleAtHome();
+        game.Open(GUIName.GUI_UIHeadToHead, 1000, new UIReplay.Data { isWin = false, score = 1000, maxScore = 2000 }, false);
+        game.Press(Key.Space);
+        game.Wait(4);
+        Assert.False(game.Sees("YOU WIN!"));
+
+        DevTool.Config!.debugMode = true;
+        game.Press(Key.Space);
+        game.Wait(4);
+        Assert.True(game.Sees("YOU WIN!") && game.CanTap("BRAG"));
+    });
 }

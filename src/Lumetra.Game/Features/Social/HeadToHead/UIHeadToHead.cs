@@ -86,8 +86,8 @@ public sealed partial class UIHeadToHead : GUIBase
 
     protected override void OnUpdate()
     {
-        // Replaying the win is a developer's tool; a player's Space does nothing here.
-        if (DevTool.Config is not null && Input.WasPressed(Key.Space)) WinH2H();
+        // Replaying the win is a developer's tool, open with the developer panel's debug mode; a player's Space does nothing.
+        if (MyUtils.isDebugBuild && Input.WasPressed(Key.Space)) WinH2H();
         base.OnUpdate();
     }
 
