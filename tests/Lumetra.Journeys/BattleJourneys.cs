@@ -287,6 +287,37 @@ public sealed class BattleJourneys
         }
     }
 
+    /// <summary>
+    /// The search closed and begun again at once goes on to a battle: the closed search's lobby, whose leave arrives late,
+    /// is no longer the one searched in. The battle's states log the players briefly.
+    /// </summary>
+    [Fact]
+    public void A_search_closed_and_begun_again_at_once_finds_its_battle_and_the_states_log_briefly()
+    {
+        var battles = new BattleSettings { Seats = 3, FillAfter = TimeSpan.FromSeconds(2), Countdown = TimeSpan.FromSeconds(3), Seed = 5 };
+        using var install = new Installation(Profiles.EventsOpen, new ServerOptions { Battles = battles });
+        install.Play(game =>
+        {
+            Search(game, "Nova");
+            game.WaitFor(GUIName.GUI_UIFindMatch);
+            Paced(game, () => LobbyController.Instance.playerReadyCount > 0, "the lobby to count the player");
+
+            // As fast as a window's frames go, which do not wait for the lobby's leave.
+            game.Run.WaitsForWork = false;
+            game.Tap("CANCEL");
+            game.WaitUntilGone(GUIName.GUI_UIFindMatch);
+            game.Tap("FIND MATCH");
+            game.Run.WaitsForWork = true;
+            Paced(game, () => game.Shows(GUIName.GUI_UIDialogPopup) || PvPBattleGameManager.GameState == BattleGameState.Playing, "the battle to start");
+            Assert.False(game.Shows(GUIName.GUI_UIDialogPopup), game.Describe());
+            Paced(game, () => PvPBattleGameManager.Instance.curBattleState?.players?.Any(player => player.score > 0) == true, "a bot to score");
+
+            var states = game.Run.Logged.Select(entry => entry.Message).Where(line => line.Contains(" value: ", StringComparison.Ordinal)).ToList();
+            Assert.Contains("players value: 3 entries", states);
+            Assert.All(states, line => Assert.True(line.Length < 1000, line));
+        });
+    }
+
     private static void Paced(Driver game, Func<bool> condition, string what) => game.WaitOnServer(condition, Patience, what);
 
     /// <summary>From home to the events tab's battle card, and its search. Returns the day's entries.</summary>

@@ -40,13 +40,25 @@ public abstract class BattleRoomControllerBase<TState> where TState : class, new
     /// <summary>Calls off a join on its way; what it joins is left as soon as it arrives.</summary>
     public void Cancel() => attempts++;
 
-    /// <summary>Calls back also when there was nothing to leave.</summary>
+    /// <summary>
+    /// Calls back also when there was nothing to leave. The room stops being the current one at once, so that its close,
+    /// which arrives later, is not taken for that of a room joined meanwhile.
+    /// </summary>
     public async Task LeaveAllRooms(bool consented, Action? onLeave = null)
     {
-        if (Room is { } current && !rooms.Contains(current)) await current.Leave(consented);
-        foreach (var room in rooms.ToList()) await room.Leave(consented);
+        var current = Room;
         Room = null;
+        if (current is not null && !rooms.Contains(current)) await current.Leave(consented);
+        foreach (var room in rooms.ToList()) await room.Leave(consented);
         onLeave?.Invoke();
+    }
+
+    /// <summary>Whether a room that closed is still the current one; the close of one left before is no one's news.</summary>
+    protected bool IsCurrent(Room<TState> room, int code)
+    {
+        if (ReferenceEquals(Room, room)) return true;
+        Log.Info($"{GetType().Name}: a room left before has closed ({code})");
+        return false;
     }
 
     public async Task CleanUp()
@@ -138,7 +150,10 @@ public sealed class LobbyRoomController : BattleRoomControllerBase<LobbyState>
     public override void RegisterRoomHandlers()
     {
         if (Room is not { } room) return;
-        room.OnLeave += OnLeaveRoom;
+        room.OnLeave += code =>
+        {
+            if (IsCurrent(room, code)) OnLeaveRoom(code);
+        };
         room.OnMessage<MatchFoundMessage>("onMatchFound", found =>
         {
             if (found is not null) onMatchFound?.Invoke(found);
@@ -201,7 +216,10 @@ public sealed class BattleRoomController : BattleRoomControllerBase<BattleState>
     {
         if (Room is not { } room) return;
         bool first = true;
-        room.OnLeave += OnLeaveRoom;
+        room.OnLeave += code =>
+        {
+            if (IsCurrent(room, code)) OnLeaveRoom(code);
+        };
         room.OnStateChange += state =>
         {
             OnStateChangeHandler(state, first);
@@ -229,7 +247,9 @@ public sealed class BattleRoomController : BattleRoomControllerBase<BattleState>
         foreach (var (field, value) in changes)
         {
             string text = value?.Type == JTokenType.String ? value.Value<string>() ?? "" : value?.ToString(Newtonsoft.Json.Formatting.None) ?? "";
-            Log.Info($"{field} value: {text}");
+
+            // The players come whole with every score; their number is what a reader of the log wants of them.
+            Log.Info(value is JArray entries ? $"{field} value: {entries.Count} entries" : $"{field} value: {text}");
             if (field == "gameState") onGameStateChanged?.Invoke(text);
         }
     }
