@@ -47,6 +47,7 @@ public sealed class HubScreenTests
             game.Wait(0.5);
             Assert.Single(Shown<FriendItemHUBController>(), row => row.profile?.friendStatus == UserFriendResData.FriendStatus.Request);
             Assert.Single(Shown<Zarvo.ActivityBragListItemController>());
+            Assert.True(game.Sees("PixelOwl beats your score"), "The brag's row names the friend.");
             Assert.All(Player.activityResDatas, activity => Assert.True(activity.seen));
             Assert.Equal(3, UIHub.notifyActivityCounter);
             game.WaitUntil(() => seen.Count == 1, what: "the feed to be marked seen on the server");

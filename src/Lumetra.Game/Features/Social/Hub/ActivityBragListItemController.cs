@@ -42,7 +42,9 @@ public sealed class ActivityBragListItemController : Component
         if (activity is null) return;
         activityLogData = activity;
         bragVS.Show(isBragBeaten ? BeatenState : RevengeState, force: true);
-        userNameText.Text = isBragBeaten ? " You beat " + activity.subject + "'s score" : activity.subject + " beats your score";
+        // The friend's name where the friend list knows it, as the other rows of the feed show it; a stranger's id.
+        string name = LeaderBoardManager.Instance.GetFriendNameByID(activity.subject);
+        userNameText.Text = isBragBeaten ? " You beat " + name + "'s score" : name + " beats your score";
 
         var songs = SongDatabase.Current;
         songData = songs.AvailableSongs.Find(song => song.ID == activity.songID)
