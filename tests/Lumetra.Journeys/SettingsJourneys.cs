@@ -72,6 +72,47 @@ public sealed class SettingsJourneys
         static IEnumerable<bool> Shown() => Switches.Select(name => Scenes.FindNode(name)!.GetInChildren<Toggle>()!.IsOn);
     }
 
+    /// <summary>The rows that have no service behind them yet are there, and each says so; the language picked is kept.</summary>
+    [Fact]
+    public void The_language_is_picked_and_kept_and_the_rows_without_a_service_say_they_are_under_construction()
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+        install.Play(game =>
+        {
+            game.OpenSettings();
+            game.ScrollTo("Connect Apple Music");
+            game.Tap("Language");
+            game.Tap("Korean");
+            game.WaitUntil(() => !game.CanTap("Korean"), what: "the language panel to close");
+            Assert.Equal(nameof(Language.Korean), GSystem.instance.userData.language);
+
+            game.Tap("Connect Apple Music");
+            game.WaitFor(GUIName.GUI_UIDialogPopup);
+            Assert.True(game.Sees("Under construction!"));
+            game.Tap("OK");
+            game.WaitUntilGone(GUIName.GUI_UIDialogPopup);
+
+            game.ScrollTo("Support");
+            game.Tap("Support");
+            game.WaitFor(GUIName.GUI_UISupport);
+            foreach (string entry in new[] { "Support Portal", "Player Support" })
+            {
+                game.ScrollTo(entry);
+                game.Tap(entry);
+                game.WaitFor(GUIName.GUI_UIDialogPopup);
+                Assert.True(game.Sees(entry) && game.Sees("Under construction!"), game.Describe());
+                game.Tap("OK");
+                game.WaitUntilGone(GUIName.GUI_UIDialogPopup);
+            }
+        });
+
+        install.Play(game =>
+        {
+            game.WaitFor(GUIName.GUI_UIHome);
+            Assert.Equal(nameof(Language.Korean), GSystem.instance.userData.language);
+        });
+    }
+
     [Fact]
     public void A_deletion_request_that_cannot_reach_the_server_is_taken_back_and_the_player_is_told()
     {

@@ -17,17 +17,17 @@ internal static class SettingsTours
         game.Snap("UIAccountPendingDeletion", 2);
     }
 
-    [Tour(nameof(Profiles.PastTutorial), Setting = $"{SettingRows.UpcomingSetting}=on")]
-    private static void SettingsUpcoming(Driver game)
+    [Tour(nameof(Profiles.PastTutorial))]
+    private static void SettingsLanguage(Driver game)
     {
         game.OpenSettings();
-        game.ScrollTo("Support");
+        game.ScrollTo("Connect Apple Music");
         game.Tap("Language");
         game.Snap("UISettings-languages");
         game.Tap("Korean");
-        game.Snap("UISettings-upcoming");
-        game.Tap("Support");
-        game.Snap("UISupport-upcoming");
+        game.Snap("UISettings-language-picked");
+        game.Tap("Connect Apple Music");
+        game.Snap("UISettings-music-service");
     }
 
     [Tour(nameof(Profiles.MidGame))]

@@ -6,9 +6,6 @@ public sealed record SettingInfo(string Icon, Color Color, string Title, string 
 /// <summary>The lists that the settings and the support screen are made of.</summary>
 public static class SettingRows
 {
-    /// <summary>The deployment setting that, when "on", lists the entries that have no service or translation behind them.</summary>
-    public const string UpcomingSetting = "upcomingSettings";
-
     private const float RowHeight = 74;
 
     public static Node List(params ReadOnlySpan<Node> sections) =>
@@ -26,7 +23,4 @@ public static class SettingRows
         return Kit.Patch(Color.Clear, Kit.Corner).Named(info.Title).Tall(RowHeight).AsRow(14, (16, 0))
             .With(Kit.Emblem(info.Icon, info.Color, 46), texts).With(end);
     }
-
-    /// <summary>Leaves out an entry that would do nothing for a player.</summary>
-    public static Node Upcoming(this Node entry) => App.Setting(UpcomingSetting) == "on" ? entry : entry.Hidden();
 }

@@ -40,11 +40,11 @@ public sealed partial class UISettings
                     new("vibrate", Palette.Violet, "Vibration", "On devices that can"), OnVibrateToggleClick, out screen.vibrate)),
             SettingRows.Section(
                 "More",
-                SettingRows.Link(new("globe", Palette.Mint, "Language"), screen.Panel_Language_Show).With(CurrentFlag()).Upcoming(),
-                SettingRows.Link(new("music", Palette.Pink, "Connect Apple Music"), ConnectAppleMusic).Upcoming(),
                 SettingRows.Row(new("person", Palette.Violet, "Account", "Keep your progress"), Zarvo.SigninButton.Build())
                     .As(out screen.accountRow),
-                SettingRows.Link(new("help", Palette.Orange, "Support", "Your account and your data"), Support))),
+                SettingRows.Link(new("help", Palette.Orange, "Support", "Your account and your data"), Support),
+                SettingRows.Link(new("globe", Palette.Mint, "Language"), screen.Panel_Language_Show).With(CurrentFlag()),
+                SettingRows.Link(new("music", Palette.Pink, "Connect Apple Music"), ConnectAppleMusic))),
         Kit.Row(0, Kit.TextButton("Privacy policy", LinkPrivacy), Kit.TextButton("Terms of use", LinkTermsOfUse)).BottomBand(46),
         Kit.Quiet().Named("Version").Sized(120, 44).Pin(Anchor.Bottom, 0, 10).With(new Button(screen.OnClickCheat)).As(out screen.version),
         screen.LanguagePanel().As(out screen.go_panel_language))

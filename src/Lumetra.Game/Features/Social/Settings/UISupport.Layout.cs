@@ -18,17 +18,17 @@ public sealed partial class UISupport
             SettingRows.List(
                 Kit.Group(Kit.Halo(Palette.Violet.WithAlpha(0.55f), 340), Kit.Picture("support/lifebuoy", 310)).Tall(370),
                 SettingRows.Section(
-                    "Help",
-                    SettingRows.Link(new("help", Palette.Orange, "Support Portal"), OpenPortal),
-                    SettingRows.Link(new("mail", Palette.Pink, "Player Support"), OpenInbox)).Upcoming(),
-                SettingRows.Section(
                     "Good to know",
                     SettingRows.Link(new("lock", Palette.Mint, "Privacy policy", "Opens in your browser"), LinkPrivacy),
                     SettingRows.Link(new("info", Palette.Cyan, "Terms of use", "Opens in your browser"), LinkTermsOfUse)),
                 SettingRows.Section(
                     "Account",
                     SettingRows.Link(
-                        new("trash", Palette.Danger, "Delete account", "Erase all of your progress"), () => warning.Active = true))),
+                        new("trash", Palette.Danger, "Delete account", "Erase all of your progress"), () => warning.Active = true)),
+                SettingRows.Section(
+                    "Help",
+                    SettingRows.Link(new("help", Palette.Orange, "Support Portal"), OpenPortal),
+                    SettingRows.Link(new("mail", Palette.Pink, "Player Support"), OpenInbox))),
             Kit.QuietButton("QUIT GAME", OnClickOk).BottomBand(Kit.Margin + 6, sideMargin: Kit.Margin),
             warning);
     }
