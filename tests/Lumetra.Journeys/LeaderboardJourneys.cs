@@ -1,3 +1,5 @@
+using Lumetra.Server;
+
 namespace Lumetra.Journeys;
 
 public sealed class LeaderboardJourneys
@@ -75,6 +77,42 @@ public sealed class LeaderboardJourneys
             game.WaitForText(TopSeeded);
             game.Tap("Friends");
             game.WaitUntil(() => !game.Sees(TopSeeded));
+        });
+    }
+
+    /// <summary>Choosing a ranking stops the downloads on their way, which answer as failed rather than keep anyone waiting.</summary>
+    [Fact]
+    public void Choosing_a_ranking_stops_the_downloads_on_their_way()
+    {
+        using var install = new Installation(Profiles.MidGame, new ServerOptions
+        {
+            Intercept = async (context, next) =>
+            {
+                if (context.Request.Path == "/slow") await Task.Delay(TimeSpan.FromSeconds(20), context.RequestAborted);
+                await next(context);
+            },
+        });
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Tap("Ranks");
+            game.WaitFor(GUIName.GUI_UILeaderboard);
+            game.WaitForText(TopSeeded);
+
+            // The frames go on meanwhile, as a window's do.
+            game.Run.WaitsForWork = false;
+            var answers = new List<DownloadedFile?>();
+            DownloadFileUtil.Instance.OnDownloadFile(
+                DownloadFileType.DownloadText, $"{install.Server.Address}/slow", answers.Add, secondTimeout: 60, maxRetry: 0);
+            game.Wait(0.5);
+            Assert.Empty(answers);
+
+            game.Tap("Friends");
+            game.WaitUntil(() => answers.Count == 1, timeout: 2, what: "the download to be stopped");
+            Assert.Null(answers[0]);
+            game.Wait(1);
+            Assert.Single(answers);
+            game.Run.WaitsForWork = true;
         });
     }
 }

@@ -8,6 +8,9 @@ public sealed class DownloadFileUtil : SingletonMono<DownloadFileUtil>
 
     private static readonly string[] AudioTypes = ["wav", "ogg", "mp3"];
 
+    /// <summary>The downloads on their way, each with the routine that makes its attempts.</summary>
+    private readonly Dictionary<Job, Routine> running = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>The beginning of a cache name for the audio at that address.</summary>
     public static string GetPrefixByURL(string url) =>
         (Array.Find(AudioTypes, type => url.Contains($".{type}", StringComparison.Ordinal)) ?? "data") + "_";
@@ -38,12 +41,29 @@ public sealed class DownloadFileUtil : SingletonMono<DownloadFileUtil>
         var cache = curVerNum >= 0 && !string.IsNullOrEmpty(cacheName) ? new VersionedCache(cacheName, curVerNum) : null;
         float timeout = secondTimeout < 0 ? ShortestTimeout : secondTimeout;
         var job = new Job(dType, url, resultCallback, processCallback, timeout, isCacheWWW, maxRetry);
-        StartRoutine(Attempts(job, cache?.UsableUrl(url) ?? url, cache, wait));
+        running[job] = StartRoutine(Attempts(job, cache?.UsableUrl(url) ?? url, cache, wait));
+    }
+
+    /// <summary>
+    /// Stops every download on its way, as a screen does that no longer wants what it asked for. Each is answered as a
+    /// failed one, so that nothing waits on it for good.
+    /// </summary>
+    public void StopAllDownloads()
+    {
+        var stopped = running.ToList();
+        running.Clear();
+        foreach (var (job, routine) in stopped)
+        {
+            routine.Stop();
+            if (job.Result is not null) Guard.Run(null, job.Result);
+        }
+
+        if (stopped.Count > 0) Log.Info($"[DownloadFileUtil] {stopped.Count} downloads stopped");
     }
 
     protected override void OnStart() => Node.Add(new GlobalData());
 
-    private static IEnumerable<Wait> Attempts(Job job, string firstUrl, VersionedCache? cache, float wait)
+    private IEnumerable<Wait> Attempts(Job job, string firstUrl, VersionedCache? cache, float wait)
     {
         if (wait > 0) yield return Wait.Seconds(wait);
 
@@ -63,6 +83,7 @@ public sealed class DownloadFileUtil : SingletonMono<DownloadFileUtil>
             yield return Wait.For(Attempt(job, job.Url, result => file = result));
         }
 
+        running.Remove(job);
         if (job.IsKept) ResourceLoaderManager.Instance.AddWebRequest(job.Url, file);
         if (job.Result is not null) Guard.Run(file, job.Result);
         if (cache is null || file is not { Bytes.Length: > 0 }) yield break;

@@ -120,6 +120,7 @@ public sealed partial class UILeaderboard : GUIBase
         userRankItem.Node.Active = !friends;
         toggle.Interactable = false;
         runningFetch?.Stop();
+        DownloadFileUtil.Instance.StopAllDownloads();
         runningFetch = StartRoutine(friends ? GetFriendRanking() : GetCountryRanking());
     }
 
