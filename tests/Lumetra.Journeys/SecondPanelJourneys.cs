@@ -13,10 +13,12 @@ public sealed class SecondPanelJourneys
         {
             game.SwitchOnSecondPanel();
             Assert.True(GamePlayConstant.Instance.isCheat_AutoPlay);
+            game.UseSecondPanel("Show log tap note");
             game.Tap("PLAY");
             game.StartSong();
             game.Wait(8);
             Assert.True(Songs.Scorer.Score > 0 && !game.Shows(GUIName.GUI_UIContinue), game.Describe());
+            Assert.Contains(game.Run.Logged, entry => entry.Message.StartsWith("[Note] hit ", StringComparison.Ordinal));
             game.UseSecondPanel("Auto play");
             Assert.False(GamePlayConstant.Instance.isCheat_AutoPlay);
         });
@@ -61,6 +63,30 @@ public sealed class SecondPanelJourneys
             game.Finger(InputKind.FingerUp, point);
             game.Wait(0.1);
             Assert.True(Songs.Session.playTimeInCurrentLoop - before > 4.5, $"{Songs.Session.playTimeInCurrentLoop - before} s in 3 s");
+        });
+    }
+
+    /// <summary>Suspending the sound holds it where it is; without a sound device there is nothing to wake, and it says so.</summary>
+    [Fact]
+    public void Suspending_the_audio_holds_every_sound_where_it_is_until_it_is_woken()
+    {
+        using var install = Deployment();
+        install.Play(game =>
+        {
+            game.SwitchOnSecondPanel();
+            var source = Scenes.Add(new SoundSource { Clip = SoundClip.Synthesised("tone", 48_000 * 20, 1, 48_000, _ => { }) });
+            source.Play();
+            game.Wait(1);
+            game.UseSecondPanel("SUPPEND AUDIO");
+            float held = source.Position;
+            game.Wait(2);
+            Assert.Equal(held, source.Position, 1e-3f);
+            Assert.False(SoundEvents.Audible);
+
+            game.UseSecondPanel("AWAKE SOUND");
+            game.Wait(1);
+            Assert.Contains(game.Run.Logged, entry => entry.Message.Contains("not initialised", StringComparison.Ordinal));
+            Assert.Equal(held, source.Position, 1e-3f);
         });
     }
 

@@ -71,13 +71,19 @@ public sealed partial class EditorGMTool
             return;
         }
 
+        Mixer.SourcesPaused = false;
         WwiseSystem.EnableWwiseListener(true);
         AudioSessionSetter.SetAudioSessionPlayback();
         Log.Info("WakeupFromSuspend!");
     }
 
+    /// <summary>Holds the whole of the sound where it is, music included, until AWAKE SOUND; a sound's event plays nothing meanwhile.</summary>
     [GMButton("SUPPEND AUDIO")]
-    public void SuspendAudio() => WwiseSystem.EnableWwiseListener(false);
+    public void SuspendAudio()
+    {
+        Mixer.SourcesPaused = true;
+        WwiseSystem.EnableWwiseListener(false);
+    }
 
     [GMCommand("Force Win")]
     public void ForceWin(int score, int korvexcoin) => ForceWinOnce(score, korvexcoin);

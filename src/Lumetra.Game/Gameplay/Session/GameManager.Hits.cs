@@ -1,3 +1,6 @@
+using System.Globalization;
+using Zarvo.GMTool2;
+
 namespace Zarvo;
 
 // Which note of each lane may be hit, and what a hit sets off.
@@ -58,6 +61,12 @@ public partial class GameManager
     {
         if (itemStarts.Count > 0) return;
         var note = item.noteData;
+        if (ZarvoGMData.EnableLogTapNote)
+        {
+            Log.Info(string.Format(
+                CultureInfo.InvariantCulture, "[Note] hit {0} on {1} at {2:0.000} s, played at {3:0.000} s", note.noteID, item.lane, note.timeAppear, playTimeInCurrentLoop));
+        }
+
         if (shouldCheckSwipePopup && note.isSwipe && note.noteID != losingSwipeNoteId)
         {
             GSystem.Profile?.AddNoteAppearTimes(UITutorial.SwipeNote, 1);
