@@ -35,10 +35,22 @@ public sealed class AccountJourneys
             game.WaitFor(GUIName.GUI_UIResignin);
             bool offered = game.CanTap("Sign in with Google") && !Helper.IsLoggedIn && GSystem.instance.userData.loggedID.Length == 0;
 
-            // The re-sign-in screen takes the account's progress as it stands.
+            // An account that has never played is no way back: the player is told, and stays signed out.
+            game.Tap("Sign in with Google");
+            game.ChooseAccount("someone.new@example.com", Password, signUp: true);
+            game.WaitForText("CONFIRM!");
+            Assert.True(game.Sees("This account has not been registered."), game.Describe());
+            game.Tap("OK");
+            game.WaitUntilGone(GUIName.GUI_UIDialogPopup);
+            offered &= game.Shows(GUIName.GUI_UIResignin) && !Helper.IsLoggedIn;
+
+            // The re-sign-in screen takes the account's progress as it stands. The chooser still holds what was typed.
             int inited = game.SignInInits();
             game.Tap("Sign in with Google");
-            game.ChooseAccount(Email, Password, signUp: false);
+            game.WaitFor(GUIName.GUI_UIAccountChooser);
+            game.ReplaceText("E-mail", Email);
+            game.ReplaceText("Password", Password);
+            game.Tap("SIGN IN");
             game.WaitForText("SUCCESSFUL!");
             game.WaitUntil(() => game.SignInInits() > inited, 60, "the restart after signing in again");
             game.WaitUntil(() => Helper.IsInited && Helper.IsLoggedIn, what: "the account to be signed in");

@@ -179,6 +179,48 @@ public sealed class SeasonTrackJourneys : IDisposable
                 (cell.curRewardViewFree!.shownState, cell.curRewardViewPremium!.shownState));
         });
 
+    /// <summary>
+    /// With the developers' season switch on, the track carries their panel: it names the season's state, sets a level
+    /// within the season's range only, answers typing that is no number, and swaps its completed buttons.
+    /// </summary>
+    [Fact]
+    public void The_season_debug_panel_steers_the_track_within_the_seasons_levels() => Play(2, gems: 0, game =>
+    {
+        game.SettleAtHome();
+        DevTool.Config!.isUseTourPassDebug = true;
+        game.OpenSeasonTrack();
+        var panel = Scenes.Find<TourPassUIDebug>()!;
+        Assert.True(panel._components.IsActiveInScene);
+        Assert.Equal(nameof(TourPassSeasonState.activeInRange), panel._tmpInfo.Text);
+
+        game.ReplaceText("Points", "many");
+        Assert.Equal("0", panel._inputFieldTourPoint.Text);
+        game.ReplaceText("Points", "30");
+        Assert.True(game.Sees("+30 TourPoint"));
+        game.Tap("Add points");
+        Assert.Contains(game.Run.Logged, entry => entry.Message.EndsWith("AddTourPassPoint: 30", StringComparison.Ordinal));
+
+        game.ReplaceText("Level", $"{Season.curSeasonMaxLevel + 1}");
+        Assert.False(panel._btnSetLevel.Interactable);
+        game.ReplaceText("Level", "5");
+        game.Tap("SET LEVEL");
+        Assert.Equal(5, Season.curSeasonLevel);
+
+        Assert.True(panel._btnDebugSetCompleted.Interactable && !panel._btnDebugSetNotCompleted.Interactable);
+        game.Tap("COMPLETED");
+        Assert.True(Season.isCurTourPassCompleted);
+        Assert.True(!panel._btnDebugSetCompleted.Interactable && panel._btnDebugSetNotCompleted.Interactable);
+    });
+
+    /// <summary>A player's track has no such panel.</summary>
+    [Fact]
+    public void A_players_track_has_no_debug_panel() => Play(2, gems: 0, game =>
+    {
+        game.OpenSeasonTrack();
+        Assert.False(Scenes.Find<TourPassUIDebug>()!._components.IsActiveInScene);
+        Assert.False(game.CanTap("SET LEVEL"));
+    });
+
     /// <summary>One launch of a player of the middle of the game on that level of the served season.</summary>
     private void Play(int level, Action<UserData> more, Action<Driver> steps)
     {

@@ -1,3 +1,7 @@
+using System.Runtime.CompilerServices;
+using Lumetra.Server;
+using Microsoft.AspNetCore.Http;
+
 namespace Lumetra.Journeys;
 
 public sealed class SignInJourneys
@@ -23,5 +27,43 @@ public sealed class SignInJourneys
 
         Assert.NotEmpty(userId);
         Assert.Equal(("semi-" + userId, SignInType.Semi), (loggedId, guest));
+    }
+
+    /// <summary>A name that the server cannot take is kept for another try, which the player makes when the server is back.</summary>
+    [Fact]
+    public void A_registration_that_fails_warns_and_keeps_the_name_for_the_next_try()
+    {
+        var refusing = new StrongBox<bool>(true);
+        using var install = new Installation(Profiles.MidGame, new ServerOptions
+        {
+            Intercept = (context, next) =>
+            {
+                if (refusing.Value && context.Request.Path == "/api/createUser")
+                {
+                    context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                    return Task.CompletedTask;
+                }
+
+                return next(context);
+            },
+        });
+        install.Play(game =>
+        {
+            game.WaitFor(GUIName.GUI_UIRegister, 60);
+            game.Tap("Your name");
+            game.Type("Nova");
+            game.Tap("CONTINUE");
+            game.WaitFor(GUIName.GUI_UIDialogPopup);
+            Assert.True(game.Sees("WARNING") && game.Sees("Something's wrong."), game.Describe());
+            game.Tap("OK");
+            game.WaitUntilGone(GUIName.GUI_UIDialogPopup);
+            Assert.True(game.Shows(GUIName.GUI_UIRegister) && game.Sees("Nova") && game.CanTap("CONTINUE"));
+            Assert.False(SignInHelper.Instance.IsSemiLoggedIn);
+
+            refusing.Value = false;
+            game.Tap("CONTINUE");
+            game.WaitUntilGone(GUIName.GUI_UIRegister);
+            game.WaitUntil(() => SignInHelper.Instance.IsSemiLoggedIn, what: "the guest sign-in");
+        });
     }
 }
