@@ -33,9 +33,19 @@ public sealed class SeasonBarJourneys
             game.Wait(3);
             Assert.Equal($"{season.curSeasonPoint}/{season.curLevelTarPoint}", home.tourPassPanel!.Shown.Progress);
 
+            // The first season a player meets ends its entrance on the rewards waiting, with a word on what the bar is for.
+            Assert.Equal(1, home.tourPassPanel.ShownState);
+            Assert.True(game.Sees(Guide), game.Describe());
+
             game.Tap("TOUR PASS");
             game.WaitFor(GUIName.GUI_UITourPass);
+            game.Tap("close");
+            game.WaitUntilGone(GUIName.GUI_UITourPass);
+            game.SettleAtHome();
+            Assert.False(game.Sees(Guide));
         });
+
+    private const string Guide = "Level up the season for songs, banners and characters!";
 
     [Theory]
     [InlineData(null, true)]
