@@ -41,15 +41,19 @@ public abstract class BattleRoomControllerBase<TState> where TState : class, new
     public void Cancel() => attempts++;
 
     /// <summary>
-    /// Calls back also when there was nothing to leave. The room stops being the current one at once, so that its close,
-    /// which arrives later, is not taken for that of a room joined meanwhile.
+    /// Whether the room stops being the current one as soon as it is left, so that its close, which arrives later, is not
+    /// taken for that of a room joined meanwhile; otherwise it stays current until the server has let it go.
     /// </summary>
+    protected virtual bool LetsGoBeforeLeaving => false;
+
+    /// <summary>Calls back also when there was nothing to leave.</summary>
     public async Task LeaveAllRooms(bool consented, Action? onLeave = null)
     {
         var current = Room;
-        Room = null;
+        if (LetsGoBeforeLeaving) Room = null;
         if (current is not null && !rooms.Contains(current)) await current.Leave(consented);
         foreach (var room in rooms.ToList()) await room.Leave(consented);
+        if (ReferenceEquals(Room, current)) Room = null;
         onLeave?.Invoke();
     }
 
@@ -141,6 +145,9 @@ public sealed class LobbyRoomController : BattleRoomControllerBase<LobbyState>
     public static event Action<string>? onFindMatchError;
 
     protected override bool LogsBeforeReporting => true;
+
+    /// <summary>A search closed and begun again at once joins a lobby afresh, while the old one's leave is still on its way.</summary>
+    protected override bool LetsGoBeforeLeaving => true;
 
     public Task JoinOrCreate() => Join(
         roomName,
