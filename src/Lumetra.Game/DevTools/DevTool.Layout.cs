@@ -14,7 +14,7 @@ public sealed partial class DevTool
             SettingRows.Section(
                 "Switches",
                 Switch("Auto-play", "Notes hit themselves", out tool.autoPlay, tool.ToggleAutoPlay),
-                Switch("Debug mode", "Every song unlocked, adverts count at once, key shortcuts", out tool.toggle_debugMode),
+                Switch("Debug mode", "All songs, instant adverts, key shortcuts", out tool.toggle_debugMode),
                 Switch("Debug song list", "Tables from their developer addresses", out tool.toggle_debugSongList),
                 Switch("Unsorted song list", "With debug mode: every song, tutorial skipped", out tool.toggle_disableSortSongList),
                 Switch("Skip features", "Every level-gated tab is open", out tool.toggle_skipCheckFeature),
