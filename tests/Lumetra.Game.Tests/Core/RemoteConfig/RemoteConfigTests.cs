@@ -85,6 +85,16 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public void Values_without_a_tuning_take_the_packaged_one_and_say_so()
+    {
+        Serve("null");
+        Assert.True(Fetch());
+
+        Assert.Equal((100, 12), (Parsed.songCaseKorvexCoin, Parsed.levelByStar.StarTarget!.Length));
+        Assert.True(run.HasLogged("the packaged tuning is used"));
+    }
+
+    [Fact]
     public void Without_a_server_the_packaged_tuning_serves_and_the_fetch_does_not_count()
     {
         server.Stop();
