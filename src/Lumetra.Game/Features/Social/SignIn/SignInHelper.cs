@@ -23,6 +23,7 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
     /// ample for milliseconds of work. Past them the upload is given up before anything is sent.
     /// </summary>
     private const int PrepareTimeout = 10;
+
     private const SignInType CreatedMask = SignInType.Google | SignInType.Semi;
 
     private static readonly HashSet<string> UnsyncedKeys = ProfileFields(synced: false);

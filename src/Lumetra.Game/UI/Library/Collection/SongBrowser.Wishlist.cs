@@ -42,8 +42,8 @@ public abstract partial class SongBrowser
     }
 
     /// <summary>
-    /// The song that the reveal already won, or else the song of the full box. A box that is no longer full, because the
-    /// reveal that sent the player here was taken up again and opened it, gives nothing more: the reveal says so.
+    /// The song that the reveal already won, or else the song of the full box. A box that is no longer full, as when it
+    /// was opened meanwhile from the reveal taken up again or from the boxes, gives nothing more: the reveal says so.
     /// </summary>
     private static void OpenRewardFromSongBox(long songRewardId)
     {
