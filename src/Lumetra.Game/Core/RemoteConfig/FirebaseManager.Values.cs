@@ -84,8 +84,8 @@ public sealed partial class FirebaseManager
     /// <summary>
     /// Keeps out what would only fail later, wherever that value is used: a null counts as not given, and a number that
     /// overflows a sum or a date makes the text unreadable. Values without the game's tuning are given the packaged
-    /// tuning: with none, a case would need no coins and no level any stars, and the books of a player who has some would
-    /// no longer add up.
+    /// tuning, and a tuning without the coins that fill a case the packaged count: with none, a case would need no coins
+    /// and no level any stars, and the books of a player who has some would no longer add up.
     /// </summary>
     private static string Screened(string text)
     {
@@ -99,6 +99,16 @@ public sealed partial class FirebaseManager
         {
             Log.Error("ParseConfig: error: the values have no tuning; the packaged tuning is used.");
             tree[nameof(FirebaseConfigManager.config)] = packaged;
+        }
+
+        // A case is filled by one coin at least: one that takes none would stand overfull with the coins that it holds. A
+        // count that is no number at all leaves the text unreadable, as any such value does.
+        const string CaseCoins = nameof(FirebaseConfig.songCaseKorvexCoin);
+        if (tree[nameof(FirebaseConfigManager.config)] is JObject given && given[CaseCoins] is null or JValue { Value: long and < 1 }
+            && PackagedTuningTree()?[CaseCoins] is { } packagedCoins)
+        {
+            Log.Error($"ParseConfig: error: {CaseCoins} is {given[CaseCoins]?.ToString() ?? "missing"}; the packaged {packagedCoins} is used.");
+            given[CaseCoins] = packagedCoins.DeepClone();
         }
 
         var tuning = (tree[nameof(FirebaseConfigManager.config)] as JObject)?.Descendants() ?? [];
