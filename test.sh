@@ -29,7 +29,10 @@ dotnet test -c Release --no-build
 services_stop
 
 stage "Soak"
-artifacts/bin/Lumetra.Tools/release/Lumetra.Tools soak --short
+# A new seed each run, so that every run walks other paths; LUMETRA_SOAK_SEED, or soak --short --seed N, replays one.
+soak_seed=${LUMETRA_SOAK_SEED:-$(shuf -i 1-999999 -n 1)}
+echo "The short soak takes seed $soak_seed"
+artifacts/bin/Lumetra.Tools/release/Lumetra.Tools soak --short --seed "$soak_seed"
 
 stage "Gallery"
 rm -rf artifacts/gallery

@@ -8,6 +8,8 @@ namespace Lumetra.Tools.Tests;
 public sealed class AuditorTests
 {
     private const int RewardGems = 10;
+    private const int FreeGems = 5;
+    private const int AdvertGems = 7;
 
     /// <summary>
     /// A level's gem reward paid out by the game's own path, once or more, with the earnings log written each time: the
@@ -113,6 +115,75 @@ public sealed class AuditorTests
         };
 
         Assert.Equal(stray, Auditor.StrayCards(before, now, drawn));
+    }
+
+    /// <summary>
+    /// The day's free gift, taken as it was due, is booked once. Paid again with a new time, as a second claim on a day
+    /// whose gift was taken, it was not due as that action began, and its gems are stray though the game's record shows
+    /// a claim like any other. Advert gifts count up to those that were left.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0, new[] { "free" }, 0)]
+    [InlineData(true, 0, new[] { "free", "free" }, FreeGems)]
+    [InlineData(false, 0, new[] { "free" }, FreeGems)]
+    [InlineData(false, 1, new[] { "advert" }, 0)]
+    [InlineData(false, 1, new[] { "advert", "advert" }, AdvertGems)]
+    [InlineData(false, 0, new[] { "advert" }, AdvertGems)]
+    public void A_days_gift_counts_only_where_it_was_due(bool isFreeDue, int advertsDue, string[] claims, int stray)
+    {
+        var config = new DailyBonusSystem.DailyBonusConfig { diamondFree = FreeGems, diamondRewardAd = AdvertGems, rewardTimes = 1 };
+        var player = new UserData { curDiamond = 40, dailyBonus = new() { lastTimeGetFree = 1, lastTimeWatchAd = 1 } };
+        var offered = new GiftOffer(isFreeDue, advertsDue);
+        int booked = 0;
+        long clock = 10;
+
+        foreach (string claim in claims)
+        {
+            var before = Holdings.Of(player);
+            var was = new DailyBonusSystem.DailyBonusSaveData
+            {
+                lastTimeGetFree = player.dailyBonus.lastTimeGetFree,
+                lastTimeWatchAd = player.dailyBonus.lastTimeWatchAd,
+                watchRewardCount = player.dailyBonus.watchRewardCount,
+            };
+
+            // As the shop's gift pays out: the claim noted with the time, and its gems.
+            var saved = player.dailyBonus;
+            if (claim == "free") (saved.lastTimeGetFree, saved.watchRewardCount, player.curDiamond) = (++clock, 0, player.curDiamond + FreeGems);
+            else (saved.lastTimeWatchAd, saved.watchRewardCount, player.curDiamond) = (++clock, saved.watchRewardCount + 1, player.curDiamond + AdvertGems);
+
+            int gifts = Ledger.GiftGems(offered, was, player.dailyBonus, config);
+            booked += Auditor.StrayGems(before, Holdings.Of(player), gemsBought: 0, gifts);
+
+            // The next action begins with the gift taken: the free one is no longer due, and one advert fewer is left.
+            offered = claim == "free" ? new GiftOffer(false, config.rewardTimes) : offered with { AdvertsDue = offered.AdvertsDue - 1 };
+        }
+
+        Assert.Equal(stray, booked);
+    }
+
+    /// <summary>
+    /// A price is announced to analytics once for each charge. One action that announces two charges at one place was
+    /// charged twice, though its balance and the game's count of spending agree; charges at two places, or one charge
+    /// that two services heard of, are each paid once.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { "unlock_case 24" }, null)]
+    [InlineData(new[] { "unlock_case 24", "unlock_case 24" }, "unlock_case (24, 24)")]
+    [InlineData(new[] { "unlock_case 24", "revive 3" }, null)]
+    [InlineData(new[] { "unlock_case 24", "second service: unlock_case 24" }, null)]
+    public void One_action_pays_each_of_its_prices_once(string[] charges, string? paidTwice)
+    {
+        var lines = charges.Select(charge => charge.Split(": ") is [var service, var rest] ? (service, rest) : (AnalyticsBackend.Service, charge))
+            .Select(charge => (charge.Item1, Parts: charge.Item2.Split(' ')))
+            .Select(charge => new TelemetryLine(
+                DateTime.UnixEpoch,
+                charge.Item1,
+                "event",
+                EventName.CURRENCY_SPEND,
+                new Dictionary<string, object> { ["location"] = charge.Parts[0], ["amount_spend"] = charge.Parts[1] }));
+
+        Assert.Equal(paidTwice, Ledger.PaidTwiceAt(lines));
     }
 
     [Fact]

@@ -52,6 +52,18 @@ public sealed partial class JobsTests
         Assert.True(SpinWait.SpinUntil(() => HasEnded(sleeper), TimeSpan.FromSeconds(10)));
     }
 
+    /// <summary>A job that this machine cannot run is neither a pass nor a failure, and the line of the tally names it.</summary>
+    [Fact]
+    public void A_job_that_cannot_be_tried_here_is_told_apart_in_the_tally()
+    {
+        Assert.Equal(JobEnd.Skipped, Jobs.End(Script("exit 3"), "Unmountable", Silence));
+        Assert.Equal(JobEnd.Failed, Jobs.End(Script("exit 1"), "Broken", Silence));
+
+        var ends = new Dictionary<string, JobEnd> { ["A.Two"] = JobEnd.Passed, ["B.One"] = JobEnd.Skipped, ["C.Three"] = JobEnd.Failed };
+        Assert.Equal("1 of 3 passed; 1 not tried here (B.One); 1 FAILED (C.Three)", Jobs.Tally(ends));
+        Assert.Equal("1 of 1 passed", Jobs.Tally(new Dictionary<string, JobEnd> { ["A.Two"] = JobEnd.Passed }));
+    }
+
     private static ProcessStartInfo Script(string lines) => new("sh", ["-c", lines]);
 
     /// <summary>Gone, or dead and not yet reaped.</summary>

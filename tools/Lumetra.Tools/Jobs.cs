@@ -5,11 +5,25 @@ using System.Runtime.InteropServices;
 
 namespace Lumetra.Tools;
 
+/// <summary>Thrown by a job that this machine cannot run: it is reported as not tried, never as passed.</summary>
+internal class JobSkippedException(string reason) : Exception(reason);
+
+/// <summary>How a job that ran in a process of its own ended.</summary>
+internal enum JobEnd
+{
+    Passed,
+    Failed,
+    Skipped,
+}
+
 /// <summary>Runs marked methods in a process each, because the game keeps its state in statics.</summary>
 internal static class Jobs
 {
     /// <summary>Above this, an exit code is this and the number of the signal that ended the process.</summary>
     private const int SignalledExit = 128;
+
+    /// <summary>The exit code of a job that this machine cannot run.</summary>
+    private const int SkippedExit = 3;
 
     /// <summary>The kind of dump that holds the managed heap as well as the stacks.</summary>
     private const string HeapDump = "2";
@@ -18,7 +32,12 @@ internal static class Jobs
     private static readonly TimeSpan DumpPatience = TimeSpan.FromMinutes(2);
 
     /// <summary>A single match runs here; for several, this program starts itself again with "--only" and each name.</summary>
-    public static int Run<TMark>(string only, string[] commandLine, int sideBySide, Action<MethodInfo, TMark> run) where TMark : Attribute
+    /// <param name="summary">
+    /// Where several ran, a line of how many passed, failed and could not be tried here begins with this; none is
+    /// printed without it.
+    /// </param>
+    public static int Run<TMark>(
+        string only, string[] commandLine, int sideBySide, Action<MethodInfo, TMark> run, string? summary = null) where TMark : Attribute
     {
         var all = Announced.Methods<TMark>(typeof(Jobs).Assembly).ToList();
         var chosen = all.FindAll(job => NameOf(job.Method) == only) is [_] exact
@@ -31,18 +50,38 @@ internal static class Jobs
                 return 2;
             case [var (method, mark)]:
                 Pulse.Give();
-                run(method, mark);
+                try
+                {
+                    run(method, mark);
+                }
+                catch (JobSkippedException)
+                {
+                    return SkippedExit;
+                }
+
                 return 0;
         }
 
-        int failures = 0;
+        var ends = new System.Collections.Concurrent.ConcurrentDictionary<string, JobEnd>();
         Parallel.ForEach(chosen, new ParallelOptions { MaxDegreeOfParallelism = sideBySide }, job =>
         {
-            if (PassesAlone(job.Method, commandLine)) return;
-            Console.Error.WriteLine($"{NameOf(job.Method)} failed.");
-            Interlocked.Increment(ref failures);
+            var end = ends[NameOf(job.Method)] = EndAlone(job.Method, commandLine);
+            if (end == JobEnd.Failed) Console.Error.WriteLine($"{NameOf(job.Method)} failed.");
         });
-        return failures == 0 ? 0 : 1;
+        if (summary is not null) Console.WriteLine($"{summary}: {Tally(ends)}");
+        return ends.Values.Contains(JobEnd.Failed) ? 1 : 0;
+    }
+
+    /// <summary>How many jobs passed, and which could not be tried here and which failed, in a line.</summary>
+    public static string Tally(IReadOnlyDictionary<string, JobEnd> ends)
+    {
+        string Named(JobEnd end) => string.Join(", ", ends.Where(job => job.Value == end).Select(job => job.Key).Order(StringComparer.Ordinal));
+        int Count(JobEnd end) => ends.Values.Count(value => value == end);
+
+        List<string> parts = [$"{Count(JobEnd.Passed)} of {ends.Count} passed"];
+        if (Count(JobEnd.Skipped) > 0) parts.Add($"{Count(JobEnd.Skipped)} not tried here ({Named(JobEnd.Skipped)})");
+        if (Count(JobEnd.Failed) > 0) parts.Add($"{Count(JobEnd.Failed)} FAILED ({Named(JobEnd.Failed)})");
+        return string.Join("; ", parts);
     }
 
     /// <summary>
@@ -50,14 +89,17 @@ internal static class Jobs
     /// the process with its managed heap, for a debugger to show the threads' stacks and check the heap; should it stall, so
     /// that its pulse stops, this leaves a dump of the whole process before it ends it.
     /// </summary>
-    public static bool PassesAlone(MethodInfo job, string[] commandLine) => Passes(
+    public static JobEnd EndAlone(MethodInfo job, string[] commandLine) => End(
         new ProcessStartInfo(Program.Executable, [.. commandLine, "--only", NameOf(job)]),
         $"{NameOf(job)} ({string.Join(' ', commandLine)})",
         Pulse.Silence);
 
     /// <summary>Runs a job's process and waits for it, or for its pulse to stop for <paramref name="silence"/>.</summary>
     /// <param name="job">What the job is and how it was run, as a failure is to report it.</param>
-    internal static bool Passes(ProcessStartInfo start, string job, TimeSpan silence)
+    internal static bool Passes(ProcessStartInfo start, string job, TimeSpan silence) => End(start, job, silence) == JobEnd.Passed;
+
+    /// <inheritdoc cref="Passes"/>
+    internal static JobEnd End(ProcessStartInfo start, string job, TimeSpan silence)
     {
         start.Environment["DOTNET_DbgEnableMiniDump"] = "1";
         start.Environment["DOTNET_DbgMiniDumpType"] = HeapDump;
@@ -73,7 +115,7 @@ internal static class Jobs
             Console.Error.WriteLine(
                 FormattableString.Invariant($"{job} gave no sign of life for {silence.TotalSeconds:0} s, as when its runtime stalls, and was ended")
                 + (dumped ? $"; its dump is {dump}." : "; no dump of it could be taken."));
-            return false;
+            return JobEnd.Failed;
         }
 
         // A job that the system ends, as on a crash of the runtime itself, has printed nothing of it.
@@ -84,7 +126,12 @@ internal static class Jobs
                 $"{job} was ended by signal {process.ExitCode - SignalledExit}" + (File.Exists(dump) ? $"; its dump is {dump}." : "."));
         }
 
-        return process.ExitCode == 0;
+        return process.ExitCode switch
+        {
+            0 => JobEnd.Passed,
+            SkippedExit => JobEnd.Skipped,
+            _ => JobEnd.Failed,
+        };
     }
 
     public static string NameOf(MethodInfo job) => $"{job.DeclaringType!.Name}.{job.Name}";

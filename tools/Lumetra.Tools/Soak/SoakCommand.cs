@@ -18,7 +18,7 @@ internal sealed class SoakAttribute : Attribute
 }
 
 /// <summary>Thrown by a trial that this machine cannot run: the trial is reported as skipped, never as passed.</summary>
-internal sealed class TrialSkippedException(string reason) : Exception(reason);
+internal sealed class TrialSkippedException(string reason) : JobSkippedException(reason);
 
 /// <summary>Where a soak's randomness starts, and how much of it to run.</summary>
 internal sealed record SoakPlan(int Seed, bool IsShort)
@@ -51,11 +51,17 @@ internal static class SoakCommand
         {
             var plan = new SoakPlan(given.GetValue(seed), given.GetValue(isShort));
             string[] commandLine = [.. plan.CommandLine, $"--once={given.GetValue(once)}"];
-            return Jobs.Run<SoakAttribute>(given.GetRequiredValue(only), commandLine, given.GetValue(jobs), (trial, mark) =>
-            {
-                if (mark.Rounds > 1 && !plan.IsShort && !given.GetValue(once)) RunRounds(trial, mark.Rounds, plan);
-                else Run(Jobs.NameOf(trial), trial.CreateDelegate<Func<SoakPlan, IEnumerable<string>>>(), plan);
-            });
+            string summary = FormattableString.Invariant($"soak{(plan.IsShort ? " --short" : "")} --seed {plan.Seed}");
+            return Jobs.Run<SoakAttribute>(
+                given.GetRequiredValue(only),
+                commandLine,
+                given.GetValue(jobs),
+                (trial, mark) =>
+                {
+                    if (mark.Rounds > 1 && !plan.IsShort && !given.GetValue(once)) RunRounds(trial, mark.Rounds, plan);
+                    else Run(Jobs.NameOf(trial), trial.CreateDelegate<Func<SoakPlan, IEnumerable<string>>>(), plan);
+                },
+                summary);
         });
         return command;
     }
@@ -63,7 +69,7 @@ internal static class SoakCommand
     private static void RunRounds(MethodInfo trial, int rounds, SoakPlan plan)
     {
         List<int> failed = [.. Enumerable.Range(plan.Seed * rounds, rounds)
-            .Where(seed => !Jobs.PassesAlone(trial, [.. (plan with { Seed = seed }).CommandLine, "--once"]))];
+            .Where(seed => Jobs.EndAlone(trial, [.. (plan with { Seed = seed }).CommandLine, "--once"]) == JobEnd.Failed)];
         if (failed.Count > 0)
             throw new InvalidOperationException($"{Jobs.NameOf(trial)} fails with --once --seed {string.Join(" or ", failed)}.");
     }
@@ -79,7 +85,7 @@ internal static class SoakCommand
         catch (TrialSkippedException skipped)
         {
             Console.WriteLine($"{name}: SKIPPED, not tried here: {skipped.Message}");
-            return;
+            throw;
         }
 
         Console.WriteLine(FormattableString.Invariant($"{name}: passed with seed {plan.Seed} in {watch.Elapsed.TotalSeconds:0} s"));

@@ -37,8 +37,9 @@ public sealed partial class FirebaseManager
         Preferences.SaveInBackground();
     }
 
-    /// <summary>Without readable text, the built-in defaults.</summary>
-    public T ParseConfig<T>() where T : class, new() => TryParse(defaultsConfig, out T? config) ? config : new T();
+    /// <summary>Without readable text, the packaged values; without those, the built-in defaults.</summary>
+    public T ParseConfig<T>() where T : class, new() =>
+        TryParse(defaultsConfig, out T? config) || TryParse(Resources.LoadText(PackagedConfig) ?? "", out config) ? config : new T();
 
     /// <summary>Logs all but the keys and the passcode.</summary>
     public void LogConfig(FirebaseConfigManager configuration)
@@ -82,7 +83,9 @@ public sealed partial class FirebaseManager
 
     /// <summary>
     /// Keeps out what would only fail later, wherever that value is used: a null counts as not given, and a number that
-    /// overflows a sum or a date makes the text unreadable.
+    /// overflows a sum or a date makes the text unreadable. Values without the game's tuning are given the packaged
+    /// tuning, and a tuning without the coins that fill a case the packaged count: with none, a case would need no coins
+    /// and no level any stars, and the books of a player who has some would no longer add up.
     /// </summary>
     private static string Screened(string text)
     {
@@ -92,11 +95,30 @@ public sealed partial class FirebaseManager
             (value.Parent as JProperty ?? value).Remove();
         }
 
+        if (tree[nameof(FirebaseConfigManager.config)] is not JObject && PackagedTuningTree() is { } packaged)
+        {
+            Log.Error("ParseConfig: error: the values have no tuning; the packaged tuning is used.");
+            tree[nameof(FirebaseConfigManager.config)] = packaged;
+        }
+
+        // A case is filled by one coin at least: one that takes none would stand overfull with the coins that it holds. A
+        // count that is no number at all leaves the text unreadable, as any such value does.
+        const string CaseCoins = nameof(FirebaseConfig.songCaseKorvexCoin);
+        if (tree[nameof(FirebaseConfigManager.config)] is JObject given && given[CaseCoins] is null or JValue { Value: long and < 1 }
+            && PackagedTuningTree()?[CaseCoins] is { } packagedCoins)
+        {
+            Log.Error($"ParseConfig: error: {CaseCoins} is {given[CaseCoins]?.ToString() ?? "missing"}; the packaged {packagedCoins} is used.");
+            given[CaseCoins] = packagedCoins.DeepClone();
+        }
+
         var tuning = (tree[nameof(FirebaseConfigManager.config)] as JObject)?.Descendants() ?? [];
         return tuning.FirstOrDefault(IsOutOfRange) is { } wild
             ? throw new JsonException($"{wild.Path} is out of range.")
             : tree.ToString(Formatting.None);
     }
+
+    private static JObject? PackagedTuningTree() =>
+        Resources.LoadText(PackagedConfig) is { } packaged ? Json.ParseObject(packaged)[nameof(FirebaseConfigManager.config)] as JObject : null;
 
     private static bool IsOutOfRange(JToken value) =>
         value.Type is JTokenType.Integer or JTokenType.Float && !(Math.Abs((double)value) <= LargestTuningValue);

@@ -85,6 +85,30 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public void Values_without_a_tuning_take_the_packaged_one_and_say_so()
+    {
+        Serve("null");
+        Assert.True(Fetch());
+
+        Assert.Equal((100, 12), (Parsed.songCaseKorvexCoin, Parsed.levelByStar.StarTarget!.Length));
+        Assert.True(run.HasLogged("the packaged tuning is used"));
+    }
+
+    /// <summary>A case takes one coin at least; a tuning that gives fewer, or none, keeps the rest of what it gives.</summary>
+    [Theory]
+    [InlineData("""{"songCaseKorvexCoin":0,"tutorialSongPlayConfig":5}""")]
+    [InlineData("""{"songCaseKorvexCoin":-1,"tutorialSongPlayConfig":5}""")]
+    [InlineData("""{"tutorialSongPlayConfig":5}""")]
+    public void A_case_that_no_coins_would_fill_takes_the_packaged_count(string value)
+    {
+        Serve(value);
+        Assert.True(Fetch());
+
+        Assert.Equal((100, 5), (Parsed.songCaseKorvexCoin, Parsed.tutorialSongPlayConfig));
+        Assert.True(run.HasLogged("the packaged 100 is used"));
+    }
+
+    [Fact]
     public void Without_a_server_the_packaged_tuning_serves_and_the_fetch_does_not_count()
     {
         server.Stop();

@@ -203,6 +203,40 @@ public sealed class SignInClientTests
         Assert.False(signedIn);
     }
 
+    /// <summary>
+    /// An upload whose request is under way when the sign-in helper's own routines are stopped, as when its node leaves
+    /// the scene, still hears back, and the next one goes up after it: an upload that never ended would hold up every
+    /// later one of the session.
+    /// </summary>
+    [Fact]
+    public void An_upload_whose_helper_stops_its_routines_still_hears_back_and_the_next_one_goes_up()
+    {
+        var held = new StrongBox<bool>();
+        var arrived = new StrongBox<bool>();
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions { Intercept = Hold("/api/updateUserData", held, arrived) });
+
+        var (given, next) = install.Play(game =>
+        {
+            var helper = SignInSteps.RegisteredGuest(game);
+            game.Run.Await(helper.OnUserUpdateData());
+
+            (held.Value, game.Run.WaitsForWork) = (true, false);
+            GSystem.instance.userData.songStartCount += 1;
+            var upload = helper.OnUserUpdateData();
+            game.WaitUntil(() => Volatile.Read(ref arrived.Value), what: "the upload to reach the server");
+            helper.StopAllRoutines();
+            var given = game.Run.Await(upload, timeout: 90);
+
+            (held.Value, game.Run.WaitsForWork) = (false, true);
+            GSystem.instance.userData.songStartCount += 1;
+            return (given, game.Run.Await(helper.OnUserUpdateData()));
+        });
+
+        // With the clock running on while the server holds it, the request may as well have timed out.
+        Assert.Contains(given, new[] { UpdateTypeRespone.Completed, UpdateTypeRespone.LoginError });
+        Assert.Equal(UpdateTypeRespone.Completed, next);
+    }
+
     [Fact]
     public void An_account_made_in_the_chooser_keeps_the_guests_progress_and_is_restored_at_the_next_start()
     {
@@ -311,6 +345,19 @@ public sealed class SignInClientTests
         context.Response.ContentLength = null;
         await context.Response.WriteAsync(text);
     };
+
+    /// <summary>While armed, notes that a request to the path came, and holds it for a few seconds before letting it through.</summary>
+    private static Func<HttpContext, RequestDelegate, Task> Hold(string path, StrongBox<bool> armed, StrongBox<bool> arrived) =>
+        async (context, next) =>
+        {
+            if (context.Request.Path == path && armed.Value)
+            {
+                Volatile.Write(ref arrived.Value, true);
+                await Task.Delay(TimeSpan.FromSeconds(3));
+            }
+
+            await next(context);
+        };
 
     /// <summary>While armed, takes the key out of every record that the game sends the account server.</summary>
     private static Func<HttpContext, RequestDelegate, Task> Strip(string key, StrongBox<bool> armed) => async (context, next) =>

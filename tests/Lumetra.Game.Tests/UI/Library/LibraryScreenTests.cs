@@ -64,13 +64,16 @@ public sealed class LibraryScreenTests
         Assert.Contains(Assert.Single(Player.listSongCollected), wishes);
         game.FinishReveal();
 
+        // Sent from a reveal whose box is no longer full, as when that reveal was taken up again and opened it, the
+        // player gets no second song for the same box.
         (visit.from, visit.songRewardId) = (UISongCollection.OPEN_SONG_BOX, -1);
         game.Open(Collection, visit);
         game.Tap("SKIP");
         game.Tap("OPEN");
         game.WaitUntilGone(Collection);
+        game.WaitForText("NOTHING TO OPEN");
         game.FinishReveal();
-        Assert.Equal(2, Player.listSongCollected.Count);
+        Assert.Single(Player.listSongCollected);
 
         game.OpenCollection();
         game.Tap("Boxes");

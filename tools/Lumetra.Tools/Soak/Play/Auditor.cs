@@ -1,11 +1,15 @@
 namespace Lumetra.Tools;
 
-/// <summary>Follows one launch, and throws as soon as the player's gems, cards or songs do not add up.</summary>
+/// <summary>
+/// Follows one launch, and throws as soon as the player's gems, cards or songs do not add up: against the game's records
+/// of what was taken, and against the auditor's own books of what each action was offered and paid.
+/// </summary>
 internal sealed class Auditor
 {
     private UIRewardSongCard.SaveRewardSongCardData? reveal = Player.curSaveRewardSongCardData;
     private int cardsDrawn;
-    private readonly List<TelemetryLine> purchases = [];
+    private readonly Ledger ledger = new();
+    private bool isLedgerOpen;
     private bool wasWatchingAdvert;
 
     /// <summary>The books of each profile that this device has held, by the day it was made, and which of them is open.</summary>
@@ -17,7 +21,8 @@ internal sealed class Auditor
     {
         Last = closedWith ?? Holdings.Of(Player);
         GSystem.instance.OnLocalSaveUserData += _ => NoteReveal();
-        TelemetryLog.Current.Written += NotePurchase;
+        TelemetryLog.Current.Written += ledger.Note;
+        OpenLedger();
     }
 
     public Holdings Last { get; private set; }
@@ -29,10 +34,12 @@ internal sealed class Auditor
         // Before start-up has the tables, as while the server is away, the cards that went into boxes cannot be counted.
         if (GSystem.Current is not { IsStarted: true }) return;
 
+        if (!isLedgerOpen) OpenLedger();
         if (Player.installDate != profile) OpenBooksOfProfile();
         var (before, now) = (Last, Holdings.Of(Player));
-        int strayGems = StrayGems(before, now, GemsBought(purchases, GemsOfPack));
-        bool hasPaidMoney = purchases.Count > 0;
+        int gifts = ledger.GiftGems(Player, GSystem.instance.dailyBonusSystem.config);
+        int strayGems = StrayGems(before, now, GemsBought(ledger.Purchases, GemsOfPack), gifts);
+        bool hasPaidMoney = ledger.Purchases.Any();
         int straySongs = StraySongs(before, now);
         bool mayBeGift = straySongs == 1 && (before.Songs == 0 || (before.Stars == 0 && IsTutorialGift(Player.listSongIDUnlocked[^1])));
         bool mayBeBought = straySongs > 0 && (hasPaidMoney || wasWatchingAdvert || now.GemsSpent > before.GemsSpent);
@@ -41,6 +48,7 @@ internal sealed class Auditor
         Require(now.Gems >= 0 && Player.KorvexCoin >= 0, "a balance is negative");
         Require(Player.lstSongCard.TrueForAll(held => held.collectAmount >= 0), "a count of cards is negative");
         Require(strayGems == 0, $"{strayGems} gems came or went beyond what was granted, bought and spent");
+        Require(ledger.PaidTwice is null, $"one action paid twice at {ledger.PaidTwice}");
         Require(
             StrayCards(before, now, cardsDrawn) == 0,
             $"cards came or went beyond the {cardsDrawn} that were drawn and the {now.SeasonCards - before.SeasonCards} of season rewards");
@@ -57,7 +65,7 @@ internal sealed class Auditor
             "a case is overfull");
         Require(Player.lstSongCase.Count(slot => slot.State == ESongCaseState.Unlocking) <= 1, "two cases unlock at once");
         (Last, cardsDrawn, wasWatchingAdvert) = (now, 0, Overlay.IsOpen);
-        purchases.Clear();
+        OpenLedger();
 
         void Require(bool holds, string fault)
         {
@@ -66,11 +74,12 @@ internal sealed class Auditor
     }
 
     /// <summary>
-    /// The gems that a balance holds beyond (or lacks against) the grants newly taken, the packs bought, and the prices
-    /// that the game says it took. A grant counts once however often it was paid, and a pack only for its own gems.
+    /// The gems that a balance holds beyond (or lacks against) the grants newly taken, the day's gifts that were due, the
+    /// packs bought, and the prices that the game says it took. A grant counts once however often it was paid, a gift
+    /// only where it was due, and a pack only for its own gems.
     /// </summary>
-    public static int StrayGems(Holdings before, Holdings now, int gemsBought) =>
-        now.Gems - before.Gems - now.Grants.GainedSince(before.Grants) - gemsBought + (now.GemsSpent - before.GemsSpent);
+    public static int StrayGems(Holdings before, Holdings now, int gemsBought, int giftGems = 0) =>
+        now.Gems - before.Gems - now.Grants.GainedSince(before.Grants) - giftGems - gemsBought + (now.GemsSpent - before.GemsSpent);
 
     /// <summary>
     /// The cards that came beyond (or fell short of) those that reveals drew and the season rewards newly taken. A
@@ -117,7 +126,14 @@ internal sealed class Auditor
         var now = Holdings.Of(Player);
         Last = shelved.TryGetValue(profile, out var kept) ? kept with { GemsSpent = now.GemsSpent } : now;
         cardsDrawn = 0;
-        purchases.Clear();
+        OpenLedger();
+    }
+
+    /// <summary>The books of the next action open once start-up has the tuning, which says what a day's gifts are.</summary>
+    private void OpenLedger()
+    {
+        isLedgerOpen = GSystem.Current is { IsStarted: true };
+        if (isLedgerOpen) ledger.Open(Player, GSystem.instance.dailyBonusSystem);
     }
 
     private static int GemsOfPack(string productId) => StoreCatalogue.PackOf(productId)?.diamond ?? 0;
@@ -128,11 +144,6 @@ internal sealed class Auditor
     /// </summary>
     private static bool IsTutorialGift(long id) =>
         ConfigManager.Songs?.records.Exists(song => song.IsTutorial && song.tutorialSongfree == id) == true;
-
-    private void NotePurchase(TelemetryLine line)
-    {
-        if (line.Name == EventName.IAP_SUCCESS) purchases.Add(line);
-    }
 
     /// <summary>A case's cards are saved in a new record before they go anywhere.</summary>
     private void NoteReveal()

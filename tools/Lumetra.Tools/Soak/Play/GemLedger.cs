@@ -1,9 +1,9 @@
 namespace Lumetra.Tools;
 
 /// <summary>
-/// The gems that a player was offered and took, each grant under a name of its own: a level's reward, a day's free gift,
-/// an advert's gift. A name counts once, however often the game pays it out or logs it, so a grant paid twice leaves a
-/// surplus that nothing accounts for.
+/// The gems of the level rewards that a player took, each under a name of its own. A name counts once, however often the
+/// game pays it out or logs it, so a reward paid twice leaves a surplus that nothing accounts for. The day's gifts are
+/// booked by the <see cref="Ledger"/>, from what each action was offered.
 /// </summary>
 internal sealed class GemLedger
 {
@@ -21,13 +21,6 @@ internal sealed class GemLedger
             var reward = rewards[index];
             if (reward is { rewardType: LevelUnlockSystem.UnlockName.DIAMOND, status: LevelUnlockSystem.SaveData.Status.RECEIVED })
                 granted[$"level {reward.level} reward {index}"] = reward.rewardValue;
-        }
-
-        if (player.dailyBonus is { } daily)
-        {
-            var offer = GSystem.instance.dailyBonusSystem.config;
-            if (daily.lastTimeGetFree != 0) granted[$"free gift of {daily.lastTimeGetFree}"] = offer.diamondFree;
-            if (daily.lastTimeWatchAd != 0) granted[$"advert gift of {daily.lastTimeWatchAd}"] = offer.diamondRewardAd;
         }
 
         return new(granted);

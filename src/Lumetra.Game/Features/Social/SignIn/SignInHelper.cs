@@ -17,6 +17,13 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
     private const string UserTokenKey = "userToken";
 
     private const int RequestTimeout = 20;
+
+    /// <summary>
+    /// The seconds that the worker which makes an upload's record may take, which a loaded machine may be slow to start:
+    /// ample for milliseconds of work. Past them the upload is given up before anything is sent.
+    /// </summary>
+    private const int PrepareTimeout = 10;
+
     private const SignInType CreatedMask = SignInType.Google | SignInType.Semi;
 
     private static readonly HashSet<string> UnsyncedKeys = ProfileFields(synced: false);
@@ -100,7 +107,8 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
 
     /// <summary>
     /// Uploads the cloud record of the profile text, or of the current profile when the text is empty. One upload runs
-    /// at a time: a later one starts when the one before it has its answer.
+    /// at a time: a later one starts when the one before it has its answer. Each ends, so that the next goes up: its
+    /// request by its answer or its time-out, and the work that makes its record by <see cref="PrepareTimeout"/>.
     /// </summary>
     public async Task<UpdateTypeRespone> OnUserUpdateData(string jsonUserData = "")
     {
@@ -118,6 +126,14 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
         }
     }
 
+    /// <summary>Ends after that many seconds of the game's real time, on the main loop, whatever screen is on show.</summary>
+    private static Task Elapsed(double seconds)
+    {
+        var elapsed = new TaskCompletionSource();
+        Routine.Start(Wait.RealSeconds(seconds).Then(elapsed.SetResult));
+        return elapsed.Task;
+    }
+
     private async Task<UpdateTypeRespone> UploadOnce(string jsonUserData)
     {
         if (!IsLoggedIn && !IsSemiLoggedIn) return UpdateTypeRespone.NotLogInYet;
@@ -130,10 +146,15 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
         // and with the server's baseline, and its fingerprint, take many milliseconds for a grown profile, and are done
         // on a worker so that no frame of the screen on show waits for them.
         var (stored, baseline, device) = (GSystem.Current?.StoredJson, _useDeepCompare ? lastData : null, Device.Id);
-        if (await MainThread.Offload(() => Prepare(loggedId, device, text, stored, baseline)) is not { } upload)
+        var prepared = MainThread.Offload(() => Prepare(loggedId, device, text, stored, baseline));
+        if (await Task.WhenAny(prepared, Elapsed(PrepareTimeout)) != prepared)
         {
+            Log.Warning($"[SignInHelper] OnUserUpdateData | the record was not made within {PrepareTimeout} s; nothing is sent");
+            prepared.Forget();
             return UpdateTypeRespone.LoginError;
         }
+
+        if (await prepared is not { } upload) return UpdateTypeRespone.LoginError;
 
         // Signed out or into another account meanwhile: this record is no longer the one to send.
         if (epoch != accountEpoch) return UpdateTypeRespone.LoginError;
@@ -209,8 +230,7 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
     }
 
     /// <summary>The raw start-up request, also sent with bodies of their own by the developer tools.</summary>
-    public void FirstSyncServer(string jsonData, Action<ResponseData> callback) =>
-        StartRoutine(WebRequestHelper.Post(ServerURL + "firstSync", jsonData, callback, RequestToken, RequestTimeout));
+    public void FirstSyncServer(string jsonData, Action<ResponseData> callback) => Post("firstSync", jsonData, callback);
 
     /// <summary>
     /// Overwrites the profile's synchronised fields and the account id where the record names them, and saves. Other keys
@@ -346,8 +366,12 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
 
     private void Post(string path, JObject body, Action<ResponseData> callback) => Post(path, body.ToString(Newtonsoft.Json.Formatting.None), callback);
 
+    /// <summary>
+    /// The request is carried by a routine of its own, which no screen or node can stop: it ends only by its answer or
+    /// its time-out, so that the callback always comes.
+    /// </summary>
     private void Post(string path, string body, Action<ResponseData> callback) =>
-        StartRoutine(WebRequestHelper.Post(ServerURL + path, body, callback, RequestToken, RequestTimeout));
+        Routine.Start(WebRequestHelper.Post(ServerURL + path, body, callback, RequestToken, RequestTimeout));
 
     private Task<ResponseData> PostAsync(string path, JObject body) => PostAsync(path, body.ToString(Newtonsoft.Json.Formatting.None));
 

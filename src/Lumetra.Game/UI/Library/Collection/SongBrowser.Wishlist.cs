@@ -41,12 +41,13 @@ public abstract partial class SongBrowser
         data.OnSongGranted?.Invoke();
     }
 
+    /// <summary>
+    /// The song that the reveal already won, or else the song of the full box. A box that is no longer full, as when it
+    /// was opened meanwhile from the reveal taken up again or from the boxes, gives nothing more: the reveal says so.
+    /// </summary>
     private static void OpenRewardFromSongBox(long songRewardId)
     {
-        var boxes = SongBoxController.Instance;
-        var song = songRewardId >= 0
-            ? SongDatabase.Current.GetSongById(songRewardId)
-            : boxes.GetSongReward() ?? boxes.GetSong(ESongCardType.Wishlist);
+        var song = songRewardId >= 0 ? SongDatabase.Current.GetSongById(songRewardId) : SongBoxController.Instance.GetSongReward();
 
         if (Player.curSaveRewardSongCardData is not null)
         {
