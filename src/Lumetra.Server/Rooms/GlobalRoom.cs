@@ -12,10 +12,21 @@ public sealed class GlobalRoom : Room
 {
     public const string RoomName = "global_room";
 
+    /// <summary>Notices one connection may send each second, and at once: a player's own taps, well beyond what they make.</summary>
+    public const int NoticesPerSecond = 5;
+
     private const int LongestId = 100;
 
-    public GlobalRoom()
+    private readonly Dictionary<string, MessageBudget> notices = new(StringComparer.Ordinal);
+    private readonly Func<string, string, Task<bool>> mayNotify;
+
+    /// <param name="mayNotify">
+    /// Whether the first user may tell the second of a change: they are friends, or the first has just changed what stands
+    /// between them. A notice that may not be sent is dropped.
+    /// </param>
+    public GlobalRoom(Func<string, string, Task<bool>> mayNotify)
     {
+        this.mayNotify = mayNotify;
         EndsWhenEmpty = false;
         State = new GlobalRoomState();
     }
@@ -30,16 +41,38 @@ public sealed class GlobalRoom : Room
         _ => Task.CompletedTask,
     };
 
-    public override Task OnLeave(RoomClient client, bool consented) =>
-        consented ? RemoveFromGroup(client, UserGroup(client.UserId)) : Task.CompletedTask;
+    public override Task OnLeave(RoomClient client, bool consented)
+    {
+        notices.Remove(client.ConnectionId);
+        return consented ? RemoveFromGroup(client, UserGroup(client.UserId)) : Task.CompletedTask;
+    }
 
-    /// <summary>The sender is always the connection's own user; a notice with no one to reach is dropped.</summary>
+    /// <summary>
+    /// The sender is always the connection's own user; a notice with no one to reach, beyond the sender's pace, or to a
+    /// player the sender has nothing to do with, is dropped. Whether it may go is asked outside the room's turn, so that
+    /// the other members' messages do not wait for the database.
+    /// </summary>
     private Task Notify(RoomClient client, JsonElement message)
     {
         string? to = TextOf(message, "to");
-        if (string.IsNullOrEmpty(to) || to.Length > LongestId) return Task.CompletedTask;
+        if (string.IsNullOrEmpty(to) || to.Length > LongestId || to == client.UserId) return Task.CompletedTask;
+        if (!notices.TryGetValue(client.ConnectionId, out var budget)) notices[client.ConnectionId] = budget = new MessageBudget(NoticesPerSecond);
+        if (!budget.Take()) return Task.CompletedTask;
         string kind = TextOf(message, "type") is { Length: <= LongestId } given ? given : "";
-        return SendToGroup(UserGroup(to), "friend_activity", new FriendActivity(client.UserId, to, kind));
+        _ = Deliver(new FriendActivity(client.UserId, to, kind));
+        return Task.CompletedTask;
+    }
+
+    private async Task Deliver(FriendActivity notice)
+    {
+        try
+        {
+            if (await mayNotify(notice.From, notice.To)) await SendToGroup(UserGroup(notice.To), "friend_activity", notice);
+        }
+        catch (Exception exception)
+        {
+            Log(exception);
+        }
     }
 
     private static string? TextOf(JsonElement message, string key) =>

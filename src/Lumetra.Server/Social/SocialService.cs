@@ -12,6 +12,14 @@ public static class SocialService
     public static Task Seed(Database database, Deployment deployment, TimeProvider clock) =>
         SeededPlayers.Insert(database, deployment, clock.GetUtcNow().ToUnixTimeMilliseconds());
 
-    public static void MapSocial(this IEndpointRouteBuilder routes, DatabaseHolder database, TimeProvider clock) =>
-        new SocialRoutes(database, clock).Map(routes);
+    /// <summary>Whether one player may tell another's game of a change: they are friends, or the first has just changed what stands between them.</summary>
+    public static async Task<bool> MayNotify(DatabaseHolder databases, string from, string to, TimeProvider clock)
+    {
+        var database = await databases.Get();
+        long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        return await database.Read(connection => SocialQueries.MayNotify(connection, from, to, now));
+    }
+
+    internal static void MapSocial(this IEndpointRouteBuilder routes, DatabaseHolder database, TimeProvider clock, CatalogueFiguresSource catalogue) =>
+        new SocialRoutes(database, clock, catalogue).Map(routes);
 }
