@@ -167,7 +167,7 @@ public sealed class GameServer : IDisposable
         built.UseRateLimiter();
         built.MapHub<RoomsHub>(RoomsHub.Path);
         var registry = built.Services.GetRequiredService<RoomRegistry>();
-        registry.Register(GlobalRoom.RoomName, () => new GlobalRoom((from, to) => SocialService.MayNotify(Databases, from, to, options.Clock)), single: true);
+        registry.Register(GlobalRoom.RoomName, () => new GlobalRoom(new NoticeRules(Databases, options.Clock)), single: true);
         built.MapDeviceServices(options);
         new IdentityRoutes(Databases, idTokens, options.PasswordIterations, options.Clock).Map(built);
         new AccountRoutes(Databases, idTokens, options.Clock).Map(built);
