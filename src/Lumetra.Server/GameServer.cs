@@ -167,7 +167,7 @@ public sealed class GameServer : IDisposable
         built.UseRateLimiter();
         built.MapHub<RoomsHub>(RoomsHub.Path);
         var registry = built.Services.GetRequiredService<RoomRegistry>();
-        registry.Register(GlobalRoom.RoomName, () => new GlobalRoom(), single: true);
+        registry.Register(GlobalRoom.RoomName, () => new GlobalRoom(new NoticeRules(Databases, options.Clock)), single: true);
         built.MapDeviceServices(options);
         new IdentityRoutes(Databases, idTokens, options.PasswordIterations, options.Clock).Map(built);
         new AccountRoutes(Databases, idTokens, options.Clock).Map(built);
@@ -176,12 +176,13 @@ public sealed class GameServer : IDisposable
         var log = built.Services.GetService<ILoggerFactory>()?.CreateLogger("Lumetra.Server.Content");
         var content = new ContentStore(options.Deployment ?? Deployment.BuiltIn, options.ContentFolder, options.Clock, log);
         new MusicServiceRoutes(content, address, options.MusicService, serverKey, options.Clock).Map(built);
+        var figures = new CatalogueFiguresSource(content);
         var battles = new BattleBook();
-        var battleSongs = options.BattleSongs ?? new CatalogueBattleSongs(content);
-        registry.Register(BattleWire.LobbyRoomName, () => new LobbyRoom(battles, options.Battles));
+        var battleSongs = options.BattleSongs ?? new CatalogueBattleSongs(content, figures);
+        registry.Register(BattleWire.LobbyRoomName, () => new LobbyRoom(battles, options.Battles, client => BattleSeats.Of(Databases, client)));
         registry.Register(BattleWire.BattleRoomName, () => new BattleRoom(battles, options.Battles, battleSongs));
         built.MapContent(content, address);
-        built.MapSocial(Databases, options.Clock);
+        built.MapSocial(Databases, options.Clock, figures);
         return built;
     }
 

@@ -77,6 +77,16 @@ public sealed class TestServer : IDisposable
         return await database.Write((connection, transaction) => TokenStore.Issue(connection, transaction, TokenKind.User, userId, Clock));
     }
 
+    /// <summary>A player on the leaderboard under that id and name, as registering makes one, and their token.</summary>
+    public async Task<string> PlayerToken(string userId, string name, int totalScore = 0)
+    {
+        var database = await Server.Databases.Get();
+        var row = new Lumetra.Server.Social.UserRow { Id = userId, Name = name, NameLower = name.ToLowerInvariant(), CountryCode = "US", TotalScore = totalScore };
+        await database.Write((connection, transaction) =>
+            connection.ExecuteAsync($"INSERT INTO social_users ({Lumetra.Server.Social.UserRow.Columns}) VALUES ({Lumetra.Server.Social.UserRow.Parameters})", row, transaction));
+        return await UserToken(userId);
+    }
+
     public async Task<T> Query<T>(string sql, object? parameters = null)
     {
         var database = await Server.Databases.Get();

@@ -16,6 +16,12 @@ public static class Wire
     /// <summary>The longest body that carries a player's save.</summary>
     public const int LargestSave = 1 << 20;
 
+    /// <summary>
+    /// How deep a body may nest. A stored save comes back inside an answer, whose writer takes no more than its own depth
+    /// limit: a body near that limit would be kept and then fail every answer that carries it.
+    /// </summary>
+    public const int DeepestBody = 32;
+
     /// <summary>Field names as the game writes them; numbers may come quoted, and unknown keys are skipped.</summary>
     public static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web)
     {
@@ -40,19 +46,69 @@ public static class Wire
     public static string? Token(HttpContext context) =>
         context.Request.Headers.TryGetValue(TokenHeader, out var value) && value.Count == 1 && value[0] is { Length: > 0 } token ? token : null;
 
-    /// <exception cref="RequestFailure">The body is longer than the bound, or not a JSON object.</exception>
+    /// <exception cref="RequestFailure">
+    /// The body is longer than the bound, not a JSON object, nested deeper than <see cref="DeepestBody"/>, or holds a text
+    /// that is not whole Unicode (a lone surrogate) or holds a NUL, which no database column keeps alike.
+    /// </exception>
     public static async Task<JsonObject> ReadObject(HttpContext context, int largest)
     {
         byte[] body = await ReadBytes(context, largest);
+        JsonObject read;
         try
         {
-            return JsonNode.Parse(body, documentOptions: Strict) as JsonObject ?? throw RequestFailure.BadRequest("The request is not a JSON object.");
+            read = JsonNode.Parse(body, documentOptions: Strict) as JsonObject ?? throw RequestFailure.BadRequest("The request is not a JSON object.");
+            Check(read, 1);
         }
         catch (JsonException)
         {
             throw RequestFailure.BadRequest("The request is not JSON.");
         }
+        catch (InvalidOperationException)
+        {
+            // The reader refuses to turn an escaped lone surrogate into a text, in a key as in a value.
+            throw Unsound();
+        }
+
+        return read;
     }
+
+    /// <summary>Whether a text can be stored and shown as it is: whole Unicode, without NUL.</summary>
+    public static bool IsSound(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c == '\0') return false;
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else if (char.IsSurrogate(c)) return false;
+        }
+
+        return true;
+    }
+
+    private static void Check(JsonNode? node, int depth)
+    {
+        if (depth > DeepestBody) throw RequestFailure.BadRequest("The request is nested too deeply.");
+        switch (node)
+        {
+            case JsonObject record:
+                foreach (var (key, value) in record)
+                {
+                    if (!IsSound(key)) throw Unsound();
+                    Check(value, depth + 1);
+                }
+
+                break;
+            case JsonArray list:
+                foreach (var item in list) Check(item, depth + 1);
+                break;
+            case JsonValue value when value.GetValueKind() == JsonValueKind.String:
+                if (!IsSound(value.GetValue<string>())) throw Unsound();
+                break;
+        }
+    }
+
+    private static RequestFailure Unsound() => RequestFailure.BadRequest("The request holds a text that cannot be kept.");
 
     /// <summary>The text under the key; null when it is missing or not a text.</summary>
     public static string? Text(JsonObject body, string key) =>

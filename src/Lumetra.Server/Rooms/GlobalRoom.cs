@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -12,10 +13,21 @@ public sealed class GlobalRoom : Room
 {
     public const string RoomName = "global_room";
 
+    /// <summary>Notices one connection may send each second, and at once: a player's own taps, well beyond what they make.</summary>
+    public const int NoticesPerSecond = 5;
+
+    /// <summary>How long the friends a game's player had when it registered are taken as they stand, before they are read again.</summary>
+    private static readonly TimeSpan FriendsHeldFor = TimeSpan.FromMinutes(1);
+
     private const int LongestId = 100;
 
-    public GlobalRoom()
+    private readonly Dictionary<string, Sender> senders = new(StringComparer.Ordinal);
+    private readonly INoticeRules rules;
+
+    /// <param name="rules">Who may tell whom of a change; a notice that may not be sent is dropped.</param>
+    public GlobalRoom(INoticeRules rules)
     {
+        this.rules = rules;
         EndsWhenEmpty = false;
         State = new GlobalRoomState();
     }
@@ -24,22 +36,68 @@ public sealed class GlobalRoom : Room
 
     public override Task OnMessage(RoomClient client, string type, JsonElement message) => type switch
     {
-        "create" => AddToGroup(client, UserGroup(client.UserId)),
+        "create" => Register(client),
         "friend_activity" => Notify(client, message),
         "ping" => Send(client, "ping", message),
         _ => Task.CompletedTask,
     };
 
-    public override Task OnLeave(RoomClient client, bool consented) =>
-        consented ? RemoveFromGroup(client, UserGroup(client.UserId)) : Task.CompletedTask;
+    public override Task OnLeave(RoomClient client, bool consented)
+    {
+        senders.Remove(client.ConnectionId);
+        return consented ? RemoveFromGroup(client, UserGroup(client.UserId)) : Task.CompletedTask;
+    }
 
-    /// <summary>The sender is always the connection's own user; a notice with no one to reach is dropped.</summary>
+    /// <summary>The game is reached as its own user from now on; its player's friends are read meanwhile, to send their notices on at once.</summary>
+    private Task Register(RoomClient client)
+    {
+        SenderOf(client).Reload(rules, client.UserId, Log);
+        return AddToGroup(client, UserGroup(client.UserId));
+    }
+
+    private Sender SenderOf(RoomClient client)
+    {
+        if (!senders.TryGetValue(client.ConnectionId, out var sender)) senders[client.ConnectionId] = sender = new Sender();
+        return sender;
+    }
+
+    /// <summary>
+    /// The sender is always the connection's own user; a notice with no one to reach, beyond the sender's pace, or to a
+    /// player the sender has nothing to do with, is dropped. A notice to a friend the game's player had as it registered
+    /// goes on at once; any other is asked about outside the room's turn, so that the other members' messages do not wait
+    /// for the database.
+    /// </summary>
     private Task Notify(RoomClient client, JsonElement message)
     {
         string? to = TextOf(message, "to");
-        if (string.IsNullOrEmpty(to) || to.Length > LongestId) return Task.CompletedTask;
+        if (string.IsNullOrEmpty(to) || to.Length > LongestId || to == client.UserId) return Task.CompletedTask;
+        var sender = SenderOf(client);
+        if (!sender.Budget.Take()) return Task.CompletedTask;
         string kind = TextOf(message, "type") is { Length: <= LongestId } given ? given : "";
-        return SendToGroup(UserGroup(to), "friend_activity", new FriendActivity(client.UserId, to, kind));
+        var notice = new FriendActivity(client.UserId, to, kind);
+        if (sender.Friends is { } known && Stopwatch.GetElapsedTime(known.At) < FriendsHeldFor)
+        {
+            if (known.Ids.Contains(to)) return SendToGroup(UserGroup(to), "friend_activity", notice);
+        }
+        else
+        {
+            sender.Reload(rules, client.UserId, Log);
+        }
+
+        _ = Deliver(notice);
+        return Task.CompletedTask;
+    }
+
+    private async Task Deliver(FriendActivity notice)
+    {
+        try
+        {
+            if (await rules.MayNotify(notice.From, notice.To)) await SendToGroup(UserGroup(notice.To), "friend_activity", notice);
+        }
+        catch (Exception exception)
+        {
+            Log(exception);
+        }
     }
 
     private static string? TextOf(JsonElement message, string key) =>
@@ -48,6 +106,43 @@ public sealed class GlobalRoom : Room
             : null;
 
     private sealed record FriendActivity(string From, string To, string Type);
+
+    /// <summary>One connection's pace, and its player's friends as last read.</summary>
+    private sealed class Sender
+    {
+        private int reading;
+
+        public MessageBudget Budget { get; } = new(NoticesPerSecond);
+
+        /// <summary>Set by a read that ends outside the room's turn; null until the first has ended.</summary>
+        public volatile KnownFriends? Friends;
+
+        /// <summary>Reads the friends again, unless a read is under way.</summary>
+        public void Reload(INoticeRules rules, string user, Action<Exception> log)
+        {
+            if (Interlocked.Exchange(ref reading, 1) == 1) return;
+            _ = Read();
+
+            async Task Read()
+            {
+                try
+                {
+                    long at = Stopwatch.GetTimestamp();
+                    Friends = new KnownFriends(await rules.FriendsOf(user), at);
+                }
+                catch (Exception exception)
+                {
+                    log(exception);
+                }
+                finally
+                {
+                    Volatile.Write(ref reading, 0);
+                }
+            }
+        }
+    }
+
+    private sealed record KnownFriends(IReadOnlySet<string> Ids, long At);
 
     /// <summary>
     /// The room's state as the game's schema has it. Its maps stay empty: filling them would tell every game which
@@ -61,4 +156,14 @@ public sealed class GlobalRoom : Room
         [JsonPropertyName("playersByUserID")]
         public Dictionary<string, object> PlayersByUserId { get; } = [];
     }
+}
+
+/// <summary>Who may tell whom of a change through the global room.</summary>
+public interface INoticeRules
+{
+    /// <summary>The user's friends now.</summary>
+    Task<IReadOnlySet<string>> FriendsOf(string user);
+
+    /// <summary>Whether the first user may tell the second of a change: they are friends, or the first has just changed what stands between them.</summary>
+    Task<bool> MayNotify(string from, string to);
 }

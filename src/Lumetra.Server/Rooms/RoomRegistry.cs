@@ -122,9 +122,16 @@ public sealed class RoomRegistry
 
     internal void Connect(string connectionId) => connections[connectionId] = new Connection();
 
-    /// <summary>A message to a room that the connection has not joined goes nowhere.</summary>
+    /// <summary>
+    /// Messages one connection may send to its rooms each second: several times what a game sends in the densest song of a
+    /// battle, whose score goes out at every hit.
+    /// </summary>
+    public const int MessagesPerSecond = 100;
+
+    /// <summary>A message to a room that the connection has not joined goes nowhere, and so does one beyond the connection's pace.</summary>
     internal Task Send(string connectionId, string roomId, string type, JsonElement message) =>
         connections.TryGetValue(connectionId, out var connection) && connection.Find(roomId) is { } client && Find(roomId) is { } room
+        && connection.Budget.Take()
             ? room.Run(() => room.OnMessage(client, type, message))
             : Task.CompletedTask;
 
@@ -230,6 +237,8 @@ public sealed class RoomRegistry
     {
         private readonly Dictionary<string, RoomClient> joined = new(StringComparer.Ordinal);
         private bool closed;
+
+        public MessageBudget Budget { get; } = new(MessagesPerSecond);
 
         public RoomClient? Find(string roomId)
         {

@@ -52,6 +52,28 @@ internal static class SocialQueries
         connection.ExecuteScalarAsync<bool>(
             "SELECT COUNT(*) > 0 FROM social_requests WHERE fromid = @From AND toid = @To", new { From = from, To = to }, transaction);
 
+    /// <summary>How long after a change to a friendship its maker may tell the other player's game of it.</summary>
+    public const long NoticeWithinMs = 60_000;
+
+    /// <summary>The player has changed what stands between them and the other: they may tell the other's game of it for a while.</summary>
+    public static Task AllowNotice(DbConnection connection, DbTransaction transaction, string from, string to, long now) =>
+        connection.ExecuteAsync(
+            """
+            DELETE FROM social_notices WHERE fromid = @From AND untilms < @Now;
+            INSERT INTO social_notices (fromid, toid, untilms) VALUES (@From, @To, @Until)
+            ON CONFLICT (fromid, toid) DO UPDATE SET untilms = excluded.untilms;
+            """,
+            new { From = from, To = to, Now = now, Until = now + NoticeWithinMs },
+            transaction);
+
+    public static Task<bool> MayNotify(DbConnection connection, string from, string to, long now) =>
+        connection.ExecuteScalarAsync<bool>(
+            """
+            SELECT EXISTS (SELECT 1 FROM social_friends WHERE userid = @From AND friendid = @To)
+                OR EXISTS (SELECT 1 FROM social_notices WHERE fromid = @From AND toid = @To AND untilms >= @Now)
+            """,
+            new { From = from, To = to, Now = now });
+
     /// <summary>Keeps the larger of the stored and the given score; a score of 0 or less stores nothing.</summary>
     public static Task KeepBest(DbConnection connection, DbTransaction transaction, string user, long song, int score) =>
         score <= 0

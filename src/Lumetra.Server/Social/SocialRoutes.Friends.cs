@@ -14,6 +14,8 @@ internal sealed partial class SocialRoutes
     private const string Brag = "BRAG";
     private const string BragBeaten = "BRAG_BEATEN";
 
+    private const int MostRequestsShown = 100;
+
     private static async Task Other(DbConnection connection, DbTransaction transaction, string me, string other)
     {
         if (other == me) throw RequestFailure.BadRequest("That is yourself.");
@@ -48,7 +50,12 @@ internal sealed partial class SocialRoutes
             "INSERT INTO social_requests (fromid, toid, createdms) VALUES (@Me, @Other, @Now) ON CONFLICT DO NOTHING",
             new { Me = me, Other = other, call.Now },
             transaction);
-        if (added > 0) await SocialQueries.Announce(connection, transaction, call.Now, me, other, ReqFriend);
+        if (added > 0)
+        {
+            await SocialQueries.Announce(connection, transaction, call.Now, me, other, ReqFriend);
+            await SocialQueries.AllowNotice(connection, transaction, me, other, call.Now);
+        }
+
         return Done(other);
     });
 
@@ -67,24 +74,27 @@ internal sealed partial class SocialRoutes
 
     private Task<object> DeclineFriend(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
     {
-        await connection.ExecuteAsync(
+        int ended = await connection.ExecuteAsync(
             "DELETE FROM social_requests WHERE fromid = @Other AND toid = @Me", new { Me = call.Asker, Other = body.friendID }, transaction);
+        if (ended > 0) await SocialQueries.AllowNotice(connection, transaction, call.Asker, body.friendID, call.Now);
         return Done(body.friendID);
     });
 
     private Task<object> CancelAddFriend(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
     {
-        await connection.ExecuteAsync(
+        int ended = await connection.ExecuteAsync(
             "DELETE FROM social_requests WHERE fromid = @Me AND toid = @Other", new { Me = call.Asker, Other = body.friendID }, transaction);
+        if (ended > 0) await SocialQueries.AllowNotice(connection, transaction, call.Asker, body.friendID, call.Now);
         return Done(body.friendID);
     });
 
     private Task<object> RemoveFriend(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
     {
-        await connection.ExecuteAsync(
+        int ended = await connection.ExecuteAsync(
             "DELETE FROM social_friends WHERE (userid = @Me AND friendid = @Other) OR (userid = @Other AND friendid = @Me)",
             new { Me = call.Asker, Other = body.friendID },
             transaction);
+        if (ended > 0) await SocialQueries.AllowNotice(connection, transaction, call.Asker, body.friendID, call.Now);
         return Done(body.friendID);
     });
 
@@ -111,10 +121,17 @@ internal sealed partial class SocialRoutes
         return (object)await WithRelations(connection, call.Asker, [.. friends, .. asked]);
     });
 
+    /// <summary>
+    /// The users who have asked the player and not been answered: the newest <see cref="MostRequestsShown"/> of them, so that
+    /// however many others ask, the answer the game fetches at every start stays small.
+    /// </summary>
     private Task<object> GetFriendRequests(Call call, ActionRequest body) => call.Read(async connection =>
     {
         var asking = await SocialQueries.Users(
-            connection, "id IN (SELECT fromid FROM social_requests WHERE toid = @Me)", new { Me = call.Asker }, "namelower, id");
+            connection,
+            $"id IN (SELECT fromid FROM social_requests WHERE toid = @Me ORDER BY createdms DESC, fromid LIMIT {MostRequestsShown})",
+            new { Me = call.Asker },
+            "namelower, id");
         return (object)await WithRelations(connection, call.Asker, asking);
     });
 

@@ -9,20 +9,38 @@ internal sealed partial class SocialRoutes
 {
     private const int LargestScoreList = 2000;
 
-    private Task<object> Score(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
-    {
-        await SocialQueries.KeepBest(connection, transaction, call.Asker, body.songID, body.score);
-        int kept = await SocialQueries.SongScore(connection, call.Asker, body.songID, transaction);
-        return (object)new { _id = call.Asker, score = kept, user_id = call.Asker };
-    });
+    /// <summary>A score on one song, at most what the song can give.</summary>
+    /// <exception cref="RequestFailure">400: the catalogue has no such song.</exception>
+    private int SongScore(long song, int score) =>
+        catalogue.Now.MostOf(song) is { } most ? Math.Min(score, most) : throw RequestFailure.BadRequest("No such song.");
 
-    private Task<object> UpdateAllBestScore(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
+    /// <summary>A list of best scores as kept: the songs the catalogue has, each at most what it can give.</summary>
+    private static (long Song, int Score)[] BestScores(CatalogueFigures figures, BestScore[]? scores)
     {
-        var scores = body.bestScoreData ?? [];
-        if (scores.Length > LargestScoreList) throw RequestFailure.BadRequest("Too many scores.");
-        foreach (var best in scores) await SocialQueries.KeepBest(connection, transaction, call.Asker, best.songID, best.score);
-        return (object)new { userID = call.Asker, updated = scores.Length };
-    });
+        if (scores is { Length: > LargestScoreList }) throw RequestFailure.BadRequest("Too many scores.");
+        return [.. (scores ?? []).Where(best => figures.MostOf(best.songID) is not null).Select(best => (best.songID, Math.Min(best.score, figures.MostOf(best.songID)!.Value)))];
+    }
+
+    private Task<object> Score(Call call, ActionRequest body)
+    {
+        int score = SongScore(body.songID, body.score);
+        return call.Write(async (connection, transaction) =>
+        {
+            await SocialQueries.KeepBest(connection, transaction, call.Asker, body.songID, score);
+            int kept = await SocialQueries.SongScore(connection, call.Asker, body.songID, transaction);
+            return (object)new { _id = call.Asker, score = kept, user_id = call.Asker };
+        });
+    }
+
+    private Task<object> UpdateAllBestScore(Call call, ActionRequest body)
+    {
+        var scores = BestScores(catalogue.Now, body.bestScoreData);
+        return call.Write(async (connection, transaction) =>
+        {
+            foreach (var (song, score) in scores) await SocialQueries.KeepBest(connection, transaction, call.Asker, song, score);
+            return (object)new { userID = call.Asker, updated = scores.Length };
+        });
+    }
 
     /// <summary>
     /// Keeps the player's score on the song when it is their best, and answers with the player's and their friends'
@@ -32,9 +50,10 @@ internal sealed partial class SocialRoutes
     private async Task<object> TopSongFriend(Call call, ActionRequest body)
     {
         if (body.score <= 0) return await call.Read(connection => SongFriends(connection, null, call.Asker, body.songID));
+        int score = SongScore(body.songID, body.score);
         return await call.Write(async (connection, transaction) =>
         {
-            await SocialQueries.KeepBest(connection, transaction, call.Asker, body.songID, body.score);
+            await SocialQueries.KeepBest(connection, transaction, call.Asker, body.songID, score);
             return await SongFriends(connection, transaction, call.Asker, body.songID);
         });
     }
@@ -63,13 +82,20 @@ internal sealed partial class SocialRoutes
         return entries.ToArray();
     }
 
+    /// <summary>The longest emote id that a brag carries.</summary>
+    private const int LongestEmote = 64;
+
+    private static string Emote(string id) =>
+        id.Length <= LongestEmote && !id.Any(char.IsControl) ? id : throw RequestFailure.BadRequest("Not an emote.");
+
     /// <summary>
     /// Tells a beaten friend so: a brag in their feed, from the player's best against theirs. The friendship and both scores
     /// are read in one statement of the write; a brag that is refused writes nothing and is answered after it, so that
-    /// it costs the writes beside it nothing.
+    /// it costs the writes beside it nothing. A friend is bragged at once on a song until they answer.
     /// </summary>
     private async Task<object> BragFriend(Call call, ActionRequest body)
     {
+        string emote = Emote(body.bragType);
         var (id, refusal) = await call.Write<(string?, RequestFailure?)>(async (connection, transaction) =>
         {
             string me = call.Asker, friend = body.friendID;
@@ -84,41 +110,53 @@ internal sealed partial class SocialRoutes
             if (!friends) return (null, NotAFriend());
             if (mine <= theirs) return (null, RequestFailure.BadRequest("That friend's score is not beaten."));
 
-            await RecordBrag(connection, transaction, me, friend, body.songID, call.Now);
+            if (await RecordBrag(connection, transaction, me, friend, body.songID, call.Now) == 0) return (null, BraggedAlready());
             return (await SocialQueries.Announce(
-                connection, transaction, call.Now, friend, me, Brag, body.bragType, body.songID, userScore: theirs, friendScore: mine), null);
+                connection, transaction, call.Now, friend, me, Brag, emote, body.songID, userScore: theirs, friendScore: mine), null);
         });
         return refusal is null ? new { _id = id } : throw refusal;
     }
 
     /// <summary>
-    /// The answer to a brag: the avenger's feed says they beat the friend, the friend's feed gets a brag back, and the
-    /// friend may brag again once they win the song back.
+    /// The answer to a friend's brag on a song: the avenger's feed says they beat the friend, the friend's feed gets a brag
+    /// back, and the friend may brag again once they win the song back. The avenger's score of the head-to-head is kept as
+    /// a best score would be, within what the song can give, and the answer is judged on the stored scores; only a brag
+    /// that the friend has made, and that nobody has answered yet, can be answered.
     /// </summary>
-    private Task<object> RevengeBrag(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
+    private Task<object> RevengeBrag(Call call, ActionRequest body)
     {
-        string me = call.Asker, friend = body.friendID;
-        if (!await SocialQueries.AreFriends(connection, me, friend, transaction)) throw NotAFriend();
+        string emote = Emote(body.bragType), answered = Emote(body.oldBragType);
+        int played = SongScore(body.songID, Math.Max(body.userScore, 0));
+        return call.Write(async (connection, transaction) =>
+        {
+            string me = call.Asker, friend = body.friendID;
+            if (!await SocialQueries.AreFriends(connection, me, friend, transaction)) throw NotAFriend();
+            int standing = await connection.ExecuteAsync(
+                "DELETE FROM social_brags WHERE userid = @Friend AND friendid = @Me AND songid = @Song",
+                new { Friend = friend, Me = me, Song = body.songID },
+                transaction);
+            if (standing == 0) throw RequestFailure.BadRequest("There is no brag to answer.");
 
-        int theirs = await SocialQueries.SongScore(connection, friend, body.songID, transaction);
-        int mine = Math.Max(body.userScore, 0);
+            await SocialQueries.KeepBest(connection, transaction, me, body.songID, played);
+            int mine = await SocialQueries.SongScore(connection, me, body.songID, transaction);
+            int theirs = await SocialQueries.SongScore(connection, friend, body.songID, transaction);
 
-        // A head-to-head that ties the friend's score is won, so its brag back is taken too.
-        if (mine < theirs) throw RequestFailure.BadRequest("That friend's score is not beaten.");
+            // A head-to-head that ties the friend's score is won, so its brag back is taken too.
+            if (mine < theirs) throw RequestFailure.BadRequest("That friend's score is not beaten.");
 
-        await connection.ExecuteAsync(
-            "DELETE FROM social_brags WHERE userid = @Friend AND friendid = @Me AND songid = @Song",
-            new { Friend = friend, Me = me, Song = body.songID },
-            transaction);
-        await RecordBrag(connection, transaction, me, friend, body.songID, call.Now);
-        await SocialQueries.Announce(
-            connection, transaction, call.Now, me, friend, BragBeaten, body.oldBragType, body.songID, userScore: mine, friendScore: theirs);
-        string id = await SocialQueries.Announce(
-            connection, transaction, call.Now, friend, me, Brag, body.bragType, body.songID, userScore: theirs, friendScore: mine);
-        return (object)new { _id = id };
-    });
+            await RecordBrag(connection, transaction, me, friend, body.songID, call.Now);
+            await SocialQueries.Announce(
+                connection, transaction, call.Now, me, friend, BragBeaten, answered, body.songID, userScore: mine, friendScore: theirs);
+            string id = await SocialQueries.Announce(
+                connection, transaction, call.Now, friend, me, Brag, emote, body.songID, userScore: theirs, friendScore: mine);
+            return (object)new { _id = id };
+        });
+    }
 
-    private static Task RecordBrag(System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction transaction, string me, string friend, long song, long now) =>
+    private static RequestFailure BraggedAlready() => RequestFailure.BadRequest("That friend has been bragged at on this song already.");
+
+    /// <summary>The number of brags recorded: 0 when the friend has been bragged at on the song already.</summary>
+    private static Task<int> RecordBrag(DbConnection connection, DbTransaction transaction, string me, string friend, long song, long now) =>
         connection.ExecuteAsync(
             "INSERT INTO social_brags (userid, friendid, songid, createdms) VALUES (@Me, @Friend, @Song, @Now) ON CONFLICT DO NOTHING",
             new { Me = me, Friend = friend, Song = song, Now = now },

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Globalization;
 using System.Text.Json;
 using Dapper;
 using Lumetra.Server.Http;
@@ -9,27 +10,46 @@ namespace Lumetra.Server.Social;
 // Users: registration, their standing, looking one up, searching, and the country ranking.
 internal sealed partial class SocialRoutes
 {
+    /// <summary>
+    /// The name as others are shown it. Invisible formatting (direction overrides, zero-width marks and joiners) is taken
+    /// out, since it would let a name pass for another or turn the text around it; control characters and line breaks
+    /// are refused.
+    /// </summary>
     private static string CleanName(string name)
     {
-        string trimmed = name.Trim();
+        string trimmed = WithoutFormatting(name).Trim();
         if (trimmed.Length == 0) throw RequestFailure.BadRequest("A name is needed.");
         if (trimmed.Length > LongestName) throw RequestFailure.BadRequest("The name is too long.");
-        if (trimmed.Any(char.IsControl)) throw RequestFailure.BadRequest("The name holds characters that cannot be shown.");
+        if (trimmed.Any(c => char.IsControl(c) || char.GetUnicodeCategory(c) is UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator))
+        {
+            throw RequestFailure.BadRequest("The name holds characters that cannot be shown.");
+        }
+
         return trimmed;
     }
+
+    private static string WithoutFormatting(string text) =>
+        text.Any(c => char.GetUnicodeCategory(c) == UnicodeCategory.Format)
+            ? string.Concat(text.Where(c => char.GetUnicodeCategory(c) != UnicodeCategory.Format))
+            : text;
+
+    private static string CleanDevice(string id) =>
+        id.Length <= LongestDeviceId && !id.Any(char.IsControl) ? id : throw RequestFailure.BadRequest("Not a device's id.");
 
     private static string CleanCountry(string code) =>
         code.Length <= 8 && code.All(char.IsAsciiLetterOrDigit) ? code.ToUpperInvariant() : throw RequestFailure.BadRequest("Not a country code.");
 
     private async Task<object> CreateUser(Call call, StandingRequest body)
     {
-        var row = new UserRow { Id = NewId(), DeviceId = body.deviceID, CreatedMs = call.Now };
-        row.Take(body, CleanName(body.name));
+        var figures = catalogue.Now;
+        var row = new UserRow { Id = NewId(), DeviceId = CleanDevice(body.deviceID), CreatedMs = call.Now };
+        row.Take(body, CleanName(body.name), figures);
+        var best = BestScores(figures, body.bestScoreData);
         row.CountryCode = CleanCountry(body.countryCode);
         string token = await call.Write(async (connection, transaction) =>
         {
             await connection.ExecuteAsync($"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})", row, transaction);
-            foreach (var best in body.bestScoreData ?? []) await SocialQueries.KeepBest(connection, transaction, row.Id, best.songID, best.score);
+            foreach (var (song, score) in best) await SocialQueries.KeepBest(connection, transaction, row.Id, song, score);
             return await TokenStore.Issue(connection, transaction, TokenKind.User, row.Id, clock);
         });
         return new { _id = row.Id, name = row.Name, token };
@@ -42,11 +62,11 @@ internal sealed partial class SocialRoutes
     /// </summary>
     private async Task<object> UpdateUser(Call call, StandingRequest body)
     {
-        bool keepsName = body.name.Trim().Length == 0;
+        bool keepsName = WithoutFormatting(body.name).Trim().Length == 0;
         var changes = new UserRow { Id = call.Asker };
-        changes.Take(body, keepsName ? "" : CleanName(body.name));
+        changes.Take(body, keepsName ? "" : CleanName(body.name), catalogue.Now);
         changes.CountryCode = CleanCountry(body.countryCode);
-        changes.DeviceId = body.deviceID;
+        changes.DeviceId = CleanDevice(body.deviceID);
         var values = new DynamicParameters(changes);
         values.Add("KeepsName", keepsName);
         string? name = await call.Write((connection, transaction) => connection.ExecuteScalarAsync<string?>(
@@ -78,7 +98,7 @@ internal sealed partial class SocialRoutes
 
     private async Task<object> SearchUsers(Call call, StandingRequest body)
     {
-        string term = body.userName.Trim();
+        string term = WithoutFormatting(body.userName).Trim();
         if (term.Length == 0) return Array.Empty<UserFriendReply>();
         if (term.Length > LongestName) throw RequestFailure.BadRequest("The name is too long.");
 

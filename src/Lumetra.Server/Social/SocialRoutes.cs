@@ -11,7 +11,7 @@ namespace Lumetra.Server.Social;
 /// and requests, song scores, brags and the activity feed. A request that acts as a user proves it with that user's
 /// token; the user it names in its body must be the token's.
 /// </summary>
-internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider clock)
+internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider clock, CatalogueFiguresSource catalogue)
 {
     public const string Prefix = "/api/";
 
@@ -20,6 +20,7 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
 
     private const int SearchResults = 20;
     private const int LongestName = 32;
+    private const int LongestDeviceId = 200;
 
     private const string? Unlimited = null;
     private const string writes = RateLimits.Writes;

@@ -90,5 +90,16 @@ internal static class SocialSchema
             CREATE INDEX social_users_ranking ON social_users (countrycode, totalscore DESC, id);
             DROP INDEX social_users_country;
             """),
+
+        // Who may tell whom of a change for a short while: a player who has just asked, answered, withdrawn or ended a
+        // friendship may tell the other player's game, though they are no friends (or no longer).
+        new(Owner, 3, """
+            CREATE TABLE social_notices (
+                fromid TEXT NOT NULL,
+                toid TEXT NOT NULL,
+                untilms BIGINT NOT NULL,
+                PRIMARY KEY (fromid, toid)
+            );
+            """),
     ];
 }

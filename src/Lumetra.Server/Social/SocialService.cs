@@ -12,6 +12,25 @@ public static class SocialService
     public static Task Seed(Database database, Deployment deployment, TimeProvider clock) =>
         SeededPlayers.Insert(database, deployment, clock.GetUtcNow().ToUnixTimeMilliseconds());
 
-    public static void MapSocial(this IEndpointRouteBuilder routes, DatabaseHolder database, TimeProvider clock) =>
-        new SocialRoutes(database, clock).Map(routes);
+    internal static void MapSocial(this IEndpointRouteBuilder routes, DatabaseHolder database, TimeProvider clock, CatalogueFiguresSource catalogue) =>
+        new SocialRoutes(database, clock, catalogue).Map(routes);
+}
+
+/// <summary>Who may tell whom of a change, as the friends and the recent changes to them stand in the database.</summary>
+internal sealed class NoticeRules(DatabaseHolder databases, TimeProvider clock) : Rooms.INoticeRules
+{
+    public async Task<IReadOnlySet<string>> FriendsOf(string user)
+    {
+        var database = await databases.Get();
+        var friends = await database.Read(connection => Dapper.SqlMapper.QueryAsync<string>(
+            connection, "SELECT friendid FROM social_friends WHERE userid = @User", new { User = user }));
+        return friends.ToHashSet(StringComparer.Ordinal);
+    }
+
+    public async Task<bool> MayNotify(string from, string to)
+    {
+        var database = await databases.Get();
+        long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        return await database.Read(connection => SocialQueries.MayNotify(connection, from, to, now));
+    }
 }

@@ -71,29 +71,58 @@ internal sealed class UserRow
         CreatedMs = reader.GetInt64(22),
     };
 
-    /// <summary>Takes what the game reports of the player's standing; the id, device and seed mark are not the body's to set.</summary>
-    public void Take(StandingRequest standing, string name)
+    /// <summary>The longest item id, as a banner or a season's elite banner is named.</summary>
+    public const int LongestItemId = 64;
+
+    /// <summary>More seasons than any catalogue runs.</summary>
+    public const int MostSeasons = 100;
+
+    /// <summary>
+    /// Takes what the game reports of the player's standing; the id, device and seed mark are not the body's to set. The
+    /// game works its figures out itself, so each is kept within what the catalogue can give rather than refused: below
+    /// 0 is 0, and above what every song played perfectly would give is that.
+    /// </summary>
+    /// <exception cref="Http.RequestFailure">A banner or a season entry that is not an item's id, or too many seasons.</exception>
+    public void Take(StandingRequest standing, string name, CatalogueFigures catalogue)
     {
+        int songs = catalogue.SongCount;
         Name = name;
         NameLower = name.ToLowerInvariant();
         CountryCode = standing.countryCode;
-        TotalScore = standing.totalScore;
-        TotalSong = standing.totalSong;
-        TotalStar = standing.totalStar;
-        Level = standing.level;
-        TotalGoldMedal = standing.totalGoldMedal;
-        TotalDiamondMedal = standing.totalDiamondMedal;
-        TotalPlatinumMedal = standing.totalPlatinumMedal;
-        BestScore = standing.bestScore;
-        TotalSongPerfect = standing.totalSongPerfect;
-        AvNormal = Finite(standing.avNormal);
-        AvHard = Finite(standing.avHard);
-        AvExtreme = Finite(standing.avExtreme);
-        LikeSongs = JsonSerializer.Serialize((standing.likesongs ?? []).Take(3).ToArray(), SocialJson.Options);
-        BannerId = standing.bannerID;
+        TotalScore = Math.Clamp(standing.totalScore, 0, catalogue.MostTotal);
+        TotalSong = Math.Clamp(standing.totalSong, 0, songs);
+        TotalStar = Math.Clamp(standing.totalStar, 0, (int)Math.Min(int.MaxValue, (long)songs * catalogue.StarsPerSong));
+        Level = Math.Clamp(standing.level, 0, catalogue.HighestLevel);
+        TotalGoldMedal = Math.Clamp(standing.totalGoldMedal, 0, songs);
+        TotalDiamondMedal = Math.Clamp(standing.totalDiamondMedal, 0, songs);
+        TotalPlatinumMedal = Math.Clamp(standing.totalPlatinumMedal, 0, songs);
+        BestScore = Math.Clamp(standing.bestScore, 0, catalogue.MostOfAnySong);
+        TotalSongPerfect = Math.Clamp(standing.totalSongPerfect, 0, songs);
+        AvNormal = Average(standing.avNormal, catalogue.MostByDifficulty[0]);
+        AvHard = Average(standing.avHard, catalogue.MostByDifficulty[1]);
+        AvExtreme = Average(standing.avExtreme, catalogue.MostByDifficulty[2]);
+        LikeSongs = JsonSerializer.Serialize((standing.likesongs ?? []).Where(song => catalogue.MostOf(song) is not null).Take(3).ToArray(), SocialJson.Options);
+        BannerId = ItemId(standing.bannerID);
         IsTourPassPremium = standing.isTourPassPremium ? 1 : 0;
-        TourPassData = JsonSerializer.Serialize(standing.tourPassData ?? [], SocialJson.Options);
+        var seasons = standing.tourPassData ?? [];
+        if (seasons.Length > MostSeasons) throw Http.RequestFailure.BadRequest("Too many seasons.");
+        TourPassData = JsonSerializer.Serialize(
+            seasons.OfType<TourPassEntry>().Select(season => new TourPassEntry
+            {
+                id = ItemId(season.id),
+                eliteBannerId = ItemId(season.eliteBannerId),
+                level = Math.Max(0, season.level),
+                isPremium = season.isPremium,
+            }).ToArray(),
+            SocialJson.Options);
     }
+
+    private static string ItemId(string? id) =>
+        (id ?? "") is { Length: <= LongestItemId } given && !given.Any(char.IsControl)
+            ? given
+            : throw Http.RequestFailure.BadRequest("Not an item's id.");
+
+    private static double Average(float value, int most) => float.IsFinite(value) ? Math.Clamp(value, 0, most) : 0;
 
     /// <param name="asker">Who asks: only they see their own device id.</param>
     public T Reply<T>(string asker)
@@ -120,6 +149,4 @@ internal sealed class UserRow
             isTourPassPremium = IsTourPassPremium != 0,
             tourPassData = TourPassData == EmptyList ? [] : JsonSerializer.Deserialize<TourPassEntry[]>(TourPassData, SocialJson.Options) ?? [],
         };
-
-    private static double Finite(float value) => float.IsFinite(value) ? value : 0;
 }

@@ -245,6 +245,25 @@ public sealed class AccountRoutesTests
         }
     }
 
+    /// <summary>A save too deep to be answered again is refused as it comes, and the account goes on answering.</summary>
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task A_save_nested_too_deep_is_refused_and_the_account_stays_readable(string backend)
+    {
+        using var server = new TestServer(backend);
+        string user = await server.UserToken("u1");
+        Assert.Equal(2, await Code(server, "/api/login", Save("semi-u1", PhoneA, ("_curDiamond", 5)), user));
+
+        JsonNode nested = 1;
+        for (int depth = 0; depth < 62; depth++) nested = new JsonObject { ["a"] = nested };
+        var (status, reply) = await server.Post("/api/updateUserData", Save("semi-u1", PhoneA, ("myProfile", nested)), user);
+        Assert.Equal((HttpStatusCode.BadRequest, "The request is nested too deeply."), (status, (string?)reply?["message"]));
+
+        Assert.Equal(1, await Code(server, "/api/firstSync", Save("semi-u1", PhoneA), user));
+        Assert.Equal(1, await Code(server, "/api/login", Save("semi-u1", PhoneA), user));
+        Assert.DoesNotContain("myProfile", await server.Query<string>("SELECT record FROM accounts WHERE logged_id = 'semi-u1'"));
+    }
+
     [Fact]
     public async Task A_player_who_writes_too_fast_is_told_to_wait_and_others_are_not()
     {

@@ -124,10 +124,15 @@ public sealed class TwoInstancesTests : IAsyncLifetime
         await using var boGame = await InGlobalRoom(b, bo);
         await using var cyGame = await InGlobalRoom(b, cy);
 
-        await anaGame.Send(GlobalRoom.RoomName, "friend_activity", new { to = bo.Id, type = "BRAG" });
+        // Ana asks Bo through her instance and tells his game through the other; a stranger's notice reaches nobody.
+        await cyGame.Send(GlobalRoom.RoomName, "friend_activity", new { to = bo.Id, type = "BRAG" });
+        await Social(a, ana, "addFriend", new { userID = ana.Id, friendID = bo.Id });
+        await anaGame.Send(GlobalRoom.RoomName, "friend_activity", new { to = bo.Id, type = "REQ_FRIEND" });
         var notice = boGame.Next(GlobalRoomTests.IsMessage("friend_activity"));
-        Assert.Equal($$"""{"from":"{{ana.Id}}","to":"{{bo.Id}}","type":"BRAG"}""", notice.Body.GetRawText());
+        Assert.Equal($$"""{"from":"{{ana.Id}}","to":"{{bo.Id}}","type":"REQ_FRIEND"}""", notice.Body.GetRawText());
+        Assert.False(boGame.Hears(GlobalRoomTests.IsMessage("friend_activity"), TimeSpan.FromMilliseconds(300)));
 
+        await Social(b, bo, "approveFriend", new { userID = bo.Id, friendID = ana.Id });
         await boGame.Send(GlobalRoom.RoomName, "friend_activity", new { to = ana.Id, type = "ADDED_FRIEND" });
         Assert.Equal(bo.Id, anaGame.Next(GlobalRoomTests.IsMessage("friend_activity")).Body.GetProperty("from").GetString());
         Assert.False(cyGame.Hears(GlobalRoomTests.IsMessage("friend_activity"), TimeSpan.FromMilliseconds(300)));

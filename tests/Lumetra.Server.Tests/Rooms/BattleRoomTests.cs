@@ -18,10 +18,12 @@ public sealed class BattleRoomTests
     public async Task Two_players_are_matched_into_one_battle_which_ends_with_the_final_order_once_one_plays_on()
     {
         using var server = Server(seats: 2);
-        await using var ana = await RoomConnection.Open(server.Server.Address, await server.UserToken("ana"));
-        await using var bo = await RoomConnection.Open(server.Server.Address, await server.UserToken("bo"));
+        await using var ana = await RoomConnection.Open(server.Server.Address, await server.PlayerToken("ana", "Ana", totalScore: 1200));
+        await using var bo = await RoomConnection.Open(server.Server.Address, await server.PlayerToken("bo", "Bo"));
 
-        var anaLobby = await ana.JoinOrCreate(BattleWire.LobbyRoomName, new { userID = "bo", userName = "Ana" });
+        // What a player is shown of another is their record, whatever their game says of itself.
+        var anaLobby = await ana.JoinOrCreate(
+            BattleWire.LobbyRoomName, new { userID = "bo", userName = "\u202EAnna the Great", totalScore = 1e308, bannerID = new string('b', 90) });
         Assert.Null(anaLobby.Error);
         Assert.Equal("""{"playersNumber":1,"totalPlayers":2}""", ana.Next(IsMessage(BattleWire.WaitingForOtherPlayer)).Body.GetRawText());
         Assert.Null((await bo.JoinOrCreate(BattleWire.LobbyRoomName, new { userName = "Bo" })).Error);
@@ -29,12 +31,13 @@ public sealed class BattleRoomTests
         Assert.Equal(battleId, MatchFound(bo));
         await ana.Leave(anaLobby.RoomId!, consented: true);
 
-        Assert.Null((await ana.JoinById(battleId, new { userID = "bo", userName = "Ana" })).Error);
+        Assert.Null((await ana.JoinById(battleId, new { userID = "bo", userName = "Mallory", bannerID = "BN_9" })).Error);
         Assert.Null((await bo.JoinById(battleId, new { userName = "Bo" })).Error);
         var waiting = StateWhere(ana, battleId, state => state.GameState == GameStates.Waiting);
         Assert.Equal(Song.Id, JsonNode.Parse(waiting.SongData)!["ID"]!.GetValue<long>());
         Assert.Equal(["ana", "bo"], waiting.Players.Select(player => player.UserId).Order());
-        Assert.Equal("Ana", waiting.Players.Single(player => player.UserId == "ana").Name);
+        var anaSeat = waiting.Players.Single(player => player.UserId == "ana");
+        Assert.Equal(("Ana", 1200.0, ""), (anaSeat.Name, anaSeat.TotalScore, anaSeat.BannerId));
 
         await ana.Send(battleId, BattleWire.Ready, new { });
         await bo.Send(battleId, BattleWire.Ready, new { });
@@ -65,7 +68,8 @@ public sealed class BattleRoomTests
         var waiting = StateWhere(ana, battleId, state => state.GameState == GameStates.Waiting);
         Assert.Equal(5, waiting.Players.Count);
         Assert.Equal(4, waiting.Players.Count(player => player.UserId.StartsWith("bot-", StringComparison.Ordinal) && player.Name.Length > 0));
-        await ana.Send(battleId, BattleWire.UpdateSongData, new { scorePerNote = 10f, duration = 1f, totalNotes = 20f, firstBeat = 0f, avgTimeBetweenNote = 0.05f });
+        // No player's game tunes the bots: they play by what the song's notes are worth.
+        await ana.Send(battleId, BattleWire.UpdateSongData, new { scorePerNote = 1e-300, duration = 1f, totalNotes = 20f, firstBeat = 0f, avgTimeBetweenNote = 0.05f });
         await ana.Send(battleId, BattleWire.Ready, new { });
         StateWhere(ana, battleId, state => state.GameState == GameStates.Playing);
         await ana.Send(battleId, BattleWire.EndGame, new { score = 0 });
@@ -73,8 +77,32 @@ public sealed class BattleRoomTests
         var result = StateWhere(ana, battleId, state => state.GameState == GameStates.Result, TimeSpan.FromSeconds(10));
         var scores = result.Players.Select(player => player.Score).ToList();
         Assert.Equal(scores.OrderDescending(), scores);
-        Assert.Contains(result.Players, player => player.UserId.StartsWith("bot-", StringComparison.Ordinal) && player.Score > 0);
+        Assert.Contains(result.Players, player => player.UserId.StartsWith("bot-", StringComparison.Ordinal) && player.Score >= Song.ScorePerNote * 5);
         Assert.Equal(result.Players[0].UserId, result.WinnerId);
+    }
+
+    /// <summary>A score is taken only up to what the song's notes can have given by then, so no claim wins a battle.</summary>
+    [Fact]
+    public async Task A_score_beyond_what_the_notes_played_so_far_can_give_is_not_taken()
+    {
+        var slow = new BattleSong(8, "HARD", new JsonObject { ["songName"] = "Slow Song" }, [.. Enumerable.Range(1, 100).Select(i => (double)i)], MostScore: 100_000, HighestMultiplier: 5);
+        using var server = Server(seats: 2, songs: new OneSong(slow));
+        await using var ana = await RoomConnection.Open(server.Server.Address, await server.UserToken("ana"));
+        await using var bo = await RoomConnection.Open(server.Server.Address, await server.UserToken("bo"));
+        string battleId = await SeatedInBattle(ana, bo);
+        await ana.Send(battleId, BattleWire.Ready, new { });
+        await bo.Send(battleId, BattleWire.Ready, new { });
+        StateWhere(ana, battleId, state => state.GameState == GameStates.Playing);
+
+        // Two notes can have come by in the first second and the lead: at most a tenth of the song's best, at five times.
+        Assert.Equal(10_000, slow.MostBy(BattleRoom.Lead.TotalSeconds));
+        await bo.Send(battleId, BattleWire.UpdateScore, new { score = 1e9 });
+        await bo.Send(battleId, BattleWire.UpdateScore, new { score = 50_000 });
+        await ana.Send(battleId, BattleWire.UpdateScore, new { score = 4_000 });
+        var standing = StateWhere(bo, battleId, state => state.Players.Any(player => player.Score > 0));
+        Assert.Equal([("ana", 4000.0), ("bo", 0.0)], standing.Players.Select(player => (player.UserId, player.Score)));
+        await bo.Send(battleId, BattleWire.UpdateScore, new { score = 5_000 });
+        StateWhere(ana, battleId, state => state.Players[0] is { UserId: "bo", Score: 5000 });
     }
 
     [Fact]
@@ -107,7 +135,7 @@ public sealed class BattleRoomTests
         await ana.Send(battleId, BattleWire.Ready, new { });
         await bo.Send(battleId, BattleWire.Ready, new { });
         StateWhere(ana, battleId, state => state.GameState == GameStates.Playing);
-        await ana.Send(battleId, BattleWire.UpdateScore, new { score = 1_000_000 });
+        await ana.Send(battleId, BattleWire.UpdateScore, new { score = Song.MostScore });
 
         await bo.DisposeAsync();
         var after = StateWhere(ana, battleId, state => state.Players.Any(player => player.UserId == "bo" && player.PlayerState == PlayerStates.EndGame));

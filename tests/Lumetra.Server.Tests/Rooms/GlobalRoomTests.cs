@@ -1,4 +1,6 @@
+using System.Net;
 using System.Text.Json;
+using Dapper;
 using Lumetra.Server.Rooms;
 
 namespace Lumetra.Server.Tests.Rooms;
@@ -7,13 +9,16 @@ public sealed class GlobalRoomTests
 {
     private static readonly TimeSpan Quiet = TimeSpan.FromMilliseconds(300);
 
-    [Fact]
-    public async Task A_notice_reaches_the_game_registered_as_its_recipient_and_names_its_real_sender()
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task A_notice_reaches_the_friend_registered_as_its_recipient_and_names_its_real_sender(string backend)
     {
-        using var server = new TestServer();
+        using var server = new TestServer(backend);
         await using var ana = await Joined(server, "ana");
         await using var bo = await Joined(server, "bo");
         await using var cy = await Joined(server, "cy");
+        await Befriend(server, "ana", "bo");
+        await Befriend(server, "cy", "bo");
 
         await ana.Send(GlobalRoom.RoomName, "friend_activity", new { from = "cy", to = "bo" });
 
@@ -24,17 +29,61 @@ public sealed class GlobalRoomTests
         Assert.False(ana.Hears(IsMessage("friend_activity"), Quiet));
     }
 
-    [Fact]
-    public async Task Create_registers_the_connections_own_user_whatever_it_claims()
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task Create_registers_the_connections_own_user_whatever_it_claims(string backend)
     {
-        using var server = new TestServer();
+        using var server = new TestServer(backend);
         await using var ana = await Joined(server, "ana", claim: "bo");
         await using var bo = await Joined(server, "bo");
         await using var cy = await Joined(server, "cy");
+        await Befriend(server, "cy", "bo");
 
         await cy.Send(GlobalRoom.RoomName, "friend_activity", new { to = "bo" });
         Assert.Equal("cy", bo.Next(IsMessage("friend_activity")).Body.GetProperty("from").GetString());
         Assert.False(ana.Hears(IsMessage("friend_activity"), Quiet));
+    }
+
+    /// <summary>
+    /// A stranger reaches nobody; a player who has just asked, withdrawn, refused or ended a friendship may tell the other
+    /// of it, for a minute; and however fast a game sends, only a few notices a second go out.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task Only_friends_and_those_who_have_just_changed_a_friendship_reach_a_game_and_only_at_a_players_pace(string backend)
+    {
+        using var server = new TestServer(backend);
+        string anaToken = await server.PlayerToken("ana", "Ana"), boToken = await server.PlayerToken("bo", "Bo");
+        await server.PlayerToken("cy", "Cy");
+        await using var ana = await Joined(server, "ana");
+        await using var bo = await Joined(server, "bo");
+        await using var cy = await Joined(server, "cy");
+
+        await cy.Send(GlobalRoom.RoomName, "friend_activity", new { to = "bo" });
+        await ana.Send(GlobalRoom.RoomName, "friend_activity", new { to = "bo" });
+        Assert.False(bo.Hears(IsMessage("friend_activity"), Quiet));
+
+        Assert.Equal(HttpStatusCode.OK, (await server.Post("/api/addFriend", new { userID = "ana", friendID = "bo" }, anaToken)).Status);
+        await ana.Send(GlobalRoom.RoomName, "friend_activity", new { to = "bo" });
+        Assert.Equal("ana", bo.Next(IsMessage("friend_activity")).Body.GetProperty("from").GetString());
+        Assert.Equal(HttpStatusCode.OK, (await server.Post("/api/declineFriend", new { userID = "bo", friendID = "ana" }, boToken)).Status);
+        await bo.Send(GlobalRoom.RoomName, "friend_activity", new { to = "ana" });
+        Assert.Equal("bo", ana.Next(IsMessage("friend_activity")).Body.GetProperty("from").GetString());
+
+        // A minute on, the change is old news.
+        server.Clock.Now += TimeSpan.FromSeconds(61);
+        await ana.Send(GlobalRoom.RoomName, "friend_activity", new { to = "bo" });
+        Assert.False(bo.Hears(IsMessage("friend_activity"), Quiet));
+
+        await Befriend(server, "ana", "bo");
+        for (int i = 0; i < 40; i++) await ana.Send(GlobalRoom.RoomName, "friend_activity", new { to = "bo" });
+        int heard = 0;
+        while (bo.Hears(IsMessage("friend_activity"), Quiet)) heard++;
+        Assert.InRange(heard, GlobalRoom.NoticesPerSecond, GlobalRoom.NoticesPerSecond * 3);
+
+        // A ping still comes back: only the notices were held.
+        await ana.Send(GlobalRoom.RoomName, "ping", "ana");
+        ana.Next(IsMessage("ping"));
     }
 
     [Fact]
@@ -80,9 +129,17 @@ public sealed class GlobalRoomTests
         using var second = new TestServer(adjust: options => options with { Redis = redis, Database = System.IO.Path.Combine(first.Folder, GameServer.DatabaseFile) });
         await using var ana = await Joined(first, "ana");
         await using var bo = await Joined(second, "bo");
+        await Befriend(first, "ana", "bo");
 
         await ana.Send(GlobalRoom.RoomName, "friend_activity", new { to = "bo" });
         Assert.Equal("ana", bo.Next(IsMessage("friend_activity")).Body.GetProperty("from").GetString());
+    }
+
+    private static async Task Befriend(TestServer server, string a, string b)
+    {
+        var database = await server.Server.Databases.Get();
+        await database.Write((connection, transaction) => connection.ExecuteAsync(
+            "INSERT INTO social_friends (userid, friendid, createdms) VALUES (@A, @B, 0), (@B, @A, 0)", new { A = a, B = b }, transaction));
     }
 
     internal static Func<Heard, bool> IsMessage(string type) => heard => heard.Kind == "message" && heard.Type == type;

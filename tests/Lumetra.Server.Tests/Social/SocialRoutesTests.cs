@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text.Json.Nodes;
 using Lumetra.Catalogue;
+using Lumetra.Server.Social;
 
 namespace Lumetra.Server.Tests.Social;
 
@@ -9,7 +10,20 @@ public sealed class SocialRoutesTests
     public static TheoryData<string> Backends => ["sqlite", "postgres"];
 
     private static SocialServer Start(string backend, Deployment? deployment = null) =>
-        new(deployment ?? new Deployment(), backend == "postgres" ? SocialServer.Postgres : null);
+        new(deployment ?? WithCatalogue(), backend == "postgres" ? SocialServer.Postgres : null);
+
+    /// <summary>The built-in catalogue without its seeded players, to add tables to.</summary>
+    private static Deployment WithCatalogue()
+    {
+        var deployment = new Deployment();
+        foreach (string path in new[] { CatalogueFigures.SongTable, CatalogueFigures.SeasonSongTable, CatalogueFigures.RemoteValues })
+        {
+            string text = Deployment.BuiltIn.ReadText(path)!;
+            deployment.AddText(path, () => text);
+        }
+
+        return deployment;
+    }
 
     private static string[] Ids(JsonNode? list) => [.. list!.AsArray().Select(user => (string)user!["_id"]!)];
 
@@ -196,18 +210,30 @@ public sealed class SocialRoutesTests
         Assert.Empty(Texts(own["bragable"]));
         Assert.Equal([bob], Texts(own["brag_history"]));
 
-        // A head-to-head that ties is won and may be bragged back; one below the friend's score may not.
+        // A brag stands until it is answered: a second is refused, and the feed holds one.
+        var (twice, again) = await server.Post("bragFriend", new { userID = ann, songID = 7, friendID = bob, bragType = "EM_2" }, annToken);
+        Assert.Equal((HttpStatusCode.BadRequest, "That friend has been bragged at on this song already."), (twice, (string?)again!["message"]));
+        Assert.Single((await server.Ok("getActivity", new { userID = bob, skip = 0, length = 20 }, bobToken)).AsArray(), entry => (string?)entry!["type"] == "BRAG");
+
+        // A head-to-head below the friend's score is no answer, and its score is not kept.
         var tooLow = new { userID = bob, songID = 7, userScore = 4999, friendScore = 5000, friendID = ann, bragType = "EM_3", oldBragType = "EM_2" };
         Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("revengeBrag", tooLow, bobToken)).Status);
-        await server.Ok("revengeBrag", new { userID = bob, songID = 7, userScore = 5000, friendScore = 5000, friendID = ann, bragType = "EM_3", oldBragType = "EM_2" }, bobToken);
+        Assert.Equal(4000, (int)(await server.Ok("score", new { userID = bob, songID = 7, score = 0 }, bobToken))["score"]!);
 
-        // Bob takes revenge: his feed says he beat Ann, hers gets a brag back.
-        await server.Ok("topSongFriend", new { userID = bob, songID = 7, score = 6000 }, bobToken);
-        await server.Ok("revengeBrag", new { userID = bob, songID = 7, userScore = 6000, friendScore = 5000, friendID = ann, bragType = "EM_3", oldBragType = "EM_2" }, bobToken);
+        // Bob takes revenge with a tie, which wins: his score is kept, his feed says he beat Ann, hers gets a brag back.
+        await server.Ok("revengeBrag", new { userID = bob, songID = 7, userScore = 5000, friendScore = 5000, friendID = ann, bragType = "EM_3", oldBragType = "EM_2" }, bobToken);
         var beaten = (await server.Ok("getActivity", new { userID = bob, skip = 0, length = 1 }, bobToken)).AsArray().Single()!;
         var back = (await server.Ok("getActivity", new { userID = ann, skip = 0, length = 1 }, annToken)).AsArray().Single()!;
-        Assert.Equal(("BRAG_BEATEN", ann), ((string?)beaten["type"], (string?)beaten["subject"]));
-        Assert.Equal(("BRAG", bob, "EM_3", 6000), ((string?)back["type"], (string?)back["subject"], (string?)back["content"], (int)back["friendScore"]!));
+        Assert.Equal(("BRAG_BEATEN", ann, "EM_2"), ((string?)beaten["type"], (string?)beaten["subject"], (string?)beaten["content"]));
+        Assert.Equal(("BRAG", bob, "EM_3", 5000), ((string?)back["type"], (string?)back["subject"], (string?)back["content"], (int)back["friendScore"]!));
+        Assert.Equal(5000, (int)(await server.Ok("score", new { userID = bob, songID = 7, score = 0 }, bobToken))["score"]!);
+
+        // That brag is answered: no second answer, and no answer at all where nobody bragged, whatever score it claims.
+        var (answered, noBrag) = await server.Post("revengeBrag", new { userID = bob, songID = 7, userScore = 6000, friendID = ann, bragType = "EM_3", oldBragType = "EM_2" }, bobToken);
+        Assert.Equal((HttpStatusCode.BadRequest, "There is no brag to answer."), (answered, (string?)noBrag!["message"]));
+        Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("revengeBrag", new { userID = ann, songID = 8, userScore = int.MaxValue, friendID = cid, bragType = "EM_3" }, annToken)).Status);
+        Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("bragFriend", new { userID = bob, songID = 7, friendID = ann, bragType = new string('e', 65) }, bobToken)).Status);
+        Assert.Equal("Not an emote.", (string?)(await server.Post("bragFriend", new { userID = bob, songID = 7, friendID = ann, bragType = new string('e', 65) }, bobToken)).Body!["message"]);
     }
 
     [Theory]
@@ -234,7 +260,7 @@ public sealed class SocialRoutesTests
     [MemberData(nameof(Backends))]
     public async Task Seeded_players_people_the_country_ranking_and_a_player_outside_it_gets_a_standing(string backend)
     {
-        var deployment = new Deployment();
+        var deployment = WithCatalogue();
         string rows = string.Concat(Enumerable.Range(1, 150).Select(i => $"seed{i:000}\tSeed {i}\tUS\tBN_2\t{i % 40 + 1}\t1:{i * 100},2:{i * 10}\n"));
         deployment.AddText("tables/players.tsv", () => "id\tname\tcountryCode\tbannerID\tlevel\tscores\n" + rows + "bad row\n");
         using var server = Start(backend, deployment);
@@ -325,5 +351,146 @@ public sealed class SocialRoutesTests
         for (int i = 0; i < 15; i++) answers.Add((await server.Post("searchUsers", new { userName = "a" }, annToken)).Status);
         Assert.Contains(HttpStatusCode.TooManyRequests, answers);
         Assert.Equal(HttpStatusCode.OK, answers[0]);
+    }
+
+    /// <summary>
+    /// The game works out its own figures, so they are kept, but never beyond what the catalogue can give: a total of every
+    /// song played perfectly, its levels, its songs; a score is kept only on a song that exists, and at most its best.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task A_standing_or_score_beyond_what_the_catalogue_can_give_is_brought_within_it(string backend)
+    {
+        using var server = Start(backend);
+        var (ann, annToken) = await server.Register("Ann", best: [(7, int.MaxValue), (999_999, 5)]);
+        var (bob, bobToken) = await server.Register("Bob", best: (7, 100));
+        await server.Ok("addFriend", new { userID = ann, friendID = bob }, annToken);
+        await server.Ok("approveFriend", new { userID = bob, friendID = ann }, bobToken);
+        var figures = CatalogueFigures.Read(new ContentStore(Deployment.BuiltIn, null, TimeProvider.System));
+        int songSeven = figures.MostOf(7)!.Value;
+
+        var impossible = new JsonObject
+        {
+            ["userID"] = ann,
+            ["name"] = "Ann",
+            ["countryCode"] = "US",
+            ["totalScore"] = int.MaxValue,
+            ["level"] = int.MaxValue,
+            ["totalSong"] = -5,
+            ["totalStar"] = int.MaxValue,
+            ["bestScore"] = int.MaxValue,
+            ["avHard"] = 1e30,
+            ["likesongs"] = new JsonArray(999_999, 7),
+        };
+        var kept = await server.Ok("updateUser", impossible, annToken);
+        Assert.Equal(
+            (figures.MostTotal, figures.HighestLevel, 0, figures.SongCount * figures.StarsPerSong, figures.MostOfAnySong, (float)figures.MostByDifficulty[1], 7L),
+            ((int)kept["totalScore"]!, (int)kept["level"]!, (int)kept["totalSong"]!, (int)kept["totalStar"]!, (int)kept["bestScore"]!, (float)kept["avHard"]!, (long)kept["likesongs"]![0]!));
+        Assert.Equal(12, figures.HighestLevel);
+        Assert.Equal(100_000, figures.MostOfAnySong);
+        Assert.Equal((int)kept["totalScore"]!, (int)(await server.TopRank("US"))[0]!["totalScore"]!);
+
+        // A song that does not exist takes no score; one that does keeps at most its best.
+        foreach (string route in new[] { "score", "topSongFriend" })
+        {
+            var (status, refusal) = await server.Post(route, new { userID = ann, songID = 999_999, score = 5 }, annToken);
+            Assert.Equal((route, HttpStatusCode.BadRequest, "No such song."), (route, status, (string?)refusal!["message"]));
+        }
+
+        await server.Ok("updateAllBestScore", new { userID = bob, bestScoreData = new[] { new { songID = 999_999L, score = 9 }, new { songID = 7L, score = int.MaxValue } } }, bobToken);
+        var ranking = (await server.Ok("topSongFriend", new { userID = ann, songID = 7, score = int.MaxValue }, annToken)).AsArray();
+        Assert.All(ranking, entry => Assert.Equal(songSeven, (int)entry!["score"]!));
+        Assert.DoesNotContain((await server.Ok("topSongFriend", new { userID = ann, songID = 999_999, score = 0 }, annToken)).AsArray(), entry => (int)entry!["score"]! > 0);
+    }
+
+    /// <summary>Each text of a standing holds what it names; and however many ask a player, the requests they fetch stay few.</summary>
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task A_standings_texts_hold_only_what_they_name_and_a_player_is_shown_a_bounded_number_of_requests(string backend)
+    {
+        using var server = Start(backend);
+        var (ann, annToken) = await server.Register("Ann");
+        foreach (var (field, value) in new (string, JsonNode)[]
+        {
+            ("bannerID", new string('b', 60_000)),
+            ("bannerID", "BN\n2"),
+            ("deviceID", new string('d', 201)),
+            ("tourPassData", new JsonArray(new JsonObject { ["id"] = new string('s', 65) })),
+            ("tourPassData", new JsonArray([.. Enumerable.Range(0, 101).Select(i => (JsonNode)new JsonObject { ["id"] = $"season_{i}" })])),
+        })
+        {
+            var body = new JsonObject { ["userID"] = ann, ["name"] = "Ann", ["countryCode"] = "US", [field] = value.DeepClone() };
+            Assert.Equal((field, HttpStatusCode.BadRequest), (field, (await server.Post("updateUser", body, annToken)).Status));
+            Assert.Equal((field, HttpStatusCode.BadRequest), (field, (await server.Post("createUser", body)).Status));
+        }
+
+        Assert.Equal("", (string?)(await server.Ok("getUser", new { userID = ann }, annToken))["bannerID"]);
+        await server.Ok("updateUser", new { userID = ann, name = "Ann", countryCode = "US", bannerID = "BN_2" }, annToken);
+
+        // Many ask at once; the newest hundred are shown, the rest wait.
+        var database = await server.Server.Databases.Get();
+        await database.Write(async (connection, transaction) =>
+        {
+            for (int i = 0; i < 130; i++)
+            {
+                var row = new UserRow { Id = $"asker{i:000}", Name = $"Asker {i}", NameLower = $"asker {i}", CountryCode = "US" };
+                await Dapper.SqlMapper.ExecuteAsync(connection, $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})", row, transaction);
+                await Dapper.SqlMapper.ExecuteAsync(connection, "INSERT INTO social_requests (fromid, toid, createdms) VALUES (@From, @To, @At)", new { From = row.Id, To = ann, At = i }, transaction);
+            }
+        });
+        var shown = Ids(await server.Ok("getFriendRequests", new { userID = ann }, annToken));
+        Assert.Equal(100, shown.Length);
+        Assert.Equal(Enumerable.Range(30, 100).Select(i => $"asker{i:000}").Order(), shown.Order());
+    }
+
+    /// <summary>Texts that a database cannot keep alike, or that are not text at all, are a bad request on every route, not a server error.</summary>
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task A_text_with_a_nul_or_half_a_character_is_refused_on_every_route(string backend)
+    {
+        using var server = Start(backend);
+        var (ann, annToken) = await server.Register("Ann");
+        foreach (string bad in new[] { "\\u0000", "a\\ud800", "\\udc00b" })
+        {
+            foreach (var (route, body) in new[]
+            {
+                ("createUser", $$"""{"name":"Ann{{bad}}","countryCode":"US"}"""),
+                ("updateUser", $$"""{"userID":"{{ann}}","name":"A{{bad}}"}"""),
+                ("updateUser", $$"""{"userID":"{{ann}}","name":"Ann","deviceID":"{{bad}}"}"""),
+                ("searchUsers", $$"""{"userName":"{{bad}}"}"""),
+                ("getUser", $$"""{"userID":"{{bad}}"}"""),
+                ("addFriend", $$"""{"userID":"{{ann}}","friendID":"x{{bad}}"}"""),
+                ("getUserRankPercent", $$"""{"userID":"{{bad}}"}"""),
+                ("seenActivitys", $$"""{"userID":"{{ann}}","_ids":["{{bad}}"]}"""),
+                ("bragFriend", $$"""{"userID":"{{ann}}","friendID":"{{bad}}","songID":7}"""),
+                ("updateSurveyData", $$"""{"answer":"{{bad}}"}"""),
+                ("updateSurveyData", $$"""{"{{bad}}":1}"""),
+            })
+            {
+                var (status, reply) = await server.Post(route, body, annToken);
+                Assert.Equal((route, bad, HttpStatusCode.BadRequest), (route, bad, status));
+                Assert.Equal("The request holds a text that cannot be kept.", (string?)reply!["message"]);
+            }
+        }
+
+        Assert.Equal("Ann", (string?)(await server.Ok("getUser", new { userID = ann }, annToken))["name"]);
+    }
+
+    /// <summary>Marks that turn the text around a name or hide in it are taken out; breaks and controls are refused.</summary>
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task A_name_is_kept_without_invisible_marks_and_breaks_in_it_are_refused(string backend)
+    {
+        using var server = Start(backend);
+        var (ann, annToken) = await server.Register("\u202Egnikcah\u202C Ann");
+        Assert.Equal("gnikcah Ann", (string?)(await server.Ok("getUser", new { userID = ann }, annToken))["name"]);
+        var kept = await server.Ok("updateUser", new { userID = ann, name = "A\u200Bn\u200Dn\uFEFF\u2066", countryCode = "US" }, annToken);
+        Assert.Equal("Ann", (string?)kept["name"]);
+        Assert.Equal([ann], Ids(await server.Ok("searchUsers", new { userName = "a\u200Bnn" }, (await server.Register("Bob")).Token)));
+
+        foreach (string refused in new[] { "\u200B\u200E", "Ann\u2028Bob", "Ann\u0007" })
+        {
+            Assert.Equal(HttpStatusCode.BadRequest, (await server.Post("createUser", new { name = refused, countryCode = "US" })).Status);
+        }
     }
 }

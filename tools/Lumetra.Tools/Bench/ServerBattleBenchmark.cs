@@ -87,7 +87,8 @@ internal static class ServerBattleBenchmark
             {
                 foreach (var (connection, user, battle) in games)
                 {
-                    double score = 1_000_000 + round;
+                    // A score that grows as a player's does, within what the notes played so far can give.
+                    double score = round * 10;
                     sent[(user, score)] = Stopwatch.GetTimestamp();
                     await connection.SendAsync("Send", battle, BattleWire.UpdateScore, JsonSerializer.SerializeToElement(new { score }));
                 }

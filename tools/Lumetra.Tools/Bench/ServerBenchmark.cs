@@ -110,11 +110,26 @@ internal static class ServerBenchmark
         }
     }
 
-    /// <summary>A thousand games in the global room, and a notice sent to each: how long each took to arrive.</summary>
+    /// <summary>
+    /// A thousand and one games in the global room, each the friend of the next, and a notice from each to the one before
+    /// it: how long each took to arrive.
+    /// </summary>
     private static async Task<IEnumerable<Figure>> Notices()
     {
         using var server = GameServer.Start();
         string[] tokens = await UserTokens(server, ConnectedGames + 1);
+        var database = await server.Databases.Get();
+        await database.Write(async (connection, transaction) =>
+        {
+            for (int game = 0; game < ConnectedGames; game++)
+            {
+                await Dapper.SqlMapper.ExecuteAsync(
+                    connection,
+                    "INSERT INTO social_friends (userid, friendid, createdms) VALUES (@A, @B, 0), (@B, @A, 0)",
+                    new { A = $"u{game + 1}", B = $"u{game}" },
+                    transaction);
+            }
+        });
         var sentAt = new long[ConnectedGames];
         var latencies = new ConcurrentBag<double>();
         var arrived = new CountdownEvent(ConnectedGames);
@@ -141,14 +156,13 @@ internal static class ServerBenchmark
                 games.Add(connection);
             }
 
-            var sender = games[ConnectedGames];
             async Task<TimeSpan> SendAll()
             {
                 var all = Stopwatch.StartNew();
                 for (int game = 0; game < ConnectedGames; game++)
                 {
                     Volatile.Write(ref sentAt[game], Stopwatch.GetTimestamp());
-                    await sender.SendAsync("Send", GlobalRoom.RoomName, "friend_activity", JsonSerializer.SerializeToElement(new { from = "", to = $"u{game}" }));
+                    await games[game + 1].SendAsync("Send", GlobalRoom.RoomName, "friend_activity", JsonSerializer.SerializeToElement(new { from = "", to = $"u{game}" }));
                 }
 
                 return all.Elapsed;

@@ -63,7 +63,9 @@ internal static class ServerSocialBenchmark
                     3 => await Post(client, address, "topSongFriend", token, new { userID = id, songID = Song, score = 0 }) is not null,
                     4 => await Post(client, address, "getActivity", token, new { userID = id, skip = 0, length = 50 }) is not null,
                     5 => await Post(client, address, "updateUser", token, new { userID = id, name = $"Player {player}", countryCode = "US", totalScore = 1000 + turn }) is not null,
-                    _ when player % 2 == 0 => await Post(client, address, "bragFriend", token, new { userID = id, songID = Song, friendID = ids[friend], bragType = "EM_2" }) is not null,
+                    // A friend is bragged at once on a song until they answer: every brag after the first is refused, having
+                    // read the friendship and both scores and tried the write as the first did.
+                    _ when player % 2 == 0 => await Bragged(client, address, token, new { userID = id, songID = Song, friendID = ids[friend], bragType = "EM_2" }),
                     _ => await Post(client, address, "getUser", token, new { userID = ids[friend] }) is not null,
                 };
             }
@@ -97,6 +99,16 @@ internal static class ServerSocialBenchmark
         if (reply is null) return false;
         (ids[index], tokens[index]) = ((string)reply["_id"]!, (string)reply["token"]!);
         return true;
+    }
+
+    /// <summary>A brag sent, or refused as one that stands already.</summary>
+    private static async Task<bool> Bragged(HttpClient client, string address, string token, object body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{address}/api/bragFriend") { Content = JsonContent.Create(body) };
+        request.Headers.Add(Lumetra.Server.Http.Wire.TokenHeader, token);
+        using var response = await client.SendAsync(request);
+        return response.StatusCode == HttpStatusCode.OK
+            || (response.StatusCode == HttpStatusCode.BadRequest && (await response.Content.ReadAsStringAsync()).Contains("bragged at on this song already", StringComparison.Ordinal));
     }
 
     private static Task<JsonNode?> Post(HttpClient client, string address, string path, string? token, object body) =>

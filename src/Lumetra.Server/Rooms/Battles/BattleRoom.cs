@@ -9,10 +9,11 @@ namespace Lumetra.Server.Rooms.Battles;
 /// </summary>
 public sealed class BattleRoom : Room
 {
-    /// <summary>Points for each note hit, until a player's game has said what its notes are worth.</summary>
-    public const double DefaultScorePerNote = 100;
-
-    private const double LargestScore = 1e9;
+    /// <summary>
+    /// How far a game's song may run ahead of the battle's clock: its countdown starts when the state reaches it, and
+    /// its clock is its own.
+    /// </summary>
+    public static readonly TimeSpan Lead = TimeSpan.FromSeconds(2);
 
     private static readonly string[] BotNames =
     [
@@ -34,7 +35,6 @@ public sealed class BattleRoom : Room
     private IDisposable? timer;
     private DateTimeOffset playing;
     private DateTimeOffset waitingSince;
-    private double scorePerNote = DefaultScorePerNote;
 
     public BattleRoom(BattleBook book, BattleSettings settings, IBattleSongs songs)
     {
@@ -93,10 +93,6 @@ public sealed class BattleRoom : Room
         if (seat is null || seat.Connected || state.GameState != GameStates.None) throw new RoomRefusal("You have no seat in this battle.");
         seat.SessionId = client.SessionId;
         seat.Connected = true;
-        var told = JoinOptions.Player(client, options);
-        if (told.Name.Length > 0) seat.Name = told.Name;
-        seat.BannerId = told.BannerId;
-        seat.IsTourPassPremium = told.IsTourPassPremium;
         if (expected.All(userId => state.Players.Any(player => player.UserId == userId && player.Connected)))
         {
             return Wait();
@@ -111,14 +107,17 @@ public sealed class BattleRoom : Room
         switch (type)
         {
             case BattleWire.UpdateSongData:
-                if (Number(message, "scorePerNote") is > 0 and <= LargestScore and var perNote) scorePerNote = perNote;
+                // What the game says its notes are worth is its own business: the bots play by the song's worth, so
+                // that no player tunes them.
                 break;
             case BattleWire.Ready when state.GameState == GameStates.Waiting && seat.PlayerState == PlayerStates.Waiting:
                 seat.PlayerState = PlayerStates.Ready;
                 StartWhenAllReady();
                 break;
             case BattleWire.UpdateScore when state.GameState == GameStates.Playing && seat.PlayerState == PlayerStates.Playing:
-                if (Number(message, "score") is >= 0 and <= LargestScore and var score) seat.Score = Math.Floor(score);
+                // A score beyond what the song's notes can have given by now is not taken.
+                double most = song!.MostBy((Clock.GetUtcNow() - playing + Lead).TotalSeconds);
+                if (Number(message, "score") is { } score && score >= 0 && score <= most) seat.Score = Math.Floor(score);
                 Rank();
                 break;
             case BattleWire.EndGame when seat.PlayerState is not PlayerStates.EndGame:
@@ -215,7 +214,7 @@ public sealed class BattleRoom : Room
                 if (bot.Dice.NextDouble() < bot.Skill)
                 {
                     bot.Streak++;
-                    bot.Player.Score += scorePerNote * (1 + Math.Min(bot.Streak, 50) / 50.0);
+                    bot.Player.Score += song.ScorePerNote * (1 + Math.Min(bot.Streak, 50) / 50.0);
                     bot.Health = Math.Min(1, bot.Health + 0.02);
                 }
                 else

@@ -6,7 +6,9 @@ using System.Text.Json.Nodes;
 namespace Lumetra.Server.Rooms.Battles;
 
 /// <summary>A battle's song: the row games find it by, and the times of its notes, which the bots play.</summary>
-public sealed record BattleSong(long Id, string Difficulty, JsonObject Row, IReadOnlyList<double> NoteTimes)
+/// <param name="MostScore">What a flawless run of the song earns: its difficulty's highest score.</param>
+/// <param name="HighestMultiplier">The highest multiplier a streak reaches at the song's difficulty.</param>
+public sealed record BattleSong(long Id, string Difficulty, JsonObject Row, IReadOnlyList<double> NoteTimes, int MostScore = 100_000, int HighestMultiplier = 5)
 {
     public static readonly string[] Difficulties = ["NORMAL", "HARD", "EXTREME"];
 
@@ -21,6 +23,27 @@ public sealed record BattleSong(long Id, string Difficulty, JsonObject Row, IRea
 
     /// <summary>From the last note to the end.</summary>
     public double Seconds => NoteTimes.Count == 0 ? 0 : NoteTimes[^1];
+
+    /// <summary>
+    /// What a note is worth before its multiplier: a flawless run's score shared among its notes as the streak's
+    /// multipliers weigh them, which is about what the game's own scoring gives.
+    /// </summary>
+    public double ScorePerNote => NoteTimes.Count == 0 ? 0 : MostScore / ((double)NoteTimes.Count * HighestMultiplier);
+
+    /// <summary>
+    /// The most a player can have scored once the song has played for these seconds: each note reached is worth at most
+    /// the highest multiplier's share of a flawless run, and a flawless run is worth no more than the song's highest
+    /// score. A battle plays the song on, faster, after its end, so once past it the next round is allowed as much again,
+    /// at its highest multiplier throughout.
+    /// </summary>
+    public double MostBy(double seconds)
+    {
+        if (NoteTimes.Count == 0) return 0;
+        if (seconds >= Seconds) return (double)MostScore * (1 + HighestMultiplier);
+        int reached = 0;
+        while (reached < NoteTimes.Count && NoteTimes[reached] <= seconds) reached++;
+        return MostScore * Math.Min(1, (double)HighestMultiplier * reached / NoteTimes.Count);
+    }
 }
 
 /// <summary>The songs a battle may be played to.</summary>
@@ -34,9 +57,9 @@ public interface IBattleSongs
 /// The catalogue's songs that have a chart: the song table gives the row, the chart the notes. Tutorial songs and
 /// rows without an id are left out.
 /// </summary>
-internal sealed class CatalogueBattleSongs(ContentStore store) : IBattleSongs
+internal sealed class CatalogueBattleSongs(ContentStore store, CatalogueFiguresSource catalogue) : IBattleSongs
 {
-    private const string Table = "tables/songs.tsv";
+    private const string Table = CatalogueFigures.SongTable;
 
     private readonly Lazy<List<(long Id, JsonObject Row, double[] Notes)>> songs = new(() => Load(store));
 
@@ -45,7 +68,10 @@ internal sealed class CatalogueBattleSongs(ContentStore store) : IBattleSongs
         var all = songs.Value;
         if (all.Count == 0) return null;
         var (id, row, notes) = all[random.Next(all.Count)];
-        return new BattleSong(id, BattleSong.Difficulties[random.Next(BattleSong.Difficulties.Length)], row, notes);
+        int difficulty = random.Next(BattleSong.Difficulties.Length);
+        var figures = catalogue.Now;
+        return new BattleSong(
+            id, BattleSong.Difficulties[difficulty], row, notes, figures.MostByDifficulty[difficulty], figures.HighestMultiplierByDifficulty[difficulty]);
     }
 
     private static List<(long, JsonObject, double[])> Load(ContentStore store)

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Lumetra.Server.Social;
+using Lumetra.Server.Storage;
 
 namespace Lumetra.Server.Rooms.Battles;
 
@@ -21,10 +23,14 @@ public sealed class LobbyRoom : Room
     private IDisposable? fill;
     private bool matched;
 
-    public LobbyRoom(BattleBook book, BattleSettings settings)
+    private readonly Func<RoomClient, Task<BattlePlayer>> seat;
+
+    /// <param name="seat">The seat of a player who joins, as their record has it.</param>
+    public LobbyRoom(BattleBook book, BattleSettings settings, Func<RoomClient, Task<BattlePlayer>> seat)
     {
         this.book = book;
         this.settings = settings;
+        this.seat = seat;
         MaxClients = settings.Seats;
         State = state;
     }
@@ -32,7 +38,7 @@ public sealed class LobbyRoom : Room
     public override async Task OnJoin(RoomClient client, JsonElement options)
     {
         if (state.Players.Any(player => player.UserId == client.UserId)) throw new RoomRefusal("You are looking for a battle already.");
-        state.Players.Add(JoinOptions.Player(client, options));
+        state.Players.Add(await seat(client));
 
         // The one joining now is not yet a member who hears a broadcast.
         var waiting = new WaitingForOtherPlayersMessage(state.Players.Count, settings.Seats);
@@ -97,38 +103,28 @@ public sealed class LobbyRoom : Room
     }
 }
 
-/// <summary>What a game says of its player on joining. Who the player is comes from the connection, not from these.</summary>
-internal static class JoinOptions
+/// <summary>
+/// A player's seat as they join a lobby: their name, banner and figures as the leaderboard keeps them, not as the game's
+/// join options say, so that what every other player is shown has been checked as a standing is.
+/// </summary>
+internal static class BattleSeats
 {
-    public const int LongestName = 40;
-    private const int LongestId = 100;
-
-    public static BattlePlayer Player(RoomClient client, JsonElement options) => new()
+    public static async Task<BattlePlayer> Of(DatabaseHolder databases, RoomClient client)
     {
-        SessionId = client.SessionId,
-        UserId = client.UserId,
-        Name = Text(options, "userName", LongestName),
-        BannerId = Text(options, "bannerID", LongestId),
-        IsTourPassPremium = Flag(options, "isTourPassPremium"),
-        TotalScore = Number(options, "totalScore"),
-        AverageScoreNormal = Number(options, "averageScoreNormal"),
-        AverageScoreHard = Number(options, "averageScoreHard"),
-        AverageScoreHardExtreme = Number(options, "averageScoreHardExtreme"),
-        Connected = true,
-    };
-
-    private static JsonElement? Value(JsonElement options, string key) =>
-        options.ValueKind == JsonValueKind.Object && options.TryGetProperty(key, out var value) ? value : null;
-
-    private static string Text(JsonElement options, string key, int longest) =>
-        Value(options, key) is { ValueKind: JsonValueKind.String } value && value.GetString() is { } text
-            ? text.Length > longest ? text[..longest] : text
-            : "";
-
-    private static bool Flag(JsonElement options, string key) => Value(options, key) is { ValueKind: JsonValueKind.True };
-
-    private static double Number(JsonElement options, string key) =>
-        Value(options, key) is { ValueKind: JsonValueKind.Number } value && value.TryGetDouble(out double number) && double.IsFinite(number)
-            ? Math.Max(0, number)
-            : 0;
+        var database = await databases.Get();
+        var row = await database.Read(connection => SocialQueries.User(connection, client.UserId));
+        return new BattlePlayer
+        {
+            SessionId = client.SessionId,
+            UserId = client.UserId,
+            Name = row?.Name ?? "",
+            BannerId = row?.BannerId ?? "",
+            IsTourPassPremium = row?.IsTourPassPremium > 0,
+            TotalScore = row?.TotalScore ?? 0,
+            AverageScoreNormal = row?.AvNormal ?? 0,
+            AverageScoreHard = row?.AvHard ?? 0,
+            AverageScoreHardExtreme = row?.AvExtreme ?? 0,
+            Connected = true,
+        };
+    }
 }

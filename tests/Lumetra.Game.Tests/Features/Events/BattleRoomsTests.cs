@@ -61,8 +61,15 @@ public sealed class BattleRoomsTests
                 Done(game, otherBattle.Send("ready", null));
                 game.WaitOnServer(() => states.Contains("Playing"), Patience, what: "the battle to start");
                 Assert.Equal(tickets - 1, GSystem.instance.userData.minorData.remainingTicketPVP);
-                PvPBattleGameManager.UpdateUserScore(12345);
-                game.WaitOnServer(() => otherBattle.State.players?.FirstOrDefault(player => player.userID == me)?.score > 0, Patience, what: "the other to see the game's score");
+                // The room takes a score only once the song's notes can have given it, so the game reports one until they have.
+                game.WaitOnServer(
+                    () =>
+                    {
+                        PvPBattleGameManager.UpdateUserScore(100);
+                        return otherBattle.State.players?.FirstOrDefault(player => player.userID == me)?.score > 0;
+                    },
+                    Patience,
+                    what: "the other to see the game's score");
 
                 PvPBattleGameManager.EndGame();
                 game.WaitOnServer(() => states.Contains("Result"), Patience, what: "the battle to end");

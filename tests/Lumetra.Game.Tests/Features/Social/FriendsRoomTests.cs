@@ -25,6 +25,9 @@ public sealed class FriendsRoomTests
             room.OnMessage<FriendActivity>(ServerHelper.MessageType.FRIEND_ACTIVITY, notice => heardByOther = notice?.from);
             Sent(game, room.Send(ServerHelper.MessageType.CREATE, new { userID = other }));
 
+            // Only friends tell each other of a change.
+            game.Post("addFriend", new { userID = other, friendID = me }, token);
+            game.Post("approveFriend", new { userID = me, friendID = other }, Credentials.Current.Get(LeaderBoardManager.UserTokenName));
             var heard = new List<FriendActivity>();
             helper.OnFriendActivity += heard.Add;
             Sent(game, room.Send(ServerHelper.MessageType.FRIEND_ACTIVITY, new FriendActivity { from = "someone-else", to = me }));
@@ -65,6 +68,10 @@ public sealed class FriendsRoomTests
             var room = Join(game, new RoomClient(game.Server.Address, () => token));
             var heard = new List<FriendActivity>();
             helper.OnFriendActivity += heard.Add;
+
+            // Echo has just asked both users, so may tell either of it.
+            game.Post("addFriend", new { userID = (string)made["_id"]!, friendID = before }, token);
+            game.Post("addFriend", new { userID = (string)made["_id"]!, friendID = user }, token);
 
             // The user it was before has no connection left here, and the new one has a single one.
             Sent(game, room.Send(ServerHelper.MessageType.FRIEND_ACTIVITY, new FriendActivity { to = before }));

@@ -15,13 +15,13 @@ public sealed class HeadToHeadTests
             game.SettleAtHome();
             game.Register("Nova");
             var song = GSystem.instance.sessionSongData!;
-            var friend = game.Befriend(song.ID, ("PixelOwl", 987_654))[0];
-            game.TakeRevenge(friend, song.ID, 987_654);
+            var friend = game.Befriend(song.ID, ("PixelOwl", 45_678))[0];
+            game.TakeRevenge(friend, song.ID, 45_678);
             game.WaitUntil(() => GameManager.Instance is { GameState: GameState.READY or GameState.PAUSE, playTime: 0 }, 60, "the song to load");
             // While the loading screen is still fading out, which takes longer than this.
             game.WaitUntil(() => GameManager.Instance?.uIChallenger is { Node.IsActiveInScene: true }, 1, "the challenger card");
             game.WaitUntilGone(GUIName.GUI_UILoading);
-            Assert.True(game.Sees("Score to beat:") && game.Sees("987,654") && game.Sees("PixelOwl"));
+            Assert.True(game.Sees("Score to beat:") && game.Sees("45,678") && game.Sees("PixelOwl"));
         });
     }
 

@@ -206,8 +206,18 @@ public sealed class HubScreenTests
             game.SettleAtHome();
             game.Register("Nova");
             var before = GSystem.instance.sessionSongData;
-            var friend = game.Befriend(987_654, ("PixelOwl", 5000))[0];
-            game.TakeRevenge(friend, 987_654, 5000);
+            var friend = game.Befriend(1, ("PixelOwl", 5000))[0];
+
+            // A brag from when the catalogue still held a song that is gone from it now: the server takes no score on
+            // a song it does not know, so the brag is put in the feed as it was kept then.
+            var kept = game.Server.Databases.Get().GetAwaiter().GetResult();
+            kept.Write((connection, transaction) => Lumetra.Server.Social.SocialQueries.Announce(
+                connection, transaction, 0, GSystem.instance.userData.UserID, friend.Id, "BRAG", "EM_2", 987_654, userScore: 0, friendScore: 5000)).GetAwaiter().GetResult();
+            game.Tap("Hub");
+            var hub = game.WaitFor<UIHub>(GUIName.GUI_UIHub);
+            game.WaitUntil(() => !hub.IsLoading, what: "the hub's load");
+            game.Tap("Activity");
+            game.Tap("Revenge");
             game.WaitForText("THIS SONG IS NOT");
 
             Assert.Same(before, GSystem.instance.sessionSongData);

@@ -116,8 +116,8 @@ internal static class HubTours
         game.SettleAtHome();
         game.Register("Nova");
         var song = GSystem.instance.sessionSongData!;
-        var friend = game.Befriend(song.ID, ("PixelOwl", 987_654))[0];
-        game.TakeRevenge(friend, song.ID, 987_654);
+        var friend = game.Befriend(song.ID, ("PixelOwl", 45_678))[0];
+        game.TakeRevenge(friend, song.ID, 45_678);
         game.WaitForSongStart();
         game.WaitUntil(() => Songs.Session.uIChallenger is { Node.IsActiveInScene: true }, what: "the challenger card");
         game.Snap("UIChallenger", 0.5);
@@ -130,7 +130,7 @@ internal static class HubTours
         game.SettleAtHome();
         game.Register("Nova");
         var song = GSystem.instance.sessionSongData!;
-        game.Befriend(song.ID, ("PixelOwl", 987_654), ("Moss", 12_000), ("Juniper", 4_500));
+        game.Befriend(song.ID, ("PixelOwl", 45_678), ("Moss", 12_000), ("Juniper", 4_500));
         bool ranked = false;
         FriendRanking.Fetch(song.ID, GSystem.instance.userData.GetScoreFromSong(song.ID), ranking =>
         {
