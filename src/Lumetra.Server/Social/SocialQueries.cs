@@ -14,6 +14,31 @@ internal static class SocialQueries
     public static Task<UserRow[]> Users(DbConnection connection, string where, object parameters, string order = "totalscore DESC, id") =>
         Read(connection, $"SELECT {UserRow.Columns} FROM social_users WHERE {where} ORDER BY {order}", parameters, transaction: null);
 
+    /// <summary>
+    /// The player and their friends, best first. Two selects joined, not one with an OR of the two: PostgreSQL reads the
+    /// whole table for the OR, where each of these is a look-up by the primary key.
+    /// </summary>
+    public static Task<UserRow[]> SelfAndFriends(DbConnection connection, string me) =>
+        Read(connection, SelfAndFriendsSql, new { Me = me }, transaction: null);
+
+    internal const string SelfAndFriendsSql = $"""
+        SELECT {UserRow.Columns} FROM social_users WHERE id = @Me
+        UNION ALL SELECT {UserRow.Columns} FROM social_users WHERE id IN (SELECT friendid FROM social_friends WHERE userid = @Me AND friendid <> @Me)
+        ORDER BY totalscore DESC, id
+        """;
+
+    /// <summary>
+    /// The player's own score on a song (@Song) and each friend's, best first; the same two look-ups joined, for the
+    /// same reason.
+    /// </summary>
+    internal const string SongFriendsSql = """
+        SELECT userid, score FROM social_scores WHERE userid = @Me AND songid = @Song AND score > 0
+        UNION ALL SELECT scores.userid, scores.score FROM social_friends friends
+        JOIN social_scores scores ON scores.userid = friends.friendid AND scores.songid = @Song
+        WHERE friends.userid = @Me AND friends.friendid <> @Me AND scores.score > 0
+        ORDER BY score DESC, userid
+        """;
+
     /// <summary>Rows read by their columns' kinds; a ranking is a hundred of them, read on most requests.</summary>
     private static async Task<UserRow[]> Read(DbConnection connection, string sql, object parameters, DbTransaction? transaction)
     {
