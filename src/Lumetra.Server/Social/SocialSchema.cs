@@ -7,6 +7,17 @@ internal static class SocialSchema
 {
     public const string Owner = "social";
 
+    /// <summary>
+    /// Counts every player of the table into its bands on PostgreSQL, as when the counts are first made; a seed that
+    /// fills the table without its trigger counts it so afterwards.
+    /// </summary>
+    public const string PostgresRankCounts = """
+        INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
+        SELECT countrycode, 0, totalscore >> 8, right(id, 1), COUNT(*) FROM social_users GROUP BY countrycode, totalscore >> 8, right(id, 1);
+        INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
+        SELECT countrycode, 1, totalscore >> 16, right(id, 1), COUNT(*) FROM social_users GROUP BY countrycode, totalscore >> 16, right(id, 1);
+        """;
+
     public static IEnumerable<SchemaScript> Scripts =>
     [
         new(Owner, 1, """
@@ -130,7 +141,7 @@ internal static class SocialSchema
                     AND ((level = 0 AND bucket = old.totalscore >> 8) OR (level = 1 AND bucket = old.totalscore >> 16));
             END;
             """,
-            """
+            $$"""
             CREATE TABLE social_rank_counts (
                 countrycode TEXT NOT NULL,
                 level INTEGER NOT NULL,
@@ -139,10 +150,7 @@ internal static class SocialSchema
                 players BIGINT NOT NULL,
                 PRIMARY KEY (countrycode, level, bucket, shard)
             );
-            INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
-            SELECT countrycode, 0, totalscore >> 8, right(id, 1), COUNT(*) FROM social_users GROUP BY countrycode, totalscore >> 8, right(id, 1);
-            INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
-            SELECT countrycode, 1, totalscore >> 16, right(id, 1), COUNT(*) FROM social_users GROUP BY countrycode, totalscore >> 16, right(id, 1);
+            {{PostgresRankCounts}}
             CREATE FUNCTION social_rank_count() RETURNS trigger LANGUAGE plpgsql AS $$
             BEGIN
                 IF TG_OP = 'UPDATE' AND old.countrycode = new.countrycode AND (old.totalscore >> 8) = (new.totalscore >> 8) THEN

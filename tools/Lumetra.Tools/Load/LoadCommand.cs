@@ -34,19 +34,21 @@ internal static class LoadCommand
         };
         var fresh = new Option<bool>("--fresh") { Description = "Seeds anew even where a seeded database is kept" };
         var check = new Option<bool>("--check") { Description = "Fails when any answer was not the expected one" };
+        var registrationsOnly = new Option<bool>("--registrations-only") { Description = "Leaves out the mix, and measures registrations alone" };
         var command = new Command("load", "Seeds a database with many players, runs the server on it as its own program, and measures the game's requests from outside, one figure a line.")
         {
-            players, songs, seconds, warmUp, concurrency, postgres, ownPostgres, data, fresh, check,
+            players, songs, seconds, warmUp, concurrency, postgres, ownPostgres, data, fresh, check, registrationsOnly,
         };
         command.SetAction(given => Run(new Settings(
             given.GetValue(players), given.GetValue(songs), TimeSpan.FromSeconds(given.GetValue(seconds)), TimeSpan.FromSeconds(given.GetValue(warmUp)),
             given.GetValue(concurrency), given.GetValue(postgres), given.GetValue(ownPostgres), given.GetRequiredValue(data).FullName,
-            given.GetValue(fresh), given.GetValue(check))).GetAwaiter().GetResult());
+            given.GetValue(fresh), given.GetValue(check), given.GetValue(registrationsOnly))).GetAwaiter().GetResult());
         return command;
     }
 
     private sealed record Settings(
-        int Players, int Songs, TimeSpan Duration, TimeSpan WarmUp, int Concurrency, string? Postgres, bool OwnPostgres, string Data, bool Fresh, bool Check);
+        int Players, int Songs, TimeSpan Duration, TimeSpan WarmUp, int Concurrency, string? Postgres, bool OwnPostgres, string Data, bool Fresh, bool Check,
+        bool RegistrationsOnly);
 
     private static async Task<int> Run(Settings settings)
     {
@@ -115,6 +117,27 @@ internal static class LoadCommand
             Timeout = TimeSpan.FromSeconds(30),
         };
         var mix = new LoadMix(world, client, server.Address);
+        List<Figure> figures = [];
+        if (!settings.RegistrationsOnly) figures.AddRange(await MeasureMix(settings, mix, suffix));
+
+        // Registrations alone, held for as long as the mix ran, and the server's memory once they reach a hundred thousand.
+        mix.Reset();
+        Console.Error.WriteLine($"Registrations for {settings.Duration.TotalSeconds:0} s.");
+        double registering = await mix.Run(settings.Duration, settings.Concurrency, _ => "register");
+        long memory = server.ResidentBytes();
+        double[] registrations = mix.Latencies.GetValueOrDefault("register", []);
+        figures.Add(new($"server_register_per_s{suffix}", registrations.Length / registering, "/s"));
+        figures.Add(new($"server_register_p99_ms{suffix}", ServerBenchmark.Percentile(registrations, 0.99), "ms"));
+        figures.Add(new($"server_register_errors{suffix}", mix.Errors("register"), ""));
+        figures.Add(new($"server_registered{suffix}", mix.Registered, ""));
+        if (mix.Registered >= RegistrationsForMemory) figures.Add(new($"server_memory_mb{suffix}", memory / 1e6, "MB"));
+        else figures.Add(new($"server_memory_mb_after_{mix.Registered}{suffix}", memory / 1e6, "MB"));
+        return figures;
+    }
+
+    /// <summary>The whole mix after a warm-up: its rate and percentiles, and each route's.</summary>
+    private static async Task<List<Figure>> MeasureMix(Settings settings, LoadMix mix, string suffix)
+    {
         Console.Error.WriteLine($"Warming up for {settings.WarmUp.TotalSeconds:0} s, then the mix for {settings.Duration.TotalSeconds:0} s.");
         await mix.Run(settings.WarmUp, settings.Concurrency, LoadMix.Mixed);
         mix.Reset();
@@ -139,19 +162,6 @@ internal static class LoadCommand
             figures.Add(new($"load_{route}_errors{suffix}", mix.Errors(route), ""));
         }
 
-        // Registrations alone, held for as long as the mix ran, and the server's memory once they reach a hundred thousand.
-        mix.Reset();
-        Console.Error.WriteLine($"Registrations for {settings.Duration.TotalSeconds:0} s.");
-        long memory = 0;
-        double registering = await mix.Run(settings.Duration, settings.Concurrency, _ => "register");
-        memory = server.ResidentBytes();
-        double[] registrations = mix.Latencies.GetValueOrDefault("register", []);
-        figures.Add(new($"server_register_per_s{suffix}", registrations.Length / registering, "/s"));
-        figures.Add(new($"server_register_p99_ms{suffix}", ServerBenchmark.Percentile(registrations, 0.99), "ms"));
-        figures.Add(new($"server_register_errors{suffix}", mix.Errors("register"), ""));
-        figures.Add(new($"server_registered{suffix}", mix.Registered, ""));
-        if (mix.Registered >= RegistrationsForMemory) figures.Add(new($"server_memory_mb{suffix}", memory / 1e6, "MB"));
-        else figures.Add(new($"server_memory_mb_after_{mix.Registered}{suffix}", memory / 1e6, "MB"));
         return figures;
     }
 

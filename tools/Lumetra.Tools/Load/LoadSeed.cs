@@ -116,7 +116,10 @@ internal static class LoadSeed
 
     private static async Task FillPostgres(LoadWorld world, string connectionString)
     {
-        // The tables at once, each on a connection of its own, each by COPY.
+        // The tables at once, each on a connection of its own, each by COPY. The players go in without the trigger that
+        // counts them, whose rows a million changes in one transaction would leave a million versions deep, and are
+        // counted whole afterwards.
+        await ServerBenchmark.Execute(connectionString, "ALTER TABLE social_users DISABLE TRIGGER social_users_counted");
         await Task.WhenAll(Tables.Select(table => Task.Run(async () =>
         {
             await using var connection = new NpgsqlConnection(connectionString);
@@ -153,7 +156,11 @@ internal static class LoadSeed
 
         await using var analyse = new NpgsqlConnection(connectionString);
         await analyse.OpenAsync();
-        await using var command = new NpgsqlCommand("ANALYZE", analyse) { CommandTimeout = 0 };
+        await using var command = new NpgsqlCommand(
+            $"ALTER TABLE social_users ENABLE TRIGGER social_users_counted; {Lumetra.Server.Social.SocialSchema.PostgresRankCounts} ANALYZE", analyse)
+        {
+            CommandTimeout = 0,
+        };
         await command.ExecuteNonQueryAsync();
     }
 
