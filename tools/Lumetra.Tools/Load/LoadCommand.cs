@@ -123,13 +123,16 @@ internal static class LoadCommand
         // Registrations alone, held for as long as the mix ran, and the server's memory once they reach a hundred thousand.
         mix.Reset();
         Console.Error.WriteLine($"Registrations for {settings.Duration.TotalSeconds:0} s.");
+        long writtenBefore = server.WrittenBytes();
         double registering = await mix.Run(settings.Duration, settings.Concurrency, _ => "register");
         long memory = server.ResidentBytes();
+        long written = server.WrittenBytes() - writtenBefore;
         double[] registrations = mix.Latencies.GetValueOrDefault("register", []);
         figures.Add(new($"server_register_per_s{suffix}", registrations.Length / registering, "/s"));
         figures.Add(new($"server_register_p99_ms{suffix}", ServerBenchmark.Percentile(registrations, 0.99), "ms"));
         figures.Add(new($"server_register_errors{suffix}", mix.Errors("register"), ""));
         figures.Add(new($"server_registered{suffix}", mix.Registered, ""));
+        if (registrations.Length > 0 && written >= 0) figures.Add(new($"server_register_kb_written{suffix}", written / 1e3 / registrations.Length, "KB"));
         if (mix.Registered >= RegistrationsForMemory) figures.Add(new($"server_memory_mb{suffix}", memory / 1e6, "MB"));
         else figures.Add(new($"server_memory_mb_after_{mix.Registered}{suffix}", memory / 1e6, "MB"));
         return figures;
@@ -216,6 +219,18 @@ internal sealed class ServerProgram : IDisposable
         using var first = client.GetAsync($"{address}/api/topRank?countryCode=US").GetAwaiter().GetResult();
         if (first.StatusCode != HttpStatusCode.OK) throw new InvalidOperationException($"The server answered {first.StatusCode}.");
         return program;
+    }
+
+    /// <summary>
+    /// What the server's process has written to the disk, as the system counts it (on SQLite the database's writes;
+    /// PostgreSQL's are its own); -1 where the system does not say.
+    /// </summary>
+    public long WrittenBytes()
+    {
+        string file = $"/proc/{process.Id}/io";
+        if (!File.Exists(file)) return -1;
+        string? line = File.ReadLines(file).FirstOrDefault(each => each.StartsWith("write_bytes:", StringComparison.Ordinal));
+        return line is null ? -1 : long.Parse(line["write_bytes:".Length..].Trim(), CultureInfo.InvariantCulture);
     }
 
     /// <summary>The server's resident memory, as the system counts it.</summary>
