@@ -4,8 +4,8 @@ using Lumetra.Server.Social;
 namespace Lumetra.Server.Tests.Social;
 
 /// <summary>
-/// The friends' rankings read a player's friends by the indexes, and not the whole table of players or scores, which at a
-/// million players is tens of milliseconds a request.
+/// The friends' rankings and a player's place in a country read by the indexes, and not the whole table of players or
+/// scores, which at a million players is tens to hundreds of milliseconds a request.
 /// </summary>
 public sealed class QueryPlanTests
 {
@@ -18,6 +18,7 @@ public sealed class QueryPlanTests
             {
                 cases.Add(backend, nameof(SocialQueries.SelfAndFriendsSql));
                 cases.Add(backend, nameof(SocialQueries.SongFriendsSql));
+                cases.Add(backend, nameof(SocialQueries.PlaceSql));
             }
 
             return cases;
@@ -28,7 +29,12 @@ public sealed class QueryPlanTests
     [MemberData(nameof(Queries))]
     public async Task A_friends_ranking_reads_no_whole_table(string backend, string query)
     {
-        string sql = query == nameof(SocialQueries.SelfAndFriendsSql) ? SocialQueries.SelfAndFriendsSql : SocialQueries.SongFriendsSql;
+        var (sql, values) = query switch
+        {
+            nameof(SocialQueries.SelfAndFriendsSql) => (SocialQueries.SelfAndFriendsSql, (object)new { Me = "me", Song = 7L }),
+            nameof(SocialQueries.SongFriendsSql) => (SocialQueries.SongFriendsSql, (object)new { Me = "me", Song = 7L }),
+            _ => (SocialQueries.PlaceSql, SocialQueries.Place("US", 70_000, "me")),
+        };
         using var server = new TestServer(backend);
         var database = await server.Server.Databases.Get();
         string plan = await database.Write(async (connection, transaction) =>
@@ -36,7 +42,7 @@ public sealed class QueryPlanTests
             // A handful of rows is read whole by choice; told that whole reads cost the most, PostgreSQL shows whether it could do without.
             if (database.IsPostgres) await connection.ExecuteAsync("SET LOCAL enable_seqscan = off", transaction: transaction);
             var rows = await connection.QueryAsync(
-                database.IsPostgres ? $"EXPLAIN {sql}" : $"EXPLAIN QUERY PLAN {sql}", new { Me = "me", Song = 7L }, transaction);
+                database.IsPostgres ? $"EXPLAIN {sql}" : $"EXPLAIN QUERY PLAN {sql}", values, transaction);
             return string.Join('\n', rows.Select(row => ((IDictionary<string, object>)row).Values.Last()));
         });
 

@@ -251,7 +251,8 @@ internal sealed class ServerProgram : IDisposable
         process.Dispose();
     }
 
-    private static int FreePort()
+    /// <summary>A loopback port that nothing listens on.</summary>
+    internal static int FreePort()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();

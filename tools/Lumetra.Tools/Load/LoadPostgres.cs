@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 
 namespace Lumetra.Tools.Load;
 
@@ -34,7 +32,7 @@ internal sealed class LoadPostgres : IDisposable
             Run(bin, "initdb", "-D", cluster, "-A", "trust", "-U", "lumetra");
         }
 
-        int port = FreePort();
+        int port = ServerProgram.FreePort();
         Run(bin, "pg_ctl", "-D", cluster, "-l", Path.Combine(cluster, "log"), "-w", "-s", "-o",
             $"-c listen_addresses=127.0.0.1 -p {port} -k {cluster} -c fsync=on -c synchronous_commit=on -c max_connections=300 -c shared_buffers=1GB -c max_wal_size=4GB", "start");
         return new LoadPostgres(cluster, bin, port);
@@ -66,12 +64,5 @@ internal sealed class LoadPostgres : IDisposable
 
         using var chown = Process.Start("chown", ["postgres", cluster])!;
         chown.WaitForExit();
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 }
