@@ -217,8 +217,9 @@ internal sealed class ServerProgram : IDisposable
         // Its database opens at the first request, which for a seeded one applies any newer schema.
         using var client = new HttpClient { Timeout = TimeSpan.FromMinutes(30) };
         using var first = client.GetAsync($"{address}/api/topRank?countryCode=US").GetAwaiter().GetResult();
-        if (first.StatusCode != HttpStatusCode.OK) throw new InvalidOperationException($"The server answered {first.StatusCode}.");
-        return program;
+        if (first.StatusCode == HttpStatusCode.OK) return program;
+        program.Dispose();
+        throw new InvalidOperationException($"The server answered {first.StatusCode}.");
     }
 
     /// <summary>
