@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Checks the format, builds, runs every test (the server's on SQLite, and on a throwaway PostgreSQL and Redis), draws the gallery, and works the real program in a real window.
+# Checks the format, builds, runs every test (the server's on SQLite, and on a throwaway PostgreSQL and Redis), puts a short load on the server as its own program, draws the gallery, and works the real program in a real window.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -26,6 +26,14 @@ echo "PostgreSQL and Redis on loopback for the server's tests"
 
 stage "Tests"
 dotnet test -c Release --no-build
+
+stage "Load"
+load_data=$(mktemp -d /tmp/lumetra-load-XXXXXX)
+for database in "" "--postgres=$LUMETRA_TEST_POSTGRES"; do
+    artifacts/bin/Lumetra.Tools/release/Lumetra.Tools load --players 2000 --songs 5 --seconds 2 --warm-up 1 --check --data "$load_data" $database \
+        | grep -E '^server_(mix_per_s|errors|register_errors)' || { echo "The load found answers that were not the expected ones."; exit 1; }
+done
+rm -rf "$load_data"
 services_stop
 
 stage "Soak"

@@ -14,6 +14,53 @@ internal static class SocialQueries
     public static Task<UserRow[]> Users(DbConnection connection, string where, object parameters, string order = "totalscore DESC, id") =>
         Read(connection, $"SELECT {UserRow.Columns} FROM social_users WHERE {where} ORDER BY {order}", parameters, transaction: null);
 
+    /// <summary>
+    /// The player and their friends, best first. Two selects joined, not one with an OR of the two: PostgreSQL reads the
+    /// whole table for the OR, where each of these is a look-up by the primary key.
+    /// </summary>
+    public static Task<UserRow[]> SelfAndFriends(DbConnection connection, string me) =>
+        Read(connection, SelfAndFriendsSql, new { Me = me }, transaction: null);
+
+    internal const string SelfAndFriendsSql = $"""
+        SELECT {UserRow.Columns} FROM social_users WHERE id = @Me
+        UNION ALL SELECT {UserRow.Columns} FROM social_users WHERE id IN (SELECT friendid FROM social_friends WHERE userid = @Me AND friendid <> @Me)
+        ORDER BY totalscore DESC, id
+        """;
+
+    /// <summary>
+    /// The player's own score on a song (@Song) and each friend's, best first; the same two look-ups joined, for the
+    /// same reason.
+    /// </summary>
+    internal const string SongFriendsSql = """
+        SELECT userid, score FROM social_scores WHERE userid = @Me AND songid = @Song AND score > 0
+        UNION ALL SELECT scores.userid, scores.score FROM social_friends friends
+        JOIN social_scores scores ON scores.userid = friends.friendid AND scores.songid = @Song
+        WHERE friends.userid = @Me AND friends.friendid <> @Me AND scores.score > 0
+        ORDER BY score DESC, userid
+        """;
+
+    /// <summary>
+    /// How many players of a country stand ahead of a score (a higher total, or the same and a smaller id), and how many
+    /// the country has: the bands above the score's band of 65,536 points, the bands of 256 above its own within that,
+    /// and the players of its own band of 256 read from the country's ranking, so that none of it grows with the country.
+    /// </summary>
+    internal const string PlaceSql = """
+        SELECT
+            CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts WHERE countrycode = @Country AND level = 1 AND bucket > @Coarse) AS BIGINT)
+            + CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts
+                WHERE countrycode = @Country AND level = 0 AND bucket > @Fine AND bucket < @FineEnd) AS BIGINT)
+            + (SELECT COUNT(*) FROM social_users
+                WHERE countrycode = @Country AND totalscore >= @Score AND totalscore < @FineNext AND (totalscore > @Score OR id < @Id)),
+            CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts WHERE countrycode = @Country AND level = 1) AS BIGINT)
+        """;
+
+    /// <summary>The values of <see cref="PlaceSql"/> for a player's total score in a country.</summary>
+    internal static object Place(string country, int score, string id)
+    {
+        long coarse = score >> 16, fine = score >> 8;
+        return new { Country = country, Score = score, Id = id, Coarse = coarse, Fine = fine, FineEnd = (coarse + 1) << 8, FineNext = (fine + 1) << 8 };
+    }
+
     /// <summary>Rows read by their columns' kinds; a ranking is a hundred of them, read on most requests.</summary>
     private static async Task<UserRow[]> Read(DbConnection connection, string sql, object parameters, DbTransaction? transaction)
     {

@@ -101,8 +101,7 @@ internal sealed partial class SocialRoutes
     /// <summary>The player and their friends, best first, each with their place.</summary>
     private async Task<object> TopFriend(Call call, ActionRequest body)
     {
-        var rows = await call.Read(connection => SocialQueries.Users(
-            connection, "id = @Me OR id IN (SELECT friendid FROM social_friends WHERE userid = @Me)", new { Me = call.Asker }));
+        var rows = await call.Read(connection => SocialQueries.SelfAndFriends(connection, call.Asker));
         return rows.Select((row, index) =>
         {
             var user = row.Reply<UserReply>(call.Asker);

@@ -61,11 +61,7 @@ internal sealed partial class SocialRoutes
     private static async Task<object> SongFriends(DbConnection connection, DbTransaction? transaction, string me, long song)
     {
         var scores = (await connection.QueryAsync<(string User, int Score)>(
-            """
-            SELECT userid, score FROM social_scores
-            WHERE songid = @Song AND score > 0 AND (userid = @Me OR userid IN (SELECT friendid FROM social_friends WHERE userid = @Me))
-            ORDER BY score DESC, userid
-            """,
+            SocialQueries.SongFriendsSql,
             new { Song = song, Me = me },
             transaction)).ToList();
         var bragged = (await connection.QueryAsync<string>(

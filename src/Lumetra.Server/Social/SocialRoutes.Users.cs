@@ -102,12 +102,23 @@ internal sealed partial class SocialRoutes
         if (term.Length == 0) return Array.Empty<UserFriendReply>();
         if (term.Length > LongestName) throw RequestFailure.BadRequest("The name is too long.");
 
-        string pattern = "%" + term.ToLowerInvariant().Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_") + "%";
-        return await call.Read(async connection => await WithRelations(connection, call.Asker, await SocialQueries.Users(
-            connection,
-            "(id = @Term OR namelower LIKE @Pattern ESCAPE '\\') AND id <> @Asker",
-            new { Term = term, Lower = term.ToLowerInvariant(), Pattern = pattern, call.Asker },
-            $"CASE WHEN id = @Term THEN 0 WHEN namelower = @Lower THEN 1 ELSE 2 END, totalscore DESC, id LIMIT {SearchResults}")));
+        string lower = term.ToLowerInvariant();
+        string pattern = "%" + lower.Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_") + "%";
+        var found = new { Term = term, Lower = lower, Pattern = pattern, Phrase = "\"" + lower.Replace("\"", "\"\"") + "\"", call.Asker };
+        const string Order = "CASE WHEN id = @Term THEN 0 WHEN namelower = @Lower THEN 1 ELSE 2 END, totalscore DESC, id";
+
+        // PostgreSQL finds the name's runs of letters in its index of them by itself. SQLite's names are looked up in their
+        // own table, and a part shorter than three letters, which has no run to look up, is found by reading the names.
+        return await call.Read(async connection => await WithRelations(connection, call.Asker, call.Db.IsPostgres || lower.EnumerateRunes().Count() < 3
+            ? await SocialQueries.Users(connection, "(id = @Term OR namelower LIKE @Pattern ESCAPE '\\') AND id <> @Asker", found, $"{Order} LIMIT {SearchResults}")
+            : await SocialQueries.Users(
+                connection,
+                """
+                id <> @Asker AND (id = @Term
+                    OR (id IN (SELECT id FROM social_names WHERE social_names MATCH @Phrase) AND namelower LIKE @Pattern ESCAPE '\'))
+                """,
+                found,
+                $"{Order} LIMIT {SearchResults}")));
     }
 
     private async Task TopRank(HttpContext context)
@@ -133,12 +144,7 @@ internal sealed partial class SocialRoutes
         {
             var row = await SocialQueries.User(connection, body.userID) ?? throw RequestFailure.NotFound("No such player.");
             string country = body.countryCode.Length > 0 ? CleanCountry(body.countryCode) : row.CountryCode;
-            var counts = await connection.QuerySingleAsync<(long Ahead, long All)>(
-                """
-                SELECT COUNT(CASE WHEN totalscore > @Score OR (totalscore = @Score AND id < @Id) THEN 1 END), COUNT(*)
-                FROM social_users WHERE countrycode = @Country
-                """,
-                new { Score = row.TotalScore, row.Id, Country = country });
+            var counts = await connection.QuerySingleAsync<(long Ahead, long All)>(SocialQueries.PlaceSql, SocialQueries.Place(country, row.TotalScore, row.Id));
             bool listed = row.CountryCode == country && counts.Ahead < RankingLength;
             long all = Math.Max(counts.All, counts.Ahead + 1);
             return (object)new { rankIndex = listed ? (int)counts.Ahead : -1, percent = (float)(counts.Ahead + 1) / all };

@@ -7,6 +7,17 @@ internal static class SocialSchema
 {
     public const string Owner = "social";
 
+    /// <summary>
+    /// Counts every player of the table into its bands on PostgreSQL, as when the counts are first made; a seed that
+    /// fills the table without its trigger counts it so afterwards.
+    /// </summary>
+    public const string PostgresRankCounts = """
+        INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
+        SELECT countrycode, 0, totalscore >> 8, right(id, 1), COUNT(*) FROM social_users GROUP BY countrycode, totalscore >> 8, right(id, 1);
+        INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
+        SELECT countrycode, 1, totalscore >> 16, right(id, 1), COUNT(*) FROM social_users GROUP BY countrycode, totalscore >> 16, right(id, 1);
+        """;
+
     public static IEnumerable<SchemaScript> Scripts =>
     [
         new(Owner, 1, """
@@ -91,9 +102,111 @@ internal static class SocialSchema
             DROP INDEX social_users_country;
             """),
 
+        // How many players of each country stand in each band of total score, kept by the database itself as standings
+        // change, so that a player's place in a country adds up a few hundred bands and counts only the players of their
+        // own band, however large the country. Level 0 holds bands of 256 points, level 1 bands of 65,536. On PostgreSQL
+        // each band is split by the last letter of the players' ids, so that writers who move players into one band at
+        // once do not all wait on one row; their changes take the rows in one order, so that two never wait on each other.
+        new(Owner, 3, """
+            CREATE TABLE social_rank_counts (
+                countrycode TEXT NOT NULL,
+                level INTEGER NOT NULL,
+                bucket BIGINT NOT NULL,
+                shard TEXT NOT NULL,
+                players BIGINT NOT NULL,
+                PRIMARY KEY (countrycode, level, bucket, shard)
+            );
+            INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
+            SELECT countrycode, 0, totalscore >> 8, '', COUNT(*) FROM social_users GROUP BY countrycode, totalscore >> 8;
+            INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
+            SELECT countrycode, 1, totalscore >> 16, '', COUNT(*) FROM social_users GROUP BY countrycode, totalscore >> 16;
+            CREATE TRIGGER social_users_counted_new AFTER INSERT ON social_users BEGIN
+                INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
+                VALUES (new.countrycode, 0, new.totalscore >> 8, '', 1), (new.countrycode, 1, new.totalscore >> 16, '', 1)
+                ON CONFLICT (countrycode, level, bucket, shard) DO UPDATE SET players = players + excluded.players;
+            END;
+            CREATE TRIGGER social_users_counted_moved AFTER UPDATE OF countrycode, totalscore ON social_users
+            WHEN old.countrycode IS NOT new.countrycode OR (old.totalscore >> 8) IS NOT (new.totalscore >> 8) BEGIN
+                INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
+                SELECT c, l, b, '', SUM(d) FROM (
+                    SELECT old.countrycode AS c, 0 AS l, old.totalscore >> 8 AS b, -1 AS d
+                    UNION ALL SELECT old.countrycode, 1, old.totalscore >> 16, -1
+                    UNION ALL SELECT new.countrycode, 0, new.totalscore >> 8, 1
+                    UNION ALL SELECT new.countrycode, 1, new.totalscore >> 16, 1)
+                WHERE true GROUP BY c, l, b HAVING SUM(d) <> 0
+                ON CONFLICT (countrycode, level, bucket, shard) DO UPDATE SET players = players + excluded.players;
+            END;
+            CREATE TRIGGER social_users_counted_gone AFTER DELETE ON social_users BEGIN
+                UPDATE social_rank_counts SET players = players - 1 WHERE countrycode = old.countrycode AND shard = ''
+                    AND ((level = 0 AND bucket = old.totalscore >> 8) OR (level = 1 AND bucket = old.totalscore >> 16));
+            END;
+            """,
+            $$"""
+            CREATE TABLE social_rank_counts (
+                countrycode TEXT NOT NULL,
+                level INTEGER NOT NULL,
+                bucket BIGINT NOT NULL,
+                shard TEXT NOT NULL,
+                players BIGINT NOT NULL,
+                PRIMARY KEY (countrycode, level, bucket, shard)
+            );
+            {{PostgresRankCounts}}
+            CREATE FUNCTION social_rank_count() RETURNS trigger LANGUAGE plpgsql AS $$
+            BEGIN
+                IF TG_OP = 'UPDATE' AND old.countrycode = new.countrycode AND (old.totalscore >> 8) = (new.totalscore >> 8) THEN
+                    RETURN NULL;
+                END IF;
+                INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
+                SELECT c, l, b, s, SUM(d) FROM (
+                    SELECT old.countrycode AS c, 0 AS l, (old.totalscore >> 8)::BIGINT AS b, right(old.id, 1) AS s, -1 AS d WHERE TG_OP <> 'INSERT'
+                    UNION ALL SELECT old.countrycode, 1, old.totalscore >> 16, right(old.id, 1), -1 WHERE TG_OP <> 'INSERT'
+                    UNION ALL SELECT new.countrycode, 0, new.totalscore >> 8, right(new.id, 1), 1 WHERE TG_OP <> 'DELETE'
+                    UNION ALL SELECT new.countrycode, 1, new.totalscore >> 16, right(new.id, 1), 1 WHERE TG_OP <> 'DELETE') AS changes
+                GROUP BY c, l, b, s HAVING SUM(d) <> 0
+                ORDER BY c, l, b, s
+                ON CONFLICT (countrycode, level, bucket, shard) DO UPDATE SET players = social_rank_counts.players + excluded.players;
+                RETURN NULL;
+            END
+            $$;
+            CREATE TRIGGER social_users_counted AFTER INSERT OR DELETE OR UPDATE OF countrycode, totalscore ON social_users
+                FOR EACH ROW EXECUTE FUNCTION social_rank_count();
+            """),
+
+        // A search by part of a name looks the part up by its runs of three letters, rather than reading every name.
+        // SQLite keeps the names in a table of its own, each with its player's id, kept by the database as names change;
+        // the row of a name changed or gone is found by that name, since a name of fewer than three letters has no run to
+        // look up (those few are found by reading the names).
+        new(Owner, 4, """
+            CREATE VIRTUAL TABLE social_names USING fts5(namelower, id UNINDEXED, tokenize = 'trigram');
+            INSERT INTO social_names (namelower, id) SELECT namelower, id FROM social_users;
+            CREATE TRIGGER social_users_named AFTER INSERT ON social_users BEGIN
+                INSERT INTO social_names (namelower, id) VALUES (new.namelower, new.id);
+            END;
+            CREATE TRIGGER social_users_renamed AFTER UPDATE OF namelower ON social_users WHEN old.namelower IS NOT new.namelower BEGIN
+                DELETE FROM social_names WHERE rowid IN (
+                    SELECT rowid FROM social_names WHERE social_names MATCH '"' || replace(old.namelower, '"', '""') || '"' AND id = old.id
+                    UNION ALL SELECT rowid FROM social_names WHERE length(old.namelower) < 3 AND id = old.id);
+                INSERT INTO social_names (namelower, id) VALUES (new.namelower, new.id);
+            END;
+            CREATE TRIGGER social_users_unnamed AFTER DELETE ON social_users BEGIN
+                DELETE FROM social_names WHERE rowid IN (
+                    SELECT rowid FROM social_names WHERE social_names MATCH '"' || replace(old.namelower, '"', '""') || '"' AND id = old.id
+                    UNION ALL SELECT rowid FROM social_names WHERE length(old.namelower) < 3 AND id = old.id);
+            END;
+            """,
+            """
+            CREATE EXTENSION IF NOT EXISTS pg_trgm WITH SCHEMA public;
+            DO $$
+            BEGIN
+                EXECUTE format('CREATE INDEX social_users_name_parts ON social_users USING gin (namelower %I.gin_trgm_ops)',
+                    (SELECT n.nspname FROM pg_extension e JOIN pg_namespace n ON n.oid = e.extnamespace WHERE e.extname = 'pg_trgm'));
+            END
+            $$;
+            """),
+
         // Who may tell whom of a change for a short while: a player who has just asked, answered, withdrawn or ended a
         // friendship may tell the other player's game, though they are no friends (or no longer).
-        new(Owner, 3, """
+        new(Owner, 5, """
             CREATE TABLE social_notices (
                 fromid TEXT NOT NULL,
                 toid TEXT NOT NULL,

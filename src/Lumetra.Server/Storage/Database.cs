@@ -159,7 +159,7 @@ public sealed class Database : IDisposable
             foreach (var script in scripts.OrderBy(s => s.Owner, StringComparer.Ordinal).ThenBy(s => s.Version))
             {
                 if (applied.Contains((script.Owner, script.Version))) continue;
-                await connection.ExecuteAsync(script.Sql, transaction: transaction);
+                await connection.ExecuteAsync(IsPostgres && script.PostgresSql is { } own ? own : script.Sql, transaction: transaction, commandTimeout: 0);
                 await connection.ExecuteAsync(
                     "INSERT INTO schema_versions (owner, version, applied_ms) VALUES (@Owner, @Version, @Now)",
                     new { script.Owner, script.Version, Now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() },

@@ -152,7 +152,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
         // SQLite's usual 2 MB, so that it does not read them again from the file on each write.
         using (var command = made.CreateCommand())
         {
-            command.CommandText = "PRAGMA synchronous=FULL; PRAGMA cache_size=-65536;";
+            command.CommandText = "PRAGMA synchronous=FULL; PRAGMA cache_size=-16384;";
             command.ExecuteNonQuery();
         }
 

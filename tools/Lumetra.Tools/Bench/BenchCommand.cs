@@ -16,9 +16,8 @@ internal readonly record struct Figure(string Name, double Value, string Unit)
 internal sealed class BenchmarkAttribute : Attribute
 {
     /// <summary>
-    /// It measures the game's server, which as a program of its own collects its garbage with the runtime's server
-    /// collector, a heap per core whose count stays fixed (the server's project says so); it is measured in a process
-    /// that does the same, since this program does not.
+    /// It measures the game's server, which as a program of its own collects its garbage on one heap, beside its
+    /// requests (the server's project says so); it is measured in a process that does the same.
     /// </summary>
     public bool AsServer { get; init; }
 }
@@ -43,10 +42,10 @@ internal static class BenchCommand
 
     private static int Run(string only) => Jobs.Run<BenchmarkAttribute>(only, ["bench"], sideBySide: 1, (benchmark, mark) =>
     {
-        if (mark.AsServer && !GCSettings.IsServerGC)
+        if (mark.AsServer && (GCSettings.IsServerGC || GCSettings.LatencyMode == GCLatencyMode.Batch))
         {
             string name = Jobs.NameOf(benchmark);
-            var start = new ProcessStartInfo(Program.Executable, ["bench", "--only", name]) { Environment = { ["DOTNET_gcServer"] = "1", ["DOTNET_GCDynamicAdaptationMode"] = "0" } };
+            var start = new ProcessStartInfo(Program.Executable, ["bench", "--only", name]) { Environment = { ["DOTNET_gcServer"] = "0", ["DOTNET_gcConcurrent"] = "1" } };
             if (!Jobs.Passes(start, $"{name} (bench, server collector)", Pulse.Silence)) throw new InvalidOperationException($"{name} failed.");
             return;
         }

@@ -1,0 +1,120 @@
+using Dapper;
+using Lumetra.Catalogue;
+using Lumetra.Server.Storage;
+
+namespace Lumetra.Server.Tests.Social;
+
+/// <summary>
+/// A player's place in a country and a search by part of a name, which the database answers from counts and an index
+/// of its own that it keeps as players register and change: the answers must be those of counting every player and
+/// reading every name, whatever the scores and names.
+/// </summary>
+public sealed class PlaceAndSearchTests
+{
+    /// <summary>Totals on both sides of the counts' bands (256 and 65,536 points), ties among them.</summary>
+    private static readonly int[] Totals = [0, 1, 255, 256, 256, 257, 511, 512, 65_535, 65_536, 65_536, 65_537, 65_792, 131_071, 131_072, 5_000_000, 5_000_000, 5_000_255];
+
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task A_place_counts_every_player_ahead_however_the_bands_fall_and_however_players_move(string backend)
+    {
+        using var server = new SocialServer(new Deployment(), backend == Backends.Postgres ? Backends.PostgresConnection : null);
+        var players = new List<Player>();
+        for (int index = 0; index < Totals.Length; index++)
+        {
+            string country = index % 4 == 3 ? "VN" : "US";
+            var (id, token) = await server.Register($"Player {index}", country, Totals[index]);
+            players.Add(new Player(id, token, country, Totals[index]));
+        }
+
+        await Check(server, players);
+
+        // Standings that move within a band, across bands of both sizes, and from one country to another.
+        int[] moves = [1, 2, 3, 8, 9, 15];
+        int[] to = [2, 65_540, 255, 300_000, 65_535, 4];
+        for (int move = 0; move < moves.Length; move++)
+        {
+            var player = players[moves[move]];
+            string country = move == 2 ? "VN" : player.Country;
+            await server.Ok("updateUser", new { userID = player.Id, name = "Moved", countryCode = country, totalScore = to[move] }, player.Token);
+            players[moves[move]] = player with { Country = country, Total = to[move] };
+        }
+
+        await Check(server, players);
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task A_database_of_players_from_before_the_counts_is_counted_and_searched_once_upgraded(string backend)
+    {
+        var earlier = GameServer.Schema.Where(script => script.Owner != "social" || script.Version <= 2).ToList();
+        using var server = new TestServer(backend, options =>
+        {
+            string where = options.Database ?? Path.Combine(options.DataFolder!, "lumetra.db");
+            using var database = Database.Open(where, earlier).GetAwaiter().GetResult();
+            database.Write((connection, transaction) => connection.ExecuteAsync(
+                $"""
+                INSERT INTO social_users ({Lumetra.Server.Social.UserRow.Columns})
+                VALUES (@Id, @Name, @Lower, 'US', @Total, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, '[]', '', '', 0, '[]', 0, 0)
+                """,
+                Enumerable.Range(0, 40).Select(index => new { Id = $"old{index:00}", Name = $"Elder {index}", Lower = $"elder {index}", Total = index * 1000 }),
+                transaction)).GetAwaiter().GetResult();
+            return options;
+        });
+
+        string token = await server.UserToken("old10");
+        var (_, place) = await server.Post("/api/getUserRankPercent", new Dictionary<string, object> { ["userID"] = "old10" }, token);
+        var (ahead, all) = await server.Query<(long, long)>(
+            "SELECT COUNT(CASE WHEN totalscore > 10000 OR (totalscore = 10000 AND id < 'old10') THEN 1 END), COUNT(*) FROM social_users WHERE countrycode = 'US'");
+        Assert.Equal((-1, (float)(ahead + 1) / all), ((int)place!["rankIndex"]!, (float)place["percent"]!));
+        var (_, found) = await server.Post("/api/searchUsers", new Dictionary<string, object> { ["userName"] = "lder 3" }, token);
+        Assert.Equal(["old39", "old38", "old37", "old36", "old35", "old34", "old33", "old32", "old31", "old30", "old03"], found!.AsArray().Select(user => (string)user!["_id"]!));
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task A_search_finds_a_name_by_any_part_after_it_changes_and_not_by_the_name_it_had(string backend)
+    {
+        using var server = new SocialServer(new Deployment(), backend == Backends.Postgres ? Backends.PostgresConnection : null);
+        var (_, asker) = await server.Register("Asker");
+        var (quoted, quotedToken) = await server.Register("Mc\"Coy Ü", totalScore: 5);
+        var (ann, annToken) = await server.Register("Cobalt Ann", totalScore: 9);
+        await server.Ok("updateUser", new { userID = ann, name = "Amber Ann", countryCode = "US", totalScore = 9 }, annToken);
+
+        Assert.Empty(await Found(server, asker, "cobalt"));
+        Assert.Equal([ann], await Found(server, asker, "mber a"));
+        Assert.Equal([ann], await Found(server, asker, "nn"));
+        Assert.Equal([quoted], await Found(server, asker, "c\"co"));
+        Assert.Equal([quoted], await Found(server, asker, "coy ü"));
+
+        // A name short of a run of three letters, changed and found again.
+        await server.Ok("updateUser", new { userID = quoted, name = "Q", countryCode = "US", totalScore = 5 }, quotedToken);
+        await server.Ok("updateUser", new { userID = quoted, name = "Quill", countryCode = "US", totalScore = 5 }, quotedToken);
+        Assert.Empty(await Found(server, asker, "coy"));
+        Assert.Equal([quoted], await Found(server, asker, "uil"));
+        Assert.Equal([quoted], await Found(server, asker, "q"));
+    }
+
+    private static async Task<string[]> Found(SocialServer server, string token, string part) =>
+        [.. (await server.Ok("searchUsers", new { userName = part }, token)).AsArray().Select(user => (string)user!["_id"]!)];
+
+    /// <summary>Each player's place in their own country and in the other, against a count of every player.</summary>
+    private static async Task Check(SocialServer server, List<Player> players)
+    {
+        foreach (var player in players)
+        {
+            foreach (string country in new[] { "US", "VN" })
+            {
+                var rivals = players.Where(other => other.Country == country).ToList();
+                int ahead = rivals.Count(other => other.Total > player.Total || (other.Total == player.Total && string.CompareOrdinal(other.Id, player.Id) < 0));
+                float percent = (float)(ahead + 1) / Math.Max(rivals.Count, ahead + 1);
+                var place = await server.Ok("getUserRankPercent", new { userID = player.Id, countryCode = country }, player.Token);
+                Assert.True(
+                    ((int)place["rankIndex"]!, (float)place["percent"]!) == (player.Country == country ? ahead : -1, percent),
+                    $"{player.Total} in {country}: {place.ToJsonString()}, where {ahead} ahead of {rivals.Count}");
+            }
+        }
+    }
+
+    private sealed record Player(string Id, string Token, string Country, int Total);
+}

@@ -1,0 +1,51 @@
+using Dapper;
+using Lumetra.Server.Social;
+
+namespace Lumetra.Server.Tests.Social;
+
+/// <summary>
+/// The friends' rankings and a player's place in a country read by the indexes, and not the whole table of players or
+/// scores, which at a million players is tens to hundreds of milliseconds a request.
+/// </summary>
+public sealed class QueryPlanTests
+{
+    public static TheoryData<string, string> Queries
+    {
+        get
+        {
+            var cases = new TheoryData<string, string>();
+            foreach (string backend in new[] { Backends.Sqlite, Backends.Postgres })
+            {
+                cases.Add(backend, nameof(SocialQueries.SelfAndFriendsSql));
+                cases.Add(backend, nameof(SocialQueries.SongFriendsSql));
+                cases.Add(backend, nameof(SocialQueries.PlaceSql));
+            }
+
+            return cases;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Queries))]
+    public async Task A_friends_ranking_reads_no_whole_table(string backend, string query)
+    {
+        var (sql, values) = query switch
+        {
+            nameof(SocialQueries.SelfAndFriendsSql) => (SocialQueries.SelfAndFriendsSql, (object)new { Me = "me", Song = 7L }),
+            nameof(SocialQueries.SongFriendsSql) => (SocialQueries.SongFriendsSql, (object)new { Me = "me", Song = 7L }),
+            _ => (SocialQueries.PlaceSql, SocialQueries.Place("US", 70_000, "me")),
+        };
+        using var server = new TestServer(backend);
+        var database = await server.Server.Databases.Get();
+        string plan = await database.Write(async (connection, transaction) =>
+        {
+            // A handful of rows is read whole by choice; told that whole reads cost the most, PostgreSQL shows whether it could do without.
+            if (database.IsPostgres) await connection.ExecuteAsync("SET LOCAL enable_seqscan = off", transaction: transaction);
+            var rows = await connection.QueryAsync(
+                database.IsPostgres ? $"EXPLAIN {sql}" : $"EXPLAIN QUERY PLAN {sql}", values, transaction);
+            return string.Join('\n', rows.Select(row => ((IDictionary<string, object>)row).Values.Last()));
+        });
+
+        Assert.DoesNotMatch(@"Seq Scan on social_(users|scores)|SCAN social_(users|scores)\b(?! USING)", plan);
+    }
+}

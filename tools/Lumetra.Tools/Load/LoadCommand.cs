@@ -1,0 +1,262 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using Npgsql;
+
+namespace Lumetra.Tools.Load;
+
+/// <summary>
+/// The game's server under the load of many players, measured from outside: the server runs as its own program, over
+/// real sockets, on a database seeded with the players of a <see cref="LoadWorld"/> and kept for the next run.
+/// </summary>
+internal static class LoadCommand
+{
+    /// <summary>How many registrations the server's memory is read after.</summary>
+    private const int RegistrationsForMemory = 100_000;
+
+    [ToolCommand]
+    private static Command Create()
+    {
+        var players = new Option<int>("--players") { Description = "How many players the database is seeded with", DefaultValueFactory = _ => 1_000_000 };
+        var songs = new Option<int>("--songs") { Description = "How many songs each player has a best score on", DefaultValueFactory = _ => 30 };
+        var seconds = new Option<int>("--seconds") { Description = "How long the mix runs, and then the registrations, each", DefaultValueFactory = _ => 60 };
+        var warmUp = new Option<int>("--warm-up") { Description = "Seconds of the mix before it is measured", DefaultValueFactory = _ => 10 };
+        var concurrency = new Option<int>("--concurrency") { Description = "Requests under way at once", DefaultValueFactory = _ => 64 };
+        var postgres = new Option<string>("--postgres") { Description = "A PostgreSQL connection string; the seed goes into a schema of its own, dropped afterwards" };
+        var ownPostgres = new Option<bool>("--own-postgres") { Description = "Runs a PostgreSQL of its own on loopback, with fsync on, kept in the data folder" };
+        var data = new Option<DirectoryInfo>("--data")
+        {
+            Description = "Where seeded databases are kept for the next run",
+            DefaultValueFactory = _ => new DirectoryInfo(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "load")),
+        };
+        var fresh = new Option<bool>("--fresh") { Description = "Seeds anew even where a seeded database is kept" };
+        var check = new Option<bool>("--check") { Description = "Fails when any answer was not the expected one" };
+        var registrationsOnly = new Option<bool>("--registrations-only") { Description = "Leaves out the mix, and measures registrations alone" };
+        var command = new Command("load", "Seeds a database with many players, runs the server on it as its own program, and measures the game's requests from outside, one figure a line.")
+        {
+            players, songs, seconds, warmUp, concurrency, postgres, ownPostgres, data, fresh, check, registrationsOnly,
+        };
+        command.SetAction(given => Run(new Settings(
+            given.GetValue(players), given.GetValue(songs), TimeSpan.FromSeconds(given.GetValue(seconds)), TimeSpan.FromSeconds(given.GetValue(warmUp)),
+            given.GetValue(concurrency), given.GetValue(postgres), given.GetValue(ownPostgres), given.GetRequiredValue(data).FullName,
+            given.GetValue(fresh), given.GetValue(check), given.GetValue(registrationsOnly))).GetAwaiter().GetResult());
+        return command;
+    }
+
+    private sealed record Settings(
+        int Players, int Songs, TimeSpan Duration, TimeSpan WarmUp, int Concurrency, string? Postgres, bool OwnPostgres, string Data, bool Fresh, bool Check,
+        bool RegistrationsOnly);
+
+    private static async Task<int> Run(Settings settings)
+    {
+        if (settings.Players < 100 || settings.Songs < 1)
+        {
+            Console.Error.WriteLine("A load needs at least 100 players and a song.");
+            return 1;
+        }
+
+        string kind = settings.Postgres is not null ? "postgres-given" : settings.OwnPostgres ? "postgres" : "sqlite";
+        string folder = Path.Combine(settings.Data, FormattableString.Invariant($"{kind}-{settings.Players}-{settings.Songs}"));
+        string? schema = settings.Postgres is null ? null : $"load{Guid.NewGuid():N}";
+        if (settings.Fresh || schema is not null) Remove(folder);
+        Directory.CreateDirectory(folder);
+        using var ownPostgres = settings.OwnPostgres ? LoadPostgres.Start(Path.Combine(folder, "cluster")) : null;
+        string database = schema is not null
+            ? new NpgsqlConnectionStringBuilder(settings.Postgres) { SearchPath = schema, MaxPoolSize = 200 }.ToString()
+            : ownPostgres?.ConnectionString ?? Path.Combine(folder, "lumetra.db");
+        try
+        {
+            if (schema is not null) await ServerBenchmark.Execute(settings.Postgres!, $"CREATE SCHEMA {schema}");
+            var world = await Seeded(settings, folder, database);
+            using var server = ServerProgram.Start(Path.Combine(folder, "server"), database);
+            var figures = await Measure(settings, world, server, kind == "sqlite" ? "" : "_postgres");
+            foreach (var figure in figures) Console.WriteLine(figure);
+            int errors = (int)figures.Where(figure => figure.Name.EndsWith("_errors", StringComparison.Ordinal) || figure.Name.StartsWith("server_errors", StringComparison.Ordinal)).Sum(figure => figure.Value);
+            return settings.Check && errors > 0 ? 1 : 0;
+        }
+        finally
+        {
+            if (schema is not null)
+            {
+                await ServerBenchmark.Execute(settings.Postgres!, $"DROP SCHEMA {schema} CASCADE");
+                Remove(folder);
+            }
+        }
+    }
+
+    /// <summary>The world of a kept seed when its database is there whole, else a new world seeded into a new database.</summary>
+    private static async Task<LoadWorld> Seeded(Settings settings, string folder, string database)
+    {
+        string keyFile = Path.Combine(folder, "seed.key");
+        if (File.Exists(keyFile)) return new LoadWorld(settings.Players, settings.Songs, Convert.FromHexString(File.ReadAllText(keyFile)));
+
+        if (!database.Contains("Host=", StringComparison.OrdinalIgnoreCase))
+        {
+            foreach (string file in Directory.GetFiles(folder, "lumetra.db*")) File.Delete(file);
+        }
+        else if (settings.OwnPostgres)
+        {
+            await ServerBenchmark.Execute(database, "DROP SCHEMA public CASCADE; CREATE SCHEMA public;");
+        }
+
+        var world = new LoadWorld(settings.Players, settings.Songs, RandomNumberGenerator.GetBytes(32));
+        await LoadSeed.Fill(world, database);
+
+        // Written last: a seed cut short leaves no key, and is made again from nothing.
+        File.WriteAllText(keyFile, Convert.ToHexString(world.Key));
+        return world;
+    }
+
+    private static async Task<List<Figure>> Measure(Settings settings, LoadWorld world, ServerProgram server, string suffix)
+    {
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = settings.Concurrency })
+        {
+            Timeout = TimeSpan.FromSeconds(30),
+        };
+        var mix = new LoadMix(world, client, server.Address);
+        List<Figure> figures = [];
+        if (!settings.RegistrationsOnly) figures.AddRange(await MeasureMix(settings, mix, suffix));
+
+        // Registrations alone, held for as long as the mix ran, and the server's memory once they reach a hundred thousand.
+        mix.Reset();
+        Console.Error.WriteLine($"Registrations for {settings.Duration.TotalSeconds:0} s.");
+        long writtenBefore = server.WrittenBytes();
+        double registering = await mix.Run(settings.Duration, settings.Concurrency, _ => "register");
+        long memory = server.ResidentBytes();
+        long written = server.WrittenBytes() - writtenBefore;
+        double[] registrations = mix.Latencies.GetValueOrDefault("register", []);
+        figures.Add(new($"server_register_per_s{suffix}", registrations.Length / registering, "/s"));
+        figures.Add(new($"server_register_p99_ms{suffix}", ServerBenchmark.Percentile(registrations, 0.99), "ms"));
+        figures.Add(new($"server_register_errors{suffix}", mix.Errors("register"), ""));
+        figures.Add(new($"server_registered{suffix}", mix.Registered, ""));
+        if (registrations.Length > 0 && written >= 0) figures.Add(new($"server_register_kb_written{suffix}", written / 1e3 / registrations.Length, "KB"));
+        if (mix.Registered >= RegistrationsForMemory) figures.Add(new($"server_memory_mb{suffix}", memory / 1e6, "MB"));
+        else figures.Add(new($"server_memory_mb_after_{mix.Registered}{suffix}", memory / 1e6, "MB"));
+        return figures;
+    }
+
+    /// <summary>The whole mix after a warm-up: its rate and percentiles, and each route's.</summary>
+    private static async Task<List<Figure>> MeasureMix(Settings settings, LoadMix mix, string suffix)
+    {
+        Console.Error.WriteLine($"Warming up for {settings.WarmUp.TotalSeconds:0} s, then the mix for {settings.Duration.TotalSeconds:0} s.");
+        await mix.Run(settings.WarmUp, settings.Concurrency, LoadMix.Mixed);
+        mix.Reset();
+        double seconds = await mix.Run(settings.Duration, settings.Concurrency, LoadMix.Mixed);
+
+        List<Figure> figures = [];
+        var byRoute = mix.Latencies;
+        double[] all = [.. byRoute.Values.SelectMany(values => values).Order()];
+        int errors = LoadMix.Routes.Sum(mix.Errors);
+        figures.Add(new($"server_mix_per_s{suffix}", all.Length / seconds, "/s"));
+        figures.Add(new($"server_p50_ms{suffix}", ServerBenchmark.Percentile(all, 0.50), "ms"));
+        figures.Add(new($"server_p99_ms{suffix}", ServerBenchmark.Percentile(all, 0.99), "ms"));
+        figures.Add(new($"server_p999_ms{suffix}", ServerBenchmark.Percentile(all, 0.999), "ms"));
+        figures.Add(new($"server_errors{suffix}", errors, ""));
+        figures.Add(new($"server_route_p99_ms{suffix}", byRoute.Values.Select(values => ServerBenchmark.Percentile(values, 0.99)).DefaultIfEmpty(0).Max(), "ms"));
+        foreach (string route in LoadMix.Routes)
+        {
+            double[] values = byRoute.GetValueOrDefault(route, []);
+            figures.Add(new($"load_{route}_p50_ms{suffix}", ServerBenchmark.Percentile(values, 0.50), "ms"));
+            figures.Add(new($"load_{route}_p99_ms{suffix}", ServerBenchmark.Percentile(values, 0.99), "ms"));
+            figures.Add(new($"load_{route}_p999_ms{suffix}", ServerBenchmark.Percentile(values, 0.999), "ms"));
+            figures.Add(new($"load_{route}_errors{suffix}", mix.Errors(route), ""));
+        }
+
+        return figures;
+    }
+
+    private static void Remove(string folder)
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+}
+
+/// <summary>The server as its own program, started as an operator starts it, on a loopback port nothing else uses.</summary>
+internal sealed class ServerProgram : IDisposable
+{
+    private readonly Process process;
+
+    private ServerProgram(Process process, string address) => (this.process, Address) = (process, address);
+
+    public string Address { get; }
+
+    /// <summary>The server program built beside this one.</summary>
+    private static string Program => Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "Lumetra.Server", "release", "Lumetra.Server"));
+
+    public static ServerProgram Start(string data, string database)
+    {
+        int port = FreePort();
+        string address = $"http://127.0.0.1:{port}";
+        var start = new ProcessStartInfo(Program, ["--urls", address, "--data", data, "--database", database])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var process = Process.Start(start) ?? throw new InvalidOperationException($"{Program} did not start.");
+        var serving = new TaskCompletionSource();
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data?.StartsWith("Serving at", StringComparison.Ordinal) == true) serving.TrySetResult();
+        };
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { Length: > 0 } text) Console.Error.WriteLine($"  server: {text}");
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var program = new ServerProgram(process, address);
+        if (!serving.Task.Wait(TimeSpan.FromSeconds(60)) || process.HasExited)
+        {
+            program.Dispose();
+            throw new InvalidOperationException("The server did not start.");
+        }
+
+        // Its database opens at the first request, which for a seeded one applies any newer schema.
+        using var client = new HttpClient { Timeout = TimeSpan.FromMinutes(30) };
+        using var first = client.GetAsync($"{address}/api/topRank?countryCode=US").GetAwaiter().GetResult();
+        if (first.StatusCode == HttpStatusCode.OK) return program;
+        program.Dispose();
+        throw new InvalidOperationException($"The server answered {first.StatusCode}.");
+    }
+
+    /// <summary>
+    /// What the server's process has written to the disk, as the system counts it (on SQLite the database's writes;
+    /// PostgreSQL's are its own); -1 where the system does not say.
+    /// </summary>
+    public long WrittenBytes()
+    {
+        string file = $"/proc/{process.Id}/io";
+        if (!File.Exists(file)) return -1;
+        string? line = File.ReadLines(file).FirstOrDefault(each => each.StartsWith("write_bytes:", StringComparison.Ordinal));
+        return line is null ? -1 : long.Parse(line["write_bytes:".Length..].Trim(), CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The server's resident memory, as the system counts it.</summary>
+    public long ResidentBytes()
+    {
+        process.Refresh();
+        return process.WorkingSet64;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+
+        process.Dispose();
+    }
+
+    /// <summary>A loopback port that nothing listens on.</summary>
+    internal static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+
+namespace Lumetra.Tools.Load;
+
+/// <summary>
+/// A PostgreSQL of the load's own on loopback, its data kept in a folder for the next run, and with fsync on: each
+/// commit reaches the disk, as on a server that keeps its data.
+/// </summary>
+internal sealed class LoadPostgres : IDisposable
+{
+    private readonly string cluster;
+    private readonly string bin;
+
+    private LoadPostgres(string cluster, string bin, int port)
+    {
+        (this.cluster, this.bin) = (cluster, bin);
+        ConnectionString = $"Host=127.0.0.1;Port={port};Username=lumetra;Database=postgres;Maximum Pool Size=200;Command Timeout=0";
+    }
+
+    public string ConnectionString { get; }
+
+    public static LoadPostgres Start(string cluster)
+    {
+        string bin = Directory.GetDirectories("/usr/lib/postgresql").Select(version => Path.Combine(version, "bin"))
+            .Where(Directory.Exists).OrderBy(path => Version.TryParse(Path.GetFileName(Path.GetDirectoryName(path)), out var v) ? v : new Version(0, 0)).LastOrDefault()
+            ?? throw new InvalidOperationException("No PostgreSQL is installed (tests/services.sh installs one).");
+        if (!File.Exists(Path.Combine(cluster, "PG_VERSION")))
+        {
+            if (Directory.Exists(cluster)) Directory.Delete(cluster, recursive: true);
+            Directory.CreateDirectory(cluster);
+            Own(cluster);
+            Run(bin, "initdb", "-D", cluster, "-A", "trust", "-U", "lumetra");
+        }
+
+        int port = ServerProgram.FreePort();
+        Run(bin, "pg_ctl", "-D", cluster, "-l", Path.Combine(cluster, "log"), "-w", "-s", "-o",
+            $"-c listen_addresses=127.0.0.1 -p {port} -k {cluster} -c fsync=on -c synchronous_commit=on -c max_connections=300 -c shared_buffers=1GB -c max_wal_size=4GB", "start");
+        return new LoadPostgres(cluster, bin, port);
+    }
+
+    public void Dispose() => Run(bin, "pg_ctl", "-D", cluster, "-m", "fast", "-w", "-s", "stop");
+
+    /// <summary>PostgreSQL will not run as root; as root its tools run as the user its package made.</summary>
+    private static void Run(string bin, string tool, params string[] arguments)
+    {
+        string program = Path.Combine(bin, tool);
+        var start = Environment.UserName == "root"
+            ? new ProcessStartInfo("runuser", ["-u", "postgres", "--", program, .. arguments])
+            : new ProcessStartInfo(program, arguments);
+        start.RedirectStandardOutput = true;
+        using var process = Process.Start(start)!;
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{tool} failed ({process.ExitCode}).");
+    }
+
+    private static void Own(string cluster)
+    {
+        if (Environment.UserName != "root" || OperatingSystem.IsWindows()) return;
+        for (string? folder = cluster; folder is not null && folder != "/"; folder = Path.GetDirectoryName(folder))
+        {
+            File.SetUnixFileMode(folder, File.GetUnixFileMode(folder) | UnixFileMode.OtherExecute);
+        }
+
+        using var chown = Process.Start("chown", ["postgres", cluster])!;
+        chown.WaitForExit();
+    }
+}
