@@ -22,9 +22,17 @@ public sealed class AccountRoutesTests
         Assert.Equal(2, (int)made!["result_code"]!);
         string account = (string)made["token"]!;
 
-        var (_, again) = await server.Post("/api/login", first, user);
+        var (_, again) = await server.Post("/api/login", first, made["token"]!.ToString());
         Assert.Equal(1, (int)again!["result_code"]!);
         Assert.Equal("""{"userName":"Ana","_curDiamond":5,"loggedID":"semi-u1"}""", again["data"]!.ToJsonString());
+        Assert.Null(again["userToken"]);
+
+        // Each start signs the guest in again; the device keeps the newest token and the one it asked with, and no more.
+        var (_, third) = await server.Post("/api/login", first, (string)again["token"]!);
+        Assert.Equal(1, (int)third!["result_code"]!);
+        Assert.Equal(2, await server.Query<int>("SELECT COUNT(*) FROM tokens WHERE kind = 'account' AND subject = 'semi-u1'"));
+        Assert.Equal(HttpStatusCode.Unauthorized, (await server.Post("/api/checkMultipleDevices", Save("semi-u1", PhoneA), account)).Status);
+        account = (string)third["token"]!;
 
         var (_, merged) = await server.Post("/api/updateUserData", Save("semi-u1", PhoneA, ("_curDiamond", 9), ("korvexCoin", 3)), account);
         Assert.Equal("""{"result_code":1,"data":{}}""", merged!.ToJsonString());
