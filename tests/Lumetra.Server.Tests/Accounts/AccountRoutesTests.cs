@@ -121,6 +121,37 @@ public sealed class AccountRoutesTests
 
     [Theory]
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task An_id_token_signs_in_once_and_is_forgotten_once_it_has_expired(string backend)
+    {
+        using var server = new TestServer(backend);
+        string idToken = await SignUp(server, "ana@example.com");
+        string accountId = await AccountIdOf(server, idToken);
+        var login = Save(accountId, PhoneA, ("userName", "Ana"));
+        (login["existsRequire"], login["idToken"]) = (false, idToken);
+
+        // Asking whether the account exists spends nothing; signing in does, and the keep-this-device step that follows
+        // is proven by the token the sign-in gave.
+        var asking = login.DeepClone().AsObject();
+        asking["existsRequire"] = true;
+        Assert.Equal(2, await Code(server, "/api/login", asking, null));
+        var (_, made) = await server.Post("/api/login", login);
+        string token = (string)made!["token"]!;
+        Assert.Equal(1, await Code(server, "/api/unRefLoggedId", login, token));
+
+        var (replayed, refusal) = await server.Post("/api/login", Save(accountId, PhoneB, ("idToken", idToken)));
+        Assert.Equal(HttpStatusCode.Unauthorized, replayed);
+        Assert.Equal(Lumetra.Server.Accounts.AccountRoutes.UsedSignIn, (string?)refusal!["message"]);
+        var (stillUnproven, _) = await server.Post("/api/unRefLoggedId", Save(accountId, PhoneB, ("idToken", idToken)));
+        Assert.Equal(HttpStatusCode.Unauthorized, stillUnproven);
+        Assert.Equal(1, await Code(server, "/api/checkMultipleDevices", Ids(accountId, PhoneA), token));
+
+        server.Clock.Now += TimeSpan.FromHours(2);
+        Assert.Equal(1, await Code(server, "/api/checkMultipleDevices", Ids(accountId, PhoneA), token));
+        Assert.Equal(0, await server.Query<int>("SELECT COUNT(*) FROM spent_id_tokens"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Uploads_that_cross_each_other_are_all_merged(string backend)
     {
         using var server = new TestServer(backend);
