@@ -24,12 +24,19 @@ public static partial class PrivateFolder
         return folder.FullName;
     }
 
-    /// <summary>Only bits taken away: what was already narrower stays so.</summary>
+    /// <summary>Only bits taken away: what was already narrower stays so. A file of another owner is left as it is, and said.</summary>
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     private static void Narrow(string path, UnixFileMode mode)
     {
-        var current = File.GetUnixFileMode(path);
-        if ((current & ~mode) != 0) File.SetUnixFileMode(path, current & mode);
+        try
+        {
+            var current = File.GetUnixFileMode(path);
+            if ((current & ~mode) != 0) File.SetUnixFileMode(path, current & mode);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The mode of {path} cannot be narrowed to its owner: {exception.Message}");
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "umask")]
