@@ -147,16 +147,15 @@ public sealed class GameServer : IDisposable
     private WebApplication Build(string urls)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        var connections = new ConnectionGuard(options.Connections, Databases);
         builder.WebHost.UseKestrelCore().UseUrls(urls).ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.MaxRequestBodySize = LargestRequest;
-            connections.Configure(kestrel);
+            kestrel.ApplicationServices.GetRequiredService<ConnectionGuard>().Configure(kestrel);
         });
         if (options.LogsToConsole) builder.Logging.AddSimpleConsole().AddFilter(IsWorthLogging);
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.Services.AddPlayerRateLimits(options.Rates);
-        builder.Services.AddSingleton(connections).AddSingleton(Databases).AddSingleton(options.Clock).AddSingleton<RoomRegistry>();
+        builder.Services.AddSingleton(_ => new ConnectionGuard(options.Connections, Databases)).AddSingleton(Databases).AddSingleton(options.Clock).AddSingleton<RoomRegistry>();
         var realtime = builder.Services.AddSignalR(hub => hub.MaximumReceiveMessageSize = Wire.Largest);
         if (options.Redis is { } redis)
         {
@@ -168,7 +167,7 @@ public sealed class GameServer : IDisposable
         built.Use(address.Guard);
         built.Use(new CrossSite(address).Guard);
         if (options.Intercept is { } intercept) built.Use(intercept);
-        built.Use(connections.Realtime);
+        built.Use(built.Services.GetRequiredService<ConnectionGuard>().Realtime);
         built.UseWebSockets();
         built.UseRouting();
         built.UseRateLimiter();
