@@ -42,5 +42,7 @@ public sealed class EventSink
 
 internal static class EventRoutes
 {
-    public static void MapEvents(this IEndpointRouteBuilder routes, EventSink sink) => routes.MapPost("/events/{**kind}", sink.Receive);
+    public const string Path = "/events";
+
+    public static void MapEvents(this IEndpointRouteBuilder routes, EventSink sink) => routes.MapPost(Path + "/{**kind}", sink.Receive);
 }

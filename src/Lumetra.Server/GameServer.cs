@@ -147,11 +147,15 @@ public sealed class GameServer : IDisposable
     private WebApplication Build(string urls)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().UseUrls(urls).ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = LargestRequest);
+        builder.WebHost.UseKestrelCore().UseUrls(urls).ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxRequestBodySize = LargestRequest;
+            kestrel.ApplicationServices.GetRequiredService<ConnectionGuard>().Configure(kestrel);
+        });
         if (options.LogsToConsole) builder.Logging.AddSimpleConsole().AddFilter(IsWorthLogging);
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.Services.AddPlayerRateLimits(options.Rates);
-        builder.Services.AddSingleton(Databases).AddSingleton(options.Clock).AddSingleton<RoomRegistry>();
+        builder.Services.AddSingleton(_ => new ConnectionGuard(options.Connections, Databases)).AddSingleton(Databases).AddSingleton(options.Clock).AddSingleton<RoomRegistry>();
         var realtime = builder.Services.AddSignalR(hub => hub.MaximumReceiveMessageSize = Wire.Largest);
         if (options.Redis is { } redis)
         {
@@ -161,7 +165,9 @@ public sealed class GameServer : IDisposable
         var built = builder.Build();
         var address = new ServedAddress(() => Address, options.PublicAddress);
         built.Use(address.Guard);
+        built.Use(new CrossSite(address).Guard);
         if (options.Intercept is { } intercept) built.Use(intercept);
+        built.Use(built.Services.GetRequiredService<ConnectionGuard>().Realtime);
         built.UseWebSockets();
         built.UseRouting();
         built.UseRateLimiter();

@@ -52,6 +52,8 @@ public sealed record ServerOptions
 
     public PlayerRates Rates { get; init; } = new();
 
+    public ConnectionLimits Connections { get; init; } = new();
+
     /// <summary>Sees every request first and may answer it, which is how a test makes the server slow or faulty.</summary>
     public Func<HttpContext, RequestDelegate, Task>? Intercept { get; init; }
 

@@ -163,7 +163,7 @@ public sealed class GameServerTests : IDisposable
         var values = JsonNode.Parse(await Get("remoteConfig"))!;
         Assert.Equal(["config"], values.AsObject().Select(member => member.Key));
 
-        using var granted = await client.PostAsync($"{service.Address}/v2/init", new StringContent("""{"access_key":"key"}"""));
+        using var granted = await client.PostAsync($"{service.Address}/v2/init", new StringContent("""{"access_key":"key"}""", System.Text.Encoding.UTF8, "application/json"));
         string token = (string)JsonNode.Parse(await granted.Content.ReadAsStringAsync())!["token"]!;
         client.DefaultRequestHeaders.Add("x-access-token", token);
         var found = JsonNode.Parse(await client.GetStringAsync($"{service.Address}/v2/search?playlist=all"))!;
@@ -182,7 +182,7 @@ public sealed class GameServerTests : IDisposable
         using var service = GameServer.Start(new ServerOptions { MusicService = new MusicServiceOptions { AccessKey = "key" } });
 
         using var reply = await client.PostAsync(
-            $"{service.Address}/v2/init", new StringContent(body.Replace("{pad}", new string('x', 64 << 10), StringComparison.Ordinal)));
+            $"{service.Address}/v2/init", new StringContent(body.Replace("{pad}", new string('x', 64 << 10), StringComparison.Ordinal), System.Text.Encoding.UTF8, "application/json"));
 
         Assert.Equal(refused, reply.StatusCode);
         Assert.Empty(await reply.Content.ReadAsStringAsync());

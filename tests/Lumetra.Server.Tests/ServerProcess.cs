@@ -21,10 +21,11 @@ public sealed class ServerProcess : IDisposable
     public bool HasExited => process.HasExited;
 
     /// <param name="environment">Variables the program is started with, such as the keys that instances share.</param>
+    /// <param name="fileLimit">How many files the program may open, as an operator's <c>ulimit -n</c> sets it; null for this process's own.</param>
     public static async Task<ServerProcess> Start(
-        string folder, string database, string? redis = null, IReadOnlyDictionary<string, string>? environment = null)
+        string folder, string database, string? redis = null, IReadOnlyDictionary<string, string>? environment = null, int? fileLimit = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(fileLimit is null ? "dotnet" : "bash")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -35,6 +36,7 @@ public sealed class ServerProcess : IDisposable
             Path.Combine(AppContext.BaseDirectory, "Lumetra.Server.dll"), "--urls", "http://127.0.0.1:0", "--data", folder, "--database", database,
         ];
         if (redis is not null) arguments.AddRange(["--redis", redis]);
+        if (fileLimit is not null) arguments.InsertRange(0, ["-c", $"ulimit -n {fileLimit} && exec dotnet \"$@\"", "server"]);
         foreach (string argument in arguments) start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 

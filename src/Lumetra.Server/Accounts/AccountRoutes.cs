@@ -14,6 +14,8 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
 {
     public const string Prefix = "/api/";
 
+    public const string UsedSignIn = "This sign-in has been used already. Sign in again.";
+
     private const int LongestId = 200;
 
     private static readonly TimeSpan SweepEvery = TimeSpan.FromHours(1);
@@ -55,7 +57,7 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
     private async Task Login(HttpContext context)
     {
         var (database, request) = await Open(context, Wire.LargestSave);
-        await Authenticate(context, database, request);
+        string? idToken = await Authenticate(context, database, request);
         bool existsRequire = request.Body["existsRequire"] is JsonValue flag && flag.TryGetValue(out bool required) && required;
         var made = CloudRecord.From(request.Body, request.AccountId);
         var save = Prepare(made);
@@ -66,13 +68,24 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
             if (known is not null)
             {
                 if (IsGuest(request.AccountId) && known.DeviceId != request.DeviceId) throw RequestFailure.Forbidden();
+                await Spend(connection, transaction, idToken);
                 await AccountStore.TakeOver(connection, transaction, request.AccountId, request.DeviceId, Now);
+                string issued = await Issue(connection, transaction, request.AccountId);
+                if (IsGuest(request.AccountId))
+                {
+                    // A guest plays on its one device, which keeps the token it is given now; the one it asked with is
+                    // kept too, in case this answer never reaches it. Its user's token it holds already.
+                    await TokenStore.Retire(database, connection, transaction, TokenKind.Account, request.AccountId, issued, Wire.Token(context));
+                    return (ResultCode.Completed, known.Record, issued, null);
+                }
+
                 string? user = UserOfRecord(known);
-                return (ResultCode.Completed, known.Record, await Issue(connection, transaction, request.AccountId),
+                return (ResultCode.Completed, known.Record, issued,
                     user is null ? null : await TokenStore.Issue(connection, transaction, TokenKind.User, user, clock));
             }
 
             if (existsRequire) return (ResultCode.NewUser, null, null, null);
+            await Spend(connection, transaction, idToken);
             await AccountStore.Save(connection, transaction, request.AccountId, save, request.DeviceId, Now);
             if (ownUser is not null) await AccountStore.Bind(connection, transaction, request.AccountId, ownUser);
             return (ResultCode.NewUser, null, await Issue(connection, transaction, request.AccountId), null);
@@ -97,11 +110,12 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
     private async Task UnRefLoggedId(HttpContext context)
     {
         var (database, request) = await Open(context, Wire.LargestSave);
-        await Authenticate(context, database, request);
+        string? idToken = await Authenticate(context, database, request);
         var save = Prepare(CloudRecord.From(request.Body, request.AccountId));
         string? ownUser = await ProvenUser(database, request.Body, context.RequestAborted);
         await database.Write(async (connection, transaction) =>
         {
+            await Spend(connection, transaction, idToken);
             var stored = await AccountStore.Find(connection, transaction, database, request.AccountId);
             if (IsGuest(request.AccountId) && stored is not null && stored.DeviceId != request.DeviceId) throw RequestFailure.Forbidden();
             await AccountStore.Save(connection, transaction, request.AccountId, save, request.DeviceId, Now);
@@ -172,17 +186,39 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
         Caller.RequireSame(expected, accountId);
     }
 
-    /// <summary>A sign-in proves the account either with a token it holds or with the account chooser's fresh ID token.</summary>
-    private async Task Authenticate(HttpContext context, Database database, AccountRequest request)
+    /// <summary>
+    /// A sign-in proves the account either with a token it holds or with the account chooser's fresh ID token; the ID
+    /// token, when it is the proof, is returned to be spent.
+    /// </summary>
+    private async Task<string?> Authenticate(HttpContext context, Database database, AccountRequest request)
     {
         if (IsGuest(request.AccountId) || Wire.Text(request.Body, "idToken") is not { } idToken)
         {
             await RequireToken(context, database, request.AccountId);
-            return;
+            return null;
+        }
+
+        // The second step of a sign-in carries the account's token, which the first step gave; the ID token was spent then.
+        if (await TokenStore.Find(database, Wire.Token(context), context.RequestAborted) is { Kind: TokenKind.Account } holder && holder.Subject == request.AccountId)
+        {
+            return null;
         }
 
         var claims = idTokens.Check(idToken) ?? throw RequestFailure.Unauthorized();
         if (!AccountIds.OfProvider(request.AccountId, claims.UserId)) throw RequestFailure.Forbidden();
+        return idToken;
+    }
+
+    /// <summary>
+    /// An ID token proves one sign-in: it is spent, in the transaction of what it proves, by the first request that writes
+    /// or is given a token with it, and refused after that.
+    /// </summary>
+    private async Task Spend(DbConnection connection, DbTransaction transaction, string? idToken)
+    {
+        if (idToken is not null && !await TokenStore.Spend(connection, transaction, idToken, clock.GetUtcNow() + IdTokens.Lifetime))
+        {
+            throw new RequestFailure(System.Net.HttpStatusCode.Unauthorized, UsedSignIn);
+        }
     }
 
     /// <exception cref="RequestFailure">413: the save has grown beyond what an account may keep.</exception>
@@ -202,7 +238,11 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
         long now = Now;
         long due = Interlocked.Read(ref nextSweepMs);
         if (now < due || Interlocked.CompareExchange(ref nextSweepMs, now + (long)SweepEvery.TotalMilliseconds, due) != due) return;
-        await database.Write((connection, transaction) => AccountStore.DeleteDue(connection, transaction, clock.GetUtcNow()), cancel);
+        await database.Write(async (connection, transaction) =>
+        {
+            await AccountStore.DeleteDue(connection, transaction, clock.GetUtcNow());
+            await TokenStore.ForgetSpent(connection, transaction, clock.GetUtcNow());
+        }, cancel);
     }
 
     private static Task Reply(HttpContext context, int code, JsonObject? data, string? token = null, string? userToken = null)

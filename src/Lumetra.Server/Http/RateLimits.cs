@@ -8,13 +8,16 @@ namespace Lumetra.Server.Http;
 /// How often one player may search or write. A request is counted against the token it carries, so each player has a
 /// budget of their own; a request without a token is refused by its route anyway and is not counted. Signing up and
 /// signing in come before any token, so they are counted against the address they come from: each costs a slow
-/// password hash, and guessing passwords is held to a pace that cannot get far.
+/// password hash, and guessing passwords is held to a pace that cannot get far. The other routes that need no token
+/// (registering a player, a survey, the passport service, opening a realtime connection) are counted against the address
+/// too, whatever token they carry, since a made-up token would otherwise buy a fresh budget each time.
 /// </summary>
 public static class RateLimits
 {
     public const string Writes = "writes";
     public const string Searches = "searches";
     public const string SignIns = "sign-ins";
+    public const string Anonymous = "anonymous";
 
     public static IServiceCollection AddPlayerRateLimits(this IServiceCollection services, PlayerRates rates) =>
         services.AddRateLimiter(limiter =>
@@ -32,16 +35,18 @@ public static class RateLimits
             };
             limiter.AddPolicy(Writes, context => PerPlayer(context, rates.WritesPerSecond));
             limiter.AddPolicy(Searches, context => PerPlayer(context, rates.SearchesPerSecond));
-            limiter.AddPolicy(SignIns, context => RateLimitPartition.GetTokenBucketLimiter(
-                context.Connection.RemoteIpAddress?.ToString() ?? "",
-                _ => new TokenBucketRateLimiterOptions
-                {
-                    TokenLimit = rates.SignInsPerMinute,
-                    TokensPerPeriod = rates.SignInsPerMinute,
-                    ReplenishmentPeriod = TimeSpan.FromMinutes(1),
-                    QueueLimit = 0,
-                    AutoReplenishment = true,
-                }));
+            limiter.AddPolicy(SignIns, context => PerAddress(context, rates.SignInsPerMinute));
+            limiter.AddPolicy(Anonymous, context => PerAddress(context, rates.AnonymousPerMinute));
+        });
+
+    private static RateLimitPartition<string> PerAddress(HttpContext context, int perMinute) =>
+        RateLimitPartition.GetTokenBucketLimiter(context.Connection.RemoteIpAddress?.ToString() ?? "", _ => new TokenBucketRateLimiterOptions
+        {
+            TokenLimit = perMinute,
+            TokensPerPeriod = perMinute,
+            ReplenishmentPeriod = TimeSpan.FromMinutes(1),
+            QueueLimit = 0,
+            AutoReplenishment = true,
         });
 
     private static RateLimitPartition<string> PerPlayer(HttpContext context, int perSecond) =>
@@ -66,4 +71,10 @@ public sealed record PlayerRates
 
     /// <summary>Sign-ups and sign-ins from one address, each a minute.</summary>
     public int SignInsPerMinute { get; init; } = 20;
+
+    /// <summary>
+    /// Requests without a player's token from one address, each a minute: a game sends a handful at its first start, and
+    /// many players behind one address share it. Load tools that register thousands of players raise it.
+    /// </summary>
+    public int AnonymousPerMinute { get; init; } = 120;
 }

@@ -9,7 +9,8 @@ public sealed record IdTokenClaims(string UserId, string Email);
 
 /// <summary>
 /// The short-lived proof that someone has just given the account chooser the right password: a compact token of a
-/// header, the claims and an HMAC-SHA256 signature, each base64url, that only this server can sign and check.
+/// header, the claims and an HMAC-SHA256 signature, each base64url, that only this server can sign and check. The
+/// account server takes each one once.
 /// </summary>
 public sealed class IdTokens(byte[] key, TimeProvider clock)
 {
@@ -29,6 +30,9 @@ public sealed class IdTokens(byte[] key, TimeProvider clock)
             ["email"] = email,
             ["iat"] = now,
             ["exp"] = now + (long)Lifetime.TotalSeconds,
+
+            // Each sign-in's token is its own, even two in one second, so that spending one leaves the other good.
+            ["jti"] = Encode(RandomNumberGenerator.GetBytes(16)),
         };
         string signed = $"{Header}.{Encode(JsonSerializer.SerializeToUtf8Bytes(claims))}";
         return $"{signed}.{Encode(Signature(signed))}";

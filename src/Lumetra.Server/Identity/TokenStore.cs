@@ -28,8 +28,8 @@ public static class TokenStore
     private const int MostKnown = 100_000;
 
     /// <summary>
-    /// The tokens found lately, by database. A token stands for the same holder for ever once issued, and no instance
-    /// takes one back, so what one instance remembers stays true whatever the others do. Unknown tokens are not
+    /// The tokens found lately, by database. A token stands for the same holder for ever once issued, and only a token
+    /// its holder no longer uses is taken back, so what one instance remembers stays true whatever the others do. Unknown tokens are not
     /// remembered: they cost a look-up each time, and cannot fill the memory.
     /// </summary>
     private static readonly ConditionalWeakTable<Database, ConcurrentDictionary<string, TokenHolder>> Known = new();
@@ -46,6 +46,13 @@ public static class TokenStore
             );
             CREATE INDEX tokens_by_subject ON tokens (kind, subject);
             """),
+        new(Owner, 2, """
+            CREATE TABLE spent_id_tokens (
+                token_hash TEXT NOT NULL PRIMARY KEY,
+                kept_until BIGINT NOT NULL
+            );
+            CREATE INDEX spent_id_tokens_by_age ON spent_id_tokens (kept_until);
+            """),
     ];
 
     /// <summary>Makes a new token for the subject inside the caller's transaction, and returns it: the only time it is seen.</summary>
@@ -58,6 +65,35 @@ public static class TokenStore
             transaction);
         return token;
     }
+
+    /// <summary>
+    /// Drops the subject's tokens of this kind but those given, inside the caller's transaction: for a holder that is only
+    /// ever on one device, whose earlier tokens that device has replaced. This instance forgets them at once; another
+    /// that has one of them in memory takes it until it forgets it.
+    /// </summary>
+    public static async Task Retire(
+        Database database, DbConnection connection, DbTransaction transaction, TokenKind kind, string subject, string kept, string? alsoKept)
+    {
+        var retired = await connection.QueryAsync<string>(
+            "DELETE FROM tokens WHERE kind = @Kind AND subject = @Subject AND token_hash <> @Kept AND token_hash <> @AlsoKept RETURNING token_hash",
+            new { Kind = KindName(kind), Subject = subject, Kept = Hash(kept), AlsoKept = alsoKept is null ? "" : Hash(alsoKept) },
+            transaction);
+        if (!Known.TryGetValue(database, out var known)) return;
+        foreach (string hash in retired) known.TryRemove(hash, out _);
+    }
+
+    /// <summary>
+    /// Spends an ID token, which proves a sign-in once: false when it was spent before. It is remembered for as long as
+    /// it could still be taken, and forgotten by <see cref="ForgetSpent"/> after.
+    /// </summary>
+    public static async Task<bool> Spend(DbConnection connection, DbTransaction transaction, string idToken, DateTimeOffset keptUntil) =>
+        await connection.ExecuteAsync(
+            "INSERT INTO spent_id_tokens (token_hash, kept_until) VALUES (@Hash, @Until) ON CONFLICT (token_hash) DO NOTHING",
+            new { Hash = Hash(idToken), Until = keptUntil.ToUnixTimeMilliseconds() },
+            transaction) == 1;
+
+    public static Task<int> ForgetSpent(DbConnection connection, DbTransaction transaction, DateTimeOffset now) =>
+        connection.ExecuteAsync("DELETE FROM spent_id_tokens WHERE kept_until < @Now", new { Now = now.ToUnixTimeMilliseconds() }, transaction);
 
     /// <summary>Null for a token that was never issued, or for no token at all.</summary>
     public static async Task<TokenHolder?> Find(Database database, string? token, CancellationToken cancel = default)

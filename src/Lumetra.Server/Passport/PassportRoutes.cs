@@ -46,8 +46,9 @@ public sealed class PassportRoutes(DatabaseHolder databases, IdTokens idTokens, 
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost(Prefix + "get-korvex-id", Wire.Refusing(Wire.Refusal.ErrorRecord, GetPassportId));
-        routes.MapPost(Prefix + "logout", Wire.Refusing(Wire.Refusal.ErrorRecord, LogOut));
+        // Every copy of the game holds the same key, so its requests are counted against the address they come from.
+        routes.MapPost(Prefix + "get-korvex-id", Wire.Refusing(Wire.Refusal.ErrorRecord, GetPassportId)).RequireRateLimiting(RateLimits.Anonymous);
+        routes.MapPost(Prefix + "logout", Wire.Refusing(Wire.Refusal.ErrorRecord, LogOut)).RequireRateLimiting(RateLimits.Anonymous);
     }
 
     /// <summary>

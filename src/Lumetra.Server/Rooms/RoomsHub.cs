@@ -20,18 +20,24 @@ public sealed class RoomsHub(RoomRegistry registry, DatabaseHolder databases) : 
     /// <exception cref="HubException">The connection carries no user's token; it is closed.</exception>
     public override async Task OnConnectedAsync()
     {
-        var request = Context.GetHttpContext()?.Request;
-        string? token = request?.Query["access_token"].FirstOrDefault();
-        if (string.IsNullOrEmpty(token) && request?.Headers.Authorization.FirstOrDefault() is { } bearer && bearer.StartsWith("Bearer ", StringComparison.Ordinal))
-        {
-            token = bearer["Bearer ".Length..];
-        }
-
+        string? token = Context.GetHttpContext()?.Request is { } request ? TokenOf(request) : null;
         var database = await databases.Get(Context.ConnectionAborted);
         var holder = await TokenStore.Find(database, token, Context.ConnectionAborted);
         if (holder is not { Kind: TokenKind.User }) throw new HubException(Http.RequestFailure.NotSignedIn);
         Context.Items[UserKey] = holder.Subject;
         registry.Connect(Context.ConnectionId);
+    }
+
+    /// <summary>The token a realtime request carries: in its query, where a browser's WebSocket must put it, or as a bearer.</summary>
+    public static string? TokenOf(HttpRequest request)
+    {
+        string? token = request.Query["access_token"].FirstOrDefault();
+        if (string.IsNullOrEmpty(token) && request.Headers.Authorization.FirstOrDefault() is { } bearer && bearer.StartsWith("Bearer ", StringComparison.Ordinal))
+        {
+            token = bearer["Bearer ".Length..];
+        }
+
+        return token;
     }
 
     public override Task OnDisconnectedAsync(Exception? exception) => registry.LeaveAll(Context.ConnectionId);

@@ -25,6 +25,7 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
     private const string? Unlimited = null;
     private const string writes = RateLimits.Writes;
     private const string searches = RateLimits.Searches;
+    private const string anonymous = RateLimits.Anonymous;
 
     /// <summary>Who may send a request.</summary>
     private enum Access
@@ -41,7 +42,7 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        Post<StandingRequest>("createUser", Access.Anyone, writes, body => "", CreateUser);
+        Post<StandingRequest>("createUser", Access.Anyone, anonymous, body => "", CreateUser);
         Post<StandingRequest>("updateUser", Access.Own, writes, body => body.userID, UpdateUser);
         Post<ActionRequest>("score", Access.Own, writes, body => body.userID, Score);
         Post<ActionRequest>("addFriend", Access.Own, writes, body => body.userID, AddFriend);
@@ -61,7 +62,7 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
         Post<ActionRequest>("getActivity", Access.Own, Unlimited, body => body.userID, GetActivity);
         Post<ActionRequest>("seenActivitys", Access.Own, writes, body => body.userID, SeenActivitys);
         Post<ActionRequest>("updateAllBestScore", Access.Own, writes, body => body.userID, UpdateAllBestScore);
-        Post<JsonElement>("updateSurveyData", Access.Anyone, writes, body => "", UpdateSurvey);
+        Post<JsonElement>("updateSurveyData", Access.Anyone, anonymous, body => "", UpdateSurvey);
         routes.MapGet(Prefix + "topRank", Wire.Refusing(Wire.Refusal.ErrorRecord, TopRank));
 
         void Post<TBody>(string path, Access access, string? limit, Func<TBody, string> actor, Func<Call, TBody, Task<object>> act)

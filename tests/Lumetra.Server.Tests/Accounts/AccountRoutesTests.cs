@@ -22,9 +22,17 @@ public sealed class AccountRoutesTests
         Assert.Equal(2, (int)made!["result_code"]!);
         string account = (string)made["token"]!;
 
-        var (_, again) = await server.Post("/api/login", first, user);
+        var (_, again) = await server.Post("/api/login", first, made["token"]!.ToString());
         Assert.Equal(1, (int)again!["result_code"]!);
         Assert.Equal("""{"userName":"Ana","_curDiamond":5,"loggedID":"semi-u1"}""", again["data"]!.ToJsonString());
+        Assert.Null(again["userToken"]);
+
+        // Each start signs the guest in again; the device keeps the newest token and the one it asked with, and no more.
+        var (_, third) = await server.Post("/api/login", first, (string)again["token"]!);
+        Assert.Equal(1, (int)third!["result_code"]!);
+        Assert.Equal(2, await server.Query<int>("SELECT COUNT(*) FROM tokens WHERE kind = 'account' AND subject = 'semi-u1'"));
+        Assert.Equal(HttpStatusCode.Unauthorized, (await server.Post("/api/checkMultipleDevices", Save("semi-u1", PhoneA), account)).Status);
+        account = (string)third["token"]!;
 
         var (_, merged) = await server.Post("/api/updateUserData", Save("semi-u1", PhoneA, ("_curDiamond", 9), ("korvexCoin", 3)), account);
         Assert.Equal("""{"result_code":1,"data":{}}""", merged!.ToJsonString());
@@ -109,6 +117,37 @@ public sealed class AccountRoutesTests
         Assert.Equal(1, await Code(server, "/api/firstSync", Ids(accountId, PhoneA), onA));
         Assert.Equal(3, await Code(server, "/api/updateUserData", Save(accountId, PhoneB, ("userName", "Lost")), tokenB));
         Assert.DoesNotContain("Lost", await server.Query<string>("SELECT record FROM accounts"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task An_id_token_signs_in_once_and_is_forgotten_once_it_has_expired(string backend)
+    {
+        using var server = new TestServer(backend);
+        string idToken = await SignUp(server, "ana@example.com");
+        string accountId = await AccountIdOf(server, idToken);
+        var login = Save(accountId, PhoneA, ("userName", "Ana"));
+        (login["existsRequire"], login["idToken"]) = (false, idToken);
+
+        // Asking whether the account exists spends nothing; signing in does, and the keep-this-device step that follows
+        // is proven by the token the sign-in gave.
+        var asking = login.DeepClone().AsObject();
+        asking["existsRequire"] = true;
+        Assert.Equal(2, await Code(server, "/api/login", asking, null));
+        var (_, made) = await server.Post("/api/login", login);
+        string token = (string)made!["token"]!;
+        Assert.Equal(1, await Code(server, "/api/unRefLoggedId", login, token));
+
+        var (replayed, refusal) = await server.Post("/api/login", Save(accountId, PhoneB, ("idToken", idToken)));
+        Assert.Equal(HttpStatusCode.Unauthorized, replayed);
+        Assert.Equal(Lumetra.Server.Accounts.AccountRoutes.UsedSignIn, (string?)refusal!["message"]);
+        var (stillUnproven, _) = await server.Post("/api/unRefLoggedId", Save(accountId, PhoneB, ("idToken", idToken)));
+        Assert.Equal(HttpStatusCode.Unauthorized, stillUnproven);
+        Assert.Equal(1, await Code(server, "/api/checkMultipleDevices", Ids(accountId, PhoneA), token));
+
+        server.Clock.Now += TimeSpan.FromHours(2);
+        Assert.Equal(1, await Code(server, "/api/checkMultipleDevices", Ids(accountId, PhoneA), token));
+        Assert.Equal(0, await server.Query<int>("SELECT COUNT(*) FROM spent_id_tokens"));
     }
 
     [Theory]

@@ -145,6 +145,36 @@ public sealed class TwoInstancesTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_player_holds_a_few_realtime_connections_on_each_instance_and_a_notice_still_reaches_her()
+    {
+        var (a, b) = await StartBoth();
+        using var first = a;
+        using var second = b;
+        var ana = await Register(a, "Ana", totalScore: 1, songScore: 1);
+        var bo = await Register(b, "Bo", totalScore: 1, songScore: 1);
+        int most = new Http.ConnectionLimits().PerPlayer;
+        List<System.Net.WebSockets.ClientWebSocket> held = [];
+        try
+        {
+            // Her game is one of those she holds on the first; what she holds there does not count on the other.
+            await using var anaGame = await InGlobalRoom(a, ana);
+            foreach (var instance in new[] { a, b })
+            {
+                for (int i = 0; i < (instance == a ? most - 1 : most); i++) held.Add(await Edge.ServerEdgeTests.Realtime(instance.Address, ana.Token));
+                await Assert.ThrowsAsync<System.Net.WebSockets.WebSocketException>(() => Edge.ServerEdgeTests.Realtime(instance.Address, ana.Token));
+            }
+
+            await using var boGame = await InGlobalRoom(b, bo);
+            await boGame.Send(GlobalRoom.RoomName, "friend_activity", new { to = ana.Id, type = "BRAG" });
+            Assert.Equal(bo.Id, anaGame.Next(GlobalRoomTests.IsMessage("friend_activity")).Body.GetProperty("from").GetString());
+        }
+        finally
+        {
+            foreach (var socket in held) socket.Dispose();
+        }
+    }
+
+    [Fact]
     public async Task Killing_either_instance_mid_write_loses_nothing_it_acknowledged_and_the_players_carry_on_through_the_other()
     {
         var (a, b) = await StartBoth();

@@ -89,6 +89,13 @@ internal static class ServerBenchmark
     /// Measures a server of its own, in a fresh data folder: on SQLite, or with <paramref name="postgres"/> in a schema
     /// of its own that is dropped afterwards.
     /// </summary>
+    /// <summary>A server that takes the many players this machine plays at once for the many places they would play from.</summary>
+    internal static ServerOptions ManyPlayers { get; } = new()
+    {
+        Rates = new PlayerRates { AnonymousPerMinute = 1_000_000 },
+        Connections = new ConnectionLimits { PerAddress = 100_000 },
+    };
+
     internal static async Task<List<Figure>> OnBackend(string? postgres, Func<GameServer, Task<List<Figure>>> measure)
     {
         string? schema = postgres is null ? null : $"bench{Guid.NewGuid():N}";
@@ -96,7 +103,7 @@ internal static class ServerBenchmark
         string folder = Directory.CreateTempSubdirectory("lumetra-bench-").FullName;
         try
         {
-            using var server = GameServer.Start(new ServerOptions
+            using var server = GameServer.Start(ManyPlayers with
             {
                 DataFolder = folder,
                 Database = schema is null ? null : new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 200 }.ToString(),
@@ -116,7 +123,7 @@ internal static class ServerBenchmark
     /// </summary>
     private static async Task<IEnumerable<Figure>> Notices()
     {
-        using var server = GameServer.Start();
+        using var server = GameServer.Start(ManyPlayers);
         string[] tokens = await UserTokens(server, ConnectedGames + 1);
         var database = await server.Databases.Get();
         await database.Write(async (connection, transaction) =>

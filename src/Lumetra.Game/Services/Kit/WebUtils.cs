@@ -13,7 +13,7 @@ public static class WebUtils
     private static async Task PostAsync(
         string url, string json, Action<bool, string>? onCompleted, IReadOnlyDictionary<string, string>? headers)
     {
-        var reply = await Web.Send(HttpMethod.Post, url, Encoding.UTF8.GetBytes(json), contentType: null, headers: headers);
+        var reply = await Web.Send(HttpMethod.Post, url, Encoding.UTF8.GetBytes(json), Web.JsonType, headers: headers);
         if (!reply.IsSuccess) Logging.LogWarning($"POST request failed: {reply.Error}");
         onCompleted?.Invoke(reply.IsSuccess, reply.IsSuccess ? reply.Text : reply.Error ?? "");
     }

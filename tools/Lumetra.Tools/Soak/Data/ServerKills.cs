@@ -80,7 +80,7 @@ internal static class ServerKills
             {
                 DataFolder = given.GetRequiredValue(folder),
                 PasswordIterations = 1_000,
-                Rates = new PlayerRates { WritesPerSecond = 1_000_000, SignInsPerMinute = 1_000_000 },
+                Rates = new PlayerRates { WritesPerSecond = 1_000_000, SignInsPerMinute = 1_000_000, AnonymousPerMinute = 1_000_000 },
             });
             Console.WriteLine($"{Serving}{server.Address}");
             Thread.Sleep(Timeout.Infinite);
