@@ -70,6 +70,7 @@ internal sealed partial class SocialRoutes
     /// </summary>
     private async Task<object> BragFriend(Call call, ActionRequest body)
     {
+        RequireFeedSong(body);
         var (id, refusal) = await call.Write<(string?, RequestFailure?)>(async (connection, transaction) =>
         {
             string me = call.Asker, friend = body.friendID;
@@ -97,6 +98,7 @@ internal sealed partial class SocialRoutes
     /// </summary>
     private Task<object> RevengeBrag(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
     {
+        RequireFeedSong(body);
         string me = call.Asker, friend = body.friendID;
         if (!await SocialQueries.AreFriends(connection, me, friend, transaction)) throw NotAFriend();
 
@@ -117,6 +119,12 @@ internal sealed partial class SocialRoutes
             connection, transaction, call.Now, friend, me, Brag, body.bragType, body.songID, userScore: theirs, friendScore: mine);
         return (object)new { _id = id };
     });
+
+    /// <summary>A brag ends in the feed, whose song ids the game reads in 32 bits: one that does not fit would make the whole feed unreadable.</summary>
+    private static void RequireFeedSong(ActionRequest body)
+    {
+        if (body.songID is < int.MinValue or > int.MaxValue) throw RequestFailure.BadRequest("No such song.");
+    }
 
     private static Task RecordBrag(System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction transaction, string me, string friend, long song, long now) =>
         connection.ExecuteAsync(
