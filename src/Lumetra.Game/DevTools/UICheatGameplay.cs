@@ -29,7 +29,7 @@ public sealed class UICheatGameplay : GUIBase
     public void OnClose() => GUIManager.instance.HideGUI(GUIName.GUI_UICheatGameplay);
 }
 
-public sealed class UICheatGameplayHandler : GUIHandlerBase;
+public sealed class UICheatGameplayHandler : GUIHandlerBase<UICheatGameplay>;
 
 /// <summary>Counts clicks up to <see cref="num"/> and starts again. Nothing reads the count.</summary>
 public sealed class GMToolButton : Component

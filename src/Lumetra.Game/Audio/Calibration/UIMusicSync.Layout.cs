@@ -48,4 +48,4 @@ public sealed partial class UIMusicSync
         .AsColumn(10, (Kit.Margin, 18));
 }
 
-public sealed class UIMusicSyncHandler : GUIHandlerBase;
+public sealed class UIMusicSyncHandler : GUIHandlerBase<UIMusicSync>;

@@ -240,7 +240,7 @@ public sealed class UIIAPDemo : GUIBase
     }
 }
 
-public sealed class UICategoryDemoHandler : GUIHandlerBase
+public sealed class UICategoryDemoHandler : GUIHandlerBase<UICategoryDemo>
 {
     public void Show(List<SongDataData> songs) => Show([songs]);
 
@@ -251,22 +251,22 @@ public sealed class UICategoryDemoHandler : GUIHandlerBase
     }
 }
 
-public sealed class UICreditStandardDemoHandler : GUIHandlerBase;
+public sealed class UICreditStandardDemoHandler : GUIHandlerBase<UICreditStandardDemo>;
 
-public sealed class UILoadingDemoHandler : GUIHandlerBase;
+public sealed class UILoadingDemoHandler : GUIHandlerBase<UILoadingDemo>;
 
-public sealed class UISettingsDemoHandler : GUIHandlerBase
+public sealed class UISettingsDemoHandler : GUIHandlerBase<UISettingsDemo>
 {
     public void Show(Action<float>? onSensitivity, Action<bool>? onMusic, Action<bool>? onSound, bool music, bool sound, float sensitivity) =>
         Show([onSensitivity, onMusic, onSound, music, sound, sensitivity]);
 }
 
-public sealed class UIResultDemoHandler : GUIHandlerBase;
+public sealed class UIResultDemoHandler : GUIHandlerBase<UIResultDemo>;
 
-public sealed class UIContinueDemoHandler : GUIHandlerBase;
+public sealed class UIContinueDemoHandler : GUIHandlerBase<UIContinueDemo>;
 
-public sealed class UIMainGameDemoHandler : GUIHandlerBase;
+public sealed class UIMainGameDemoHandler : GUIHandlerBase<UIMainGameDemo>;
 
-public sealed class UIMainMenuDemoHandler : GUIHandlerBase;
+public sealed class UIMainMenuDemoHandler : GUIHandlerBase<UIMainMenuDemo>;
 
-public sealed class UIIAPDemoHandler : GUIHandlerBase;
+public sealed class UIIAPDemoHandler : GUIHandlerBase<UIIAPDemo>;

@@ -92,4 +92,4 @@ public sealed partial class UIHome
     }
 }
 
-public sealed class UIHomeHandler : GUIHandlerBase;
+public sealed class UIHomeHandler : GUIHandlerBase<UIHome>;

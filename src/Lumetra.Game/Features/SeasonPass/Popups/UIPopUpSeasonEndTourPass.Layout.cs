@@ -51,4 +51,4 @@ public sealed partial class UIPopUpSeasonEndTourPass
     }
 }
 
-public sealed class UIPopUpSeasonEndTourPassHandler : GUIHandlerBase;
+public sealed class UIPopUpSeasonEndTourPassHandler : GUIHandlerBase<UIPopUpSeasonEndTourPass>;

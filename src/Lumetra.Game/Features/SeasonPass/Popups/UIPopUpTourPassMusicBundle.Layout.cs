@@ -43,4 +43,4 @@ public sealed partial class UIPopUpTourPassMusicBundle
     }
 }
 
-public sealed class UIPopUpTourPassMusicBundleHandler : GUIHandlerBase;
+public sealed class UIPopUpTourPassMusicBundleHandler : GUIHandlerBase<UIPopUpTourPassMusicBundle>;

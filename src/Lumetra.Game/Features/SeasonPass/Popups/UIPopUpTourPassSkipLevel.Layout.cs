@@ -24,4 +24,4 @@ public sealed partial class UIPopUpTourPassSkipLevel
                     Kit.Number(size: 24).As(out screen.diamondPrice)).Named("BUY").Flex(1.4f)));
 }
 
-public sealed class UIPopUpTourPassSkipLevelHandler : GUIHandlerBase;
+public sealed class UIPopUpTourPassSkipLevelHandler : GUIHandlerBase<UIPopUpTourPassSkipLevel>;

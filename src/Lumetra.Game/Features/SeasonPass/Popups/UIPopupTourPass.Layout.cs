@@ -25,4 +25,4 @@ public sealed partial class UIPopupTourPass
     }
 }
 
-public sealed class UIPopupTourPassHandler : GUIHandlerBase;
+public sealed class UIPopupTourPassHandler : GUIHandlerBase<UIPopupTourPass>;

@@ -151,4 +151,4 @@ public sealed partial class UIHeadToHead : GUIBase
     }
 }
 
-public sealed class UIHeadToHeadHandler : GUIHandlerBase;
+public sealed class UIHeadToHeadHandler : GUIHandlerBase<UIHeadToHead>;

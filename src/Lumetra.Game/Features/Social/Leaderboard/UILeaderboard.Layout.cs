@@ -97,4 +97,4 @@ public sealed partial class UILeaderboard
     }
 }
 
-public sealed class UILeaderboardHandler : GUIHandlerBase;
+public sealed class UILeaderboardHandler : GUIHandlerBase<UILeaderboard>;

@@ -43,4 +43,4 @@ public sealed partial class UIUserProfile
     }
 }
 
-public sealed class UIUserProfileHandler : GUIHandlerBase;
+public sealed class UIUserProfileHandler : GUIHandlerBase<UIUserProfile>;

@@ -14,4 +14,4 @@ public sealed partial class UIAccountPendingDeletion
         Kit.MainButton("CANCEL REQUEST", OnCancelRequestBtnClick).BottomBand(Kit.Margin + 6, sideMargin: Kit.Margin));
 }
 
-public sealed class UIAccountPendingDeletionHandler : GUIHandlerBase;
+public sealed class UIAccountPendingDeletionHandler : GUIHandlerBase<UIAccountPendingDeletion>;

@@ -78,4 +78,4 @@ public sealed partial class UISettings
         ]).Named("Languages").Fill().With(new CanvasGroup());
 }
 
-public sealed class UISettingsHandler : GUIHandlerBase;
+public sealed class UISettingsHandler : GUIHandlerBase<UISettings>;

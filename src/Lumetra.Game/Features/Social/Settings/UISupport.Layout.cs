@@ -34,4 +34,4 @@ public sealed partial class UISupport
     }
 }
 
-public sealed class UISupportHandler : GUIHandlerBase;
+public sealed class UISupportHandler : GUIHandlerBase<UISupport>;

@@ -54,4 +54,4 @@ public sealed partial class UISongRank
     }
 }
 
-public sealed class UISongRankHandler : GUIHandlerBase;
+public sealed class UISongRankHandler : GUIHandlerBase<UISongRank>;

@@ -54,4 +54,4 @@ public sealed partial class UIContinue
     }
 }
 
-public sealed class UIContinueHandler : GUIHandlerBase;
+public sealed class UIContinueHandler : GUIHandlerBase<UIContinue>;

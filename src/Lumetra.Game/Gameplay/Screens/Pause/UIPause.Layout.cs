@@ -19,4 +19,4 @@ public sealed partial class UIPause
     private static Node Control(string action, Node keys) => Kit.Column(8, keys, Kit.Caption(action)).Flex();
 }
 
-public sealed class UIPauseHandler : GUIHandlerBase;
+public sealed class UIPauseHandler : GUIHandlerBase<UIPause>;

@@ -80,4 +80,4 @@ public sealed partial class UIReplay
     private static Node MainAction(string text, Action onClick) => Kit.MainButton(text, onClick).Silent().Tall(72).Flex();
 }
 
-public sealed class UIReplayHandler : GUIHandlerBase;
+public sealed class UIReplayHandler : GUIHandlerBase<UIReplay>;

@@ -69,4 +69,4 @@ public sealed partial class UITutorial
         .Set<Shape>(head => (head.BorderColor, head.BorderWidth, head.Glow) = (color, 3, new Glow(color.WithAlpha(0.7f), 12)));
 }
 
-public sealed class UITutorialHandler : GUIHandlerBase;
+public sealed class UITutorialHandler : GUIHandlerBase<UITutorial>;

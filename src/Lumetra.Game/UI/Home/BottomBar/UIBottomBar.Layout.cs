@@ -35,4 +35,4 @@ public sealed partial class UIBottomBar
     }
 }
 
-public sealed class UIBottomBarHandler : GUIHandlerBase;
+public sealed class UIBottomBarHandler : GUIHandlerBase<UIBottomBar>;

@@ -15,4 +15,4 @@ public sealed partial class UIHomeLite
         home.SkipQuestion()).As(out home.backdrop);
 }
 
-public sealed class UIHomeLiteHandler : GUIHandlerBase;
+public sealed class UIHomeLiteHandler : GUIHandlerBase<UIHomeLite>;

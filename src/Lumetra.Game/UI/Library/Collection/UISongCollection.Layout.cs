@@ -20,4 +20,4 @@ public sealed partial class UISongCollection
         screen.SkipQuestion()).With(screen.chooseSongGuide);
 }
 
-public sealed class UISongCollectionHandler : GUIHandlerBase;
+public sealed class UISongCollectionHandler : GUIHandlerBase<UISongCollection>;

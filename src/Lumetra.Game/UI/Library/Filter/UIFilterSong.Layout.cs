@@ -29,4 +29,4 @@ public sealed partial class UIFilterSong
     }
 }
 
-public sealed class UIFilterSongHandler : GUIHandlerBase;
+public sealed class UIFilterSongHandler : GUIHandlerBase<UIFilterSong>;

@@ -29,4 +29,4 @@ public sealed partial class UIMedalPopup
     }
 }
 
-public sealed class UIMedalPopupHandler : GUIHandlerBase;
+public sealed class UIMedalPopupHandler : GUIHandlerBase<UIMedalPopup>;

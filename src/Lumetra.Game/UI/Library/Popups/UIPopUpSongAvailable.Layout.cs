@@ -10,4 +10,4 @@ public sealed partial class UIPopUpSongAvailable
             Kit.MainButton("OK", screen.OnClickButtonClose));
 }
 
-public sealed class UIPopUpSongAvailableHandler : GUIHandlerBase;
+public sealed class UIPopUpSongAvailableHandler : GUIHandlerBase<UIPopUpSongAvailable>;

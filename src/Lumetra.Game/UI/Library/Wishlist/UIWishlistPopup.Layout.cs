@@ -27,4 +27,4 @@ public sealed partial class UIWishlistPopup
     }
 }
 
-public sealed class UIWishlistPopupHandler : GUIHandlerBase;
+public sealed class UIWishlistPopupHandler : GUIHandlerBase<UIWishlistPopup>;

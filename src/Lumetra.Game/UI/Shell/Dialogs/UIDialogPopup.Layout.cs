@@ -15,4 +15,4 @@ public sealed partial class UIDialogPopup
         .With(new VisualStates().State("OK", ok).State("YesNo", yesNo), out screen.popupVS);
 }
 
-public sealed class UIDialogPopupHandler : GUIHandlerBase;
+public sealed class UIDialogPopupHandler : GUIHandlerBase<UIDialogPopup>;

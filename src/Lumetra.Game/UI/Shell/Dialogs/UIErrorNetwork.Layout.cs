@@ -14,4 +14,4 @@ public sealed partial class UIErrorNetwork
                 Kit.MainButton("OK", screen.OnClickButtonOK).Flex()));
 }
 
-public sealed class UIErrorNetworkHandler : GUIHandlerBase;
+public sealed class UIErrorNetworkHandler : GUIHandlerBase<UIErrorNetwork>;

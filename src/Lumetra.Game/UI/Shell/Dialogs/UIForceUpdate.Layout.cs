@@ -12,4 +12,4 @@ public sealed partial class UIForceUpdate
             Kit.MainButton("UPDATE", screen.OnClick_ForceUpdate));
 }
 
-public sealed class UIForceUpdateHandler : GUIHandlerBase;
+public sealed class UIForceUpdateHandler : GUIHandlerBase<UIForceUpdate>;

@@ -8,4 +8,4 @@ public sealed partial class UIMessagePopup
             .With(new Button(screen.OnClose) { Shortcut = Key.Enter });
 }
 
-public sealed class UIMessagePopupHandler : GUIHandlerBase;
+public sealed class UIMessagePopupHandler : GUIHandlerBase<UIMessagePopup>;

@@ -10,4 +10,4 @@ public sealed partial class UIToast
                 .With(Kit.Icon("clock", 20, Palette.Cyan), Kit.Text("One moment, still loading", 17)));
 }
 
-public sealed class UIToastHandler : GUIHandlerBase;
+public sealed class UIToastHandler : GUIHandlerBase<UIToast>;

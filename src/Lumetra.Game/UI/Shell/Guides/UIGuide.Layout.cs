@@ -30,4 +30,4 @@ public sealed partial class UIGuide
     private static string InBubbleColours(string text) => text.Replace("<color=blue>", $"<color={Palette.Violet.ToHex()}>");
 }
 
-public sealed class UIGuideHandler : GUIHandlerBase;
+public sealed class UIGuideHandler : GUIHandlerBase<UIGuide>;

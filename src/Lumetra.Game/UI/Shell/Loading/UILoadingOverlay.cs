@@ -33,4 +33,4 @@ public sealed class UILoadingOverlay : GUIBase
         Kit.Group(Kit.Scrim(), Kit.Halo(Palette.Violet.WithAlpha(0.5f), 220), Kit.Spinner(96), Kit.Icon("music", 36));
 }
 
-public sealed class UILoadingOverlayHandler : GUIHandlerBase;
+public sealed class UILoadingOverlayHandler : GUIHandlerBase<UILoadingOverlay>;

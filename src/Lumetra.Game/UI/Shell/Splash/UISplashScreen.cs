@@ -19,4 +19,4 @@ public sealed class UISplashScreen : GUIBase
     private static Node Build(UISplashScreen screen) => Kit.Group(Brand.Card());
 }
 
-public sealed class UISplashScreenHandler : GUIHandlerBase;
+public sealed class UISplashScreenHandler : GUIHandlerBase<UISplashScreen>;

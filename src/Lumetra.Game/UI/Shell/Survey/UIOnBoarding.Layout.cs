@@ -105,4 +105,4 @@ public sealed partial class UIOnBoarding
     }
 }
 
-public sealed class UIOnBoardingHandler : GUIHandlerBase;
+public sealed class UIOnBoardingHandler : GUIHandlerBase<UIOnBoarding>;

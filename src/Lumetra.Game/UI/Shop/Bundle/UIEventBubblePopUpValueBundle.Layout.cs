@@ -25,4 +25,4 @@ public sealed partial class UIEventBubblePopUpValueBundle
     }
 }
 
-public sealed class UIEventBubblePopUpValueBundleHandler : GUIHandlerBase;
+public sealed class UIEventBubblePopUpValueBundleHandler : GUIHandlerBase<UIEventBubblePopUpValueBundle>;

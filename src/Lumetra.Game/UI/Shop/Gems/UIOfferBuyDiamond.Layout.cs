@@ -14,4 +14,4 @@ public sealed partial class UIOfferBuyDiamond
             PackItem.Grid(screen.packs, 106).With(new CanvasGroup(), out screen.allPackGroup));
 }
 
-public sealed class UIOfferBuyDiamondHandler : GUIHandlerBase;
+public sealed class UIOfferBuyDiamondHandler : GUIHandlerBase<UIOfferBuyDiamond>;

@@ -71,4 +71,4 @@ public sealed partial class UIUnlockReward
     }
 }
 
-public sealed class UIUnlockRewardHandler : GUIHandlerBase;
+public sealed class UIUnlockRewardHandler : GUIHandlerBase<UIUnlockReward>;

@@ -34,4 +34,4 @@ public sealed partial class UIOfferPlay
         .With(emblem, Kit.Column(2, heading.AlignLeft(), detail.AlignLeft()).Flex(), end);
 }
 
-public sealed class UIOfferPlayHandler : GUIHandlerBase;
+public sealed class UIOfferPlayHandler : GUIHandlerBase<UIOfferPlay>;

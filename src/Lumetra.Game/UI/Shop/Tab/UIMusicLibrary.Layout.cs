@@ -67,4 +67,4 @@ public sealed partial class UIMusicLibrary
         .As(out unlimitedPlaySection);
 }
 
-public sealed class UIMusicLibraryHandler : GUIHandlerBase;
+public sealed class UIMusicLibraryHandler : GUIHandlerBase<UIMusicLibrary>;

@@ -42,4 +42,4 @@ public sealed partial class UISongCardBonus
     }
 }
 
-public sealed class UISongCardBonusHandler : GUIHandlerBase;
+public sealed class UISongCardBonusHandler : GUIHandlerBase<UISongCardBonus>;

@@ -43,4 +43,4 @@ public sealed partial class UISongBox
     }
 }
 
-public sealed class UISongBoxHandler : GUIHandlerBase;
+public sealed class UISongBoxHandler : GUIHandlerBase<UISongBox>;

@@ -34,4 +34,4 @@ public sealed partial class UISongCaseDesc
     private static Node Disc(ESongCardType type, float x) => Kit.Picture(CardArt.Of(type).Disc, 54).Pin(Anchor.Centre, x);
 }
 
-public sealed class UISongCaseDescHandler : GUIHandlerBase;
+public sealed class UISongCaseDescHandler : GUIHandlerBase<UISongCaseDesc>;

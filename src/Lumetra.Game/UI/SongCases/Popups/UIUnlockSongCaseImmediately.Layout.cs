@@ -28,4 +28,4 @@ public sealed partial class UIUnlockSongCaseImmediately
                 Kit.Tag("FREE", Palette.Mint).As(out screen.txtFree)).Named("OPEN NOW"));
 }
 
-public sealed class UIUnlockSongCaseImmediatelyHandler : GUIHandlerBase;
+public sealed class UIUnlockSongCaseImmediatelyHandler : GUIHandlerBase<UIUnlockSongCaseImmediately>;

@@ -64,4 +64,4 @@ public sealed partial class UIRewardSongCard
     }
 }
 
-public sealed class UIRewardSongCardHandler : GUIHandlerBase;
+public sealed class UIRewardSongCardHandler : GUIHandlerBase<UIRewardSongCard>;

@@ -66,4 +66,4 @@ public sealed partial class UIPopupSignInMessage : GUIEvent
     }
 }
 
-public sealed class UIPopupSignInMessageHandler : GUIHandlerBase;
+public sealed class UIPopupSignInMessageHandler : GUIHandlerBase<UIPopupSignInMessage>;

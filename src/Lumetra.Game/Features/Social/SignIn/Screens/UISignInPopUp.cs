@@ -17,4 +17,4 @@ public sealed partial class UISignInPopUp : GUIBase
     public void OnButtonCloseClick() => Hide();
 }
 
-public sealed class UISignInPopUpHandler : GUIHandlerBase;
+public sealed class UISignInPopUpHandler : GUIHandlerBase<UISignInPopUp>;
