@@ -8,7 +8,7 @@ public sealed class UICheatGameplay : GUIBase
     public TextField? scoreInputField;
 
     [ScreenTemplate(GUIName.GUI_UICheatGameplay, Order = SortingOrder.Popup + 50)]
-    private static Node Build(UICheatGameplay screen) => Kit.Popup(
+    internal static Node Build(UICheatGameplay screen) => Kit.Popup(
         screen.OnClose,
         Kit.Title("FORCE WIN"),
         Kit.Field("Score", out screen.scoreInputField),

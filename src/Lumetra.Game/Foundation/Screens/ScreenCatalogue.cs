@@ -41,7 +41,7 @@ public static class ScreenCatalogue
     }
 
     [RunsAtLaunch]
-    private static void RegisterTemplates()
+    internal static void RegisterTemplates()
     {
         foreach (var (method, mark) in Screens)
             AssetCatalogue.Register(GUIManagerBase.TemplatePrefix + mark.Name, () => TemplateOf(method, mark));

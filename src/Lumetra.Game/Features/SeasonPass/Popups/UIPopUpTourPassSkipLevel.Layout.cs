@@ -3,7 +3,7 @@ namespace TourPassSystem;
 public sealed partial class UIPopUpTourPassSkipLevel
 {
     [ScreenTemplate(GUIName.GUI_UIPopUpTourPassSkipLevel, Order = SortingOrder.Popup + 10)]
-    private static Node Build(UIPopUpTourPassSkipLevel screen) =>
+    internal static Node Build(UIPopUpTourPassSkipLevel screen) =>
         Kit.Popup(
             screen.ButtonHide,
             Kit.Title("SKIP A LEVEL"),

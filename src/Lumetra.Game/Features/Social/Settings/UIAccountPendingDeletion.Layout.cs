@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UIAccountPendingDeletion
 {
     [ScreenTemplate(GUIName.GUI_UIAccountPendingDeletion, Order = SortingOrder.Page)]
-    private static Node Build(UIAccountPendingDeletion screen) => Kit.Page(
+    internal static Node Build(UIAccountPendingDeletion _) => Kit.Page(
         Brand.Sky(),
         Kit.Column(
             20,

@@ -11,7 +11,7 @@ public sealed partial class UISettings
     ];
 
     [ScreenTemplate(GUIName.GUI_UISettings, Order = SortingOrder.Page)]
-    private static Node Build(UISettings screen) => Kit.Page(
+    internal static Node Build(UISettings screen) => Kit.Page(
         Kit.Header("SETTINGS", screen.ButtonClose_OnClick),
         HiddenCombination(),
         SettingRows.List(

@@ -7,7 +7,7 @@ public sealed partial class UIReplay
     private const float RingTop = 152;
 
     [ScreenTemplate(GUIName.GUI_UIReplay, Order = SortingOrder.Page)]
-    private static Node Build(UIReplay screen) =>
+    internal static Node Build(UIReplay screen) =>
         Kit.Page(
             Kit.Column(
                 2,

@@ -8,7 +8,7 @@ public sealed partial class UISongCollection
     private const float ListBottom = Kit.Margin + FooterHeight + 8;
 
     [ScreenTemplate(GUIName.GUI_UISongCollection, Order = SortingOrder.Page)]
-    private static Node Build(UISongCollection screen) => Kit.Page(
+    internal static Node Build(UISongCollection screen) => Kit.Page(
         Mirra2.PreviewPulse.BehindList(),
         Kit.Header("COLLECTION", screen.OnClose),
         screen.Tools().Band(86, Kit.Touch, Kit.Margin),

@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UIFilterSong
 {
     [ScreenTemplate(GUIName.GUI_UIFilterSong, Order = SortingOrder.Popup)]
-    private static Node Build(UIFilterSong screen)
+    internal static Node Build(UIFilterSong screen)
     {
         var assets = SongFilters.Assets;
         return Kit.Popup(

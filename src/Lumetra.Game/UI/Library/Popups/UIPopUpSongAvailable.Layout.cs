@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UIPopUpSongAvailable
 {
     [ScreenTemplate(GUIName.GUI_UIPopUpSongAvailable, Order = SortingOrder.Popup + 10)]
-    private static Node Build(UIPopUpSongAvailable screen) =>
+    internal static Node Build(UIPopUpSongAvailable screen) =>
         Kit.Popup(
             screen.OnClickButtonClose,
             JourneySongsAvailable.Build(out screen._songsAvailable),

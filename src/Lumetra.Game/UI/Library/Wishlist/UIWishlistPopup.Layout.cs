@@ -8,7 +8,7 @@ public sealed partial class UIWishlistPopup
     private ScrollView window = null!;
 
     [ScreenTemplate(GUIName.GUI_UIWishlistPopup, Order = SortingOrder.Popup)]
-    private static Node Build(UIWishlistPopup screen)
+    internal static Node Build(UIWishlistPopup screen)
     {
         screen.wishlistSongs.gridLayoutGroup.Padding = (0, Kit.Gap);
         var slots = Kit.Group().Wide(GridWidth).With(screen.wishlistSongs);

@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UIForceUpdate
 {
     [ScreenTemplate(GUIName.GUI_UIForceUpdate, Order = SortingOrder.Dialog + 20, BoundAtStart = true)]
-    private static Node Build(UIForceUpdate screen) =>
+    internal static Node Build(UIForceUpdate screen) =>
         Kit.Popup(
             Kit.Emblem("download", Palette.Cyan),
             Kit.Title("TIME TO UPDATE"),

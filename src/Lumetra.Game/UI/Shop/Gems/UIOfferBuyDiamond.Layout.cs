@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UIOfferBuyDiamond
 {
     [ScreenTemplate(GUIName.GUI_UIOfferBuyDiamond, Order = SortingOrder.Offer)]
-    private static Node Build(UIOfferBuyDiamond screen) =>
+    internal static Node Build(UIOfferBuyDiamond screen) =>
         Kit.Popup(
             screen.OnClose,
             Kit.Title().As(out screen.titleText),

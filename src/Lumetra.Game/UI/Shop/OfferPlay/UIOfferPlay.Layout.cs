@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UIOfferPlay
 {
     [ScreenTemplate(GUIName.GUI_UIOfferPlay, Order = SortingOrder.Popup + 10)]
-    private static Node Build(UIOfferPlay screen) =>
+    internal static Node Build(UIOfferPlay screen) =>
         Kit.Popup(
             screen.OnClose,
             Kit.Group(

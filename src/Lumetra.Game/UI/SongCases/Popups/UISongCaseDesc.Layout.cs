@@ -5,7 +5,7 @@ public sealed partial class UISongCaseDesc
     private const float PictureSize = 76;
 
     [ScreenTemplate(GUIName.GUI_UISongCaseDesc, Order = SortingOrder.Popup)]
-    private static Node Build(UISongCaseDesc screen) =>
+    internal static Node Build(UISongCaseDesc screen) =>
         Kit.Popup(
             screen.OnOKButton,
             Kit.Title("SONG CASES"),
