@@ -51,6 +51,12 @@ public sealed class GameServer : IDisposable
     /// <summary>The kinds of room and the open rooms of the running server.</summary>
     internal RoomRegistry Rooms => (app ?? throw new InvalidOperationException("The server has stopped.")).Services.GetRequiredService<RoomRegistry>();
 
+    /// <summary>The method and address pattern of every route that the running server answers, such as "POST /api/getUser".</summary>
+    internal IEnumerable<string> Routes =>
+        (app ?? throw new InvalidOperationException("The server has stopped.")).Services.GetRequiredService<EndpointDataSource>().Endpoints
+        .OfType<RouteEndpoint>()
+        .Select(route => $"{string.Join(",", route.Metadata.GetMetadata<IHttpMethodMetadata>()?.HttpMethods ?? ["ANY"])} {route.RoutePattern.RawText}");
+
     /// <summary>The database, opened by the first request that needs it so that starting the server costs nothing.</summary>
     internal DatabaseHolder Databases { get; }
 

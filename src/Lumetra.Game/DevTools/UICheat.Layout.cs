@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UICheat
 {
     [ScreenTemplate(GUIName.GUI_UICheat, Order = SortingOrder.Page + 20)]
-    private static Node Build(UICheat screen)
+    internal static Node Build(UICheat screen)
     {
         var passcode = Kit.Column(
             16,

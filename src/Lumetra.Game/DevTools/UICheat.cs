@@ -70,7 +70,7 @@ public sealed partial class UICheat : GUIBase
     }
 }
 
-public sealed class UICheatHandler : GUIHandlerBase;
+public sealed class UICheatHandler : GUIHandlerBase<UICheat>;
 
 /// <summary>How the hidden openers compare what was entered with what a deployment expects.</summary>
 public static class PasscodeGate

@@ -8,7 +8,7 @@ public sealed class UICheatGameplay : GUIBase
     public TextField? scoreInputField;
 
     [ScreenTemplate(GUIName.GUI_UICheatGameplay, Order = SortingOrder.Popup + 50)]
-    private static Node Build(UICheatGameplay screen) => Kit.Popup(
+    internal static Node Build(UICheatGameplay screen) => Kit.Popup(
         screen.OnClose,
         Kit.Title("FORCE WIN"),
         Kit.Field("Score", out screen.scoreInputField),
@@ -29,7 +29,7 @@ public sealed class UICheatGameplay : GUIBase
     public void OnClose() => GUIManager.instance.HideGUI(GUIName.GUI_UICheatGameplay);
 }
 
-public sealed class UICheatGameplayHandler : GUIHandlerBase;
+public sealed class UICheatGameplayHandler : GUIHandlerBase<UICheatGameplay>;
 
 /// <summary>Counts clicks up to <see cref="num"/> and starts again. Nothing reads the count.</summary>
 public sealed class GMToolButton : Component

@@ -20,7 +20,9 @@ internal sealed partial class SocialRoutes
             FROM social_activity WHERE userid = @Me ORDER BY createdms DESC, id LIMIT {length} OFFSET {skip}
             """,
             new { Me = call.Asker }));
-        return rows.Select(row => new ActivityReply
+
+        // A brag kept before the brags refused song ids of more than 32 bits stays out, as the game could not read it.
+        return rows.Where(row => row.SongId is >= int.MinValue and <= int.MaxValue).Select(row => new ActivityReply
         {
             seen = row.Seen != 0,
             _id = row.Id,
@@ -31,7 +33,7 @@ internal sealed partial class SocialRoutes
             utcEpoch = row.CreatedMs.ToString(CultureInfo.InvariantCulture),
             createdAt = SocialQueries.Iso(row.CreatedMs),
             updatedAt = SocialQueries.Iso(row.UpdatedMs),
-            songID = row.SongId,
+            songID = (int)row.SongId,
             userScore = row.UserScore,
             friendScore = row.FriendScore,
         }).ToArray();

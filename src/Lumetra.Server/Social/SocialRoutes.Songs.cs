@@ -91,6 +91,7 @@ internal sealed partial class SocialRoutes
     /// </summary>
     private async Task<object> BragFriend(Call call, ActionRequest body)
     {
+        RequireFeedSong(body);
         string emote = Emote(body.bragType);
         var (id, refusal) = await call.Write<(string?, RequestFailure?)>(async (connection, transaction) =>
         {
@@ -121,6 +122,7 @@ internal sealed partial class SocialRoutes
     /// </summary>
     private Task<object> RevengeBrag(Call call, ActionRequest body)
     {
+        RequireFeedSong(body);
         string emote = Emote(body.bragType), answered = Emote(body.oldBragType);
         int played = SongScore(body.songID, Math.Max(body.userScore, 0));
         return call.Write(async (connection, transaction) =>
@@ -147,6 +149,12 @@ internal sealed partial class SocialRoutes
                 connection, transaction, call.Now, friend, me, Brag, emote, body.songID, userScore: theirs, friendScore: mine);
             return (object)new { _id = id };
         });
+    }
+
+    /// <summary>A brag ends in the feed, whose song ids the game reads in 32 bits: one that does not fit would make the whole feed unreadable.</summary>
+    private static void RequireFeedSong(ActionRequest body)
+    {
+        if (body.songID is < int.MinValue or > int.MaxValue) throw RequestFailure.BadRequest("No such song.");
     }
 
     private static RequestFailure BraggedAlready() => RequestFailure.BadRequest("That friend has been bragged at on this song already.");

@@ -155,7 +155,9 @@ internal sealed class ActivityReply
     public string utcEpoch = "";
     public string createdAt = "";
     public string updatedAt = "";
-    public long songID;
+
+    /// <summary>32 bits, as the game reads it: the brags refuse any song id that would not fit.</summary>
+    public int songID;
     public int userScore;
     public int friendScore;
 }

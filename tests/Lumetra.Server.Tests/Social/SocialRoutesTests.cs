@@ -236,6 +236,27 @@ public sealed class SocialRoutesTests
         Assert.Equal("Not an emote.", (string?)(await server.Post("bragFriend", new { userID = bob, songID = 7, friendID = ann, bragType = new string('e', 65) }, bobToken)).Body!["message"]);
     }
 
+    /// <summary>The game reads a feed's song ids in 32 bits: one brag with a larger id would leave the friend no feed at all.</summary>
+    [Theory]
+    [InlineData("bragFriend")]
+    [InlineData("revengeBrag")]
+    public async Task A_brag_on_a_song_id_that_the_feed_cannot_carry_is_refused_and_reaches_no_feed(string route)
+    {
+        using var server = Start("sqlite");
+        const long huge = 1L << 40;
+        var (ann, annToken) = await server.Register("Ann", best: (huge, 9000));
+        var (bob, bobToken) = await server.Register("Bob", best: (huge, 10));
+        await server.Ok("addFriend", new { userID = ann, friendID = bob }, annToken);
+        await server.Ok("approveFriend", new { userID = bob, friendID = ann }, bobToken);
+
+        var brag = new { userID = ann, songID = huge, score = 9000, userScore = 9000, friendScore = 10, friendID = bob, bragType = "EM_2", oldBragType = "EM_1" };
+        var (status, refusal) = await server.Post(route, brag, annToken);
+
+        Assert.Equal((HttpStatusCode.BadRequest, "No such song."), (status, (string?)refusal!["message"]));
+        var feed = (await server.Ok("getActivity", new { userID = bob, skip = 0, length = 20 }, bobToken)).AsArray();
+        Assert.DoesNotContain(feed, entry => ((string?)entry!["type"])!.StartsWith("BRAG", StringComparison.Ordinal));
+    }
+
     [Theory]
     [MemberData(nameof(Backends))]
     public async Task The_feed_is_paged_newest_first_and_only_its_owner_marks_it_seen(string backend)

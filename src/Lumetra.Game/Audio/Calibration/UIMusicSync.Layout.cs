@@ -6,7 +6,7 @@ public sealed partial class UIMusicSync
     private const float SpeakerSize = 232;
 
     [ScreenTemplate(GUIName.GUI_UIMusicSync, Order = SortingOrder.Popup + 50)]
-    private static Node Build(UIMusicSync screen) =>
+    internal static Node Build(UIMusicSync screen) =>
         Kit.Page(
             Kit.Header("AUDIO SYNC", screen.Close),
             Kit.Column(6,
@@ -48,4 +48,4 @@ public sealed partial class UIMusicSync
         .AsColumn(10, (Kit.Margin, 18));
 }
 
-public sealed class UIMusicSyncHandler : GUIHandlerBase;
+public sealed class UIMusicSyncHandler : GUIHandlerBase<UIMusicSync>;

@@ -54,7 +54,7 @@ public sealed class IntroLogo : Component
     protected override void OnDestroy() => introLogo?.Finished -= AnimationState_Complete;
 
     [RunsAtLaunch]
-    private static void Package()
+    internal static void Package()
     {
         Resources.Register(AnimationResource, () => new Template(nameof(IntroLogo), Brand.AnimatedCard));
         Resources.Register(PictureResource, () => new Template(nameof(IntroLogoImage), IntroLogoImage.Build));

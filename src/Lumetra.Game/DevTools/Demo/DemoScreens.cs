@@ -192,19 +192,19 @@ public sealed class UIResultDemo : GUIBase
     }
 
     [ScreenTemplate(DemoNames.UIResultDemo, Order = SortingOrder.Page)]
-    private static Node Build(UIResultDemo screen) => DemoNames.Page(screen, "RESULT", Kit.Body("The result of a demo song."));
+    internal static Node Build(UIResultDemo screen) => DemoNames.Page(screen, "RESULT", Kit.Body("The result of a demo song."));
 }
 
 public sealed class UIContinueDemo : GUIBase
 {
     [ScreenTemplate(DemoNames.UIContinueDemo, Order = SortingOrder.Popup)]
-    private static Node Build(UIContinueDemo screen) => DemoNames.Page(screen, "CONTINUE", Kit.Body("A demo song's offer to go on."));
+    internal static Node Build(UIContinueDemo screen) => DemoNames.Page(screen, "CONTINUE", Kit.Body("A demo song's offer to go on."));
 }
 
 public sealed class UIMainGameDemo : GUIBase
 {
     [ScreenTemplate(DemoNames.UIMainGameDemo, Order = SortingOrder.Hud)]
-    private static Node Build(UIMainGameDemo screen) => DemoNames.Page(screen, "IN A SONG", Kit.Body("What a demo song shows over the road."));
+    internal static Node Build(UIMainGameDemo screen) => DemoNames.Page(screen, "IN A SONG", Kit.Body("What a demo song shows over the road."));
 }
 
 public sealed class UIMainMenuDemo : GUIBase
@@ -215,7 +215,7 @@ public sealed class UIMainMenuDemo : GUIBase
     public float impressionLoggingInterval = 2;
 
     [ScreenTemplate(DemoNames.UIMainMenuDemo, Order = SortingOrder.Tab)]
-    private static Node Build(UIMainMenuDemo screen) => DemoNames.Page(screen, "MAIN MENU", Kit.Body("The demo's home."));
+    internal static Node Build(UIMainMenuDemo screen) => DemoNames.Page(screen, "MAIN MENU", Kit.Body("The demo's home."));
 }
 
 /// <summary>Four demo offers: three bought with money, one free for an advert.</summary>
@@ -227,7 +227,7 @@ public sealed class UIIAPDemo : GUIBase
     public string[] diamondPrice = ["$0.99", "$2.99", "$4.99", "Free"];
 
     [ScreenTemplate(DemoNames.UIIAPDemo, Order = SortingOrder.Page)]
-    private static Node Build(UIIAPDemo screen)
+    internal static Node Build(UIIAPDemo screen)
     {
         var offers = Kit.Column(10);
         for (int offer = 0; offer < screen.idIAP.Length; offer++)
@@ -240,7 +240,7 @@ public sealed class UIIAPDemo : GUIBase
     }
 }
 
-public sealed class UICategoryDemoHandler : GUIHandlerBase
+public sealed class UICategoryDemoHandler : GUIHandlerBase<UICategoryDemo>
 {
     public void Show(List<SongDataData> songs) => Show([songs]);
 
@@ -251,22 +251,22 @@ public sealed class UICategoryDemoHandler : GUIHandlerBase
     }
 }
 
-public sealed class UICreditStandardDemoHandler : GUIHandlerBase;
+public sealed class UICreditStandardDemoHandler : GUIHandlerBase<UICreditStandardDemo>;
 
-public sealed class UILoadingDemoHandler : GUIHandlerBase;
+public sealed class UILoadingDemoHandler : GUIHandlerBase<UILoadingDemo>;
 
-public sealed class UISettingsDemoHandler : GUIHandlerBase
+public sealed class UISettingsDemoHandler : GUIHandlerBase<UISettingsDemo>
 {
     public void Show(Action<float>? onSensitivity, Action<bool>? onMusic, Action<bool>? onSound, bool music, bool sound, float sensitivity) =>
         Show([onSensitivity, onMusic, onSound, music, sound, sensitivity]);
 }
 
-public sealed class UIResultDemoHandler : GUIHandlerBase;
+public sealed class UIResultDemoHandler : GUIHandlerBase<UIResultDemo>;
 
-public sealed class UIContinueDemoHandler : GUIHandlerBase;
+public sealed class UIContinueDemoHandler : GUIHandlerBase<UIContinueDemo>;
 
-public sealed class UIMainGameDemoHandler : GUIHandlerBase;
+public sealed class UIMainGameDemoHandler : GUIHandlerBase<UIMainGameDemo>;
 
-public sealed class UIMainMenuDemoHandler : GUIHandlerBase;
+public sealed class UIMainMenuDemoHandler : GUIHandlerBase<UIMainMenuDemo>;
 
-public sealed class UIIAPDemoHandler : GUIHandlerBase;
+public sealed class UIIAPDemoHandler : GUIHandlerBase<UIIAPDemo>;

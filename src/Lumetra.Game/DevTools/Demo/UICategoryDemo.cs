@@ -49,7 +49,7 @@ public sealed class UICategoryDemo : GUIBase
     }
 
     [ScreenTemplate(DemoNames.UICategoryDemo, Order = SortingOrder.Page)]
-    private static Node Build(UICategoryDemo screen)
+    internal static Node Build(UICategoryDemo screen)
     {
         var list = screen.listView = new RecyclingList(SongItem.Row) { Gap = 8 };
         // One filter at a time: choosing one lets go of the others, and the one chosen cannot be let go of.

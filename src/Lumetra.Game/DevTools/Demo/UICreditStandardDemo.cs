@@ -51,7 +51,7 @@ public sealed class UICreditStandardDemo : GUIBase
     }
 
     [ScreenTemplate(DemoNames.UICreditStandardDemo, Order = SortingOrder.Page)]
-    private static Node Build(UICreditStandardDemo screen)
+    internal static Node Build(UICreditStandardDemo screen)
     {
         // The credits start below the view and climb into it.
         var text = Kit.Text("", 20).Wrapped().Band(StartBelow, TextHeight, sideMargin: Kit.Margin).As(out Label credits);

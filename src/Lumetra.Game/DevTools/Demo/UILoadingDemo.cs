@@ -51,7 +51,7 @@ public sealed class UILoadingDemo : GUIBase
     }
 
     [ScreenTemplate(DemoNames.UILoadingDemo, Order = SortingOrder.Loading)]
-    private static Node Build(UILoadingDemo screen)
+    internal static Node Build(UILoadingDemo screen)
     {
         var page = Kit.Group(
             Kit.Patch(Palette.Ink).Fill().Named("Black").As(out Node black),

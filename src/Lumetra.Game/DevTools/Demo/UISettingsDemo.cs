@@ -34,7 +34,7 @@ public sealed class UISettingsDemo : GUIBase
     public void OpenAboutUs() => Links.Open(InitialSettingData.Load().aboutUsUrl);
 
     [ScreenTemplate(DemoNames.UISettingsDemo, Order = SortingOrder.Page)]
-    private static Node Build(UISettingsDemo screen)
+    internal static Node Build(UISettingsDemo screen)
     {
         var slider = screen.sensitivity = new Slider(0, 1);
         return DemoNames.Page(

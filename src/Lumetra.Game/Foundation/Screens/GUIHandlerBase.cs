@@ -322,3 +322,9 @@ public partial class GUIHandlerBase : Component
         public int LastOpening = -EntranceFrames;
     }
 }
+
+/// <summary>
+/// The handler of the screens whose script is <typeparamref name="TScreen"/>. The screen is named in the type, not in the
+/// handler's name, so that renaming either keeps the two together.
+/// </summary>
+public class GUIHandlerBase<TScreen> : GUIHandlerBase where TScreen : GUIBase;

@@ -14,6 +14,9 @@ public static class ScreenCatalogue
     /// <summary>The addressable keys of every screen's template.</summary>
     public static IEnumerable<string> Keys => Screens.Select(screen => GUIManagerBase.TemplatePrefix + screen.Mark.Name);
 
+    /// <summary>Each screen script's own handler, by the script that it names.</summary>
+    private static readonly Dictionary<Type, Type> Handlers = FindHandlers();
+
     private static IEnumerable<(MethodInfo Method, ScreenTemplateAttribute Mark)> Screens => Announcements
         .Where(screen => screen.Mark.Variant is null || screen.Mark.Variant == App.Setting($"screen.{screen.Mark.Name}"))
         .GroupBy(screen => screen.Mark.Name, (_, rivals) => rivals.MaxBy(screen => screen.Mark.Variant is not null));
@@ -23,14 +26,41 @@ public static class ScreenCatalogue
 
     public static IEnumerable<GUIHandlerBase> CreateHandlers() => Screens.Select(screen => CreateHandler(screen.Method, screen.Mark));
 
+    /// <summary>The class that handles the screens of a script: its own, or the plain one where it has none.</summary>
+    internal static Type HandlerOf(Type script) => Handlers.GetValueOrDefault(script, typeof(GUIHandlerBase));
+
+    /// <summary>The screen script that a handler class serves; null for one that names none.</summary>
+    internal static Type? ScreenOf(Type handler)
+    {
+        for (var type = handler; type is not null; type = type.BaseType)
+        {
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(GUIHandlerBase<>)) return type.GenericTypeArguments[0];
+        }
+
+        return null;
+    }
+
     [RunsAtLaunch]
-    private static void RegisterTemplates()
+    internal static void RegisterTemplates()
     {
         foreach (var (method, mark) in Screens)
             AssetCatalogue.Register(GUIManagerBase.TemplatePrefix + mark.Name, () => TemplateOf(method, mark));
     }
 
     private static Type ScriptOf(MethodInfo build) => build.GetParameters()[0].ParameterType;
+
+    /// <exception cref="InvalidOperationException">Two handlers name one script.</exception>
+    private static Dictionary<Type, Type> FindHandlers()
+    {
+        var handlers = new Dictionary<Type, Type>();
+        foreach (var handler in typeof(ScreenCatalogue).Assembly.GetTypes().Where(type => !type.IsAbstract && !type.IsGenericTypeDefinition))
+        {
+            if (ScreenOf(handler) is not { } script || handlers.TryAdd(script, handler)) continue;
+            throw new InvalidOperationException($"{handler.Name} and {handlers[script].Name} both handle {script.Name}.");
+        }
+
+        return handlers;
+    }
 
     private static Template TemplateOf(MethodInfo build, ScreenTemplateAttribute mark) => new(mark.Name, () =>
     {
@@ -45,8 +75,7 @@ public static class ScreenCatalogue
     private static GUIHandlerBase CreateHandler(MethodInfo build, ScreenTemplateAttribute mark)
     {
         var script = ScriptOf(build);
-        var handler =
-            (GUIHandlerBase)Activator.CreateInstance(script.Assembly.GetType($"{script.FullName}Handler") ?? typeof(GUIHandlerBase))!;
+        var handler = (GUIHandlerBase)Activator.CreateInstance(HandlerOf(script))!;
         handler.guiName = mark.Name;
         handler.processBackKey = mark.TakesBack;
         handler.hideAction = mark.OnHide;

@@ -12,7 +12,7 @@ public enum ScreenMotion
 
 /// <summary>
 /// Announces a screen. It marks a static method that takes the new screen script and returns the screen's tree; the
-/// canvas and the script are added to its root. A class named after the script plus "Handler" becomes its handler.
+/// canvas and the script are added to its root. A <see cref="GUIHandlerBase{TScreen}"/> of the script becomes its handler.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class ScreenTemplateAttribute(string name) : Attribute

@@ -12,15 +12,13 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
     {
         lock (_lock)
         {
-            if (instance.IsAlive())
+            if (!KeptSingleton.KeepFirst(this, instance))
             {
                 Log.Error($"[MonoSingleton] - ({typeof(T).FullName}) | != null | Destroy GameObject - HashCode: {GetHashCode()}");
-                Node.Destroy();
                 return;
             }
 
             instance = Node.Require<T>();
-            Scenes.Keep(Node);
             Log.Error($"[MonoSingleton] - ({typeof(T).FullName}) | Awake!");
         }
     }

@@ -24,7 +24,7 @@ public sealed class InitialSettingData
         Json.TryReadAny(Resources.LoadText(ResourceName), out InitialSettingData? settings) ? settings : new();
 
     [RunsAtLaunch]
-    private static void Package() => Resources.Register(
+    internal static void Package() => Resources.Register(
         ResourceName,
         () => Json.WriteAny(new { termsPrivacyUrl = App.Setting("termsUrl"), aboutUsUrl = App.Setting("aboutUrl") }));
 }

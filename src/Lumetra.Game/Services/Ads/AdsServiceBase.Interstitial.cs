@@ -74,21 +74,16 @@ public abstract partial class AdsServiceBase
     private IEnumerable<Wait> LazyShowInterstitial()
     {
         Log("[Interstitial] LazyShowInterstitial");
-        if (GetIAdsSystem() is not { } ads)
-        {
-            CallOnce(ref onInterstitalFailCallback);
-            yield break;
-        }
-
-        yield return AdWait.Until(() => ads.IsAdReady(AdType.Interstitial), InterstitialWaitLimit);
-        if (ads.IsAdReady(AdType.Interstitial))
-        {
-            ads.ShowFullAds();
-            yield break;
-        }
-
-        ReportInterstitial(AdsEvents.LogFullAdsShowNotReady);
-        OnInterstitialShowFailedCallback();
+        return ShowWhenReady(
+            AdType.Interstitial,
+            InterstitialWaitLimit,
+            static ads => ads.ShowFullAds(),
+            notReady: () =>
+            {
+                ReportInterstitial(AdsEvents.LogFullAdsShowNotReady);
+                OnInterstitialShowFailedCallback();
+            },
+            absent: () => CallOnce(ref onInterstitalFailCallback));
     }
 
     private void TraceInterstitial(Action<AdContext, Param[]>? send = null, [CallerMemberName] string step = "")

@@ -88,23 +88,21 @@ public abstract partial class AdsServiceBase
     private IEnumerable<Wait> ShowVideoWhenReady()
     {
         Log("[VideoAds] LogEventVideoAdsShowReady");
-        if (GetIAdsSystem() is not { } ads)
-        {
-            Log("[VideoAds] Ads Component is NULL!!");
-            FailRewarded();
-            yield break;
-        }
-
-        yield return AdWait.Until(() => ads.IsAdReady(AdType.Reward), RewardedWaitLimit);
-        if (ads.IsAdReady(AdType.Reward))
-        {
-            ShowVideo(ads);
-            yield break;
-        }
-
-        Log($"[VideoAds] LogEventVideoAdsShowNotReady :: {AdWait.FailureReason}");
-        ReportVideo(AnalyticsEventConst.videoads_show_notready, AdsEvents.LogVideoAdsShowNotReady);
-        FailRewarded();
+        return ShowWhenReady(
+            AdType.Reward,
+            RewardedWaitLimit,
+            ShowVideo,
+            notReady: () =>
+            {
+                Log($"[VideoAds] LogEventVideoAdsShowNotReady :: {AdWait.FailureReason}");
+                ReportVideo(AnalyticsEventConst.videoads_show_notready, AdsEvents.LogVideoAdsShowNotReady);
+                FailRewarded();
+            },
+            absent: () =>
+            {
+                Log("[VideoAds] Ads Component is NULL!!");
+                FailRewarded();
+            });
     }
 
     private void ShowVideo(IAds ads)

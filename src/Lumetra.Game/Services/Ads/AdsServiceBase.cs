@@ -48,6 +48,23 @@ public abstract partial class AdsServiceBase : Component
 
     public void SetDebugMode(bool debugMode) => IsDebugMode = debugMode;
 
+    /// <summary>
+    /// Waits a while for an advert of a kind that was not ready when asked for, then shows it, or says that it never
+    /// came; <paramref name="absent"/> where there is no advert service at all.
+    /// </summary>
+    private IEnumerable<Wait> ShowWhenReady(AdType kind, float limit, Action<IAds> show, Action notReady, Action absent)
+    {
+        if (GetIAdsSystem() is not { } ads)
+        {
+            absent();
+            yield break;
+        }
+
+        yield return AdWait.Until(() => ads.IsAdReady(kind), limit);
+        if (ads.IsAdReady(kind)) show(ads);
+        else notReady();
+    }
+
     public void ActiveAdLoading(bool active)
     {
         instanceLoading?.Active = active;

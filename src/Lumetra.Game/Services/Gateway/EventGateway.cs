@@ -84,14 +84,7 @@ public sealed partial class EventGateway : Component, IKorvexSDKService, IEventG
 
     protected override void OnCreate()
     {
-        if (Instance is not null)
-        {
-            Node.Destroy();
-            return;
-        }
-
-        Instance = this;
-        Scenes.Keep(Node);
+        if (KeptSingleton.KeepFirst(this, Instance)) Instance = this;
     }
 
     protected override void OnStart()

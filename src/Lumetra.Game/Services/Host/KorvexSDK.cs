@@ -43,14 +43,7 @@ public sealed class KorvexSDK : Component
 
     protected override void OnCreate()
     {
-        if (Instance is not null)
-        {
-            Node.Destroy();
-            return;
-        }
-
-        Flags.Host = this;
-        Scenes.Keep(Node);
+        if (KeptSingleton.KeepFirst(this, Instance)) Flags.Host = this;
     }
 
     protected override void OnStart()

@@ -120,14 +120,7 @@ public sealed partial class KorvexPassport : Component
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Node.Destroy();
-            return;
-        }
-
-        Instance = this;
-        Scenes.Keep(Node);
+        if (KeptSingleton.KeepFirst(this, Instance)) Instance = this;
     }
 
     protected override void OnStart()

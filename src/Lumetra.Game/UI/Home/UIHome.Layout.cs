@@ -7,7 +7,7 @@ public sealed partial class UIHome
     private const float SideButtonWidth = 80;
 
     [ScreenTemplate(GUIName.GUI_UIHome, Order = SortingOrder.Tab, Motion = ScreenMotion.None)]
-    private static Node Build(UIHome home)
+    internal static Node Build(UIHome home)
     {
         var flights = Kit.Group().Named("Flights").Fill().With(new PoolSet(), out home.effects);
         home.effects.Define(CollectEffect.Star, 0);
@@ -92,4 +92,4 @@ public sealed partial class UIHome
     }
 }
 
-public sealed class UIHomeHandler : GUIHandlerBase;
+public sealed class UIHomeHandler : GUIHandlerBase<UIHome>;

@@ -42,7 +42,7 @@ public static partial class Kit
 
     /// <summary>The countdowns' texts begin with "&lt;sprite=0&gt;".</summary>
     [RunsAtLaunch]
-    private static void SetInlineSprites()
+    internal static void SetInlineSprites()
     {
         var clock = Sprite.Load("icons/clock");
         clock.IsStencil = true;

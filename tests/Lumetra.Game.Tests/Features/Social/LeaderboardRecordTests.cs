@@ -29,4 +29,14 @@ public sealed class LeaderboardRecordTests
         Assert.StartsWith("""{"name":"","countryCode":"","totalScore":0""", body);
         Assert.EndsWith("""isPurchased":false,"tourPassData":[],"userName":"Ada"}""", body);
     }
+
+    [Fact]
+    public void A_user_is_written_with_its_id_first_and_its_relations_after_the_standing()
+    {
+        string body = JsonHelper.ToJson(new UserFriendResData { _id = "a" });
+
+        Assert.StartsWith("""{"_id":"a","name":"","countryCode":"","totalScore":0""", body);
+        Assert.Contains(""","deviceID":"","rankIndex":0,"isRankFriend":false""", body);
+        Assert.EndsWith(""","tourPassData":[],"friendSendings":[],"friendRequests":[],"friends":[],"friendStatus":0,"songScore":0,"brag_history":[],"bragable":[]}""", body);
+    }
 }

@@ -3,7 +3,7 @@ namespace Zarvo;
 public sealed partial class UIPopupBattleMode
 {
     [ScreenTemplate(GUIName.GUI_UIPopupBattleMode, Order = SortingOrder.Popup + 20)]
-    private static Node Build(UIPopupBattleMode screen) => Kit.Popup(
+    internal static Node Build(UIPopupBattleMode screen) => Kit.Popup(
         screen.OnButtonCloseClick,
         Kit.Group(Kit.Halo(Palette.Pink, 260), Kit.Picture("features/pvp_mode", 120)).Tall(150),
         Kit.Caption("NEW MODE", Palette.Mint),

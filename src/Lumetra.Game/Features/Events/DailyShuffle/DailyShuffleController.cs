@@ -7,7 +7,6 @@ namespace Zarvo;
 public sealed partial class DailyShuffleController : SingletonMono<DailyShuffleController>
 {
     private const int OfferSize = 3;
-    private const float DimTime = 0.1f;
 
     private static UserData? Profile => GSystem.Profile;
 

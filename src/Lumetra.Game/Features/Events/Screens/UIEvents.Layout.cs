@@ -3,7 +3,7 @@ namespace Zarvo;
 public sealed partial class UIEvents
 {
     [ScreenTemplate(GUIName.GUI_UIEvents, Order = SortingOrder.Tab)]
-    private static Node Build(UIEvents screen)
+    internal static Node Build(UIEvents screen)
     {
         var bar = TourPassPanel.Build(out var panel).Fill();
         screen.tourPassPanel = panel;

@@ -53,4 +53,4 @@ public sealed partial class UIEvents : GUIBase
     }
 }
 
-public sealed class UIEventsHandler : GUIHandlerBase;
+public sealed class UIEventsHandler : GUIHandlerBase<UIEvents>;

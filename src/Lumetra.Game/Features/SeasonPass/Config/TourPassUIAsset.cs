@@ -9,6 +9,6 @@ public sealed class TourPassUIAsset : DataAsset
     public Dictionary<string, Sprite> tourPassRewardIconAssets = [];
 
     [RunsAtLaunch]
-    private static void Register() =>
+    internal static void Register() =>
         AssetCatalogue.Register(Key, () => new TourPassUIAsset { tourPassRewardIconAssets = TourPassRewardIcons.Icons() });
 }

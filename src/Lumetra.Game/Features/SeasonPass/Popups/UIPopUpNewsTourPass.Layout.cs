@@ -6,11 +6,11 @@ public sealed partial class UIPopUpNewsTourPass
 
     /// <summary>As the news feed opens it.</summary>
     [ScreenTemplate(GUIName.GUI_UIPopUpNewsTourPass, Order = SortingOrder.Popup + 20)]
-    private static Node Build(UIPopUpNewsTourPass screen) => Assemble(screen);
+    internal static Node Build(UIPopUpNewsTourPass screen) => Assemble(screen);
 
     /// <summary>As the home screen's queue of announcements opens it.</summary>
     [ScreenTemplate(GUIName.GUI_UIPopUpNewsTourPassAnim, Order = SortingOrder.Popup + 20)]
-    private static Node BuildAnnounced(UIPopUpNewsTourPass screen) => Assemble(screen);
+    internal static Node BuildAnnounced(UIPopUpNewsTourPass screen) => Assemble(screen);
 
     /// <summary>The season's picture until its banner loads, and text that may show the difficulty marks of its songs.</summary>
     private static Node Assemble(UIPopUpNewsTourPass screen)

@@ -6,7 +6,7 @@ public sealed partial class UIPopUpSeasonEndTourPass
     private const int ItemsAcross = 4;
 
     [ScreenTemplate(GUIName.GUI_UIPopUpSeasonEndTourPass, Order = SortingOrder.Popup + 20)]
-    private static Node Build(UIPopUpSeasonEndTourPass screen)
+    internal static Node Build(UIPopUpSeasonEndTourPass screen)
     {
         var banner = Kit.Group(
                 Kit.Patch(Fill.Diagonal(Palette.Violet, Palette.Twilight), Kit.Corner).Fill(),
@@ -51,4 +51,4 @@ public sealed partial class UIPopUpSeasonEndTourPass
     }
 }
 
-public sealed class UIPopUpSeasonEndTourPassHandler : GUIHandlerBase;
+public sealed class UIPopUpSeasonEndTourPassHandler : GUIHandlerBase<UIPopUpSeasonEndTourPass>;

@@ -6,7 +6,7 @@ public sealed partial class UIPopUpTourPassMusicBundle
     private const float ListTop = 310;
 
     [ScreenTemplate(GUIName.GUI_UIPopUpTourPassMusicBundle, Order = SortingOrder.Popup)]
-    private static Node Build(UIPopUpTourPassMusicBundle screen)
+    internal static Node Build(UIPopUpTourPassMusicBundle screen)
     {
         var tint = Kit.Patch(Lumetra.Engine.Drawing.Fill.Vertical(Color.White.WithAlpha(0.5f), Color.White.WithAlpha(0)), 0)
             .Tinted(Palette.CoverDefault).Band(0, 420).As(out screen.banner);
@@ -43,4 +43,4 @@ public sealed partial class UIPopUpTourPassMusicBundle
     }
 }
 
-public sealed class UIPopUpTourPassMusicBundleHandler : GUIHandlerBase;
+public sealed class UIPopUpTourPassMusicBundleHandler : GUIHandlerBase<UIPopUpTourPassMusicBundle>;

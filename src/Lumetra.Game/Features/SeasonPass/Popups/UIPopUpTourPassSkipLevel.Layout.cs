@@ -3,7 +3,7 @@ namespace TourPassSystem;
 public sealed partial class UIPopUpTourPassSkipLevel
 {
     [ScreenTemplate(GUIName.GUI_UIPopUpTourPassSkipLevel, Order = SortingOrder.Popup + 10)]
-    private static Node Build(UIPopUpTourPassSkipLevel screen) =>
+    internal static Node Build(UIPopUpTourPassSkipLevel screen) =>
         Kit.Popup(
             screen.ButtonHide,
             Kit.Title("SKIP A LEVEL"),
@@ -24,4 +24,4 @@ public sealed partial class UIPopUpTourPassSkipLevel
                     Kit.Number(size: 24).As(out screen.diamondPrice)).Named("BUY").Flex(1.4f)));
 }
 
-public sealed class UIPopUpTourPassSkipLevelHandler : GUIHandlerBase;
+public sealed class UIPopUpTourPassSkipLevelHandler : GUIHandlerBase<UIPopUpTourPassSkipLevel>;

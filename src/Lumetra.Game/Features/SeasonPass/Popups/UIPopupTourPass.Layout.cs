@@ -5,7 +5,7 @@ public sealed partial class UIPopupTourPass
     private const float BannerHeight = 170;
 
     [ScreenTemplate(GUIName.GUI_UIEventPopupTourPass, Order = SortingOrder.Popup + 20)]
-    private static Node Build(UIPopupTourPass screen)
+    internal static Node Build(UIPopupTourPass screen)
     {
         var banner = Kit.Group(
                 Kit.Patch(Fill.Diagonal(Palette.Twilight, Palette.Dusk), Kit.Corner).Fill(),
@@ -25,4 +25,4 @@ public sealed partial class UIPopupTourPass
     }
 }
 
-public sealed class UIPopupTourPassHandler : GUIHandlerBase;
+public sealed class UIPopupTourPassHandler : GUIHandlerBase<UIPopupTourPass>;

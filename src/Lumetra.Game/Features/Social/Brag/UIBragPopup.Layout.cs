@@ -17,7 +17,7 @@ public sealed partial class UIBragPopup
     private Node emoteEmpty = null!;
 
     [ScreenTemplate(GUIName.GUI_UIBragPopup, Order = SortingOrder.Popup)]
-    private static Node Build(UIBragPopup screen)
+    internal static Node Build(UIBragPopup screen)
     {
         var chosen = Kit.Patch(Palette.Ink.WithAlpha(0.5f), Shape.Round).Sized(150).With(
             EmoteItemView.Build(out screen.emoteSelected, 140).Fill(5),

@@ -152,4 +152,4 @@ public sealed partial class UIBragPopup : GUIBase
     }
 }
 
-public sealed class UIBragPopupHandler : GUIHandlerBase;
+public sealed class UIBragPopupHandler : GUIHandlerBase<UIBragPopup>;

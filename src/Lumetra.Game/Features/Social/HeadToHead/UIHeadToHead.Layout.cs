@@ -17,7 +17,7 @@ public sealed partial class UIHeadToHead
     private Label textWinner = null!;
 
     [ScreenTemplate(GUIName.GUI_UIHeadToHead, Order = SortingOrder.Popup)]
-    private static Node Build(UIHeadToHead screen)
+    internal static Node Build(UIHeadToHead screen)
     {
         var stand = Kit.Group(
             HeadToHeadListViewItemController.Build(out screen.loser, withEmote: false).Wide(RowWidth),

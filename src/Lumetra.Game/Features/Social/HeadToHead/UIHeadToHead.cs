@@ -10,7 +10,6 @@ public sealed partial class UIHeadToHead : GUIBase
 
     private UIReplay.Data? replayData;
     private int newScore;
-    private Routine? winSequence;
 
     /// <summary>Whether the last showing ran the win sequence.</summary>
     internal bool IsWin { get; private set; }
@@ -27,7 +26,7 @@ public sealed partial class UIHeadToHead : GUIBase
         return base.Show();
     }
 
-    public void WinH2H() => winSequence = StartRoutine(IEWin());
+    public void WinH2H() => StartRoutine(IEWin());
 
     public void LoseH2H()
     {
@@ -151,4 +150,4 @@ public sealed partial class UIHeadToHead : GUIBase
     }
 }
 
-public sealed class UIHeadToHeadHandler : GUIHandlerBase;
+public sealed class UIHeadToHeadHandler : GUIHandlerBase<UIHeadToHead>;

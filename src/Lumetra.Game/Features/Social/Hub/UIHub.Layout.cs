@@ -35,7 +35,7 @@ public sealed partial class UIHub
     private Node newsPanel = null!;
 
     [ScreenTemplate(GUIName.GUI_UIHub, Order = SortingOrder.Tab)]
-    private static Node Build(UIHub screen)
+    internal static Node Build(UIHub screen)
     {
         var tag = Kit.Row(
                 8,

@@ -485,4 +485,4 @@ public sealed partial class UIHub : GUIBase
     }
 }
 
-public sealed class UIHubHandler : GUIHandlerBase;
+public sealed class UIHubHandler : GUIHandlerBase<UIHub>;

@@ -128,23 +128,29 @@ public sealed partial class LeaderBoardManager
         return true;
     }
 
+    /// <summary>The player's totals, medals, level and averages, as both the report to the server and the pinned row of a ranking show them.</summary>
+    public static void TakeFigures(PlayerStanding standing, UserData player)
+    {
+        standing.totalScore = player.TotalScore;
+        standing.totalSong = player.TotalSong;
+        standing.totalStar = player.TotalStar;
+        standing.level = player.GetUserLevel();
+        standing.totalDiamondMedal = player.TotalDiamondMedals;
+        standing.totalGoldMedal = player.TotalGoldMedals;
+        standing.totalPlatinumMedal = player.TotalPlatinumMedals;
+        standing.totalSongPerfect = player.TotalSongMaxScore;
+        standing.bestScore = player.BestScore;
+        standing.avExtreme = player.AverageScoreByDiff(SongDifficultyType.EXTREME);
+        standing.avHard = player.AverageScoreByDiff(SongDifficultyType.HARD);
+        standing.avNormal = player.AverageScoreByDiff(SongDifficultyType.NORMAL);
+    }
+
     private static T Standing<T>(T request, string name) where T : CreateUserReqData
     {
         var player = Player;
         request.name = name;
         request.countryCode = UserCountryCode;
-        request.totalScore = player.TotalScore;
-        request.totalSong = player.TotalSong;
-        request.totalStar = player.TotalStar;
-        request.level = player.GetUserLevel();
-        request.totalDiamondMedal = player.TotalDiamondMedals;
-        request.totalGoldMedal = player.TotalGoldMedals;
-        request.totalPlatinumMedal = player.TotalPlatinumMedals;
-        request.totalSongPerfect = player.TotalSongMaxScore;
-        request.bestScore = player.BestScore;
-        request.avExtreme = player.AverageScoreByDiff(SongDifficultyType.EXTREME);
-        request.avHard = player.AverageScoreByDiff(SongDifficultyType.HARD);
-        request.avNormal = player.AverageScoreByDiff(SongDifficultyType.NORMAL);
+        TakeFigures(request, player);
         request.likesongs = player.LikedSongs;
         request.deviceID = Device.Id;
         request.bannerID = player.myProfile.currentBannerId;

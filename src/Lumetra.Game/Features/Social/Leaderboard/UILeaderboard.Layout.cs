@@ -20,7 +20,7 @@ public sealed partial class UILeaderboard
     private Node rankSection = null!;
 
     [ScreenTemplate(GUIName.GUI_UILeaderboard, Order = SortingOrder.Tab)]
-    private static Node Build(UILeaderboard screen)
+    internal static Node Build(UILeaderboard screen)
     {
         var tabs = new ToggleGroup();
         var country = Tab(tabs, "globe", out screen.toggleCountry, screen.OnToggleCountry, out screen.countryTabText, out screen.countryTab2Text);
@@ -97,4 +97,4 @@ public sealed partial class UILeaderboard
     }
 }
 
-public sealed class UILeaderboardHandler : GUIHandlerBase;
+public sealed class UILeaderboardHandler : GUIHandlerBase<UILeaderboard>;

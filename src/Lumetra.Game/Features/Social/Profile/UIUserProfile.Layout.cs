@@ -7,7 +7,7 @@ public sealed partial class UIUserProfile
 
     /// <summary>Under the collection, which a level's wishlist box opens over it.</summary>
     [ScreenTemplate(GUIName.GUI_UIUserProfile, Order = SortingOrder.Page - 10)]
-    private static Node Build(UIUserProfile screen)
+    internal static Node Build(UIUserProfile screen)
     {
         var own = MyProfileItem.Build(out screen.myPlate).Fill()
             .With(Mirra2.TourPassEliteBannerOverlay.Build<Mirra2.TourPassEliteBannerOverlayUser>(out _));
@@ -43,4 +43,4 @@ public sealed partial class UIUserProfile
     }
 }
 
-public sealed class UIUserProfileHandler : GUIHandlerBase;
+public sealed class UIUserProfileHandler : GUIHandlerBase<UIUserProfile>;

@@ -1,28 +1,8 @@
 namespace Lumetra.Game;
 
 /// <summary>The player's standing, as it is sent to the leaderboard server.</summary>
-public class CreateUserReqData
+public class CreateUserReqData : PlayerStanding
 {
-    public string name = "";
-    public string countryCode = "";
-    public int totalScore;
-    public int totalSong;
-    public int totalStar;
-    public int level;
-    public int totalGoldMedal;
-    public int totalDiamondMedal;
-    public int totalPlatinumMedal;
-    public int bestScore;
-    public int totalSongPerfect;
-
-    // The average best score of each difficulty.
-    public float avNormal;
-    public float avHard;
-    public float avExtreme;
-
-    public long[] likesongs = [];
-    public string deviceID = "";
-
     /// <summary>Only sent when the user is created.</summary>
     public BestScoreData[] bestScoreData = [];
     public string bannerID = "";

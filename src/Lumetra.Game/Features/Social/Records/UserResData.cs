@@ -1,25 +1,13 @@
+using Newtonsoft.Json;
+
 namespace Lumetra.Game;
 
 /// <summary>A user as the leaderboard server lists them.</summary>
-public class UserResData
+public class UserResData : PlayerStanding
 {
+    /// <summary>Written first, before the standing that the record shares with the game's own report.</summary>
+    [JsonProperty(Order = -2)]
     public string _id = "";
-    public string name = "";
-    public string countryCode = "";
-    public int totalScore;
-    public int totalSong;
-    public int totalStar;
-    public int level;
-    public int totalGoldMedal;
-    public int totalDiamondMedal;
-    public int totalPlatinumMedal;
-    public int bestScore;
-    public int totalSongPerfect;
-    public float avNormal;
-    public float avHard;
-    public float avExtreme;
-    public long[] likesongs = [];
-    public string deviceID = "";
 
     /// <summary>From 0; negative when the ranking does not give it.</summary>
     public int rankIndex;

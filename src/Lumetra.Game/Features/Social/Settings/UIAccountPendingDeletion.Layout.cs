@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UIAccountPendingDeletion
 {
     [ScreenTemplate(GUIName.GUI_UIAccountPendingDeletion, Order = SortingOrder.Page)]
-    private static Node Build(UIAccountPendingDeletion screen) => Kit.Page(
+    internal static Node Build(UIAccountPendingDeletion _) => Kit.Page(
         Brand.Sky(),
         Kit.Column(
             20,
@@ -14,4 +14,4 @@ public sealed partial class UIAccountPendingDeletion
         Kit.MainButton("CANCEL REQUEST", OnCancelRequestBtnClick).BottomBand(Kit.Margin + 6, sideMargin: Kit.Margin));
 }
 
-public sealed class UIAccountPendingDeletionHandler : GUIHandlerBase;
+public sealed class UIAccountPendingDeletionHandler : GUIHandlerBase<UIAccountPendingDeletion>;

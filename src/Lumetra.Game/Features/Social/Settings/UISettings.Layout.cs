@@ -11,7 +11,7 @@ public sealed partial class UISettings
     ];
 
     [ScreenTemplate(GUIName.GUI_UISettings, Order = SortingOrder.Page)]
-    private static Node Build(UISettings screen) => Kit.Page(
+    internal static Node Build(UISettings screen) => Kit.Page(
         Kit.Header("SETTINGS", screen.ButtonClose_OnClick),
         HiddenCombination(),
         SettingRows.List(
@@ -78,4 +78,4 @@ public sealed partial class UISettings
         ]).Named("Languages").Fill().With(new CanvasGroup());
 }
 
-public sealed class UISettingsHandler : GUIHandlerBase;
+public sealed class UISettingsHandler : GUIHandlerBase<UISettings>;

@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UISupport
 {
     [ScreenTemplate(GUIName.GUI_UISupport, Order = SortingOrder.Page + 10)]
-    private static Node Build(UISupport screen)
+    internal static Node Build(UISupport screen)
     {
         var warning = screen.deleteAccountWaring = Kit.Popup(
             screen.CloseWarning,
@@ -34,4 +34,4 @@ public sealed partial class UISupport
     }
 }
 
-public sealed class UISupportHandler : GUIHandlerBase;
+public sealed class UISupportHandler : GUIHandlerBase<UISupport>;

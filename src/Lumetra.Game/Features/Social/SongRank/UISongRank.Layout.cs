@@ -21,7 +21,7 @@ public sealed partial class UISongRank
     }
 
     [ScreenTemplate(GUIName.GUI_UISongRank, Order = SortingOrder.Popup)]
-    private static Node Build(UISongRank screen)
+    internal static Node Build(UISongRank screen)
     {
         screen.list = new RecyclingList(ListViewSongRankController.Row) { Gap = RowGap, Padding = new Edges(0, 2, 0, 2) };
         screen.list.Stock(RowsInView + 1);
@@ -54,4 +54,4 @@ public sealed partial class UISongRank
     }
 }
 
-public sealed class UISongRankHandler : GUIHandlerBase;
+public sealed class UISongRankHandler : GUIHandlerBase<UISongRank>;

@@ -5,7 +5,7 @@ public sealed partial class UIContinue
     private const int Stages = 5;
 
     [ScreenTemplate(GUIName.GUI_UIContinue, Order = SortingOrder.Popup)]
-    private static Node Build(UIContinue screen) =>
+    internal static Node Build(UIContinue screen) =>
         Kit.Group(
             Kit.Scrim().Tinted(Palette.Ink.WithAlpha(0.9f)).With(new Button(screen.OnBackgroundClicked)),
             Kit.Counter("things/gem", out screen.balanceText).Pin(Anchor.TopRight, Kit.Margin, Kit.Margin).As(out var balance),
@@ -54,4 +54,4 @@ public sealed partial class UIContinue
     }
 }
 
-public sealed class UIContinueHandler : GUIHandlerBase;
+public sealed class UIContinueHandler : GUIHandlerBase<UIContinue>;

@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UIPause
 {
     [ScreenTemplate(GUIName.GUI_UIPause, Order = SortingOrder.Popup)]
-    private static Node Build(UIPause screen) =>
+    internal static Node Build(UIPause screen) =>
         Kit.Popup(
             Kit.Emblem("pause", Palette.Cyan),
             Kit.Title("PAUSED").Set<Label>(label => label.Spacing = 3),
@@ -19,4 +19,4 @@ public sealed partial class UIPause
     private static Node Control(string action, Node keys) => Kit.Column(8, keys, Kit.Caption(action)).Flex();
 }
 
-public sealed class UIPauseHandler : GUIHandlerBase;
+public sealed class UIPauseHandler : GUIHandlerBase<UIPause>;

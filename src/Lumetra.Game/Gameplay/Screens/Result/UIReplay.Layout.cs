@@ -7,7 +7,7 @@ public sealed partial class UIReplay
     private const float RingTop = 152;
 
     [ScreenTemplate(GUIName.GUI_UIReplay, Order = SortingOrder.Page)]
-    private static Node Build(UIReplay screen) =>
+    internal static Node Build(UIReplay screen) =>
         Kit.Page(
             Kit.Column(
                 2,
@@ -80,4 +80,4 @@ public sealed partial class UIReplay
     private static Node MainAction(string text, Action onClick) => Kit.MainButton(text, onClick).Silent().Tall(72).Flex();
 }
 
-public sealed class UIReplayHandler : GUIHandlerBase;
+public sealed class UIReplayHandler : GUIHandlerBase<UIReplay>;

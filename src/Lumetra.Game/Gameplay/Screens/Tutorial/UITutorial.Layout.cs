@@ -12,7 +12,7 @@ public sealed partial class UITutorial
     private const float LoopTime = 2.6f;
 
     [ScreenTemplate(GUIName.GUI_UITutorial, Order = SortingOrder.Popup)]
-    private static Node Build(UITutorial screen) =>
+    internal static Node Build(UITutorial screen) =>
         Kit.Popup(
             Lesson("ARROW NOTES", Palette.Pink, SwipeDemo(), SwipeAdvice).As(out var swipe),
             Lesson("LONG NOTES", Palette.Mint, HoldDemo(), HoldAdvice).As(out var hold),
@@ -69,4 +69,4 @@ public sealed partial class UITutorial
         .Set<Shape>(head => (head.BorderColor, head.BorderWidth, head.Glow) = (color, 3, new Glow(color.WithAlpha(0.7f), 12)));
 }
 
-public sealed class UITutorialHandler : GUIHandlerBase;
+public sealed class UITutorialHandler : GUIHandlerBase<UITutorial>;

@@ -52,14 +52,7 @@ public sealed class SessionManager : Component
 
     protected override void OnCreate()
     {
-        if (Instance is not null)
-        {
-            Node.Destroy();
-            return;
-        }
-
-        Instance = this;
-        Scenes.Keep(Node);
+        if (KeptSingleton.KeepFirst(this, Instance)) Instance = this;
     }
 
     protected override void OnUpdate()

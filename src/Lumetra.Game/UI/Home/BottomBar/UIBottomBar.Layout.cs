@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UIBottomBar
 {
     [ScreenTemplate(GUIName.GUI_UIBottomBar, Order = SortingOrder.Bar, TakesBack = false, Motion = ScreenMotion.None, BoundAtStart = true)]
-    private static Node Build(UIBottomBar bar) => Kit.Group(
+    internal static Node Build(UIBottomBar bar) => Kit.Group(
         Kit.Page().Fill().As(out bar.background),
         LockedPanel(bar).As(out bar.requireGroup),
         Kit.Group(Kit.Divider().Floating().Band(0)).Named("Tabs").With(new Shape(Color.Lerp(Palette.Ink, Palette.Sheet, 0.6f)))
@@ -35,4 +35,4 @@ public sealed partial class UIBottomBar
     }
 }
 
-public sealed class UIBottomBarHandler : GUIHandlerBase;
+public sealed class UIBottomBarHandler : GUIHandlerBase<UIBottomBar>;

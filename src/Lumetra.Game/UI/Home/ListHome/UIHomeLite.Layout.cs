@@ -5,7 +5,7 @@ public sealed partial class UIHomeLite
     private const float FooterBottom = Kit.BarHeight + Kit.Gap;
 
     [ScreenTemplate(GUIName.GUI_UIHome, Order = SortingOrder.Tab, Motion = ScreenMotion.None, Variant = "list")]
-    private static Node Build(UIHomeLite home) => Kit.Page(
+    internal static Node Build(UIHomeLite home) => Kit.Page(
         Mirra2.PreviewPulse.BehindList(),
         HomeTopBar.Build(out home.topBar, home.OnUserProfButtonClick, home.OnSettingButtonClicked),
         home.Tools().Band(90, Kit.Touch, Kit.Margin),
@@ -15,4 +15,4 @@ public sealed partial class UIHomeLite
         home.SkipQuestion()).As(out home.backdrop);
 }
 
-public sealed class UIHomeLiteHandler : GUIHandlerBase;
+public sealed class UIHomeLiteHandler : GUIHandlerBase<UIHomeLite>;

@@ -8,7 +8,7 @@ public sealed partial class UISongCollection
     private const float ListBottom = Kit.Margin + FooterHeight + 8;
 
     [ScreenTemplate(GUIName.GUI_UISongCollection, Order = SortingOrder.Page)]
-    private static Node Build(UISongCollection screen) => Kit.Page(
+    internal static Node Build(UISongCollection screen) => Kit.Page(
         Mirra2.PreviewPulse.BehindList(),
         Kit.Header("COLLECTION", screen.OnClose),
         screen.Tools().Band(86, Kit.Touch, Kit.Margin),
@@ -20,4 +20,4 @@ public sealed partial class UISongCollection
         screen.SkipQuestion()).With(screen.chooseSongGuide);
 }
 
-public sealed class UISongCollectionHandler : GUIHandlerBase;
+public sealed class UISongCollectionHandler : GUIHandlerBase<UISongCollection>;

@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UIFilterSong
 {
     [ScreenTemplate(GUIName.GUI_UIFilterSong, Order = SortingOrder.Popup)]
-    private static Node Build(UIFilterSong screen)
+    internal static Node Build(UIFilterSong screen)
     {
         var assets = SongFilters.Assets;
         return Kit.Popup(
@@ -29,4 +29,4 @@ public sealed partial class UIFilterSong
     }
 }
 
-public sealed class UIFilterSongHandler : GUIHandlerBase;
+public sealed class UIFilterSongHandler : GUIHandlerBase<UIFilterSong>;

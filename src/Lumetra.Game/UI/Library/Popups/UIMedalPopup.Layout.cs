@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UIMedalPopup
 {
     [ScreenTemplate(GUIName.GUI_UIMedalPopup, Order = SortingOrder.Popup + 20)]
-    private static Node Build(UIMedalPopup screen)
+    internal static Node Build(UIMedalPopup screen)
     {
         screen.difficultyTag.AddRange(Enum.GetValues<SongDifficultyType>().Select(Kit.DifficultyTag));
         return Kit.Popup(
@@ -29,4 +29,4 @@ public sealed partial class UIMedalPopup
     }
 }
 
-public sealed class UIMedalPopupHandler : GUIHandlerBase;
+public sealed class UIMedalPopupHandler : GUIHandlerBase<UIMedalPopup>;

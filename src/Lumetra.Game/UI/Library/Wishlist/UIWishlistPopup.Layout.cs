@@ -8,7 +8,7 @@ public sealed partial class UIWishlistPopup
     private ScrollView window = null!;
 
     [ScreenTemplate(GUIName.GUI_UIWishlistPopup, Order = SortingOrder.Popup)]
-    private static Node Build(UIWishlistPopup screen)
+    internal static Node Build(UIWishlistPopup screen)
     {
         screen.wishlistSongs.gridLayoutGroup.Padding = (0, Kit.Gap);
         var slots = Kit.Group().Wide(GridWidth).With(screen.wishlistSongs);
@@ -27,4 +27,4 @@ public sealed partial class UIWishlistPopup
     }
 }
 
-public sealed class UIWishlistPopupHandler : GUIHandlerBase;
+public sealed class UIWishlistPopupHandler : GUIHandlerBase<UIWishlistPopup>;

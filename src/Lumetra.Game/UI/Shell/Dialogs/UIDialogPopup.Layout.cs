@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UIDialogPopup
 {
     [ScreenTemplate(GUIName.GUI_UIDialogPopup, Order = SortingOrder.Dialog, BoundAtStart = true)]
-    private static Node Build(UIDialogPopup screen) =>
+    internal static Node Build(UIDialogPopup screen) =>
         Kit.Popup(
             Kit.Title().Wrapped().As(out screen.titleText),
             Kit.Text("", 19).Wrapped().As(out screen.messageText),
@@ -15,4 +15,4 @@ public sealed partial class UIDialogPopup
         .With(new VisualStates().State("OK", ok).State("YesNo", yesNo), out screen.popupVS);
 }
 
-public sealed class UIDialogPopupHandler : GUIHandlerBase;
+public sealed class UIDialogPopupHandler : GUIHandlerBase<UIDialogPopup>;

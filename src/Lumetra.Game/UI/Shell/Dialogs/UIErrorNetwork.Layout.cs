@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UIErrorNetwork
 {
     [ScreenTemplate(GUIName.GUI_UIErrorNetwork, Order = SortingOrder.Dialog + 10, BoundAtStart = true)]
-    private static Node Build(UIErrorNetwork screen) =>
+    internal static Node Build(UIErrorNetwork screen) =>
         Kit.Popup(
             Kit.Emblem("offline", Palette.Danger),
             Kit.Title("NO CONNECTION"),
@@ -14,4 +14,4 @@ public sealed partial class UIErrorNetwork
                 Kit.MainButton("OK", screen.OnClickButtonOK).Flex()));
 }
 
-public sealed class UIErrorNetworkHandler : GUIHandlerBase;
+public sealed class UIErrorNetworkHandler : GUIHandlerBase<UIErrorNetwork>;

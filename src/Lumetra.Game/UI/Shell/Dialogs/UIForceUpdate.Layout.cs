@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UIForceUpdate
 {
     [ScreenTemplate(GUIName.GUI_UIForceUpdate, Order = SortingOrder.Dialog + 20, BoundAtStart = true)]
-    private static Node Build(UIForceUpdate screen) =>
+    internal static Node Build(UIForceUpdate screen) =>
         Kit.Popup(
             Kit.Emblem("download", Palette.Cyan),
             Kit.Title("TIME TO UPDATE"),
@@ -12,4 +12,4 @@ public sealed partial class UIForceUpdate
             Kit.MainButton("UPDATE", screen.OnClick_ForceUpdate));
 }
 
-public sealed class UIForceUpdateHandler : GUIHandlerBase;
+public sealed class UIForceUpdateHandler : GUIHandlerBase<UIForceUpdate>;

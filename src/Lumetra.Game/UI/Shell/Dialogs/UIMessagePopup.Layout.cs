@@ -3,9 +3,9 @@ namespace Lumetra.Game;
 public sealed partial class UIMessagePopup
 {
     [ScreenTemplate(GUIName.GUI_UIMessagePopup, Order = SortingOrder.Dialog - 10)]
-    private static Node Build(UIMessagePopup screen) =>
+    internal static Node Build(UIMessagePopup screen) =>
         Kit.Popup(Kit.Title().Wrapped().As(out screen.messageText), Kit.Space(1))
             .With(new Button(screen.OnClose) { Shortcut = Key.Enter });
 }
 
-public sealed class UIMessagePopupHandler : GUIHandlerBase;
+public sealed class UIMessagePopupHandler : GUIHandlerBase<UIMessagePopup>;

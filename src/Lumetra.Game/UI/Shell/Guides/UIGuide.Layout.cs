@@ -6,7 +6,7 @@ public sealed partial class UIGuide
     private const float TapPeriod = 0.9f;
 
     [ScreenTemplate(GUIName.GUI_UIGuide, Order = SortingOrder.Guide, Motion = ScreenMotion.None)]
-    private static Node Build(UIGuide screen) => Kit.Group(
+    internal static Node Build(UIGuide screen) => Kit.Group(
         Kit.Group(
             Spotlight.Build(out screen.spotlight, out screen.overlay),
             Bubble(screen).As(out screen.box),
@@ -30,4 +30,4 @@ public sealed partial class UIGuide
     private static string InBubbleColours(string text) => text.Replace("<color=blue>", $"<color={Palette.Violet.ToHex()}>");
 }
 
-public sealed class UIGuideHandler : GUIHandlerBase;
+public sealed class UIGuideHandler : GUIHandlerBase<UIGuide>;

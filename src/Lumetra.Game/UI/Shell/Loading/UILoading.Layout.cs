@@ -19,7 +19,7 @@ public sealed partial class UILoading
     ];
 
     [ScreenTemplate(GUIName.GUI_UILoading, Order = SortingOrder.Loading, BoundAtStart = true)]
-    private static Node Build(UILoading screen) => Kit.Group(
+    internal static Node Build(UILoading screen) => Kit.Group(
         Kit.Group().Named("Shield").Fill().With(new Shape(Color.Clear)),
         LogoArt().As(out screen.StaticLoading),
         SongArt(screen).As(out screen.TransitionLoading),

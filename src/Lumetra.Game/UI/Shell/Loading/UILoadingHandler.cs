@@ -1,7 +1,7 @@
 namespace Lumetra.Game;
 
 /// <summary>Lets the loading screen's transitions play out before it is put away.</summary>
-public sealed class UILoadingHandler : GUIHandlerBase
+public sealed class UILoadingHandler : GUIHandlerBase<UILoading>
 {
     private const float SongHideTime = 1.5f;
     private const float HomeHideTime = 2.5f;

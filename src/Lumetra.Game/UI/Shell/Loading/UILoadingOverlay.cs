@@ -29,8 +29,8 @@ public sealed class UILoadingOverlay : GUIBase
     }
 
     [ScreenTemplate(GUIName.GUI_UILoadingOverlay, Order = SortingOrder.Loading + 40, BoundAtStart = true)]
-    private static Node Build(UILoadingOverlay screen) =>
+    internal static Node Build(UILoadingOverlay _) =>
         Kit.Group(Kit.Scrim(), Kit.Halo(Palette.Violet.WithAlpha(0.5f), 220), Kit.Spinner(96), Kit.Icon("music", 36));
 }
 
-public sealed class UILoadingOverlayHandler : GUIHandlerBase;
+public sealed class UILoadingOverlayHandler : GUIHandlerBase<UILoadingOverlay>;

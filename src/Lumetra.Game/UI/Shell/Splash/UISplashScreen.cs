@@ -16,7 +16,7 @@ public sealed class UISplashScreen : GUIBase
     [ScreenTemplate(
         GUIName.GUI_UISplashScreen, Order = SortingOrder.Loading - 10, BoundAtStart = true,
         TakesBack = false, Motion = ScreenMotion.None)]
-    private static Node Build(UISplashScreen screen) => Kit.Group(Brand.Card());
+    internal static Node Build(UISplashScreen _) => Kit.Group(Brand.Card());
 }
 
-public sealed class UISplashScreenHandler : GUIHandlerBase;
+public sealed class UISplashScreenHandler : GUIHandlerBase<UISplashScreen>;

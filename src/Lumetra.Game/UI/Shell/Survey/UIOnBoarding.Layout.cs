@@ -12,7 +12,7 @@ public sealed partial class UIOnBoarding
     private Button? playButton;
 
     [ScreenTemplate(GUIName.GUI_UIOnBoarding, Order = SortingOrder.Page)]
-    private static Node Build(UIOnBoarding screen)
+    internal static Node Build(UIOnBoarding screen)
     {
         var survey = BuiltIn();
         var songCard = new Template("Song", () => SurveyCards.Song(screen.songToggles));
@@ -105,4 +105,4 @@ public sealed partial class UIOnBoarding
     }
 }
 
-public sealed class UIOnBoardingHandler : GUIHandlerBase;
+public sealed class UIOnBoardingHandler : GUIHandlerBase<UIOnBoarding>;

@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UIEventBubblePopUpValueBundle
 {
     [ScreenTemplate(GUIName.GUI_UIEventBubblePopUpValueBundle, Order = SortingOrder.Bar + 10, TakesBack = false)]
-    private static Node Build(UIEventBubblePopUpValueBundle screen)
+    internal static Node Build(UIEventBubblePopUpValueBundle screen)
     {
         var face = new Shape(Palette.Gold, Shape.Round)
         {
@@ -25,4 +25,4 @@ public sealed partial class UIEventBubblePopUpValueBundle
     }
 }
 
-public sealed class UIEventBubblePopUpValueBundleHandler : GUIHandlerBase;
+public sealed class UIEventBubblePopUpValueBundleHandler : GUIHandlerBase<UIEventBubblePopUpValueBundle>;

@@ -15,7 +15,7 @@ public static class Wardrobe
     private static readonly string[] SeasonBanners = ["BN_S1", "BN_S1_elite", "BN_S2", "BN_S2_elite", "BN_S3", "BN_S3_elite"];
 
     [RunsAtLaunch]
-    private static void Package()
+    internal static void Package()
     {
         foreach (string name in Characters) PackageModel($"characters/{name}", CharacterPuppet.Build);
         foreach (string name in Emotes) PackageModel($"emotes/{name}", EmoteAnimation.Build);

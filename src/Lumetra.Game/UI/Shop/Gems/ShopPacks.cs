@@ -12,7 +12,7 @@ public static class ShopPacks
     public static ShopDataAsset.PackData? Find(string id) => GameDatabaseService.instance?.ShopDataAsset?.GetPack(id);
 
     [RunsAtLaunch]
-    private static void Register() => AssetCatalogue.Register(GameDatabaseService.ShopDataKey, () => new ShopDataAsset
+    internal static void Register() => AssetCatalogue.Register(GameDatabaseService.ShopDataKey, () => new ShopDataAsset
     {
         packs =
         [

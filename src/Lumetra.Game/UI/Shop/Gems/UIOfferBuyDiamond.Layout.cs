@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UIOfferBuyDiamond
 {
     [ScreenTemplate(GUIName.GUI_UIOfferBuyDiamond, Order = SortingOrder.Offer)]
-    private static Node Build(UIOfferBuyDiamond screen) =>
+    internal static Node Build(UIOfferBuyDiamond screen) =>
         Kit.Popup(
             screen.OnClose,
             Kit.Title().As(out screen.titleText),
@@ -14,4 +14,4 @@ public sealed partial class UIOfferBuyDiamond
             PackItem.Grid(screen.packs, 106).With(new CanvasGroup(), out screen.allPackGroup));
 }
 
-public sealed class UIOfferBuyDiamondHandler : GUIHandlerBase;
+public sealed class UIOfferBuyDiamondHandler : GUIHandlerBase<UIOfferBuyDiamond>;

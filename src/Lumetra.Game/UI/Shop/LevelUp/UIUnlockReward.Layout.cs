@@ -10,7 +10,7 @@ public sealed partial class UIUnlockReward
 
     /// <summary>Under the reveal that its box opens.</summary>
     [ScreenTemplate(GUIName.GUI_UIUnlockReward, Order = SortingOrder.Reward - 10)]
-    private static Node Build(UIUnlockReward screen)
+    internal static Node Build(UIUnlockReward screen)
     {
         var card = Kit.Picture(null as Sprite, 300).As(out screen.cardIcon).Spinning(12);
         var box = Kit.Picture(null as Sprite, 300).As(out screen.songBoxIcon);
@@ -71,4 +71,4 @@ public sealed partial class UIUnlockReward
     }
 }
 
-public sealed class UIUnlockRewardHandler : GUIHandlerBase;
+public sealed class UIUnlockRewardHandler : GUIHandlerBase<UIUnlockReward>;

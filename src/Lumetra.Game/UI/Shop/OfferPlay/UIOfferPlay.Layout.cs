@@ -3,7 +3,7 @@ namespace Lumetra.Game;
 public sealed partial class UIOfferPlay
 {
     [ScreenTemplate(GUIName.GUI_UIOfferPlay, Order = SortingOrder.Popup + 10)]
-    private static Node Build(UIOfferPlay screen) =>
+    internal static Node Build(UIOfferPlay screen) =>
         Kit.Popup(
             screen.OnClose,
             Kit.Group(
@@ -34,4 +34,4 @@ public sealed partial class UIOfferPlay
         .With(emblem, Kit.Column(2, heading.AlignLeft(), detail.AlignLeft()).Flex(), end);
 }
 
-public sealed class UIOfferPlayHandler : GUIHandlerBase;
+public sealed class UIOfferPlayHandler : GUIHandlerBase<UIOfferPlay>;

@@ -5,7 +5,7 @@ public sealed partial class UIMusicLibrary
     private const float GlowHeight = 520;
 
     [ScreenTemplate(GUIName.GUI_UIMusicLibrary, Order = SortingOrder.Tab)]
-    private static Node Build(UIMusicLibrary screen)
+    internal static Node Build(UIMusicLibrary screen)
     {
         screen.newMusic = Kit.Column(
             ShopKit.Heading("New music").As(out var offersHeading),
@@ -67,4 +67,4 @@ public sealed partial class UIMusicLibrary
         .As(out unlimitedPlaySection);
 }
 
-public sealed class UIMusicLibraryHandler : GUIHandlerBase;
+public sealed class UIMusicLibraryHandler : GUIHandlerBase<UIMusicLibrary>;

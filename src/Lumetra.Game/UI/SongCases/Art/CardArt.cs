@@ -22,6 +22,6 @@ public static class CardArt
     public static SongBoxAsset Of(ESongCardType type) => All.FirstOrDefault(asset => asset.cardType == type) ?? All[0];
 
     [RunsAtLaunch]
-    private static void Register() =>
+    internal static void Register() =>
         AssetCatalogue.Register(GameDatabaseService.SongBoxKey, () => new SongBoxAssetCollection { songBoxAssets = All });
 }

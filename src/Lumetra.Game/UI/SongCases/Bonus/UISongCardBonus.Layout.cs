@@ -10,7 +10,7 @@ public sealed partial class UISongCardBonus
     private const float BoxReach = 240;
 
     [ScreenTemplate(GUIName.GUI_UISongCardBonus, Order = SortingOrder.Popup + 20)]
-    private static Node Build(UISongCardBonus screen) =>
+    internal static Node Build(UISongCardBonus screen) =>
         Kit.Page(
             Kit.Halo(Palette.Violet.WithAlpha(0.5f), 520).Pin(Anchor.Centre, 0, 60),
             Kit.Column(6, Kit.Caption("Thanks for playing", Palette.Mint), Kit.Text("BONUS CDs!", 40, FontWeight.Bold)).Band(64),
@@ -42,4 +42,4 @@ public sealed partial class UISongCardBonus
     }
 }
 
-public sealed class UISongCardBonusHandler : GUIHandlerBase;
+public sealed class UISongCardBonusHandler : GUIHandlerBase<UISongCardBonus>;

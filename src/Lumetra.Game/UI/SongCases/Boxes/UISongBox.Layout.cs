@@ -5,7 +5,7 @@ public sealed partial class UISongBox
     private const float BannerHeight = 124;
 
     [ScreenTemplate(GUIName.GUI_UISongBox, Order = SortingOrder.Page + 30)]
-    private static Node Build(UISongBox screen) => Kit.Page(
+    internal static Node Build(UISongBox screen) => Kit.Page(
         Kit.Header("SONG BOXES", screen.ButtonClose),
         Banner(out screen.decoration).Band(Kit.HeaderHeight, BannerHeight, Kit.Margin),
         Kit.Scroll(SongBoxesCollection.Build(out screen.boxCollection)).As(out screen.container)
@@ -43,4 +43,4 @@ public sealed partial class UISongBox
     }
 }
 
-public sealed class UISongBoxHandler : GUIHandlerBase;
+public sealed class UISongBoxHandler : GUIHandlerBase<UISongBox>;

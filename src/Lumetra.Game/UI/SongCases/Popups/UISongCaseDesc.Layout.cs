@@ -5,7 +5,7 @@ public sealed partial class UISongCaseDesc
     private const float PictureSize = 76;
 
     [ScreenTemplate(GUIName.GUI_UISongCaseDesc, Order = SortingOrder.Popup)]
-    private static Node Build(UISongCaseDesc screen) =>
+    internal static Node Build(UISongCaseDesc screen) =>
         Kit.Popup(
             screen.OnOKButton,
             Kit.Title("SONG CASES"),
@@ -34,4 +34,4 @@ public sealed partial class UISongCaseDesc
     private static Node Disc(ESongCardType type, float x) => Kit.Picture(CardArt.Of(type).Disc, 54).Pin(Anchor.Centre, x);
 }
 
-public sealed class UISongCaseDescHandler : GUIHandlerBase;
+public sealed class UISongCaseDescHandler : GUIHandlerBase<UISongCaseDesc>;

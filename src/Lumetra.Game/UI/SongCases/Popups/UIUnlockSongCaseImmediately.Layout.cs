@@ -5,7 +5,7 @@ public sealed partial class UIUnlockSongCaseImmediately
     private const float HaloReach = 110;
 
     [ScreenTemplate(GUIName.GUI_UIUnlockSongCaseImmediately, Order = SortingOrder.Popup)]
-    private static Node Build(UIUnlockSongCaseImmediately screen) =>
+    internal static Node Build(UIUnlockSongCaseImmediately screen) =>
         Kit.Popup(
             screen.OnClose,
             Kit.Title("SKIP THE WAIT?"),
@@ -28,4 +28,4 @@ public sealed partial class UIUnlockSongCaseImmediately
                 Kit.Tag("FREE", Palette.Mint).As(out screen.txtFree)).Named("OPEN NOW"));
 }
 
-public sealed class UIUnlockSongCaseImmediatelyHandler : GUIHandlerBase;
+public sealed class UIUnlockSongCaseImmediatelyHandler : GUIHandlerBase<UIUnlockSongCaseImmediately>;

@@ -6,7 +6,7 @@ public sealed partial class UIRewardSongCard
     private const int Order = SortingOrder.Reward + 50;
 
     [ScreenTemplate(GUIName.GUI_UIRewardSongCard, Order = Order)]
-    private static Node Build(UIRewardSongCard screen)
+    internal static Node Build(UIRewardSongCard screen)
     {
         var tree = Kit.Group(
             Background(screen),
@@ -64,4 +64,4 @@ public sealed partial class UIRewardSongCard
     }
 }
 
-public sealed class UIRewardSongCardHandler : GUIHandlerBase;
+public sealed class UIRewardSongCardHandler : GUIHandlerBase<UIRewardSongCard>;

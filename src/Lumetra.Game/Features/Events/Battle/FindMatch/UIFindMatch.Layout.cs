@@ -8,7 +8,7 @@ public sealed partial class UIFindMatch
     private const float RevealAt = 0.35f;
 
     [ScreenTemplate(GUIName.GUI_UIFindMatch, Order = SortingOrder.Page + 30)]
-    private static Node Build(UIFindMatch screen)
+    internal static Node Build(UIFindMatch screen)
     {
         var studio = CharacterRendererUI.Build(out var preview);
 

@@ -215,4 +215,4 @@ public enum FindMatchStatus
     MatchFound = 1,
 }
 
-public sealed class UIFindMatchHandler : GUIHandlerBase;
+public sealed class UIFindMatchHandler : GUIHandlerBase<UIFindMatch>;

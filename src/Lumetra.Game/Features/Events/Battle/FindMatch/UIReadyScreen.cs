@@ -35,4 +35,4 @@ public sealed partial class UIReadyScreen : GUIBase
     }
 }
 
-public sealed class UIReadyScreenHandler : GUIHandlerBase;
+public sealed class UIReadyScreenHandler : GUIHandlerBase<UIReadyScreen>;

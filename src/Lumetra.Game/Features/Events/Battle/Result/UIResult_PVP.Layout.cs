@@ -5,7 +5,7 @@ public sealed partial class UIResult_PVP
     private const float ListTop = 272, ListBottom = Kit.Margin + 64 + 24;
 
     [ScreenTemplate(GUIName.GUI_UIResult_PVP, Order = SortingOrder.Page + 10)]
-    private static Node Build(UIResult_PVP screen)
+    internal static Node Build(UIResult_PVP screen)
     {
         var crown = Kit.Column(
                 2,

@@ -312,4 +312,4 @@ public sealed partial class UIResult_PVP : GUIBase
     private void OnRowHidden(int index, Node cell) => RefreshListActiveCells(index, cell, visible: false);
 }
 
-public sealed class UIResult_PVPHandler : GUIHandlerBase;
+public sealed class UIResult_PVPHandler : GUIHandlerBase<UIResult_PVP>;

@@ -9,7 +9,7 @@ public sealed partial class UIIngame_PVP
 
     /// <summary>Beside the road, below the score and the streak, where no note passes.</summary>
     [ScreenTemplate(GUIName.GUI_UIIngame_PVP, Order = SortingOrder.Hud + 20, TakesBack = false)]
-    private static Node Build(UIIngame_PVP screen)
+    internal static Node Build(UIIngame_PVP screen)
     {
         var column = Kit.Column(2);
         for (int i = 0; i < Rows; i++)

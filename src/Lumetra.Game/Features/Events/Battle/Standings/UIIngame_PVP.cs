@@ -108,4 +108,4 @@ public sealed partial class UIIngame_PVP : GUIBase
     }
 }
 
-public sealed class UIIngame_PVPHandler : GUIHandlerBase;
+public sealed class UIIngame_PVPHandler : GUIHandlerBase<UIIngame_PVP>;

@@ -3,7 +3,7 @@ namespace Zarvo;
 public sealed partial class UIPopUpPvPReward
 {
     [ScreenTemplate(GUIName.GUI_UIPopUpPvPReward, Order = SortingOrder.Popup)]
-    private static Node Build(UIPopUpPvPReward screen)
+    internal static Node Build(UIPopUpPvPReward screen)
     {
         var wheel = screen.startPoint = PickerWheel.Build(out screen.pickerWheel, WheelPiece.Template);
         var bar = TourPassPanel.Build(out var panel).Fill();

@@ -242,4 +242,4 @@ public sealed partial class UIPopUpPvPReward : GUIBase
     }
 }
 
-public sealed class UIPopUpPvPRewardHandler : GUIHandlerBase;
+public sealed class UIPopUpPvPRewardHandler : GUIHandlerBase<UIPopUpPvPReward>;

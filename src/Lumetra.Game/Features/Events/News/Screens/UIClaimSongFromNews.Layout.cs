@@ -5,7 +5,7 @@ public sealed partial class UIClaimSongFromNews
     private const float CoverSize = 200;
 
     [ScreenTemplate(GUIName.GUI_UIClaimSongFromNews, Order = SortingOrder.Popup + 30)]
-    private static Node Build(UIClaimSongFromNews screen)
+    internal static Node Build(UIClaimSongFromNews screen)
     {
         // A soft light behind the cover, in the song's own colour once it is known.
         var aura = Kit.Halo(Palette.Pink.WithAlpha(0.9f), CoverSize + 140).As(out screen.auraImage);

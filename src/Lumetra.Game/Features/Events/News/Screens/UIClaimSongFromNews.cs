@@ -79,4 +79,4 @@ public sealed partial class UIClaimSongFromNews : GUIEvent
     }
 }
 
-public sealed class UIClaimSongFromNewsHandler : GUIHandlerBase;
+public sealed class UIClaimSongFromNewsHandler : GUIHandlerBase<UIClaimSongFromNews>;

@@ -19,4 +19,4 @@ public sealed partial class UIPopUpNews : NewsPopupBase
     public sealed record Data(NewsModel newModel, Action? onClose);
 }
 
-public sealed class UIPopUpNewsHandler : GUIHandlerBase;
+public sealed class UIPopUpNewsHandler : GUIHandlerBase<UIPopUpNews>;

@@ -5,7 +5,7 @@ public sealed partial class UIPopupNews_SignInToClaim
     private const string ClaimClip = "TabNewClaimSongShow";
 
     [ScreenTemplate(GUIName.GUI_UIPopupNews_SignInToClaim, Order = SortingOrder.Popup + 20)]
-    private static Node Build(UIPopupNews_SignInToClaim screen)
+    internal static Node Build(UIPopupNews_SignInToClaim screen)
     {
         var gift = Kit.Icon("gift", 40, Palette.Gold).Pivoted(Anchor.Centre);
         var show = new Clip(ClaimClip)

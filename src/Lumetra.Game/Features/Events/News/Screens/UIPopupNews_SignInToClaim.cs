@@ -62,4 +62,4 @@ public sealed partial class UIPopupNews_SignInToClaim : NewsPopupBase
     public sealed record Data(NewsModel newsModel, Action? onClose, Action? onClaim);
 }
 
-public sealed class UIPopupNews_SignInToClaimHandler : GUIHandlerBase;
+public sealed class UIPopupNews_SignInToClaimHandler : GUIHandlerBase<UIPopupNews_SignInToClaim>;

@@ -10,10 +10,10 @@ public abstract partial class TourPassCollectItemPopup
         SkinType Kind, RewardType RewardKind, string Sound, string Heading, Color Light, Vector2 NewItemSize, Vector2 StripCellSize);
 
     [ScreenTemplate(GUIName.GUI_UICollectBanner, Order = SortingOrder.Reward)]
-    private static Node BuildBanner(UICollectBanner screen) => Build(screen);
+    internal static Node BuildBanner(UICollectBanner screen) => Build(screen);
 
     [ScreenTemplate(GUIName.GUI_UICollectEmote, Order = SortingOrder.Reward)]
-    private static Node BuildEmote(UICollectEmote screen) => Build(screen);
+    internal static Node BuildEmote(UICollectEmote screen) => Build(screen);
 
     /// <summary>The new item in a burst of light, the strip below it, and the close button at the bottom.</summary>
     private static Node Build(TourPassCollectItemPopup screen)

@@ -8,7 +8,7 @@ public sealed partial class UIRewardCharacter
     private const float FanfareAt = 0.2f, LeapAt = 0.45f;
 
     [ScreenTemplate(GUIName.GUI_UIRewardCharacter, Order = SortingOrder.Reward)]
-    private static Node Build(UIRewardCharacter screen)
+    internal static Node Build(UIRewardCharacter screen)
     {
         var studio = CharacterRendererUI.Build(out var preview);
 

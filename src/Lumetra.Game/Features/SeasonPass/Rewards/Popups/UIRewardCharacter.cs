@@ -122,4 +122,4 @@ public sealed partial class UIRewardCharacter : GUIBase
     };
 }
 
-public sealed class UIRewardCharacterHandler : GUIHandlerBase;
+public sealed class UIRewardCharacterHandler : GUIHandlerBase<UIRewardCharacter>;

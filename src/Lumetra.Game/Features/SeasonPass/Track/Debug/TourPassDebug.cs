@@ -16,7 +16,10 @@ public sealed class TourPassDebug : Component
     private Label _curPoint = null!;
     private Button _btnUpgrade = null!;
     private Button _btnSkip = null!;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Named by the design; the layout links it.")]
     private Button _btnAddTourPoint = null!;
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Named by the design; the layout links it.")]
     private Button _btnOpenTourPassUI = null!;
     private bool subscribed;
 

@@ -5,7 +5,10 @@ public sealed partial class UITourPassLevelSkipView : Component
 {
     private const float HighlightDelay = 0.5f;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Named by the design; the layout links it.")]
     private Button _button = null!;
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Named by the design; the layout links it.")]
     private Node _icon = null!;
     private ParticleEmitter? _highlightEffect;
     private CanvasGroup? _canvasGroup;

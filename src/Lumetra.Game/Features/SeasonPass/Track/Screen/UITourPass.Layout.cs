@@ -7,7 +7,7 @@ public sealed partial class UITourPass
 
     /// <summary>From the top: the season's name, its songs and time, the badge, and the track, which takes the room left.</summary>
     [ScreenTemplate(GUIName.GUI_UITourPass, Order = SortingOrder.Page)]
-    private static Node Build(UITourPass screen)
+    internal static Node Build(UITourPass screen)
     {
         var track = UITourPassLevelRewardListGenerator.Build(out screen._levelRewardListGenerator).Flex();
         screen.itemScrollRect = screen._levelRewardListGenerator.scrollView;

@@ -268,4 +268,4 @@ public sealed partial class UITourPass : GUIBase
     }
 }
 
-public sealed class UITourPassHandler : GUIHandlerBase;
+public sealed class UITourPassHandler : GUIHandlerBase<UITourPass>;

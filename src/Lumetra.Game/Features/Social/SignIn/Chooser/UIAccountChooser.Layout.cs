@@ -3,7 +3,7 @@ namespace Zarvo.Signin;
 public sealed partial class UIAccountChooser
 {
     [ScreenTemplate(GUIName.GUI_UIAccountChooser, Order = SortingOrder.Dialog)]
-    private static Node Build(UIAccountChooser screen) =>
+    internal static Node Build(UIAccountChooser screen) =>
         Kit.Popup(
             screen.OnCloseClick,
             Kit.Title("YOUR ACCOUNT"),

@@ -80,4 +80,4 @@ public sealed partial class UIAccountChooser : GUIBase
     }
 }
 
-public sealed class UIAccountChooserHandler : GUIHandlerBase;
+public sealed class UIAccountChooserHandler : GUIHandlerBase<UIAccountChooser>;

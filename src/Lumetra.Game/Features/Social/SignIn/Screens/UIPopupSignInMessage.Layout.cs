@@ -3,7 +3,7 @@ namespace Zarvo.Signin;
 public sealed partial class UIPopupSignInMessage
 {
     [ScreenTemplate(GUIName.GUI_UIPopupSignInMessage, Order = SortingOrder.Dialog)]
-    private static Node Build(UIPopupSignInMessage screen) =>
+    internal static Node Build(UIPopupSignInMessage screen) =>
         Kit.Popup(
             Kit.Title("PROGRESS FOUND").As(out screen._tmpTitle),
             Kit.Text("", 19).Wrapped().As(out screen._tmpContent),

@@ -3,7 +3,7 @@ namespace Zarvo.Signin;
 public sealed partial class UIRegister
 {
     [ScreenTemplate(GUIName.GUI_UIRegister, Order = SortingOrder.Dialog - 20)]
-    private static Node Build(UIRegister screen) => Kit.Page(
+    internal static Node Build(UIRegister screen) => Kit.Page(
         Brand.Sky(),
         Kit.Column(
             20,

@@ -62,4 +62,4 @@ public sealed partial class UIRegister : GUIBase
     }
 }
 
-public sealed class UIRegisterHandler : GUIHandlerBase;
+public sealed class UIRegisterHandler : GUIHandlerBase<UIRegister>;

@@ -3,7 +3,7 @@ namespace Zarvo.Signin;
 public sealed partial class UIResignin
 {
     [ScreenTemplate(GUIName.GUI_UIResignin, Order = SortingOrder.Dialog - 20)]
-    private static Node Build(UIResignin screen)
+    internal static Node Build(UIResignin screen)
     {
         var page = Kit.Page(
             Brand.Sky(),

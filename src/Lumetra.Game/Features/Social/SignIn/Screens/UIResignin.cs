@@ -92,4 +92,4 @@ public sealed partial class UIResignin : GUIBase
     }
 }
 
-public sealed class UIResigninHandler : GUIHandlerBase;
+public sealed class UIResigninHandler : GUIHandlerBase<UIResignin>;

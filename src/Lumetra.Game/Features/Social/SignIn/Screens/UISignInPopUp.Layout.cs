@@ -3,7 +3,7 @@ namespace Zarvo.Signin;
 public sealed partial class UISignInPopUp
 {
     [ScreenTemplate(GUIName.GUI_UISignInPopUp, Order = SortingOrder.Dialog)]
-    private static Node Build(UISignInPopUp screen) =>
+    internal static Node Build(UISignInPopUp screen) =>
         Kit.Popup(
             Kit.Title("SIGN IN"),
             Kit.Text("Sign in to keep your progress safe and play it on any device.", 19).Wrapped(),

@@ -4,6 +4,7 @@ namespace Zarvo.Signin;
 public sealed partial class UISignInPopUp : GUIBase
 {
     private Node? btnGG;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Named by the design; the layout links it.")]
     private Node? btnApple;
 
     public override bool Show(params object?[] parameter)
@@ -17,4 +18,4 @@ public sealed partial class UISignInPopUp : GUIBase
     public void OnButtonCloseClick() => Hide();
 }
 
-public sealed class UISignInPopUpHandler : GUIHandlerBase;
+public sealed class UISignInPopUpHandler : GUIHandlerBase<UISignInPopUp>;
