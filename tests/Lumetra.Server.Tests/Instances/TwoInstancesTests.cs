@@ -152,11 +152,14 @@ public sealed class TwoInstancesTests : IAsyncLifetime
         using var second = b;
         var ana = await Register(a, "Ana", totalScore: 1, songScore: 1);
         var bo = await Register(b, "Bo", totalScore: 1, songScore: 1);
+        await Social(a, ana, "addFriend", new { userID = ana.Id, friendID = bo.Id });
+        await Social(b, bo, "approveFriend", new { userID = bo.Id, friendID = ana.Id });
         int most = new Http.ConnectionLimits().PerPlayer;
         List<System.Net.WebSockets.ClientWebSocket> held = [];
         try
         {
-            // Her game is one of those she holds on the first; what she holds there does not count on the other.
+            // Her game is one of those she holds on the first; what she holds there does not count on the other. Bo, her friend,
+            // may tell her of a brag.
             await using var anaGame = await InGlobalRoom(a, ana);
             foreach (var instance in new[] { a, b })
             {

@@ -11,14 +11,14 @@ namespace Lumetra.Server.Tests.Social;
 /// </summary>
 public sealed class PlaceAndSearchTests
 {
-    /// <summary>Totals on both sides of the counts' bands (256 and 65,536 points), ties among them.</summary>
-    private static readonly int[] Totals = [0, 1, 255, 256, 256, 257, 511, 512, 65_535, 65_536, 65_536, 65_537, 65_792, 131_071, 131_072, 5_000_000, 5_000_000, 5_000_255];
+    /// <summary>Totals on both sides of the counts' bands (256 and 65,536 points), ties among them, within what the songs can give.</summary>
+    private static readonly int[] Totals = [0, 1, 255, 256, 256, 257, 511, 512, 65_535, 65_536, 65_536, 65_537, 65_792, 131_071, 131_072, 200_000, 200_000, 200_255];
 
     [Theory]
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task A_place_counts_every_player_ahead_however_the_bands_fall_and_however_players_move(string backend)
     {
-        using var server = new SocialServer(new Deployment(), backend == Backends.Postgres ? Backends.PostgresConnection : null);
+        using var server = new SocialServer(Catalogue(), backend == Backends.Postgres ? Backends.PostgresConnection : null);
         var players = new List<Player>();
         for (int index = 0; index < Totals.Length; index++)
         {
@@ -75,7 +75,7 @@ public sealed class PlaceAndSearchTests
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task A_search_finds_a_name_by_any_part_after_it_changes_and_not_by_the_name_it_had(string backend)
     {
-        using var server = new SocialServer(new Deployment(), backend == Backends.Postgres ? Backends.PostgresConnection : null);
+        using var server = new SocialServer(Catalogue(), backend == Backends.Postgres ? Backends.PostgresConnection : null);
         var (_, asker) = await server.Register("Asker");
         var (quoted, quotedToken) = await server.Register("Mc\"Coy Ü", totalScore: 5);
         var (ann, annToken) = await server.Register("Cobalt Ann", totalScore: 9);
@@ -93,6 +93,19 @@ public sealed class PlaceAndSearchTests
         Assert.Empty(await Found(server, asker, "coy"));
         Assert.Equal([quoted], await Found(server, asker, "uil"));
         Assert.Equal([quoted], await Found(server, asker, "q"));
+    }
+
+    /// <summary>The built-in songs and their scoring, so that standings are kept as sent, and none of its own players.</summary>
+    private static Deployment Catalogue()
+    {
+        var deployment = new Deployment();
+        foreach (string path in new[] { CatalogueFigures.SongTable, CatalogueFigures.RemoteValues })
+        {
+            byte[] content = Deployment.BuiltIn.Read(path)!;
+            deployment.Add(path, () => content);
+        }
+
+        return deployment;
     }
 
     private static async Task<string[]> Found(SocialServer server, string token, string part) =>
