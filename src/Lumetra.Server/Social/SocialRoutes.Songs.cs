@@ -92,8 +92,8 @@ internal sealed partial class SocialRoutes
     }
 
     /// <summary>
-    /// The answer to a brag: the avenger's feed says they beat the friend, the friend's feed gets a brag back, and the
-    /// friend may brag again once they win the song back.
+    /// The answer to a brag: the avenger's feed says they beat the friend in place of the brag, the friend's feed gets a
+    /// brag back, and the friend may brag again once they win the song back.
     /// </summary>
     private Task<object> RevengeBrag(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
     {
@@ -111,6 +111,12 @@ internal sealed partial class SocialRoutes
             new { Friend = friend, Me = me, Song = body.songID },
             transaction);
         await RecordBrag(connection, transaction, me, friend, body.songID, call.Now);
+
+        // The brag that is answered offers no revenge any more: the avenger's feed says instead that they beat it.
+        await connection.ExecuteAsync(
+            "DELETE FROM social_activity WHERE userid = @Me AND subject = @Friend AND type = @Type AND songid = @Song",
+            new { Me = me, Friend = friend, Type = Brag, Song = body.songID },
+            transaction);
         await SocialQueries.Announce(
             connection, transaction, call.Now, me, friend, BragBeaten, body.oldBragType, body.songID, userScore: mine, friendScore: theirs);
         string id = await SocialQueries.Announce(

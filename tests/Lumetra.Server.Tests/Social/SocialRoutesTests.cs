@@ -208,6 +208,10 @@ public sealed class SocialRoutesTests
         var back = (await server.Ok("getActivity", new { userID = ann, skip = 0, length = 1 }, annToken)).AsArray().Single()!;
         Assert.Equal(("BRAG_BEATEN", ann), ((string?)beaten["type"], (string?)beaten["subject"]));
         Assert.Equal(("BRAG", bob, "EM_3", 6000), ((string?)back["type"], (string?)back["subject"], (string?)back["content"], (int)back["friendScore"]!));
+
+        // The brag he answered offers no revenge any more.
+        var bobsFeed = (await server.Ok("getActivity", new { userID = bob, skip = 0, length = 50 }, bobToken)).AsArray();
+        Assert.DoesNotContain(bobsFeed, entry => (string?)entry!["type"] == "BRAG" && (string?)entry["subject"] == ann);
     }
 
     [Theory]
