@@ -25,6 +25,13 @@ public sealed class AccountJourneys
             game.WaitUntil(() => Helper.IsInited, what: "the start-up sign-in");
             string restored = $"{Helper.IsLoggedIn} {Helper.curISignInType} {GSystem.instance.userData.loggedID}";
 
+            // The hub's account row, after the restart as before it, offers the log-out and says so.
+            game.SettleAtHome();
+            game.OpenHub();
+            game.WaitForText("LOG OUT");
+            Assert.True(game.Sees(AccountRowWords.Words(signedIn: true, Email)) && !game.Sees(AccountRowWords.SignedOut), game.Describe());
+            game.Tap("Home");
+
             game.SettleAtHome();
             game.Tap("Settings");
             game.WaitFor(GUIName.GUI_UISettings);
