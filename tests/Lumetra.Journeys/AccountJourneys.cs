@@ -30,6 +30,7 @@ public sealed class AccountJourneys
             game.OpenHub();
             game.WaitForText("LOG OUT");
             Assert.True(game.Sees(AccountRowWords.Words(signedIn: true, Email)) && !game.Sees(AccountRowWords.SignedOut), game.Describe());
+            game.Wait(1);
             game.Tap("Home");
 
             game.SettleAtHome();
