@@ -25,6 +25,14 @@ public sealed class AccountJourneys
             game.WaitUntil(() => Helper.IsInited, what: "the start-up sign-in");
             string restored = $"{Helper.IsLoggedIn} {Helper.curISignInType} {GSystem.instance.userData.loggedID}";
 
+            // The hub's account row, after the restart as before it, offers the log-out and says so.
+            game.SettleAtHome();
+            game.OpenHub();
+            game.WaitForText("LOG OUT");
+            Assert.True(game.Sees(AccountRowWords.Words(signedIn: true, Email)) && !game.Sees(AccountRowWords.SignedOut), game.Describe());
+            game.Wait(1);
+            game.Tap("Home");
+
             game.SettleAtHome();
             game.Tap("Settings");
             game.WaitFor(GUIName.GUI_UISettings);
@@ -63,7 +71,7 @@ public sealed class AccountJourneys
     }
 
     [Fact]
-    public void An_account_signed_in_to_on_a_second_device_plays_there_and_the_first_device_s_next_save_stops_with_the_conflict()
+    public void An_account_taken_by_a_second_device_stays_there_and_the_first_lets_it_go_at_its_restart_keeping_a_case_it_opened()
     {
         using var mine = new Installation(Profiles.MidGame);
         using var theirs = new Installation(Profiles.MidGame);
@@ -105,24 +113,59 @@ public sealed class AccountJourneys
             bool befriended = entry["friends"]!.AsArray().Any(friend => (string?)friend == asker);
             return (Helper.curISignInType, own, befriended);
         });
+        Assert.Equal((SignInType.Google, user, true), (taken, playsAs, friendsWork));
 
-        // Back on the first device, whose start takes the account back, the other device signs in once more: the save that
-        // starting a song makes finds the account gone.
-        bool conflict = mine.Play(game =>
+        // The first device starts again: the account plays elsewhere, so it is signed out here and offered the
+        // re-sign-in screen, and the second device goes on saving to it.
+        string firstStart = mine.Play(game =>
+        {
+            game.WaitForStartUp(giveName: false);
+            game.WaitFor(GUIName.GUI_UIResignin);
+            return $"{Helper.IsLoggedIn} {GSystem.instance.userData.loggedID.Length}";
+        });
+        var secondSaves = theirs.Play(game =>
         {
             game.SettleAtHome();
             game.WaitUntil(() => Helper.IsInited && Helper.IsLoggedIn, what: "the account to be signed in");
-            game.SignInElsewhere(Email, Password, "the other device");
+            GSystem.instance.userData.curDiamond++;
+            return game.Run.Await(Helper.OnUserUpdateData(), timeout: 60);
+        });
+        Assert.Equal("False 0", firstStart);
+        Assert.Equal(UpdateTypeRespone.Completed, secondSaves);
+
+        // The first device's player takes the account back by signing in again. Another device takes it in turn while a
+        // case is opened here: that save is refused, and the restart after the conflict lets the account go and keeps
+        // the case as it was opened.
+        var (conflict, opened, afterRestart) = mine.Play(game =>
+        {
+            game.WaitForStartUp(giveName: false);
+            game.WaitFor(GUIName.GUI_UIResignin);
             int inited = game.SignInInits();
-            game.Tap("PLAY");
+            game.Tap("Sign in with Google");
+            game.ChooseAccount(Email, Password, signUp: false);
+            game.WaitForText("SUCCESSFUL!");
+            game.WaitUntil(() => game.SignInInits() > inited, 60, "the restart after signing in again");
+            game.WaitUntil(() => Helper.IsInited && Helper.IsLoggedIn, what: "the account to be signed in");
+            game.SettleAtHome();
+
+            game.SignInElsewhere(Email, Password, "the other device");
+            inited = game.SignInInits();
+            game.TapCase(0);
             game.WaitFor(GUIName.GUI_UIDialogPopup, 60);
             bool shown = game.Sees("PROBLEM") && game.Sees("You cannot play on multiple devices simultaneously!");
+            string opened = Cases();
             game.Tap("OK");
             game.WaitUntil(() => game.SignInInits() > inited, 60, "the restart after the conflict");
-            return shown;
+            game.WaitUntil(() => Helper.IsInited, what: "the sign-in of the restart");
+            game.WaitFor(GUIName.GUI_UIResignin);
+            return (shown, opened, $"{Cases()} {Helper.IsLoggedIn} {GSystem.instance.userData.loggedID.Length}");
         });
 
-        Assert.Equal((SignInType.Google, user, true), (taken, playsAs, friendsWork));
         Assert.True(conflict);
+        Assert.DoesNotContain(ESongCaseState.Unlocked.ToString(), opened.Split(';')[0]);
+        Assert.Equal($"{opened} False 0", afterRestart);
+
+        static string Cases() =>
+            $"{string.Join(",", GSystem.instance.userData.lstSongCase.Select(songCase => songCase.State))};{GSystem.instance.userData.listSongIDUnlocked.Count}";
     }
 }

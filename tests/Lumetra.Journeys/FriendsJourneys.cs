@@ -51,6 +51,65 @@ public sealed class FriendsJourneys
         });
     }
 
+    [Fact]
+    public void A_request_sent_after_a_song_reaches_the_friend_s_open_hub_while_both_games_run()
+    {
+        using var sender = new Installation(Profiles.MidGame);
+        using var friend = new Installation(Profiles.MidGame);
+        friend.Settings["server"] = sender.Server.Address;
+        foreach (var (install, name) in new[] { (sender, "Nova"), (friend, "Quillbert") })
+        {
+            install.Play(game =>
+            {
+                game.SettleAtHome(name);
+            });
+        }
+
+        // The friend waits in the hub on a thread of its own, which reopens nothing: only the room can bring the request.
+        using var inHub = new ManualResetEventSlim();
+        Exception? failure = null;
+        bool heard = false;
+        var waiting = new Thread(() =>
+        {
+            try
+            {
+                friend.Play(game =>
+                {
+                    game.SettleAtHome();
+                    game.OpenHub();
+                    var hub = game.WaitFor<UIHub>(GUIName.GUI_UIHub);
+                    game.WaitOnServer(() => !hub.IsLoading && ServerHelper.Instance.IsJoinedGlobalRoom, 120, "the friend to join the room");
+                    inHub.Set();
+                    game.WaitOnServer(() => game.Sees("sent you a friend request to you"), 120, "the request to arrive live");
+                    heard = game.Shows(GUIName.GUI_UIHub);
+                });
+            }
+            catch (Exception exception)
+            {
+                failure = exception;
+                inHub.Set();
+            }
+        });
+        waiting.Start();
+
+        // The sender plays a song first: its room must outlast the song's scene, and the request go out through it.
+        sender.Play(game =>
+        {
+            game.SettleAtHome();
+            game.LoadSong(7);
+            game.PlaySong();
+            game.GoHome();
+            Assert.True(inHub.Wait(TimeSpan.FromMinutes(10)), "The friend never opened the hub.");
+            game.Tap("Hub");
+            game.WaitFor(GUIName.GUI_UIHub);
+            Ask(game, "Quillbert");
+        });
+
+        Assert.True(waiting.Join(TimeSpan.FromMinutes(15)), "The friend's game did not finish.");
+        if (failure is not null) throw new InvalidOperationException("The friend's game failed.", failure);
+        Assert.True(heard);
+    }
+
     private static void Ask(Driver game, string name)
     {
         // The hub that reopens after a request starts with an empty search.

@@ -52,6 +52,38 @@ public sealed class ProfileJourneys
     }
 
     [Fact]
+    public void Back_from_a_friend_s_profile_opened_in_the_hub_returns_to_the_hub_by_key_and_by_its_button()
+    {
+        using var install = new Installation(Profiles.MidGame);
+        install.Play(game =>
+        {
+            game.SettleAtHome("Nova");
+            game.AskToBeFriends(1, ("PixelOwl", 41_000));
+            game.OpenHub();
+            game.WaitForText("sent you a friend request to you");
+            game.Tap("Accept");
+            game.WaitUntil(() => !game.Sees("sent you a friend request to you"), what: "the request to be answered");
+
+            foreach (var back in new Action[] { game.Back, () => game.Tap("back") })
+            {
+                game.WaitUntil(() => FriendRow("PixelOwl") is not null, what: "the friend's row");
+                game.Tap(FriendRow("PixelOwl")!.Node.GetAllInChildren<Button>().First(button => button.Node.Name == "Profile").Node);
+                game.WaitFor(Profile);
+                game.WaitForText("PixelOwl");
+                back();
+                game.WaitUntilGone(Profile);
+                game.Wait(0.5);
+                Assert.True(game.Shows(GUIName.GUI_UIHub) && !game.Shows(GUIName.GUI_UIHome), game.Describe());
+                Assert.Equal(TabType.HUB, UIBottomBar.Instance!.ActiveTab);
+                Assert.True(game.CanTap("Search by name or tag"), game.Describe());
+            }
+        });
+
+        static FriendItemHUBController? FriendRow(string name) =>
+            Scenes.FindAll<FriendItemHUBController>().FirstOrDefault(row => row.profile?.name == name && row.Node.IsActiveInScene);
+    }
+
+    [Fact]
     public void The_characters_at_home_go_round_and_dance_to_the_preview() => Driver.Play(Profiles.MidGame, game =>
     {
         game.SettleAtHome();

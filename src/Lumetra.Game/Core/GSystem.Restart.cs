@@ -13,8 +13,13 @@ public sealed partial class GSystem
     /// Closes every screen and runs start-up again. No scene is reloaded, and the splash comes either way. Start-up runs
     /// its sign-in step on every run, so the sign-in is made again whether or not <paramref name="resignin"/> asks for it.
     /// </summary>
+    /// <param name="resignin">
+    /// Whether start-up waits for the sign-in that it runs anew, as after another device took the account: without it,
+    /// the sign-in of the run before would let start-up go on to home before the new one has answered.
+    /// </param>
     public void RestartAplication(bool resignin = false, bool showSplashScreen = false)
     {
+        if (resignin) SignInHelper.instance?.ForgetSignIn();
         restart?.Stop();
         restart = StartRoutine(Restart());
     }

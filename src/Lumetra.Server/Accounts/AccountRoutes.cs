@@ -34,20 +34,29 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
     private static void Route(IEndpointRouteBuilder routes, string path, Func<HttpContext, Task> handler) =>
         routes.MapPost(Prefix + path, Wire.Refusing(Wire.Refusal.StatusAndMessage, handler)).RequireRateLimiting(RateLimits.Writes);
 
-    /// <summary>Restores an account at start-up. The device that starts with it plays it from now on.</summary>
+    /// <summary>
+    /// Restores an account at start-up, on the device that holds it. One that another device has signed in to since
+    /// answers that it is played elsewhere: only a new sign-in takes it back, so that two devices do not take it from
+    /// each other at every start.
+    /// </summary>
     private async Task FirstSync(HttpContext context)
     {
         var (database, request) = await Open(context, Wire.Largest);
         await RequireToken(context, database, request.AccountId);
-        string? record = await database.Write(async (connection, transaction) =>
+        var (code, record) = await database.Write<(int, string?)>(async (connection, transaction) =>
         {
             var stored = await AccountStore.Find(connection, transaction, database, request.AccountId);
-            if (stored is null) return null;
-            if (IsGuest(request.AccountId) && stored.DeviceId != request.DeviceId) throw RequestFailure.Forbidden();
+            if (stored is null) return (ResultCode.Completed, null);
+            if (stored.DeviceId != request.DeviceId)
+            {
+                if (IsGuest(request.AccountId)) throw RequestFailure.Forbidden();
+                return (ResultCode.RejectForAnotherDevice, null);
+            }
+
             await AccountStore.TakeOver(connection, transaction, request.AccountId, request.DeviceId, Now);
-            return stored.Record;
+            return (ResultCode.Completed, stored.Record);
         }, context.RequestAborted);
-        await Reply(context, ResultCode.Completed, record is null ? null : CloudRecord.Parse(record));
+        await Reply(context, code, record is null ? null : CloudRecord.Parse(record));
     }
 
     /// <summary>

@@ -115,10 +115,10 @@ internal sealed partial class SocialRoutes
     }
 
     /// <summary>
-    /// The answer to a friend's brag on a song: the avenger's feed says they beat the friend, the friend's feed gets a brag
-    /// back, and the friend may brag again once they win the song back. The avenger's score of the head-to-head is kept as
-    /// a best score would be, within what the song can give, and the answer is judged on the stored scores; only a brag
-    /// that the friend has made, and that nobody has answered yet, can be answered.
+    /// The answer to a friend's brag on a song: the avenger's feed says they beat the friend in place of the brag, the
+    /// friend's feed gets a brag back, and the friend may brag again once they win the song back. The avenger's score of
+    /// the head-to-head is kept as a best score would be, within what the song can give, and the answer is judged on the
+    /// stored scores; only a brag that the friend has made, and that nobody has answered yet, can be answered.
     /// </summary>
     private Task<object> RevengeBrag(Call call, ActionRequest body)
     {
@@ -143,6 +143,12 @@ internal sealed partial class SocialRoutes
             if (mine < theirs) throw RequestFailure.BadRequest("That friend's score is not beaten.");
 
             await RecordBrag(connection, transaction, me, friend, body.songID, call.Now);
+
+            // The brag that is answered offers no revenge any more: the avenger's feed says instead that they beat it.
+            await connection.ExecuteAsync(
+                "DELETE FROM social_activity WHERE userid = @Me AND subject = @Friend AND type = @Type AND songid = @Song",
+                new { Me = me, Friend = friend, Type = Brag, Song = body.songID },
+                transaction);
             await SocialQueries.Announce(
                 connection, transaction, call.Now, me, friend, BragBeaten, answered, body.songID, userScore: mine, friendScore: theirs);
             string id = await SocialQueries.Announce(

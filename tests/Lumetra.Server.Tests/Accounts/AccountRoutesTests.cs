@@ -84,7 +84,7 @@ public sealed class AccountRoutesTests
 
     [Theory]
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
-    public async Task Signing_in_on_a_second_device_takes_the_account_there_until_the_first_starts_again(string backend)
+    public async Task Signing_in_on_a_second_device_takes_the_account_there_and_the_first_s_restart_does_not_take_it_back(string backend)
     {
         using var server = new TestServer(backend);
         string idToken = await SignUp(server, "ana@example.com");
@@ -113,9 +113,12 @@ public sealed class AccountRoutesTests
         Assert.Equal(3, await Code(server, "/api/updateUserData", Save(accountId, PhoneA, ("userName", "Lost")), onA));
         Assert.Equal(1, await Code(server, "/api/checkMultipleDevices", Ids(accountId, PhoneB), tokenB));
 
-        // The first device restarts after the conflict, and its start-up sign-in takes the account back.
-        Assert.Equal(1, await Code(server, "/api/firstSync", Ids(accountId, PhoneA), onA));
-        Assert.Equal(3, await Code(server, "/api/updateUserData", Save(accountId, PhoneB, ("userName", "Lost")), tokenB));
+        // The first device restarts after the conflict: its start-up sign-in is told the account plays elsewhere, and
+        // takes neither the account nor its record; the second goes on saving.
+        var (_, refused) = await server.Post("/api/firstSync", Ids(accountId, PhoneA), onA);
+        Assert.Equal("""{"result_code":3,"data":{}}""", refused!.ToJsonString());
+        Assert.Equal(1, await Code(server, "/api/updateUserData", Save(accountId, PhoneB, ("userName", "Kept")), tokenB));
+        Assert.Equal(1, await Code(server, "/api/checkMultipleDevices", Ids(accountId, PhoneB), tokenB));
         Assert.DoesNotContain("Lost", await server.Query<string>("SELECT record FROM accounts"));
     }
 

@@ -228,6 +228,10 @@ public sealed class SocialRoutesTests
         Assert.Equal(("BRAG", bob, "EM_3", 5000), ((string?)back["type"], (string?)back["subject"], (string?)back["content"], (int)back["friendScore"]!));
         Assert.Equal(5000, (int)(await server.Ok("score", new { userID = bob, songID = 7, score = 0 }, bobToken))["score"]!);
 
+        // The brag he answered offers no revenge any more.
+        var bobsFeed = (await server.Ok("getActivity", new { userID = bob, skip = 0, length = 50 }, bobToken)).AsArray();
+        Assert.DoesNotContain(bobsFeed, entry => (string?)entry!["type"] == "BRAG" && (string?)entry["subject"] == ann);
+
         // That brag is answered: no second answer, and no answer at all where nobody bragged, whatever score it claims.
         var (answered, noBrag) = await server.Post("revengeBrag", new { userID = bob, songID = 7, userScore = 6000, friendID = ann, bragType = "EM_3", oldBragType = "EM_2" }, bobToken);
         Assert.Equal((HttpStatusCode.BadRequest, "There is no brag to answer."), (answered, (string?)noBrag!["message"]));

@@ -155,6 +155,16 @@ public sealed partial class KorvexPassport : Component
 
     private async void Send(string path, object body)
     {
+        // Without the token the service refuses every request: the player is told what is missing instead.
+        if (Config.API_TOKEN.Length == 0)
+        {
+            GetKorvexIdCallback(new ResponseData
+            {
+                error = new ErrorResponseData { error = "Unauthorized", message = "No passportToken is set: the server's passport.key holds it.", statusCode = "401" },
+            });
+            return;
+        }
+
         var result = await WebRequestHelper.Post(Config.SERVER_URL + path, JsonHelper.ToJson(body), Config.API_TOKEN);
         if (!IsDestroyed) Guard.Run(result, GetKorvexIdCallback);
     }

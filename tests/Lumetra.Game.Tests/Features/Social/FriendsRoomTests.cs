@@ -46,6 +46,34 @@ public sealed class FriendsRoomTests
     }
 
     [Fact]
+    public void Notices_sent_while_the_room_is_away_wait_for_it_and_go_out_in_order_once_it_is_joined_again()
+    {
+        using var install = new Installation(Profiles.MidGame);
+        install.Play(game =>
+        {
+            var helper = JoinedAsNova(game);
+            string me = GSystem.instance.userData.UserID;
+            var made = game.Post("createUser", new { name = "Echo", countryCode = "US" });
+            string other = (string)made["_id"]!, token = (string)made["token"]!;
+            var room = Join(game, new RoomClient(game.Server.Address, () => token));
+            var heard = new List<string>();
+            room.OnMessage<FriendActivity>(ServerHelper.MessageType.FRIEND_ACTIVITY, notice => heard.Add(notice?.from ?? ""));
+            Sent(game, room.Send(ServerHelper.MessageType.CREATE, new { userID = other }));
+
+            Sent(game, helper.Leave());
+            helper.NotifyUser(other);
+            helper.NotifyUser(other);
+            game.Wait(1);
+            Assert.Equal((0, 2), (heard.Count, helper.WaitingNotices));
+
+            helper.CheckAndJoinGlobalRoom();
+            game.WaitUntil(() => heard.Count == 2, what: "the notices that waited to reach the other");
+            Assert.Equal([me, me], heard);
+            Assert.Equal(0, helper.WaitingNotices);
+        });
+    }
+
+    [Fact]
     public void A_player_who_becomes_another_user_joins_the_room_afresh_and_hears_the_notices_sent_to_that_user()
     {
         using var install = new Installation(Profiles.MidGame);

@@ -38,7 +38,7 @@ public sealed class ProfileScreenTests
         game.Tap("Profile");
         game.WaitFor(Profile);
         Assert.True(
-            game.Sees("No liked songs") && game.Sees("30,340") && !game.Sees("#1,234") && !game.Sees("PERFECT SCORES!"),
+            game.Sees("Nothing on the wishlist yet") && game.Sees("30,340") && !game.Sees("#1,234") && !game.Sees("PERFECT SCORES!"),
             game.Describe());
         game.Tap("Emotes");
         game.Tap("Too Funny");

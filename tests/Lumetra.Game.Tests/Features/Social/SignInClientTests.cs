@@ -267,7 +267,7 @@ public sealed class SignInClientTests
     }
 
     [Fact]
-    public void When_another_device_takes_the_account_the_next_upload_stops_with_the_problem_and_restarts()
+    public void When_another_device_takes_the_account_the_next_upload_stops_with_the_problem_and_restarts_signed_out()
     {
         using var install = new Installation(Profiles.PastTutorial);
 
@@ -287,12 +287,14 @@ public sealed class SignInClientTests
             int inited = Inits(game);
             dialog.OnOKButton();
             game.WaitUntil(() => Inits(game) > inited, what: "the restart's sign-in");
+            game.WaitFor(GUIName.GUI_UIResignin);
             return (shown && stopped, helper.Node.Require<SigninSequence>().IsSyncing, helper.IsLoggedIn);
         });
 
+        // The restart lets the account go to the device that took it, and offers the re-sign-in screen.
         Assert.True(problem);
         Assert.True(syncingAfter);
-        Assert.True(loggedInAfter);
+        Assert.False(loggedInAfter);
     }
 
     [Fact]

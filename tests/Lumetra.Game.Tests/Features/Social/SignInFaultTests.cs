@@ -235,11 +235,12 @@ public sealed class SignInFaultTests
     /// <summary>
     /// Progress whose uploads failed, as the server answered nothing of use, is still on the device at the next launch.
     /// The start-up keeps it and sends it, as the server holds only what this device sent; once another device has
-    /// written to the account, the start-up takes that record instead, as ever.
+    /// signed in to the account and written to it, the start-up lets the account go there: the progress stays on this
+    /// device, which is signed out, and none of it is sent over the other's.
     /// </summary>
     [Theory]
     [InlineData(false, 77)]
-    [InlineData(true, 5)]
+    [InlineData(true, 77)]
     public void A_launch_keeps_the_progress_that_failed_uploads_left_unsent_unless_another_device_wrote_since(bool isWrittenElsewhere, int kept)
     {
         var failing = new StrongBox<bool>();

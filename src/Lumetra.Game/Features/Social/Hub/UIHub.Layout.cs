@@ -127,7 +127,28 @@ public sealed partial class UIHub
     private static Node BuildSignInRow() => Kit.Panel(
             Kit.Row(
                 12,
-                Kit.Quiet("Sign in to keep your friends on every device.").AlignLeft().Wrapped(2).Flex(),
+                Kit.Quiet(AccountRowWords.SignedOut).AlignLeft().Wrapped(2).Flex().With(new AccountRowWords()),
                 Zarvo.SigninButton.Build()).Fill(left: 16, right: 16))
         .Named("SigningButtons").Tall(64);
+}
+
+/// <summary>The words beside the hub's account button, which say what the button does as the player stands now.</summary>
+public sealed class AccountRowWords : Component
+{
+    public const string SignedOut = "Sign in to keep your friends on every device.";
+
+    private Label? label;
+
+    /// <summary>What the row says to a player signed in or not, under the e-mail that the account has, if any.</summary>
+    public static string Words(bool signedIn, string email) => (signedIn, email.Length > 0) switch
+    {
+        (false, _) => SignedOut,
+        (true, true) => $"Signed in as {email}. Your friends go with the account.",
+        (true, false) => "Signed in. Your friends go with the account.",
+    };
+
+    protected override void OnCreate() => label = Node.Get<Label>();
+
+    // A row is taken from the list's pool each time it comes into view, after a sign-in or a restart as much as before.
+    protected override void OnEnable() => label?.Text = Words(SignInHelper.Instance.IsLoggedIn, GSystem.Profile?.loggedEmail ?? "");
 }

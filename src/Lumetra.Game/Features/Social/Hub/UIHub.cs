@@ -393,7 +393,8 @@ public sealed partial class UIHub : GUIBase
         }
 
         if (index == n + 1) return listViewFriends.Take(friendsResData.Exists(e => e is not null) ? EmptyRow.Name : WaitForAddFriendRow.Name);
-        return listViewFriends.Take(SignInHelper.Instance.IsLoggedIn ? EmptyRow.Name : SignInRow.Name);
+        // Signed in or not, the row holds the account's button, which then logs out.
+        return listViewFriends.Take(Zarvo.SigninButton.IsOffered(SignInType.Google) ? SignInRow.Name : EmptyRow.Name);
     }
 
     private Node? OnGetSearchItemByIndex(int index)

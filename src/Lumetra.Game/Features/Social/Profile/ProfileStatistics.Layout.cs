@@ -18,9 +18,9 @@ public sealed partial class ProfileStatistics
             totals, page.perfectScoreBanner,
             Title("Average score"), page.Averages(),
             Title("Medals"), page.Medals(),
-            Title("Liked songs"));
+            Title("On the wishlist"));
         for (int i = 0; i < LikedSongCount; i++) column.With(SongDetailElement.Row.Build().As(out page.likedsongs[i]));
-        page.noLikedSongs = Kit.Panel(Kit.Emblem("heart", Palette.Pink, 64), Kit.Quiet("No liked songs yet"))
+        page.noLikedSongs = Kit.Panel(Kit.Emblem("heart", Palette.Pink, 64), Kit.Quiet("Nothing on the wishlist yet"))
             .AsColumn(10, (0, 22), Anchor.Centre);
         return Kit.Scroll(column.With(page.noLikedSongs).AsColumn(Kit.Gap, (Kit.Margin, 14))).With(page);
     }

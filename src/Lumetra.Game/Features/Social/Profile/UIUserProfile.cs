@@ -72,7 +72,10 @@ public sealed partial class UIUserProfile : GUIBase
     {
         LeaderBoardManager.Instance.SendStanding();
         Hide();
-        if (!Screens.IsShowed(GUIName.GUI_UILeaderboard)) Screens.ShowGUI(GUIName.GUI_UIHome);
+
+        // Opened over a tab (the hub's friends, the ranks), the profile leaves that tab where it was; home alone gives way
+        // to it, and comes back.
+        if (!GUIManager.IsAtHomeScreen()) Screens.ShowGUI(GUIName.GUI_UIHome);
     }
 
     public void InitJourneyGroup(bool isShowScrollEffect)

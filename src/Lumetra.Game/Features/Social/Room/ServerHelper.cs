@@ -6,13 +6,21 @@ namespace Lumetra.Game;
 /// <summary>
 /// Keeps the player in the shared friends room, through which a friend's game hears at once that something concerning
 /// it happened (a request, an answer, a brag) and reloads. Joining is tried every five seconds while the device is
-/// online, no song is being played and the player has a user id.
+/// online, no song is being played and the player has a user id. It outlives scene loads: a helper made anew for the
+/// song's scene would know no address, and never join again.
 /// </summary>
 public sealed partial class ServerHelper : SingletonMono<ServerHelper>
 {
     public const string GlobalRoomName = "global_room";
 
     private const double CheckInterval = 5.0;
+
+    /// <summary>Notices kept while the room is away, the oldest let go first beyond this many.</summary>
+    private const int LongestBacklog = 32;
+
+    /// <summary>Notices that could not go out, sent in order once the room is joined again.</summary>
+    private readonly Queue<FriendActivity> backlog = [];
+    private bool isSendingBacklog;
 
     private RoomClient? client;
     private Room<RoomState>? globalRoom;
@@ -68,22 +76,34 @@ public sealed partial class ServerHelper : SingletonMono<ServerHelper>
         if (periodicCheck is not { IsDone: false }) periodicCheck = StartRoutine(PeriodicCheck());
     }
 
+    /// <summary>How many notices wait for the room.</summary>
+    internal int WaitingNotices => backlog.Count;
+
     public bool HasRegister() => OwnId.Length > 0;
 
     /// <summary>Joins when not joined, and joins afresh as the player's user when it is another than the one joined as.</summary>
     public void CheckAndJoinGlobalRoom()
     {
         if (OwnId.Length > 0 && IsJoinedGlobalRoom && joinedAs != OwnId) Reconnect();
-        if (OwnId.Length > 0 && !IsJoinedGlobalRoom) JoinGlobalRoom().Forget();
-        else doneCheckingJoinGlobalRoom = true;
+        if (OwnId.Length > 0 && !IsJoinedGlobalRoom)
+        {
+            JoinGlobalRoom().Forget();
+            return;
+        }
+
+        doneCheckingJoinGlobalRoom = true;
+        if (globalRoom is { IsOpen: true } room && backlog.Count > 0) SendBacklog(room).Forget();
     }
 
-    /// <summary>Tells a friend's game that something concerning it happened. Nothing is kept for later when not joined.</summary>
+    /// <summary>
+    /// Tells a friend's game that something concerning it happened. A notice that cannot go out now waits for the room,
+    /// and goes when it is joined again.
+    /// </summary>
     public void NotifyUser(string friendId)
     {
         if (OwnId.Length == 0 || friendId.Length == 0) return;
         Log.Info($"NotifyUser: {friendId}");
-        SendMessageGlobalRoom(MessageType.FRIEND_ACTIVITY, new FriendActivity { from = OwnId, to = friendId }).Forget();
+        SendNotice(new FriendActivity { from = OwnId, to = friendId }).Forget();
     }
 
     public void Ping()
@@ -119,7 +139,77 @@ public sealed partial class ServerHelper : SingletonMono<ServerHelper>
         }
     }
 
+    protected override void OnCreate() => Scenes.Keep(Node);
+
     protected override void OnQuit() => Leave().Forget();
+
+    private async Task SendNotice(FriendActivity notice)
+    {
+        if (globalRoom is not { IsOpen: true } room || backlog.Count > 0)
+        {
+            // Behind those that wait already, so that the friend hears them in order.
+            Keep(notice);
+            if (globalRoom is { IsOpen: true } open) SendBacklog(open).Forget();
+            return;
+        }
+
+        try
+        {
+            await room.Send(MessageType.FRIEND_ACTIVITY, notice);
+        }
+        catch (RoomException failed)
+        {
+            Log.Warning($"[ServerHelper] {MessageType.FRIEND_ACTIVITY} waits for the room: {failed.Message}");
+            Keep(notice);
+        }
+    }
+
+    private void Keep(FriendActivity notice)
+    {
+        if (backlog.Count == LongestBacklog) backlog.Dequeue();
+        backlog.Enqueue(notice);
+    }
+
+    /// <summary>The notices that waited, in order; one that fails again stays first in line for the next join.</summary>
+    private async Task SendBacklog(Room<RoomState> room)
+    {
+        if (isSendingBacklog) return;
+        isSendingBacklog = true;
+        try
+        {
+            await SendEachWaiting(room);
+        }
+        finally
+        {
+            isSendingBacklog = false;
+        }
+    }
+
+    private async Task SendEachWaiting(Room<RoomState> room)
+    {
+        while (backlog.TryPeek(out var notice) && globalRoom == room)
+        {
+            // The server names the sender by the connection's token: a notice kept from a user the player no longer is
+            // would go out in the new user's name.
+            if (notice.from != OwnId)
+            {
+                backlog.Dequeue();
+                continue;
+            }
+
+            try
+            {
+                await room.Send(MessageType.FRIEND_ACTIVITY, notice);
+            }
+            catch (RoomException failed)
+            {
+                Log.Warning($"[ServerHelper] {MessageType.FRIEND_ACTIVITY} waits for the room: {failed.Message}");
+                return;
+            }
+
+            if (backlog.TryPeek(out var sent) && ReferenceEquals(sent, notice)) backlog.Dequeue();
+        }
+    }
 
     /// <summary>A new client, whose connection opens with the token the player's user has now.</summary>
     private void Reconnect()
@@ -188,6 +278,7 @@ public sealed partial class ServerHelper : SingletonMono<ServerHelper>
             room.OnLeave += OnLeaveGlobalRoom;
             doneCheckingJoinGlobalRoom = true;
             Log.Info($"[ServerHelper] JoinRoom successfully: {GlobalRoomName}");
+            await SendBacklog(room);
         }
         catch (RoomException failed)
         {

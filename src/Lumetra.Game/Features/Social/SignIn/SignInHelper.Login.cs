@@ -59,6 +59,19 @@ public sealed partial class SignInHelper
         Log.Info($"[SignInHelper] inited | CanContinueGame: {CanContinueGame} IsLoggedIn: {IsLoggedIn}");
     }
 
+    /// <summary>The progress that an account's record holds, or none for a record that this game cannot read.</summary>
+    private static UserData? ReadProgress(string record)
+    {
+        try
+        {
+            return Json.Read<UserData>(record);
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The record of a reply, or none for text that is no object.</summary>
     private static JObject? ReadRecord(string text)
     {
@@ -140,6 +153,18 @@ public sealed partial class SignInHelper
                 NoteSent(userId, lastData, isTaken: true);
                 if (keepsOwn) GSystem.Current?.SaveUserData();
             }
+            else if (answer.GetCode() == (int)UpdateTypeRespone.RejectForAnotherDevice)
+            {
+                // Another device signed in to the account since: this one lets it go, keeps its own progress, and offers
+                // the re-sign-in screen, where taking the account back is the player's choice and not every start's.
+                Log.Info("[SignInHelper] FirstSyncServerData | the account plays on another device; signed out here");
+                ForceLocalLogout();
+                if (Profile is { } profile)
+                {
+                    profile.loggedScreenShowing = true;
+                    SaveQuietly();
+                }
+            }
             else
             {
                 _isLoggedServer = false;
@@ -217,7 +242,7 @@ public sealed partial class SignInHelper
         }
 
         Screens.HideGUI(GUIName.GUI_UILoadingOverlay);
-        var choice = forceUseServerData ? DataChoice.TakeServer : await DataSynchronizationFlow(btnSignInType);
+        var choice = forceUseServerData ? DataChoice.TakeServer : await DataSynchronizationFlow(btnSignInType, answer.GetData());
         switch (choice)
         {
             case DataChoice.TakeServer:
@@ -284,12 +309,15 @@ public sealed partial class SignInHelper
     }
 
     /// <summary>Asks which progress to keep, and waits for the answer.</summary>
-    private Task<DataChoice> DataSynchronizationFlow(SignInType signInType)
+    private Task<DataChoice> DataSynchronizationFlow(SignInType signInType, string accountRecord)
     {
         var answer = new TaskCompletionSource<DataChoice>();
+        var held = ReadProgress(accountRecord);
         Screens.ShowGUI(GUIName.GUI_UIPopupSignInMessage, new UIPopupSignInMessage.Data
         {
             signInType = signInType,
+            accountProgress = held is null ? "" : UIPopupSignInMessage.Describe(held),
+            deviceProgress = held is null || Profile is not { } own ? "" : UIPopupSignInMessage.Describe(own),
             onBtnYesClicked = () => answer.TrySetResult(DataChoice.KeepLocal),
             onBtnNoClicked = () => answer.TrySetResult(DataChoice.TakeServer),
             onBtnCancelClicked = () => answer.TrySetResult(DataChoice.Cancel),

@@ -96,6 +96,9 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
     /// <summary>True when every bit of the type is in the provider mask.</summary>
     public bool HasType(SignInType signInType) => (availableSigninType & signInType) == signInType;
 
+    /// <summary>Start-up sign-in is to run again, and nothing may go on that waits for it until it has.</summary>
+    public void ForgetSignIn() => _isInited = false;
+
     public IEnumerable<Wait> IETryOnInit()
     {
         _isInited = false;

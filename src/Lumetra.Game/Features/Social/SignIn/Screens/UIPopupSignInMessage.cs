@@ -21,7 +21,10 @@ public sealed partial class UIPopupSignInMessage : GUIEvent
     public override bool Show(params object?[] parameter)
     {
         _curData = parameter.At<Data>();
-        _tmpContent.Text = Message.Replace("{0}", PlatformWord(_curData?.signInType), StringComparison.Ordinal);
+        string question = Message.Replace("{0}", PlatformWord(_curData?.signInType), StringComparison.Ordinal);
+        _tmpContent.Text = _curData is { accountProgress: { Length: > 0 } account, deviceProgress: { Length: > 0 } device }
+            ? $"{question}\n\nThe account: {account}\nThis device: {device}"
+            : question;
         return base.Show(parameter);
     }
 
@@ -40,6 +43,13 @@ public sealed partial class UIPopupSignInMessage : GUIEvent
     public void OnBtnNoClicked() => Answer(data => data.onBtnNoClicked);
 
     public void OnBtnCancelClicked() => Answer(data => data.onBtnCancelClicked);
+
+    /// <summary>What a profile holds, in the words of the question: its name, level, stars and songs.</summary>
+    public static string Describe(UserData progress)
+    {
+        int songs = progress.listSongIDUnlocked.Distinct().Count();
+        return $"{progress.userName}, level {progress.GetUserLevel()}, {Kit.Grouped(progress.TotalStar)} stars, {songs} {(songs == 1 ? "song" : "songs")}";
+    }
 
     /// <summary>The word that names the provider in the question.</summary>
     public static string PlatformWord(SignInType? signInType) => signInType switch
@@ -64,6 +74,10 @@ public sealed partial class UIPopupSignInMessage : GUIEvent
         public Action? onBtnYesClicked;
         public Action? onBtnNoClicked;
         public Action? onBtnCancelClicked;
+
+        /// <summary>What the account and this device hold, so that the player knows what each answer keeps; empty when unknown.</summary>
+        public string accountProgress = "";
+        public string deviceProgress = "";
     }
 }
 
