@@ -29,7 +29,7 @@ public sealed class LevelUpJourneys
             Assert.DoesNotContain(journey.Rows, row => row.songCoverHolder.Active);
 
             Assert.Equal(["Level", "Songlist", "Features", "Card", "SongBox"], game.PageThroughRewards());
-            Assert.True(game.Sees("You received a Extreme Box"));
+            Assert.True(game.Sees("You received an Extreme Box"));
             int owned = SongDatabase.Current.UnlockedSongs.Count;
             game.Tap("OPEN");
             game.Press(Key.Enter);

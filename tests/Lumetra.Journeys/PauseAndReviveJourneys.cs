@@ -37,7 +37,7 @@ public class PauseAndReviveJourneys
         game.Tap("pause");
         game.Tap("QUIT");
         game.WaitFor(GUIName.GUI_UIReplay);
-        Assert.Equal((int)Songs.Scorer.Score, GSystem.instance.userData.curSessionData.score);
+        Assert.Equal(Songs.Scorer.ShownScore, GSystem.instance.userData.curSessionData.score);
     });
 
     [Fact]

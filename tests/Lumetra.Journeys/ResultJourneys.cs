@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Lumetra.Journeys;
 
 public class ResultJourneys
@@ -100,6 +102,23 @@ public class ResultJourneys
 
         game.Tap("CONTINUE");
         Assert.True(game.WaitFor<UIHome>(GUIName.GUI_UIHome).popupData!.isFromTutorial);
+    });
+
+    [Fact]
+    public void A_song_quit_part_way_keeps_the_score_that_it_showed() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.LoadSong(Song);
+        game.PlaySong(until: 6);
+        game.Tap("pause");
+
+        // Notes are worth fractions of a point, and the song shows its score rounded.
+        typeof(ScoreController).GetField("score", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(Songs.Scorer, 19_046.6);
+        Assert.Equal(19_047, Songs.Scorer.ShownScore);
+        game.Tap("QUIT");
+        game.Tap("Skip");
+        var result = game.WaitFor<UIReplay>(GUIName.GUI_UIReplay);
+        game.WaitUntil(() => result.Node.GetAllInChildren<Label>().Exists(label => label.Text == "19,047"), what: "the score that the song showed");
+        Assert.Equal(19_047, GSystem.instance.userData.curSessionData.score);
     });
 
     private static void Quit(Driver game)

@@ -24,6 +24,9 @@ public sealed class SeasonTrackJourneys : IDisposable
         game.Tap("TOUR PASS");
         game.WaitFor(GUIName.GUI_UITourPass);
         Assert.True(game.Sees(Season.curTourPassSeasonName));
+
+        // The pass goes by the name on home's bar.
+        Assert.True(game.Sees("Tour pass") && !game.Sees("Season pass"), game.Describe());
         Assert.Equal(TourPassSeasonState.activeInRange, Season.tourPassSeasonState);
         game.Wait(1);
         Assert.True(game.CanTap("Free 1") && game.CanTap("Premium 1"));

@@ -211,6 +211,12 @@ public sealed class ShopJourneys
                 var covered = Scenes.FindAll<Button>().Where(other => other != bubble && other.IsRunning && Canvases.Shows(other.Node))
                     .Where(other => other.Node.Box.WorldRect.Overlaps(reach));
                 Assert.Empty(covered.Select(other => other.Node.Name));
+
+                // What is seen of it keeps a gap under the buttons above it, for its shadow.
+                var seen = bubble.Node.Children[0].Box.WorldRect;
+                var above = game.Controls.Where(other => other is Button).Select(other => other.Node.Box.WorldRect)
+                    .Where(other => other.Left < seen.Right && other.Right > seen.Left && other.Bottom > seen.Centre.Y);
+                Assert.All(above, other => Assert.InRange(other.Bottom - seen.Top, 6, float.MaxValue));
             }
 
             game.Tap(bubble.Node);

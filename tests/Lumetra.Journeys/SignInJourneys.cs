@@ -66,4 +66,28 @@ public sealed class SignInJourneys
             game.WaitUntil(() => SignInHelper.Instance.IsSemiLoggedIn, what: "the guest sign-in");
         });
     }
+
+    [Fact]
+    public void A_name_of_two_words_goes_straight_into_the_field_even_after_a_press_on_the_shut_continue() =>
+        Driver.Play(Profiles.MidGame, game =>
+        {
+            game.WaitFor(GUIName.GUI_UIRegister, 60);
+            game.Wait(0.5);
+            var field = Scenes.FindAll<TextField>().Single(field => field.Node.IsActiveInScene);
+            var shut = Scenes.FindAll<Button>().Single(button => button.Node.Name == "CONTINUE" && button.Node.IsActiveInScene);
+
+            // The field has the keys from the start, and a blank before the name goes at once.
+            game.Type(" Ka");
+            Assert.Equal(("Ka", false), (field.Text, shut.Interactable));
+            game.TapAt(HitTest.PointOn(shut.Node)!.Value);
+            game.Type("i ");
+            Assert.Equal(("Kai ", true), (field.Text, shut.Interactable));
+            game.Type("Lee ");
+            Assert.Equal("Kai Lee ", field.Text);
+
+            game.Tap("CONTINUE");
+            game.WaitUntilGone(GUIName.GUI_UIRegister);
+            game.WaitUntil(() => SignInHelper.Instance.IsSemiLoggedIn, what: "the guest sign-in");
+            game.WaitForText("Kai Lee");
+        });
 }

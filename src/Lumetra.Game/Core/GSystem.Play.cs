@@ -17,12 +17,12 @@ public sealed partial class GSystem
     {
         get
         {
-            Log.Error("[revengeData] GET");
+            Log.Info("[revengeData] GET");
             return field;
         }
         set
         {
-            Log.Error("[revengeData] SET");
+            Log.Info("[revengeData] SET");
             field = value;
         }
     }

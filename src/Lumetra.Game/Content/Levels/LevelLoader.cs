@@ -38,7 +38,7 @@ public class LevelLoader : LevelLoaderBase
     private static void DropNotesAfter(SoundClip music, ContentData chart)
     {
         int dropped = chart.notes.RemoveAll(note => note.timeEnd > music.Length + SecondsPastMusic);
-        if (dropped > 0) Log.Error($"[LevelLoader] {dropped} notes lie beyond the end of the music and are left out.");
+        if (dropped > 0) Log.Warning($"[LevelLoader] {dropped} notes lie beyond the end of the music and are left out.");
     }
 
     private async Task<LoadedLevel> Load(SongDataData song)

@@ -68,7 +68,7 @@ public partial class GameManager
 
     private void OfferRetry(UILoading? loadingScreen) => loadingScreen?.ShowRetryContent(() =>
     {
-        Log.Error("Retry Callback");
+        Log.Info("Retry Callback");
         OnCreate();
     });
 

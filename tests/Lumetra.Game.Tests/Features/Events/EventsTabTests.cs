@@ -44,6 +44,26 @@ public sealed class EventsTabTests
             }
         });
 
+    [Fact]
+    public void The_events_unlock_and_the_empty_tab_promise_no_event_that_the_shut_gates_keep_back() =>
+        Driver.Play(Profiles.EventsOpen, game =>
+        {
+            game.SettleAtHome();
+            var pages = new LevelRewardPages();
+            pages.Grant(new() { rewardType = LevelUnlockSystem.UnlockName.EVENT }, GSystem.instance.userData);
+            game.Open(GUIName.GUI_UIUnlockReward, new UIUnlockReward.Data { activeScreens = pages.Pages });
+            game.WaitFor<UIUnlockReward>(GUIName.GUI_UIUnlockReward);
+            game.WaitUntil(() => game.Sees("Events show here"), what: "the events' unlock");
+            Assert.True(game.Sees("none is open in this version") && !game.Sees("shuffle"), game.Describe());
+            game.Back();
+            game.WaitUntilGone(GUIName.GUI_UIUnlockReward);
+
+            game.Tap("Events");
+            game.WaitFor<UIEvents>(GUIName.GUI_UIEvents);
+            game.WaitUntil(() => game.Sees("news is in the Hub"), what: "the empty tab's words");
+            Assert.False(game.Sees("with the season") || game.Sees("Daily Shuffle"), game.Describe());
+        });
+
     private static void Reopen(Driver game)
     {
         GUIManager.instance.HideGUI(GUIName.GUI_UIEvents);

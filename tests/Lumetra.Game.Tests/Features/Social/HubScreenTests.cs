@@ -257,6 +257,24 @@ public sealed class HubScreenTests
         });
     }
 
+    [Fact]
+    public void The_tag_is_copied_with_a_notice_that_lets_the_next_tap_through() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.SettleAtHome();
+        game.Register("Nova");
+        game.Tap("Hub");
+        var hub = game.WaitFor<UIHub>(GUIName.GUI_UIHub);
+        game.WaitUntil(() => !hub.IsLoading, what: "the hub's load");
+        var activity = Scenes.FindAll<Toggle>().Single(toggle => toggle.Node.Name == "Activity" && toggle.Node.IsActiveInScene);
+        var onActivity = HitTest.PointOn(activity.Node)!.Value;
+
+        game.Tap("Tag");
+        game.WaitForText("COPIED");
+        Assert.Equal(Player.UserID, Clipboard.Text);
+        game.TapAt(onActivity);
+        Assert.True(activity.IsOn && game.Sees("COPIED"), game.Describe());
+    });
+
     private static List<T> Shown<T>() where T : Component =>
         [.. Scenes.FindAll<T>().Where(row => row.Node.IsActiveInScene && Canvases.Shows(row.Node))];
 }

@@ -17,7 +17,7 @@ public sealed class ProfileScreenTests
         GameDatabaseService.Instance.GetShopData("EM_6")!.UnlockType = ShopUnlockType.TourPass;
         game.Tap("Profile");
         game.Tap("Emotes");
-        Assert.False(game.Sees("Too Funny") || game.Sees("Season pass"));
+        Assert.False(game.Sees("Too Funny") || game.Sees("Tour pass"));
         game.Tap("Journey");
         var rows = game.WaitFor<UIUserProfile>(Profile).journeyGroup.Rows;
         game.Wait(0.2);

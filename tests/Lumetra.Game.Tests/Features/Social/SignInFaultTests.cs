@@ -531,9 +531,10 @@ public sealed class SignInFaultTests
     });
 
     [Theory]
-    [InlineData("ab ", "ab", false)]
+    [InlineData("ab ", "ab ", false)]
     [InlineData("  ab", "ab", false)]
-    [InlineData("abc ", "abc", true)]
+    [InlineData("abc ", "abc ", true)]
+    [InlineData("a b", "a b", true)]
     public void The_name_is_judged_without_its_blanks(string typed, string kept, bool canContinue)
     {
         using var game = Driver.Bare();

@@ -60,4 +60,21 @@ public sealed class SongCaseSlotTests
         run.Engine.Run(1.6);
         Assert.Equal(ESongCaseState.Unlocked, songCase.State);
     }
+
+    [Fact]
+    public void Each_look_s_case_stands_clear_of_the_tag_over_it_and_the_pill_under_it()
+    {
+        using var run = new LibraryRun();
+        var tile = SongCaseSlot.Build(out _).Wide(160);
+        Scenes.Add(tile);
+        foreach (var look in tile.Children) look.Active = true;
+        run.Engine.Run(0.1);
+
+        foreach (var look in tile.Children)
+        {
+            var art = look.GetAllInChildren<Image>().MaxBy(image => image.Node.Box.WorldRect.Size.Y)!.Node.Box.WorldRect;
+            var patches = look.Children.Where(child => child.Name == "Patch").Select(patch => patch.Box.WorldRect);
+            Assert.True(!patches.Any(patch => patch.Overlaps(art)), $"{look.Name}: {art} {string.Join(' ', patches)}");
+        }
+    }
 }

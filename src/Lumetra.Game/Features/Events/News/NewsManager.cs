@@ -57,7 +57,7 @@ public sealed partial class NewsManager : Elkan.MonoSingleton<NewsManager>
 
     public static void ClearAllData()
     {
-        Log.Error("[NewsManager] ClearAllData");
+        Log.Info("[NewsManager] ClearAllData");
         isClearData = true;
         Preferences.Save();
     }

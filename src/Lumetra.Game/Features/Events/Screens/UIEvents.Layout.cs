@@ -2,6 +2,14 @@ namespace Zarvo;
 
 public sealed partial class UIEvents
 {
+    /// <summary>
+    /// The daily shuffle and battles stay shut for players in this version, so neither the unlock nor the empty tab promises
+    /// them; the season's news, which they would otherwise look for here, is read in the Hub.
+    /// </summary>
+    public const string UnlockedWords = "Events show here when they open; none is open in this version.";
+
+    public const string EmptyWords = "No event is open in this version. The season's news is in the Hub.";
+
     [ScreenTemplate(GUIName.GUI_UIEvents, Order = SortingOrder.Tab)]
     internal static Node Build(UIEvents screen)
     {
@@ -29,7 +37,7 @@ public sealed partial class UIEvents
         return Kit.Page(
             Kit.Row(Kit.Gap, Kit.Icon("events", 30, Palette.Pink), Kit.Title("EVENTS"), Kit.Spring()).Band(Kit.Margin, Kit.Touch, Kit.Margin),
             Kit.Scroll(screen.scrollRect).Fill(Kit.Margin, Kit.Margin + Kit.Touch + Kit.Gap, Kit.Margin, Kit.BarHeight + Kit.Gap),
-            Kit.Column(16, Kit.Emblem("events", Palette.Pink), Kit.Quiet("New events arrive with the season. Come back soon.").Wrapped(2))
+            Kit.Column(16, Kit.Emblem("events", Palette.Pink), Kit.Quiet(EmptyWords).Wrapped(2))
                 .MiddleBand(sideMargin: Kit.Margin).Hidden().As(out screen.emptyText));
     }
 }

@@ -4,6 +4,9 @@ public sealed partial class TourPassPanel
 {
     public const float Height = 52;
 
+    /// <summary>How far below the bar the foot of its first-time guide comes.</summary>
+    public const float GuideReach = Height + 12;
+
     private const float DiscSize = 40;
 
     /// <summary>A pill as wide as its parent allows; the coins it receives start <paramref name="coinDrop"/> below it.</summary>
@@ -79,7 +82,7 @@ public sealed partial class TourPassPanel
         var bubble = Kit.Patch(Palette.Text, Kit.Corner).AsRow(padding: (16, 10)).With(new Fitter { FitsWidth = true })
             .With(Kit.Text("Level up the season for songs, banners and characters!", 15, FontWeight.Bold, Palette.Ink));
         return Kit.Group(tip, bubble.Pin(Anchor.Top))
-            .Named("Season guide").Floating().Pin(Anchor.Bottom, 0, -(Height + 12)).Sized(0, 44)
+            .Named("Season guide").Floating().Pin(Anchor.Bottom, 0, -GuideReach).Sized(0, 44)
             .With(new CanvasGroup { BlocksPointer = false }, out group).Hidden();
     }
 }

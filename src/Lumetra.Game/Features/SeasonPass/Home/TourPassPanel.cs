@@ -57,6 +57,9 @@ public sealed partial class TourPassPanel : Component
 
     internal bool IsPremiumLook => _bgPremium.Active;
 
+    /// <summary>Whether the bubble that says what the bar is for stands under it.</summary>
+    public bool ShowsGuide => firstTimeGuide.Node.Active;
+
     private static TourPassManager Manager => TourPassManager.instance;
 
     private static GUIManager Screens => GUIManager.instance;

@@ -210,7 +210,7 @@ public sealed partial class TourPassManager : Elkan.MonoSingleton<TourPassManage
 
     public static void ClearAllData()
     {
-        Log.Error("[TourPassManager] ClearAllData");
+        Log.Info("[TourPassManager] ClearAllData");
         isClearData = true;
         Preferences.Save();
     }

@@ -152,7 +152,12 @@ public sealed partial class UIHub : GUIBase
     {
         Log.Info("Copy: " + Player.UserID);
         Clipboard.Text = Player.UserID;
-        GUIManager.instance.ShowGUI(GUIName.GUI_UIMessagePopup, new UIMessagePopup.Data { message = "LUMETRA TAG\nCOPIED.", autoHideTime = 1 });
+        GUIManager.instance.ShowGUI(GUIName.GUI_UIMessagePopup, new UIMessagePopup.Data
+        {
+            message = "LUMETRA TAG\nCOPIED.",
+            autoHideTime = 1,
+            passesTouches = true,
+        });
     }
 
     /// <summary>Filters the feed and lists it again; a dismissed brag leaves it this way.</summary>

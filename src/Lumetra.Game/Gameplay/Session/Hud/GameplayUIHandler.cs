@@ -81,7 +81,8 @@ public sealed class GameplayUIHandler : Component
         var run = new UIReplay.Data
         {
             isWin = isWin,
-            score = (int)(isWin ? MathF.Round(Scorer.Score) : Scorer.Score),
+            // A lost run once kept its score with the fraction cut, one point below the one that its song had shown.
+            score = Scorer.ShownScore,
             maxScore = (int)Scorer.MaxScore,
             perfectPlus = Scorer.PerfectPlus,
             perfect = Scorer.Perfect,
@@ -93,7 +94,7 @@ public sealed class GameplayUIHandler : Component
         };
 
         if (GSystem.instance.revengeData is not { } revenge) Screens.ShowGUI(GUIName.GUI_UIReplay, run);
-        else Screens.ShowGUI(GUIName.GUI_UIHeadToHead, (int)Scorer.Score, run, Scorer.Score >= revenge.friendScore);
+        else Screens.ShowGUI(GUIName.GUI_UIHeadToHead, Scorer.ShownScore, run, Scorer.Score >= revenge.friendScore);
     }
 
     private void OnChangeStage(int stage)

@@ -26,6 +26,9 @@ public sealed partial class ScoreController : ScoreControllerBase
 
     public override float Score => (float)score;
 
+    /// <summary>The score as the song shows it, and so as its result and its record keep it, won or lost.</summary>
+    public int ShownScore => (int)MathF.Round(Score);
+
     public float MaxScore { get; private set; }
 
     public int BestStreak { get; private set; }
@@ -196,7 +199,7 @@ public sealed partial class ScoreController : ScoreControllerBase
     private void OnScoreChanged()
     {
         PvPBattleGameManager.UpdateUserScore((int)Score);
-        scoreText.SetNumber((long)MathF.Round(Score));
+        scoreText.SetNumber(ShownScore);
     }
 
     private void CountPerfectStreak()

@@ -4,6 +4,7 @@ namespace Lumetra.Game;
 public sealed partial class UIMessagePopup : GUIBase
 {
     private Label messageText = null!;
+    private CanvasGroup group = null!;
     private Data? popupData;
     private bool hasClose;
     private float timer;
@@ -16,6 +17,8 @@ public sealed partial class UIMessagePopup : GUIBase
             timer = data.autoHideTime;
             messageText.Text = data.message;
         }
+
+        group.BlocksPointer = popupData?.passesTouches != true;
 
         hasClose = false;
         return base.Show(parameter);
@@ -44,5 +47,10 @@ public sealed partial class UIMessagePopup : GUIBase
 
         public string message = "";
         public Action? OnClose;
+
+        /// <summary>
+        /// A notice of something done, which the next press goes past to the screen below, rather than only closing it.
+        /// </summary>
+        public bool passesTouches;
     }
 }

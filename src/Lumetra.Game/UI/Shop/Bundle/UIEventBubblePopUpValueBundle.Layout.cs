@@ -2,6 +2,9 @@ namespace Lumetra.Game;
 
 public sealed partial class UIEventBubblePopUpValueBundle
 {
+    /// <summary>Lower than what takes its press, so that its bob keeps a gap under the collection's button above it.</summary>
+    private const float Height = 28;
+
     [ScreenTemplate(GUIName.GUI_UIEventBubblePopUpValueBundle, Order = SortingOrder.Bar + 10, TakesBack = false)]
     internal static Node Build(UIEventBubblePopUpValueBundle screen)
     {
@@ -10,9 +13,9 @@ public sealed partial class UIEventBubblePopUpValueBundle
             Glow = new Glow(Palette.Ink.WithAlpha(0.7f), 12).Dropped(3),
             BlocksPointer = false
         };
-        var look = Kit.Group().With(face).Sized(196, 34).Pin(Anchor.BottomLeft, 0, BobDistance).As(out screen.look).With(
+        var look = Kit.Group().With(face).Sized(196, Height).Pin(Anchor.BottomLeft, 0, BobDistance).As(out screen.look).With(
             Kit.Patch(Palette.Gold, 3).Sized(14).Pin(Anchor.BottomLeft, 23, -4).Pivoted(Anchor.Centre).Turned(0, 0, 45),
-            Kit.Picture((Sprite?)null, 36).As(out screen.bundleIcon).Pin(Anchor.Right, 10, 1),
+            Kit.Picture((Sprite?)null, 32).As(out screen.bundleIcon).Pin(Anchor.Right, 10, 1),
             Kit.ButtonText("VALUE BUNDLE", 14, Palette.Ink).Fill(left: 12, right: 46));
 
         // Only the look bobs. What takes the press stands still, and reaches from the tabs up to home's buttons.

@@ -63,7 +63,7 @@ public sealed partial class UIUnlockReward
             Feature(UnlockName.LEADERBOARD, GUIName.GUI_UILeaderboard, "See how you rank in your country."),
             Feature(UnlockName.HUB, GUIName.GUI_UIHub, "Find friends and brag about your scores."),
             Feature(UnlockName.TOUR_PASS, GUIName.GUI_UITourPass, "Rewards to collect while a season runs."),
-            Feature(UnlockName.EVENT, GUIName.GUI_UIEvents, "News, and a new shuffle every day."),
+            Feature(UnlockName.EVENT, GUIName.GUI_UIEvents, UIEvents.UnlockedWords),
             Feature(UnlockName.PVP_MODE, GUIName.GUI_UIIngame_PVP, "Battle other players."),
         ];
         return Kit.Group(

@@ -53,10 +53,13 @@ public sealed partial class UIUnlockReward
                 (cardIcon.Sprite, cardNameText.Text) = (look.Disc, $"{look.name.ToUpperInvariant()} CD");
                 break;
             case (SongBox, ESongCardType type) when LookOf(type) is { } look:
-                (songBoxIcon.Sprite, songBoxText.Text) = (look.icon, $"You received a {look.name} Box");
+                (songBoxIcon.Sprite, songBoxText.Text) = (look.icon, $"You received {Article(look.name)} {look.name} Box");
                 break;
         }
     }
+
+    /// <summary>"an Extreme Box", "a Hard Box".</summary>
+    internal static string Article(string name) => name.Length > 0 && "AEIOUaeiou".Contains(name[0], StringComparison.Ordinal) ? "an" : "a";
 
     /// <summary>The fewer the songs, the larger their covers.</summary>
     private void ShowSongs(List<SongDataData> songs)

@@ -4,8 +4,9 @@ public sealed partial class SongCaseSlot
 {
     public const float Height = 136;
 
-    private const float CaseSize = 84;
-    private const float CaseRise = 16;
+    // The case stands clear of the tag over its top, a timer or a price, and of the pill under it, also as it ticks.
+    private const float CaseSize = 74;
+    private const float CaseRise = 15;
 
     /// <summary>A tile, to be given its width. Its tags stand out a little above it.</summary>
     public static Node Build(out SongCaseSlot slot)

@@ -15,7 +15,7 @@ public sealed partial class UITourPass
         screen._uiTourPassAnimation = new UITourPassAnimation(screen._uiTourPoint, screen._levelRewardListGenerator);
 
         var header = Kit.Group(
-                Kit.Group(Kit.Caption("Season pass", Palette.Gold), UITourPassSeasonInfo.Build(out screen._seasonInfo))
+                Kit.Group(Kit.Caption("Tour pass", Palette.Gold), UITourPassSeasonInfo.Build(out screen._seasonInfo))
                     .AsColumn(2, new Edges(72, 0, 72, 0)).Named("Season"),
                 Kit.BareIconButton("info", screen.OnClickOpenDetails).Floating().Pin(Anchor.TopLeft, 0, 0),
                 Kit.BareIconButton("close", screen.OnBtnOKClicked).Floating().Pin(Anchor.TopRight, 0, 0).As(out screen._btnClose))

@@ -74,7 +74,7 @@ public abstract class CosmeticGroup(SkinType kind) : Component, CategoryGroup.IC
     protected Node Sections(string title, int columns)
     {
         basic = new Section(Kit.Caption(title).AlignLeft(), Kit.Group().AsGrid(columns, Kit.Gap));
-        tourPass = new Section(Kit.Caption("Season pass", Palette.Gold).AlignLeft(), Kit.Group().AsGrid(columns, Kit.Gap));
+        tourPass = new Section(Kit.Caption("Tour pass", Palette.Gold).AlignLeft(), Kit.Group().AsGrid(columns, Kit.Gap));
         var list = Kit.Group(tourPass.Header, tourPass.Content, basic.Header, basic.Content);
         return Kit.Scroll(list.AsColumn(Kit.Gap, (Kit.Margin, 18)));
     }

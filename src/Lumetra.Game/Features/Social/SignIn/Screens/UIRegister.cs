@@ -20,10 +20,20 @@ public sealed partial class UIRegister : GUIBase
         return base.Show(parameter);
     }
 
+    /// <summary>The name as it is sent: without the blanks around it.</summary>
+    private string Name => inpName.Text.Trim();
+
+    public override void OnEndShowing()
+    {
+        base.OnEndShowing();
+        inpName.Focus();
+    }
+
     public void OnContinueClick()
     {
+        if (Name.Length < minCharCount) return;
         btnContinue.Interactable = false;
-        LeaderBoardManager.Instance.CreateUser(inpName.Text, OnCreated);
+        LeaderBoardManager.Instance.CreateUser(Name, OnCreated);
     }
 
     protected override void OnCreate()
@@ -32,14 +42,27 @@ public sealed partial class UIRegister : GUIBase
         btnContinue.Interactable = false;
         inpName.CharacterLimit = maxCharCount;
         inpName.Changed += OnNameChanged;
+        inpName.Submitted += _ => OnContinueClick();
+    }
+
+    /// <summary>
+    /// The field is the screen's one input, so it keeps the keys: a click beside it, or on CONTINUE while it is still
+    /// shut, would otherwise leave the typing that follows with nowhere to go. A dialog over the screen has them first.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        var screens = GUIManager.instance;
+        if (screens.IsShowed(GUIName.GUI_UIRegister) && !Keyboard.IsTyping && !screens.IsShowed(GUIName.GUI_UIDialogPopup)) inpName.Focus();
     }
 
     private void OnNameChanged(string typed)
     {
-        // The name is judged as it is sent, without its blanks.
-        string name = typed.Trim();
-        inpName.SetWithoutNotify(name);
-        btnContinue.Interactable = name.Length >= minCharCount;
+        // A blank before the name is dropped at once; those between its words stay, and one after it waits for the next
+        // word, or is dropped as the name is sent. Trimmed at every keystroke, no name could hold a space.
+        string kept = typed.TrimStart();
+        if (kept.Length != typed.Length) inpName.SetWithoutNotify(kept);
+        btnContinue.Interactable = Name.Length >= minCharCount;
     }
 
     private void OnCreated(bool isSuccess)
