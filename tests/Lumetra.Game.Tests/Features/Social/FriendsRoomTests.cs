@@ -59,6 +59,8 @@ public sealed class FriendsRoomTests
             var heard = new List<string>();
             room.OnMessage<FriendActivity>(ServerHelper.MessageType.FRIEND_ACTIVITY, notice => heard.Add(notice?.from ?? ""));
             Sent(game, room.Send(ServerHelper.MessageType.CREATE, new { userID = other }));
+            game.Post("addFriend", new { userID = other, friendID = me }, token);
+            game.Post("approveFriend", new { userID = me, friendID = other }, Credentials.Current.Get(LeaderBoardManager.UserTokenName));
 
             Sent(game, helper.Leave());
             helper.NotifyUser(other);
