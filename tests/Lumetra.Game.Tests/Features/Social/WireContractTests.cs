@@ -270,22 +270,49 @@ public sealed class WireContractTests
         }
     }
 
-    /// <summary>Fields of one name must carry the same kind of value on both sides, so that neither can overflow the other.</summary>
+    /// <summary>
+    /// Fields of one name must carry the same kind of value on both sides, so that neither can overflow the other, down
+    /// into the records that they hold; such a held record has the same fields on both sides.
+    /// </summary>
     private static IEnumerable<string> TypeFaults(Contract contract)
     {
         var pairs = new List<(Type Game, Type Server)>();
         if (contract.GameBody is { } gameBody && contract.ServerBody is { } serverBody && serverBody != typeof(JsonElement)) pairs.Add((gameBody, serverBody));
         if (contract.GameReply is { } gameReply && contract.ServerReply is { } serverReply) pairs.Add((gameReply, serverReply));
-        foreach (var (game, server) in pairs)
+        return pairs.SelectMany(pair => TypeFaults(pair.Game, pair.Server, "", held: false));
+    }
+
+    private static IEnumerable<string> TypeFaults(Type game, Type server, string path, bool held)
+    {
+        var theirs = Fields(server).ToDictionary(field => field.Name);
+        var mine = Fields(game).ToDictionary(field => field.Name);
+        foreach (var field in mine.Values)
         {
-            var theirs = Fields(server).ToDictionary(field => field.Name, field => Kind(field.FieldType));
-            foreach (var field in Fields(game))
+            if (!theirs.TryGetValue(field.Name, out var their))
             {
-                if (theirs.TryGetValue(field.Name, out string? kind) && kind != Kind(field.FieldType))
-                    yield return $"{field.Name} is {Kind(field.FieldType)} in the game's {game.Name}, {kind} in the server's {server.Name}";
+                if (held) yield return $"{path}{field.Name} is in the game's {game.Name}, not in the server's {server.Name}";
+                continue;
+            }
+
+            string kind = Kind(field.FieldType), theirKind = Kind(their.FieldType);
+            if (kind != theirKind)
+                yield return $"{path}{field.Name} is {kind} in the game's {game.Name}, {theirKind} in the server's {server.Name}";
+            else if (kind.EndsWith("record", StringComparison.Ordinal))
+            {
+                foreach (var fault in TypeFaults(Element(field.FieldType), Element(their.FieldType), $"{path}{field.Name}.", held: true)) yield return fault;
             }
         }
+
+        if (!held) yield break;
+        foreach (var field in theirs.Values.Where(field => !mine.ContainsKey(field.Name)))
+            yield return $"{path}{field.Name} is in the server's {server.Name}, not in the game's {game.Name}";
     }
+
+    /// <summary>The record that a field holds, alone or in a list.</summary>
+    private static Type Element(Type type) =>
+        type.IsArray ? Element(type.GetElementType()!)
+        : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? Element(type.GenericTypeArguments[0])
+        : type;
 
     private static IEnumerable<FieldInfo> Fields(Type type) => type.GetFields(BindingFlags.Public | BindingFlags.Instance);
 
