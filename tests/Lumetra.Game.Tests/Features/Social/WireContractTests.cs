@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.Json;
 using com.quillon.leaderboard;
 using Lumetra.Server;
+using Lumetra.Server.Accounts;
 using Lumetra.Server.Social;
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json.Linq;
@@ -15,7 +16,8 @@ namespace Lumetra.Game.Tests;
 /// The game and its server keep their own copies of the records that travel between them. The game plays every route
 /// of the leaderboard and friends service with its own requests, and each is read by the server's own records; each
 /// answer is read back into the game's records as the game reads it. A key that one side writes and the other never
-/// reads, a value that does not come back as it went, or a field whose type differs between the two fails here.
+/// reads, a value that does not come back as it went, or a field whose type differs between the two fails here. The
+/// sign-in that starts the run is held to the few keys of the save that the account server reads.
 /// </summary>
 public sealed class WireContractTests
 {
@@ -52,7 +54,7 @@ public sealed class WireContractTests
     /// <summary>The routes that this test does not play: what they carry, and where the game meets them on the real server.</summary>
     private static readonly Dictionary<string, string> Elsewhere = new()
     {
-        ["POST /api/login"] = Cloud,
+        ["POST /api/login"] = "what the account server reads of it, and the save it hands back, are checked with the social routes; the sign-in itself in SignInClientTests",
         ["POST /api/firstSync"] = Cloud,
         ["POST /api/updateUserData"] = Cloud,
         ["POST /api/checkMultipleDevices"] = Cloud,
@@ -122,7 +124,35 @@ public sealed class WireContractTests
             faults.AddRange(Fields(body).Where(field => !sent.Contains(field.Name)).Select(field => $"{body.Name}.{field.Name}: the server reads it, no request of the game sends it"));
         }
 
+        faults.AddRange(SignInFaults(played).Select(fault => $"POST /api/login: {fault}"));
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>
+    /// The account server keeps the save as the game's JSON and reads a few of its keys by name: the game's sign-in must
+    /// send them, and the save that the server hands back must read whole into the game's profile.
+    /// </summary>
+    private static IEnumerable<string> SignInFaults(Exchange[] played)
+    {
+        var logins = played.Where(exchange => exchange.Route == "POST /api/login").ToArray();
+        if (logins.Length == 0) yield return "the game never sent it";
+        foreach (var login in logins)
+        {
+            if (login.Status != StatusCodes.Status200OK) yield return $"refused with {login.Status}: {login.Reply}";
+            var sent = JObject.Parse(login.Request);
+            foreach (string key in new[] { CloudRecord.AccountKey, CloudRecord.DeviceKey, CloudRecord.UserTokenKey, "UserID" }.Where(key => sent[key] is null))
+                yield return $"the account server reads {key}, the game does not send it";
+
+            if (JObject.Parse(login.Reply)["data"] is not JObject { HasValues: true } kept)
+            {
+                yield return $"no save came back: {login.Reply}";
+                continue;
+            }
+
+            var read = JObject.Parse(Json.Write(Json.Read<UserData>(kept.ToString(Newtonsoft.Json.Formatting.None))!));
+            foreach (var key in kept.Properties().Where(key => read[key.Name] is null))
+                yield return $"the server keeps {key.Name} in the save, the game's profile never reads it";
+        }
     }
 
     /// <summary>The game's own requests, through the leaderboard client; the others it meets are played from here, and marked.</summary>
