@@ -261,6 +261,29 @@ public sealed class SocialRoutesTests
         Assert.DoesNotContain(feed, entry => ((string?)entry!["type"])!.StartsWith("BRAG", StringComparison.Ordinal));
     }
 
+    /// <summary>A brag kept before such ids were refused stays out of the feed, and the rest of the feed still comes.</summary>
+    [Fact]
+    public async Task A_kept_brag_whose_song_id_the_feed_cannot_carry_is_left_out_of_the_feed()
+    {
+        using var server = Start("sqlite");
+        var (ann, annToken) = await server.Register("Ann");
+        var (bob, _) = await server.Register("Bob");
+        await server.Ok("addFriend", new { userID = ann, friendID = bob }, annToken);
+        var database = await server.Server.Databases.Get();
+        await database.Write((connection, transaction) => Dapper.SqlMapper.ExecuteAsync(
+            connection,
+            """
+            INSERT INTO social_activity (id, userid, subject, type, content, songid, userscore, friendscore, seen, createdms, updatedms)
+            VALUES ('kept', @Ann, @Bob, 'BRAG', 'EM_2', @Song, 9000, 10, 0, 1, 1)
+            """,
+            new { Ann = ann, Bob = bob, Song = 1L << 40 },
+            transaction));
+
+        var feed = (await server.Ok("getActivity", new { userID = ann, skip = 0, length = 20 }, annToken)).AsArray();
+
+        Assert.Equal(["REQ_FRIEND"], feed.Select(entry => (string?)entry!["type"]));
+    }
+
     [Theory]
     [MemberData(nameof(Backends))]
     public async Task The_feed_is_paged_newest_first_and_only_its_owner_marks_it_seen(string backend)

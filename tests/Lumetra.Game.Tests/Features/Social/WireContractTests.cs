@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.Json;
 using com.quillon.leaderboard;
 using Lumetra.Server;
+using Lumetra.Server.Accounts;
 using Lumetra.Server.Social;
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json.Linq;
@@ -15,7 +16,8 @@ namespace Lumetra.Game.Tests;
 /// The game and its server keep their own copies of the records that travel between them. The game plays every route
 /// of the leaderboard and friends service with its own requests, and each is read by the server's own records; each
 /// answer is read back into the game's records as the game reads it. A key that one side writes and the other never
-/// reads, a value that does not come back as it went, or a field whose type differs between the two fails here.
+/// reads, a value that does not come back as it went, or a field whose type differs between the two fails here. The
+/// sign-in that starts the run is held to the few keys of the save that the account server reads.
 /// </summary>
 public sealed class WireContractTests
 {
@@ -52,7 +54,7 @@ public sealed class WireContractTests
     /// <summary>The routes that this test does not play: what they carry, and where the game meets them on the real server.</summary>
     private static readonly Dictionary<string, string> Elsewhere = new()
     {
-        ["POST /api/login"] = Cloud,
+        ["POST /api/login"] = "what the account server reads of it, and the save it hands back, are checked with the social routes; the sign-in itself in SignInClientTests",
         ["POST /api/firstSync"] = Cloud,
         ["POST /api/updateUserData"] = Cloud,
         ["POST /api/checkMultipleDevices"] = Cloud,
@@ -122,7 +124,35 @@ public sealed class WireContractTests
             faults.AddRange(Fields(body).Where(field => !sent.Contains(field.Name)).Select(field => $"{body.Name}.{field.Name}: the server reads it, no request of the game sends it"));
         }
 
+        faults.AddRange(SignInFaults(played).Select(fault => $"POST /api/login: {fault}"));
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>
+    /// The account server keeps the save as the game's JSON and reads a few of its keys by name: the game's sign-in must
+    /// send them, and the save that the server hands back must read whole into the game's profile.
+    /// </summary>
+    private static IEnumerable<string> SignInFaults(Exchange[] played)
+    {
+        var logins = played.Where(exchange => exchange.Route == "POST /api/login").ToArray();
+        if (logins.Length == 0) yield return "the game never sent it";
+        foreach (var login in logins)
+        {
+            if (login.Status != StatusCodes.Status200OK) yield return $"refused with {login.Status}: {login.Reply}";
+            var sent = JObject.Parse(login.Request);
+            foreach (string key in new[] { CloudRecord.AccountKey, CloudRecord.DeviceKey, CloudRecord.UserTokenKey, "UserID" }.Where(key => sent[key] is null))
+                yield return $"the account server reads {key}, the game does not send it";
+
+            if (JObject.Parse(login.Reply)["data"] is not JObject { HasValues: true } kept)
+            {
+                yield return $"no save came back: {login.Reply}";
+                continue;
+            }
+
+            var read = JObject.Parse(Json.Write(Json.Read<UserData>(kept.ToString(Newtonsoft.Json.Formatting.None))!));
+            foreach (var key in kept.Properties().Where(key => read[key.Name] is null))
+                yield return $"the server keeps {key.Name} in the save, the game's profile never reads it";
+        }
     }
 
     /// <summary>The game's own requests, through the leaderboard client; the others it meets are played from here, and marked.</summary>
@@ -270,22 +300,49 @@ public sealed class WireContractTests
         }
     }
 
-    /// <summary>Fields of one name must carry the same kind of value on both sides, so that neither can overflow the other.</summary>
+    /// <summary>
+    /// Fields of one name must carry the same kind of value on both sides, so that neither can overflow the other, down
+    /// into the records that they hold; such a held record has the same fields on both sides.
+    /// </summary>
     private static IEnumerable<string> TypeFaults(Contract contract)
     {
         var pairs = new List<(Type Game, Type Server)>();
         if (contract.GameBody is { } gameBody && contract.ServerBody is { } serverBody && serverBody != typeof(JsonElement)) pairs.Add((gameBody, serverBody));
         if (contract.GameReply is { } gameReply && contract.ServerReply is { } serverReply) pairs.Add((gameReply, serverReply));
-        foreach (var (game, server) in pairs)
+        return pairs.SelectMany(pair => TypeFaults(pair.Game, pair.Server, "", held: false));
+    }
+
+    private static IEnumerable<string> TypeFaults(Type game, Type server, string path, bool held)
+    {
+        var theirs = Fields(server).ToDictionary(field => field.Name);
+        var mine = Fields(game).ToDictionary(field => field.Name);
+        foreach (var field in mine.Values)
         {
-            var theirs = Fields(server).ToDictionary(field => field.Name, field => Kind(field.FieldType));
-            foreach (var field in Fields(game))
+            if (!theirs.TryGetValue(field.Name, out var their))
             {
-                if (theirs.TryGetValue(field.Name, out string? kind) && kind != Kind(field.FieldType))
-                    yield return $"{field.Name} is {Kind(field.FieldType)} in the game's {game.Name}, {kind} in the server's {server.Name}";
+                if (held) yield return $"{path}{field.Name} is in the game's {game.Name}, not in the server's {server.Name}";
+                continue;
+            }
+
+            string kind = Kind(field.FieldType), theirKind = Kind(their.FieldType);
+            if (kind != theirKind)
+                yield return $"{path}{field.Name} is {kind} in the game's {game.Name}, {theirKind} in the server's {server.Name}";
+            else if (kind.EndsWith("record", StringComparison.Ordinal))
+            {
+                foreach (var fault in TypeFaults(Element(field.FieldType), Element(their.FieldType), $"{path}{field.Name}.", held: true)) yield return fault;
             }
         }
+
+        if (!held) yield break;
+        foreach (var field in theirs.Values.Where(field => !mine.ContainsKey(field.Name)))
+            yield return $"{path}{field.Name} is in the server's {server.Name}, not in the game's {game.Name}";
     }
+
+    /// <summary>The record that a field holds, alone or in a list.</summary>
+    private static Type Element(Type type) =>
+        type.IsArray ? Element(type.GetElementType()!)
+        : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? Element(type.GenericTypeArguments[0])
+        : type;
 
     private static IEnumerable<FieldInfo> Fields(Type type) => type.GetFields(BindingFlags.Public | BindingFlags.Instance);
 

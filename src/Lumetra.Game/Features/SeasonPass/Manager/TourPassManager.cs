@@ -28,7 +28,7 @@ public sealed partial class TourPassManager : Elkan.MonoSingleton<TourPassManage
     private int _levelRequire = DefaultLevelRequire;
     private CancellationTokenSource? _showPopupEndSeassonCTS;
     private string? _curActiveTourPassTrackList;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "The design's event, to which the screens listen and which nothing raises.")]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Holds the screens' listeners to an event that no operation raises.")]
     private Action<int>? _onTourPassPointChanged;
 
     public event Action? OnTourPassSeasonChanged;

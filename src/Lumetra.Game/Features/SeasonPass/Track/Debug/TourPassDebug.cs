@@ -16,10 +16,10 @@ public sealed class TourPassDebug : Component
     private Label _curPoint = null!;
     private Button _btnUpgrade = null!;
     private Button _btnSkip = null!;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Named by the design; the layout links it.")]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "The layout hands the control over here; nothing reads it back.")]
     private Button _btnAddTourPoint = null!;
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Named by the design; the layout links it.")]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "The layout hands the control over here; nothing reads it back.")]
     private Button _btnOpenTourPassUI = null!;
     private bool subscribed;
 

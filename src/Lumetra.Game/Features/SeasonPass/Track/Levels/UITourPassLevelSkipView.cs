@@ -5,10 +5,10 @@ public sealed partial class UITourPassLevelSkipView : Component
 {
     private const float HighlightDelay = 0.5f;
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Named by the design; the layout links it.")]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "The layout hands the control over here; nothing reads it back.")]
     private Button _button = null!;
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Named by the design; the layout links it.")]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "The layout hands the control over here; nothing reads it back.")]
     private Node _icon = null!;
     private ParticleEmitter? _highlightEffect;
     private CanvasGroup? _canvasGroup;

@@ -13,7 +13,7 @@ public sealed partial class UIPopupSignInMessage : GUIEvent
         "This {0} account already has saved progress.\n\nKeep the progress of this device for it?\n\n"
         + "YES keeps this device's progress.\nNO loads the account's progress instead.";
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Named by the design; the layout links it.")]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "The layout hands the control over here; nothing reads it back.")]
     private Label _tmpTitle = null!;
     private Label _tmpContent = null!;
     private Data? _curData;

@@ -4,7 +4,7 @@ namespace Zarvo.Signin;
 public sealed partial class UISignInPopUp : GUIBase
 {
     private Node? btnGG;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Named by the design; the layout links it.")]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "The layout hands the control over here; nothing reads it back.")]
     private Node? btnApple;
 
     public override bool Show(params object?[] parameter)
