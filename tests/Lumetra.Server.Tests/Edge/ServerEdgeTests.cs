@@ -183,7 +183,7 @@ public sealed class ServerEdgeTests
     }
 
     /// <summary>A client whose connections come from the address, as a balancer's or another machine's would.</summary>
-    private static HttpClient From(IPAddress address) => new(new SocketsHttpHandler
+    internal static HttpClient From(IPAddress address) => new(new SocketsHttpHandler
     {
         UseProxy = false,
         ConnectCallback = async (context, cancel) =>

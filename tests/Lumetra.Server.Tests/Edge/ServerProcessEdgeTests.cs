@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Net.WebSockets;
 using Lumetra.Server.Identity;
 using Lumetra.Server.Storage;
@@ -108,31 +107,12 @@ public sealed class ServerProcessEdgeTests
 
     private static async Task<ClientWebSocket> Realtime(string address, string token, IPAddress from)
     {
-        var handler = new SocketsHttpHandler
-        {
-            UseProxy = false,
-            ConnectCallback = async (context, cancel) =>
-            {
-                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-                try
-                {
-                    socket.Bind(new IPEndPoint(from, 0));
-                    await socket.ConnectAsync(context.DnsEndPoint, cancel);
-                    return new NetworkStream(socket, ownsSocket: true);
-                }
-                catch
-                {
-                    socket.Dispose();
-                    throw;
-                }
-            },
-        };
         var socket = new ClientWebSocket();
         try
         {
             using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
             string ws = address.Replace("http://", "ws://", StringComparison.Ordinal);
-            await socket.ConnectAsync(new Uri($"{ws}/rooms?access_token={Uri.EscapeDataString(token)}"), new HttpMessageInvoker(handler), patience.Token);
+            await socket.ConnectAsync(new Uri($"{ws}/rooms?access_token={Uri.EscapeDataString(token)}"), ServerEdgeTests.From(from), patience.Token);
             await socket.SendAsync("""{"protocol":"json","version":1}"""u8.ToArray().Append((byte)0x1e).ToArray(), WebSocketMessageType.Text, true, patience.Token);
             await socket.ReceiveAsync(new byte[256], patience.Token);
             return socket;
