@@ -19,12 +19,21 @@ public sealed class ServerProcessEdgeTests
         var parent = Directory.CreateTempSubdirectory("lumetra-edge-");
         try
         {
-            // A folder made by hand beforehand, and a file already in it, are narrowed too.
+            // A folder made by hand beforehand, and a database of an earlier run in it, are narrowed too; a file of the
+            // owner's that is not the server's keeps its mode, hidden by the folder.
+            const UnixFileMode Shared = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
             string folder = Path.Combine(parent.FullName, "data");
             Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
-            string before = Path.Combine(folder, "notes.txt");
-            await File.WriteAllTextAsync(before, "kept");
-            File.SetUnixFileMode(before, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+            string before = Path.Combine(folder, GameServer.DatabaseFile);
+            using (var earlier = new DatabaseHolder(before, GameServer.Schema))
+            {
+                await earlier.Get();
+            }
+
+            File.SetUnixFileMode(before, Shared);
+            string notes = Path.Combine(folder, "notes.txt");
+            await File.WriteAllTextAsync(notes, "kept");
+            File.SetUnixFileMode(notes, Shared);
 
             using (var server = await ServerProcess.Start(folder, Path.Combine(folder, GameServer.DatabaseFile)))
             {
@@ -32,9 +41,10 @@ public sealed class ServerProcessEdgeTests
                 var (status, _) = await JsonPost.Send(client, $"{server.Address}/api/createUser", new { name = "Ana", countryCode = "US" }, null);
                 Assert.Equal(HttpStatusCode.OK, status);
 
-                string[] files = [before, .. new[] { "", "-wal", "-shm" }.Select(end => Path.Combine(folder, GameServer.DatabaseFile + end)), Path.Combine(folder, IdentityKey.FileName)];
+                string[] files = [.. new[] { "", "-wal", "-shm" }.Select(end => Path.Combine(folder, GameServer.DatabaseFile + end)), Path.Combine(folder, IdentityKey.FileName)];
                 Assert.All(files, file => Assert.Equal(UnixFileMode.None, File.GetUnixFileMode(file) & OthersAndGroup));
                 Assert.Equal(UnixFileMode.None, File.GetUnixFileMode(folder) & OthersAndGroup);
+                Assert.Equal(Shared, File.GetUnixFileMode(notes));
             }
         }
         finally
