@@ -7,6 +7,7 @@ using Lumetra.Server.Rooms;
 using Lumetra.Server.Rooms.Battles;
 using Lumetra.Server.Social;
 using Lumetra.Server.Storage;
+using Microsoft.AspNetCore.HttpOverrides;
 
 namespace Lumetra.Server;
 
@@ -161,7 +162,7 @@ public sealed class GameServer : IDisposable
         if (options.LogsToConsole) builder.Logging.AddSimpleConsole().AddFilter(IsWorthLogging);
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.Services.AddPlayerRateLimits(options.Rates);
-        builder.Services.AddSingleton(_ => new ConnectionGuard(options.Connections, Databases)).AddSingleton(Databases).AddSingleton(options.Clock).AddSingleton<RoomRegistry>();
+        builder.Services.AddSingleton(_ => new ConnectionGuard(options.Connections, options.Forwarders, Databases)).AddSingleton(Databases).AddSingleton(options.Clock).AddSingleton<RoomRegistry>();
         var realtime = builder.Services.AddSignalR(hub => hub.MaximumReceiveMessageSize = Wire.Largest);
         if (options.Redis is { } redis)
         {
@@ -169,6 +170,15 @@ public sealed class GameServer : IDisposable
         }
 
         var built = builder.Build();
+        if (options.Forwarders.Count > 0)
+        {
+            var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = 1 };
+            forwarded.KnownIPNetworks.Clear();
+            forwarded.KnownProxies.Clear();
+            foreach (var forwarder in options.Forwarders) forwarded.KnownProxies.Add(forwarder);
+            built.UseForwardedHeaders(forwarded);
+        }
+
         var address = new ServedAddress(() => Address, options.PublicAddress);
         built.Use(address.Guard);
         built.Use(new CrossSite(address).Guard);

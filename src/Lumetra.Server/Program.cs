@@ -19,8 +19,12 @@ var data = new Option<DirectoryInfo>("--data")
 };
 var database = new Option<string>("--database") { Description = "A PostgreSQL connection string (Host=...) or an SQLite file; by default lumetra.db in the data folder" };
 var redis = new Option<string>("--redis") { Description = "HOST:PORT of a Redis that carries realtime messages between instances" };
+var proxy = new Option<string>("--proxy")
+{
+    Description = "Addresses of the balancers in front of the server, separated by commas, whose X-Forwarded-For is believed",
+};
 
-var command = new RootCommand("Lumetra's server") { urls, address, content, country, data, database, redis };
+var command = new RootCommand("Lumetra's server") { urls, address, content, country, data, database, redis, proxy };
 command.SetAction(async (given, interrupted) =>
 {
     try
@@ -34,6 +38,7 @@ command.SetAction(async (given, interrupted) =>
             DataFolder = Lumetra.Server.Storage.PrivateFolder.Prepare(given.GetValue(data)!.FullName),
             Database = given.GetValue(database),
             Redis = given.GetValue(redis),
+            Forwarders = [.. (given.GetValue(proxy) ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(System.Net.IPAddress.Parse)],
             IdentityKey = Environment.GetEnvironmentVariable("LUMETRA_IDENTITY_KEY"),
             PassportToken = Environment.GetEnvironmentVariable("LUMETRA_PASSPORT_TOKEN"),
             MusicService = MusicServiceOptions.FromEnvironment(),

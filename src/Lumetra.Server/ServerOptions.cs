@@ -54,6 +54,13 @@ public sealed record ServerOptions
 
     public ConnectionLimits Connections { get; init; } = new();
 
+    /// <summary>
+    /// The balancers or proxies in front of the server. Every player behind one reaches the server from its address, so
+    /// its connections are not held to one address's share, and its requests are counted against the address that it
+    /// names last in <c>X-Forwarded-For</c>. That header is believed from these addresses only.
+    /// </summary>
+    public IReadOnlyList<System.Net.IPAddress> Forwarders { get; init; } = [];
+
     /// <summary>Sees every request first and may answer it, which is how a test makes the server slow or faulty.</summary>
     public Func<HttpContext, RequestDelegate, Task>? Intercept { get; init; }
 

@@ -70,8 +70,10 @@ public sealed record ConnectionLimits
 }
 
 /// <summary>Applies <see cref="ConnectionLimits"/>: to the listener, to each address, and to each player's realtime connections.</summary>
-internal sealed class ConnectionGuard(ConnectionLimits limits, DatabaseHolder databases) : IDisposable
+internal sealed class ConnectionGuard(ConnectionLimits limits, IReadOnlyList<IPAddress> forwarders, DatabaseHolder databases) : IDisposable
 {
+    private readonly HashSet<IPAddress> forwarders = [.. forwarders.Select(Plain)];
+
     private readonly ConcurrentDictionary<IPAddress, int> byAddress = new();
     private readonly ConcurrentDictionary<string, int> byPlayer = new(StringComparer.Ordinal);
     private readonly PartitionedRateLimiter<string> openings = PartitionedRateLimiter.Create<string, string>(player =>
@@ -98,7 +100,8 @@ internal sealed class ConnectionGuard(ConnectionLimits limits, DatabaseHolder da
 
     private async Task PerAddress(ConnectionContext connection, ConnectionDelegate next)
     {
-        if ((connection.RemoteEndPoint as IPEndPoint)?.Address is not { } address)
+        // A balancer's connections are its players', however many they are.
+        if ((connection.RemoteEndPoint as IPEndPoint)?.Address is not { } address || forwarders.Contains(Plain(address)))
         {
             await next(connection);
             return;
@@ -178,6 +181,8 @@ internal sealed class ConnectionGuard(ConnectionLimits limits, DatabaseHolder da
     }
 
     public void Dispose() => openings.Dispose();
+
+    private static IPAddress Plain(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
 
     private static void Release<TKey>(ConcurrentDictionary<TKey, int> open, TKey key)
         where TKey : notnull

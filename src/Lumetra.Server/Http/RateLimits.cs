@@ -9,8 +9,9 @@ namespace Lumetra.Server.Http;
 /// budget of their own; a request without a token is refused by its route anyway and is not counted. Signing up and
 /// signing in come before any token, so they are counted against the address they come from: each costs a slow
 /// password hash, and guessing passwords is held to a pace that cannot get far. The other routes that need no token
-/// (registering a player, a survey, the passport service, opening a realtime connection) are counted against the address
-/// too, whatever token they carry, since a made-up token would otherwise buy a fresh budget each time.
+/// (registering a player, a survey, the passport service) are counted against the address too, whatever token they
+/// carry, since a made-up token would otherwise buy a fresh budget each time. How often a player opens a realtime
+/// connection is counted by the <see cref="ConnectionGuard"/>.
 /// </summary>
 public static class RateLimits
 {

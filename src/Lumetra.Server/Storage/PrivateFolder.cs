@@ -4,13 +4,21 @@ namespace Lumetra.Server.Storage;
 
 /// <summary>
 /// The standalone server's data folder, kept from the machine's other users: it holds e-mails, password hashes, keys and
-/// every player's save. The folder and what is already in it are made the owner's alone, and what the process makes from
-/// now on, the database's journal and shared-memory files among it, is made so.
+/// every player's save. The folder and the server's own files already in it are made the owner's alone, and what the
+/// process makes from now on, the database's journal and shared-memory files among it, is made so. Nothing else in it
+/// is touched: a folder the owner alone may enter keeps it from the others already, and a data folder given by mistake,
+/// a home folder say, keeps the modes of everything in it.
 /// </summary>
 public static partial class PrivateFolder
 {
     private const UnixFileMode FolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    private static readonly string[] OwnFiles =
+    [
+        GameServer.DatabaseFile, GameServer.DatabaseFile + "-wal", GameServer.DatabaseFile + "-shm", GameServer.DatabaseFile + "-journal",
+        Identity.IdentityKey.FileName, GameServer.PassportTokenFile,
+    ];
 
     /// <summary>Makes the folder if need be; returns its full path.</summary>
     public static string Prepare(string path)
@@ -19,8 +27,12 @@ public static partial class PrivateFolder
         SetCreationMask(0b000_111_111);
         var folder = Directory.CreateDirectory(path, FolderMode);
         Narrow(folder.FullName, FolderMode);
-        var below = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint };
-        foreach (var entry in folder.EnumerateFileSystemInfos("*", below)) Narrow(entry.FullName, entry is DirectoryInfo ? FolderMode : FileMode);
+        foreach (string name in OwnFiles)
+        {
+            string file = Path.Combine(folder.FullName, name);
+            if (File.Exists(file)) Narrow(file, FileMode);
+        }
+
         return folder.FullName;
     }
 

@@ -27,7 +27,7 @@ public sealed class AccountRoutesTests
         Assert.Equal("""{"userName":"Ana","_curDiamond":5,"loggedID":"semi-u1"}""", again["data"]!.ToJsonString());
         Assert.Null(again["userToken"]);
 
-        // Each start signs the guest in again; the device keeps the newest token and the one it asked with, and no more.
+        // A guest that signs in again keeps the newest token and the one it asked with, and no more.
         var (_, third) = await server.Post("/api/login", first, (string)again["token"]!);
         Assert.Equal(1, (int)third!["result_code"]!);
         Assert.Equal(2, await server.Query<int>("SELECT COUNT(*) FROM tokens WHERE kind = 'account' AND subject = 'semi-u1'"));

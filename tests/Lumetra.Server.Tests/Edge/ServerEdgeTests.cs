@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Http.Json;
 using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
@@ -133,6 +134,74 @@ public sealed class ServerEdgeTests
             foreach (var socket in idle) socket.Dispose();
         }
     }
+
+    [Fact]
+    public async Task Behind_a_balancer_each_player_has_the_share_of_their_own_address_and_no_one_else_is_believed()
+    {
+        var balancer = IPAddress.Parse("127.0.0.3");
+        var limits = new ConnectionLimits { PerAddress = 2 };
+        using var server = new TestServer(adjust: options => options with
+        {
+            Connections = limits,
+            Rates = options.Rates with { AnonymousPerMinute = 2 },
+            Forwarders = [balancer],
+        });
+        int port = new Uri(server.Server.Address).Port;
+        using var throughBalancer = From(balancer);
+        using var direct = From(IPAddress.Parse("127.0.0.4"));
+
+        // Two players behind the balancer each register as often as one address may; a third try of one is refused.
+        Assert.Equal(
+            [HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.OK, HttpStatusCode.OK],
+            [await Register(throughBalancer, "198.51.100.1"), await Register(throughBalancer, "198.51.100.1"), await Register(throughBalancer, "198.51.100.1"),
+                await Register(throughBalancer, "198.51.100.2"), await Register(throughBalancer, "198.51.100.2")]);
+
+        // An address that is no balancer cannot name others to buy itself a fresh budget.
+        Assert.Equal(
+            [HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests],
+            [await Register(direct, "198.51.100.3"), await Register(direct, "198.51.100.4"), await Register(direct, "198.51.100.5")]);
+
+        // The balancer holds its players' connections, more than one address's share.
+        List<Socket> held = [];
+        try
+        {
+            for (int i = 0; i < limits.PerAddress + 2; i++) held.Add(await Connect(balancer, port));
+            Assert.DoesNotContain(held, socket => IsClosed(socket, TimeSpan.FromMilliseconds(500)));
+        }
+        finally
+        {
+            foreach (var socket in held) socket.Dispose();
+        }
+
+        async Task<HttpStatusCode> Register(HttpClient client, string player)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, $"{server.Server.Address}/api/createUser") { Content = JsonContent.Create(Registration) };
+            request.Headers.Add("X-Forwarded-For", player);
+            using var reply = await client.SendAsync(request);
+            return reply.StatusCode;
+        }
+    }
+
+    /// <summary>A client whose connections come from the address, as a balancer's or another machine's would.</summary>
+    internal static HttpClient From(IPAddress address) => new(new SocketsHttpHandler
+    {
+        UseProxy = false,
+        ConnectCallback = async (context, cancel) =>
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                socket.Bind(new IPEndPoint(address, 0));
+                await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        },
+    });
 
     /// <summary>A raw WebSocket to the rooms, as any program can open one, with the protocol's handshake sent.</summary>
     internal static async Task<ClientWebSocket> Realtime(TestServer server, string token) => await Realtime(server.Server.Address, token);

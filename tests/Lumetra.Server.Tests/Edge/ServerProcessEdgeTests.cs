@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Net.WebSockets;
 using Lumetra.Server.Identity;
 using Lumetra.Server.Storage;
@@ -20,12 +19,21 @@ public sealed class ServerProcessEdgeTests
         var parent = Directory.CreateTempSubdirectory("lumetra-edge-");
         try
         {
-            // A folder made by hand beforehand, and a file already in it, are narrowed too.
+            // A folder made by hand beforehand, and a database of an earlier run in it, are narrowed too; a file of the
+            // owner's that is not the server's keeps its mode, hidden by the folder.
+            const UnixFileMode Shared = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
             string folder = Path.Combine(parent.FullName, "data");
             Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
-            string before = Path.Combine(folder, "notes.txt");
-            await File.WriteAllTextAsync(before, "kept");
-            File.SetUnixFileMode(before, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+            string before = Path.Combine(folder, GameServer.DatabaseFile);
+            using (var earlier = new DatabaseHolder(before, GameServer.Schema))
+            {
+                await earlier.Get();
+            }
+
+            File.SetUnixFileMode(before, Shared);
+            string notes = Path.Combine(folder, "notes.txt");
+            await File.WriteAllTextAsync(notes, "kept");
+            File.SetUnixFileMode(notes, Shared);
 
             using (var server = await ServerProcess.Start(folder, Path.Combine(folder, GameServer.DatabaseFile)))
             {
@@ -33,9 +41,10 @@ public sealed class ServerProcessEdgeTests
                 var (status, _) = await JsonPost.Send(client, $"{server.Address}/api/createUser", new { name = "Ana", countryCode = "US" }, null);
                 Assert.Equal(HttpStatusCode.OK, status);
 
-                string[] files = [before, .. new[] { "", "-wal", "-shm" }.Select(end => Path.Combine(folder, GameServer.DatabaseFile + end)), Path.Combine(folder, IdentityKey.FileName)];
+                string[] files = [.. new[] { "", "-wal", "-shm" }.Select(end => Path.Combine(folder, GameServer.DatabaseFile + end)), Path.Combine(folder, IdentityKey.FileName)];
                 Assert.All(files, file => Assert.Equal(UnixFileMode.None, File.GetUnixFileMode(file) & OthersAndGroup));
                 Assert.Equal(UnixFileMode.None, File.GetUnixFileMode(folder) & OthersAndGroup);
+                Assert.Equal(Shared, File.GetUnixFileMode(notes));
             }
         }
         finally
@@ -108,31 +117,12 @@ public sealed class ServerProcessEdgeTests
 
     private static async Task<ClientWebSocket> Realtime(string address, string token, IPAddress from)
     {
-        var handler = new SocketsHttpHandler
-        {
-            UseProxy = false,
-            ConnectCallback = async (context, cancel) =>
-            {
-                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-                try
-                {
-                    socket.Bind(new IPEndPoint(from, 0));
-                    await socket.ConnectAsync(context.DnsEndPoint, cancel);
-                    return new NetworkStream(socket, ownsSocket: true);
-                }
-                catch
-                {
-                    socket.Dispose();
-                    throw;
-                }
-            },
-        };
         var socket = new ClientWebSocket();
         try
         {
             using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
             string ws = address.Replace("http://", "ws://", StringComparison.Ordinal);
-            await socket.ConnectAsync(new Uri($"{ws}/rooms?access_token={Uri.EscapeDataString(token)}"), new HttpMessageInvoker(handler), patience.Token);
+            await socket.ConnectAsync(new Uri($"{ws}/rooms?access_token={Uri.EscapeDataString(token)}"), ServerEdgeTests.From(from), patience.Token);
             await socket.SendAsync("""{"protocol":"json","version":1}"""u8.ToArray().Append((byte)0x1e).ToArray(), WebSocketMessageType.Text, true, patience.Token);
             await socket.ReceiveAsync(new byte[256], patience.Token);
             return socket;

@@ -85,10 +85,6 @@ internal static class ServerBenchmark
             ];
         });
 
-    /// <summary>
-    /// Measures a server of its own, in a fresh data folder: on SQLite, or with <paramref name="postgres"/> in a schema
-    /// of its own that is dropped afterwards.
-    /// </summary>
     /// <summary>A server that takes the many players this machine plays at once for the many places they would play from.</summary>
     internal static ServerOptions ManyPlayers { get; } = new()
     {
@@ -96,6 +92,10 @@ internal static class ServerBenchmark
         Connections = new ConnectionLimits { PerAddress = 100_000 },
     };
 
+    /// <summary>
+    /// Measures a server of its own, in a fresh data folder: on SQLite, or with <paramref name="postgres"/> in a schema
+    /// of its own that is dropped afterwards.
+    /// </summary>
     internal static async Task<List<Figure>> OnBackend(string? postgres, Func<GameServer, Task<List<Figure>>> measure)
     {
         string? schema = postgres is null ? null : $"bench{Guid.NewGuid():N}";
