@@ -21,7 +21,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
 
             instance = Node.Require<T>();
             Scenes.Keep(Node);
-            Log.Info($"[MonoSingleton] - ({typeof(T).FullName}) | Awake!");
+            Log.Error($"[MonoSingleton] - ({typeof(T).FullName}) | Awake!");
         }
     }
 }
