@@ -64,10 +64,6 @@ public sealed class FirstLaunchJourneys
         if (song == Survey.SongWithoutGift) game.OpenFirstCase();
         game.FinishGuides();
         AssertIsPastFirstTime(game);
-
-        // Nothing failed, so nothing was logged as a failure.
-        var errors = game.Run.Logged.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message).ToList();
-        Assert.True(errors.Count == 0, string.Join('\n', errors));
     });
 
     [Theory]

@@ -121,6 +121,21 @@ public class ResultJourneys
         Assert.Equal(19_047, GSystem.instance.userData.curSessionData.score);
     });
 
+    [Fact]
+    public void A_revenge_that_shows_the_friend_s_score_is_a_tie_and_a_tie_wins() => Driver.Play(Profiles.MidGame, game =>
+    {
+        game.LoadSong(Song);
+        GSystem.instance.revengeData = new GetActivityResData { subject = "friend", friendScore = 19_047, content = "EM_1", type = "BRAG" };
+        game.PlaySong(until: 6);
+        game.Tap("pause");
+
+        // Shown as 19,047 beside the friend's 19,047, the run cannot be told it lost.
+        typeof(ScoreController).GetField("score", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(Songs.Scorer, 19_046.6);
+        game.Tap("QUIT");
+        var headToHead = game.WaitFor<UIHeadToHead>(GUIName.GUI_UIHeadToHead);
+        Assert.True(headToHead.IsWin, game.Describe());
+    });
+
     private static void Quit(Driver game)
     {
         game.PlaySong(until: 6);

@@ -17,12 +17,12 @@ public sealed partial class GSystem
     {
         get
         {
-            Log.Info("[revengeData] GET");
+            Log.Error("[revengeData] GET");
             return field;
         }
         set
         {
-            Log.Info("[revengeData] SET");
+            Log.Error("[revengeData] SET");
             field = value;
         }
     }

@@ -47,7 +47,7 @@ public sealed partial class FirebaseManager
         var tree = Json.ParseObject(Json.WriteAny(configuration));
         tree.Remove(nameof(configuration.appConfig));
         (tree[nameof(configuration.config)] as JObject)?.Remove(nameof(FirebaseConfig.gmPassword));
-        Log.Info(tree.ToString(Formatting.None));
+        Log.Error(tree.ToString(Formatting.None));
     }
 
     public void DisplayAllKeys()

@@ -54,7 +54,7 @@ public sealed class AddressableHelper : Elkan.MonoSingleton<AddressableHelper>
         var operation = assetReference.Operation;
         if (operation is not { IsDone: true })
         {
-            Log.Info(
+            Log.Error(
                 $"[AddressableHelper] AssetReference {(operation is null ? "Load" : "Follow")} Asset :: {assetReference.SubObjectName}");
         }
 

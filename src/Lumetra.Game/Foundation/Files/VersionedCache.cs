@@ -57,7 +57,7 @@ internal sealed class VersionedCache(string name, int wantedVersion)
 
     public void Discard()
     {
-        Log.Info($"Delete file: {Transfer.LocalUrl(path)}");
+        Log.Error($"Delete file: {Transfer.LocalUrl(path)}");
         try
         {
             File.Delete(path);

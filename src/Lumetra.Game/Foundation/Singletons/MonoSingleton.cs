@@ -19,7 +19,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
             }
 
             instance = Node.Require<T>();
-            Log.Info($"[MonoSingleton] - ({typeof(T).FullName}) | Awake!");
+            Log.Error($"[MonoSingleton] - ({typeof(T).FullName}) | Awake!");
         }
     }
 }

@@ -61,7 +61,7 @@ public partial class ConfigManagerBase
             return;
         }
 
-        Log.Info($"[ConfigManagerBase] Load Completed : {load.ReceiveData.loadType} -> {entry.configName}");
+        Log.Error($"[ConfigManagerBase] Load Completed : {load.ReceiveData.loadType} -> {entry.configName}");
         try
         {
             (entry.config as IConfigTable)?.ApplyConfig(text);
@@ -90,7 +90,7 @@ public partial class ConfigManagerBase
             var (policy, policyName) = entry.usingCloudOnly
                 ? (StorageOption.CloudOnly, nameof(StorageOption.CloudOnly))
                 : (StorageOption.CloudPrioritized, nameof(StorageOption.CloudPrioritized));
-            Log.Info($"[ConfigManagerBase] Start Load : {entry.configName} | option: {policyName}\n{address}");
+            Log.Error($"[ConfigManagerBase] Start Load : {entry.configName} | option: {policyName}\n{address}");
             load.OnStartLoadData(this, address, TimeoutSeconds, policy);
         }
 

@@ -68,7 +68,7 @@ public partial class GameManager
 
     private void OfferRetry(UILoading? loadingScreen) => loadingScreen?.ShowRetryContent(() =>
     {
-        Log.Info("Retry Callback");
+        Log.Error("Retry Callback");
         OnCreate();
     });
 

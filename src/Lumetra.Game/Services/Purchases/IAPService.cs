@@ -40,7 +40,7 @@ public sealed class IAPService : SingletonMono<IAPService>
             return;
         }
 
-        if (onFinished is not null) Log.Info($"BuyItemWithProductID assign callback {productId}");
+        if (onFinished is not null) Log.Error($"BuyItemWithProductID assign callback {productId}");
         IsPurchasing = true;
         onFinishBuyProccess = onFinished;
         AttachedStore().Buy(productId, kind);
@@ -94,7 +94,7 @@ public sealed class IAPService : SingletonMono<IAPService>
 
     private void OnPurchaseFinished(PurchaseResult result)
     {
-        Log.Info($"PurchaseSucceededProcess {result.Ok} {result.ProductId}");
+        Log.Error($"PurchaseSucceededProcess {result.Ok} {result.ProductId}");
         var onFinished = onFinishBuyProccess;
         (IsPurchasing, onFinishBuyProccess) = (false, null);
         if (result.Ok)
@@ -105,7 +105,7 @@ public sealed class IAPService : SingletonMono<IAPService>
 
         if (onFinished is not null)
         {
-            Log.Info("PurchaseSucceededProcess");
+            Log.Error("PurchaseSucceededProcess");
             onFinished(result.Ok);
         }
 
@@ -115,7 +115,7 @@ public sealed class IAPService : SingletonMono<IAPService>
             return;
         }
 
-        Log.Info("even purchases success");
+        Log.Error("even purchases success");
         EventPurchaseSuccess?.Invoke(result.ProductId);
     }
 }

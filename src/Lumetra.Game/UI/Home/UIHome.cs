@@ -52,10 +52,7 @@ public sealed partial class UIHome : GUIBase, IHomeEvents
         ReloadFTUI();
         effectCoinPlayCount = 0;
         korvexcoinFillCompleted = showUnlockLevelCompleted = playButtonIsDirty = true;
-        // A bar that stood here before a song stays, as it was last seen, until its turn comes to take up what the song
-        // earned; hidden meanwhile, it left home without it for as long as the level's rewards were open.
-        tourPassPanel?.Node.Active = tourPassPanel.Node.Active && TourPassManager.instance.isTourPassBarAvailable
-            && TourPassManager.instance.curTourPassSeasonData is not { isNew: true };
+        tourPassPanel?.Node.Active = false;
         tourPassPanel?.FollowSeasons(true);
         topBar.ShowName();
 

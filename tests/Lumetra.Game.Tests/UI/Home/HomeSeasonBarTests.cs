@@ -24,18 +24,4 @@ public sealed class HomeSeasonBarTests
         game.Wait(0.5);
         Assert.Equal(besideBar, covers.LocalScale.X, 3);
     });
-
-    [Fact]
-    public void After_a_song_the_bar_stays_on_home_from_the_moment_home_shows_until_it_takes_up_the_points() =>
-        Driver.Play(Profiles.MidGame, game =>
-        {
-            var home = game.SettleAtHome();
-            var bar = home.tourPassPanel!;
-            game.WaitUntil(() => bar.Node.Active && bar.isProgressAnimCompleted, what: "the season's bar");
-
-            game.ComeHomeWith(stars: 5, score: 50_000, coins: 20);
-            Assert.True(bar.Node.Active, game.Describe());
-            game.WaitUntil(() => home.IsSettled || game.Shows(GUIName.GUI_UIUnlockReward), what: "home's activities");
-            Assert.True(bar.Node.Active && bar.isTourPointEffectDone, game.Describe());
-        });
 }

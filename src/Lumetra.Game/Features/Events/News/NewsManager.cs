@@ -57,7 +57,7 @@ public sealed partial class NewsManager : Elkan.MonoSingleton<NewsManager>
 
     public static void ClearAllData()
     {
-        Log.Info("[NewsManager] ClearAllData");
+        Log.Error("[NewsManager] ClearAllData");
         isClearData = true;
         Preferences.Save();
     }

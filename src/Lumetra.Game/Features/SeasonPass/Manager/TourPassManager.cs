@@ -210,7 +210,7 @@ public sealed partial class TourPassManager : Elkan.MonoSingleton<TourPassManage
 
     public static void ClearAllData()
     {
-        Log.Info("[TourPassManager] ClearAllData");
+        Log.Error("[TourPassManager] ClearAllData");
         isClearData = true;
         Preferences.Save();
     }

@@ -18,7 +18,7 @@ public sealed partial class LeaderBoardManager
     {
         if (OwnId.Length == 0)
         {
-            Log.Info("UserID is empty");
+            Log.Error("UserID is empty");
             yield break;
         }
 

@@ -81,7 +81,7 @@ public sealed class GameplayUIHandler : Component
         var run = new UIReplay.Data
         {
             isWin = isWin,
-            // A lost run once kept its score with the fraction cut, one point below the one that its song had shown.
+            // Won or lost, the run keeps the score that its song showed.
             score = Scorer.ShownScore,
             maxScore = (int)Scorer.MaxScore,
             perfectPlus = Scorer.PerfectPlus,
@@ -94,7 +94,8 @@ public sealed class GameplayUIHandler : Component
         };
 
         if (GSystem.instance.revengeData is not { } revenge) Screens.ShowGUI(GUIName.GUI_UIReplay, run);
-        else Screens.ShowGUI(GUIName.GUI_UIHeadToHead, Scorer.ShownScore, run, Scorer.Score >= revenge.friendScore);
+        // Judged on the score that stands beside the friend's, so that the two figures never tell a tie as a loss.
+        else Screens.ShowGUI(GUIName.GUI_UIHeadToHead, Scorer.ShownScore, run, Scorer.ShownScore >= revenge.friendScore);
     }
 
     private void OnChangeStage(int stage)

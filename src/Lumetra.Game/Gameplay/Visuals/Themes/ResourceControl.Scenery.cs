@@ -16,7 +16,7 @@ public sealed partial class ResourceControl
     /// <summary>An unknown key gives the default theme.</summary>
     public Task<Template?> LoadThemes(string key)
     {
-        Log.Info(key);
+        Log.Error(key);
         return Load(themesLoader, key);
     }
 
@@ -42,7 +42,7 @@ public sealed partial class ResourceControl
 
             void Take(SpriteAssetableData? set)
             {
-                Log.Info($"Load Sprite data :: {assetName}");
+                Log.Error($"Load Sprite data :: {assetName}");
                 foreach (var sprite in set?.sprites.OfType<Sprite>() ?? []) dicRefAsset.TryAdd(sprite.Name, sprite);
                 onCompleted?.Invoke();
             }

@@ -48,7 +48,7 @@ public sealed partial class UserPropertiesTracker : Component
     public void SetAppsFlyerID(string id)
     {
         SetProperty(APPFLYER_ID, id);
-        Log.Info($"Check ID = {id}");
+        Log.Error($"Check ID = {id}");
     }
 
     public void SetLevel(int level) => SetProperty(LVL, level);

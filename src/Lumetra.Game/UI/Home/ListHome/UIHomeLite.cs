@@ -36,7 +36,7 @@ public sealed partial class UIHomeLite : SongBrowser
 
     public void PlayCurrentSong(string mode, string location, string playType, string songPlayValue)
     {
-        Log.Info(nameof(PlayCurrentSong));
+        Log.Error(nameof(PlayCurrentSong));
         SongLaunch.Start(mode, location, playType, songPlayValue);
     }
 

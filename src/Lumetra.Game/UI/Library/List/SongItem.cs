@@ -110,7 +110,7 @@ public sealed partial class SongItem : Component
         ProductAnalytic.LogSongUnblock(song, "reward_ads");
         SongDatabase.Current.CollectSong(song);
         GSystem.SaveProfile();
-        Log.Info($"got a song: {song.ID}: {song.songName}");
+        Log.Error($"got a song: {song.ID}: {song.songName}");
         if (songData == song) placeSongType = PlaceSongType.SONG_LIST;
         unlockByAds = true;
         Play(song, ranking: null);

@@ -10,7 +10,7 @@ public sealed class OnResolutionChange : Component
 
     public void RefreshMaskable()
     {
-        Log.Info("AAAA  Call refresh maskable");
+        Log.Error("AAAA  Call refresh maskable");
         if (softMaskable is null) return;
         softMaskable.Enabled = false;
         softMaskable.Enabled = true;

@@ -53,9 +53,9 @@ public sealed class BoxDealController : TickingSection
     /// <summary>Logs the genres, for a tester.</summary>
     public static void test()
     {
-        ConfiguredGenres.ForEach(genre => Log.Info($"boxDealGenres has {genre}"));
-        Profile.allCollectedGenre.ForEach(genre => Log.Info($"allCollectedGenre has {genre}"));
-        Profile.curBoxDealGenres.ForEach(genre => Log.Info($"curBoxDealGenres has {genre}"));
+        ConfiguredGenres.ForEach(genre => Log.Error($"boxDealGenres has {genre}"));
+        Profile.allCollectedGenre.ForEach(genre => Log.Error($"allCollectedGenre has {genre}"));
+        Profile.curBoxDealGenres.ForEach(genre => Log.Error($"curBoxDealGenres has {genre}"));
     }
 
     public void Init()

@@ -64,7 +64,7 @@ public sealed class SongBoxController : SingletonMono<SongBoxController>
     /// <summary>Grants a random song of the type and selects it. Null when none is left.</summary>
     public SongDataData? GetSong(ESongCardType type)
     {
-        Log.Info($"got a song type: {type}");
+        Log.Error($"got a song type: {type}");
         using var save = GSystem.instance.SaveTogether();
         songReward = SongDatabase.Current.GetRandomSongByGenre(type);
         GSystem.instance.SessionSongData = songReward;
@@ -102,7 +102,7 @@ public sealed class SongBoxController : SingletonMono<SongBoxController>
     private static void Collect(SongDataData song)
     {
         SongDatabase.Current.CollectSong(song);
-        Log.Info($"got a song: {song.ID}: {song.songName}");
+        Log.Error($"got a song: {song.ID}: {song.songName}");
         LeaderBoardManager.instance?.SendStanding();
     }
 

@@ -56,7 +56,7 @@ public sealed partial class UIResignin : GUIBase
 
     private async void OnSignedIn(UpdateTypeRespone result)
     {
-        Log.Info($"UIResignin :: {result}");
+        Log.Error($"UIResignin :: {result}");
         GUIManager.instance.ActiveLoading(false);
         switch (result)
         {
