@@ -78,23 +78,25 @@ public sealed class AccountJourneys
         theirs.Settings["server"] = mine.Server.Address;
         theirs.Settings["passportToken"] = mine.Server.PassportToken;
 
-        string user = mine.Play(game =>
+        var (user, held) = mine.Play(game =>
         {
-            game.SettleAtHome();
+            game.SettleAtHome("Nova");
             game.SignInFromHub(Email, Password, signUp: true);
-            return GSystem.instance.userData.UserID;
+            return (GSystem.instance.userData.UserID, UIPopupSignInMessage.Describe(GSystem.instance.userData));
         });
 
         var (taken, playsAs, friendsWork) = theirs.Play(game =>
         {
-            game.SettleAtHome();
+            game.SettleAtHome("Quillbert");
             game.OpenHub();
             int inited = game.SignInInits();
             game.Tap("Sign in with Google");
             game.ChooseAccount(Email, Password, signUp: false);
 
-            // The account has progress already: this device takes it.
+            // The account has progress already: the question says what each side holds, and this device takes the account's.
+            string here = UIPopupSignInMessage.Describe(GSystem.instance.userData);
             game.WaitFor(GUIName.GUI_UIPopupSignInMessage);
+            Assert.True(game.Sees($"The account: {held}") && game.Sees($"This device: {here}") && held != here, game.Describe());
             game.Tap("NO");
             game.WaitUntil(() => game.SignInInits() > inited, 60, "the restart after signing in");
             game.WaitUntil(() => Helper.IsInited && Helper.IsLoggedIn, what: "the account to be signed in");

@@ -50,6 +50,23 @@ public sealed class PassportTests
         Assert.Single(facts["user_id"].Distinct());
     }
 
+    [Fact]
+    public void Without_a_passport_token_the_game_says_what_is_missing_and_asks_the_service_nothing()
+    {
+        var lookups = new ConcurrentQueue<string>();
+        using var install = new Installation(Profiles.PastTutorial, new ServerOptions { Intercept = SignInClientTests.Capture(Lookup, lookups) });
+        install.Settings.Remove("passportToken");
+
+        string id = install.Play(game =>
+        {
+            game.WaitUntil(() => game.Run.HasLogged("No passportToken is set: the server's passport.key holds it."), what: "the missing token to be named");
+            game.Wait(1);
+            return KorvexPassport.KORVEX_ID;
+        });
+
+        Assert.Equal(("", 0), (id, lookups.Count));
+    }
+
     [Theory]
     [InlineData(500, "")]
     [InlineData(401, """{"error":"Unauthorized","message":"Unknown API token.","statusCode":"401"}""")]

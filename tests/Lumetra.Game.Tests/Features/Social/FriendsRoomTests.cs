@@ -46,33 +46,64 @@ public sealed class FriendsRoomTests
     }
 
     [Fact]
-    public void Notices_sent_while_the_room_is_away_wait_for_it_and_go_out_in_order_once_it_is_joined_again()
+    public void Notices_sent_while_the_room_is_away_wait_for_it_each_for_its_own_friend_in_order_and_no_more_than_ten()
     {
         using var install = new Installation(Profiles.MidGame);
         install.Play(game =>
         {
             var helper = JoinedAsNova(game);
             string me = GSystem.instance.userData.UserID;
-            var made = game.Post("createUser", new { name = "Echo", countryCode = "US" });
-            string other = (string)made["_id"]!, token = (string)made["token"]!;
+            var (echo, heardByEcho) = Listening(game, "Echo");
+            var (faye, heardByFaye) = Listening(game, "Faye");
+
+            // Each waiting notice goes to the friend it was meant for, in the order sent.
+            Sent(game, helper.Leave());
+            foreach (string friend in new[] { echo, faye, echo }) helper.NotifyUser(friend);
+            game.Wait(1);
+            Assert.Equal((0, 0, 3), (heardByEcho.Count, heardByFaye.Count, helper.WaitingNotices));
+            helper.CheckAndJoinGlobalRoom();
+            game.WaitUntil(() => helper.WaitingNotices == 0 && heardByEcho.Count == 2, what: "the notices that waited to reach their friends");
+            game.Wait(1);
+            Assert.Equal([me, me], heardByEcho);
+            Assert.Equal([me], heardByFaye);
+
+            // Beyond ten, as many as the room takes at once, the oldest is let go.
+            game.Wait(2);
+            Sent(game, helper.Leave());
+            helper.NotifyUser(faye);
+            for (int i = 0; i < 10; i++) helper.NotifyUser(echo);
+            Assert.Equal(10, helper.WaitingNotices);
+            helper.CheckAndJoinGlobalRoom();
+            game.WaitUntil(() => heardByEcho.Count == 2 + 10, what: "the ten notices that were kept");
+            game.Wait(1);
+            Assert.Single(heardByFaye);
+
+            // A notice kept from the user the player was goes out for nobody once the player is another user, as the
+            // room would name the new user its sender.
+            Sent(game, helper.Leave());
+            helper.NotifyUser(faye);
+            var account = game.Post("createUser", new { name = "Nova Prime", countryCode = "US" });
+            Credentials.Current.Set(LeaderBoardManager.UserTokenName, (string)account["token"]!);
+            GSystem.instance.userData.UserID = (string)account["_id"]!;
+            int joins = Joins(game);
+            helper.CheckAndJoinGlobalRoom();
+            game.WaitUntil(() => Joins(game) > joins, what: "the game to join again as the new user");
+            game.Wait(1);
+            Assert.Equal((0, 1), (helper.WaitingNotices, heardByFaye.Count));
+        });
+
+        static (string Id, List<string> Heard) Listening(Driver game, string name)
+        {
+            var made = game.Post("createUser", new { name, countryCode = "US" });
+            string id = (string)made["_id"]!, token = (string)made["token"]!;
+            game.Post("addFriend", new { userID = id, friendID = GSystem.instance.userData.UserID }, token);
+            game.Post("approveFriend", new { userID = GSystem.instance.userData.UserID, friendID = id }, Credentials.Current.Get(LeaderBoardManager.UserTokenName));
             var room = Join(game, new RoomClient(game.Server.Address, () => token));
             var heard = new List<string>();
             room.OnMessage<FriendActivity>(ServerHelper.MessageType.FRIEND_ACTIVITY, notice => heard.Add(notice?.from ?? ""));
-            Sent(game, room.Send(ServerHelper.MessageType.CREATE, new { userID = other }));
-            game.Post("addFriend", new { userID = other, friendID = me }, token);
-            game.Post("approveFriend", new { userID = me, friendID = other }, Credentials.Current.Get(LeaderBoardManager.UserTokenName));
-
-            Sent(game, helper.Leave());
-            helper.NotifyUser(other);
-            helper.NotifyUser(other);
-            game.Wait(1);
-            Assert.Equal((0, 2), (heard.Count, helper.WaitingNotices));
-
-            helper.CheckAndJoinGlobalRoom();
-            game.WaitUntil(() => heard.Count == 2, what: "the notices that waited to reach the other");
-            Assert.Equal([me, me], heard);
-            Assert.Equal(0, helper.WaitingNotices);
-        });
+            Sent(game, room.Send(ServerHelper.MessageType.CREATE, new { userID = id }));
+            return (id, heard);
+        }
     }
 
     [Fact]

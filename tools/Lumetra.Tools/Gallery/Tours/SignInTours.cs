@@ -28,7 +28,12 @@ internal static class SignInTours
         game.Snap("UIResignin");
         GUIManager.instance.HideGUI(GUIName.GUI_UIResignin);
 
-        game.Open(GUIName.GUI_UIPopupSignInMessage, new UIPopupSignInMessage.Data { signInType = SignInType.Google });
+        game.Open(GUIName.GUI_UIPopupSignInMessage, new UIPopupSignInMessage.Data
+        {
+            signInType = SignInType.Google,
+            accountProgress = "Nova, level 12, 1,204 stars, 38 songs",
+            deviceProgress = "Player, level 4, 30 stars, 7 songs",
+        });
         game.Snap("UIPopupSignInMessage");
         game.Tap("CANCEL");
         game.Open(GUIName.GUI_UIPopupSignInMessage, new UIPopupSignInMessage.Data { signInType = SignInType.None });

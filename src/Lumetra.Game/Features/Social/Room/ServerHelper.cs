@@ -15,8 +15,11 @@ public sealed partial class ServerHelper : SingletonMono<ServerHelper>
 
     private const double CheckInterval = 5.0;
 
-    /// <summary>Notices kept while the room is away, the oldest let go first beyond this many.</summary>
-    private const int LongestBacklog = 32;
+    /// <summary>
+    /// Notices kept while the room is away, the oldest let go first beyond this many: the room takes no more from one
+    /// connection at once, and they all go out together when it is joined again.
+    /// </summary>
+    private const int LongestBacklog = 10;
 
     /// <summary>Notices that could not go out, sent in order once the room is joined again.</summary>
     private readonly Queue<FriendActivity> backlog = [];
