@@ -102,7 +102,7 @@ internal static class ServerSocialBenchmark
     }
 
     /// <summary>A brag sent, or refused as one that stands already.</summary>
-    private static async Task<bool> Bragged(HttpClient client, string address, string token, object body)
+    internal static async Task<bool> Bragged(HttpClient client, string address, string token, object body)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, $"{address}/api/bragFriend") { Content = JsonContent.Create(body) };
         request.Headers.Add(Lumetra.Server.Http.Wire.TokenHeader, token);

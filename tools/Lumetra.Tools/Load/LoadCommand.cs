@@ -112,7 +112,8 @@ internal static class LoadCommand
 
     private static async Task<List<Figure>> Measure(Settings settings, LoadWorld world, ServerProgram server, string suffix)
     {
-        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = settings.Concurrency })
+        var sockets = new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = settings.Concurrency };
+        using var client = new HttpClient(new ManyAddresses(sockets))
         {
             Timeout = TimeSpan.FromSeconds(30),
         };
@@ -190,7 +191,8 @@ internal sealed class ServerProgram : IDisposable
     {
         int port = FreePort();
         string address = $"http://127.0.0.1:{port}";
-        var start = new ProcessStartInfo(Program, ["--urls", address, "--data", data, "--database", database])
+        // The load comes through this machine's loopback as a balancer's would, naming each player's own address.
+        var start = new ProcessStartInfo(Program, ["--urls", address, "--data", data, "--database", database, "--proxy", "127.0.0.1"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -258,5 +260,20 @@ internal sealed class ServerProgram : IDisposable
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+}
+
+/// <summary>
+/// Names a different address for each request, as a balancer in front of the server does for the players behind it, so
+/// that the server's limits per address meet a million players rather than one machine. The addresses are drawn from
+/// the block set aside for benchmarks, and only ever written in a header.
+/// </summary>
+internal sealed class ManyAddresses(HttpMessageHandler inner) : DelegatingHandler(inner)
+{
+    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        int host = Random.Shared.Next(1 << 17);
+        request.Headers.Add("X-Forwarded-For", $"198.{18 + (host >> 16)}.{(host >> 8) & 0xff}.{host & 0xff}");
+        return base.SendAsync(request, cancellationToken);
     }
 }

@@ -119,7 +119,8 @@ internal sealed class LoadMix(LoadWorld world, HttpClient client, string address
             case "bragFriend":
                 int beaten = world.Friends(player).FirstOrDefault(friend => LoadWorld.Score(friend, song) < LoadWorld.Score(player, song), -1);
                 if (beaten < 0) return null;
-                return await Post(route, token, new { userID = id, friendID = LoadWorld.Id(beaten), songID = song, bragType = "EM_2" }) is { } bragged && bragged["_id"] is not null
+                // A friend is bragged at once on a song until they answer, so a brag that stands already is an answer too.
+                return await ServerSocialBenchmark.Bragged(client, address, token!, new { userID = id, friendID = LoadWorld.Id(beaten), songID = song, bragType = "EM_2" })
                     ? null : "a brag refused";
             case "getUser":
                 int friend = world.Friend(player, turn % (2 * LoadWorld.FriendsEachSide));
