@@ -223,6 +223,19 @@ public sealed class AuditorTests
         Assert.Equal(stray, Auditor.StrayGems(before, Holdings.Of(player), gemsBought));
     }
 
+    /// <summary>
+    /// Coins above the cap are a fault where a pour put them there, or where no coin fills a case; coins that a lowered
+    /// cap left above it wait for the next pour, which completes the case.
+    /// </summary>
+    [Theory]
+    [InlineData(70, 70, 50, false)]
+    [InlineData(70, 40, 50, true)]
+    [InlineData(50, 40, 50, false)]
+    [InlineData(30, 30, 0, true)]
+    [InlineData(-1, -1, 50, true)]
+    public void A_case_is_overfull_only_where_a_pour_or_a_cap_of_no_coins_made_it_so(int coins, int coinsBefore, int cap, bool isOverfull) =>
+        Assert.Equal(isOverfull, Auditor.IsOverfull(coins, coinsBefore, cap));
+
     private const string Bundle = "com.lumetra.bundle.small";
     private const string Handful = "com.lumetra.gem.pack1";
     private const int BundleGems = 60;

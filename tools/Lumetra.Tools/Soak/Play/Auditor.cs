@@ -11,6 +11,7 @@ internal sealed class Auditor
     private readonly Ledger ledger = new();
     private bool isLedgerOpen;
     private bool wasWatchingAdvert;
+    private int[] caseCoins = CoinsInCases();
 
     /// <summary>The books of each profile that this device has held, by the day it was made, and which of them is open.</summary>
     private readonly Dictionary<string, Holdings> shelved = [];
@@ -60,11 +61,12 @@ internal sealed class Auditor
         Require(straySongs >= 0 || SongDatabase.Current.IsUnlockedAll, "a box gave no song");
         Require(now.Songs >= before.Songs && now.Stars >= before.Stars && now.Cases >= before.Cases, "progress was lost");
         Require(Player.listSongIDUnlocked.Distinct().Count() == now.Songs, "a song is owned twice");
+        int[] coins = CoinsInCases();
         Require(
-            Player.lstSongCase.TrueForAll(slot => slot.korvexCoin >= 0 && slot.korvexCoin <= SongCaseController.CoinCap),
+            coins.Select((held, slot) => !IsOverfull(held, caseCoins.ElementAtOrDefault(slot), SongCaseController.CoinCap)).All(holds => holds),
             "a case is overfull");
         Require(Player.lstSongCase.Count(slot => slot.State == ESongCaseState.Unlocking) <= 1, "two cases unlock at once");
-        (Last, cardsDrawn, wasWatchingAdvert) = (now, 0, Overlay.IsOpen);
+        (Last, cardsDrawn, wasWatchingAdvert, caseCoins) = (now, 0, Overlay.IsOpen, coins);
         OpenLedger();
 
         void Require(bool holds, string fault)
@@ -72,6 +74,14 @@ internal sealed class Auditor
             if (!holds) throw new InvalidOperationException($"The books do not add up: {fault}.\nBefore: {before}\nNow:    {now}");
         }
     }
+
+    /// <summary>
+    /// Whether a case holds coins that it cannot: fewer than none, more than fill it where a pour since the last look put
+    /// them there, or any at all where no coin is needed to fill it. Tuning that lowers the cap leaves the coins already
+    /// in a case above it until the next pour, which completes that case.
+    /// </summary>
+    public static bool IsOverfull(int coins, int coinsBefore, int cap) =>
+        coins < 0 || (coins > cap && (cap < 1 || coins != coinsBefore));
 
     /// <summary>
     /// The gems that a balance holds beyond (or lacks against) the grants newly taken, the day's gifts that were due, the
@@ -125,7 +135,7 @@ internal sealed class Auditor
         profile = Player.installDate;
         var now = Holdings.Of(Player);
         Last = shelved.TryGetValue(profile, out var kept) ? kept with { GemsSpent = now.GemsSpent } : now;
-        cardsDrawn = 0;
+        (cardsDrawn, caseCoins) = (0, CoinsInCases());
         OpenLedger();
     }
 
@@ -135,6 +145,8 @@ internal sealed class Auditor
         isLedgerOpen = GSystem.Current is { IsStarted: true };
         if (isLedgerOpen) ledger.Open(Player, GSystem.instance.dailyBonusSystem);
     }
+
+    private static int[] CoinsInCases() => [.. Player.lstSongCase.Select(slot => slot.korvexCoin)];
 
     private static int GemsOfPack(string productId) => StoreCatalogue.PackOf(productId)?.diamond ?? 0;
 
