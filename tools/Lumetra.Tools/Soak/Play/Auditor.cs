@@ -39,11 +39,12 @@ internal sealed class Auditor
         if (Player.installDate != profile) OpenBooksOfProfile();
         var (before, now) = (Last, Holdings.Of(Player));
         int gifts = ledger.GiftGems(Player, GSystem.instance.dailyBonusSystem.config);
-        int strayGems = StrayGems(before, now, GemsBought(ledger.Purchases, GemsOfPack), gifts);
+        int songGems = ledger.SongGems(PriceOfSong);
+        int strayGems = StrayGems(before, now, GemsBought(ledger.Purchases, GemsOfPack), gifts, songGems);
         bool hasPaidMoney = ledger.Purchases.Any();
         int straySongs = StraySongs(before, now);
         bool mayBeGift = straySongs == 1 && (before.Songs == 0 || (before.Stars == 0 && IsTutorialGift(Player.listSongIDUnlocked[^1])));
-        bool mayBeBought = straySongs > 0 && (hasPaidMoney || wasWatchingAdvert || now.GemsSpent > before.GemsSpent);
+        bool mayBeBought = straySongs > 0 && (hasPaidMoney || wasWatchingAdvert || now.GemsSpent > before.GemsSpent || songGems > 0);
         bool mayBeSeasonSong = straySongs > 0 && straySongs <= now.SeasonClaims - before.SeasonClaims;
 
         Require(now.Gems >= 0 && Player.KorvexCoin >= 0, "a balance is negative");
@@ -85,11 +86,12 @@ internal sealed class Auditor
 
     /// <summary>
     /// The gems that a balance holds beyond (or lacks against) the grants newly taken, the day's gifts that were due, the
-    /// packs bought, and the prices that the game says it took. A grant counts once however often it was paid, a gift
-    /// only where it was due, and a pack only for its own gems.
+    /// packs bought, and the prices that the game says it took, its count of spending or the songs it says were bought
+    /// with gems, which that count leaves out. A grant counts once however often it was paid, a gift only where it was
+    /// due, and a pack only for its own gems.
     /// </summary>
-    public static int StrayGems(Holdings before, Holdings now, int gemsBought, int giftGems = 0) =>
-        now.Gems - before.Gems - now.Grants.GainedSince(before.Grants) - giftGems - gemsBought + (now.GemsSpent - before.GemsSpent);
+    public static int StrayGems(Holdings before, Holdings now, int gemsBought, int giftGems = 0, int songGems = 0) =>
+        now.Gems - before.Gems - now.Grants.GainedSince(before.Grants) - giftGems - gemsBought + (now.GemsSpent - before.GemsSpent) + songGems;
 
     /// <summary>
     /// The cards that came beyond (or fell short of) those that reveals drew and the season rewards newly taken. A
@@ -147,6 +149,9 @@ internal sealed class Auditor
     }
 
     private static int[] CoinsInCases() => [.. Player.lstSongCase.Select(slot => slot.korvexCoin)];
+
+    private static int PriceOfSong(string name) =>
+        ConfigManager.Songs?.records.Find(song => song.songName == name && song.unlockType == (int)UnlockType.UNLOCK_BY_COIN)?.unlockValue ?? 0;
 
     private static int GemsOfPack(string productId) => StoreCatalogue.PackOf(productId)?.diamond ?? 0;
 
