@@ -186,6 +186,35 @@ public sealed class AuditorTests
         Assert.Equal(paidTwice, Ledger.PaidTwiceAt(lines));
     }
 
+    /// <summary>
+    /// A song row that takes gems says so in its unlock event, and not in the count of spending: its price is booked once
+    /// for the song, whichever services heard of it, so a price taken twice for one song leaves gems unaccounted for.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { "Gravel Road diamond" }, 1, 0)]
+    [InlineData(new[] { "Gravel Road diamond", "second service: Gravel Road diamond" }, 1, 0)]
+    [InlineData(new[] { "Gravel Road diamond", "Gravel Road diamond" }, 2, -SongPrice)]
+    [InlineData(new[] { "Gravel Road rewarded_video" }, 0, 0)]
+    public void A_song_bought_with_gems_is_booked_once_at_its_price(string[] unlocks, int timesCharged, int stray)
+    {
+        var player = new UserData { curDiamond = 100 };
+        var before = Holdings.Of(player);
+        player.curDiamond -= timesCharged * SongPrice;
+        var lines = unlocks.Select(unlock => unlock.Split(": ") is [var service, var rest] ? (service, rest) : (AnalyticsBackend.Service, unlock))
+            .Select(unlock => new TelemetryLine(
+                DateTime.UnixEpoch,
+                unlock.Item1,
+                "event",
+                Ledger.SongUnlocked,
+                new Dictionary<string, object> { ["song_name"] = unlock.Item2[..unlock.Item2.LastIndexOf(' ')], ["song_type"] = unlock.Item2.Split(' ')[^1] }));
+
+        var ledger = new Ledger();
+        foreach (var line in lines) ledger.Note(line);
+        int songGems = ledger.SongGems(name => name == "Gravel Road" ? SongPrice : 0);
+
+        Assert.Equal(stray, Auditor.StrayGems(before, Holdings.Of(player), gemsBought: 0, songGems: songGems));
+    }
+
     [Fact]
     public void A_purchase_accounts_only_for_the_gems_of_its_pack()
     {
@@ -222,6 +251,21 @@ public sealed class AuditorTests
 
         Assert.Equal(stray, Auditor.StrayGems(before, Holdings.Of(player), gemsBought));
     }
+
+    /// <summary>
+    /// Coins above the cap are a fault where a pour put them there, or where no coin fills a case; coins that a lowered
+    /// cap left above it wait for the next pour, which completes the case.
+    /// </summary>
+    [Theory]
+    [InlineData(70, 70, 50, false)]
+    [InlineData(70, 40, 50, true)]
+    [InlineData(50, 40, 50, false)]
+    [InlineData(30, 30, 0, true)]
+    [InlineData(-1, -1, 50, true)]
+    public void A_case_is_overfull_only_where_a_pour_or_a_cap_of_no_coins_made_it_so(int coins, int coinsBefore, int cap, bool isOverfull) =>
+        Assert.Equal(isOverfull, Auditor.IsOverfull(coins, coinsBefore, cap));
+
+    private const int SongPrice = 30;
 
     private const string Bundle = "com.lumetra.bundle.small";
     private const string Handful = "com.lumetra.gem.pack1";

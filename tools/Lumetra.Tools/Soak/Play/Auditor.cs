@@ -11,6 +11,7 @@ internal sealed class Auditor
     private readonly Ledger ledger = new();
     private bool isLedgerOpen;
     private bool wasWatchingAdvert;
+    private int[] caseCoins = CoinsInCases();
 
     /// <summary>The books of each profile that this device has held, by the day it was made, and which of them is open.</summary>
     private readonly Dictionary<string, Holdings> shelved = [];
@@ -38,11 +39,12 @@ internal sealed class Auditor
         if (Player.installDate != profile) OpenBooksOfProfile();
         var (before, now) = (Last, Holdings.Of(Player));
         int gifts = ledger.GiftGems(Player, GSystem.instance.dailyBonusSystem.config);
-        int strayGems = StrayGems(before, now, GemsBought(ledger.Purchases, GemsOfPack), gifts);
+        int songGems = ledger.SongGems(PriceOfSong);
+        int strayGems = StrayGems(before, now, GemsBought(ledger.Purchases, GemsOfPack), gifts, songGems);
         bool hasPaidMoney = ledger.Purchases.Any();
         int straySongs = StraySongs(before, now);
         bool mayBeGift = straySongs == 1 && (before.Songs == 0 || (before.Stars == 0 && IsTutorialGift(Player.listSongIDUnlocked[^1])));
-        bool mayBeBought = straySongs > 0 && (hasPaidMoney || wasWatchingAdvert || now.GemsSpent > before.GemsSpent);
+        bool mayBeBought = straySongs > 0 && (hasPaidMoney || wasWatchingAdvert || now.GemsSpent > before.GemsSpent || songGems > 0);
         bool mayBeSeasonSong = straySongs > 0 && straySongs <= now.SeasonClaims - before.SeasonClaims;
 
         Require(now.Gems >= 0 && Player.KorvexCoin >= 0, "a balance is negative");
@@ -60,11 +62,12 @@ internal sealed class Auditor
         Require(straySongs >= 0 || SongDatabase.Current.IsUnlockedAll, "a box gave no song");
         Require(now.Songs >= before.Songs && now.Stars >= before.Stars && now.Cases >= before.Cases, "progress was lost");
         Require(Player.listSongIDUnlocked.Distinct().Count() == now.Songs, "a song is owned twice");
+        int[] coins = CoinsInCases();
         Require(
-            Player.lstSongCase.TrueForAll(slot => slot.korvexCoin >= 0 && slot.korvexCoin <= SongCaseController.CoinCap),
+            coins.Select((held, slot) => !IsOverfull(held, caseCoins.ElementAtOrDefault(slot), SongCaseController.CoinCap)).All(holds => holds),
             "a case is overfull");
         Require(Player.lstSongCase.Count(slot => slot.State == ESongCaseState.Unlocking) <= 1, "two cases unlock at once");
-        (Last, cardsDrawn, wasWatchingAdvert) = (now, 0, Overlay.IsOpen);
+        (Last, cardsDrawn, wasWatchingAdvert, caseCoins) = (now, 0, Overlay.IsOpen, coins);
         OpenLedger();
 
         void Require(bool holds, string fault)
@@ -74,12 +77,21 @@ internal sealed class Auditor
     }
 
     /// <summary>
-    /// The gems that a balance holds beyond (or lacks against) the grants newly taken, the day's gifts that were due, the
-    /// packs bought, and the prices that the game says it took. A grant counts once however often it was paid, a gift
-    /// only where it was due, and a pack only for its own gems.
+    /// Whether a case holds coins that it cannot: fewer than none, more than fill it where a pour since the last look put
+    /// them there, or any at all where no coin is needed to fill it. Tuning that lowers the cap leaves the coins already
+    /// in a case above it until the next pour, which completes that case.
     /// </summary>
-    public static int StrayGems(Holdings before, Holdings now, int gemsBought, int giftGems = 0) =>
-        now.Gems - before.Gems - now.Grants.GainedSince(before.Grants) - giftGems - gemsBought + (now.GemsSpent - before.GemsSpent);
+    public static bool IsOverfull(int coins, int coinsBefore, int cap) =>
+        coins < 0 || (coins > cap && (cap < 1 || coins != coinsBefore));
+
+    /// <summary>
+    /// The gems that a balance holds beyond (or lacks against) the grants newly taken, the day's gifts that were due, the
+    /// packs bought, and the prices that the game says it took, its count of spending or the songs it says were bought
+    /// with gems, which that count leaves out. A grant counts once however often it was paid, a gift only where it was
+    /// due, and a pack only for its own gems.
+    /// </summary>
+    public static int StrayGems(Holdings before, Holdings now, int gemsBought, int giftGems = 0, int songGems = 0) =>
+        now.Gems - before.Gems - now.Grants.GainedSince(before.Grants) - giftGems - gemsBought + (now.GemsSpent - before.GemsSpent) + songGems;
 
     /// <summary>
     /// The cards that came beyond (or fell short of) those that reveals drew and the season rewards newly taken. A
@@ -125,7 +137,7 @@ internal sealed class Auditor
         profile = Player.installDate;
         var now = Holdings.Of(Player);
         Last = shelved.TryGetValue(profile, out var kept) ? kept with { GemsSpent = now.GemsSpent } : now;
-        cardsDrawn = 0;
+        (cardsDrawn, caseCoins) = (0, CoinsInCases());
         OpenLedger();
     }
 
@@ -135,6 +147,11 @@ internal sealed class Auditor
         isLedgerOpen = GSystem.Current is { IsStarted: true };
         if (isLedgerOpen) ledger.Open(Player, GSystem.instance.dailyBonusSystem);
     }
+
+    private static int[] CoinsInCases() => [.. Player.lstSongCase.Select(slot => slot.korvexCoin)];
+
+    private static int PriceOfSong(string name) =>
+        ConfigManager.Songs?.records.Find(song => song.songName == name && song.unlockType == (int)UnlockType.UNLOCK_BY_COIN)?.unlockValue ?? 0;
 
     private static int GemsOfPack(string productId) => StoreCatalogue.PackOf(productId)?.diamond ?? 0;
 

@@ -23,6 +23,9 @@ internal readonly record struct GiftOffer(bool IsFreeDue, int AdvertsDue)
 /// </summary>
 internal sealed class Ledger
 {
+    /// <summary>What the game announces as a song row takes its price, with the song's name and "diamond" for gems.</summary>
+    public const string SongUnlocked = "unlock_song_complete";
+
     private readonly List<TelemetryLine> lines = [];
     private GiftOffer offer;
     private DailyBonusSystem.DailyBonusSaveData? gifts;
@@ -38,8 +41,21 @@ internal sealed class Ledger
     /// <summary>Notes what the game announced meanwhile: its purchases and its charges.</summary>
     public void Note(TelemetryLine line)
     {
-        if (line.Name is EventName.IAP_SUCCESS or EventName.CURRENCY_SPEND) lines.Add(line);
+        if (line.Name is EventName.IAP_SUCCESS or EventName.CURRENCY_SPEND or SongUnlocked) lines.Add(line);
     }
+
+    /// <summary>The gems of the songs that the action bought with gems, each song once.</summary>
+    public int SongGems(Func<string, int> priceOfSong) => SongsBought(lines).Sum(priceOfSong);
+
+    /// <summary>
+    /// The songs bought with gems, by name, as the game announced them: each service hears of each, so the service that
+    /// heard of the most tells. A song is bought once, so a price taken twice for it leaves gems that nothing accounts for.
+    /// </summary>
+    public static IEnumerable<string> SongsBought(IEnumerable<TelemetryLine> lines) => (lines
+        .Where(line => line.Name == SongUnlocked && $"{line.Values.GetValueOrDefault("song_type")}" == "diamond")
+        .GroupBy(line => line.Service)
+        .Select(service => service.Select(line => $"{line.Values.GetValueOrDefault("song_name")}").ToList())
+        .MaxBy(songs => songs.Count) ?? []).Distinct(StringComparer.Ordinal);
 
     public IEnumerable<TelemetryLine> Purchases => lines.Where(line => line.Name == EventName.IAP_SUCCESS);
 
