@@ -29,15 +29,16 @@ public sealed class PlaceAndSearchTests
 
         await Check(server, players);
 
-        // Standings that move within a band, across bands of both sizes, and from one country to another.
-        int[] moves = [1, 2, 3, 8, 9, 15];
-        int[] to = [2, 65_540, 255, 300_000, 65_535, 4];
-        for (int move = 0; move < moves.Length; move++)
+        // Standings that move within a band, across bands of both sizes, and from one country to another, with a new
+        // score and with the same one.
+        (int Player, int To, string? Country)[] moves =
+            [(1, 2, null), (2, 65_540, null), (3, 255, "VN"), (8, 300_000, null), (9, 65_535, null), (15, 4, null), (16, 5_000_000, "VN")];
+        foreach (var (index, to, moved) in moves)
         {
-            var player = players[moves[move]];
-            string country = move == 2 ? "VN" : player.Country;
-            await server.Ok("updateUser", new { userID = player.Id, name = "Moved", countryCode = country, totalScore = to[move] }, player.Token);
-            players[moves[move]] = player with { Country = country, Total = to[move] };
+            var player = players[index];
+            string country = moved ?? player.Country;
+            await server.Ok("updateUser", new { userID = player.Id, name = "Moved", countryCode = country, totalScore = to }, player.Token);
+            players[index] = player with { Country = country, Total = to };
         }
 
         await Check(server, players);
