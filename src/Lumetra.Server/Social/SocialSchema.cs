@@ -194,10 +194,21 @@ internal static class SocialSchema
                     UNION ALL SELECT rowid FROM social_names WHERE length(old.namelower) < 3 AND id = old.id);
             END;
             """,
+            // The extension comes with PostgreSQL's contributed modules, and making it needs the right to create in the
+            // database: an operator who lacks either is told which, and what to do, rather than PostgreSQL's bare refusal.
             """
-            CREATE EXTENSION IF NOT EXISTS pg_trgm WITH SCHEMA public;
             DO $$
             BEGIN
+                IF NOT EXISTS (SELECT 1 FROM pg_extension WHERE extname = 'pg_trgm') THEN
+                    IF NOT EXISTS (SELECT 1 FROM pg_available_extensions WHERE name = 'pg_trgm') THEN
+                        RAISE EXCEPTION 'The server''s search of players by name needs PostgreSQL''s pg_trgm extension, which this PostgreSQL does not have: install PostgreSQL''s contributed modules (on Debian, the postgresql-contrib package) where it runs, then start the server again.';
+                    END IF;
+                    BEGIN
+                        CREATE EXTENSION pg_trgm WITH SCHEMA public;
+                    EXCEPTION WHEN insufficient_privilege THEN
+                        RAISE EXCEPTION 'The server''s search of players by name needs PostgreSQL''s pg_trgm extension, which the server''s role may not create: run CREATE EXTENSION pg_trgm WITH SCHEMA public in the database as its owner, then start the server again.';
+                    END;
+                END IF;
                 EXECUTE format('CREATE INDEX social_users_name_parts ON social_users USING gin (namelower %I.gin_trgm_ops)',
                     (SELECT n.nspname FROM pg_extension e JOIN pg_namespace n ON n.oid = e.extnamespace WHERE e.extname = 'pg_trgm'));
             END

@@ -1,6 +1,7 @@
 using Dapper;
 using Lumetra.Catalogue;
 using Lumetra.Server.Storage;
+using Npgsql;
 
 namespace Lumetra.Server.Tests.Social;
 
@@ -94,6 +95,43 @@ public sealed class PlaceAndSearchTests
         Assert.Empty(await Found(server, asker, "coy"));
         Assert.Equal([quoted], await Found(server, asker, "uil"));
         Assert.Equal([quoted], await Found(server, asker, "q"));
+    }
+
+    [Fact]
+    public async Task A_PostgreSQL_whose_role_may_not_make_the_name_index_extension_is_told_so_and_keeps_nothing_until_it_is_made()
+    {
+        string name = $"trgm{Guid.NewGuid():N}";
+        var owner = new NpgsqlConnectionStringBuilder(Backends.PostgresConnection) { Database = name };
+        var role = new NpgsqlConnectionStringBuilder(owner.ToString()) { Username = name, SearchPath = "game" };
+        await Admin(Backends.PostgresConnection, $"CREATE DATABASE {name}", $"CREATE ROLE {name} LOGIN");
+        try
+        {
+            // A database of its own, where the extension is not made yet and the server's role owns only its schema.
+            await Admin(owner.ToString(), $"CREATE SCHEMA game AUTHORIZATION {name}");
+
+            var refused = await Assert.ThrowsAsync<PostgresException>(() => Database.Open(role.ToString(), GameServer.Schema));
+            Assert.Contains("run CREATE EXTENSION pg_trgm WITH SCHEMA public in the database as its owner", refused.MessageText);
+            await using (var look = new NpgsqlConnection(owner.ToString()))
+            {
+                Assert.Equal(0, await look.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM information_schema.tables WHERE table_schema = 'game'"));
+            }
+
+            await Admin(owner.ToString(), "CREATE EXTENSION pg_trgm WITH SCHEMA public");
+            using var opened = await Database.Open(role.ToString(), GameServer.Schema);
+            Assert.Equal(1, await opened.Read(connection => connection.ExecuteScalarAsync<long>(
+                "SELECT COUNT(*) FROM pg_indexes WHERE schemaname = 'game' AND indexname = 'social_users_name_parts'")));
+        }
+        finally
+        {
+            NpgsqlConnection.ClearAllPools();
+            await Admin(Backends.PostgresConnection, $"DROP DATABASE IF EXISTS {name} WITH (FORCE)", $"DROP ROLE IF EXISTS {name}");
+        }
+    }
+
+    private static async Task Admin(string connection, params string[] statements)
+    {
+        await using var admin = new NpgsqlConnection(connection);
+        foreach (string statement in statements) await admin.ExecuteAsync(statement);
     }
 
     private static async Task<string[]> Found(SocialServer server, string token, string part) =>
