@@ -18,6 +18,18 @@ internal static class SocialSchema
         SELECT countrycode, 1, totalscore >> 16, right(id, 1), COUNT(*) FROM social_users GROUP BY countrycode, totalscore >> 16, right(id, 1);
         """;
 
+    /// <summary>The counts of players by country and band of total score, the same table on both databases.</summary>
+    private const string RankCountsTable = """
+        CREATE TABLE social_rank_counts (
+            countrycode TEXT NOT NULL,
+            level INTEGER NOT NULL,
+            bucket BIGINT NOT NULL,
+            shard TEXT NOT NULL,
+            players BIGINT NOT NULL,
+            PRIMARY KEY (countrycode, level, bucket, shard)
+        );
+        """;
+
     public static IEnumerable<SchemaScript> Scripts =>
     [
         new(Owner, 1, """
@@ -107,15 +119,8 @@ internal static class SocialSchema
         // own band, however large the country. Level 0 holds bands of 256 points, level 1 bands of 65,536. On PostgreSQL
         // each band is split by the last letter of the players' ids, so that writers who move players into one band at
         // once do not all wait on one row; their changes take the rows in one order, so that two never wait on each other.
-        new(Owner, 3, """
-            CREATE TABLE social_rank_counts (
-                countrycode TEXT NOT NULL,
-                level INTEGER NOT NULL,
-                bucket BIGINT NOT NULL,
-                shard TEXT NOT NULL,
-                players BIGINT NOT NULL,
-                PRIMARY KEY (countrycode, level, bucket, shard)
-            );
+        new(Owner, 3, $"""
+            {RankCountsTable}
             INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
             SELECT countrycode, 0, totalscore >> 8, '', COUNT(*) FROM social_users GROUP BY countrycode, totalscore >> 8;
             INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
@@ -142,14 +147,7 @@ internal static class SocialSchema
             END;
             """,
             $$"""
-            CREATE TABLE social_rank_counts (
-                countrycode TEXT NOT NULL,
-                level INTEGER NOT NULL,
-                bucket BIGINT NOT NULL,
-                shard TEXT NOT NULL,
-                players BIGINT NOT NULL,
-                PRIMARY KEY (countrycode, level, bucket, shard)
-            );
+            {{RankCountsTable}}
             {{PostgresRankCounts}}
             CREATE FUNCTION social_rank_count() RETURNS trigger LANGUAGE plpgsql AS $$
             BEGIN
