@@ -12,8 +12,8 @@ namespace Lumetra.Server.Tests.Social;
 /// </summary>
 public sealed class PlaceAndSearchTests
 {
-    /// <summary>Totals on both sides of the counts' bands (256 and 65,536 points), ties among them.</summary>
-    private static readonly int[] Totals = [0, 1, 255, 256, 256, 257, 511, 512, 65_535, 65_536, 65_536, 65_537, 65_792, 131_071, 131_072, 5_000_000, 5_000_000, 5_000_255];
+    /// <summary>Totals on both sides of the counts' bands (256 and 65,536 points), ties among them, and the extremes a client can send.</summary>
+    private static readonly int[] Totals = [-70_000, -1, 0, 1, 255, 256, 256, 257, 511, 512, 65_535, 65_536, 65_536, 65_537, 65_792, 131_071, 131_072, 5_000_000, 5_000_000, 5_000_255, int.MaxValue];
 
     [Theory]
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
@@ -33,7 +33,7 @@ public sealed class PlaceAndSearchTests
         // Standings that move within a band, across bands of both sizes, and from one country to another, with a new
         // score and with the same one.
         (int Player, int To, string? Country)[] moves =
-            [(1, 2, null), (2, 65_540, null), (3, 255, "VN"), (8, 300_000, null), (9, 65_535, null), (15, 4, null), (16, 5_000_000, "VN")];
+            [(0, 70, null), (3, 2, null), (4, 65_540, null), (5, 255, "VN"), (10, 300_000, null), (11, 65_535, null), (17, 4, null), (18, 5_000_000, "VN")];
         foreach (var (index, to, moved) in moves)
         {
             var player = players[index];
