@@ -18,6 +18,18 @@ internal static class SocialSchema
         SELECT countrycode, 1, totalscore >> 16, right(id, 1), COUNT(*) FROM social_users GROUP BY countrycode, totalscore >> 16, right(id, 1);
         """;
 
+    /// <summary>The counts of players by country and band of total score, the same table on both databases.</summary>
+    private const string RankCountsTable = """
+        CREATE TABLE social_rank_counts (
+            countrycode TEXT NOT NULL,
+            level INTEGER NOT NULL,
+            bucket BIGINT NOT NULL,
+            shard TEXT NOT NULL,
+            players BIGINT NOT NULL,
+            PRIMARY KEY (countrycode, level, bucket, shard)
+        );
+        """;
+
     public static IEnumerable<SchemaScript> Scripts =>
     [
         new(Owner, 1, """
@@ -107,15 +119,8 @@ internal static class SocialSchema
         // own band, however large the country. Level 0 holds bands of 256 points, level 1 bands of 65,536. On PostgreSQL
         // each band is split by the last letter of the players' ids, so that writers who move players into one band at
         // once do not all wait on one row; their changes take the rows in one order, so that two never wait on each other.
-        new(Owner, 3, """
-            CREATE TABLE social_rank_counts (
-                countrycode TEXT NOT NULL,
-                level INTEGER NOT NULL,
-                bucket BIGINT NOT NULL,
-                shard TEXT NOT NULL,
-                players BIGINT NOT NULL,
-                PRIMARY KEY (countrycode, level, bucket, shard)
-            );
+        new(Owner, 3, $"""
+            {RankCountsTable}
             INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
             SELECT countrycode, 0, totalscore >> 8, '', COUNT(*) FROM social_users GROUP BY countrycode, totalscore >> 8;
             INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
@@ -142,14 +147,7 @@ internal static class SocialSchema
             END;
             """,
             $$"""
-            CREATE TABLE social_rank_counts (
-                countrycode TEXT NOT NULL,
-                level INTEGER NOT NULL,
-                bucket BIGINT NOT NULL,
-                shard TEXT NOT NULL,
-                players BIGINT NOT NULL,
-                PRIMARY KEY (countrycode, level, bucket, shard)
-            );
+            {{RankCountsTable}}
             {{PostgresRankCounts}}
             CREATE FUNCTION social_rank_count() RETURNS trigger LANGUAGE plpgsql AS $$
             BEGIN
@@ -194,10 +192,21 @@ internal static class SocialSchema
                     UNION ALL SELECT rowid FROM social_names WHERE length(old.namelower) < 3 AND id = old.id);
             END;
             """,
+            // The extension comes with PostgreSQL's contributed modules, and making it needs the right to create in the
+            // database: an operator who lacks either is told which, and what to do, rather than PostgreSQL's bare refusal.
             """
-            CREATE EXTENSION IF NOT EXISTS pg_trgm WITH SCHEMA public;
             DO $$
             BEGIN
+                IF NOT EXISTS (SELECT 1 FROM pg_extension WHERE extname = 'pg_trgm') THEN
+                    IF NOT EXISTS (SELECT 1 FROM pg_available_extensions WHERE name = 'pg_trgm') THEN
+                        RAISE EXCEPTION 'The server''s search of players by name needs PostgreSQL''s pg_trgm extension, which this PostgreSQL does not have: install PostgreSQL''s contributed modules (on Debian, the postgresql-contrib package) where it runs, then start the server again.';
+                    END IF;
+                    BEGIN
+                        CREATE EXTENSION pg_trgm WITH SCHEMA public;
+                    EXCEPTION WHEN insufficient_privilege THEN
+                        RAISE EXCEPTION 'The server''s search of players by name needs PostgreSQL''s pg_trgm extension, which the server''s role may not create: run CREATE EXTENSION pg_trgm WITH SCHEMA public in the database as its owner, then start the server again.';
+                    END;
+                END IF;
                 EXECUTE format('CREATE INDEX social_users_name_parts ON social_users USING gin (namelower %I.gin_trgm_ops)',
                     (SELECT n.nspname FROM pg_extension e JOIN pg_namespace n ON n.oid = e.extnamespace WHERE e.extname = 'pg_trgm'));
             END

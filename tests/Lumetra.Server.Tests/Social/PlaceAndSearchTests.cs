@@ -1,6 +1,7 @@
 using Dapper;
 using Lumetra.Catalogue;
 using Lumetra.Server.Storage;
+using Npgsql;
 
 namespace Lumetra.Server.Tests.Social;
 
@@ -11,33 +12,38 @@ namespace Lumetra.Server.Tests.Social;
 /// </summary>
 public sealed class PlaceAndSearchTests
 {
-    /// <summary>Totals on both sides of the counts' bands (256 and 65,536 points), ties among them, within what the songs can give.</summary>
-    private static readonly int[] Totals = [0, 1, 255, 256, 256, 257, 511, 512, 65_535, 65_536, 65_536, 65_537, 65_792, 131_071, 131_072, 200_000, 200_000, 200_255];
+    /// <summary>
+    /// Totals on both sides of the counts' bands (256 and 65,536 points), ties among them, and the extremes a client can
+    /// send, which the server keeps within what the songs can give.
+    /// </summary>
+    private static readonly int[] Totals = [-70_000, -1, 0, 1, 255, 256, 256, 257, 511, 512, 65_535, 65_536, 65_536, 65_537, 65_792, 131_071, 131_072, 5_000_000, 5_000_000, 5_000_255, int.MaxValue];
 
     [Theory]
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task A_place_counts_every_player_ahead_however_the_bands_fall_and_however_players_move(string backend)
     {
         using var server = new SocialServer(Catalogue(), backend == Backends.Postgres ? Backends.PostgresConnection : null);
+        int most = await MostTotal(server);
         var players = new List<Player>();
         for (int index = 0; index < Totals.Length; index++)
         {
             string country = index % 4 == 3 ? "VN" : "US";
             var (id, token) = await server.Register($"Player {index}", country, Totals[index]);
-            players.Add(new Player(id, token, country, Totals[index]));
+            players.Add(new Player(id, token, country, Math.Clamp(Totals[index], 0, most)));
         }
 
         await Check(server, players);
 
-        // Standings that move within a band, across bands of both sizes, and from one country to another.
-        int[] moves = [1, 2, 3, 8, 9, 15];
-        int[] to = [2, 65_540, 255, 300_000, 65_535, 4];
-        for (int move = 0; move < moves.Length; move++)
+        // Standings that move within a band, across bands of both sizes, and from one country to another, with a new
+        // score and with the same one.
+        (int Player, int To, string? Country)[] moves =
+            [(0, 70, null), (3, 2, null), (4, 65_540, null), (5, 255, "VN"), (10, 300_000, null), (11, 65_535, null), (17, 4, null), (18, 5_000_000, "VN")];
+        foreach (var (index, to, moved) in moves)
         {
-            var player = players[moves[move]];
-            string country = move == 2 ? "VN" : player.Country;
-            await server.Ok("updateUser", new { userID = player.Id, name = "Moved", countryCode = country, totalScore = to[move] }, player.Token);
-            players[moves[move]] = player with { Country = country, Total = to[move] };
+            var player = players[index];
+            string country = moved ?? player.Country;
+            await server.Ok("updateUser", new { userID = player.Id, name = "Moved", countryCode = country, totalScore = to }, player.Token);
+            players[index] = player with { Country = country, Total = Math.Clamp(to, 0, most) };
         }
 
         await Check(server, players);
@@ -106,6 +112,50 @@ public sealed class PlaceAndSearchTests
         }
 
         return deployment;
+    }
+
+    [Fact]
+    public async Task A_PostgreSQL_whose_role_may_not_make_the_name_index_extension_is_told_so_and_keeps_nothing_until_it_is_made()
+    {
+        string name = $"trgm{Guid.NewGuid():N}";
+        var owner = new NpgsqlConnectionStringBuilder(Backends.PostgresConnection) { Database = name };
+        var role = new NpgsqlConnectionStringBuilder(owner.ToString()) { Username = name, SearchPath = "game" };
+        await Admin(Backends.PostgresConnection, $"CREATE DATABASE {name}", $"CREATE ROLE {name} LOGIN");
+        try
+        {
+            // A database of its own, where the extension is not made yet and the server's role owns only its schema.
+            await Admin(owner.ToString(), $"CREATE SCHEMA game AUTHORIZATION {name}");
+
+            var refused = await Assert.ThrowsAsync<PostgresException>(() => Database.Open(role.ToString(), GameServer.Schema));
+            Assert.Contains("run CREATE EXTENSION pg_trgm WITH SCHEMA public in the database as its owner", refused.MessageText);
+            await using (var look = new NpgsqlConnection(owner.ToString()))
+            {
+                Assert.Equal(0, await look.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM information_schema.tables WHERE table_schema = 'game'"));
+            }
+
+            await Admin(owner.ToString(), "CREATE EXTENSION pg_trgm WITH SCHEMA public");
+            using var opened = await Database.Open(role.ToString(), GameServer.Schema);
+            Assert.Equal(1, await opened.Read(connection => connection.ExecuteScalarAsync<long>(
+                "SELECT COUNT(*) FROM pg_indexes WHERE schemaname = 'game' AND indexname = 'social_users_name_parts'")));
+        }
+        finally
+        {
+            NpgsqlConnection.ClearAllPools();
+            await Admin(Backends.PostgresConnection, $"DROP DATABASE IF EXISTS {name} WITH (FORCE)", $"DROP ROLE IF EXISTS {name}");
+        }
+    }
+
+    private static async Task Admin(string connection, params string[] statements)
+    {
+        await using var admin = new NpgsqlConnection(connection);
+        foreach (string statement in statements) await admin.ExecuteAsync(statement);
+    }
+
+    /// <summary>The highest total the server keeps, learned from a player of a country of their own who claims more.</summary>
+    private static async Task<int> MostTotal(SocialServer server)
+    {
+        var (id, token) = await server.Register("Probe", "ZZ", int.MaxValue);
+        return (int)(await server.Ok("getUser", new { userID = id }, token))["totalScore"]!;
     }
 
     private static async Task<string[]> Found(SocialServer server, string token, string part) =>

@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Text.Json.Nodes;
+using Lumetra.Catalogue;
 using Lumetra.Server.Identity;
+using Lumetra.Server.Social;
 using Lumetra.Server.Storage;
 using Lumetra.Server.Tests.Accounts;
 
@@ -79,10 +81,15 @@ public sealed class KilledServerTests
         }
     }
 
-    /// <summary>Guests as registering makes them, written before the server starts so that it has to read them from disk.</summary>
+    /// <summary>
+    /// Guests as registering makes them, written before the server starts so that it has to read them from disk, in a
+    /// database that already holds the players a first start puts in the rankings: the server adds those on its first
+    /// request, a statement each, which on a busy machine alone outlasts the client's patience with that request.
+    /// </summary>
     private static async Task<string[]> Guests(string where)
     {
         using var database = await Database.Open(where, GameServer.Schema);
+        await SocialService.Seed(database, Deployment.BuiltIn, TimeProvider.System);
         var tokens = new string[Writers];
         for (int guest = 0; guest < Writers; guest++)
         {
