@@ -210,9 +210,14 @@ public sealed class HubScreenTests
 
             // A brag from when the catalogue still held a song that is gone from it now: the server takes no score on
             // a song it does not know, so the brag is put in the feed as it was kept then.
-            var kept = game.Server.Databases.Get().GetAwaiter().GetResult();
-            kept.Write((connection, transaction) => Lumetra.Server.Social.SocialQueries.Announce(
-                connection, transaction, 0, GSystem.instance.userData.UserID, friend.Id, "BRAG", "EM_2", 987_654, userScore: 0, friendScore: 5000)).GetAwaiter().GetResult();
+            // Off the game's thread, whose loop would otherwise be the one to go on with the server's work while it waits.
+            string me = GSystem.instance.userData.UserID;
+            Task.Run(async () =>
+            {
+                var kept = await game.Server.Databases.Get();
+                await kept.Write((connection, transaction) => Lumetra.Server.Social.SocialQueries.Announce(
+                    connection, transaction, 0, me, friend.Id, "BRAG", "EM_2", 987_654, userScore: 0, friendScore: 5000));
+            }).GetAwaiter().GetResult();
             game.Tap("Hub");
             var hub = game.WaitFor<UIHub>(GUIName.GUI_UIHub);
             game.WaitUntil(() => !hub.IsLoading, what: "the hub's load");
