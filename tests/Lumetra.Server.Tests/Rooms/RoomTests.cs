@@ -91,13 +91,14 @@ public sealed class RoomTests
     public async Task A_search_that_chose_a_room_which_then_ends_looks_again_instead_of_failing()
     {
         var ending = new TaskCompletionSource();
-        using var server = Serving(out _, ending.Task);
+        using var server = Serving(out var log, ending.Task);
         await using var ana = await Open(server, "ana");
         await using var bo = await Open(server, "bo");
         string room = (await ana.JoinOrCreate(PairRoom.KindName)).RoomId!;
 
         // The room's turn is taken by its ending, so bo's search, which found it open, waits for it.
         var ended = ana.Send(room, "end_later", 0);
+        await WaitFor(() => log.Contains("end_later ana"));
         var search = bo.JoinOrCreate(PairRoom.KindName);
         await Task.Delay(200);
         ending.SetResult();
