@@ -98,6 +98,25 @@ public sealed class GlobalRoomTests
         Assert.False(bo.Hears(IsMessage("ping"), Quiet));
     }
 
+    /// <summary>A connection that floods its rooms is answered at its pace, and the rest of what it sent goes nowhere.</summary>
+    [Fact]
+    public async Task A_flood_of_messages_is_answered_only_at_a_connections_pace()
+    {
+        using var server = new TestServer();
+        await using var ana = await Joined(server, "ana");
+
+        const int sent = 1000;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        await Task.WhenAll(Enumerable.Range(0, sent).Select(_ => ana.Send(GlobalRoom.RoomName, "ping", "ana")));
+        double seconds = clock.Elapsed.TotalSeconds;
+        int heard = 0;
+        while (ana.Hears(IsMessage("ping"), Quiet)) heard++;
+
+        // The burst goes through whole; beyond it, no more than the pace for the time the flood took.
+        int most = (int)((RoomRegistry.MessagesPerSecond * 2) + (RoomRegistry.MessagesPerSecond * (seconds + 1)));
+        Assert.InRange(heard, RoomRegistry.MessagesPerSecond * 2, Math.Min(most, sent - 1));
+    }
+
     [Fact]
     public async Task The_room_is_joined_with_its_whole_state_which_shows_nobody()
     {
