@@ -98,6 +98,51 @@ public sealed class GlobalRoomTests
         Assert.False(bo.Hears(IsMessage("ping"), Quiet));
     }
 
+    /// <summary>Withdrawing a request and ending a friendship are changes too: their maker may tell the other of them.</summary>
+    [Theory]
+    [InlineData("cancelAddFriend")]
+    [InlineData("removeFriend")]
+    public async Task Who_withdraws_a_request_or_ends_a_friendship_may_tell_the_other(string change)
+    {
+        using var server = new TestServer();
+        string anaToken = await server.PlayerToken("ana", "Ana");
+        await server.PlayerToken("bo", "Bo");
+        if (change == "removeFriend") await Befriend(server, "ana", "bo");
+        else Assert.Equal(HttpStatusCode.OK, (await server.Post("/api/addFriend", new { userID = "ana", friendID = "bo" }, anaToken)).Status);
+        server.Clock.Now += TimeSpan.FromSeconds(61);
+        Assert.Equal(HttpStatusCode.OK, (await server.Post($"/api/{change}", new { userID = "ana", friendID = "bo" }, anaToken)).Status);
+
+        // The games join after the change, so that what they hold of their friends is no friendship at all.
+        await using var ana = await Joined(server, "ana");
+        await using var bo = await Joined(server, "bo");
+        await ana.Send(GlobalRoom.RoomName, "friend_activity", new { to = "bo" });
+        Assert.Equal("ana", bo.Next(IsMessage("friend_activity")).Body.GetProperty("from").GetString());
+
+        // Bo changed nothing, so has nothing to tell.
+        await bo.Send(GlobalRoom.RoomName, "friend_activity", new { to = "ana" });
+        Assert.False(ana.Hears(IsMessage("friend_activity"), Quiet));
+    }
+
+    /// <summary>A connection that floods its rooms is answered at its pace, and the rest of what it sent goes nowhere.</summary>
+    [Fact]
+    public async Task A_flood_of_messages_is_answered_only_at_a_connections_pace()
+    {
+        using var server = new TestServer();
+        await using var ana = await Joined(server, "ana");
+
+        const int sent = 1000;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        await Task.WhenAll(Enumerable.Range(0, sent).Select(_ => ana.Send(GlobalRoom.RoomName, "ping", "ana")));
+        double seconds = clock.Elapsed.TotalSeconds;
+        int heard = 0;
+        while (ana.Hears(IsMessage("ping"), Quiet)) heard++;
+
+        // A burst goes through (less the registering that joining took); beyond it, no more than the pace for the time the
+        // flood took.
+        int most = (int)((RoomRegistry.MessagesPerSecond * 2) + (RoomRegistry.MessagesPerSecond * (seconds + 1)));
+        Assert.InRange(heard, RoomRegistry.MessagesPerSecond, Math.Min(most, sent - 1));
+    }
+
     [Fact]
     public async Task The_room_is_joined_with_its_whole_state_which_shows_nobody()
     {
