@@ -112,7 +112,8 @@ public sealed class ServerEdgeTests
     [Fact]
     public async Task A_connection_that_sends_nothing_is_closed_and_one_address_holds_only_its_share()
     {
-        var limits = new ConnectionLimits { PerAddress = 4, Idle = TimeSpan.FromSeconds(1) };
+        // Idle long enough that the ones within the share are all still open while the first look waits on each of them.
+        var limits = new ConnectionLimits { PerAddress = 4, Idle = TimeSpan.FromSeconds(4) };
         using var server = new TestServer(adjust: options => options with { Connections = limits });
         int port = new Uri(server.Server.Address).Port;
         List<Socket> idle = [];
@@ -127,7 +128,7 @@ public sealed class ServerEdgeTests
                 Assert.Equal(HttpStatusCode.OK, ping.StatusCode);
             }
 
-            Assert.All(idle, socket => Assert.True(IsClosed(socket, TimeSpan.FromSeconds(5))));
+            Assert.All(idle, socket => Assert.True(IsClosed(socket, TimeSpan.FromSeconds(10))));
         }
         finally
         {
