@@ -9,7 +9,7 @@ internal static class HubTours
     private static void Hub(Driver game)
     {
         game.SettleAtHome();
-        game.CutOnPurpose.UnionWith([LongestName, $"You added {LongestName} as a friend."]);
+        game.CutOnPurpose.UnionWith([LongestName, $"You added {LongestName} as a friend.", $"{LongestName} beats your score", $" You beat {LongestName}'s score"]);
 
         // While the server is away the hub waits on its placeholders, and then shows what the profile holds.
         game.Server.Stop();
