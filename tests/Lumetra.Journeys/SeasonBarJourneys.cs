@@ -47,6 +47,27 @@ public sealed class SeasonBarJourneys
 
     private const string Guide = "Level up the season for songs, banners and characters!";
 
+    /// <summary>A new season with nothing yet to collect ends its entrance on the progress: no rewards look, no guide.</summary>
+    [Fact]
+    public void A_new_season_without_rewards_ends_its_entrance_on_the_progress()
+    {
+        using var served = new ServedSeason(file: TrackSeason.File(rewards: false));
+        using var install = new Installation(Profiles.MidGame, served.Server);
+        install.Play(game =>
+        {
+            var home = game.SettleAtHome();
+            var season = TourPassManager.instance;
+
+            // The profile holds no record of this season, so the bar makes its entrance as a new season's.
+            game.WaitUntil(() => season.curTourPassSeasonID == TrackSeason.Id && home.tourPassPanel is { Node.Active: true }, 60, "the season's bar");
+            game.WaitUntil(() => season.curTourPassSeasonData is { isNew: false }, what: "the new season's entrance");
+            game.Wait(3);
+            Assert.False(season.hasReward);
+            Assert.Equal(0, home.tourPassPanel!.ShownState);
+            Assert.False(game.Sees(Guide), game.Describe());
+        });
+    }
+
     [Theory]
     [InlineData(null, true)]
     [InlineData("list", true)]

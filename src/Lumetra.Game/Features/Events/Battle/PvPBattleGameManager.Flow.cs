@@ -74,7 +74,7 @@ public sealed partial class PvPBattleGameManager
         isPlayingPvPBattle = false;
     }
 
-    /// <summary>A developer's test of the standings: typing "score" sends a random score. Only in a developer build.</summary>
+    /// <summary>A developer's test of the standings: typing "score" sends a random score, with the panel's debug mode on.</summary>
     protected override void OnUpdate()
     {
         if (!MyUtils.isDebugBuild || !isPlayingPvPBattle) return;
