@@ -13,11 +13,16 @@ public sealed class LocalizeFlag : Component
 
     public void UnSubscribe() => LocalizeManager.UnSubscride(this);
 
+    /// <summary>
+    /// Until a language is chosen the game shows its own texts, which are English, and so does the flag: there is no flag
+    /// of no language.
+    /// </summary>
     public void Refresh()
     {
-        if (languageCur == LocalizeManager.ChosenLanguage) return;
-        languageCur = LocalizeManager.ChosenLanguage;
-        imgFlag.Sprite = FlagOf(languageCur);
+        string shown = LocalizeManager.ChosenLanguage is { Length: > 0 } chosen ? chosen : nameof(Language.English);
+        if (languageCur == shown && imgFlag.Sprite is not null) return;
+        languageCur = shown;
+        imgFlag.Sprite = FlagOf(shown);
     }
 
     protected override void OnEnable()

@@ -20,6 +20,19 @@ public sealed class LocalisationTests
     }
 
     [Fact]
+    public void A_flag_shows_the_games_own_language_until_one_is_chosen()
+    {
+        using var run = new CoreRun();
+        Resources.Mount(typeof(LocalizeFlag).Assembly);
+        var flag = Scenes.Add(new LocalizeFlag { imgFlag = new Image() });
+        Assert.Same(LocalizeFlag.FlagOf(nameof(Language.English)), flag.imgFlag.Sprite);
+
+        run.Profile.language = nameof(Language.Korean);
+        LocalizeManager.RefeshAllText();
+        Assert.Same(LocalizeFlag.FlagOf(nameof(Language.Korean)), flag.imgFlag.Sprite);
+    }
+
+    [Fact]
     public void A_labels_id_is_made_from_its_text()
     {
         var unit = new LocalizeUnit();

@@ -22,6 +22,7 @@ internal static class SettingsTours
     {
         game.OpenSettings();
         game.ScrollTo("Connect Apple Music");
+        game.Snap("UISettings-more");
         game.Tap("Language");
         game.Snap("UISettings-languages");
         game.Tap("Korean");
