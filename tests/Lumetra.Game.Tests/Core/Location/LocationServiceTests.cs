@@ -23,6 +23,16 @@ public sealed class LocationServiceTests
         Assert.True(service.IsTimeOut);
     }
 
+    /// <summary>Each language that a country is guessed from stands for a country where it is spoken.</summary>
+    [Theory]
+    [InlineData(Language.Bulgarian, "BG")]
+    [InlineData(Language.Czech, "CZ")]
+    [InlineData(Language.Faroese, "FO")]
+    [InlineData(Language.Greek, "GR")]
+    [InlineData(Language.SerboCroatian, "RS")]
+    public void A_language_stands_for_a_country_that_speaks_it(Language language, string expected) =>
+        Assert.Equal(expected, language.ToCountryCode());
+
     [Theory]
     [InlineData("jp", "Japan")]
     [InlineData("XQ", "")]
