@@ -1,3 +1,5 @@
+using Ostra;
+
 namespace Lumetra.Tools;
 
 /// <summary>Parts of the kit that no screen of the game places yet, each on a page of its own, in its states.</summary>
@@ -92,6 +94,63 @@ internal static class PartTours
             .Tall(110).Flex();
 
         static Node Held(string name) => Kit.MainButton(name, null).Named(name).With(new ButtonResponsive()).Flex();
+    }
+
+    [Tour(Bare = true)]
+    private static void KitLayout(Driver game)
+    {
+        const float Banner = 150, Filters = 56, Row = 58, Rows = 12;
+
+        // The filters hold to the top of the window once the banner above them has scrolled away, and the way back up shows.
+        var backing = Kit.Patch(Palette.Dusk).Named("Image").Fill().Hidden();
+        var filters = Kit.Group(backing, Kit.Row(Chip("ALL"), Chip("POP"), Chip("ROCK")).Fill(8, 6, 8, 6)).Named("Filters").Band(Banner, Filters);
+        var banner = Kit.Panel(Kit.Heading("NEW THIS WEEK"), Kit.Quiet("Twelve songs to collect")).AsColumn(6, 16).Band(0, Banner - Kit.Gap);
+        var content = new Node("Catalogue").Tall(Banner + Filters + (Rows * (Row + Kit.Gap))).With(banner, filters);
+        for (int row = 0; row < Rows; row++)
+        {
+            content.With(Kit.Panel(Kit.Heading($"Song {row + 1}")).AsRow(0, (16, 0), Anchor.Left).Band(Banner + Filters + Kit.Gap + (row * (Row + Kit.Gap)), Row));
+        }
+
+        var view = new ScrollView(content);
+        var toTop = Kit.IconButton("up", () => view.ScrollTo(Vector2.Zero, 0.3f)).Pin(Anchor.BottomRight, 12, 12).Hidden();
+        var window = Kit.Scroll(view).Fill().Pivoted(Anchor.Top);
+
+        // A soft top edge would fade the header that holds there, and show the rows beneath it.
+        view.Mask.Softness = Vector2.Zero;
+        banner.Add(new HeaderHeightDetect
+        {
+            viewport = window.Box,
+            catalogHeader = filters,
+            catalogHeaderParent = content,
+            oldAnchoredPos = filters.Box.Position,
+            btnGoToTop = toTop,
+            minBound = 0,
+        });
+
+        // A picture keeps its size in a frame of the design's shape and grows with a frame that is taller.
+        Scenes.Add(Page(
+            "KIT LAYOUT",
+            Kit.Caption("A HEADER THAT HOLDS TO THE TOP OF ITS LIST").AlignLeft(),
+            Kit.Group(window, toTop).Tall(430),
+            Kit.Caption("A PICTURE THAT GROWS WITH A TALLER FRAME").AlignLeft(),
+            Kit.Row(Framed(120), Framed(180), Framed(240)).Tall(240),
+            Kit.Spring()));
+        game.Snap("Parts-kit-layout");
+
+        // Far enough for the banner to have gone, with a gap between rows at the window's top edge.
+        view.ScrollTo(new Vector2(0, Banner + Filters + (2.5f * Kit.Gap) + (2 * Row)));
+        game.Wait(0.1);
+        game.Snap("Parts-kit-layout-scrolled");
+        game.Tap("up");
+        game.WaitUntil(() => !toTop.Active, what: "the list back at its top");
+
+        static Node Chip(string text) => Kit.Chip(text, out _).Flex();
+
+        static Node Framed(float height)
+        {
+            var picture = Kit.Emblem("music", Palette.Cyan, 48);
+            return Kit.Panel(picture.Pin(Anchor.Centre)).Sized(120, height).With(new FitWithParent { designSize = new(120, 120), target = picture });
+        }
     }
 
     private static Node Page(string title, params ReadOnlySpan<Node> content) =>
