@@ -15,8 +15,16 @@ internal static class LocalizeCommand
         return command;
     }
 
-    private static int Collect(string name, DirectoryInfo folder)
+    /// <returns>0 once the table is written, 1 for a screen that the game does not have.</returns>
+    internal static int Collect(string name, DirectoryInfo folder)
     {
+        // Asked before the game starts: a screen that never comes would only show after a long wait for it.
+        if (!ScreenCatalogue.Has(name))
+        {
+            Console.Error.WriteLine($"There is no screen {name}. {Suggestions(name)}");
+            return 1;
+        }
+
         int result = 1;
         folder.Create();
         Driver.Play(Profiles.PastTutorial, game =>
@@ -38,5 +46,13 @@ internal static class LocalizeCommand
             result = 0;
         });
         return result;
+    }
+
+    /// <summary>The screens whose names hold the text given, or all of them when none does.</summary>
+    private static string Suggestions(string name)
+    {
+        string[] screens = [.. ScreenCatalogue.Keys.Select(key => key[GUIManagerBase.TemplatePrefix.Length..]).Order(StringComparer.Ordinal)];
+        string[] near = Array.FindAll(screens, screen => screen.Contains(name.Trim(), StringComparison.OrdinalIgnoreCase));
+        return near.Length > 0 ? $"Did you mean {string.Join(", ", near)}?" : $"The screens are {string.Join(", ", screens)}.";
     }
 }
