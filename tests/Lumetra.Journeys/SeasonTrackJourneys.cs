@@ -215,6 +215,36 @@ public sealed class SeasonTrackJourneys : IDisposable
         Assert.True(!panel._btnDebugSetCompleted.Interactable && panel._btnDebugSetNotCompleted.Interactable);
     });
 
+    /// <summary>
+    /// The switch also brings the small season panel: it names the level and points and follows each change of level,
+    /// offers no upgrade or skip of its own, only logs the points it is asked to add, and deals the daily shuffle afresh.
+    /// </summary>
+    [Fact]
+    public void The_small_season_panel_follows_the_level_and_adds_nothing_of_its_own() => Play(2, gems: 0, game =>
+    {
+        game.SettleAtHome();
+        Player.dailyShuffleData = new DailyShuffleController.DailyShuffleData { dailyPlaySlotCounter = 2 };
+        DevTool.Config!.isUseTourPassDebug = true;
+        game.OpenSeasonTrack();
+        int points = Season.curSeasonPoint;
+        Assert.True(game.Sees("CurLevel: 2") && game.Sees($"CurPoint: {points}"), game.Describe());
+        Assert.False(game.CanTap("UPGRADE"));
+
+        game.Tap("+ POINTS");
+        Assert.Contains(game.Run.Logged, entry => entry.Message.EndsWith("AddTourPassPoint: 10", StringComparison.Ordinal));
+        Assert.Equal(points, Season.curSeasonPoint);
+
+        // It follows the testers' level setting, and a level gained by any other way.
+        game.ReplaceText("Level", "5");
+        game.Tap("SET LEVEL");
+        game.WaitUntil(() => game.Sees("CurLevel: 5"), timeout: 2);
+        Season.AddTourPassLevel(1, isSkip: true);
+        game.WaitUntil(() => game.Sees("CurLevel: 6"), timeout: 2);
+
+        game.Tap("SHUFFLE");
+        Assert.Null(Player.dailyShuffleData);
+    });
+
     /// <summary>A player's track has no such panel.</summary>
     [Fact]
     public void A_players_track_has_no_debug_panel() => Play(2, gems: 0, game =>
@@ -222,6 +252,7 @@ public sealed class SeasonTrackJourneys : IDisposable
         game.OpenSeasonTrack();
         Assert.False(Scenes.Find<TourPassUIDebug>()!._components.IsActiveInScene);
         Assert.False(game.CanTap("SET LEVEL"));
+        Assert.False(game.Sees("CurLevel"));
     });
 
     /// <summary>One launch of a player of the middle of the game on that level of the served season.</summary>

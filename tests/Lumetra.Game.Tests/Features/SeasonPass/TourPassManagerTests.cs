@@ -325,6 +325,6 @@ public sealed class TourPassManagerTests : IDisposable
         run.Init();
 
         Assert.Equal(
-            $"<b>Tracklist:</b>\nSong {LibraryRun.SeasonSong} - \nSteep <sprite=1> - Band\n", Manager.curActiveTourPassTrackList);
+            $"<b>Tracklist:</b>\n<sprite=2>Song {LibraryRun.SeasonSong} - \n<sprite=2>Steep <sprite=1> - Band\n", Manager.curActiveTourPassTrackList);
     }
 }

@@ -12,6 +12,7 @@ public sealed partial class TourPassManager
     private const string SkipLevelSpend = "skip_level_tourpass";
     private const int HardMark = 0;
     private const int ExtremeMark = 1;
+    private const int DotMark = 2;
 
     /// <summary>The text that the season news shows: the active season's songs; cached until the next start-up.</summary>
     public string curActiveTourPassTrackList => _curActiveTourPassTrackList ??= GetCurSeasonTrackList();
@@ -149,8 +150,8 @@ public sealed partial class TourPassManager
     }
 
     /// <summary>
-    /// The active season's songs as the news lists them, hard and extreme songs with their mark: the label that shows the
-    /// list holds the hard mark as its first picture and the extreme mark as its second.
+    /// The active season's songs as the news lists them, each after a dot, hard and extreme songs with their mark: the label
+    /// that shows the list holds the hard mark as its first picture, the extreme mark as its second and the dot as its third.
     /// </summary>
     public string GetCurSeasonTrackList()
     {
@@ -162,7 +163,7 @@ public sealed partial class TourPassManager
         var text = new StringBuilder("<b>Tracklist:</b>\n");
         foreach (var song in songs)
         {
-            text.Append(song.difficulty switch
+            text.Append($"<sprite={DotMark}>").Append(song.difficulty switch
             {
                 SongDifficultyType.HARD => $"{song.songName} <sprite={HardMark}> - {song.singer}\n",
                 SongDifficultyType.EXTREME => $"{song.songName} <sprite={ExtremeMark}> - {song.singer}\n",

@@ -16,7 +16,7 @@ public sealed partial class UIPopUpNewsTourPass
     private static Node Assemble(UIPopUpNewsTourPass screen)
     {
         var popup = Assemble(screen, Kit.Picture("features/tour_pass", 110), SeasonTextHeight, Kit.MainButton("OK", screen.OnBtnCloseClicked));
-        screen._tmpContent.Sprites = [Sprite.Load("seasons/hard"), Sprite.Load("seasons/extreme")];
+        screen._tmpContent.Sprites = [Sprite.Load("seasons/hard"), Sprite.Load("seasons/extreme"), Sprite.Load("seasons/dot")];
         return popup;
     }
 }
