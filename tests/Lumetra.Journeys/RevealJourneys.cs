@@ -204,4 +204,23 @@ public sealed class RevealJourneys
         game.WaitUntilGone(GUIName.GUI_UISongBox);
         Assert.True(game.Shows(GUIName.GUI_UISongCollection));
     });
+
+    [Fact]
+    public void With_every_song_owned_the_boxes_stand_in_one_last_row() => Driver.Play(Profiles.OwningAll(Profiles.MidGame), game =>
+    {
+        game.SettleAtHome();
+        game.OpenCollection();
+        game.Tap("SONG BOXES");
+        var screen = game.WaitFor<UISongBox>(GUIName.GUI_UISongBox);
+        Assert.Equal(
+            "pop rock hard latin hiphop alternative dance extreme",
+            string.Join(" ", screen.journey.Where(entry => entry.isAllCollected).Select(entry => entry.genre)));
+        Assert.All(screen.journey, entry => Assert.Equal(UISongBox.JourneyData.Never, entry.levelToUnlock));
+
+        var boxes = Scenes.FindAll<SongBoxUIElement>().Where(box => box.IsRunning).ToList();
+        Assert.Equal(8, boxes.Count);
+        Assert.All(boxes, box => Assert.True(box is JourneySongBox && box.allCollectedTag.Active));
+        Assert.True(game.Sees("Unlock more song in next level") && !game.Sees("Fill now"));
+        Assert.Single(Scenes.FindAll<JourneySlot>(), row => row.IsRunning);
+    });
 }

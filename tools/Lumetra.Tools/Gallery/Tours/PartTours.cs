@@ -64,6 +64,23 @@ internal static class PartTours
     }
 
     [Tour(Bare = true)]
+    private static void TravellingEmote(Driver game)
+    {
+        var emote = Kit.Picture("emotes/wink", 96).Named("Emote");
+        Node[] corners = [Corner(-150, 170), Corner(150, 170), Corner(150, -170), Corner(-150, -170), Corner(-150, 170)];
+        var stage = Kit.Panel(corners).With(emote)
+            .With(new EmotesTweenController { emote = emote, points = corners, durationMove = 4, sizeMultiplier = 1.5f });
+        Scenes.Add(Page("TRAVELLING EMOTE", Kit.Caption("ROUND ITS CORNERS, SWELLING AND SHRINKING").AlignLeft(), stage.Tall(560), Kit.Spring()));
+
+        game.Wait(0.8);
+        game.Snap("Parts-travelling-emote", settle: 0);
+        game.Wait(1.7);
+        game.Snap("Parts-travelling-emote-later", settle: 0);
+
+        static Node Corner(float x, float y) => Kit.Space(1).Pin(Anchor.Centre, x, y);
+    }
+
+    [Tour(Bare = true)]
     private static void KitEffects(Driver game)
     {
         var page = Scenes.Add(Page(

@@ -16,17 +16,18 @@ public sealed class JourneySlot : Component
 
     public static Template Template { get; } = new(nameof(JourneySlot), Build);
 
-    public static ESongCardType GetBoxGenreByDiff(SongDifficultyType difficulty) =>
-        SongBoxesCollection.GetBoxgenreByString(difficulty.ToString());
+    public static ESongCardType GetBoxGenreByString(string? genre) => SongBoxesCollection.GetBoxgenreByString(genre);
 
-    public void InitSlot(UISongBox.JourneyData entry, SongBoxDetail detail)
+    public static ESongCardType GetBoxGenreByDiff(SongDifficultyType difficulty) => GetBoxGenreByString(difficulty.ToString());
+
+    public void InitSlot(UISongBox.JourneyData entry, SongBoxDetail? detail)
     {
         SetUnlockLevel(entry);
         SetDetailTranform(detail);
         InitNewBox(entry);
     }
 
-    public void SetDetailTranform(SongBoxDetail detail) => _detailInBox = detail;
+    public void SetDetailTranform(SongBoxDetail? detail) => _detailInBox = detail;
 
     public void SetUnlockLevel(UISongBox.JourneyData entry)
     {

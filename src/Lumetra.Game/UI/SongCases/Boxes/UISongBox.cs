@@ -3,25 +3,31 @@ namespace Lumetra.Game;
 /// <summary>Every song box at once: those that can be filled, those of later levels, and those with no song left.</summary>
 public sealed partial class UISongBox : GUIBase
 {
+    private readonly List<JourneyData> entries = [];
     private SongBoxesCollection boxCollection = null!;
     private SongBoxDetail detailInBoxHead = null!;
     private ScrollView container = null!;
     private CardsPutIn decoration = null!;
 
     /// <summary>The boxes in the order shown.</summary>
-    public IReadOnlyList<JourneyData> journey { get; private set; } = [];
+    public IReadOnlyList<JourneyData> journey => entries;
 
     private static SongDatabase Songs => SongDatabase.Current;
+
+    private static int PlayerLevel => GSystem.instance.userData.GetUserLevel();
 
     /// <summary>The songs that later levels put into the type's box, the nearest first.</summary>
     public static List<SongDataData> LaterSongs(ESongCardType type) =>
         [.. Songs.LockedSongs.Where(song => SongDatabase.IsOfType(song, type)).OrderBy(song => song.levelToUnlock)];
 
+    /// <summary>The level at which the genre's next song opens; one with no song locked opens at the player's own.</summary>
+    public static int GetLevelUnlock(string genre) =>
+        LaterSongs(SongBoxesCollection.GetBoxgenreByString(genre)).FirstOrDefault()?.levelToUnlock ?? PlayerLevel;
+
     public override bool Show(params object?[] parameter)
     {
-        journey = ListBoxes();
-        boxCollection.Init(journey, detailInBoxHead);
-        detailInBoxHead.Node.Active = false;
+        InitData();
+        InitBoxCollection();
         Layout.Rebuild(container.Node);
         container.Offset = Vector2.Zero;
         return base.Show(parameter);
@@ -45,31 +51,60 @@ public sealed partial class UISongBox : GUIBase
         GUIManager.instance.HideGUI(GUIName.GUI_UISongBox);
     }
 
-    private static List<JourneyData> ListBoxes()
+    /// <summary>Lists every box once, in order of the level from which it can be filled.</summary>
+    public void InitData()
     {
+        ResetData();
+        SetJourneyData();
+        GetAllCollectedGenreAndFinishJourneyData();
+    }
+
+    public void ResetData() => entries.Clear();
+
+    /// <summary>The boxes that can be filled now: those of the card types that still have songs to give.</summary>
+    public void SetJourneyData()
+    {
+        if (Songs.IsUnlockedAll) return;
+
         var cards = SongCardController.Instance;
         if (cards.DicPoolSongCard is null) cards.UpdateSongCardPool();
-        int level = GSystem.instance.userData.GetUserLevel();
-        List<ESongCardType> fillable = Songs.IsUnlockedAll ? [] : [.. cards.DicPoolSongCard!.Keys];
+        int level = PlayerLevel;
+        foreach (var type in cards.DicPoolSongCard!.Keys) entries.Add(new JourneyData(type, level));
+    }
 
-        var entries = fillable.ConvertAll(type => new JourneyData(type, level));
+    /// <summary>
+    /// Adds the boxes whose songs open at later levels and those with no song left, and puts all in order of level. Boxes of
+    /// one level keep the order in which they came.
+    /// </summary>
+    public void GetAllCollectedGenreAndFinishJourneyData()
+    {
         foreach (var type in Enum.GetValues<ESongCardType>())
         {
             if (type is ESongCardType.Wishlist or ESongCardType.RainBow or ESongCardType.SeasonBox) continue;
+
+            string genre = type.ToString().ToLowerInvariant();
             if (!Songs.LockedSongs.Concat(Songs.AvailableSongs).Any(song => SongDatabase.IsOfType(song, type)))
             {
                 entries.Add(new JourneyData(type, JourneyData.Never));
             }
-            else if (!fillable.Contains(type))
+            else if (!entries.Exists(entry => entry.genre == genre))
             {
-                entries.Add(new JourneyData(type, GetLevelUnlock(type) ?? level));
+                entries.Add(new JourneyData(type, GetLevelUnlock(genre)));
             }
         }
 
-        return [.. entries.OrderBy(entry => entry.levelToUnlock)];
+        List<JourneyData> inOrder = [.. entries.OrderBy(entry => entry.levelToUnlock)];
+        entries.Clear();
+        entries.AddRange(inOrder);
     }
 
-    private static int? GetLevelUnlock(ESongCardType type) => LaterSongs(type).FirstOrDefault()?.levelToUnlock;
+    /// <summary>Builds the boxes and rows of the entries, with the detail panel shut.</summary>
+    public void InitBoxCollection()
+    {
+        boxCollection.Init(new SongBoxesCollection.Data(journey, detailInBoxHead));
+        boxCollection.Node.Active = true;
+        detailInBoxHead.Node.Active = false;
+    }
 
     /// <summary>One box, and the player level from which it can be filled.</summary>
     public sealed class JourneyData(ESongCardType type, int level)
