@@ -101,11 +101,13 @@ internal sealed class ConnectionGuard(ConnectionLimits limits, IReadOnlyList<IPA
     private async Task PerAddress(ConnectionContext connection, ConnectionDelegate next)
     {
         // A balancer's connections are its players', however many they are.
-        if ((connection.RemoteEndPoint as IPEndPoint)?.Address is not { } address || forwarders.Contains(Plain(address)))
+        if ((connection.RemoteEndPoint as IPEndPoint)?.Address is not { } remote || forwarders.Contains(Plain(remote)))
         {
             await next(connection);
             return;
         }
+
+        var address = ClientNetwork.Of(remote);
 
         if (byAddress.AddOrUpdate(address, 1, static (_, open) => open + 1) > limits.PerAddress)
         {

@@ -7,7 +7,8 @@ namespace Lumetra.Server.Http;
 /// <summary>
 /// How often one player may search or write. A request is counted against the token it carries, so each player has a
 /// budget of their own; a request without a token is refused by its route anyway and is not counted. Signing up and
-/// signing in come before any token, so they are counted against the address they come from: each costs a slow
+/// signing in come before any token, so they are counted against the address they come from (for IPv6, its network,
+/// see <see cref="ClientNetwork"/>): each costs a slow
 /// password hash, and guessing passwords is held to a pace that cannot get far. The other routes that need no token
 /// (registering a player, a survey, the passport service) are counted against the address too, whatever token they
 /// carry, since a made-up token would otherwise buy a fresh budget each time. How often a player opens a realtime
@@ -41,7 +42,7 @@ public static class RateLimits
         });
 
     private static RateLimitPartition<string> PerAddress(HttpContext context, int perMinute) =>
-        RateLimitPartition.GetTokenBucketLimiter(context.Connection.RemoteIpAddress?.ToString() ?? "", _ => new TokenBucketRateLimiterOptions
+        RateLimitPartition.GetTokenBucketLimiter(context.Connection.RemoteIpAddress is { } address ? ClientNetwork.Of(address).ToString() : "", _ => new TokenBucketRateLimiterOptions
         {
             TokenLimit = perMinute,
             TokensPerPeriod = perMinute,

@@ -157,6 +157,12 @@ public sealed class ServerEdgeTests
             [await Register(throughBalancer, "198.51.100.1"), await Register(throughBalancer, "198.51.100.1"), await Register(throughBalancer, "198.51.100.1"),
                 await Register(throughBalancer, "198.51.100.2"), await Register(throughBalancer, "198.51.100.2")]);
 
+        // An IPv6 player may send from any address of their network: the network shares one budget, another has its own.
+        Assert.Equal(
+            [HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.OK],
+            [await Register(throughBalancer, "2001:db8:1:1::1"), await Register(throughBalancer, "2001:db8:1:1::2"),
+                await Register(throughBalancer, "2001:db8:1:1:ffff:ffff:ffff:3"), await Register(throughBalancer, "2001:db8:1:2::1")]);
+
         // An address that is no balancer cannot name others to buy itself a fresh budget.
         Assert.Equal(
             [HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests],
