@@ -159,4 +159,41 @@ public sealed class BattleFlowTests : IDisposable
         PvPBattleGameManager.Ready();
         Assert.Contains(run.Engine.Logged.Skip(logged), entry => entry.Message == "Error: Not in room for action ready msg ");
     }
+
+    /// <summary>Typing "score" in a battle sends a made-up score only with the developer panel's debug mode on.</summary>
+    [Fact]
+    public void Typing_score_in_a_battle_sends_a_score_only_in_debug_mode()
+    {
+        PvPBattleGameManager.Instance.curBattleState = new BattleState { songData = """{"ID":5}""" };
+        Room.State_OnChange([("gameState", "Waiting"), ("gameState", "Playing")]);
+        PvPBattleGameManager.Ready();
+        Assert.True(PvPBattleGameManager.isPlayingPvPBattle);
+
+        Assert.False(TypingScoreSends());
+        DevTool.Config!.debugMode = true;
+        try
+        {
+            Assert.True(TypingScoreSends());
+        }
+        finally
+        {
+            DevTool.Config.debugMode = false;
+        }
+    }
+
+    /// <summary>Types the word as a keyboard does, a key down with each letter, and tells whether a score went out.</summary>
+    private bool TypingScoreSends()
+    {
+        int logged = run.Engine.Logged.Count;
+        foreach (char letter in "score")
+        {
+            Input.Post(new InputEvent(InputKind.KeyDown, Time.Real) { Key = Key.A });
+            Input.Post(new InputEvent(InputKind.Text, Time.Real) { Character = letter });
+            Input.Post(new InputEvent(InputKind.KeyUp, Time.Real) { Key = Key.A });
+            run.Engine.Step();
+        }
+
+        // No room is open here, so a score on its way is told as one that found no room.
+        return run.Engine.Logged.Skip(logged).Any(entry => entry.Message.StartsWith("Error: Not in room for action updateScore", StringComparison.Ordinal));
+    }
 }
