@@ -106,7 +106,11 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
     }
 
     /// <summary>Signs in as the guest, whose account is the player's leaderboard user. The outcome is not shown.</summary>
-    public void SemiSignIn() => OnUserLogin(SignInType.Semi, SignInType.Semi, existsRequire: false, forceUseServerDataIfExists: false, _ => { });
+    public void SemiSignIn()
+    {
+        Log.Info("[UIRegister] OnSemiSignIn");
+        OnUserLogin(SignInType.Semi, SignInType.Semi, existsRequire: false, forceUseServerDataIfExists: false, _ => { });
+    }
 
     /// <summary>
     /// Uploads the cloud record of the profile text, or of the current profile when the text is empty. One upload runs
