@@ -223,5 +223,10 @@ internal static class SocialSchema
                 PRIMARY KEY (fromid, toid)
             );
             """),
+
+        // The plain index of the lower-case names served the search before its index of runs of letters; nothing reads it
+        // now (a search asks for a part inside the name, and the friends' lists sort the few rows they read), and each new
+        // player and each new name wrote a page of it.
+        new(Owner, 6, "DROP INDEX social_users_name;"),
     ];
 }

@@ -17,6 +17,9 @@ internal static class LoadCommand
     /// <summary>How many registrations the server's memory is read after.</summary>
     private const int RegistrationsForMemory = 100_000;
 
+    /// <summary>How many requests of an offered rate may be under way at once, and so how many connections it may open.</summary>
+    private const int RateInFlight = 512;
+
     [ToolCommand]
     private static Command Create()
     {
@@ -35,26 +38,31 @@ internal static class LoadCommand
         var fresh = new Option<bool>("--fresh") { Description = "Seeds anew even where a seeded database is kept" };
         var check = new Option<bool>("--check") { Description = "Fails when any answer was not the expected one" };
         var registrationsOnly = new Option<bool>("--registrations-only") { Description = "Leaves out the mix, and measures registrations alone" };
+        var rate = new Option<int>("--rate")
+        {
+            Description = "Requests a second the mix is also sent at, on a schedule, each timed from when it was due; 0 leaves it out",
+            DefaultValueFactory = _ => 5_000,
+        };
         var command = new Command("load", "Seeds a database with many players, runs the server on it as its own program, and measures the game's requests from outside, one figure a line.")
         {
-            players, songs, seconds, warmUp, concurrency, postgres, ownPostgres, data, fresh, check, registrationsOnly,
+            players, songs, seconds, warmUp, concurrency, postgres, ownPostgres, data, fresh, check, registrationsOnly, rate,
         };
         command.SetAction(given => Run(new Settings(
             given.GetValue(players), given.GetValue(songs), TimeSpan.FromSeconds(given.GetValue(seconds)), TimeSpan.FromSeconds(given.GetValue(warmUp)),
             given.GetValue(concurrency), given.GetValue(postgres), given.GetValue(ownPostgres), given.GetRequiredValue(data).FullName,
-            given.GetValue(fresh), given.GetValue(check), given.GetValue(registrationsOnly))).GetAwaiter().GetResult());
+            given.GetValue(fresh), given.GetValue(check), given.GetValue(registrationsOnly), given.GetValue(rate))).GetAwaiter().GetResult());
         return command;
     }
 
     private sealed record Settings(
         int Players, int Songs, TimeSpan Duration, TimeSpan WarmUp, int Concurrency, string? Postgres, bool OwnPostgres, string Data, bool Fresh, bool Check,
-        bool RegistrationsOnly);
+        bool RegistrationsOnly, int Rate);
 
     private static async Task<int> Run(Settings settings)
     {
-        if (settings.Players < 100 || settings.Songs < 1)
+        if (settings.Players < 100 || settings.Songs < 1 || settings.Rate < 0)
         {
-            Console.Error.WriteLine("A load needs at least 100 players and a song.");
+            Console.Error.WriteLine("A load needs at least 100 players and a song, and a rate of 0 or more.");
             return 1;
         }
 
@@ -112,7 +120,7 @@ internal static class LoadCommand
 
     private static async Task<List<Figure>> Measure(Settings settings, LoadWorld world, ServerProgram server, string suffix)
     {
-        var sockets = new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = settings.Concurrency };
+        var sockets = new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = Math.Max(settings.Concurrency, RateInFlight) };
         using var client = new HttpClient(new ManyAddresses(sockets))
         {
             Timeout = TimeSpan.FromSeconds(30),
@@ -120,6 +128,7 @@ internal static class LoadCommand
         var mix = new LoadMix(world, client, server.Address);
         List<Figure> figures = [];
         if (!settings.RegistrationsOnly) figures.AddRange(await MeasureMix(settings, mix, suffix));
+        if (!settings.RegistrationsOnly && settings.Rate > 0) figures.AddRange(await MeasureRate(settings, mix, suffix));
 
         // Registrations alone, held for as long as the mix ran, and the server's memory once they reach a hundred thousand.
         mix.Reset();
@@ -164,6 +173,37 @@ internal static class LoadCommand
             figures.Add(new($"load_{route}_p99_ms{suffix}", ServerBenchmark.Percentile(values, 0.99), "ms"));
             figures.Add(new($"load_{route}_p999_ms{suffix}", ServerBenchmark.Percentile(values, 0.999), "ms"));
             figures.Add(new($"load_{route}_errors{suffix}", mix.Errors(route), ""));
+        }
+
+        return figures;
+    }
+
+    /// <summary>
+    /// The mix as players send it, at a rate whether or not the server keeps up: what an operator meets at that rate,
+    /// where the closed loop above measures how fast the server goes with a queue always waiting.
+    /// </summary>
+    private static async Task<List<Figure>> MeasureRate(Settings settings, LoadMix mix, string suffix)
+    {
+        Console.Error.WriteLine($"The mix at {settings.Rate} requests a second for {settings.Duration.TotalSeconds:0} s.");
+        mix.Reset();
+        var (seconds, late, unsent) = await mix.RunAt(settings.Duration, settings.Rate, RateInFlight, LoadMix.Mixed);
+        var byRoute = mix.Latencies;
+        double[] all = [.. byRoute.Values.SelectMany(values => values).Order()];
+        string at = FormattableString.Invariant($"_at_{settings.Rate}");
+        List<Figure> figures =
+        [
+            new($"server_rate_per_s{at}{suffix}", (all.Length - unsent) / seconds, "/s"),
+            new($"server_p50_ms{at}{suffix}", ServerBenchmark.Percentile(all, 0.50), "ms"),
+            new($"server_p99_ms{at}{suffix}", ServerBenchmark.Percentile(all, 0.99), "ms"),
+            new($"server_p999_ms{at}{suffix}", ServerBenchmark.Percentile(all, 0.999), "ms"),
+            new($"server_errors{at}{suffix}", LoadMix.Routes.Sum(mix.Errors), ""),
+            new($"server_route_p99_ms{at}{suffix}", byRoute.Values.Select(values => ServerBenchmark.Percentile(values, 0.99)).DefaultIfEmpty(0).Max(), "ms"),
+            new($"load_sent_late{at}{suffix}", late, ""),
+            new($"load_unsent{at}{suffix}", unsent, ""),
+        ];
+        foreach (string route in LoadMix.Routes)
+        {
+            figures.Add(new($"load_{route}_p99_ms{at}{suffix}", ServerBenchmark.Percentile(byRoute.GetValueOrDefault(route, []), 0.99), "ms"));
         }
 
         return figures;

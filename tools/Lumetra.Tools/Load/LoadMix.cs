@@ -54,24 +54,89 @@ internal sealed class LoadMix(LoadWorld world, HttpClient client, string address
             while (watch.Elapsed < duration)
             {
                 int mine = Interlocked.Increment(ref turn);
-                string name = route(mine);
-                long started = Stopwatch.GetTimestamp();
-                string? fault;
-                try
-                {
-                    fault = await Send(name, mine);
-                }
-                catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException or System.Text.Json.JsonException or InvalidOperationException)
-                {
-                    fault = exception.Message;
-                }
-
-                latencies.GetOrAdd(name, _ => []).Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-                if (fault is null) continue;
-                if (errors.AddOrUpdate(name, 1, (_, count) => count + 1) <= 3) Console.Error.WriteLine($"  {name}: {fault}");
+                await Timed(route(mine), mine, Stopwatch.GetTimestamp());
             }
         })));
         return watch.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>
+    /// Sends requests on a schedule, <paramref name="perSecond"/> a second until the time is up, whether or not the
+    /// earlier ones have been answered, as players who each send when their game needs to. Each is timed from when it was
+    /// due to be sent, so that a request held back behind slow answers counts its wait too. At most
+    /// <paramref name="inFlight"/> are under way at once, so that a server that falls behind is not buried; a request
+    /// that waits for room counts its wait. A request still waiting for room five seconds after the schedule ends is not
+    /// sent: it is timed until then, and counted as not sent. Says how many this tool itself sent more than 5 ms after
+    /// they were due (the schedule is kept a millisecond at a time), which, when many, means the load machine and not the
+    /// server was short.
+    /// </summary>
+    public async Task<(double Seconds, int Late, int Unsent)> RunAt(TimeSpan duration, int perSecond, int inFlight, Func<int, string> route)
+    {
+        using var over = new CancellationTokenSource(duration + TimeSpan.FromSeconds(5));
+        int unsent = 0;
+        long start = Stopwatch.GetTimestamp(), tick = Stopwatch.Frequency / 1000;
+        long total = (long)(duration.TotalSeconds * perSecond);
+        int late = 0;
+        using var room = new SemaphoreSlim(inFlight);
+        List<Task> sent = [];
+        long each = 0;
+        while (each < total)
+        {
+            long now = Stopwatch.GetTimestamp();
+            for (; each < total; each++)
+            {
+                long due = start + (long)(each * (double)Stopwatch.Frequency / perSecond);
+                if (due > now) break;
+                if (now - due > 5 * tick) late++;
+                int turn = (int)(each + 1);
+                sent.Add(Task.Run(async () =>
+                {
+                    try
+                    {
+                        await room.WaitAsync(over.Token);
+                    }
+                    catch (OperationCanceledException)
+                    {
+                        latencies.GetOrAdd(route(turn), _ => []).Add(Stopwatch.GetElapsedTime(due).TotalMilliseconds);
+                        Interlocked.Increment(ref unsent);
+                        return;
+                    }
+
+                    try
+                    {
+                        await Timed(route(turn), turn, due);
+                    }
+                    finally
+                    {
+                        room.Release();
+                    }
+                }));
+            }
+
+            if (sent.Count >= 4096) sent.RemoveAll(task => task.IsCompleted);
+            await Task.Delay(1);
+        }
+
+        await Task.WhenAll(sent);
+        return (Stopwatch.GetElapsedTime(start).TotalSeconds, late, unsent);
+    }
+
+    /// <summary>Sends one request and records its time from <paramref name="from"/>, and its fault if it has one.</summary>
+    private async Task Timed(string name, int turn, long from)
+    {
+        string? fault;
+        try
+        {
+            fault = await Send(name, turn);
+        }
+        catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException or System.Text.Json.JsonException or InvalidOperationException)
+        {
+            fault = exception.Message;
+        }
+
+        latencies.GetOrAdd(name, _ => []).Add(Stopwatch.GetElapsedTime(from).TotalMilliseconds);
+        if (fault is null) return;
+        if (errors.AddOrUpdate(name, 1, (_, count) => count + 1) <= 3) Console.Error.WriteLine($"  {name}: {fault}");
     }
 
     /// <summary>The route of a turn of the whole mix.</summary>
