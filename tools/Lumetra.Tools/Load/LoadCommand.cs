@@ -18,7 +18,7 @@ internal static class LoadCommand
     private const int RegistrationsForMemory = 100_000;
 
     [ToolCommand]
-    private static Command Create()
+    internal static Command Create()
     {
         var players = new Option<int>("--players") { Description = "How many players the database is seeded with", DefaultValueFactory = _ => 1_000_000 };
         var songs = new Option<int>("--songs") { Description = "How many songs each player has a best score on", DefaultValueFactory = _ => 30 };
