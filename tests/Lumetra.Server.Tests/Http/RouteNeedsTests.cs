@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Lumetra.Server.Http;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -32,5 +34,35 @@ public sealed class RouteNeedsTests
             return Task.CompletedTask;
         }));
         Assert.False(ran);
+    }
+
+    /// <summary>Who asks is kept with the request alone: a balancer carries many players' requests over one connection.</summary>
+    [Fact]
+    public async Task A_token_counts_for_its_own_request_and_not_for_the_next_one_on_the_same_connection()
+    {
+        using var server = new TestServer();
+        string ana = await server.PlayerToken("ana", "Ana");
+        int connections = 0;
+        using var client = new HttpClient(new SocketsHttpHandler
+        {
+            UseProxy = false,
+            MaxConnectionsPerServer = 1,
+            ConnectCallback = async (target, cancel) =>
+            {
+                Interlocked.Increment(ref connections);
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                await socket.ConnectAsync(target.DnsEndPoint, cancel);
+                return new NetworkStream(socket, ownsSocket: true);
+            },
+        });
+
+        Assert.Equal(HttpStatusCode.OK, (await JsonPost.Send(client, $"{server.Server.Address}/api/getFriends", new { userID = "ana" }, ana)).Status);
+        foreach (string path in new[] { "getFriends", "updateUser" })
+        {
+            var (status, _) = await JsonPost.Send(client, $"{server.Server.Address}/api/{path}", new { userID = "ana", name = "Someone else" }, token: null);
+            Assert.Equal((path, HttpStatusCode.Unauthorized), (path, status));
+        }
+
+        Assert.Equal(1, connections);
     }
 }
