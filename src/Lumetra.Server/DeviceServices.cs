@@ -7,9 +7,9 @@ internal static class DeviceServices
 {
     public static void MapDeviceServices(this IEndpointRouteBuilder routes, ServerOptions options)
     {
-        routes.MapGet("/ping", static _ => Task.CompletedTask);
+        routes.MapGet("/ping", static _ => Task.CompletedTask).Needs(Needs.Nothing);
         routes.MapGet("/epochTime", context =>
-            Wire.Answer(context, new { data = options.Clock.GetUtcNow().ToUnixTimeMilliseconds() }));
-        routes.MapGet("/location", context => Wire.Answer(context, new { location = new { country = options.Country } }));
+            Wire.Answer(context, new { data = options.Clock.GetUtcNow().ToUnixTimeMilliseconds() })).Needs(Needs.Nothing);
+        routes.MapGet("/location", context => Wire.Answer(context, new { location = new { country = options.Country } })).Needs(Needs.Nothing);
     }
 }

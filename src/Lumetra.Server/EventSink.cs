@@ -44,5 +44,5 @@ internal static class EventRoutes
 {
     public const string Path = "/events";
 
-    public static void MapEvents(this IEndpointRouteBuilder routes, EventSink sink) => routes.MapPost(Path + "/{**kind}", sink.Receive);
+    public static void MapEvents(this IEndpointRouteBuilder routes, EventSink sink) => routes.MapPost(Path + "/{**kind}", sink.Receive).Needs(Needs.Nothing);
 }

@@ -53,10 +53,11 @@ public sealed class GameServer : IDisposable
     internal RoomRegistry Rooms => (app ?? throw new InvalidOperationException("The server has stopped.")).Services.GetRequiredService<RoomRegistry>();
 
     /// <summary>The method and address pattern of every route that the running server answers, such as "POST /api/getUser".</summary>
-    internal IEnumerable<string> Routes =>
-        (app ?? throw new InvalidOperationException("The server has stopped.")).Services.GetRequiredService<EndpointDataSource>().Endpoints
-        .OfType<RouteEndpoint>()
-        .Select(route => $"{string.Join(",", route.Metadata.GetMetadata<IHttpMethodMetadata>()?.HttpMethods ?? ["ANY"])} {route.RoutePattern.RawText}");
+    internal IEnumerable<string> Routes => Endpoints.Select(Describe);
+
+    /// <summary>Every route that the running server answers.</summary>
+    internal IEnumerable<RouteEndpoint> Endpoints =>
+        (app ?? throw new InvalidOperationException("The server has stopped.")).Services.GetRequiredService<EndpointDataSource>().Endpoints.OfType<RouteEndpoint>();
 
     /// <summary>The database, opened by the first request that needs it so that starting the server costs nothing.</summary>
     internal DatabaseHolder Databases { get; }
@@ -124,6 +125,10 @@ public sealed class GameServer : IDisposable
         }
     }
 
+    /// <summary>A route's method and address pattern, such as "POST /api/getUser".</summary>
+    internal static string Describe(RouteEndpoint route) =>
+        $"{string.Join(",", route.Metadata.GetMetadata<IHttpMethodMetadata>()?.HttpMethods ?? ["ANY"])} {route.RoutePattern.RawText}";
+
     /// <summary>The passport service's API token: 32 letters and digits.</summary>
     private static string NewPassportToken() => System.Security.Cryptography.RandomNumberGenerator.GetString(TokenLetters, 32);
 
@@ -187,7 +192,8 @@ public sealed class GameServer : IDisposable
         built.UseWebSockets();
         built.UseRouting();
         built.UseRateLimiter();
-        built.MapHub<RoomsHub>(RoomsHub.Path);
+        built.Use(CallerGuard.Guard);
+        built.MapHub<RoomsHub>(RoomsHub.Path).Needs(Needs.Player(Databases, Wire.Refusal.StatusAndMessage));
         var registry = built.Services.GetRequiredService<RoomRegistry>();
         registry.Register(GlobalRoom.RoomName, () => new GlobalRoom(new NoticeRules(Databases, options.Clock)), single: true);
         built.MapDeviceServices(options);

@@ -4,8 +4,6 @@ public sealed class LevelUpJourneys
 {
     private const string Rewards = GUIName.GUI_UIUnlockReward, Profile = GUIName.GUI_UIUserProfile;
 
-    private static UserData Player => GSystem.instance.userData;
-
     [Fact]
     public void A_song_that_raises_the_level_runs_the_journey_and_each_page_once_and_gives_control_back()
     {

@@ -3,8 +3,6 @@ namespace Lumetra.Journeys;
 /// <summary>What the second developer panel does to the songs a tester plays.</summary>
 public sealed class SecondPanelJourneys
 {
-    private static UserData Player => GSystem.instance.userData;
-
     [Fact]
     public void Auto_play_plays_the_next_song_by_itself_until_it_is_switched_off_which_lasts_across_a_relaunch()
     {

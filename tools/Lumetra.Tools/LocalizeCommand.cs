@@ -6,7 +6,7 @@ namespace Lumetra.Tools;
 internal static class LocalizeCommand
 {
     [ToolCommand]
-    private static Command Create()
+    internal static Command Create()
     {
         var screen = new Argument<string>("SCREEN") { Description = "The screen's name, such as UISettings." };
         var folder = new Argument<DirectoryInfo>("DIR") { Description = "Where the table goes.", DefaultValueFactory = _ => new DirectoryInfo(".") };

@@ -7,7 +7,7 @@ namespace Lumetra.Tools;
 internal static class ProfileCommand
 {
     [ToolCommand]
-    private static Command Create()
+    internal static Command Create()
     {
         var players = typeof(Profiles).GetMethods(BindingFlags.Public | BindingFlags.Static)
             .Where(method => method.GetParameters() is [{ ParameterType: var type }] && type == typeof(UserData)

@@ -6,7 +6,7 @@ namespace Lumetra.Tools;
 internal static class UserDataCommand
 {
     [ToolCommand]
-    private static Command Create()
+    internal static Command Create()
     {
         var data = new Argument<DirectoryInfo>("DIR") { Description = "A data folder that the game has played on." };
         var output = new Option<DirectoryInfo>("--out")

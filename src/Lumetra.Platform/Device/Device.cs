@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Net.NetworkInformation;
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using Lumetra.Engine.Storage;
 
@@ -85,6 +87,22 @@ public static class Device
     public static long AllocatedMemory => GC.GetTotalMemory(forceFullCollection: false);
 
     private static RunFacts Facts => App.PerRun<RunFacts>();
+
+    /// <summary>
+    /// The first IPv4 address of an adapter other than the loopback, or an empty text. The adapters are asked, as a name
+    /// lookup could stall the frame.
+    /// </summary>
+    /// <exception cref="NetworkInformationException">The system would not list its adapters.</exception>
+    public static string LocalAddress()
+    {
+        var addresses =
+            from adapter in NetworkInterface.GetAllNetworkInterfaces()
+            where adapter.NetworkInterfaceType != NetworkInterfaceType.Loopback
+            from unicast in adapter.GetIPProperties().UnicastAddresses
+            where unicast.Address.AddressFamily == AddressFamily.InterNetwork
+            select unicast.Address.ToString();
+        return addresses.FirstOrDefault("");
+    }
 
     /// <summary>Answers in a later frame; null would mean an error. Nobody is tracked here, so the identifier is all zeros.</summary>
     public static void RequestAdvertisingId(Action<string?> answer) => MainThread.Post(() => answer(Guid.Empty.ToString()));

@@ -24,15 +24,15 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        Route(routes, "firstSync", FirstSync);
-        Route(routes, "login", Login);
-        Route(routes, "unRefLoggedId", UnRefLoggedId);
-        Route(routes, "updateUserData", UpdateUserData);
-        Route(routes, "checkMultipleDevices", CheckMultipleDevices);
+        Route(routes, "firstSync", new AccountHolder(this, Wire.Largest, signsIn: false), FirstSync);
+        Route(routes, "login", new AccountHolder(this, Wire.LargestSave, signsIn: true), Login);
+        Route(routes, "unRefLoggedId", new AccountHolder(this, Wire.LargestSave, signsIn: true), UnRefLoggedId);
+        Route(routes, "updateUserData", new AccountHolder(this, Wire.LargestSave, signsIn: false), UpdateUserData);
+        Route(routes, "checkMultipleDevices", new AccountHolder(this, Wire.Largest, signsIn: false), CheckMultipleDevices);
     }
 
-    private static void Route(IEndpointRouteBuilder routes, string path, Func<HttpContext, Task> handler) =>
-        routes.MapPost(Prefix + path, Wire.Refusing(Wire.Refusal.StatusAndMessage, handler)).RequireRateLimiting(RateLimits.Writes);
+    private static void Route(IEndpointRouteBuilder routes, string path, AccountHolder needs, Func<HttpContext, Task> handler) =>
+        routes.MapPost(Prefix + path, Wire.Refusing(Wire.Refusal.StatusAndMessage, handler)).Needs(needs).RequireRateLimiting(RateLimits.Writes);
 
     /// <summary>
     /// Restores an account at start-up, on the device that holds it. One that another device has signed in to since
@@ -41,8 +41,7 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
     /// </summary>
     private async Task FirstSync(HttpContext context)
     {
-        var (database, request) = await Open(context, Wire.Largest);
-        await RequireToken(context, database, request.AccountId);
+        var (database, request) = Asked(context);
         var (code, record) = await database.Write<(int, string?)>(async (connection, transaction) =>
         {
             var stored = await AccountStore.Find(connection, transaction, database, request.AccountId);
@@ -65,8 +64,8 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
     /// </summary>
     private async Task Login(HttpContext context)
     {
-        var (database, request) = await Open(context, Wire.LargestSave);
-        string? idToken = await Authenticate(context, database, request);
+        var (database, request) = Asked(context);
+        string? idToken = request.IdToken;
         bool existsRequire = request.Body["existsRequire"] is JsonValue flag && flag.TryGetValue(out bool required) && required;
         var made = CloudRecord.From(request.Body, request.AccountId);
         var save = Prepare(made);
@@ -118,8 +117,8 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
     /// <summary>The player kept this device's progress: it replaces what the account held.</summary>
     private async Task UnRefLoggedId(HttpContext context)
     {
-        var (database, request) = await Open(context, Wire.LargestSave);
-        string? idToken = await Authenticate(context, database, request);
+        var (database, request) = Asked(context);
+        string? idToken = request.IdToken;
         var save = Prepare(CloudRecord.From(request.Body, request.AccountId));
         string? ownUser = await ProvenUser(database, request.Body, context.RequestAborted);
         await database.Write(async (connection, transaction) =>
@@ -136,8 +135,7 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
     /// <summary>Merges the uploaded keys into the account, unless another device has taken the account since.</summary>
     private async Task UpdateUserData(HttpContext context)
     {
-        var (database, request) = await Open(context, Wire.LargestSave);
-        await RequireToken(context, database, request.AccountId);
+        var (database, request) = Asked(context);
         // Merged from what was read and written if nothing came between, so that the writer's turn is spent on the write
         // alone; when another upload did come between, merged again within the write.
         var read = await database.Read(connection => AccountStore.Peek(connection, request.AccountId), context.RequestAborted);
@@ -164,8 +162,7 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
 
     private async Task CheckMultipleDevices(HttpContext context)
     {
-        var (database, request) = await Open(context, Wire.Largest);
-        await RequireToken(context, database, request.AccountId);
+        var (database, request) = Asked(context);
         var stored = await database.Read(connection => AccountStore.Peek(connection, request.AccountId), context.RequestAborted);
         await Reply(context, stored is not null && stored.DeviceId != request.DeviceId ? ResultCode.RejectForAnotherDevice : ResultCode.Completed, null);
     }
@@ -174,7 +171,7 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
 
     private static bool IsGuest(string accountId) => accountId.StartsWith(AccountIds.Guest, StringComparison.Ordinal);
 
-    private async Task<(Database, AccountRequest)> Open(HttpContext context, int largest)
+    private async Task<AccountRequest> Open(HttpContext context, int largest)
     {
         var body = await Wire.ReadObject(context, largest);
         string accountId = Wire.Text(body, CloudRecord.AccountKey) ?? "";
@@ -183,8 +180,14 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
         if (deviceId.Length is 0 or > LongestId) throw RequestFailure.BadRequest("The request names no device.");
         var database = await databases.Get(context.RequestAborted);
         await SweepWhenDue(database, context.RequestAborted);
-        return (database, new AccountRequest(accountId, deviceId, body));
+        return new AccountRequest(accountId, deviceId, body, database);
     }
+
+    /// <summary>The account's request, as its need read and proved it before the route ran.</summary>
+    private static (Database, AccountRequest) Asked(HttpContext context) =>
+        context.Features.Get<AccountRequest>() is { } request
+            ? (request.Database, request)
+            : throw new InvalidOperationException("An account route ran without its need.");
 
     /// <summary>A guest account is the game-server user's own; any other is proven by the token its sign-in was given.</summary>
     private static async Task RequireToken(HttpContext context, Database database, string accountId)
@@ -262,5 +265,28 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
         return Wire.Answer(context, reply);
     }
 
-    private sealed record AccountRequest(string AccountId, string DeviceId, JsonObject Body);
+    /// <summary>An account's request: the account and device it names, its body, and the ID token that proves it when one does.</summary>
+    private sealed record AccountRequest(string AccountId, string DeviceId, JsonObject Body, Database Database)
+    {
+        public string? IdToken { get; set; }
+    }
+
+    /// <summary>
+    /// What an account route needs: the account's own token, or for a guest account its player's token; where the route
+    /// signs in, a fresh ID token of that account stands in for either. Which account is meant is the body's, so the body
+    /// is read and checked first, and handed on to the route with its proof.
+    /// </summary>
+    private sealed class AccountHolder(AccountRoutes routes, int largest, bool signsIn) : Needs(Wire.Refusal.StatusAndMessage)
+    {
+        public override async ValueTask Admit(HttpContext context)
+        {
+            var request = await routes.Open(context, largest);
+            if (signsIn) request.IdToken = await routes.Authenticate(context, request.Database, request);
+            else await RequireToken(context, request.Database, request.AccountId);
+            context.Features.Set(request);
+        }
+
+        public override string ToString() =>
+            signsIn ? "the account's token, its player's for a guest account, or a fresh sign-in" : "the account's token, or its player's for a guest account";
+    }
 }

@@ -15,13 +15,13 @@ internal static class ContentRoutes
 
     public static void MapContent(this IEndpointRouteBuilder routes, ContentStore store, ServedAddress address)
     {
-        routes.MapGet("/remoteConfig", context => Send(context, RemoteConfig(store, address.For(context)), "application/json"));
+        routes.MapGet("/remoteConfig", context => Send(context, RemoteConfig(store, address.For(context)), "application/json")).Needs(Needs.Nothing);
         routes.MapGet("/{**path}", context =>
         {
             string path = context.GetRouteValue("path") as string ?? "";
             string type = contentTypes.TryGetContentType(path, out string? known) ? known : "application/octet-stream";
             return Send(context, store.Read(path, address.For(context)), type);
-        });
+        }).Needs(Needs.Nothing);
     }
 
     /// <summary>

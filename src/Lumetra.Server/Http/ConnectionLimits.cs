@@ -144,6 +144,8 @@ internal sealed class ConnectionGuard(ConnectionLimits limits, IReadOnlyList<IPA
             return;
         }
 
+        // The route's need takes the player found here, rather than looking the token up again.
+        Caller.Set(context, holder);
         string player = holder.Subject;
         if (context.Request.Path.StartsWithSegments(Rooms.RoomsHub.Path + "/negotiate"))
         {

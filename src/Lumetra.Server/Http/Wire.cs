@@ -36,11 +36,12 @@ public static class Wire
     /// </summary>
     private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
 
-    /// <summary>The shape of a refusal: the leaderboard's error record, or the account server's status and message.</summary>
+    /// <summary>The shape of a refusal: the leaderboard's error record, the account server's status and message, or the status alone.</summary>
     public enum Refusal
     {
         ErrorRecord,
         StatusAndMessage,
+        StatusOnly,
     }
 
     public static string? Token(HttpContext context) =>
@@ -148,6 +149,7 @@ public static class Wire
     public static Task Refuse(HttpContext context, Refusal shape, HttpStatusCode status, string message)
     {
         context.Response.StatusCode = (int)status;
+        if (shape == Refusal.StatusOnly) return Task.CompletedTask;
         int code = (int)status;
         object body = shape == Refusal.StatusAndMessage
             ? new { status = code, message }

@@ -35,8 +35,9 @@ public sealed class IdentityRoutes(DatabaseHolder databases, IdTokens idTokens, 
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost("/identity/signup", Wire.Refusing(Wire.Refusal.StatusAndMessage, SignUp)).RequireRateLimiting(RateLimits.SignIns);
-        routes.MapPost("/identity/signin", Wire.Refusing(Wire.Refusal.StatusAndMessage, SignIn)).RequireRateLimiting(RateLimits.SignIns);
+        // Signing up and signing in are how a player comes by a proof, so they need none.
+        routes.MapPost("/identity/signup", Wire.Refusing(Wire.Refusal.StatusAndMessage, SignUp)).Needs(Needs.Nothing).RequireRateLimiting(RateLimits.SignIns);
+        routes.MapPost("/identity/signin", Wire.Refusing(Wire.Refusal.StatusAndMessage, SignIn)).Needs(Needs.Nothing).RequireRateLimiting(RateLimits.SignIns);
     }
 
     private async Task SignUp(HttpContext context)

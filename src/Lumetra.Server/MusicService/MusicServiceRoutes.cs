@@ -17,12 +17,14 @@ internal sealed class MusicServiceRoutes(ContentStore store, ServedAddress addre
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost("/v2/init", context => Grant(context, request => IsAccessKey(request.access_key)));
-        routes.MapPost("/v2/refresh", context => Grant(context, request => refreshTokens.Accepts(request.refresh_token)));
-        routes.MapGet("/v2/search", ForTokenHolders(Search));
-        routes.MapGet("/v2/song/{id}", ForTokenHolders(context => songs.Details((string)context.GetRouteValue("id")!)));
+        // The access key and a refresh token are what those two routes trade for tokens, so they come in the body.
+        routes.MapPost("/v2/init", context => Grant(context, request => IsAccessKey(request.access_key))).Needs(Needs.Nothing);
+        routes.MapPost("/v2/refresh", context => Grant(context, request => refreshTokens.Accepts(request.refresh_token))).Needs(Needs.Nothing);
+        var tokenHolders = Needs.Proof("an access token", context => accessTokens.Accepts(context.Request.Headers[TokenHeader]), "", Wire.Refusal.StatusOnly);
+        routes.MapGet("/v2/search", Answering(Search)).Needs(tokenHolders);
+        routes.MapGet("/v2/song/{id}", Answering(context => songs.Details((string)context.GetRouteValue("id")!))).Needs(tokenHolders);
         routes.MapGet($"/{ServiceSongs.BlueprintFolder}/{{name}}.bin", context =>
-            ContentRoutes.Send(context, Blueprint((string)context.GetRouteValue("name")!), "application/octet-stream"));
+            ContentRoutes.Send(context, Blueprint((string)context.GetRouteValue("name")!), "application/octet-stream")).Needs(Needs.Nothing);
     }
 
     private static Task Refuse(HttpContext context, int status)
@@ -59,11 +61,8 @@ internal sealed class MusicServiceRoutes(ContentStore store, ServedAddress addre
         new { game = "Lumetra", media = $"{server}/", refresh_token = refreshTokens.Issue(), token = accessTokens.Issue() };
 
     /// <param name="answer">Null for "not found".</param>
-    private RequestDelegate ForTokenHolders(Func<HttpContext, object?> answer) => context =>
-    {
-        if (!accessTokens.Accepts(context.Request.Headers[TokenHeader])) return Refuse(context, StatusCodes.Status401Unauthorized);
-        return answer(context) is { } found ? context.Response.WriteAsJsonAsync(found) : Refuse(context, StatusCodes.Status404NotFound);
-    };
+    private static RequestDelegate Answering(Func<HttpContext, object?> answer) => context =>
+        answer(context) is { } found ? context.Response.WriteAsJsonAsync(found) : Refuse(context, StatusCodes.Status404NotFound);
 
     /// <summary>A page's token is the place of its first song.</summary>
     private object Search(HttpContext context)

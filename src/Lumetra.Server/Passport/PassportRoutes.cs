@@ -46,9 +46,11 @@ public sealed class PassportRoutes(DatabaseHolder databases, IdTokens idTokens, 
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        // Every copy of the game holds the same key, so its requests are counted against the address they come from.
-        routes.MapPost(Prefix + "get-korvex-id", Wire.Refusing(Wire.Refusal.ErrorRecord, GetPassportId)).RequireRateLimiting(RateLimits.Anonymous);
-        routes.MapPost(Prefix + "logout", Wire.Refusing(Wire.Refusal.ErrorRecord, LogOut)).RequireRateLimiting(RateLimits.Anonymous);
+        // The service's key is one setting that every copy of the game is given; it tells the game from other callers. So
+        // every copy holds the same key, and its requests are counted against the address they come from.
+        var serviceKey = Needs.Proof("the service's key", context => IsServiceKey(Wire.Token(context)), "Unknown API token.", Wire.Refusal.ErrorRecord);
+        routes.MapPost(Prefix + "get-korvex-id", Wire.Refusing(Wire.Refusal.ErrorRecord, GetPassportId)).Needs(serviceKey).RequireRateLimiting(RateLimits.Anonymous);
+        routes.MapPost(Prefix + "logout", Wire.Refusing(Wire.Refusal.ErrorRecord, LogOut)).Needs(serviceKey).RequireRateLimiting(RateLimits.Anonymous);
     }
 
     /// <summary>
@@ -89,8 +91,6 @@ public sealed class PassportRoutes(DatabaseHolder databases, IdTokens idTokens, 
 
     private async Task<(Database, JsonObject, List<string>)> Open(HttpContext context)
     {
-        // The service's key is one setting that every copy of the game is given; it tells the game from other callers.
-        if (!IsServiceKey(Wire.Token(context))) throw new RequestFailure(HttpStatusCode.Unauthorized, "Unknown API token.");
         var body = await Wire.ReadObject(context, Wire.Largest);
         var ids = body["ids"] as JsonObject ?? throw RequestFailure.BadRequest("The request has no device ids.");
         var devices = DeviceKeys

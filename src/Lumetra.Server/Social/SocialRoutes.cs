@@ -27,10 +27,10 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
     private const string searches = RateLimits.Searches;
     private const string anonymous = RateLimits.Anonymous;
 
-    /// <summary>Who may send a request.</summary>
+    /// <summary>Who may send a request. The token is checked before the route runs; whom the body names, once it is read.</summary>
     private enum Access
     {
-        /// <summary>Anyone, as before registration.</summary>
+        /// <summary>Anyone, as before registration; a player who sends their token is known.</summary>
         Anyone,
 
         /// <summary>Any user with a token: reads about others.</summary>
@@ -42,6 +42,8 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
 
     public void Map(IEndpointRouteBuilder routes)
     {
+        var anyone = Needs.AnyoneOrPlayer(database, Wire.Refusal.ErrorRecord);
+        var player = Needs.Player(database, Wire.Refusal.ErrorRecord);
         Post<StandingRequest>("createUser", Access.Anyone, anonymous, body => "", CreateUser);
         Post<StandingRequest>("updateUser", Access.Own, writes, body => body.userID, UpdateUser);
         Post<ActionRequest>("score", Access.Own, writes, body => body.userID, Score);
@@ -63,11 +65,12 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
         Post<ActionRequest>("seenActivitys", Access.Own, writes, body => body.userID, SeenActivitys);
         Post<ActionRequest>("updateAllBestScore", Access.Own, writes, body => body.userID, UpdateAllBestScore);
         Post<JsonElement>("updateSurveyData", Access.Anyone, anonymous, body => "", UpdateSurvey);
-        routes.MapGet(Prefix + "topRank", Wire.Refusing(Wire.Refusal.ErrorRecord, TopRank));
+        routes.MapGet(Prefix + "topRank", Wire.Refusing(Wire.Refusal.ErrorRecord, TopRank)).Needs(Needs.Nothing);
 
         void Post<TBody>(string path, Access access, string? limit, Func<TBody, string> actor, Func<Call, TBody, Task<object>> act)
         {
-            var route = routes.MapPost(Prefix + path, Wire.Refusing(Wire.Refusal.ErrorRecord, context => Handle(context, access, actor, act)));
+            var route = routes.MapPost(Prefix + path, Wire.Refusing(Wire.Refusal.ErrorRecord, context => Handle(context, access, actor, act)))
+                .Needs(access == Access.Anyone ? anyone : player);
             if (limit is not null) route.RequireRateLimiting(limit);
         }
     }
@@ -77,10 +80,7 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
     private async Task Handle<TBody>(HttpContext context, Access access, Func<TBody, string> actor, Func<Call, TBody, Task<object>> act)
     {
         var db = await database.Get(context.RequestAborted);
-        string subject = "";
-        if (access != Access.Anyone) subject = await Caller.RequireUser(context, db, claimed: null);
-        else if (await TokenStore.Find(db, Wire.Token(context), context.RequestAborted) is { Kind: TokenKind.User } holder) subject = holder.Subject;
-
+        string subject = Caller.Of(context)?.Subject ?? "";
         var body = await Wire.Read<TBody>(context, Wire.Largest, SocialJson.Options);
         if (body is IRequestBody request) request.FillGaps();
 

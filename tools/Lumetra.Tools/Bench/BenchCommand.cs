@@ -28,7 +28,7 @@ internal static class BenchCommand
     private static bool LacksDisplay => OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     [ToolCommand]
-    private static Command Create()
+    internal static Command Create()
     {
         var only = new Option<string>("--only")
         {

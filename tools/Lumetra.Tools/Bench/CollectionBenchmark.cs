@@ -8,7 +8,7 @@ internal static class CollectionBenchmark
 
     /// <summary>The longest step of the game, without drawing, while a player uses the collection of a very long catalogue.</summary>
     [Benchmark]
-    private static IEnumerable<Figure> LongCollection()
+    internal static IEnumerable<Figure> LongCollection()
     {
         using var catalogue = new LongCatalogue(SongCount);
         using var install = new Installation(Profiles.MidGame, catalogue.Server);

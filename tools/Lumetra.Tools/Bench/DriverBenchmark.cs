@@ -7,7 +7,7 @@ internal static class DriverBenchmark
     private const double Seconds = 120;
 
     [Benchmark]
-    private static IEnumerable<Figure> IdleScene()
+    internal static IEnumerable<Figure> IdleScene()
     {
         using var game = Driver.Bare(() => [KitSample.Build()]);
         game.Wait(1);

@@ -11,7 +11,7 @@ internal static class PreviewBenchmark
     /// saves it.
     /// </summary>
     [Benchmark]
-    private static IEnumerable<Figure> FirstPreviews()
+    internal static IEnumerable<Figure> FirstPreviews()
     {
         using var server = GameServer.Start();
         using var run =

@@ -21,7 +21,7 @@ internal static class ScreenBenchmark
     private static readonly Type[] LeftOut = [typeof(ThemeTours), typeof(EffectTours)];
 
     [Benchmark]
-    private static IEnumerable<Figure> Openings()
+    internal static IEnumerable<Figure> Openings()
     {
         foreach (var figure in Openings(asBefore: false)) yield return figure;
 
@@ -47,7 +47,7 @@ internal static class ScreenBenchmark
     }
 
     [ToolCommand]
-    private static Command Create()
+    internal static Command Create()
     {
         var only = new Option<string>("--only") { Description = "Only the tours whose name contains this.", DefaultValueFactory = _ => "" };
         var asBefore = new Option<bool>("--as-before") { Description = "Warm up first and draw few frames, as this was once measured." };

@@ -21,7 +21,7 @@ internal static class ServerBattleBenchmark
     private static readonly TimeSpan Played = TimeSpan.FromSeconds(10);
 
     [Benchmark(AsServer = true)]
-    private static IEnumerable<Figure> ServerBattles() => Run().GetAwaiter().GetResult();
+    internal static IEnumerable<Figure> ServerBattles() => Run().GetAwaiter().GetResult();
 
     private static async Task<IEnumerable<Figure>> Run()
     {

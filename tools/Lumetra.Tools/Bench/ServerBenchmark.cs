@@ -35,7 +35,7 @@ internal static class ServerBenchmark
     internal static readonly TimeSpan MixWarmUp = TimeSpan.FromSeconds(3);
 
     [Benchmark(AsServer = true)]
-    private static IEnumerable<Figure> ServerRequests()
+    internal static IEnumerable<Figure> ServerRequests()
     {
         var figures = Load("sqlite", null).GetAwaiter().GetResult();
         if (Environment.GetEnvironmentVariable("LUMETRA_BENCH_POSTGRES") is { Length: > 0 } postgres)
@@ -47,7 +47,7 @@ internal static class ServerBenchmark
     }
 
     [Benchmark(AsServer = true)]
-    private static IEnumerable<Figure> ServerRoomNotices() => Notices().GetAwaiter().GetResult();
+    internal static IEnumerable<Figure> ServerRoomNotices() => Notices().GetAwaiter().GetResult();
 
     private static Task<List<Figure>> Load(string backend, string? postgres) => OnBackend(postgres, async server =>
         {

@@ -19,14 +19,14 @@ internal static class ServerSocialBenchmark
     private static readonly TimeSpan MixDuration = TimeSpan.FromSeconds(5);
 
     [Benchmark(AsServer = true)]
-    private static IEnumerable<Figure> ServerSocial() => Load("", null).GetAwaiter().GetResult();
+    internal static IEnumerable<Figure> ServerSocial() => Load("", null).GetAwaiter().GetResult();
 
     /// <summary>
     /// The same on PostgreSQL, in a process of its own, as a server on PostgreSQL runs: measured in the process that had
     /// just run the SQLite mix, its 99th percentile came out about twice what it is in a process of its own.
     /// </summary>
     [Benchmark(AsServer = true)]
-    private static IEnumerable<Figure> ServerSocialPostgres() =>
+    internal static IEnumerable<Figure> ServerSocialPostgres() =>
         Environment.GetEnvironmentVariable("LUMETRA_BENCH_POSTGRES") is { Length: > 0 } postgres
             ? Load("_postgres", postgres).GetAwaiter().GetResult()
             : [];

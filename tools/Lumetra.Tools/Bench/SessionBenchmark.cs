@@ -11,7 +11,7 @@ internal static class SessionBenchmark
 
     /// <summary>In real time from the launch on: Play is clicked as soon as it can be, for a song that was never fetched.</summary>
     [Benchmark]
-    private static IEnumerable<Figure> SongStart()
+    internal static IEnumerable<Figure> SongStart()
     {
         double seconds = 0;
         using var window = new GameWindow("Song start", scale: 1);
@@ -55,7 +55,7 @@ internal static class SessionBenchmark
     /// </para>
     /// </summary>
     [Benchmark]
-    private static IEnumerable<Figure> Memory()
+    internal static IEnumerable<Figure> Memory()
     {
         const int FirstSong = 6, SongCount = 20, SettledAfter = 5, FramesPerDraw = 120;
         List<double> resident = [], settled = [];

@@ -14,7 +14,7 @@ internal static class SongBenchmark
     /// its draw list, without the renderer. At this pace the runtime has less time to optimise than a player would give it.
     /// </summary>
     [Benchmark]
-    private static IEnumerable<Figure> DensestSong()
+    internal static IEnumerable<Figure> DensestSong()
     {
         Figure[] figures = [];
         using var installation = new Installation(ThemeBenchmark.PlayerWith(ThemeBenchmark.HighGraphics));
@@ -28,7 +28,7 @@ internal static class SongBenchmark
 
     /// <summary>The same song's whole frames in a real window on low graphics, against a bare frame in that window.</summary>
     [Benchmark]
-    private static IEnumerable<Figure> DensestSongInWindow()
+    internal static IEnumerable<Figure> DensestSongInWindow()
     {
         double whole = 0;
         using var window = new GameWindow("Densest song", scale: 1);
@@ -48,7 +48,7 @@ internal static class SongBenchmark
     /// frame; its figures against <see cref="DensestSong"/>'s show what the standings cost.
     /// </summary>
     [Benchmark]
-    private static IEnumerable<Figure> DensestSongInBattle()
+    internal static IEnumerable<Figure> DensestSongInBattle()
     {
         Figure[] figures = [];
         using var installation = new Installation(ThemeBenchmark.PlayerWith(ThemeBenchmark.HighGraphics));

@@ -8,7 +8,7 @@ internal static class SoundBenchmarks
 
     /// <summary>Stereo voices that all need resampling, half as sources and half as events.</summary>
     [Benchmark]
-    private static IEnumerable<Figure> Mixing()
+    internal static IEnumerable<Figure> Mixing()
     {
         const int Voices = 16, Seconds = 60, FramesPerRequest = Mixer.SampleRate / 100;
         var device = new ManualSoundOutput();
@@ -46,7 +46,7 @@ internal static class SoundBenchmarks
     /// 29 ms. The song is a single click, so where the device was handed it tells what is being heard at any moment.
     /// </summary>
     [Benchmark]
-    private static IEnumerable<Figure> SongClock()
+    internal static IEnumerable<Figure> SongClock()
     {
         const double SongBegins = 2, SongLength = 100, DeviceSpeed = 1.0005, Latency = 0.04;
         var random = new Random(1);

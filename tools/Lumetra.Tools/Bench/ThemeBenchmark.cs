@@ -15,10 +15,10 @@ internal static class ThemeBenchmark
     private static readonly long[] songs = [5, 7, 13, 4, SpecialSceneSong];
 
     [Benchmark]
-    private static IEnumerable<Figure> ThemesOnLowGraphics() => Measure("low", LowGraphics);
+    internal static IEnumerable<Figure> ThemesOnLowGraphics() => Measure("low", LowGraphics);
 
     [Benchmark]
-    private static IEnumerable<Figure> ThemesOnHighGraphics() => Measure("high", HighGraphics);
+    internal static IEnumerable<Figure> ThemesOnHighGraphics() => Measure("high", HighGraphics);
 
     private static List<Figure> Measure(string quality, int graphicLevel)
     {

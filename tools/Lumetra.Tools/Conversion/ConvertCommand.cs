@@ -15,7 +15,7 @@ internal static class ConvertCommand
     private const double ConversionSeconds = 3600;
 
     [ToolCommand]
-    private static Command Create()
+    internal static Command Create()
     {
         var output = new Option<DirectoryInfo>("--out") { Description = "Where the CSV file goes.", DefaultValueFactory = _ => new(".") };
         var content = new Option<DirectoryInfo>("--content") { Description = "Files for the built-in server, such as tables/songs.tsv." };

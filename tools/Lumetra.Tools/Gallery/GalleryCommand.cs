@@ -9,7 +9,7 @@ namespace Lumetra.Tools;
 internal static class GalleryCommand
 {
     [ToolCommand]
-    private static Command Create()
+    internal static Command Create()
     {
         var folder = new Argument<DirectoryInfo>("DIR") { Description = "Where the pictures go." };
         var only = new Option<string>("--only") { Description = "Only the tours whose name contains this.", DefaultValueFactory = _ => "" };

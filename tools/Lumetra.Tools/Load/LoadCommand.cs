@@ -21,7 +21,7 @@ internal static class LoadCommand
     private const int RateInFlight = 512;
 
     [ToolCommand]
-    private static Command Create()
+    internal static Command Create()
     {
         var players = new Option<int>("--players") { Description = "How many players the database is seeded with", DefaultValueFactory = _ => 1_000_000 };
         var songs = new Option<int>("--songs") { Description = "How many songs each player has a best score on", DefaultValueFactory = _ => 30 };

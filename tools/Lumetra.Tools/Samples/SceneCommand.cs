@@ -11,7 +11,7 @@ internal sealed class SampleSceneAttribute : Attribute;
 internal static class SceneCommand
 {
     [ToolCommand]
-    private static Command Create()
+    internal static Command Create()
     {
         var scenes = Announced.Methods<SampleSceneAttribute>(typeof(SceneCommand).Assembly)
             .Select(sample => sample.Method.CreateDelegate<Func<SceneDefinition>>()())

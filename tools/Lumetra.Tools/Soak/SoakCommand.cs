@@ -35,7 +35,7 @@ internal sealed record SoakPlan(int Seed, bool IsShort)
 internal static class SoakCommand
 {
     [ToolCommand]
-    private static Command Create()
+    internal static Command Create()
     {
         var only =
             new Option<string>("--only") { Description = "Only the trials whose name contains this.", DefaultValueFactory = _ => "" };

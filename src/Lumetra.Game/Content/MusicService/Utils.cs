@@ -1,5 +1,4 @@
 using System.Net.NetworkInformation;
-using System.Net.Sockets;
 
 namespace Quillon.Vantor;
 
@@ -19,18 +18,12 @@ public static class Utils
     /// <summary>An absolute path is returned as it is, so a name from outside has to be made safe first.</summary>
     public static string ToSavablePath(string path) => Path.Combine(GetDataPath(), path);
 
-    /// <summary>The first IPv4 address, or an empty text. The adapters are asked, as a name lookup could stall the frame.</summary>
+    /// <summary>The device's first IPv4 address, or an empty text.</summary>
     public static string GetLocalIPAddress()
     {
         try
         {
-            var addresses =
-                from adapter in NetworkInterface.GetAllNetworkInterfaces()
-                where adapter.NetworkInterfaceType != NetworkInterfaceType.Loopback
-                from unicast in adapter.GetIPProperties().UnicastAddresses
-                where unicast.Address.AddressFamily == AddressFamily.InterNetwork
-                select unicast.Address.ToString();
-            return addresses.FirstOrDefault("");
+            return Device.LocalAddress();
         }
         catch (NetworkInformationException exception)
         {

@@ -3,7 +3,7 @@ namespace Lumetra.Tools;
 internal static class DialogTours
 {
     [Tour(Bare = true)]
-    private static void Dialogs(Driver game)
+    internal static void Dialogs(Driver game)
     {
         Scenes.Add(Kit.Page(Kit.Header("COLLECTION")).With(new Canvas()));
 

@@ -3,7 +3,7 @@ namespace Lumetra.Tools;
 internal static class FirstLaunchTours
 {
     [Tour]
-    private static void FirstLaunch(Driver game)
+    internal static void FirstLaunch(Driver game)
     {
         game.FollowEveryGuide();
         game.Snap("UIHome-after-guides", 2);

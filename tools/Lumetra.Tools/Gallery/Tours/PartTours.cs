@@ -6,7 +6,7 @@ namespace Lumetra.Tools;
 internal static class PartTours
 {
     [Tour(Bare = true)]
-    private static void DifficultyTabs(Driver game)
+    internal static void DifficultyTabs(Driver game)
     {
         Scenes.Add(Page(
             "DIFFICULTY TABS",
@@ -31,7 +31,7 @@ internal static class PartTours
     }
 
     [Tour(Bare = true)]
-    private static void ResponsiveGrid(Driver game)
+    internal static void ResponsiveGrid(Driver game)
     {
         Scenes.Add(Page(
             "RESPONSIVE GRID",
@@ -64,7 +64,7 @@ internal static class PartTours
     }
 
     [Tour(Bare = true)]
-    private static void TravellingEmote(Driver game)
+    internal static void TravellingEmote(Driver game)
     {
         var emote = Kit.Picture("emotes/wink", 96).Named("Emote");
         Node[] corners = [Corner(-150, 170), Corner(150, 170), Corner(150, -170), Corner(-150, -170), Corner(-150, 170)];
@@ -81,7 +81,7 @@ internal static class PartTours
     }
 
     [Tour(Bare = true)]
-    private static void KitEffects(Driver game)
+    internal static void KitEffects(Driver game)
     {
         var page = Scenes.Add(Page(
             "KIT EFFECTS",
@@ -114,7 +114,7 @@ internal static class PartTours
     }
 
     [Tour(Bare = true)]
-    private static void KitLayout(Driver game)
+    internal static void KitLayout(Driver game)
     {
         const float Banner = 150, Filters = 56, Row = 58, Rows = 12;
 

@@ -3,7 +3,7 @@ namespace Lumetra.Tools;
 internal static class RewardArtTours
 {
     [Tour(Bare = true)]
-    private static void RewardPictures(Driver game)
+    internal static void RewardPictures(Driver game)
     {
         var types = Kit.Group([.. CardArt.All.Select(TypePictures)]).AsGrid(2, 10);
         var cases = Kit.Row(

@@ -3,7 +3,7 @@ namespace Lumetra.Tools;
 internal static class SampleTours
 {
     [Tour(Bare = true)]
-    private static void Samples(Driver game)
+    internal static void Samples(Driver game)
     {
         var kit = Scenes.Add(KitSample.Build());
         game.Snap("Kit");
@@ -14,7 +14,7 @@ internal static class SampleTours
     }
 
     [Tour(Bare = true)]
-    private static void Graphics(Driver game)
+    internal static void Graphics(Driver game)
     {
         var sample = Scenes.Add(GraphicsSample.Build());
         var field = sample.GetInChildren<TextField>()!;
@@ -27,14 +27,14 @@ internal static class SampleTours
     }
 
     [Tour(Bare = true)]
-    private static void Particles(Driver game)
+    internal static void Particles(Driver game)
     {
         foreach (var root in ParticleSample.Scene().Build()) Scenes.Add(root);
         game.Snap("ParticleSample", settle: 2.3);
     }
 
     [Tour(Bare = true)]
-    private static void SmallWidgets(Driver game)
+    internal static void SmallWidgets(Driver game)
     {
         string[] languages = ["English", "ChineseSimplified", "ChineseTraditional", "Japanese", "Korean"];
         var loader = Resources.Load<Template>(AAImageLoader.ResourcePath)!;

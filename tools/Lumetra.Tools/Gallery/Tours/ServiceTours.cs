@@ -3,7 +3,7 @@ namespace Lumetra.Tools;
 internal static class ServiceTours
 {
     [Tour(Bare = true)]
-    private static void Adverts(Driver game)
+    internal static void Adverts(Driver game)
     {
         Scenes.Add(Kit.Page(Kit.Header("SHOP")).With(new Canvas()));
         game.Wait(0.1);
@@ -23,7 +23,7 @@ internal static class ServiceTours
     }
 
     [Tour(Bare = true)]
-    private static void Purchase(Driver game)
+    internal static void Purchase(Driver game)
     {
         Scenes.Add(Kit.Page(Kit.Header("SHOP")).With(new Canvas()));
         GameDatabaseService.Instance.ShopDataAsset = new ShopDataAsset

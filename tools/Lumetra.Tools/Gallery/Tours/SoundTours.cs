@@ -3,7 +3,7 @@ namespace Lumetra.Tools;
 internal static class SoundTours
 {
     [Tour(Bare = true)]
-    private static void SoundFilters(Driver game)
+    internal static void SoundFilters(Driver game)
     {
         SoundManager.instance.enableDebugButton = true;
         game.Wait(0.1);

@@ -13,7 +13,7 @@ internal static partial class BadData
     private const long UnfetchedSong = 2;
 
     [Soak]
-    private static IEnumerable<string> Charts(SoakPlan plan)
+    internal static IEnumerable<string> Charts(SoakPlan plan)
     {
         using var copy = new TamperedGame(plan.Watchdog);
         string path = $"/charts/{ShortSongName(copy)}.json";
@@ -32,7 +32,7 @@ internal static partial class BadData
     }
 
     [Soak]
-    private static IEnumerable<string> Banks(SoakPlan plan)
+    internal static IEnumerable<string> Banks(SoakPlan plan)
     {
         using var copy = new TamperedGame(plan.Watchdog);
         string path = $"/banks/{ShortSongName(copy)}.bnk";
@@ -54,7 +54,7 @@ internal static partial class BadData
     }
 
     [Soak]
-    private static IEnumerable<string> VanishingServer(SoakPlan plan)
+    internal static IEnumerable<string> VanishingServer(SoakPlan plan)
     {
         var random = new Random(plan.Seed);
         yield return Cases.Run(plan, "songs during which the server stopped", plan.Size(10, 1), _ =>

@@ -9,7 +9,7 @@ internal static partial class BadData
         ["songs", "songs", "songs", "songs", "items", "seasons", "season-songs", "news", "notifications"];
 
     [Soak]
-    private static IEnumerable<string> Tables(SoakPlan plan)
+    internal static IEnumerable<string> Tables(SoakPlan plan)
     {
         using var copy = new TamperedGame(plan.Watchdog);
         var tables = TableNames.Select(name => $"/tables/{name}.tsv").Select(path => (Path: path, File: copy.Fetch(path))).ToList();
@@ -39,7 +39,7 @@ internal static partial class BadData
     }
 
     [Soak]
-    private static IEnumerable<string> RemoteValues(SoakPlan plan)
+    internal static IEnumerable<string> RemoteValues(SoakPlan plan)
     {
         using var copy = new TamperedGame(plan.Watchdog);
         byte[] values = copy.Fetch(RemoteConfig.Route);
@@ -65,7 +65,7 @@ internal static partial class BadData
     }
 
     [Soak]
-    private static IEnumerable<string> Saves(SoakPlan plan)
+    internal static IEnumerable<string> Saves(SoakPlan plan)
     {
         using var copy = new TamperedGame(plan.Watchdog);
 

@@ -40,7 +40,7 @@ internal static class FullDisk
     }
 
     [ToolCommand]
-    private static Command Player()
+    internal static Command Player()
     {
         var command = new Command(PlayerCommand) { Hidden = true };
         command.SetAction(_ => Play());

@@ -19,7 +19,7 @@ internal static class Kills
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     [Soak]
-    private static IEnumerable<string> WhileSaving(SoakPlan plan)
+    internal static IEnumerable<string> WhileSaving(SoakPlan plan)
     {
         var random = new Random(plan.Seed);
         var folder = Directory.CreateTempSubdirectory("lumetra-");
@@ -72,7 +72,7 @@ internal static class Kills
     }
 
     [ToolCommand]
-    private static Command Victim()
+    internal static Command Victim()
     {
         var folder = new Argument<string>("DIR");
         var command = new Command(VictimCommand) { folder };

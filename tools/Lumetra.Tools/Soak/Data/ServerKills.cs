@@ -24,7 +24,7 @@ internal static class ServerKills
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     [Soak]
-    private static IEnumerable<string> WhileWriting(SoakPlan plan)
+    internal static IEnumerable<string> WhileWriting(SoakPlan plan)
     {
         var random = new Random(plan.Seed);
         var folder = Directory.CreateTempSubdirectory("lumetra-server-");
@@ -68,7 +68,7 @@ internal static class ServerKills
     }
 
     [ToolCommand]
-    private static Command VictimServer()
+    internal static Command VictimServer()
     {
         var folder = new Argument<string>("DIR");
         var command = new Command(VictimCommand) { folder };

@@ -33,10 +33,10 @@ internal static class UnwellServer
     private static readonly Manner[] Late = [Manner.Silent, Manner.LateAfterWork, Manner.Silent, Manner.LateAfterWork, Manner.Slow];
 
     [Soak]
-    private static IEnumerable<string> LateWrites(SoakPlan plan) => Run(plan, isLate: true);
+    internal static IEnumerable<string> LateWrites(SoakPlan plan) => Run(plan, isLate: true);
 
     [Soak]
-    private static IEnumerable<string> GarbledWrites(SoakPlan plan) => Run(plan, isLate: false);
+    internal static IEnumerable<string> GarbledWrites(SoakPlan plan) => Run(plan, isLate: false);
 
     /// <summary>What the game sends the leaderboard, friends and account services: its writes, and the reads it asks for by post.</summary>
     private static bool IsSent(HttpRequest request) => HttpMethods.IsPost(request.Method) && request.Path.StartsWithSegments("/api");

@@ -13,10 +13,10 @@ internal static class Career
     private static readonly TimeSpan PastSeasonEnd = TimeSpan.FromDays(15);
 
     [Soak]
-    private static IEnumerable<string> FiveStars(SoakPlan plan) => Run(plan, stars: 5, Survey.SongWithGift);
+    internal static IEnumerable<string> FiveStars(SoakPlan plan) => Run(plan, stars: 5, Survey.SongWithGift);
 
     [Soak]
-    private static IEnumerable<string> ThreeStars(SoakPlan plan) => Run(plan, stars: 3, Survey.SongWithoutGift);
+    internal static IEnumerable<string> ThreeStars(SoakPlan plan) => Run(plan, stars: 3, Survey.SongWithoutGift);
 
     private static IEnumerable<string> Run(SoakPlan plan, int stars, string tutorial)
     {

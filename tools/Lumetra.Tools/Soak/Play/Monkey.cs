@@ -19,27 +19,27 @@ internal static class Monkey
 
     /// <summary>Two lives a round, since the first steps are taken only once in each.</summary>
     [Soak(Rounds = Rounds)]
-    private static IEnumerable<string> NewPlayer(SoakPlan plan) => Run(plan, profile: null, lives: plan.Size(2, brief: 1));
+    internal static IEnumerable<string> NewPlayer(SoakPlan plan) => Run(plan, profile: null, lives: plan.Size(2, brief: 1));
 
     [Soak(Rounds = Rounds)]
-    private static IEnumerable<string> PastTutorial(SoakPlan plan) => Run(plan, Profiles.PastTutorial);
+    internal static IEnumerable<string> PastTutorial(SoakPlan plan) => Run(plan, Profiles.PastTutorial);
 
     [Soak(Rounds = Rounds)]
-    private static IEnumerable<string> MidGame(SoakPlan plan) => Run(plan, Profiles.CasesToOpen);
+    internal static IEnumerable<string> MidGame(SoakPlan plan) => Run(plan, Profiles.CasesToOpen);
 
     [Soak(Rounds = Rounds)]
-    private static IEnumerable<string> RewardsDue(SoakPlan plan) => Run(plan, Profiles.RewardsDue);
+    internal static IEnumerable<string> RewardsDue(SoakPlan plan) => Run(plan, Profiles.RewardsDue);
 
     [Soak(Rounds = Rounds)]
-    private static IEnumerable<string> ListHome(SoakPlan plan) => Run(plan, Profiles.RewardsDue, home: "list");
+    internal static IEnumerable<string> ListHome(SoakPlan plan) => Run(plan, Profiles.RewardsDue, home: "list");
 
     /// <summary>Past level 5, with the season pass, the events tab and the friends' hub open.</summary>
     [Soak(Rounds = Rounds)]
-    private static IEnumerable<string> SeasonOpen(SoakPlan plan) => Run(plan, Profiles.EventsOpen);
+    internal static IEnumerable<string> SeasonOpen(SoakPlan plan) => Run(plan, Profiles.EventsOpen);
 
     /// <summary>As <see cref="SeasonOpen"/>, with an account that another device now and then takes.</summary>
     [Soak(Rounds = Rounds)]
-    private static IEnumerable<string> SignedIn(SoakPlan plan) =>
+    internal static IEnumerable<string> SignedIn(SoakPlan plan) =>
         Run(plan, Profiles.EventsOpen, account: new MonkeyAccount("monkey@example.com", "a long secret"));
 
     private static IEnumerable<string> Run(

@@ -84,8 +84,6 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
     /// <summary>The account server is the leaderboard server.</summary>
     public string ServerURL => LeaderBoardManager.Instance.ServerURL;
 
-    public IReadOnlyList<ISignIn> AvailableSignins => availableSignins;
-
     private static UserData? Profile => GSystem.Profile;
 
     private static GUIManager Screens => GUIManager.instance;

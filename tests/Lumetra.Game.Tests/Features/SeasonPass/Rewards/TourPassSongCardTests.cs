@@ -20,7 +20,7 @@ public sealed class TourPassSongCardTests
         using var run = new RewardRun("songCaseSmall");
         GSystem.Config.choiceSmallCase = GSystem.Config.choiceLargeCase = new ChoiceSongCase { CanChoice = canChoice };
         (GSystem.Config.cardSmallCase, GSystem.Config.cardLargeCase) = (new() { ThreeCard = 100 }, new() { SixCard = 100 });
-        if (!manyTypes) KeepOnlyOneType(run);
+        if (!manyTypes) KeepOnlyOneType();
         var songCase = Controller.GetSongCase(size);
 
         Controller.CalculateSongCardTypeReward(songCase);
@@ -100,7 +100,7 @@ public sealed class TourPassSongCardTests
     }
 
     /// <summary>The player owns every song but one of a box.</summary>
-    private static void KeepOnlyOneType(RewardRun run)
+    private static void KeepOnlyOneType()
     {
         var songs = SongDatabase.Current;
         foreach (var song in songs.AvailableSongs.Skip(1).ToList()) songs.CollectSong(song);
