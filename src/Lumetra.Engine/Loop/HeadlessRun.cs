@@ -44,6 +44,13 @@ public sealed class HeadlessRun : IDisposable
     /// <summary>Whether the clock stands still for requests and other work off the main loop. Off, they can time out.</summary>
     public bool WaitsForWork { get; set; } = true;
 
+    /// <summary>
+    /// Whether, while it waits for work, the clock stands still for the answers of other machines too. Off, requests can
+    /// time out, while the work that this machine does off the main loop is still waited for: it takes a device
+    /// milliseconds, which a clock that runs on at full speed would turn into minutes of the game's time.
+    /// </summary>
+    public bool WaitsForReplies { get; set; } = true;
+
     /// <summary>The wall time for which the clock has stood still so far.</summary>
     public TimeSpan WaitedForWork { get; private set; }
 
@@ -56,7 +63,7 @@ public sealed class HeadlessRun : IDisposable
     public void Step(double deltaTime = FrameTime)
     {
         stepBegan = Stopwatch.GetTimestamp();
-        if (WaitsForWork && MainThread.HasWorkOutstanding) WaitForWork();
+        if (WaitsForWork && IsWorkAwaited()) WaitForWork();
         Clock.Advance(deltaTime);
         MainLoop.Step(deltaTime);
         ThrowIfFaulted();
@@ -101,13 +108,15 @@ public sealed class HeadlessRun : IDisposable
     private void WaitForWork()
     {
         long start = Stopwatch.GetTimestamp();
-        if (!SpinWait.SpinUntil(static () => !MainThread.HasWorkOutstanding, 120_000))
+        if (!SpinWait.SpinUntil(() => !IsWorkAwaited(), 120_000))
         {
             throw new TimeoutException("Work off the main loop never reported back.");
         }
 
         WaitedForWork += Stopwatch.GetElapsedTime(start);
     }
+
+    private bool IsWorkAwaited() => WaitsForReplies ? MainThread.HasWorkOutstanding : MainThread.IsComputing;
 
     private void Record(LogEntry entry)
     {

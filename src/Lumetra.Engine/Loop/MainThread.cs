@@ -8,7 +8,13 @@ public static class MainThread
     private static LoopContext context = new();
 
     /// <summary>Whether work on another thread is yet to report back. A manual clock stands still meanwhile.</summary>
-    public static bool HasWorkOutstanding => Volatile.Read(ref context.Outstanding) > 0;
+    public static bool HasWorkOutstanding => IsComputing || Volatile.Read(ref context.Awaiting) > 0;
+
+    /// <summary>
+    /// Whether work that this machine does itself is yet to report back, leaving aside what waits on another machine: it
+    /// takes as long as the machine is slow, and not as long as a server or a connection takes.
+    /// </summary>
+    public static bool IsComputing => Volatile.Read(ref context.Computing) > 0;
 
     /// <summary>Runs the action early in the next frame. Safe from any thread.</summary>
     public static void Post(Action action) => context.Queue.Enqueue(action);
@@ -24,16 +30,24 @@ public static class MainThread
     });
 
     /// <inheritdoc cref="Offload{T}(Func{T})"/>
-    public static Task<T> Offload<T>(Func<Task<T>> work)
+    public static Task<T> Offload<T>(Func<Task<T>> work) => Offload(work, isRemote: false);
+
+    /// <summary>
+    /// Waits on a worker thread for another machine, as a request or a connection does; the task completes on the main
+    /// loop. Unlike other offloaded work, it takes as long as the other side takes to answer.
+    /// </summary>
+    public static Task<T> OffloadRemote<T>(Func<Task<T>> exchange) => Offload(exchange, isRemote: true);
+
+    private static Task<T> Offload<T>(Func<Task<T>> work, bool isRemote)
     {
         var owner = context;
         var done = new TaskCompletionSource<T>();
-        Interlocked.Increment(ref owner.Outstanding);
+        Interlocked.Increment(ref owner.Count(isRemote));
         Task.Run(work).ContinueWith(
             finished =>
             {
                 owner.Queue.Enqueue(() => done.SetFromTask(finished));
-                Interlocked.Decrement(ref owner.Outstanding);
+                Interlocked.Decrement(ref owner.Count(isRemote));
             },
             TaskScheduler.Default);
         return done.Task;
@@ -65,7 +79,9 @@ public static class MainThread
     private sealed class LoopContext : SynchronizationContext
     {
         public readonly ConcurrentQueue<Action> Queue = [];
-        public int Outstanding;
+        public int Computing, Awaiting;
+
+        public ref int Count(bool isRemote) => ref isRemote ? ref Awaiting : ref Computing;
 
         public override void Post(SendOrPostCallback callback, object? state) => Queue.Enqueue(() => callback(state));
 

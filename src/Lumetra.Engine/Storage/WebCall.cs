@@ -88,7 +88,7 @@ public sealed class WebCall
 
     internal void Abandon() => abort.Cancel();
 
-    private async Task Run() => End(await MainThread.Offload(() => exchange.Run(abort.Token)));
+    private async Task Run() => End(await MainThread.OffloadRemote(() => exchange.Run(abort.Token)));
 
     private void End(HttpReply ending)
     {

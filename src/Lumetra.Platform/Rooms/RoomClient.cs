@@ -83,7 +83,7 @@ public sealed class RoomClient : IAsyncDisposable
         connection = null;
         foreach (var room in rooms.Values.ToArray()) room.Close(RoomCodes.Normal);
         rooms.Clear();
-        await MainThread.Offload(async () =>
+        await MainThread.OffloadRemote(async () =>
         {
             await open.DisposeAsync();
             return true;
@@ -122,7 +122,7 @@ public sealed class RoomClient : IAsyncDisposable
         try
         {
             var live = await Connect();
-            reply = await MainThread.Offload(() => live.InvokeAsync<RoomJoinReply>(method, target, optionsElement));
+            reply = await MainThread.OffloadRemote(() => live.InvokeAsync<RoomJoinReply>(method, target, optionsElement));
         }
         catch (Exception failed) when (IsTransport(failed))
         {
@@ -148,7 +148,7 @@ public sealed class RoomClient : IAsyncDisposable
         if (connection is { } stale)
         {
             connection = null;
-            await MainThread.Offload(async () =>
+            await MainThread.OffloadRemote(async () =>
             {
                 await stale.DisposeAsync();
                 return true;
@@ -182,7 +182,7 @@ public sealed class RoomClient : IAsyncDisposable
         };
 
         connection = created;
-        await MainThread.Offload(async () =>
+        await MainThread.OffloadRemote(async () =>
         {
             await created.StartAsync();
             return true;
@@ -199,7 +199,7 @@ public sealed class RoomClient : IAsyncDisposable
         if (connection is not { State: HubConnectionState.Connected } live) throw new RoomException("Not connected to the rooms.");
         try
         {
-            await MainThread.Offload(async () =>
+            await MainThread.OffloadRemote(async () =>
             {
                 await call(live);
                 return true;

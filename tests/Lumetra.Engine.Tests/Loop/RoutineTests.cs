@@ -128,5 +128,33 @@ public sealed class RoutineTests
         }
     }
 
+    /// <summary>
+    /// A clock that runs on past the answers of other machines, so that their requests can time out, still stands still
+    /// for the work that this machine does off the main loop: milliseconds of it are no minutes of the game's time.
+    /// </summary>
+    [Fact]
+    public void A_clock_that_runs_on_past_replies_still_waits_for_work_done_here()
+    {
+        using var run = new HeadlessRun { WaitsForReplies = false };
+        var answer = new TaskCompletionSource<bool>();
+        var reply = MainThread.OffloadRemote(() => answer.Task);
+        var work = MainThread.Offload(() =>
+        {
+            Thread.Sleep(50);
+            return true;
+        });
+
+        run.Step();
+        Assert.True(work.IsCompleted);
+        run.Run(1);
+        Assert.False(reply.IsCompleted);
+        Assert.True(MainThread.HasWorkOutstanding && !MainThread.IsComputing);
+
+        answer.SetResult(true);
+        run.WaitsForReplies = true;
+        run.Step();
+        Assert.True(reply.IsCompleted);
+    }
+
     private void Note(string what) => calls.Add($"{what} {Time.Frame}");
 }

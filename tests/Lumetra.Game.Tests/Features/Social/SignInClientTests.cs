@@ -237,6 +237,31 @@ public sealed class SignInClientTests
         Assert.Equal(UpdateTypeRespone.Completed, next);
     }
 
+    /// <summary>
+    /// An upload goes up however far the game's clock leaps while its record is made, as it does over a device that slept
+    /// with the work half done: the work ends, and giving the upload up on the clock's word would only leave the server
+    /// behind.
+    /// </summary>
+    [Fact]
+    public void An_upload_goes_up_however_far_the_clock_leaps_while_its_record_is_made()
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+        var given = install.Play(game =>
+        {
+            var helper = SignInSteps.RegisteredGuest(game);
+            game.Run.Await(helper.OnUserUpdateData());
+
+            GSystem.instance.userData.songStartCount += 1;
+            game.Run.WaitsForWork = false;
+            var upload = helper.OnUserUpdateData();
+            game.Run.Step(30);
+            game.Run.WaitsForWork = true;
+            return game.Run.Await(upload);
+        });
+
+        Assert.Equal(UpdateTypeRespone.Completed, given);
+    }
+
     [Fact]
     public void An_account_made_in_the_chooser_keeps_the_guests_progress_and_is_restored_at_the_next_start()
     {

@@ -113,7 +113,7 @@ internal static class UnwellServer
         if (isLate)
         {
             server.Silence = isStartUp ? SilencePastTimeOuts : SilenceInPlay;
-            game.Run.WaitsForWork = !isStartUp;
+            game.Run.WaitsForReplies = !isStartUp;
             return server.Become(random.Pick(Late), worksFirst: false, requests: 1 + random.Next(MostLateRequests));
         }
 
@@ -128,7 +128,7 @@ internal static class UnwellServer
     {
         server.Silence = SilencePastTimeOuts;
         server.Become(server.Manner == Manner.Slow ? Manner.Silent : server.Manner, worksFirst: false, requests: 3);
-        game.Run.WaitsForWork = false;
+        game.Run.WaitsForReplies = false;
         Rename(game, name);
         var result = game.Run.Await(SignInHelper.Instance.OnUserUpdateData(), timeout: 4 * PastTimeOuts);
         tally.Count($"uploads to a late server that ended {result}");
@@ -154,12 +154,12 @@ internal static class UnwellServer
     /// </summary>
     private static void Mend(Driver game, ServerMoods server)
     {
-        bool hasRunOn = !game.Run.WaitsForWork;
+        bool hasRunOn = !game.Run.WaitsForReplies;
         if (hasRunOn) game.Idle(PastTimeOuts);
         server.Become(Manner.Well, worksFirst: false);
         for (double waited = 0; hasRunOn && MainThread.HasWorkOutstanding && waited < PastTimeOuts; waited += SlowFrames.Length)
             game.Run.Step(SlowFrames.Length);
-        game.Run.WaitsForWork = true;
+        game.Run.WaitsForReplies = true;
         if (hasRunOn) game.WaitUntil(() => Device.IsOnline, timeout: 90, what: "the game to hear from the server again");
     }
 

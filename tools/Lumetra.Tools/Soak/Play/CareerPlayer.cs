@@ -57,6 +57,10 @@ internal sealed class CareerPlayer
             homing.GoHome();
             TakeStock();
             if (isDone()) return;
+
+            // What the caller did between turns may have taken the clock past the turn of the day: the books of the turn
+            // open on what the game offers as it begins.
+            auditor.Check();
             if (!diary.HasBragged && Player.GetUserLevel() >= SocialLevel) BefriendAndBrag();
             if (turns == MostTurns) throw DeadEnd($"{MostTurns} turns did not get there");
             TakeTurn();

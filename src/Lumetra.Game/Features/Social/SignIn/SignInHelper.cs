@@ -18,12 +18,6 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
 
     private const int RequestTimeout = 20;
 
-    /// <summary>
-    /// The seconds that the worker which makes an upload's record may take, which a loaded machine may be slow to start:
-    /// ample for milliseconds of work. Past them the upload is given up before anything is sent.
-    /// </summary>
-    private const int PrepareTimeout = 10;
-
     private const SignInType CreatedMask = SignInType.Google | SignInType.Semi;
 
     private static readonly HashSet<string> UnsyncedKeys = ProfileFields(synced: false);
@@ -112,8 +106,9 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
 
     /// <summary>
     /// Uploads the cloud record of the profile text, or of the current profile when the text is empty. One upload runs
-    /// at a time: a later one starts when the one before it has its answer. Each ends, so that the next goes up: its
-    /// request by its answer or its time-out, and the work that makes its record by <see cref="PrepareTimeout"/>.
+    /// at a time: a later one starts when the one before it has its answer. Each ends, so that the next goes up: the work
+    /// that makes its record is the device's own and ends however slow the device, and its request ends by its answer or
+    /// its time-out.
     /// </summary>
     public async Task<UpdateTypeRespone> OnUserUpdateData(string jsonUserData = "")
     {
@@ -131,14 +126,6 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
         }
     }
 
-    /// <summary>Ends after that many seconds of the game's real time, on the main loop, whatever screen is on show.</summary>
-    private static Task Elapsed(double seconds)
-    {
-        var elapsed = new TaskCompletionSource();
-        Routine.Start(Wait.RealSeconds(seconds).Then(elapsed.SetResult));
-        return elapsed.Task;
-    }
-
     private async Task<UpdateTypeRespone> UploadOnce(string jsonUserData)
     {
         if (!IsLoggedIn && !IsSemiLoggedIn) return UpdateTypeRespone.NotLogInYet;
@@ -151,15 +138,10 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
         // and with the server's baseline, and its fingerprint, take many milliseconds for a grown profile, and are done
         // on a worker so that no frame of the screen on show waits for them.
         var (stored, baseline, device) = (GSystem.Current?.StoredJson, _useDeepCompare ? lastData : null, Device.Id);
-        var prepared = MainThread.Offload(() => Prepare(loggedId, device, text, stored, baseline));
-        if (await Task.WhenAny(prepared, Elapsed(PrepareTimeout)) != prepared)
+        if (await MainThread.Offload(() => Prepare(loggedId, device, text, stored, baseline)) is not { } upload)
         {
-            Log.Warning($"[SignInHelper] OnUserUpdateData | the record was not made within {PrepareTimeout} s; nothing is sent");
-            prepared.Forget();
             return UpdateTypeRespone.LoginError;
         }
-
-        if (await prepared is not { } upload) return UpdateTypeRespone.LoginError;
 
         // Signed out or into another account meanwhile: this record is no longer the one to send.
         if (epoch != accountEpoch) return UpdateTypeRespone.LoginError;
