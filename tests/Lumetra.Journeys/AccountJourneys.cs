@@ -117,13 +117,17 @@ public sealed class AccountJourneys
         });
         Assert.Equal((SignInType.Google, user, true), (taken, playsAs, friendsWork));
 
-        // The first device starts again: the account plays elsewhere, so it is signed out here and offered the
+        // The first device starts again: the account plays elsewhere, so it is signed out here, told why, and offered the
         // re-sign-in screen, and the second device goes on saving to it.
-        string firstStart = mine.Play(game =>
+        var (firstStart, toldAtStart) = mine.Play(game =>
         {
             game.WaitForStartUp(giveName: false);
             game.WaitFor(GUIName.GUI_UIResignin);
-            return $"{Helper.IsLoggedIn} {GSystem.instance.userData.loggedID.Length}";
+            game.WaitFor(GUIName.GUI_UIDialogPopup);
+            bool told = game.Sees("PROBLEM") && game.Sees("You cannot play on multiple devices simultaneously!");
+            game.Tap("OK");
+            game.WaitUntilGone(GUIName.GUI_UIDialogPopup);
+            return ($"{game.Shows(GUIName.GUI_UIResignin)} {Helper.IsLoggedIn} {GSystem.instance.userData.loggedID.Length}", told);
         });
         var secondSaves = theirs.Play(game =>
         {
@@ -132,12 +136,13 @@ public sealed class AccountJourneys
             GSystem.instance.userData.curDiamond++;
             return game.Run.Await(Helper.OnUserUpdateData(), timeout: 60);
         });
-        Assert.Equal("False 0", firstStart);
+        Assert.True(toldAtStart);
+        Assert.Equal("True False 0", firstStart);
         Assert.Equal(UpdateTypeRespone.Completed, secondSaves);
 
         // The first device's player takes the account back by signing in again. Another device takes it in turn while a
-        // case is opened here: that save is refused, and the restart after the conflict lets the account go and keeps
-        // the case as it was opened.
+        // case is opened here: that save is refused, and the restart after the conflict lets the account go, keeps the
+        // case as it was opened, and tells of the conflict no second time.
         var (conflict, opened, afterRestart) = mine.Play(game =>
         {
             game.WaitForStartUp(giveName: false);
@@ -160,12 +165,32 @@ public sealed class AccountJourneys
             game.WaitUntil(() => game.SignInInits() > inited, 60, "the restart after the conflict");
             game.WaitUntil(() => Helper.IsInited, what: "the sign-in of the restart");
             game.WaitFor(GUIName.GUI_UIResignin);
+            game.Wait(1);
+            shown &= !game.Shows(GUIName.GUI_UIDialogPopup);
             return (shown, opened, $"{Cases()} {Helper.IsLoggedIn} {GSystem.instance.userData.loggedID.Length}");
         });
 
         Assert.True(conflict);
         Assert.DoesNotContain(ESongCaseState.Unlocked.ToString(), opened.Split(';')[0]);
         Assert.Equal($"{opened} False 0", afterRestart);
+
+        // Signing in again takes the account's progress, which never heard of that opening and holds the case still: it
+        // opens from its slot once, and the reveal begun before the conflict does not resume to grant its cards beside it.
+        var (slot, resumed) = mine.Play(game =>
+        {
+            game.WaitForStartUp(giveName: false);
+            game.WaitFor(GUIName.GUI_UIResignin);
+            int inited = game.SignInInits();
+            game.Tap("Sign in with Google");
+            game.ChooseAccount(Email, Password, signUp: false);
+            game.WaitForText("SUCCESSFUL!");
+            game.WaitUntil(() => game.SignInInits() > inited, 60, "the restart after signing in again");
+            game.WaitUntil(() => Helper.IsInited && Helper.IsLoggedIn, what: "the account to be signed in");
+            game.WaitForStartUp(giveName: false);
+            game.Wait(3);
+            return (GSystem.instance.userData.lstSongCase[0].State, game.Shows(GUIName.GUI_UIRewardSongCard));
+        });
+        Assert.Equal((ESongCaseState.Unlocked, false), (slot, resumed));
 
         static string Cases() =>
             $"{string.Join(",", GSystem.instance.userData.lstSongCase.Select(songCase => songCase.State))};{GSystem.instance.userData.listSongIDUnlocked.Count}";

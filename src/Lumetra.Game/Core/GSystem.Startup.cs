@@ -241,6 +241,7 @@ public sealed partial class GSystem
         {
             Screens.HideGUI(GUIName.GUI_UILoading);
             Screens.ShowGUI(GUIName.GUI_UIResignin);
+            SignInHelper.Instance.TellIfTakenElsewhere();
             return;
         }
 

@@ -250,7 +250,7 @@ public sealed partial class ServerHelper : SingletonMono<ServerHelper>
 
         if (tsk is { IsCompleted: false })
         {
-            Log.Error("dang join room trc do rooi");
+            Log.Error("[ServerHelper] JoinGlobalRoom | a join is already under way");
             return;
         }
 

@@ -14,6 +14,29 @@ public sealed partial class SignInHelper
         Cancel,
     }
 
+    // The conflict dialog has told the player that another device took the account, and the restart it asked for is
+    // under way: that restart's start-up sign-in finds the account elsewhere again, and need not say so twice.
+    private bool isConflictTold;
+
+    /// <summary>
+    /// The last start-up sign-in found the account played on another device and let it go here, and the player has not
+    /// been told yet.
+    /// </summary>
+    public bool IsTakenElsewhere { get; private set; }
+
+    /// <summary>Tells the player, once, that the account plays on another device, when start-up found it there.</summary>
+    public void TellIfTakenElsewhere()
+    {
+        if (!IsTakenElsewhere) return;
+        IsTakenElsewhere = false;
+
+        // This start-up has signed the account out already and stands on the re-sign-in screen: nothing is left to restart.
+        Node.Get<SigninSequence>()?.ShowPopupConflictAccount(onClose: () => { });
+    }
+
+    /// <summary>The player has been told of the conflict, and the game restarts.</summary>
+    internal void NoteConflictTold() => isConflictTold = true;
+
     /// <summary>Signs in with the provider of the type, then with the account server, and reports how that went.</summary>
     /// <param name="btnSignInType">Names the provider in the question of which progress to keep.</param>
     public async void OnUserLogin(
@@ -28,6 +51,7 @@ public sealed partial class SignInHelper
         if (_isInited) yield break;
         isFinished = false;
         _isLoggedServer = false;
+        IsTakenElsewhere = false;
         TryToSetCurrentSignIn();
 
         if (_useSilentlyLogin)
@@ -54,6 +78,7 @@ public sealed partial class SignInHelper
         }
 
         yield return Wait.Until(() => isFinished);
+        isConflictTold = false;
         _isInited = true;
         OnSigninInited?.Invoke();
         Log.Info($"[SignInHelper] inited | CanContinueGame: {CanContinueGame} IsLoggedIn: {IsLoggedIn}");
@@ -158,6 +183,7 @@ public sealed partial class SignInHelper
                 // Another device signed in to the account since: this one lets it go, keeps its own progress, and offers
                 // the re-sign-in screen, where taking the account back is the player's choice and not every start's.
                 Log.Info("[SignInHelper] FirstSyncServerData | the account plays on another device; signed out here");
+                IsTakenElsewhere = !isConflictTold;
                 ForceLocalLogout();
                 if (Profile is { } profile)
                 {

@@ -242,6 +242,7 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
         }
 
         Json.Overwrite(applied, profile);
+        ForgetRevealOfHeldCase(profile);
         TourPassManager.OnServerRecordApplied();
         SaveQuietly();
         Log.Info($"[SignInHelper] ApplyServerDataToLocal | loggedID: {profile.loggedID} UserID: {profile.UserID}");
@@ -315,6 +316,18 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
             provider.OnInit(_certId);
             Log.Info($"[SignInHelper] provider available: {provider.signInType}");
         }
+    }
+
+    /// <summary>
+    /// A case that this device began to open, and that the progress just applied still holds in its slot, is that
+    /// progress's to open: the reveal begun here, which resumes at the next start, would grant its cards a second time.
+    /// </summary>
+    private static void ForgetRevealOfHeldCase(UserData profile)
+    {
+        if (profile.curSaveRewardSongCardData?.songCase is not { } opened) return;
+        if (!profile.lstSongCase.Exists(held => held.index == opened.index && held.type == opened.type && held.State == opened.State)) return;
+        Log.Info($"[SignInHelper] ApplyServerDataToLocal | the case in slot {opened.index} is held again; its reveal here is let go");
+        profile.curSaveRewardSongCardData = null;
     }
 
     private static bool IsAppliedKey(string key) => SyncedKeys.Contains(key) || key == SignInExtensions.AccountKey;

@@ -30,12 +30,20 @@ public sealed class SigninSequence : Component
     /// <summary>Whether uploads may run: from the end of start-up sign-in until a conflict.</summary>
     public bool IsSyncing => _availableOnSync;
 
-    public void ShowPopupConflictAccount() => GUIManager.instance.ShowGUI(GUIName.GUI_UIDialogPopup, new UIDialogPopup.Data
+    /// <summary>Says that another device has taken the account; closing it restarts the game with a fresh start-up sign-in.</summary>
+    public void ShowPopupConflictAccount() => ShowPopupConflictAccount(() =>
+    {
+        SignInHelper.instance?.NoteConflictTold();
+        GSystem.Current?.RestartAplication(resignin: true);
+    });
+
+    /// <summary>Says that another device has taken the account, and does what is given when the player closes it.</summary>
+    public void ShowPopupConflictAccount(Action onClose) => GUIManager.instance.ShowGUI(GUIName.GUI_UIDialogPopup, new UIDialogPopup.Data
     {
         type = UIDialogPopup.DialogType.OK,
         title = "PROBLEM",
         message = "You cannot play on multiple devices simultaneously!\nPlease stick to one device at a time.",
-        OnClose = () => GSystem.Current?.RestartAplication(resignin: true),
+        OnClose = onClose,
     });
 
     /// <summary>One upload of the profile text, or of the current profile when it is empty.</summary>
