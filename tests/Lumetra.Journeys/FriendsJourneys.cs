@@ -110,6 +110,54 @@ public sealed class FriendsJourneys
         Assert.True(heard);
     }
 
+    [Fact]
+    public void Home_s_song_ranking_follows_a_friend_made_while_home_shows()
+    {
+        using var nova = new Installation(Profiles.MidGame);
+        using var comet = new Installation(Profiles.MidGame);
+        comet.Settings["server"] = nova.Server.Address;
+        long song = 0;
+        comet.Play(game =>
+        {
+            game.SettleAtHome("Comet");
+            song = GSystem.instance.sessionSongData!.ID;
+        });
+
+        // Nova sets a score on the song on show at Comet's home, and asks Comet.
+        nova.Play(game =>
+        {
+            game.SettleAtHome("Nova");
+            game.LoadSong(song);
+            game.PlaySong();
+            game.GoHome();
+            game.Tap("Hub");
+            game.WaitFor(GUIName.GUI_UIHub);
+            Ask(game, "Comet");
+        });
+
+        comet.Play(game =>
+        {
+            game.SettleAtHome();
+            var player = GSystem.instance.userData;
+            Assert.Equal(song, GSystem.instance.sessionSongData!.ID);
+            game.WaitOnServer(() => player.friendRequests.Length == 1 && player.songRankFriends.Length == 1, 60, "the ranking without friends");
+
+            // The request is accepted and the friends reloaded as a friend's notice reloads them, while home stays on show.
+            string novaId = player.friendRequests[0]._id;
+            bool approved = false;
+            LeaderBoardManager.Instance.ApproveFriend(novaId, reply => approved = reply.error is null);
+            game.WaitOnServer(() => approved, 30, "the approval");
+            UIBottomBar.Instance!.StartRoutine(LeaderBoardManager.Instance.InitUserData());
+
+            game.WaitOnServer(() => player.songRankFriends.Any(friend => friend._id == novaId), 60, "Nova on home's ranking");
+            Assert.True(game.Shows(GUIName.GUI_UIHome) && !game.Shows(GUIName.GUI_UIHub));
+            game.Tap("Song rank");
+            game.WaitFor(GUIName.GUI_UISongRank);
+            game.WaitForText("Nova");
+            Assert.False(game.Sees("Better with friends"), game.Describe());
+        });
+    }
+
     private static void Ask(Driver game, string name)
     {
         // The hub that reopens after a request starts with an empty search.

@@ -188,6 +188,7 @@ public sealed partial class UIHome : GUIBase, IHomeEvents
         StopListening();
         GSystem.instance.OnSessionSongChanged += OnSessionSongChanged;
         GSystem.instance.offerPlaySystem.OnUpdate += OnOfferPlayUpdate;
+        LeaderBoardManager.Instance.OnFriendsLoaded += OnFriendsLoaded;
 
         // This one stays while the screen is hidden.
         SongDatabase.Current.ActSongUpdated -= RefreshSongs;
@@ -198,6 +199,7 @@ public sealed partial class UIHome : GUIBase, IHomeEvents
     {
         if (GSystem.Current is not { } system) return;
         system.OnSessionSongChanged -= OnSessionSongChanged;
+        if (LeaderBoardManager.IsInstanceValid()) LeaderBoardManager.Instance.OnFriendsLoaded -= OnFriendsLoaded;
         system.offerPlaySystem?.OnUpdate -= OnOfferPlayUpdate;
         system.levelUnlockSystem?.OnUnlockedNewContent -= OnUnlockedNewContent;
     }
@@ -247,6 +249,9 @@ public sealed partial class UIHome : GUIBase, IHomeEvents
         BtnGroup.Active = true;
         SwitchToSongList(force: false);
     }
+
+    /// <summary>A friend made or lost, or a friend's new score, changes the song's ranking: it is asked for again.</summary>
+    private void OnFriendsLoaded() => songInfoPanel.UpdateSongRank();
 
     private void RefreshFavorite() => favoriteVS.Show(Song is { } song && Player.isFavourite(song.ID) ? 1 : 0);
 

@@ -39,6 +39,18 @@ public sealed class SongDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void The_keep_which_progress_question_counts_a_profiles_songs_as_its_collection_does()
+    {
+        // One song won at level 0: the two that come with the level are owned as well.
+        var account = new UserData { userName = "Comet", listSongIDUnlocked = [4, 4] };
+        // Level 1 brings a third song; the won one is counted once although it also came with the level.
+        var device = new UserData { userName = "Nova", listSongIDUnlocked = [7, 12], listSessionData = [new SessionData { songID = 2, star = 11 }] };
+
+        Assert.Equal("Comet, level 0, 0 stars, 3 songs", Zarvo.Signin.UIPopupSignInMessage.Describe(account));
+        Assert.Equal("Nova, level 1, 11 stars, 4 songs", Zarvo.Signin.UIPopupSignInMessage.Describe(device));
+    }
+
+    [Fact]
     public void The_wishlist_pool_is_wished_then_available_then_locked_songs_and_never_an_owned_one()
     {
         run.Profile.wishlistSongIDs.AddRange([12, 2, 3, 10]);

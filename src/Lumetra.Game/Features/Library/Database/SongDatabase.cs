@@ -143,11 +143,16 @@ public sealed partial class SongDatabase
     private static bool ComesWithLevel(SongDataData song, int level) =>
         song.ID > 0 && song.levelToUnlock <= level && (song.IsFree || (song.IsUnlockByLevelReward && song.levelToUnlock == 0));
 
-    /// <summary>Under the developers' debug mode, every song of the catalogue is owned.</summary>
-    private void CheckUnlockedSongs(int level) => Refill(UnlockedSongs, AllSongs
+    /// <summary>
+    /// The songs that a profile owns, as its collection lists them: those it won and those that come with its level. Under
+    /// the developers' debug mode, every song of the catalogue is owned.
+    /// </summary>
+    public IEnumerable<SongDataData> OwnedBy(UserData profile, int level) => AllSongs
         .Where(song => GamePlayConstant.DevConfig is { debugMode: true } || ComesWithLevel(song, level))
-        .Union(Profile.listSongIDUnlocked.Select(id => GetSongById(id)).OfType<SongDataData>())
-        .OrderBy(song => song.ID));
+        .Union(profile.listSongIDUnlocked.Select(id => GetSongById(id)).OfType<SongDataData>())
+        .OrderBy(song => song.ID);
+
+    private void CheckUnlockedSongs(int level) => Refill(UnlockedSongs, OwnedBy(Profile, level));
 
     /// <summary>The profile lists only the songs that were won; those that come with a level are owned as well.</summary>
     private HashSet<long> OwnedIds() => [.. Profile.listSongIDUnlocked, .. UnlockedSongs.Select(song => song.ID)];

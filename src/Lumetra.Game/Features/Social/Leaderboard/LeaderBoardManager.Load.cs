@@ -10,6 +10,9 @@ public sealed partial class LeaderBoardManager
     private const int LoadRetries = 3;
     private const int ActivityPage = 50;
 
+    /// <summary>Raised when a load has stored the player's friends and what they did, so that the screens showing them follow.</summary>
+    public event Action? OnFriendsLoaded;
+
     /// <summary>
     /// The load as a step routine. It runs at start-up, after registration, from the hub and when a friend acts; what an
     /// earlier pass stored stays in the profile when a later one fails.
@@ -56,6 +59,7 @@ public sealed partial class LeaderBoardManager
             {
                 PushAllSongData();
                 GSystem.instance.SaveUserData(true);
+                OnFriendsLoaded?.Invoke();
             }
 
             if (errorMessage.Length == 0 || retries >= LoadRetries) break;

@@ -44,11 +44,15 @@ public sealed partial class UIPopupSignInMessage : GUIEvent
 
     public void OnBtnCancelClicked() => Answer(data => data.onBtnCancelClicked);
 
-    /// <summary>What a profile holds, in the words of the question: its name, level, stars and songs.</summary>
+    /// <summary>
+    /// What a profile holds, in the words of the question: its name, level, stars and songs. The songs are counted as its
+    /// collection counts them, the songs that come with its level with those it won.
+    /// </summary>
     public static string Describe(UserData progress)
     {
-        int songs = progress.listSongIDUnlocked.Distinct().Count();
-        return $"{progress.userName}, level {progress.GetUserLevel()}, {Kit.Grouped(progress.TotalStar)} stars, {songs} {(songs == 1 ? "song" : "songs")}";
+        int level = progress.GetUserLevel();
+        int songs = SongDatabase.Current.OwnedBy(progress, level).Count();
+        return $"{progress.userName}, level {level}, {Kit.Grouped(progress.TotalStar)} stars, {songs} {(songs == 1 ? "song" : "songs")}";
     }
 
     /// <summary>The word that names the provider in the question.</summary>
