@@ -59,7 +59,8 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Posts what the player has done since the last call. The more often it is called, the truer the times.</summary>
-    public void PumpInput()
+    /// <returns>Whether a key or a button went down.</returns>
+    public bool PumpInput()
     {
         MouseReader.BeforePoll();
         Raylib.PollInputEvents();
@@ -76,8 +77,8 @@ public sealed class GameWindow : IDisposable
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var picture = Fit(window);
         var pointer = Raylib.GetMousePosition();
-        mouse.Read((new Vector2(pointer.X, window.Y - pointer.Y) - picture.Min) / picture.Size * Screen.Size, time);
-        keyboard.Read(time);
+        bool clicked = mouse.Read((new Vector2(pointer.X, window.Y - pointer.Y) - picture.Min) / picture.Size * Screen.Size, time);
+        return keyboard.Read(time) | clicked;
     }
 
     /// <summary>Gathers the frame as it stands and shows it.</summary>

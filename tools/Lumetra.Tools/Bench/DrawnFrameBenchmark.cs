@@ -1,0 +1,84 @@
+using Lumetra.Desktop;
+
+namespace Lumetra.Tools;
+
+/// <summary>
+/// The frames a player sees: the densest song played through in the game's window, on the desktop's own loop and its
+/// wall clock, with the graphics that a first launch here chooses, each frame drawn. The figures are the time between
+/// two frames handed to the display, everything between them included. Work off the main loop goes on as in the game.
+/// </summary>
+internal static class DrawnFrameBenchmark
+{
+    private const int BattlePlayers = 20, OwnRank = 12;
+
+    [Benchmark]
+    private static IEnumerable<Figure> DrawnFrames() => Measure(inBattle: false);
+
+    /// <summary>The same song as a battle of twenty, whose standings change every frame.</summary>
+    [Benchmark]
+    private static IEnumerable<Figure> DrawnFramesInBattle() => Measure(inBattle: true);
+
+    [Benchmark]
+    private static IEnumerable<Figure> DrawnFramesBusy() => LoadAverage.Busy(() => Measure(inBattle: false));
+
+    [Benchmark]
+    private static IEnumerable<Figure> DrawnFramesInBattleBusy() => LoadAverage.Busy(() => Measure(inBattle: true));
+
+    private static List<Figure> Measure(bool inBattle)
+    {
+        List<Figure> figures = [];
+        var device = new TimedSoundOutput(TimedSoundOutput.ChooseDevice());
+        using var window = new GameWindow();
+        using var installation = new Installation(profile =>
+        {
+            Profiles.MidGame(profile);
+            profile.graphicLevel = GSystem.FirstLaunchGraphicLevel();
+        })
+        {
+            SoundOutput = device,
+        };
+        installation.PlayHere(game =>
+        {
+            Device.RefreshRate = window.RefreshRate;
+            SongBenchmark.LoadDensest(game);
+            var frames = new FrameLoop(window);
+            game.Run.WaitsForWork = false;
+
+            // A player looks at the start notes for a second before pressing.
+            for (double end = frames.Now + 1; frames.Now < end;) frames.Next(game.Run.Step);
+
+            var stage = inBattle ? BattleStage.Start(BattlePlayers, OwnRank) : null;
+            if (inBattle) GUIManager.instance.ShowGUI(GUIName.GUI_UIIngame_PVP);
+            using var presser = inBattle ? null : new PressTimer(device);
+            List<double> gaps = new(20_000);
+            int steps = 0, frame = 0;
+            double? last = null;
+            game.Run.Stepped += () => steps++;
+            new Performer(game)
+            {
+                Step = _ =>
+                {
+                    if (stage is not null) SongBenchmark.BattleTurn(stage.Players, frame++);
+                    presser?.Begin();
+                    int before = steps;
+                    frames.Next(game.Run.Step);
+
+                    // A frame that the performer's own waits stepped, undrawn, in between leaves that gap out.
+                    if (last is { } previous && steps == before + 1) gaps.Add((frames.LastPresented - previous) * 1000);
+                    last = frames.LastPresented;
+                },
+            }.Play(() => Songs.Session.SongTime > Songs.Session.lastNoteTime);
+            if (Songs.Session.itemLose is not null) throw new InvalidOperationException("The song was lost before its end.");
+            if (stage is not null) BattleStage.End();
+
+            string prefix = inBattle ? "battle_" : "";
+            gaps.Sort();
+            figures.Add(new($"{prefix}drawn_frame_median_ms", gaps[gaps.Count / 2], "ms"));
+            figures.Add(new($"{prefix}drawn_frame_p99_ms", gaps[gaps.Count * 99 / 100], "ms"));
+            figures.Add(new($"{prefix}drawn_frame_worst_ms", gaps[^1], "ms"));
+            figures.Add(new($"{prefix}drawn_frames", gaps.Count, "count") { Note = $"{window.RefreshRate} Hz" });
+            if (presser is not null) figures.AddRange(presser.Figures());
+        });
+        return figures;
+    }
+}
