@@ -44,7 +44,7 @@ internal sealed class PressTimer(TimedSoundOutput device) : IDisposable
     {
         Dispose();
         long[] fed = [.. device.Fed], pressedAt = [.. sent];
-        List<double> heard = [];
+        List<double> heard = [], read = [];
         foreach (long post in posted)
         {
             // Presses lie further apart than any press takes to come through: the last one sent before the post is its press.
@@ -52,7 +52,9 @@ internal sealed class PressTimer(TimedSoundOutput device) : IDisposable
             int buffer = Array.FindIndex(fed, time => time > post);
             if (press < 0 || buffer < 0) continue;
             double milliseconds = Stopwatch.GetElapsedTime(pressedAt[press], fed[buffer]).TotalMilliseconds;
-            if (milliseconds < ShortestGap) heard.Add(milliseconds);
+            if (milliseconds >= ShortestGap) continue;
+            heard.Add(milliseconds);
+            read.Add(Stopwatch.GetElapsedTime(pressedAt[press], post).TotalMilliseconds);
         }
 
         if (heard.Count < pressedAt.Length / 2)
@@ -62,10 +64,15 @@ internal sealed class PressTimer(TimedSoundOutput device) : IDisposable
 
         if (!Mixer.IsAudible) throw new InvalidOperationException("The sound device did not keep time, and the game played in silence.");
         heard.Sort();
+        read.Sort();
         return
         [
             new("press_to_sound_ms", heard[heard.Count * 95 / 100], "ms") { Note = "p95" },
             new("press_to_sound_median_ms", heard[heard.Count / 2], "ms"),
+
+            // Of that, the part until the update that reads the press has posted its sound; the rest waits for the device.
+            new("press_to_post_ms", read[read.Count * 95 / 100], "ms") { Note = "p95" },
+            new("press_to_post_median_ms", read[read.Count / 2], "ms"),
             new("press_to_sound_presses", heard.Count, "count"),
             new("sound_device_latency_ms", device.Latency * 1000, "ms") { Note = device.Description },
         ];
