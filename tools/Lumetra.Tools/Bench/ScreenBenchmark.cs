@@ -90,7 +90,8 @@ internal static class ScreenBenchmark
     /// <remarks>
     /// From the frame that shows a screen until its content is drawn, the clock keeps to the wall and runs on while work
     /// off the main loop (a fetch, a decoder, a chart) goes on, as in the game. The content is drawn in the first frame
-    /// that begins and ends with no such work outstanding and with no picture still being painted ahead.
+    /// that begins and ends with no such work outstanding, the screen's or any other, and with no picture still being
+    /// painted ahead. The screens of the launch, which no tap opens, are left to the launch's own figures.
     /// </remarks>
     private static void Take(MethodInfo tour, TourAttribute mark, bool asBefore)
     {
@@ -105,13 +106,14 @@ internal static class ScreenBenchmark
         Dictionary<string, TimeSpan> shownAt = [];
         Dictionary<string, double> ready = [];
         HeadlessRun? run = null;
+        bool hasLaunched = false;
         GUIManagerBase.OnGUICallShow += screen =>
         {
             string name = screen == GUIName.GUI_UILoading && wasLoading ? BehindLoading : screen;
             openedIn[name] = Time.Frame;
 
-            // From the frame that took the tap.
-            if (!asBefore && run is not null && name != BehindLoading) shownAt[name] = wall.Elapsed - run.SinceStepBegan;
+            // From the frame that took the tap. What the launch shows behind its loading screen, no tap opened.
+            if (!asBefore && run is not null && hasLaunched && name != BehindLoading) shownAt[name] = wall.Elapsed - run.SinceStepBegan;
         };
         mark.Launch(tour, game =>
         {
@@ -152,6 +154,7 @@ internal static class ScreenBenchmark
                 }
 
                 (worked, presented) = (working, TimeSpan.Zero);
+                hasLaunched |= wasLoading && !game.Shows(GUIName.GUI_UILoading);
                 (waited, wasLoading) = (game.Run.WaitedForWork, game.Shows(GUIName.GUI_UILoading));
                 if (!awaitsContent) return;
 
