@@ -59,8 +59,7 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Posts what the player has done since the last call. The more often it is called, the truer the times.</summary>
-    /// <returns>Whether a key or a button went down.</returns>
-    public bool PumpInput()
+    public void PumpInput()
     {
         MouseReader.BeforePoll();
         Raylib.PollInputEvents();
@@ -77,8 +76,8 @@ public sealed class GameWindow : IDisposable
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var picture = Fit(window);
         var pointer = Raylib.GetMousePosition();
-        bool clicked = mouse.Read((new Vector2(pointer.X, window.Y - pointer.Y) - picture.Min) / picture.Size * Screen.Size, time);
-        return keyboard.Read(time) | clicked;
+        mouse.Read((new Vector2(pointer.X, window.Y - pointer.Y) - picture.Min) / picture.Size * Screen.Size, time);
+        keyboard.Read(time);
     }
 
     /// <summary>Gathers the frame as it stands and shows it.</summary>

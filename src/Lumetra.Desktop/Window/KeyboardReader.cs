@@ -18,12 +18,9 @@ internal sealed class KeyboardReader
     ];
 
     private readonly bool[] isDown = new bool[keys.Length];
-    private bool hasPressed;
 
-    /// <returns>Whether a key went down.</returns>
-    public bool Read(double time)
+    public void Read(double time)
     {
-        hasPressed = false;
         // The queue of presses also holds keys that were let go again before this poll.
         for (int pressed; (pressed = Raylib.GetKeyPressed()) != 0;)
         {
@@ -46,8 +43,6 @@ internal sealed class KeyboardReader
             if (!Raylib.IsKeyDown(keys[i].Physical)) Post(InputKind.KeyUp, i, time);
             else if (Raylib.IsKeyPressedRepeat(keys[i].Physical)) Post(InputKind.KeyRepeat, i, time);
         }
-
-        return hasPressed;
     }
 
     private static bool PostCharacter(double time)
@@ -60,7 +55,6 @@ internal sealed class KeyboardReader
     private void Post(InputKind kind, int index, double time)
     {
         isDown[index] = kind != InputKind.KeyUp;
-        hasPressed |= kind == InputKind.KeyDown;
         Input.Post(new InputEvent(kind, time) { Key = keys[index].Key });
     }
 }

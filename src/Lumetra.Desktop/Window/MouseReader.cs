@@ -29,10 +29,8 @@ internal sealed class MouseReader
         }
     }
 
-    /// <returns>Whether a button went down.</returns>
-    public bool Read(Vector2 now, double time)
+    public void Read(Vector2 now, double time)
     {
-        bool pressed = false;
         if (now != position)
         {
             position = now;
@@ -48,8 +46,6 @@ internal sealed class MouseReader
         {
             bool down = Raylib.IsMouseButtonDown((MouseButton)finger), up = Raylib.IsMouseButtonUp((MouseButton)finger);
             if (down == up) continue;
-            // Down now, or down and up again since the last poll.
-            pressed |= down || !isDown[finger];
             if (down == isDown[finger]) Post(down ? InputKind.FingerUp : InputKind.FingerDown, finger, time);
             Post(down ? InputKind.FingerDown : InputKind.FingerUp, finger, time);
             isDown[finger] = down;
@@ -57,7 +53,6 @@ internal sealed class MouseReader
 
         float wheel = Raylib.GetMouseWheelMoveV().Y;
         if (wheel != 0) Input.Post(new InputEvent(InputKind.Wheel, time) { Position = position, Wheel = wheel });
-        return pressed;
     }
 
     private static unsafe void Force(uint change, int button)
