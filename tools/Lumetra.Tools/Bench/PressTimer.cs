@@ -43,26 +43,10 @@ internal sealed class PressTimer(TimedSoundOutput device) : IDisposable
     public IEnumerable<Figure> Figures()
     {
         Dispose();
-        long[] fed = [.. device.Fed], pressedAt = [.. sent];
-        List<double> heard = [], read = [];
-        foreach (long post in posted)
-        {
-            // Presses lie further apart than any press takes to come through: the last one sent before the post is its press.
-            int press = Array.FindLastIndex(pressedAt, time => time < post);
-            int buffer = Array.FindIndex(fed, time => time > post);
-            if (press < 0 || buffer < 0) continue;
-            double milliseconds = Stopwatch.GetElapsedTime(pressedAt[press], fed[buffer]).TotalMilliseconds;
-            if (milliseconds >= ShortestGap) continue;
-            heard.Add(milliseconds);
-            read.Add(Stopwatch.GetElapsedTime(pressedAt[press], post).TotalMilliseconds);
-        }
-
-        if (heard.Count < pressedAt.Length / 2)
-        {
-            throw new InvalidOperationException($"Of {pressedAt.Length} presses sent to the window, {heard.Count} were heard.");
-        }
-
+        var times = Pair([.. sent], posted, [.. device.Fed]);
         if (!Mixer.IsAudible) throw new InvalidOperationException("The sound device did not keep time, and the game played in silence.");
+        var heard = times.ConvertAll(time => time.Heard);
+        var read = times.ConvertAll(time => time.Read);
         heard.Sort();
         read.Sort();
         return
@@ -76,6 +60,34 @@ internal sealed class PressTimer(TimedSoundOutput device) : IDisposable
             new("press_to_sound_presses", heard.Count, "count"),
             new("sound_device_latency_ms", device.Latency * 1000, "ms") { Note = device.Description },
         ];
+    }
+
+    /// <summary>
+    /// Pairs each press with the post it set off, in order, since every press is read once: a press that comes through
+    /// after the next one was sent still counts at its own time. Presses that no update read fail the run, and so does a
+    /// post before its press: one unread press is let pass, for the press sent as the song ends, and the presses after a
+    /// press lost on its way can then only come out slower than they were.
+    /// </summary>
+    /// <returns>For each press, in milliseconds, the time until its buffer was mixed and until its sound was posted.</returns>
+    internal static List<(double Heard, double Read)> Pair(long[] pressedAt, IReadOnlyList<long> posted, long[] fed)
+    {
+        int sentBeforeLastPost = posted.Count == 0 ? pressedAt.Length : pressedAt.Count(time => time < posted[^1]);
+        if (posted.Count == 0 || posted.Count > pressedAt.Length || sentBeforeLastPost > posted.Count + 1)
+        {
+            throw new InvalidOperationException($"Of {pressedAt.Length} presses sent to the window, {posted.Count} were read.");
+        }
+
+        List<(double Heard, double Read)> times = [];
+        for (int press = 0; press < posted.Count; press++)
+        {
+            if (posted[press] < pressedAt[press]) throw new InvalidOperationException("A press was read before it was sent.");
+            int buffer = Array.FindIndex(fed, time => time > posted[press]);
+            if (buffer < 0) continue;
+            times.Add((Stopwatch.GetElapsedTime(pressedAt[press], fed[buffer]).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(pressedAt[press], posted[press]).TotalMilliseconds));
+        }
+
+        return times;
     }
 
     public void Dispose()
