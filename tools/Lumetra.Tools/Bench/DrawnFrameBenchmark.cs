@@ -13,17 +13,17 @@ internal static class DrawnFrameBenchmark
     private const int BattlePlayers = 20, OwnRank = 12;
 
     [Benchmark]
-    private static IEnumerable<Figure> DrawnFrames() => Measure(inBattle: false);
+    internal static IEnumerable<Figure> DrawnFrames() => Measure(inBattle: false);
 
     /// <summary>The same song as a battle of twenty, whose standings change every frame.</summary>
     [Benchmark]
-    private static IEnumerable<Figure> DrawnFramesInBattle() => Measure(inBattle: true);
+    internal static IEnumerable<Figure> DrawnFramesInBattle() => Measure(inBattle: true);
 
     [Benchmark]
-    private static IEnumerable<Figure> DrawnFramesBusy() => LoadAverage.Busy(() => Measure(inBattle: false));
+    internal static IEnumerable<Figure> DrawnFramesBusy() => LoadAverage.Busy(() => Measure(inBattle: false));
 
     [Benchmark]
-    private static IEnumerable<Figure> DrawnFramesInBattleBusy() => LoadAverage.Busy(() => Measure(inBattle: true));
+    internal static IEnumerable<Figure> DrawnFramesInBattleBusy() => LoadAverage.Busy(() => Measure(inBattle: true));
 
     private static List<Figure> Measure(bool inBattle)
     {

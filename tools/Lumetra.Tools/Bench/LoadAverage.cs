@@ -55,7 +55,7 @@ internal static class LoadAverage
     }
 
     [ToolCommand]
-    private static Command Spin()
+    internal static Command Spin()
     {
         var threads = new Argument<int>("THREADS");
         var command = new Command(SpinCommand, "Keeps that many cores busy until its input closes.") { threads };

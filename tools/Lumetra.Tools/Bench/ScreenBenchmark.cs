@@ -40,7 +40,7 @@ internal static class ScreenBenchmark
 
     /// <summary>The same beside a process that keeps half the cores busy.</summary>
     [Benchmark]
-    private static IEnumerable<Figure> OpeningsBusy() => LoadAverage.Busy(() => Openings(asBefore: false));
+    internal static IEnumerable<Figure> OpeningsBusy() => LoadAverage.Busy(() => Openings(asBefore: false));
 
     private static IEnumerable<Figure> Openings(bool asBefore)
     {
