@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
 using Lumetra.Desktop;
+using Lumetra.Engine.Audio;
 using Lumetra.Server;
 
 namespace Lumetra.Testing;
@@ -34,6 +35,12 @@ public sealed class Installation : IDisposable
     public int Seed { get; set; }
 
     /// <summary>
+    /// The sound device of every launch in the caller's own statics (<see cref="PlayHere"/>); by default none, and the game
+    /// plays in silence.
+    /// </summary>
+    public ISoundOutput? SoundOutput { get; init; }
+
+    /// <summary>
     /// Launches the game, runs the steps and closes it. Inside the steps the game's statics are those of this launch;
     /// captured variables are copied in and out, and should be plain values.
     /// </summary>
@@ -65,7 +72,7 @@ public sealed class Installation : IDisposable
     private Func<object?> Launch(Func<Driver, object?> steps)
     {
         (var profile, firstProfile) = (firstProfile, null);
-        return Launch(new LaunchPlan(DataFolder, Settings, Seed++, serverClock.GetUtcNow(), Server, serverClock.Source, profile), steps);
+        return Launch(new LaunchPlan(DataFolder, Settings, Seed++, serverClock.GetUtcNow(), Server, serverClock.Source, profile, SoundOutput), steps);
     }
 
     private static Func<object?> Launch(LaunchPlan plan, Func<Driver, object?> steps) => () =>
@@ -81,6 +88,7 @@ public sealed class Installation : IDisposable
             Clock = clock,
             Seed = plan.Seed,
             SharesProcess = Isolation.IsInside,
+            SoundOutput = plan.SoundOutput,
         };
         try
         {
@@ -102,7 +110,8 @@ public sealed class Installation : IDisposable
         DateTimeOffset Start,
         GameServer Server,
         StrongBox<Func<DateTimeOffset>> ServerTime,
-        Action<UserData>? Profile);
+        Action<UserData>? Profile,
+        ISoundOutput? SoundOutput);
 
     /// <summary>Shows the server the time of whichever launch is running.</summary>
     private sealed class RelayClock(DateTimeOffset start) : TimeProvider

@@ -10,8 +10,6 @@ namespace Lumetra.Desktop;
 /// <summary>Runs the game in a window, in real time, from launch to a clean exit.</summary>
 public static class GameHost
 {
-    private const double PausedPollInterval = 0.05;
-
     /// <returns>The process's exit code. A failure to start has been reported in one line.</returns>
     public static int Run(LaunchOptions launch)
     {
@@ -59,7 +57,7 @@ public static class GameHost
     private static void Play(GameWindow window, Action install, EngineOptions options)
     {
         MainLoop.Start(options);
-        var clock = Stopwatch.StartNew();
+        var frames = new FrameLoop(window);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
         try
@@ -70,34 +68,11 @@ public static class GameHost
             Clipboard.Connect(() => window.Clipboard, text => window.Clipboard = text);
             window.Draw();
             install();
-            Loop(window, clock);
+            while (frames.Next(MainLoop.Step)) { }
         }
         finally
         {
             MainLoop.Stop();
-        }
-    }
-
-    private static void Loop(GameWindow window, Stopwatch clock)
-    {
-        double due = 0;
-        while (!window.WantsToClose && !App.WantsToQuit)
-        {
-            // The wait for the next frame is spent listening, which times input to about a millisecond.
-            window.PumpInput();
-            MainLoop.SetPaused(window.IsMinimised);
-            double now = clock.Elapsed.TotalSeconds;
-            if (App.IsPaused || now < due)
-            {
-                Thread.Sleep(TimeSpan.FromSeconds(App.IsPaused ? PausedPollInterval : 0.001));
-                continue;
-            }
-
-            double rate = Screen.VSyncCount > 0 ? window.RefreshRate / Screen.VSyncCount
-                : Screen.TargetFrameRate > 0 ? Screen.TargetFrameRate : window.RefreshRate;
-            due = Math.Max(due + (1.0 / rate), now);
-            MainLoop.Step(now - Time.Real);
-            window.Draw();
         }
     }
 

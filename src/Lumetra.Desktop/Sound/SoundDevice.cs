@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Lumetra.Desktop;
 
 /// <summary>The system's default sound device, as one stream that asks the mixer for its samples.</summary>
-internal sealed unsafe class SoundDevice : ISoundOutput
+public sealed unsafe class SoundDevice : ISoundOutput
 {
     private const int Channels = 2;
     private const int BitsPerSample = 32;

@@ -33,16 +33,21 @@ public sealed partial class GSystem
 
     public void LogCountry() => AnalyticService.Send("country", ("country", userData.countryCode), ("online", !IsOffline));
 
+    /// <summary>The graphics that a first launch chooses on this device.</summary>
+    public static int FirstLaunchGraphicLevel() => IsCapable(DeviceProfile.GetDeviceProfile()) ? HighGraphics : LowGraphics;
+
     public void SetupGameQuality()
     {
         var profile = DeviceProfile.GetDeviceProfile();
-        bool isCapable = profile is >= ProfileRange.Mid and not ProfileRange.Unknow;
-        if (userData.bFirstTimeLaunchGame) userData.graphicLevel = isCapable ? HighGraphics : LowGraphics;
+        bool isCapable = IsCapable(profile);
+        if (userData.bFirstTimeLaunchGame) userData.graphicLevel = FirstLaunchGraphicLevel();
 
         bool wantsHigh = userData.graphicLevel != LowGraphics;
         Settings.RefreshResolution(wantsHigh && isCapable ? Settings.STATE.high : Settings.STATE.low, force: true);
         Settings.SetQualitySetting(wantsHigh || profile < ProfileRange.Low ? profile : ProfileRange.Low, disableShadow: true);
     }
+
+    private static bool IsCapable(ProfileRange profile) => profile is >= ProfileRange.Mid and not ProfileRange.Unknow;
 
     private IEnumerable<Wait> OtherInit(StartupLog log)
     {

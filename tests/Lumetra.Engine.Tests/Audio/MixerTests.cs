@@ -22,6 +22,26 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void A_sound_posted_for_a_press_begins_the_first_buffer_after_the_frame_that_reads_the_press()
+    {
+        using var studio = new Studio();
+        SoundEvents.Load(new SoundBank([new SoundEvent("click", SoundClip.FromSamples("click", [.. Enumerable.Repeat(0.5f, 4800)], 1, 48000))]));
+        Scenes.Add(new Probe
+        {
+            Reaction = (probe, hook) =>
+            {
+                if (hook == "update" && Input.WasPressed(Key.Space)) SoundEvents.Post("click", probe.Node);
+            },
+        });
+        studio.Listen(0.1);
+
+        Input.Post(new InputEvent(InputKind.KeyDown, Time.Real) { Key = Key.Space });
+        float before = Studio.Peak(studio.Listen(HeadlessRun.FrameTime));
+
+        Assert.Equal((0, 0.5f), (before, Studio.Peak(studio.Device.Take(8).ToArray())));
+    }
+
+    [Fact]
     public void Looping_pausing_seeking_muting_and_stopping_never_click()
     {
         using var studio = new Studio();

@@ -8,7 +8,18 @@ namespace Lumetra.Tools;
 /// <summary>One measured figure.</summary>
 internal readonly record struct Figure(string Name, double Value, string Unit)
 {
-    public override string ToString() => FormattableString.Invariant($"{Name} {Value:0.###} {Unit}");
+    /// <summary>What the figure is of, where it is one of several, such as the slowest screen's name.</summary>
+    public string? Note { get; init; }
+
+    /// <summary>The system's load average over the minute before the figure began to be taken.</summary>
+    public double? Load { get; init; }
+
+    public override string ToString()
+    {
+        string note = Note is null ? "" : $" ({Note})";
+        string load = Load is { } average ? FormattableString.Invariant($" at load {average:0.00}") : "";
+        return FormattableString.Invariant($"{Name} {Value:0.###} {Unit}{note}{load}");
+    }
 }
 
 /// <summary>Marks a static method that measures something and returns its <see cref="Figure"/>s.</summary>
@@ -25,6 +36,8 @@ internal sealed class BenchmarkAttribute : Attribute
 /// <summary>Runs the benchmarks one after another, each in a process of its own, so that none warms up the next.</summary>
 internal static class BenchCommand
 {
+    private static readonly TimeSpan TakesAWhile = TimeSpan.FromSeconds(0.2);
+
     private static bool LacksDisplay => OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     [ToolCommand]
@@ -50,7 +63,17 @@ internal static class BenchCommand
             return;
         }
 
-        foreach (var figure in benchmark.CreateDelegate<Func<IEnumerable<Figure>>>()()) Console.WriteLine(figure);
+        // A benchmark may hand its figures over as it takes them: one that is slow to come began with the reading before it.
+        double? load = LoadAverage.OneMinute();
+        using var figures = benchmark.CreateDelegate<Func<IEnumerable<Figure>>>()().GetEnumerator();
+        while (true)
+        {
+            double? before = LoadAverage.OneMinute();
+            long asked = Stopwatch.GetTimestamp();
+            if (!figures.MoveNext()) break;
+            if (Stopwatch.GetElapsedTime(asked) > TakesAWhile) load = before;
+            Console.WriteLine(figures.Current with { Load = figures.Current.Load ?? load });
+        }
     });
 
     private static int RunOnVirtualDisplay(string only)

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using Lumetra.Desktop;
@@ -17,6 +18,14 @@ internal static class ScreenBenchmark
     /// <summary>A song's scene calls the loading screen, which is up already, again. Those frames open nothing that is seen.</summary>
     private const string BehindLoading = "BehindLoading";
 
+    /// <summary>Marks the lines of the time until a screen's content is drawn.</summary>
+    private const string ReadyMark = "ready:";
+
+    /// <summary>Past this, a screen that still waits for work is counted as ready at this.</summary>
+    private static readonly TimeSpan LongestReady = TimeSpan.FromSeconds(5);
+
+    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(HeadlessRun.FrameTime);
+
     /// <summary>Tours of scenery, which are long and open no screen of their own.</summary>
     private static readonly Type[] LeftOut = [typeof(ThemeTours), typeof(EffectTours)];
 
@@ -29,21 +38,33 @@ internal static class ScreenBenchmark
         foreach (var figure in Openings(asBefore: true)) yield return figure with { Name = figure.Name + "_as_before" };
     }
 
+    /// <summary>The same beside a process that keeps half the cores busy.</summary>
+    [Benchmark]
+    internal static IEnumerable<Figure> OpeningsBusy() => LoadAverage.Busy(() => Openings(asBefore: false));
+
     private static IEnumerable<Figure> Openings(bool asBefore)
     {
-        var screens = Program.Output("openings", $"--as-before={asBefore}").Select(line => line.Split(' '))
+        var all = Program.Output("openings", $"--as-before={asBefore}").Select(line => line.Split(' '))
             .GroupBy(words => words[0], words => double.Parse(words[1], CultureInfo.InvariantCulture))
             .Select(screen => (Name: screen.Key, Longest: screen.Max())).OrderBy(screen => screen.Longest).ToList();
+        var ready = all.FindAll(screen => screen.Name.StartsWith(ReadyMark, StringComparison.Ordinal));
+        var screens = all.Except(ready).ToList();
         var behindLoading = screens.Single(screen => screen.Name == BehindLoading);
         screens.Remove(behindLoading);
-        Console.Error.WriteLine($"The slowest screen to open is {screens[^1].Name}; 'openings' lists them all.");
-        return
+        List<Figure> figures =
         [
-            new("screen_open_ms", screens[^1].Longest, "ms"),
+            new("screen_open_ms", screens[^1].Longest, "ms") { Note = screens[^1].Name },
             new("screen_open_median_ms", screens[screens.Count / 2].Longest, "ms"),
             new("song_load_frame_ms", behindLoading.Longest, "ms"),
             new("screens_opened", screens.Count, "count"),
         ];
+        if (ready is [.., var slowest])
+        {
+            figures.Add(new("screen_ready_ms", slowest.Longest, "ms") { Note = slowest.Name[ReadyMark.Length..] });
+            figures.Add(new("screen_ready_median_ms", ready[ready.Count / 2].Longest, "ms"));
+        }
+
+        return figures;
     }
 
     [ToolCommand]
@@ -51,7 +72,8 @@ internal static class ScreenBenchmark
     {
         var only = new Option<string>("--only") { Description = "Only the tours whose name contains this.", DefaultValueFactory = _ => "" };
         var asBefore = new Option<bool>("--as-before") { Description = "Warm up first and draw few frames, as this was once measured." };
-        var command = new Command("openings", "Prints the longest frame as each screen of each tour opens.") { only, asBefore };
+        var command = new Command(
+            "openings", "Prints the longest frame as each screen of each tour opens, and the time until its content is drawn.") { only, asBefore };
         command.SetAction(given =>
         {
             bool old = given.GetValue(asBefore);
@@ -65,6 +87,12 @@ internal static class ScreenBenchmark
     /// Every frame of an opening is drawn, and the art is read beside the first frames as a launch reads it; measured as it
     /// was before, the art was read first and only the frames that painted something were drawn.
     /// </summary>
+    /// <remarks>
+    /// From the frame that shows a screen until its content is drawn, the clock keeps to the wall and runs on while work
+    /// off the main loop (a fetch, a decoder, a chart) goes on, as in the game. The content is drawn in the first frame
+    /// that begins and ends with no such work outstanding, the screen's or any other, and with no picture still being
+    /// painted ahead. The screens of the launch, which no tap opens, are left to the launch's own figures.
+    /// </remarks>
     private static void Take(MethodInfo tour, TourAttribute mark, bool asBefore)
     {
         if (mark.Bare || LeftOut.Contains(tour.DeclaringType)) return;
@@ -74,10 +102,23 @@ internal static class ScreenBenchmark
         Dictionary<string, double> longest = [];
         Dictionary<string, (double Working, double Presenting)> busy = [];
         bool wasLoading = false;
+        var wall = Stopwatch.StartNew();
+        Dictionary<string, TimeSpan> shownAt = [];
+        Dictionary<string, double> ready = [];
+        HeadlessRun? run = null;
+        bool hasLaunched = false;
         GUIManagerBase.OnGUICallShow += screen =>
-            openedIn[screen == GUIName.GUI_UILoading && wasLoading ? BehindLoading : screen] = Time.Frame;
+        {
+            string name = screen == GUIName.GUI_UILoading && wasLoading ? BehindLoading : screen;
+            openedIn[name] = Time.Frame;
+
+            // From the frame that took the tap. What the launch shows behind its loading screen, no tap opened.
+            if (!asBefore && run is not null && hasLaunched && name != BehindLoading) shownAt[name] = wall.Elapsed - run.SinceStepBegan;
+        };
         mark.Launch(tour, game =>
         {
+            run = game.Run;
+            bool wasQuiet = true;
             var warmingUp = LumetraGame.WarmUp();
             if (asBefore) warmingUp.Wait();
             var waited = TimeSpan.Zero;
@@ -92,7 +133,8 @@ internal static class ScreenBenchmark
                 var atlas = window.DrawList.Atlas;
                 bool isPaintingAhead = atlas.Ahead.Count > 0;
                 bool paints = atlas.Unpainted.Count > 0 || isPaintingAhead || wasPaintingAhead;
-                if (paints || Time.Frame % OpeningFrames == 0 || OpenedWithin(asBefore ? 2 : OpeningFrames).Any())
+                bool awaitsContent = shownAt.Count > 0;
+                if (paints || awaitsContent || Time.Frame % OpeningFrames == 0 || OpenedWithin(asBefore ? 2 : OpeningFrames).Any())
                 {
                     window.Render();
                     var presenting = game.Run.SinceStepBegan;
@@ -112,11 +154,29 @@ internal static class ScreenBenchmark
                 }
 
                 (worked, presented) = (working, TimeSpan.Zero);
+                hasLaunched |= wasLoading && !game.Shows(GUIName.GUI_UILoading);
                 (waited, wasLoading) = (game.Run.WaitedForWork, game.Shows(GUIName.GUI_UILoading));
+                if (!awaitsContent) return;
+
+                bool isQuiet = !MainThread.HasWorkOutstanding, isDrawn = wasQuiet && isQuiet && !isPaintingAhead && !wasPaintingAhead;
+                foreach (var (screen, shown) in shownAt.ToList())
+                {
+                    var since = wall.Elapsed - shown;
+                    if (!isDrawn && since < LongestReady) continue;
+                    ready[screen] = Math.Max(ready.GetValueOrDefault(screen), since.TotalMilliseconds);
+                    shownAt.Remove(screen);
+                }
+
+                // The clock keeps to the wall while a screen fills in; the run waits for work again once none does.
+                var left = FrameTime - game.Run.SinceStepBegan;
+                if (left > TimeSpan.Zero) Thread.Sleep(left);
+                wasQuiet = !MainThread.HasWorkOutstanding;
+                game.Run.WaitsForWork = shownAt.Count == 0;
             };
         });
         foreach (var (screen, milliseconds) in longest) Console.WriteLine(
             $"{new Figure(screen, milliseconds, "ms")} in {Jobs.NameOf(tour)}{Busy(busy[screen])}");
+        foreach (var (screen, milliseconds) in ready) Console.WriteLine($"{new Figure(ReadyMark + screen, milliseconds, "ms")} in {Jobs.NameOf(tour)}");
 
         // For the record beside the wall time, which is the figure: the main thread's processor time since the frame before, the
         // tour's own work between steps included, and the wall time that handing the picture to the display took, in which

@@ -61,12 +61,11 @@ internal static class SongBenchmark
             figures = Play(game, () => BattleTurn(stage.Players, frame++));
             BattleStage.End();
         });
-        return figures.Where(figure => !figure.Name.StartsWith("frame_", StringComparison.Ordinal))
-            .Select(figure => figure with { Name = $"battle_{figure.Name}" });
+        return figures.Select(figure => figure with { Name = $"battle_{figure.Name}" });
     }
 
     /// <summary>As a room's update would: a score rises, now and then two players swap places, and one in a while leaves.</summary>
-    private static void BattleTurn(List<PVPMODE.Player> players, int frame)
+    public static void BattleTurn(List<PVPMODE.Player> players, int frame)
     {
         players[frame % players.Count].score += 37;
         if (frame % 30 == 0) (players[frame % 19], players[(frame % 19) + 1]) = (players[(frame % 19) + 1], players[frame % 19]);
@@ -94,19 +93,14 @@ internal static class SongBenchmark
         fullCollections = GC.CollectionCount(2) - fullCollections;
         if (Songs.Session.itemLose is not null) throw new InvalidOperationException("The song was lost before its end.");
 
-        // The step and its draw list, without the renderer, which window_frame_ms takes in.
+        // The step and its draw list, without the renderer: no frame that a player sees, which DrawnFrameBenchmark times.
         times.Sort();
         return
         [
             new("song_step_median_ms", times[times.Count / 2], "ms"),
             new("song_step_p99_ms", times[times.Count * 99 / 100], "ms"),
             new("song_step_worst_ms", times[^1], "ms"),
-
-            // The same figures under their former names, for one run, since they left out the renderer that "frame" says.
-            new("frame_median_ms", times[times.Count / 2], "ms"),
-            new("frame_p99_ms", times[times.Count * 99 / 100], "ms"),
-            new("frame_worst_ms", times[^1], "ms"),
-            new("alloc_bytes_per_frame", (double)bytes / times.Count, "B"),
+            new("song_step_alloc_bytes", (double)bytes / times.Count, "B"),
             new("draw_calls", drawCalls, "count"),
             new("song_full_collections", fullCollections, "count"),
         ];
@@ -137,10 +131,13 @@ internal static class SongBenchmark
         list.Atlas.Ahead.Clear();
     }
 
-    private static void LoadHeaviest(Driver game)
+    private static void LoadHeaviest(Driver game) => LoadDensest(game, HeaviestTheme);
+
+    /// <summary>Loads the densest chart, in its own theme or in another.</summary>
+    public static void LoadDensest(Driver game, string? theme = null)
     {
         var song = Densest(game);
-        song.theme = HeaviestTheme;
+        song.theme = theme ?? song.theme;
         WaitForRecompiling(game);
         game.StartSongFromCode(song.ID);
     }
