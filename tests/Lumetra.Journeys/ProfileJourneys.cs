@@ -83,6 +83,32 @@ public sealed class ProfileJourneys
             Scenes.FindAll<FriendItemHUBController>().FirstOrDefault(row => row.profile?.name == name && row.Node.IsActiveInScene);
     }
 
+    /// <summary>
+    /// The player's own row can be clicked while the ranks are still sliding in, and the profile's way back as soon as it
+    /// comes within reach, as a quick hand does: back leaves the ranks, which the bar marks, and the bar's Home goes home.
+    /// </summary>
+    [Fact]
+    public void Back_from_a_profile_opened_while_the_ranks_come_in_leaves_the_ranks_and_home_on_the_bar_goes_home()
+    {
+        using var install = new Installation(Profiles.MidGame);
+        install.Play(game =>
+        {
+            game.SettleAtHome();
+            game.Tap("Ranks");
+            Assert.False(game.Shows(GUIName.GUI_UILeaderboard));
+            game.Tap("UserRank");
+            game.Tap("back");
+            game.WaitUntilGone(Profile);
+            game.Wait(1);
+            Assert.True(game.Shows(GUIName.GUI_UILeaderboard) && !game.Shows(GUIName.GUI_UIHome), game.Describe());
+            Assert.Equal(TabType.LEADERBOARD, UIBottomBar.Instance!.ActiveTab);
+
+            game.Tap("Home");
+            game.SettleAtHome();
+            game.WaitUntilGone(GUIName.GUI_UILeaderboard);
+        });
+    }
+
     [Fact]
     public void The_characters_at_home_go_round_and_dance_to_the_preview() => Driver.Play(Profiles.MidGame, game =>
     {

@@ -25,7 +25,10 @@ public sealed partial class GUIManager : GUIManagerBase
     /// <summary>Null only before the main scene has loaded; see <see cref="Dravik.Internal.SingletonMono{T}.IsNull"/>.</summary>
     public static new GUIManager instance => (GUIManager)GUIManagerBase.instance!;
 
-    public static bool IsAtHomeScreen() => GUIManagerBase.instance is { } manager && HomeScreens.Any(name => manager.IsShowed(name));
+    /// <summary>Whether home or one of the bar's tabs is up; with <paramref name="orComing"/>, or on its way in.</summary>
+    public static bool IsAtHomeScreen(bool orComing = false) =>
+        GUIManagerBase.instance is { } manager && HomeScreens.Any(name =>
+            manager.IsShowed(name) || (orComing && manager.GetHandler<GUIHandlerBase>(name) is { } handler && handler.IsShowing()));
 
     public string GetShownGUINames() =>
         string.Concat(listHandler.Where(handler => handler.IsShowed()).Select(handler => $"{handler.guiName}, "));

@@ -89,7 +89,9 @@ public sealed partial class UIBottomBar : GUIBase
     /// </summary>
     public void PressTab(TabType tab)
     {
-        if (tab == ActiveTab || !interactable) return;
+        // The tab that the bar marks is pressed again only where another tab's screen stands in its place, so that the
+        // bar can always bring back the screen it shows as chosen.
+        if (!interactable || (tab == ActiveTab && ShowsOnly(tab))) return;
 
         lastTimeShown = Time.Real;
         ActiveTab = tab;
@@ -130,6 +132,12 @@ public sealed partial class UIBottomBar : GUIBase
     private static bool Exists(TabType tab) => ScreenCatalogue.Has(tabMapper[(int)tab].Screen);
 
     private static bool IsOpen(TabType tab) => Exists(tab) && Unlocks.IsFeatureAvailable(FeatureOf(tab));
+
+    /// <summary>Whether, of the open tabs, that one's screen alone is up or on its way in.</summary>
+    private static bool ShowsOnly(TabType tab) => tabMapper.All(entry => !IsOpen(entry.Tab) || IsComing(entry.Screen) == (entry.Tab == tab));
+
+    private static bool IsComing(string screen) =>
+        GUIManager.instance.IsShowed(screen) || GUIManager.instance.GetHandler<GUIHandlerBase>(screen) is { } handler && handler.IsShowing();
 
     private void RefreshButtons()
     {

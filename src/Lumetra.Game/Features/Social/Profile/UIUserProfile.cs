@@ -73,9 +73,9 @@ public sealed partial class UIUserProfile : GUIBase
         LeaderBoardManager.Instance.SendStanding();
         Hide();
 
-        // Opened over a tab (the hub's friends, the ranks), the profile leaves that tab where it was; home alone gives way
-        // to it, and comes back.
-        if (!GUIManager.IsAtHomeScreen()) Screens.ShowGUI(GUIName.GUI_UIHome);
+        // Opened over a tab (the hub's friends, the ranks), the profile leaves that tab where it was, even one that was still
+        // coming in when its row was clicked; home alone gives way to it, and comes back.
+        if (!GUIManager.IsAtHomeScreen(orComing: true)) Screens.ShowGUI(GUIName.GUI_UIHome);
     }
 
     public void InitJourneyGroup(bool isShowScrollEffect)
