@@ -64,6 +64,19 @@ public sealed partial class JobsTests
         Assert.Equal("1 of 1 passed", Jobs.Tally(new Dictionary<string, JobEnd> { ["A.Two"] = JobEnd.Passed }));
     }
 
+    /// <summary>A trial run in rounds side by side ends as its worst round, whichever order the rounds end in.</summary>
+    [Theory]
+    [InlineData("Passed Passed", "Passed")]
+    [InlineData("Passed Failed Passed", "Failed")]
+    [InlineData("Failed Skipped", "Failed")]
+    [InlineData("Skipped Passed", "Skipped")]
+    public void A_job_of_several_runs_ends_as_its_worst_run(string runs, string end)
+    {
+        var ends = runs.Split(' ').Select(Enum.Parse<JobEnd>).ToArray();
+        Assert.Equal(Enum.Parse<JobEnd>(end), ends.Aggregate(Jobs.Worse));
+        Assert.Equal(Enum.Parse<JobEnd>(end), ends.Reverse().Aggregate(Jobs.Worse));
+    }
+
     private static ProcessStartInfo Script(string lines) => new("sh", ["-c", lines]);
 
     /// <summary>Gone, or dead and not yet reaped.</summary>

@@ -36,8 +36,17 @@ internal static class Jobs
     /// Where several ran, a line of how many passed, failed and could not be tried here begins with this; none is
     /// printed without it.
     /// </param>
+    /// <param name="runsOf">
+    /// Where several match, the command lines that a job's processes are started with, for a job run more than once; every
+    /// run of every job shares the <paramref name="sideBySide"/> places. A job passes only if each of its runs does.
+    /// </param>
     public static int Run<TMark>(
-        string only, string[] commandLine, int sideBySide, Action<MethodInfo, TMark> run, string? summary = null) where TMark : Attribute
+        string only,
+        string[] commandLine,
+        int sideBySide,
+        Action<MethodInfo, TMark> run,
+        string? summary = null,
+        Func<MethodInfo, TMark, IReadOnlyList<string[]>>? runsOf = null) where TMark : Attribute
     {
         var all = Announced.Methods<TMark>(typeof(Jobs).Assembly).ToList();
         var chosen = all.FindAll(job => NameOf(job.Method) == only) is [_] exact
@@ -62,15 +71,32 @@ internal static class Jobs
                 return 0;
         }
 
+        // The jobs with the most runs go first, so that the long ones are not left to run alone at the end.
+        var runs = chosen
+            .Select(job => (job.Method, Lines: runsOf?.Invoke(job.Method, job.Mark) ?? [commandLine]))
+            .OrderByDescending(job => job.Lines.Count)
+            .SelectMany(job => job.Lines.Select((line, index) => (job.Method, Line: line, Index: index)))
+            .OrderBy(run => run.Index)
+            .ToList();
         var ends = new System.Collections.Concurrent.ConcurrentDictionary<string, JobEnd>();
-        Parallel.ForEach(chosen, new ParallelOptions { MaxDegreeOfParallelism = sideBySide }, job =>
-        {
-            var end = ends[NameOf(job.Method)] = EndAlone(job.Method, commandLine);
-            if (end == JobEnd.Failed) Console.Error.WriteLine($"{NameOf(job.Method)} failed.");
-        });
+        Parallel.ForEach(
+            System.Collections.Concurrent.Partitioner.Create(runs, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { MaxDegreeOfParallelism = sideBySide },
+            job =>
+            {
+                var end = EndAlone(job.Method, job.Line);
+                ends.AddOrUpdate(NameOf(job.Method), end, (_, before) => Worse(before, end));
+                if (end == JobEnd.Failed) Console.Error.WriteLine($"{NameOf(job.Method)} failed ({string.Join(' ', job.Line)}).");
+            });
         if (summary is not null) Console.WriteLine($"{summary}: {Tally(ends)}");
         return ends.Values.Contains(JobEnd.Failed) ? 1 : 0;
     }
+
+    /// <summary>How a job of several runs ended: failed if one failed, else not tried if one could not be.</summary>
+    internal static JobEnd Worse(JobEnd one, JobEnd other) =>
+        one == JobEnd.Failed || other == JobEnd.Failed ? JobEnd.Failed
+        : one == JobEnd.Skipped || other == JobEnd.Skipped ? JobEnd.Skipped
+        : JobEnd.Passed;
 
     /// <summary>How many jobs passed, and which could not be tried here and which failed, in a line.</summary>
     public static string Tally(IReadOnlyDictionary<string, JobEnd> ends)

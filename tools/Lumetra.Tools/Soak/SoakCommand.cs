@@ -41,7 +41,11 @@ internal static class SoakCommand
             new Option<string>("--only") { Description = "Only the trials whose name contains this.", DefaultValueFactory = _ => "" };
         var seed = new Option<int>("--seed") { Description = "The same seed makes the same choices.", DefaultValueFactory = _ => 1 };
         var isShort = new Option<bool>("--short") { Description = "A small sample of each trial." };
-        var jobs = new Option<int>("--jobs") { Description = "Trials at a time.", DefaultValueFactory = _ => Environment.ProcessorCount };
+        var jobs = new Option<int>("--jobs")
+        {
+            Description = "Trials, and rounds of a trial, at a time.",
+            DefaultValueFactory = _ => Environment.ProcessorCount,
+        };
         var once = new Option<bool>("--once") { Description = "A single round with this very seed, as to repeat one that failed." };
         var command = new Command("soak", "Wears the game hard, prints what it tried, and fails if anything gave way.")
         {
@@ -50,28 +54,41 @@ internal static class SoakCommand
         command.SetAction(given =>
         {
             var plan = new SoakPlan(given.GetValue(seed), given.GetValue(isShort));
-            string[] commandLine = [.. plan.CommandLine, $"--once={given.GetValue(once)}"];
+            bool isOnce = given.GetValue(once);
+            int sideBySide = given.GetValue(jobs);
+            string[] commandLine = [.. plan.CommandLine, $"--once={isOnce}"];
             string summary = FormattableString.Invariant($"soak{(plan.IsShort ? " --short" : "")} --seed {plan.Seed}");
+            bool HasRounds(SoakAttribute mark) => mark.Rounds > 1 && !plan.IsShort && !isOnce;
             return Jobs.Run<SoakAttribute>(
                 given.GetRequiredValue(only),
                 commandLine,
-                given.GetValue(jobs),
+                sideBySide,
                 (trial, mark) =>
                 {
-                    if (mark.Rounds > 1 && !plan.IsShort && !given.GetValue(once)) RunRounds(trial, mark.Rounds, plan);
+                    if (HasRounds(mark)) RunRounds(trial, mark.Rounds, plan, sideBySide);
                     else Run(Jobs.NameOf(trial), trial.CreateDelegate<Func<SoakPlan, IEnumerable<string>>>(), plan);
                 },
-                summary);
+                summary,
+                (_, mark) => HasRounds(mark) ? [.. RoundSeeds(mark.Rounds, plan).Select(round => RoundLine(plan, round))] : [commandLine]);
         });
         return command;
     }
 
-    private static void RunRounds(MethodInfo trial, int rounds, SoakPlan plan)
+    /// <summary>The seeds of a trial's rounds: each round of a soak's seed is a seed of its own, and no two soaks share one.</summary>
+    private static IEnumerable<int> RoundSeeds(int rounds, SoakPlan plan) => Enumerable.Range(plan.Seed * rounds, rounds);
+
+    private static string[] RoundLine(SoakPlan plan, int round) => [.. (plan with { Seed = round }).CommandLine, "--once"];
+
+    /// <summary>A trial's rounds, side by side, each in a process of its own.</summary>
+    private static void RunRounds(MethodInfo trial, int rounds, SoakPlan plan, int sideBySide)
     {
-        List<int> failed = [.. Enumerable.Range(plan.Seed * rounds, rounds)
-            .Where(seed => Jobs.EndAlone(trial, [.. (plan with { Seed = seed }).CommandLine, "--once"]) == JobEnd.Failed)];
-        if (failed.Count > 0)
-            throw new InvalidOperationException($"{Jobs.NameOf(trial)} fails with --once --seed {string.Join(" or ", failed)}.");
+        var failed = new System.Collections.Concurrent.ConcurrentBag<int>();
+        Parallel.ForEach(RoundSeeds(rounds, plan), new ParallelOptions { MaxDegreeOfParallelism = sideBySide }, seed =>
+        {
+            if (Jobs.EndAlone(trial, RoundLine(plan, seed)) == JobEnd.Failed) failed.Add(seed);
+        });
+        if (!failed.IsEmpty)
+            throw new InvalidOperationException($"{Jobs.NameOf(trial)} fails with --once --seed {string.Join(" or ", failed.Order())}.");
     }
 
     private static void Run(string name, Func<SoakPlan, IEnumerable<string>> trial, SoakPlan plan)
