@@ -75,12 +75,16 @@ public static class AccountSteps
     public static int SignInInits(this Driver game) =>
         game.Run.Logged.Count(entry => entry.Message.StartsWith("[SignInHelper] inited", StringComparison.Ordinal));
 
-    /// <summary>Signs in to the account as a game on another device would, which takes the account there.</summary>
-    public static void SignInElsewhere(this Driver game, string email, string password, string deviceId)
+    /// <summary>
+    /// Signs in to the account as a game on another device would, which takes the account there. Returns the progress
+    /// that the other device found on the account, as the server's record of it, or null if the account had none.
+    /// </summary>
+    public static string? SignInElsewhere(this Driver game, string email, string password, string deviceId)
     {
         var chosen = game.Identity("signin", new { email, password });
         string accountId = "google-" + (string)chosen["userId"]!;
-        game.Post("login", new { loggedID = accountId, deviceID = deviceId, existsRequire = true, idToken = (string)chosen["idToken"]! });
+        var answer = game.Post("login", new { loggedID = accountId, deviceID = deviceId, existsRequire = true, idToken = (string)chosen["idToken"]! });
+        return answer["data"] is JsonObject { Count: > 0 } record ? record.ToJsonString() : null;
     }
 
     /// <summary>A request to the server's account service.</summary>

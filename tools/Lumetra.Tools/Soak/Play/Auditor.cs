@@ -17,16 +17,31 @@ internal sealed class Auditor
     private readonly Dictionary<string, Holdings> shelved = [];
     private string profile = Player.installDate;
 
+    /// <summary>The line that the game logs once it has put the account's progress in place of the profile's.</summary>
+    private const string AccountProgressTaken = "[SignInHelper] ApplyServerDataToLocal | loggedID:";
+
     /// <param name="closedWith">What the player had when the game was last closed.</param>
-    public Auditor(Holdings? closedWith)
+    /// <param name="takenElsewhere">What the account held when another device last took it, as of the last launch.</param>
+    public Auditor(Holdings? closedWith, Holdings? takenElsewhere = null)
     {
         Last = closedWith ?? Holdings.Of(Player);
+        TakenElsewhere = takenElsewhere;
         GSystem.instance.OnLocalSaveUserData += _ => NoteReveal();
         TelemetryLog.Current.Written += ledger.Note;
+        Log.Written += entry =>
+        {
+            if (entry.Message.StartsWith(AccountProgressTaken, StringComparison.Ordinal)) NoteAccountProgressTaken();
+        };
         OpenLedger();
     }
 
     public Holdings Last { get; private set; }
+
+    /// <summary>
+    /// What the account held when another device last took it over, by the record that the other device found there;
+    /// none until one does, and none again once the profile here has been replaced by it.
+    /// </summary>
+    public Holdings? TakenElsewhere { get; private set; }
 
     private static UserData Player => GSystem.instance.userData;
 
@@ -128,6 +143,24 @@ internal sealed class Auditor
         .Max();
 
     /// <summary>
+    /// Another device has signed in to the player's account and taken it there; the record is what it found on the
+    /// account, which is all that the account holds until this device takes it back.
+    /// </summary>
+    public void NoteTakenElsewhere(string record) =>
+        TakenElsewhere = Json.Read<UserData>(record) is { } account ? Holdings.Of(account) : null;
+
+    /// <summary>
+    /// Whether the player now holds what the account held, no more and no less, as a profile just replaced by the
+    /// account's does. Only the device knows the gems it has seen spent, and the reveal that it may still be showing
+    /// is not the account's: the cards of a case opened here before the account went stay in it, to be taken here.
+    /// </summary>
+    private static bool IsAccountsProgress(Holdings now, int cardsInReveal, Holdings account) =>
+        now.Gems == account.Gems && now.Cards - cardsInReveal == account.Cards && now.Boxes == account.Boxes
+        && now.Songs == account.Songs && now.Stars == account.Stars && now.Cases == account.Cases
+        && now.NewsGifts == account.NewsGifts && now.SeasonClaims == account.SeasonClaims && now.SeasonItems == account.SeasonItems
+        && now.Grants.GainedSince(account.Grants) == 0 && account.Grants.GainedSince(now.Grants) == 0;
+
+    /// <summary>
     /// The player chose to start again as a new player, whose profile, made on the spot, owes nothing to the old one:
     /// its books begin from what it has. Gems spent are counted on the device, which a new player counts afresh.
     /// </summary>
@@ -136,7 +169,28 @@ internal sealed class Auditor
         shelved[profile] = Last;
         profile = Player.installDate;
         var now = Holdings.Of(Player);
-        Last = shelved.TryGetValue(profile, out var kept) ? kept with { GemsSpent = now.GemsSpent } : now;
+        OpenBooksAt(shelved.TryGetValue(profile, out var kept) ? kept with { GemsSpent = now.GemsSpent } : now);
+    }
+
+    /// <summary>
+    /// Signing in to an account that another device took over replaces the profile by the account's progress, which
+    /// never heard of what this device did once the account was gone, nor of what it could not send before: the game
+    /// takes the account's record as it stands, and says so in its log. The books begin again from it only where the
+    /// account was taken elsewhere and the profile now holds just what the other device found on it; any other loss
+    /// is still a fault.
+    /// </summary>
+    private void NoteAccountProgressTaken()
+    {
+        if (TakenElsewhere is not { } account || GSystem.Current is null) return;
+        var now = Holdings.Of(Player);
+        if (!IsAccountsProgress(now, Holdings.CardsInReveal(Player), account)) return;
+        TakenElsewhere = null;
+        OpenBooksAt(now);
+    }
+
+    private void OpenBooksAt(Holdings start)
+    {
+        Last = start;
         (cardsDrawn, caseCoins) = (0, CoinsInCases());
         OpenLedger();
     }

@@ -53,15 +53,15 @@ internal static class Monkey
             var server = new ServerMoods();
             using var install = new Installation(profile, server.Options) { Seed = random.Next() };
             install.Settings["screen.UIHome"] = home;
-            Holdings? holdings = null;
+            Holdings? holdings = null, takenElsewhere = null;
 
             // The first launch is short, to be cut off among the things that are due at the start.
             for (int left = actions / lives, most = left / 10; left > 0; most = 2 * actions)
             {
                 if (holdings is not null) tried.Count($"relaunches with the server {server.Settle(install.Server, random)}");
                 var signsUp = holdings is null ? account : null;
-                (int taken, holdings) = install.Play(
-                    Launch(plan.Watchdog, random, Math.Min(left, 1 + random.Next(most)), holdings, server, tried, screens, account, signsUp));
+                (int taken, holdings, takenElsewhere) = install.Play(Launch(
+                    plan.Watchdog, random, Math.Min(left, 1 + random.Next(most)), holdings, takenElsewhere, server, tried, screens, account, signsUp));
                 left -= taken;
                 install.StayAway(TimeSpan.FromMinutes(random.Pick([0, 0, 5, 100, 1500])));
             }
@@ -78,6 +78,7 @@ internal static class Monkey
         Random random,
         int actions,
         Holdings? holdings,
+        Holdings? takenElsewhere,
         ServerMoods server,
         SortedDictionary<string, int> tried,
         SortedDictionary<string, int> screens,
@@ -91,9 +92,9 @@ internal static class Monkey
 
         game.WaitUntil(() => GSystem.Current is { IsStarted: true } || Array.Exists(StartUpStops, game.Shows), timeout: 90);
         if (signsUp is not null && GSystem.Current is { IsStarted: true }) SignUp(game, signsUp);
-        var auditor = new Auditor(holdings);
+        var auditor = new Auditor(holdings, takenElsewhere);
         hands = new MonkeyHands(game, random, auditor, server, tried, account);
-        return new Ending(hands.Act(actions), auditor.Last);
+        return new Ending(hands.Act(actions), auditor.Last, auditor.TakenElsewhere);
     };
 
     /// <summary>Makes the account in the chooser, as a sign-in button does, before the player takes over; says how that went.</summary>
@@ -107,5 +108,6 @@ internal static class Monkey
         return outcome!.Value;
     }
 
-    private sealed record Ending(int Actions, Holdings Holdings);
+    /// <param name="TakenElsewhere">What the account held when another device last took it, which the next launch may find.</param>
+    private sealed record Ending(int Actions, Holdings Holdings, Holdings? TakenElsewhere);
 }

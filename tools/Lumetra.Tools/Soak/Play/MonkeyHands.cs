@@ -156,12 +156,15 @@ internal sealed class MonkeyHands(
         return $"from {name}";
     }
 
-    /// <summary>The server is back, and the account is signed in to on another device, which takes it there.</summary>
+    /// <summary>
+    /// The server is back, and the account is signed in to on another device, which takes it there. The books learn what
+    /// that device found on the account, since signing in here again takes that.
+    /// </summary>
     private string TakeAccountElsewhere()
     {
         server.Mend(game.Server, installsUpdate: false);
         string device = $"another device {random.Next(1000)}";
-        game.SignInElsewhere(account!.Email, account.Password, device);
+        if (game.SignInElsewhere(account!.Email, account.Password, device) is { } record) auditor.NoteTakenElsewhere(record);
         return device;
     }
 
