@@ -85,7 +85,7 @@ public sealed class SeasonJourneys
     }
 
     [Fact]
-    public void Past_the_seasons_end_home_announces_it_and_the_track_holds_until_all_is_claimed_then_the_next_season_runs()
+    public void Past_the_seasons_end_home_announces_it_and_the_track_holds_until_all_is_claimed_then_the_next_season_runs_and_the_bar_answers()
     {
         using var install = new Installation(Profiles.MidGame);
         install.Play(game =>
@@ -116,6 +116,9 @@ public sealed class SeasonJourneys
             game.WaitUntil(() => Season.tourPassSeasonState == activeInRange, what: "the next season to run");
             Assert.Equal(("season_3", 1, 5), (Season.curTourPassSeasonID, Season.curSeasonLevel, Season.curSeasonPoint));
             Assert.True(Record("season_2")!.isCompleted);
+
+            // Back at home, its bar takes the player on.
+            game.OpenShop();
         });
 
         install.Play(game =>

@@ -18,7 +18,7 @@ public sealed class SeasonTrackJourneys : IDisposable
     public void Dispose() => served.Dispose();
 
     [Fact]
-    public void The_served_season_opens_from_homes_bar_and_closes_back_to_home() => Driver.Play(Profiles.MidGame, game =>
+    public void The_served_season_opens_from_homes_bar_and_closes_back_to_home_whose_bar_answers() => Driver.Play(Profiles.MidGame, game =>
     {
         game.SettleAtHome();
         game.Tap("TOUR PASS");
@@ -40,6 +40,7 @@ public sealed class SeasonTrackJourneys : IDisposable
         game.Tap("close");
         game.WaitUntilGone(GUIName.GUI_UITourPass);
         game.WaitFor(GUIName.GUI_UIHome);
+        game.OpenShop();
     });
 
     [Fact]

@@ -56,9 +56,10 @@ public sealed partial class UIHome : GUIBase, IHomeEvents
         tourPassPanel?.FollowSeasons(true);
         topBar.ShowName();
 
-        // The bar answers again once the song panel is set up.
+        // The bar answers again once the song panel is set up. Home shown again while it is up (as the season track does
+        // when it closes) has its panel set up already, and no step of this show would give the bar back.
         bottomBar = UIBottomBar.ShowForHome();
-        bottomBar?.interactable = false;
+        if (!hasCheckedSongInfoPannel) bottomBar?.interactable = false;
 
         songInfoPanel.UpdateSongCover(Song);
         songInfoPanel.ShowRecordAsLastSeen();
