@@ -29,7 +29,15 @@ public sealed class RevealJourneys
         game.Tap("Skip");
         Assert.Equal(Step.CaseFalls, reveal.currentStep);
         game.WaitForText("1/3");
-        game.WaitForText("NEW SONG!");
+
+        // Four cards in a box of three: it reads as full, and the card left over waits for the next box.
+        HashSet<string> counts = [];
+        game.WaitUntil(() =>
+        {
+            counts.UnionWith(game.Labels.Select(label => label.Text).Where(text => text.EndsWith("/3", StringComparison.Ordinal)));
+            return game.Sees("NEW SONG!");
+        });
+        Assert.Equal(["1/3", "2/3", "3/3"], counts.Order(StringComparer.Ordinal));
         game.Tap("COLLECT");
 
         var song = reveal.songReward!;

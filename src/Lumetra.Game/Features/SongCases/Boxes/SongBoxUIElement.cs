@@ -116,10 +116,14 @@ public partial class SongBoxUIElement : Component
 
     public void SetAllSongCollected() => (allCollectedTag.Active, ProgressBar.Active) = (true, false);
 
+    /// <summary>
+    /// A box never counts more than it holds: cards beyond a full box stay with the player for the next box, so a fill that
+    /// goes past the end reads as full.
+    /// </summary>
     public void UpdateUIProgress()
     {
         processImage.FillAmount = Share(cardsInProcess);
-        _processText.Text = $"{cardsInProcess}/{cardsToFill}";
+        _processText.Text = $"{(cardsToFill > 0 ? Math.Min(cardsInProcess, cardsToFill) : cardsInProcess)}/{cardsToFill}";
     }
 
     /// <param name="add">Counts on from the present number, instead of from <see cref="cardsStartProcess"/>.</param>
