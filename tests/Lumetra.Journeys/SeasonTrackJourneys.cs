@@ -184,6 +184,42 @@ public sealed class SeasonTrackJourneys : IDisposable
         });
 
     /// <summary>
+    /// Wishlist cards claimed on the track that fill their box, with the wishlist short, send the player to the collection
+    /// to wish: it stands over the track that the reveal hid while it played, so that its buttons answer, the box opens from
+    /// it, and the way back leads through the track to home.
+    /// </summary>
+    [Fact]
+    public void The_collection_that_a_wishlist_box_on_the_track_opens_stands_over_the_track_and_leads_back_home() =>
+        Play(3, profile => profile.lstSongCard = [new(ESongCardType.Wishlist, 1)], game =>
+        {
+            game.OpenSeasonTrack();
+            game.ScrollToCell("Free 3");
+            game.Tap("Free 3");
+            game.WaitFor(GUIName.GUI_UIRewardSongCard);
+            game.SkipReveal(() => game.CanTap("GO TO WISHLIST"));
+            game.Tap("GO TO WISHLIST");
+            game.WaitFor(GUIName.GUI_UISongCollection);
+            game.WaitUntilGone(GUIName.GUI_UIRewardSongCard);
+            game.Wait(0.5);
+            Assert.True(game.Shows(GUIName.GUI_UITourPass));
+            Assert.True(game.CanTap("back") && !game.CanTap("Free 3") && !game.CanTap("close"), game.Describe());
+            Assert.True(game.Sees("Wish for 6 songs"), game.Describe());
+
+            int songs = Player.listSongIDUnlocked.Count;
+            game.Tap("SKIP");
+            game.Tap("OPEN");
+            Assert.NotNull(game.FinishReveal());
+            Assert.Equal(songs + 1, Player.listSongIDUnlocked.Count);
+            Assert.True(Season.tourPassLevelModels!.tourPassLevelModels[2].isFreeRewarded);
+
+            game.WaitFor(GUIName.GUI_UITourPass);
+            game.WaitUntilGone(GUIName.GUI_UISongCollection);
+            game.Tap("close");
+            game.WaitUntilGone(GUIName.GUI_UITourPass);
+            game.WaitFor(GUIName.GUI_UIHome);
+        });
+
+    /// <summary>
     /// With the developers' season switch on, the track carries their panel: it names the season's state, sets a level
     /// within the season's range only, answers typing that is no number, and swaps its completed buttons.
     /// </summary>

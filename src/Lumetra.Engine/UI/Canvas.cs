@@ -46,6 +46,12 @@ public sealed class Canvas(int sortingOrder = 0) : Component
     /// <summary>Settles ties of order in favour of the canvas that was shown last.</summary>
     internal int Serial { get; set; }
 
+    /// <summary>
+    /// Whether the canvas was switched off while its tree stayed shown: switched on again, it takes back its place among the
+    /// canvases of its order rather than rising over those shown meanwhile.
+    /// </summary>
+    internal bool KeepsPlace { get; private set; }
+
     internal bool StandsAlone => OverridesOrder || !IsNested;
 
     /// <summary>
@@ -62,9 +68,14 @@ public sealed class Canvas(int sortingOrder = 0) : Component
     {
         FitScreen();
         Canvases.Add(this);
+        KeepsPlace = false;
     }
 
-    protected override void OnDisable() => Canvases.Remove(this);
+    protected override void OnDisable()
+    {
+        KeepsPlace = Node.IsActiveInScene;
+        Canvases.Remove(this);
+    }
 
     private void FitScreen()
     {

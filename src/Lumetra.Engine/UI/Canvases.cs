@@ -55,7 +55,7 @@ public static class Canvases
 
     internal static void Add(Canvas canvas)
     {
-        canvas.Serial = ++serial;
+        if (!canvas.KeepsPlace) canvas.Serial = ++serial;
         shown.Add(canvas);
         Reorder();
     }
