@@ -156,12 +156,15 @@ internal static class LoadSeed
 
         await using var analyse = new NpgsqlConnection(connectionString);
         await analyse.OpenAsync();
-        await using var command = new NpgsqlCommand(
-            $"ALTER TABLE social_users ENABLE TRIGGER social_users_counted; {Lumetra.Server.Social.SocialSchema.PostgresRankCounts} ANALYZE", analyse)
+        // Vacuumed as well as analysed, as a database that has been live a while is: its pages marked all-visible, so that
+        // a count reads the index alone, and the vacuum of the new rows done now rather than in the middle of a run. The
+        // checkpoint after it leaves the run no seed's worth of pages to write.
+        string[] steps = [$"ALTER TABLE social_users ENABLE TRIGGER social_users_counted; {Lumetra.Server.Social.SocialSchema.PostgresRankCounts}", "VACUUM ANALYZE", "CHECKPOINT"];
+        foreach (string step in steps)
         {
-            CommandTimeout = 0,
-        };
-        await command.ExecuteNonQueryAsync();
+            await using var command = new NpgsqlCommand(step, analyse) { CommandTimeout = 0 };
+            await command.ExecuteNonQueryAsync();
+        }
     }
 
     private static void Progress(string table, int rows) =>
