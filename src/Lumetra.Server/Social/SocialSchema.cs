@@ -228,5 +228,16 @@ internal static class SocialSchema
         // now (a search asks for a part inside the name, and the friends' lists sort the few rows they read), and each new
         // player and each new name wrote a page of it.
         new(Owner, 6, "DROP INDEX social_users_name;"),
+
+        // On PostgreSQL a player's move into a band takes that band's count row until the transaction ends, and every new
+        // player starts in the same band: counted as the player's row is written, each registration held its row through
+        // the rest of its statements and its commit, and the next ones into that band waited behind it. Counted when the
+        // transaction commits, a row is held for the commit alone. SQLite writes one transaction at a time, and has nothing
+        // to change.
+        new(Owner, 7, "SELECT 1;", """
+            DROP TRIGGER social_users_counted ON social_users;
+            CREATE CONSTRAINT TRIGGER social_users_counted AFTER INSERT OR DELETE OR UPDATE OF countrycode, totalscore ON social_users
+                DEFERRABLE INITIALLY DEFERRED FOR EACH ROW EXECUTE FUNCTION social_rank_count();
+            """),
     ];
 }

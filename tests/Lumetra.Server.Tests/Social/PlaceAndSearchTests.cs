@@ -101,6 +101,57 @@ public sealed class PlaceAndSearchTests
         Assert.Equal([quoted], await Found(server, asker, "q"));
     }
 
+    /// <summary>
+    /// Every new player starts in the same band, and on PostgreSQL a band's count is a row that one transaction at a time
+    /// may change: a registration must take it for its commit alone, not from its first statement on, or each waits for
+    /// the whole of the one before it.
+    /// </summary>
+    [Fact]
+    public async Task A_player_counted_into_a_band_waits_for_no_other_still_being_written_into_it()
+    {
+        using var server = new TestServer(Backends.Postgres);
+        var database = await server.Server.Databases.Get();
+        var written = new TaskCompletionSource();
+        var release = new TaskCompletionSource();
+        var first = Task.Run(() => database.Write(async (connection, transaction) =>
+        {
+            await Insert(connection, transaction, "firstplayer1");
+            written.SetResult();
+            await release.Task;
+        }));
+        await written.Task.WaitAsync(TimeSpan.FromSeconds(30));
+
+        // The same band and the same share of it (the ids end alike); a wait for the first fails after two seconds.
+        try
+        {
+            await database.Write(async (connection, transaction) =>
+            {
+                await connection.ExecuteAsync("SET LOCAL lock_timeout = '2s'", transaction: transaction);
+                await Insert(connection, transaction, "secondplaye1");
+            });
+        }
+        finally
+        {
+            release.SetResult();
+        }
+
+        await first;
+
+        Assert.Equal(
+            (2L, 2L),
+            await server.Query<(long, long)>(
+                "SELECT CAST(SUM(CASE WHEN level = 0 THEN players END) AS BIGINT), CAST(SUM(CASE WHEN level = 1 THEN players END) AS BIGINT) FROM social_rank_counts WHERE countrycode = 'BAND'"));
+
+        static Task Insert(System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction transaction, string id) =>
+            connection.ExecuteAsync(
+                $"""
+                INSERT INTO social_users ({Lumetra.Server.Social.UserRow.Columns})
+                VALUES (@Id, 'New', 'new', 'BAND', 91000, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, '[]', '', '', 0, '[]', 0, 0)
+                """,
+                new { Id = id },
+                transaction);
+    }
+
     /// <summary>The built-in songs and their scoring, so that standings are kept as sent, and none of its own players.</summary>
     private static Deployment Catalogue()
     {

@@ -156,12 +156,22 @@ internal static class LoadSeed
 
         await using var analyse = new NpgsqlConnection(connectionString);
         await analyse.OpenAsync();
-        await using var command = new NpgsqlCommand(
-            $"ALTER TABLE social_users ENABLE TRIGGER social_users_counted; {Lumetra.Server.Social.SocialSchema.PostgresRankCounts} ANALYZE", analyse)
+        await Run($"ALTER TABLE social_users ENABLE TRIGGER social_users_counted; {Lumetra.Server.Social.SocialSchema.PostgresRankCounts}");
+
+        // Vacuumed as well as analysed, as a database that has been live a while is: its pages marked all-visible, so that
+        // a count reads the index alone, and the vacuum of the new rows done now rather than in the middle of a run. The
+        // checkpoint after it, where the role may ask for one, leaves the run no seed's worth of pages to write.
+        await Run($"VACUUM ANALYZE {string.Join(", ", Tables.Select(table => table.Name))}, social_rank_counts");
+        await using (var role = new NpgsqlCommand("SELECT rolsuper FROM pg_roles WHERE rolname = current_user", analyse))
         {
-            CommandTimeout = 0,
-        };
-        await command.ExecuteNonQueryAsync();
+            if (await role.ExecuteScalarAsync() is true) await Run("CHECKPOINT");
+        }
+
+        async Task Run(string sql)
+        {
+            await using var command = new NpgsqlCommand(sql, analyse) { CommandTimeout = 0 };
+            await command.ExecuteNonQueryAsync();
+        }
     }
 
     private static void Progress(string table, int rows) =>
