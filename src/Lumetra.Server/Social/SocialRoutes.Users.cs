@@ -103,9 +103,12 @@ internal sealed partial class SocialRoutes
         if (term.Length > LongestName) throw RequestFailure.BadRequest("The name is too long.");
 
         string lower = term.ToLowerInvariant();
-        string pattern = "%" + lower.Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_") + "%";
-        var found = new { Term = term, Lower = lower, Pattern = pattern, Phrase = "\"" + lower.Replace("\"", "\"\"") + "\"", call.Asker };
-        const string Order = "CASE WHEN id = @Term THEN 0 WHEN namelower = @Lower THEN 1 ELSE 2 END, totalscore DESC, id";
+        string escaped = lower.Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_");
+        var found = new { Term = term, Lower = lower, Pattern = "%" + escaped + "%", Prefix = escaped + "%", Phrase = "\"" + lower.Replace("\"", "\"\"") + "\"", call.Asker };
+
+        // The name itself first, then the names that begin with the text, and only then those that merely hold it, so
+        // that many high scorers holding the text somewhere cannot push the player being looked for off the answer.
+        const string Order = "CASE WHEN id = @Term THEN 0 WHEN namelower = @Lower THEN 1 WHEN namelower LIKE @Prefix ESCAPE '\\' THEN 2 ELSE 3 END, totalscore DESC, id";
 
         // PostgreSQL finds the name's runs of letters in its index of them by itself. SQLite's names are looked up in their
         // own table, and a part shorter than three letters, which has no run to look up, is found by reading the names.

@@ -152,6 +152,28 @@ public sealed class PlaceAndSearchTests
                 transaction);
     }
 
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task A_name_that_begins_with_the_text_comes_before_more_names_that_only_hold_it_than_an_answer_has_room_for(string backend)
+    {
+        using var server = new SocialServer(Catalogue(), backend == Backends.Postgres ? Backends.PostgresConnection : null);
+        var (_, asker) = await server.Register("Asker");
+        var (tail, _) = await server.Register("Comet Tail", totalScore: 1);
+        var (low, _) = await server.Register("Comets", totalScore: 0);
+        for (int index = 0; index < 25; index++) await server.Register($"Big Comet {index}", totalScore: 1000 + index);
+
+        var found = await Found(server, asker, "Comet");
+        Assert.Equal(20, found.Length);
+        Assert.Equal([tail, low], found[..2]);
+
+        // The exact name still comes first, and a short text is ordered the same way.
+        var (exact, _) = await server.Register("comet", totalScore: 0);
+        Assert.Equal([exact, tail, low], (await Found(server, asker, "comet"))[..3]);
+        var shortText = await Found(server, asker, "co");
+        Assert.Equal(tail, shortText[0]);
+        Assert.Equal(new[] { exact, low }.Order(), shortText[1..3].Order());
+    }
+
     /// <summary>The built-in songs and their scoring, so that standings are kept as sent, and none of its own players.</summary>
     private static Deployment Catalogue()
     {
