@@ -108,9 +108,12 @@ internal sealed class PressTimer(TimedSoundOutput device) : IDisposable
             var random = new Random(1);
             while (!stop.Token.WaitHandle.WaitOne(random.Next(ShortestGap, LongestGap)))
             {
+                // Timed before it is sent: on a busy machine this thread can be held up after sending it, by more than the
+                // game takes to read it.
+                long pressed = Stopwatch.GetTimestamp();
                 XTestFakeKeyEvent(display, key, 1, 0);
                 XFlush(display);
-                sent.Enqueue(Stopwatch.GetTimestamp());
+                sent.Enqueue(pressed);
                 stop.Token.WaitHandle.WaitOne(HeldFor);
                 XTestFakeKeyEvent(display, key, 0, 0);
                 XFlush(display);
