@@ -5,13 +5,24 @@ namespace TourPassSystem;
 public sealed class SongCardCollectionModel(
     SongCardCollectionData cards, int level, int target, Action? onCardCollected, Func<bool> checkHasReward, Func<IReward?> getReward)
 {
-    public SongCardCollectionData songCardCollectionData => cards;
+    private Func<SongCardCollectionData> record = () => cards;
+
+    /// <summary>
+    /// A box over the record that the lookup finds at each use: a box that opens drops the records that it leaves empty,
+    /// and progress from another device replaces them, so a record kept since the boxes were counted may no longer be the
+    /// player's, and cards added to it would be lost.
+    /// </summary>
+    public static SongCardCollectionModel Following(
+        Func<SongCardCollectionData> cards, int level, int target, Action? onCardCollected, Func<bool> checkHasReward, Func<IReward?> getReward) =>
+        new(cards(), level, target, onCardCollected, checkHasReward, getReward) { record = cards };
+
+    public SongCardCollectionData songCardCollectionData => record();
 
     public int curLevel => level;
 
     public int maxProgress => target;
 
-    public int curProgress => cards.collectAmount;
+    public int curProgress => record().collectAmount;
 
     /// <summary>The amount of the last <see cref="Collect"/>.</summary>
     public int collectedAmountCache { get; private set; }
@@ -28,7 +39,7 @@ public sealed class SongCardCollectionModel(
     public void Collect(int amount)
     {
         collectedAmountCache = amount;
-        Log.Info($"[SongCardCollectionModel] amount: {amount} maxProgress: {maxProgress} songCardType{cards.songCardType}");
+        Log.Info($"[SongCardCollectionModel] amount: {amount} maxProgress: {maxProgress} songCardType{record().songCardType}");
         isLevelUp |= curProgress + amount >= maxProgress;
         onCardCollected?.Invoke();
         Log.Info($"[SongCardCollectionModel] Collected: {curProgress}");

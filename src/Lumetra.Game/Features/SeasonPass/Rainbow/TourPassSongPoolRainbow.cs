@@ -46,16 +46,15 @@ public sealed class TourPassSongPoolRainbow : Component
         List<SongCardCollectionModel> models = [];
         foreach (var genre in eSongCardTypesFilter)
         {
-            var cards = Profile.lstSongCard.Find(held => held.songCardType == genre);
-            if (cards is null) Profile.lstSongCard.Add(cards = new SongCardCollectionData(genre, 0));
+            RecordOf(genre);
 
             // Without targets a box could never be filled, so the genre has none.
             if (TargetsOf(genre) is not { Length: > 0 } targets) continue;
 
             int level = Profile.LstLevelOfSongBox.Find(box => box.songCardType == genre)?.level ?? 0;
             int target = targets[Math.Clamp(level, 0, targets.Length - 1)];
-            var record = cards;
-            models.Add(new SongCardCollectionModel(record, level, target, () => { }, () => HasReward(genre), () => GetRewardSong(record)));
+            models.Add(SongCardCollectionModel.Following(
+                () => RecordOf(genre), level, target, () => { }, () => HasReward(genre), () => GetRewardSong(RecordOf(genre))));
         }
 
         songCardCollectionModels = models;
@@ -69,6 +68,14 @@ public sealed class TourPassSongPoolRainbow : Component
         songDatas.Find(song => IsGiven(song, cards.songCardType)) is { } song ? new RewardSongRainbow(song) : null;
 
     protected override void OnDestroy() => followed?.ActSongUpdated -= UpdateSongCardPool;
+
+    /// <summary>The profile's record of the genre's cards, begun empty where it has none.</summary>
+    private static SongCardCollectionData RecordOf(ESongCardType genre)
+    {
+        var cards = Profile.lstSongCard.Find(held => held.songCardType == genre);
+        if (cards is null) Profile.lstSongCard.Add(cards = new SongCardCollectionData(genre, 0));
+        return cards;
+    }
 
     private static bool IsGiven(SongDataData song, ESongCardType genre) =>
         string.Equals(song.genre, genre.ToString(), StringComparison.OrdinalIgnoreCase) && song.levelToUnlock <= Profile.GetUserLevel();

@@ -46,18 +46,21 @@ public sealed class TourPassSongCardTests
     }
 
     [Theory]
-    [InlineData(3, 5, 2, 1)]
-    [InlineData(0, 5, 5, 0)]
-    [InlineData(4, 1, 5, 0)]
-    public void Rainbow_cards_that_fill_their_box_open_it_and_the_rest_are_kept(int held, int amount, int left, int levelsUp)
+    [InlineData(3, 5, 2, 1, false)]
+    [InlineData(0, 5, 5, 0, false)]
+    [InlineData(4, 1, 5, 0, false)]
+    [InlineData(0, 8, 2, 1, true)]
+    public void Rainbow_cards_that_fill_their_box_open_it_and_the_rest_are_kept(
+        int held, int amount, int left, int levelsUp, bool afterAnotherBox)
     {
         using var run = new RewardRun("cardRainbow:" + amount);
-        GSystem.Config.unlockBoxByCards = [new() { cardType = "pop", targets = [6] }];
+        GSystem.Config.unlockBoxByCards = [new() { cardType = "pop", targets = [6] }, new() { cardType = "rock", targets = [2] }];
         Controller.Init(GSystem.Config.unlockBoxByCards, run.Manager.OnCollectedLevelReward);
         run.Profile.lstSongCard.Find(cards => cards.songCardType == Pop)!.collectAmount = held;
         Controller.songPoolRainbow.UpdateSongCardPool();
+        if (afterAnotherBox) OpenFullRockBox(run);
         var reward = (TourPassRewardSystem.TourPassRewardSongCardRainBow)run.Reward(1);
-        var model = Assert.Single(Controller.songPoolRainbow.songCardCollectionModels);
+        var model = Controller.songPoolRainbow.songCardCollectionModels.Single(box => box.songCardCollectionData.songCardType == Pop);
 
         // As the reveal does: the cards go in, and a box that they fill gives its song before it is opened.
         model.Collect(amount);
@@ -85,6 +88,39 @@ public sealed class TourPassSongCardTests
         run.Profile.lstSongCard.Add(new SongCardCollectionData(Wishlist, 2));
         int held = run.Profile.lstSongCard.Sum(cards => cards.collectAmount);
 
+        ClaimThroughReveal(run);
+
+        Assert.True(run.Levels[0].isFreeRewarded);
+        Assert.Equal(held, run.Profile.lstSongCard.Sum(cards => cards.collectAmount));
+        Assert.All(run.Profile.lstSongCard, cards => Assert.True(cards.collectAmount >= 2, $"{cards.songCardType} {cards.collectAmount}"));
+    }
+
+    [Fact]
+    public void Rainbow_cards_claimed_after_a_box_has_opened_reach_the_players_box()
+    {
+        using var run = new RewardRun("cardRainbow:3");
+        GSystem.Config.unlockBoxByCards = [new() { cardType = "pop", targets = [6] }, new() { cardType = "rock", targets = [2] }];
+        Controller.Init(GSystem.Config.unlockBoxByCards, run.Manager.OnCollectedLevelReward);
+        OpenFullRockBox(run);
+        int held = run.Profile.lstSongCard.Sum(cards => cards.collectAmount);
+
+        ClaimThroughReveal(run);
+
+        Assert.True(run.Levels[0].isFreeRewarded);
+        Assert.Equal((3, held + 3), (SongBoxController.CardsHeld(Pop), run.Profile.lstSongCard.Sum(cards => cards.collectAmount)));
+    }
+
+    /// <summary>The rock box, full, opens on its song, and the records of the genres left without cards go, pop's among them.</summary>
+    private static void OpenFullRockBox(RewardRun run)
+    {
+        run.Profile.lstSongCard.Find(cards => cards.songCardType == Rock)!.collectAmount = 2;
+        Assert.Equal(Rock.ToString(), SongBoxController.Instance.GetSongReward()?.genre, ignoreCase: true);
+        Assert.DoesNotContain(run.Profile.lstSongCard, cards => cards.songCardType == Pop);
+    }
+
+    /// <summary>Claims the first level's free reward, and taps through its reveal into the first box offered.</summary>
+    private static void ClaimThroughReveal(RewardRun run)
+    {
         run.Claim(run.Reward(1));
         var reveal = GUIManager.instance.GetGUI<UIRewardSongCard>(GUIName.GUI_UIRewardSongCard)!;
         for (int step = 0; step < 20 && reveal.currentStep < UIRewardSongCard.Step.BoxOpens; step++)
@@ -93,10 +129,6 @@ public sealed class TourPassSongCardTests
             Scenes.FindAll<RewardSongCardRainBow>().SelectMany(view => view.Boxes).FirstOrDefault(box => box.Node.Active)?.OnBtnBoxClicked();
             run.Engine.Run(1);
         }
-
-        Assert.True(run.Levels[0].isFreeRewarded);
-        Assert.Equal(held, run.Profile.lstSongCard.Sum(cards => cards.collectAmount));
-        Assert.All(run.Profile.lstSongCard, cards => Assert.True(cards.collectAmount >= 2, $"{cards.songCardType} {cards.collectAmount}"));
     }
 
     /// <summary>The player owns every song but one of a box.</summary>
