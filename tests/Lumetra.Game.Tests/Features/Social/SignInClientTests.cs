@@ -262,6 +262,39 @@ public sealed class SignInClientTests
         Assert.Equal(UpdateTypeRespone.Completed, given);
     }
 
+    /// <summary>
+    /// Progress taken from the account that still holds, in its first slot, a case ready to open: the reveal under way here
+    /// is let go where it is that very case's, whose cards the account will give when it opens, and kept where it is a
+    /// season reward's, whose case stood in no slot and whose cards nothing else gives.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Progress_taken_from_the_account_lets_go_of_the_reveal_of_a_case_it_still_holds_and_of_no_other(bool ofTheSlot, bool kept)
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+
+        bool resumes = install.Play(game =>
+        {
+            var helper = SignInSteps.RegisteredGuest(game);
+            var player = GSystem.instance.userData;
+            var held = new SongCaseData { index = 0, type = ESongCaseType.Small, korvexCoin = 40, timeRequire = 3600, State = ESongCaseState.Ready };
+            var revealed = ofTheSlot ? new SongCaseData(held) : new SongCaseData { type = ESongCaseType.Small, State = ESongCaseState.Ready };
+            var account = JObject.Parse(Json.Write(player));
+            account["lstSongCase"]![0] = JObject.Parse(Json.Write(held));
+            player.curSaveRewardSongCardData = new UIRewardSongCard.SaveRewardSongCardData
+            {
+                songCase = revealed,
+                cardTypes = [new SongCardCollectionData(ESongCardType.Rock, 3)],
+            };
+
+            Assert.True(helper.ApplyServerDataToLocal(account.ToString(Newtonsoft.Json.Formatting.None)));
+            return player.curSaveRewardSongCardData is not null;
+        });
+
+        Assert.Equal(kept, resumes);
+    }
+
     [Fact]
     public void An_account_made_in_the_chooser_keeps_the_guests_progress_and_is_restored_at_the_next_start()
     {

@@ -321,11 +321,14 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
     /// <summary>
     /// A case that this device began to open, and that the progress just applied still holds in its slot, is that
     /// progress's to open: the reveal begun here, which resumes at the next start, would grant its cards a second time.
+    /// The case is known by its coins and its countdown as well as its slot, kind and state, since a season's reward
+    /// reveals a case of its own, which never stood in a slot and holds neither: its cards are this device's alone.
     /// </summary>
     private static void ForgetRevealOfHeldCase(UserData profile)
     {
         if (profile.curSaveRewardSongCardData?.songCase is not { } opened) return;
-        if (!profile.lstSongCase.Exists(held => held.index == opened.index && held.type == opened.type && held.State == opened.State)) return;
+        if (!profile.lstSongCase.Exists(held => held.index == opened.index && held.type == opened.type && held.State == opened.State
+            && held.korvexCoin == opened.korvexCoin && held.timeRequire.Equals(opened.timeRequire))) return;
         Log.Info($"[SignInHelper] ApplyServerDataToLocal | the case in slot {opened.index} is held again; its reveal here is let go");
         profile.curSaveRewardSongCardData = null;
     }
