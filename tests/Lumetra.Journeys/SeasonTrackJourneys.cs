@@ -186,11 +186,16 @@ public sealed class SeasonTrackJourneys : IDisposable
     /// <summary>
     /// Wishlist cards claimed on the track that fill their box, with the wishlist short, send the player to the collection
     /// to wish: it stands over the track that the reveal hid while it played, so that its buttons answer, the box opens from
-    /// it, and the way back leads through the track to home.
+    /// it, and the way back leads through the track to home. The collection, which the box's reveal hid, comes back over
+    /// the track opened again later, when the next wishlist box sends the player there by the back key.
     /// </summary>
     [Fact]
-    public void The_collection_that_a_wishlist_box_on_the_track_opens_stands_over_the_track_and_leads_back_home() =>
-        Play(3, profile => profile.lstSongCard = [new(ESongCardType.Wishlist, 1)], game =>
+    public void The_collection_that_a_wishlist_box_on_the_track_opens_stands_over_the_track_and_leads_back_home()
+    {
+        // Wishlist cards in place of the level's premium season box fill the box again, one larger once opened.
+        string file = TrackSeason.File().Replace("3\t5\tcardWishlist:2\tseasonBox\n", "3\t5\tcardWishlist:2\tcardWishlist:4\n");
+        using var season = new ServedSeason(file: file);
+        Play(3, profile => profile.lstSongCard = [new(ESongCardType.Wishlist, 1)], season, game =>
         {
             game.OpenSeasonTrack();
             game.ScrollToCell("Free 3");
@@ -217,7 +222,24 @@ public sealed class SeasonTrackJourneys : IDisposable
             game.Tap("close");
             game.WaitUntilGone(GUIName.GUI_UITourPass);
             game.WaitFor(GUIName.GUI_UIHome);
+
+            game.OpenSeasonTrack();
+            game.ScrollToCell("Premium 3");
+            game.Tap("Premium 3");
+            game.WaitFor(GUIName.GUI_UIRewardSongCard);
+            game.SkipReveal(() => game.CanTap("GO TO WISHLIST"));
+            game.Back();
+            game.WaitFor(GUIName.GUI_UISongCollection);
+            game.WaitUntilGone(GUIName.GUI_UIRewardSongCard);
+            game.Wait(0.5);
+            Assert.True(game.CanTap("back") && !game.CanTap("Premium 3") && !game.CanTap("close"), game.Describe());
+
+            game.Tap("back");
+            game.WaitUntilGone(GUIName.GUI_UISongCollection);
+            game.Tap("close");
+            game.WaitFor(GUIName.GUI_UIHome);
         });
+    }
 
     /// <summary>
     /// With the developers' season switch on, the track carries their panel: it names the season's state, sets a level
@@ -293,7 +315,10 @@ public sealed class SeasonTrackJourneys : IDisposable
     });
 
     /// <summary>One launch of a player of the middle of the game on that level of the served season.</summary>
-    private void Play(int level, Action<UserData> more, Action<Driver> steps)
+    private void Play(int level, Action<UserData> more, Action<Driver> steps) => Play(level, more, served, steps);
+
+    /// <inheritdoc cref="Play(int, Action{UserData}, Action{Driver})"/>
+    private static void Play(int level, Action<UserData> more, ServedSeason season, Action<Driver> steps)
     {
         using var install = new Installation(
             profile =>
@@ -301,7 +326,7 @@ public sealed class SeasonTrackJourneys : IDisposable
                 OnLevel(profile, level);
                 more(profile);
             },
-            served.Server);
+            season.Server);
         install.Play(steps);
     }
 

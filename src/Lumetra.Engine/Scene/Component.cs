@@ -44,6 +44,9 @@ public abstract partial class Component : EngineObject
 
     protected virtual void OnDisable() { }
 
+    /// <summary>Each time the component is brought in line with a node that is out of the scene, enabled or not.</summary>
+    private protected virtual void OnLeftScene() { }
+
     /// <summary>Only for a component whose creation hook ran.</summary>
     protected virtual void OnDestroy() { }
 
@@ -74,7 +77,9 @@ public abstract partial class Component : EngineObject
         }
 
         SetRunning(Node.IsActiveInScene && Enabled);
-        if (!Node.IsActiveInScene) StopAllRoutines();
+        if (Node.IsActiveInScene) return;
+        StopAllRoutines();
+        OnLeftScene();
     }
 
     internal void StartOnce()

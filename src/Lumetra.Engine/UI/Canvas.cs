@@ -47,8 +47,9 @@ public sealed class Canvas(int sortingOrder = 0) : Component
     internal int Serial { get; set; }
 
     /// <summary>
-    /// Whether the canvas was switched off while its tree stayed shown: switched on again, it takes back its place among the
-    /// canvases of its order rather than rising over those shown meanwhile.
+    /// Whether the canvas was switched off while its tree stayed shown, and the tree has not left the scene since: switched
+    /// on again, it takes back its place among the canvases of its order rather than rising over those shown meanwhile. A
+    /// tree hidden while its canvas was off is shown anew when it comes back, and rises.
     /// </summary>
     internal bool KeepsPlace { get; private set; }
 
@@ -76,6 +77,8 @@ public sealed class Canvas(int sortingOrder = 0) : Component
         KeepsPlace = Node.IsActiveInScene;
         Canvases.Remove(this);
     }
+
+    private protected override void OnLeftScene() => KeepsPlace = false;
 
     private void FitScreen()
     {

@@ -71,24 +71,32 @@ public sealed class PointerTests : IDisposable
 
     /// <summary>
     /// Of two canvases of one order the one shown last is on top, and a canvas switched off and on again while its tree stays
-    /// shown keeps its place under one shown meanwhile; shown anew, it rises.
+    /// shown keeps its place under one shown meanwhile; shown anew, it rises, also when its tree was hidden while it was off.
     /// </summary>
     [Theory]
     [InlineData("shown after it", false)]
     [InlineData("shown while it was switched off", false)]
     [InlineData("shown before it was shown anew", true)]
+    [InlineData("shown while it was switched off and hidden", true)]
     public void A_canvas_of_the_same_order_covers_the_button_by_when_each_was_shown(string situation, bool answers)
     {
         var canvas = panel.Root.Require<Canvas>();
-        if (situation == "shown while it was switched off") canvas.Enabled = false;
+        if (situation.StartsWith("shown while it was switched off", StringComparison.Ordinal)) canvas.Enabled = false;
+        if (situation.EndsWith("and hidden", StringComparison.Ordinal))
+        {
+            canvas.Node.Active = false;
+            stage.Run.Step();
+        }
+
         stage.Show(Block().Fill(), order: 5);
         canvas.Enabled = true;
         if (situation == "shown before it was shown anew")
         {
             canvas.Node.Active = false;
             stage.Run.Step();
-            canvas.Node.Active = true;
         }
+
+        canvas.Node.Active = true;
 
         stage.Run.Step();
         stage.Tap(button.Node);
