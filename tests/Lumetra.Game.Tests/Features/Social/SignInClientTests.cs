@@ -295,6 +295,61 @@ public sealed class SignInClientTests
         Assert.Equal(kept, resumes);
     }
 
+    /// <summary>
+    /// The account's first slot holds, as the account last heard of it, a case of <paramref name="held"/> size and stage;
+    /// this device opened a case of <paramref name="opened"/> size, with <paramref name="seconds"/> to wait, or a season's
+    /// reward. The reveal goes where what it was opened from is still the account's to open, and stays where nothing else
+    /// will give its cards.
+    /// </summary>
+    [Theory]
+    [InlineData("slot", ESongCaseState.Unlocking, ESongCaseType.Small, ESongCaseType.Small, 3600, false)]
+    [InlineData("slot", ESongCaseState.Ready, ESongCaseType.Small, ESongCaseType.Small, 3600, false)]
+    [InlineData("slot", ESongCaseState.Locked, ESongCaseType.Small, ESongCaseType.Small, 3600, false)]
+    [InlineData("slot", ESongCaseState.Ready, ESongCaseType.Large, ESongCaseType.Small, 3600, false)]
+    [InlineData("slot", ESongCaseState.Ready, ESongCaseType.Small, ESongCaseType.Small, 300, true)]
+    [InlineData("slot", ESongCaseState.Waiting, ESongCaseType.Small, ESongCaseType.Small, 3600, true)]
+    [InlineData("slot", ESongCaseState.Ready, ESongCaseType.Small, ESongCaseType.Large, 3600, true)]
+    [InlineData("unclaimed", ESongCaseState.Ready, ESongCaseType.Small, ESongCaseType.Small, 0, false)]
+    [InlineData("claimed", ESongCaseState.Ready, ESongCaseType.Small, ESongCaseType.Small, 0, true)]
+    [InlineData("claimed elsewhere", ESongCaseState.Ready, ESongCaseType.Small, ESongCaseType.Small, 0, false)]
+    public void Progress_taken_from_the_account_lets_go_of_a_reveal_whose_case_or_season_reward_it_still_holds_unopened(
+        string source, ESongCaseState state, ESongCaseType held, ESongCaseType opened, double seconds, bool kept)
+    {
+        using var install = new Installation(Profiles.PastTutorial);
+
+        bool resumes = install.Play(game =>
+        {
+            var helper = SignInSteps.RegisteredGuest(game);
+            var player = GSystem.instance.userData;
+            var season = TrackSeason.Reach(player, 3);
+            var slot = new SongCaseData { index = 0, type = held, korvexCoin = 40, timeRequire = 3600, State = state };
+            var account = JObject.Parse(Json.Write(player));
+            account["lstSongCase"]![0] = JObject.Parse(Json.Write(slot));
+
+            // The claim, saved with the record here, is in the account's progress only where the account saw it; a claim of
+            // the other side of the level is not this one.
+            var record = new UIRewardSongCard.SaveRewardSongCardData { cardTypes = [new SongCardCollectionData(ESongCardType.Rock, 3)] };
+            if (source == "slot")
+            {
+                record.songCase = new SongCaseData { index = 0, type = opened, korvexCoin = 40, timeRequire = seconds, State = ESongCaseState.Unlocked };
+            }
+            else
+            {
+                record.songCase = new SongCaseData { type = opened, State = ESongCaseState.Ready };
+                record.seasonClaim = new() { tourPassID = season.tourPassID, levelIndex = 1, isPremium = false };
+                season.levelDatas[1].SetFreeRewardStatus(source == "claimed");
+                season.levelDatas[1].SetPremiumRewardStatus(source == "claimed elsewhere");
+                account["_tourPassUserData"] = JObject.Parse(Json.Write(player))["_tourPassUserData"];
+            }
+
+            player.curSaveRewardSongCardData = record;
+            Assert.True(helper.ApplyServerDataToLocal(account.ToString(Newtonsoft.Json.Formatting.None)));
+            return player.curSaveRewardSongCardData is not null;
+        });
+
+        Assert.Equal(kept, resumes);
+    }
+
     [Fact]
     public void An_account_made_in_the_chooser_keeps_the_guests_progress_and_is_restored_at_the_next_start()
     {

@@ -319,19 +319,31 @@ public sealed partial class SignInHelper : SingletonMono<SignInHelper>
     }
 
     /// <summary>
-    /// A case that this device began to open, and that the progress just applied still holds in its slot, is that
-    /// progress's to open: the reveal begun here, which resumes at the next start, would grant its cards a second time.
-    /// The case is known by its coins and its countdown as well as its slot, kind and state, since a season's reward
-    /// reveals a case of its own, which never stood in a slot and holds neither: its cards are this device's alone.
+    /// A reveal begun here, which resumes at the next start, is let go where the progress just applied still holds what it
+    /// was opened from, which is that progress's to open: else its cards would be granted a second time. A case of a slot
+    /// is held where its slot still holds it full, at any stage of its wait, since this device may have waited it out or
+    /// paid for it after the account last heard of it; it is known by its coins and countdown too, which a case made for a
+    /// reward never has. A season's reward is held where the account has not seen it claimed.
     /// </summary>
     private static void ForgetRevealOfHeldCase(UserData profile)
     {
-        if (profile.curSaveRewardSongCardData?.songCase is not { } opened) return;
-        if (!profile.lstSongCase.Exists(held => held.index == opened.index && held.type == opened.type && held.State == opened.State
-            && held.korvexCoin == opened.korvexCoin && held.timeRequire.Equals(opened.timeRequire))) return;
-        Log.Info($"[SignInHelper] ApplyServerDataToLocal | the case in slot {opened.index} is held again; its reveal here is let go");
+        if (profile.curSaveRewardSongCardData is not { songCase: { } opened } record) return;
+        bool held = record.seasonClaim is { } claim ? !IsClaimed(profile, claim) : profile.lstSongCase.Exists(slot => IsSameCase(slot, opened));
+        if (!held) return;
+        Log.Info($"[SignInHelper] ApplyServerDataToLocal | what the reveal here was opened from is held again; the reveal is let go");
         profile.curSaveRewardSongCardData = null;
     }
+
+    /// <summary>A large case may have been drawn as a small one as it opened, when the cards on offer leave no choice.</summary>
+    private static bool IsSameCase(SongCaseData slot, SongCaseData opened) =>
+        slot.index == opened.index && slot.State >= ESongCaseState.Ready
+        && (slot.type == opened.type || (slot.type, opened.type) == (ESongCaseType.Large, ESongCaseType.Small))
+        && slot.korvexCoin == opened.korvexCoin && slot.timeRequire.Equals(opened.timeRequire);
+
+    private static bool IsClaimed(UserData profile, UIRewardSongCard.SaveRewardSongCardData.SeasonClaim claim) =>
+        profile.tourPassUserData.sessionDatas.Find(season => season.tourPassID == claim.tourPassID)?.levelDatas is { } levels
+        && claim.levelIndex >= 0 && claim.levelIndex < levels.Count
+        && (claim.isPremium ? levels[claim.levelIndex].isPremiumRewarded : levels[claim.levelIndex].isFreeRewarded);
 
     private static bool IsAppliedKey(string key) => SyncedKeys.Contains(key) || key == SignInExtensions.AccountKey;
 

@@ -21,12 +21,23 @@ public sealed partial class UIRewardSongCard
         /// <summary>The boxes as they were before this reveal's cards.</summary>
         public List<SongCardProgress>? songCardProgress;
 
+        /// <summary>The season reward whose claim made this reveal, when a season reward did.</summary>
+        public SeasonClaim? seasonClaim;
+
         public sealed class SongCardProgress
         {
             /// <summary>A value of <see cref="ESongCardType"/>.</summary>
             public int cardType;
             public int current;
             public int total;
+        }
+
+        /// <summary>A reward of a season's track: the season, the row of its level from 0, and its side of the track.</summary>
+        public sealed class SeasonClaim
+        {
+            public string tourPassID = "";
+            public int levelIndex;
+            public bool isPremium;
         }
     }
 }

@@ -71,7 +71,11 @@ public sealed partial class TourPassSongCardController : Component
             songCase = songCase,
             rewardType = RevealRewardType(reward.rewardType),
             rewardLocation = RewardLocation,
-            OnRecordCreated = () => OnCollectedReward?.Invoke(reward),
+            OnRecordCreated = () =>
+            {
+                NoteClaim(reward);
+                OnCollectedReward?.Invoke(reward);
+            },
             OnFillCompleted = _ =>
             {
                 Log.Info("[TourPassSongCaseController] OpenReward | OnFillCompleted");
@@ -165,6 +169,19 @@ public sealed partial class TourPassSongCardController : Component
         }
 
         Collected(reward);
+    }
+
+    /// <summary>
+    /// Writes into the reveal's record which reward it is of, so that progress taken from the account that has not yet
+    /// seen this claim lets the reveal go rather than leave the reward to be claimed and its cards granted a second time.
+    /// </summary>
+    private static void NoteClaim(TourPassReward reward)
+    {
+        if (Profile.curSaveRewardSongCardData is not { } record || TourPassManager.instance is not { } manager) return;
+        if (manager.curTourPassSeasonData is not { } season || manager.tourPassLevelModels?.tourPassLevelModels is not { } rows) return;
+        int row = rows.IndexOf(reward.tourPassLevelModel);
+        if (row < 0) return;
+        record.seasonClaim = new() { tourPassID = season.tourPassID, levelIndex = row, isPremium = reward.isPremium };
     }
 
     private void Collected(TourPassReward reward)
