@@ -1,4 +1,6 @@
 using Dravik.DataStorage;
+using Lumetra.Server;
+using Microsoft.AspNetCore.Http;
 
 namespace Lumetra.Journeys;
 
@@ -172,5 +174,46 @@ public sealed class SettingsJourneys
         }
 
         static bool IsRequestStored() => StorageDataBase.LoadData<UserData>(GSystem.ProfileKey)!.myProfile.accountDeletion.hasRequest;
+    }
+
+    /// <summary>
+    /// A server whose clock answers with a few milliseconds, as a garbled reply does, leaves the game on the device's time:
+    /// a deletion asked for then is dated today, so the next start still waits out its two weeks, and keeps the profile.
+    /// </summary>
+    [Fact]
+    public void A_deletion_asked_for_while_the_server_garbles_its_time_still_waits_its_two_weeks()
+    {
+        int garbled = 0;
+        bool garbles = true;
+        var server = new ServerOptions { Intercept = AnswerTime };
+        Task AnswerTime(HttpContext context, RequestDelegate next)
+        {
+            if (!garbles || context.Request.Path.Value?.EndsWith("epochTime", StringComparison.Ordinal) != true) return next(context);
+            garbled++;
+            return context.Response.WriteAsJsonAsync(new { data = 5 });
+        }
+
+        using var install = new Installation(Profiles.PastTutorial, server);
+        install.Play(game =>
+        {
+            game.OpenSettings();
+            game.Tap("Support");
+            game.Tap("Delete account");
+            game.Tap("DELETE");
+            game.Tap("YES");
+            game.WaitFor(GUIName.GUI_UIAccountPendingDeletion);
+        });
+
+        // The server is well again at the next start, as it usually is.
+        Assert.NotEqual(0, garbled);
+        garbles = false;
+        install.StayAway(TimeSpan.FromDays(1));
+        install.Play(game =>
+        {
+            game.WaitFor(GUIName.GUI_UIAccountPendingDeletion, timeout: 30);
+            Assert.False(game.Shows(GUIName.GUI_UIOnBoarding));
+            var kept = GSystem.instance.userData;
+            Assert.Equal((false, true), (kept.bFirstTimeLaunchGame, kept.myProfile.accountDeletion.hasRequest));
+        });
     }
 }

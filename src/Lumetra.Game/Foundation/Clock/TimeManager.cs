@@ -16,6 +16,13 @@ public sealed class TimeManager : SingletonMono<TimeManager>
 
     public static readonly DateTime EpochUTC = DateTime.UnixEpoch;
 
+    /// <summary>
+    /// No answer of a working server is older than this. A reply that says otherwise is not the time: a garbled or foreign
+    /// reply of a few milliseconds would set the clock back to 1970, and what it then stamps would look decades old at
+    /// the next start: a request to delete the account, which waits two weeks, would be carried out at once.
+    /// </summary>
+    public static readonly DateTime EarliestServerTime = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
     private DateTime gameTime = Time.UtcNow;
     private double timeSinceGotUserTime = Time.RealNow;
     private Func<bool>? ShouldRequest;
@@ -69,16 +76,17 @@ public sealed class TimeManager : SingletonMono<TimeManager>
         }
     }
 
-    /// <summary>Takes the time from the server's reply. One that holds none leaves the clock as it is.</summary>
+    /// <summary>Takes the time from the server's reply. One that holds none, or none that can be now, leaves the clock as it is.</summary>
     public void HandleLocalTimeResponse(string text)
     {
         try
         {
             if (Json.ParseObject(text)["data"] is not { } data) return;
             string number = data.ToString(Formatting.None).Trim('"');
-            Rebase(double.TryParse(number, CultureInfo.InvariantCulture, out double sinceEpoch) && double.IsFinite(sinceEpoch)
+            var time = double.TryParse(number, CultureInfo.InvariantCulture, out double sinceEpoch) && double.IsFinite(sinceEpoch)
                 ? EpochUTC.AddMilliseconds(sinceEpoch)
-                : throw new FormatException("Cannot parse data to miliseconds"));
+                : throw new FormatException("Cannot parse data to miliseconds");
+            Rebase(time >= EarliestServerTime ? time : throw new FormatException($"{time:O} is before any time the server can give"));
         }
         catch (Exception exception) when (exception is JsonException or FormatException or ArgumentOutOfRangeException)
         {

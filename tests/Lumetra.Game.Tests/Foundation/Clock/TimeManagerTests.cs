@@ -44,16 +44,19 @@ public sealed class TimeManagerTests
     }
 
     [Theory]
-    [InlineData("""{"data":0}""", 0)]
-    [InlineData("""{"data":1500.5}""", 1500)]
-    [InlineData("""{"data":"1500.5"}""", 1500)]
+    [InlineData("""{"data":1800000000000.5}""", 1_800_000_000_000)]
+    [InlineData("""{"data":"1800000000000.5"}""", 1_800_000_000_000)]
+    [InlineData("""{"data":0}""", 77)]
+    [InlineData("""{"data":5}""", 77)]
+    [InlineData("""{"data":1577836799999}""", 77)]
+    [InlineData("""{"data":1577836800000}""", 1_577_836_800_000)]
     [InlineData("""{"data":"soon"}""", 77)]
     [InlineData("""{"data":1e300}""", 77)]
     [InlineData("""{"data":"NaN"}""", 77)]
     [InlineData("{}", 77)]
     [InlineData("<html>", 77)]
     [InlineData("", 77)]
-    public void A_reply_is_read_the_same_in_any_culture_or_changes_nothing(string reply, long milliseconds)
+    public void A_reply_is_read_the_same_in_any_culture_and_one_that_holds_no_time_of_now_changes_nothing(string reply, long milliseconds)
     {
         using var run = new HeadlessRun();
         var culture = CultureInfo.CurrentCulture;

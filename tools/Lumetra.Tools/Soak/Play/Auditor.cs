@@ -22,10 +22,17 @@ internal sealed class Auditor
 
     /// <param name="closedWith">What the player had when the game was last closed.</param>
     /// <param name="takenElsewhere">What the account held when another device last took it, as of the last launch.</param>
-    public Auditor(Holdings? closedWith, Holdings? takenElsewhere = null)
+    /// <param name="closedAs">
+    /// The profile whose books <paramref name="closedWith"/> are, and the one that the game held as it closed. They differ
+    /// where the player chose a new player just before, while the game was still starting again and could not be looked
+    /// at: its books open at the first look, as they would have then. A profile that the start-up itself replaced is
+    /// still held to the books of the old one.
+    /// </param>
+    public Auditor(Holdings? closedWith, Holdings? takenElsewhere = null, (string Books, string Held)? closedAs = null)
     {
         Last = closedWith ?? Holdings.Of(Player);
         TakenElsewhere = takenElsewhere;
+        if (closedAs is { } closed && closed.Held == Player.installDate) profile = closed.Books;
         GSystem.instance.OnLocalSaveUserData += _ => NoteReveal();
         TelemetryLog.Current.Written += ledger.Note;
         Log.Written += entry =>
@@ -36,6 +43,9 @@ internal sealed class Auditor
     }
 
     public Holdings Last { get; private set; }
+
+    /// <summary>The profile whose books <see cref="Last"/> is, and the one the game holds now.</summary>
+    public (string Books, string Held) Profiles => (profile, Player.installDate);
 
     /// <summary>
     /// What the account held when another device last took it over, by the record that the other device found there;

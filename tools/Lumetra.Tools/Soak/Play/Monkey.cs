@@ -54,15 +54,17 @@ internal static class Monkey
             using var install = new Installation(profile, server.Options) { Seed = random.Next() };
             install.Settings["screen.UIHome"] = home;
             Holdings? holdings = null, takenElsewhere = null;
+            (string Books, string Held)? closedAs = null;
 
             // The first launch is short, to be cut off among the things that are due at the start.
             for (int left = actions / lives, most = left / 10; left > 0; most = 2 * actions)
             {
                 if (holdings is not null) tried.Count($"relaunches with the server {server.Settle(install.Server, random)}");
                 var signsUp = holdings is null ? account : null;
-                (int taken, holdings, takenElsewhere) = install.Play(Launch(
-                    plan.Watchdog, random, Math.Min(left, 1 + random.Next(most)), holdings, takenElsewhere, server, tried, screens, account, signsUp));
-                left -= taken;
+                var ending = install.Play(Launch(
+                    plan.Watchdog, random, Math.Min(left, 1 + random.Next(most)), holdings, takenElsewhere, closedAs, server, tried, screens, account, signsUp));
+                (holdings, takenElsewhere, closedAs) = (ending.Holdings, ending.TakenElsewhere, ending.Profiles);
+                left -= ending.Actions;
                 install.StayAway(TimeSpan.FromMinutes(random.Pick([0, 0, 5, 100, 1500])));
             }
 
@@ -79,6 +81,7 @@ internal static class Monkey
         int actions,
         Holdings? holdings,
         Holdings? takenElsewhere,
+        (string Books, string Held)? closedAs,
         ServerMoods server,
         SortedDictionary<string, int> tried,
         SortedDictionary<string, int> screens,
@@ -92,9 +95,9 @@ internal static class Monkey
 
         game.WaitUntil(() => GSystem.Current is { IsStarted: true } || Array.Exists(StartUpStops, game.Shows), timeout: 90);
         if (signsUp is not null && GSystem.Current is { IsStarted: true }) SignUp(game, signsUp);
-        var auditor = new Auditor(holdings, takenElsewhere);
+        var auditor = new Auditor(holdings, takenElsewhere, closedAs);
         hands = new MonkeyHands(game, random, auditor, server, tried, account);
-        return new Ending(hands.Act(actions), auditor.Last, auditor.TakenElsewhere);
+        return new Ending(hands.Act(actions), auditor.Last, auditor.TakenElsewhere, auditor.Profiles);
     };
 
     /// <summary>Makes the account in the chooser, as a sign-in button does, before the player takes over; says how that went.</summary>
@@ -109,5 +112,6 @@ internal static class Monkey
     }
 
     /// <param name="TakenElsewhere">What the account held when another device last took it, which the next launch may find.</param>
-    private sealed record Ending(int Actions, Holdings Holdings, Holdings? TakenElsewhere);
+    /// <param name="Profiles">The profile whose books <paramref name="Holdings"/> are, and the one the game held as it closed.</param>
+    private sealed record Ending(int Actions, Holdings Holdings, Holdings? TakenElsewhere, (string Books, string Held) Profiles);
 }
