@@ -79,6 +79,9 @@ public sealed class SongCaseData : IJsonHooks
     public void OnAfterDeserialize()
     {
         if (_state == ESongCaseState.None && state > 0) (_state, state) = ((ESongCaseState)state, 0);
+
+        // Fewer coins than none, as a damaged save can hold, would leave the case more to fill than it holds.
+        korvexCoin = Math.Max(0, korvexCoin);
     }
 }
 

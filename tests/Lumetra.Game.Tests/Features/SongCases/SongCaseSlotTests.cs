@@ -2,6 +2,14 @@ namespace Lumetra.Game.Tests;
 
 public sealed class SongCaseSlotTests
 {
+    /// <summary>A saved case with fewer coins than none, as a damaged save can hold, is read as an empty one.</summary>
+    [Theory]
+    [InlineData(-1000, 0)]
+    [InlineData(0, 0)]
+    [InlineData(37, 37)]
+    public void A_saved_case_holds_no_fewer_coins_than_none(int saved, int read) =>
+        Assert.Equal(read, Dravik.DataStorage.StorageDataBase.FromJSonString<SongCaseData>($$"""{"korvexCoin":{{saved}}}""")!.korvexCoin);
+
     [Theory]
     [InlineData(5, "0m5s", "0m5s")]
     [InlineData(300, "5m0s", "5m0s")]
