@@ -251,7 +251,14 @@ public sealed partial class UserData : StorageDataBase
 
     public override void OnBeforeSerialize() => Log.Info("[UserData] OnBeforeSerialize");
 
-    public override void OnAfterDeserialize() => Log.Info("[UserData] OnAfterDeserialize");
+    public override void OnAfterDeserialize()
+    {
+        Log.Info("[UserData] OnAfterDeserialize");
+
+        // A damaged save can hold balances below none: gems owed would eat the next ones earned, and coins owed would
+        // be poured into a case and leave it more to fill than it holds.
+        (_curDiamond, korvexCoin) = (Math.Max(0, _curDiamond), Math.Max(0, korvexCoin));
+    }
 
     private static SongDatabase SongLists => GameDatabaseService.Instance.SongDatabase;
 

@@ -64,6 +64,22 @@ public sealed class ProfileStorageTests : IDisposable
         Assert.Equal((-100, 5), (loaded.minorData.remainingTicketPVP, loaded.minorData.adjustingContentCount));
     }
 
+    /// <summary>A damaged save can hold balances below none; they are read as none, and lawful ones as they stand.</summary>
+    [Theory]
+    [InlineData(-1000, -1, 0, 0)]
+    [InlineData(-1, 0, 0, 0)]
+    [InlineData(0, 40, 0, 40)]
+    [InlineData(77, 99, 77, 99)]
+    public void A_saved_profile_holds_no_fewer_gems_or_coins_than_none(int gems, int coins, int gemsRead, int coinsRead)
+    {
+        run.Profile.curDiamond = gems;
+        run.Profile.KorvexCoin = coins;
+        run.System.SaveUserData();
+
+        var loaded = Reload();
+        Assert.Equal((gemsRead, coinsRead), (loaded.curDiamond, loaded.KorvexCoin));
+    }
+
     [Fact]
     public void An_unreadable_profile_is_copied_aside_with_its_key_before_a_new_one_begins()
     {
