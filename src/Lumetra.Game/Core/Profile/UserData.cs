@@ -255,9 +255,10 @@ public sealed partial class UserData : StorageDataBase
     {
         Log.Info("[UserData] OnAfterDeserialize");
 
-        // A damaged save can hold balances below none: gems owed would eat the next ones earned, and coins owed would
-        // be poured into a case and leave it more to fill than it holds.
+        // A damaged save can hold counts below none: gems owed would eat the next ones earned, coins owed would be
+        // poured into a case and leave it more to fill than it holds, and cards owed would swallow those drawn next.
         (_curDiamond, korvexCoin) = (Math.Max(0, _curDiamond), Math.Max(0, korvexCoin));
+        foreach (var cards in lstSongCard) cards.collectAmount = Math.Max(0, cards.collectAmount);
     }
 
     private static SongDatabase SongLists => GameDatabaseService.Instance.SongDatabase;

@@ -81,6 +81,15 @@ public sealed class ProfileStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_profile_holds_no_fewer_cards_of_a_type_than_none()
+    {
+        run.Profile.lstSongCard.AddRange([new(ESongCardType.Latin, -1000), new(ESongCardType.Pop, 3)]);
+        run.System.SaveUserData();
+
+        Assert.Equal([0, 3], Reload().lstSongCard.Select(cards => cards.collectAmount));
+    }
+
+    [Fact]
     public void An_unreadable_profile_is_copied_aside_with_its_key_before_a_new_one_begins()
     {
         run.Profile.curDiamond = 500;
