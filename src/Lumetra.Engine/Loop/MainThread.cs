@@ -5,6 +5,7 @@ namespace Lumetra.Engine;
 /// <summary>The way back onto the main loop for awaited tasks and other threads, and the way off it for slow work.</summary>
 public static class MainThread
 {
+    private static readonly AsyncLocal<bool> isUnseen = new();
     private static LoopContext context = new();
 
     /// <summary>Whether work on another thread is yet to report back. A manual clock stands still meanwhile.</summary>
@@ -15,6 +16,30 @@ public static class MainThread
     /// takes as long as the machine is slow, and not as long as a server or a connection takes.
     /// </summary>
     public static bool IsComputing => Volatile.Read(ref context.Computing) > 0;
+
+    /// <summary>
+    /// Whether work is yet to report back that something on the screen waits for: all outstanding work but that begun
+    /// under <see cref="Unseen"/>.
+    /// </summary>
+    public static bool HasSeenWorkOutstanding
+    {
+        get
+        {
+            var owner = context;
+            return Volatile.Read(ref owner.Computing) + Volatile.Read(ref owner.Awaiting) > Volatile.Read(ref owner.Unseen);
+        }
+    }
+
+    /// <summary>
+    /// Until the scope is disposed, work offloaded here, and all that it goes on to offload however it awaits, is work
+    /// that nothing on the screen waits for, such as a song's sound on its way.
+    /// </summary>
+    public static UnseenScope Unseen()
+    {
+        bool was = isUnseen.Value;
+        isUnseen.Value = true;
+        return new UnseenScope(was);
+    }
 
     /// <summary>Runs the action early in the next frame. Safe from any thread.</summary>
     public static void Post(Action action) => context.Queue.Enqueue(action);
@@ -42,11 +67,15 @@ public static class MainThread
     {
         var owner = context;
         var done = new TaskCompletionSource<T>();
+        // Counted so that, between the two counts, work can only seem seen.
+        bool unseen = isUnseen.Value;
         Interlocked.Increment(ref owner.Count(isRemote));
+        if (unseen) Interlocked.Increment(ref owner.Unseen);
         Task.Run(work).ContinueWith(
             finished =>
             {
                 owner.Queue.Enqueue(() => done.SetFromTask(finished));
+                if (unseen) Interlocked.Decrement(ref owner.Unseen);
                 Interlocked.Decrement(ref owner.Count(isRemote));
             },
             TaskScheduler.Default);
@@ -79,12 +108,22 @@ public static class MainThread
     private sealed class LoopContext : SynchronizationContext
     {
         public readonly ConcurrentQueue<Action> Queue = [];
-        public int Computing, Awaiting;
+        public int Computing, Awaiting, Unseen;
 
         public ref int Count(bool isRemote) => ref isRemote ? ref Awaiting : ref Computing;
 
         public override void Post(SendOrPostCallback callback, object? state) => Queue.Enqueue(() => callback(state));
 
         public override SynchronizationContext CreateCopy() => this;
+    }
+
+    /// <summary>Ends an <see cref="Unseen"/> scope, on the thread that began it.</summary>
+    public readonly struct UnseenScope : IDisposable
+    {
+        private readonly bool was;
+
+        internal UnseenScope(bool was) => this.was = was;
+
+        public void Dispose() => isUnseen.Value = was;
     }
 }

@@ -19,6 +19,7 @@ internal sealed class ServedSounds : IDisposable
         deployment.Add("banks/a.bnk", () => Bank("a"));
         deployment.Add("banks/b.bnk", () => Bank("b"));
         deployment.Add("banks/cut.bnk", () => Bank("cut")[..^30]);
+        deployment.Add("banks/held.bnk", () => HeldBack.Wait(TimeSpan.FromSeconds(30)) ? Bank("held") : []);
         Server = GameServer.Start(new ServerOptions { Deployment = deployment });
         Run = new HeadlessRun(options => options with { Settings = new Dictionary<string, string> { ["server"] = Server.Address } });
         SoundManager.Place();
@@ -26,6 +27,9 @@ internal sealed class ServedSounds : IDisposable
     }
 
     public GameServer Server { get; }
+
+    /// <summary>Until set, the server makes "held.bnk" no further, as a server does that makes a bank on its first request.</summary>
+    public ManualResetEventSlim HeldBack { get; } = new();
 
     public HeadlessRun Run { get; }
 
@@ -39,8 +43,10 @@ internal sealed class ServedSounds : IDisposable
 
     public void Dispose()
     {
+        HeldBack.Set();
         Run.Dispose();
         Server.Dispose();
+        HeldBack.Dispose();
     }
 
     public static byte[] Bank(string name)

@@ -73,6 +73,32 @@ public sealed class WwiseBankLoaderTests : IDisposable
         Assert.True(Load(loader, "a.bnk", forceReload: true));
     }
 
+    /// <summary>
+    /// A song's bank, on its way for a preview or behind the loading screen, is heard and not seen: from its request through
+    /// its decoding and its saved copy, nothing on the screen counts as waiting for it.
+    /// </summary>
+    [Fact]
+    public void A_bank_on_its_way_keeps_nothing_on_the_screen_waiting()
+    {
+        served.Run.WaitsForWork = false;
+        bool? loaded = null;
+        loader.LoadBankAsync("held.bnk", result => loaded = result);
+        served.Run.RunUntil(() => MainThread.HasWorkOutstanding, timeout: 5);
+        served.Run.Run(0.2);
+        Assert.Equal((true, false), (MainThread.HasWorkOutstanding, MainThread.HasSeenWorkOutstanding));
+        bool wasSeen;
+
+        // Stepped once the work of each frame is done, so that each look falls beside the work that the frame began.
+        (served.Run.WaitsForWork, wasSeen) = (true, false);
+        served.HeldBack.Set();
+        served.Run.RunUntil(() =>
+        {
+            wasSeen |= MainThread.HasSeenWorkOutstanding;
+            return loaded is not null && !MainThread.HasWorkOutstanding;
+        });
+        Assert.Equal((true, false, 1), (loaded, wasSeen, SavedBanks().Count()));
+    }
+
     private static bool Has(string eventName) => SoundEvents.Find(eventName) is not null;
 
     private static IEnumerable<string> SavedBanks() =>

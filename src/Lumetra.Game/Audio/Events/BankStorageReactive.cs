@@ -9,6 +9,8 @@ internal sealed class BankStorageReactive() : StorageReactive("banks")
 
     protected override int LargestFile => ReplyLimit.Sound;
 
+    protected override bool IsUnseen => true;
+
     protected override IStorageData? TryLoadEmbed(string storageId) => Wrap(Resources.Load<SoundBank>(storageId));
 
     protected override async Task<IStorageData?> Decode(byte[] raw) => Wrap(await SoundBank.ReadAsync(GetStorageData(cloudUrl).Name, raw));
@@ -16,6 +18,7 @@ internal sealed class BankStorageReactive() : StorageReactive("banks")
     /// <summary>A bank is large, and nothing asks for a song's earlier version again, so each takes the place of the others.</summary>
     protected override void SaveCopy(string path, byte[] raw)
     {
+        using var unseen = MainThread.Unseen();
         base.SaveCopy(path, raw);
         MainThread.Offload(() => DeleteOtherVersions(new FileInfo(path))).Forget();
     }

@@ -53,9 +53,12 @@ public abstract partial class StorageReactive(string prefixStorage = StorageReac
     /// <summary>Keeps a download as the local copy at that absolute path.</summary>
     protected virtual void SaveCopy(string path, byte[] raw) => FileUtilities.SaveInBackground((path, raw));
 
+    /// <summary>Whether nothing on the screen waits for this kind of file, as for a sound: it is heard, and no picture shows it.</summary>
+    protected virtual bool IsUnseen => false;
+
     protected virtual IEnumerable<Wait> IELoad(string url, int timeout, FetchCompleted onCompleted)
     {
-        using var transfer = new Transfer<IStorageData>(url, timeout, LargestFile, Decode);
+        using var transfer = BeginTransfer(url, timeout);
         try
         {
             while (!transfer.IsDone)
@@ -73,6 +76,12 @@ public abstract partial class StorageReactive(string prefixStorage = StorageReac
         bool failed = transfer.Content is null;
         if (!failed) ReportProgress(1);
         onCompleted(failed, transfer.Error, transfer.Bytes, transfer.Content);
+    }
+
+    private Transfer<IStorageData> BeginTransfer(string url, int timeout)
+    {
+        if (!IsUnseen) return new Transfer<IStorageData>(url, timeout, LargestFile, Decode);
+        using (MainThread.Unseen()) return new Transfer<IStorageData>(url, timeout, LargestFile, Decode);
     }
 
     private void ReportProgress(float progress)
