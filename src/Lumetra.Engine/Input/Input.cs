@@ -37,6 +37,9 @@ public static class Input
     /// <summary>The host's way in: queues an event for the next frame.</summary>
     public static void Post(InputEvent input) => posted.Add(input);
 
+    /// <summary>Whether the next frame has input to take.</summary>
+    internal static bool HasPosted => posted.Count > 0;
+
     /// <summary>The host's word that the window has gained or lost the keyboard.</summary>
     public static void SetFocus(bool hasFocus, double time)
     {

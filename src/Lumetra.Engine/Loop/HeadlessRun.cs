@@ -51,6 +51,12 @@ public sealed class HeadlessRun : IDisposable
     /// </summary>
     public bool WaitsForReplies { get; set; } = true;
 
+    /// <summary>
+    /// Whether a step that takes the player's input waits for work first. Off, it takes the input at once, as the game's
+    /// loop does, while work begun before it goes on beside it.
+    /// </summary>
+    public bool WaitsBeforeInput { get; set; } = true;
+
     /// <summary>The wall time for which the clock has stood still so far.</summary>
     public TimeSpan WaitedForWork { get; private set; }
 
@@ -63,7 +69,7 @@ public sealed class HeadlessRun : IDisposable
     public void Step(double deltaTime = FrameTime)
     {
         stepBegan = Stopwatch.GetTimestamp();
-        if (WaitsForWork && IsWorkAwaited()) WaitForWork();
+        if (WaitsForWork && (WaitsBeforeInput || !Input.HasPosted) && IsWorkAwaited()) WaitForWork();
         Clock.Advance(deltaTime);
         MainLoop.Step(deltaTime);
         ThrowIfFaulted();

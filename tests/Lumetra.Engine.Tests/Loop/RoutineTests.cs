@@ -156,5 +156,75 @@ public sealed class RoutineTests
         Assert.True(reply.IsCompleted);
     }
 
+    /// <summary>
+    /// As the game's loop does, a run that does not wait before input takes a key in the frame after it was pressed while
+    /// work begun before goes on; a frame with no input still waits for that work.
+    /// </summary>
+    [Fact]
+    public void A_run_that_takes_input_at_once_does_not_wait_for_work_first()
+    {
+        using var run = new HeadlessRun { WaitsBeforeInput = false };
+        var held = new TaskCompletionSource<bool>();
+        var work = MainThread.Offload(() => held.Task);
+        bool pressed = false;
+        Scenes.Add(new Probe()).StartRoutine(WatchKey());
+
+        Input.Post(new InputEvent(InputKind.KeyDown, Time.Real) { Key = Key.Space });
+        run.Step();
+        Assert.Equal((true, false), (pressed, work.IsCompleted));
+
+        held.SetResult(true);
+        run.Step();
+        Assert.True(work.IsCompleted);
+
+        IEnumerable<Wait> WatchKey()
+        {
+            while (!(pressed |= Input.WasPressed(Key.Space))) yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>
+    /// Work begun as unseen, such as a sound on its way, keeps nothing on the screen waiting, and neither does what it goes
+    /// on to offload once it has come back to the main loop; work begun beside it, or after its scope, still does.
+    /// </summary>
+    [Fact]
+    public void Work_begun_unseen_stays_unseen_through_its_awaits_and_leaves_other_work_seen()
+    {
+        using var run = new HeadlessRun { WaitsForWork = false };
+        TaskCompletionSource<bool> reply = new(), decoding = new(), other = new();
+        Task chain;
+        using (MainThread.Unseen()) chain = FetchThenDecode();
+        run.Step();
+        Assert.Equal((true, false), (MainThread.HasWorkOutstanding, MainThread.HasSeenWorkOutstanding));
+
+        var seen = MainThread.OffloadRemote(() => other.Task);
+        Assert.True(MainThread.HasSeenWorkOutstanding);
+        other.SetResult(true);
+        StepUntil(() => seen.IsCompleted);
+        Assert.False(MainThread.HasSeenWorkOutstanding);
+
+        reply.SetResult(true);
+        StepUntil(() => MainThread.IsComputing);
+        Assert.False(MainThread.HasSeenWorkOutstanding);
+        decoding.SetResult(true);
+        StepUntil(() => chain.IsCompleted);
+        Assert.False(MainThread.HasWorkOutstanding);
+
+        // The clock runs on past the work, which takes the wall's time.
+        void StepUntil(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                run.Step();
+                return condition();
+            },
+            TimeSpan.FromSeconds(10)));
+
+        async Task FetchThenDecode()
+        {
+            await MainThread.OffloadRemote(() => reply.Task);
+            await MainThread.Offload(() => decoding.Task);
+        }
+    }
+
     private void Note(string what) => calls.Add($"{what} {Time.Frame}");
 }

@@ -21,6 +21,12 @@ internal static class ScreenBenchmark
     /// <summary>Marks the lines of the time until a screen's content is drawn.</summary>
     private const string ReadyMark = "ready:";
 
+    /// <summary>
+    /// Screens whose content is their own art, which needs no work: the song's loading screen shows its art, its progress
+    /// and the song's title and cover, while the song itself loads behind it for the screen after.
+    /// </summary>
+    private static readonly HashSet<string> ShowsItsArtAlone = [GUIName.GUI_UILoading];
+
     /// <summary>Past this, a screen that still waits for work is counted as ready at this.</summary>
     private static readonly TimeSpan LongestReady = TimeSpan.FromSeconds(5);
 
@@ -88,10 +94,12 @@ internal static class ScreenBenchmark
     /// was before, the art was read first and only the frames that painted something were drawn.
     /// </summary>
     /// <remarks>
-    /// From the frame that shows a screen until its content is drawn, the clock keeps to the wall and runs on while work
-    /// off the main loop (a fetch, a decoder, a chart) goes on, as in the game. The content is drawn in the first frame
-    /// that begins and ends with no such work outstanding, the screen's or any other, and with no picture still being
-    /// painted ahead. The screens of the launch, which no tap opens, are left to the launch's own figures.
+    /// From the frame that takes the tap until the screen's content is drawn, the clock keeps to the wall and runs on while
+    /// work off the main loop (a fetch, a decoder, a chart) goes on, as in the game. The content is drawn in the first frame
+    /// that begins and ends with no picture still being painted ahead and no work outstanding that something on the screen
+    /// waits for, the screen's or any other; work that nothing shown waits for, such as a song's sound bank on its way for
+    /// a preview, is left out, and so is all work for the screens that show their own art alone. The screens of the launch,
+    /// which no tap opens, are left to the launch's own figures.
     /// </remarks>
     private static void Take(MethodInfo tour, TourAttribute mark, bool asBefore)
     {
@@ -106,22 +114,32 @@ internal static class ScreenBenchmark
         Dictionary<string, TimeSpan> shownAt = [];
         Dictionary<string, double> ready = [];
         HeadlessRun? run = null;
+        var waited = TimeSpan.Zero;
         bool hasLaunched = false;
         GUIManagerBase.OnGUICallShow += screen =>
         {
             string name = screen == GUIName.GUI_UILoading && wasLoading ? BehindLoading : screen;
             openedIn[name] = Time.Frame;
 
-            // From the frame that took the tap. What the launch shows behind its loading screen, no tap opened.
-            if (!asBefore && run is not null && hasLaunched && name != BehindLoading) shownAt[name] = wall.Elapsed - run.SinceStepBegan;
+            // From the frame that took the tap, once any wait of the run's own for work was over: the game's loop never
+            // waits so. What the launch shows behind its loading screen, no tap opened.
+            if (!asBefore && run is not null && hasLaunched && name != BehindLoading)
+            {
+                shownAt[name] = wall.Elapsed - run.SinceStepBegan + (run.WaitedForWork - waited);
+
+                // Nor does the run stop the clock for work from here on, even where the tour opened it between frames.
+                run.WaitsForWork = false;
+            }
         };
         mark.Launch(tour, game =>
         {
             run = game.Run;
-            bool wasQuiet = true;
+
+            // A player's tap never waits for work begun before it, which goes on beside the screen that it opens.
+            game.Run.WaitsBeforeInput = asBefore;
+            bool wasSeenQuiet = true;
             var warmingUp = LumetraGame.WarmUp();
             if (asBefore) warmingUp.Wait();
-            var waited = TimeSpan.Zero;
             var worked = ThreadTime.Now;
             var presented = TimeSpan.Zero;
             bool wasPaintingAhead = false;
@@ -156,12 +174,14 @@ internal static class ScreenBenchmark
                 (worked, presented) = (working, TimeSpan.Zero);
                 hasLaunched |= wasLoading && !game.Shows(GUIName.GUI_UILoading);
                 (waited, wasLoading) = (game.Run.WaitedForWork, game.Shows(GUIName.GUI_UILoading));
+
                 if (!awaitsContent) return;
 
-                bool isQuiet = !MainThread.HasWorkOutstanding, isDrawn = wasQuiet && isQuiet && !isPaintingAhead && !wasPaintingAhead;
+                bool isSeenQuiet = !MainThread.HasSeenWorkOutstanding, arePicturesDone = !isPaintingAhead && !wasPaintingAhead;
                 foreach (var (screen, shown) in shownAt.ToList())
                 {
                     var since = wall.Elapsed - shown;
+                    bool isDrawn = arePicturesDone && (ShowsItsArtAlone.Contains(screen) || (wasSeenQuiet && isSeenQuiet));
                     if (!isDrawn && since < LongestReady) continue;
                     ready[screen] = Math.Max(ready.GetValueOrDefault(screen), since.TotalMilliseconds);
                     shownAt.Remove(screen);
@@ -170,7 +190,7 @@ internal static class ScreenBenchmark
                 // The clock keeps to the wall while a screen fills in; the run waits for work again once none does.
                 var left = FrameTime - game.Run.SinceStepBegan;
                 if (left > TimeSpan.Zero) Thread.Sleep(left);
-                wasQuiet = !MainThread.HasWorkOutstanding;
+                wasSeenQuiet = !MainThread.HasSeenWorkOutstanding;
                 game.Run.WaitsForWork = shownAt.Count == 0;
             };
         });
