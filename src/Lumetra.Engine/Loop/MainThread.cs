@@ -21,14 +21,7 @@ public static class MainThread
     /// Whether work is yet to report back that something on the screen waits for: all outstanding work but that begun
     /// under <see cref="Unseen"/>.
     /// </summary>
-    public static bool HasSeenWorkOutstanding
-    {
-        get
-        {
-            var owner = context;
-            return Volatile.Read(ref owner.Computing) + Volatile.Read(ref owner.Awaiting) > Volatile.Read(ref owner.Unseen);
-        }
-    }
+    public static bool HasSeenWorkOutstanding => Volatile.Read(ref context.Seen) > 0;
 
     /// <summary>
     /// Until the scope is disposed, work offloaded here, and all that it goes on to offload however it awaits, is work
@@ -67,15 +60,16 @@ public static class MainThread
     {
         var owner = context;
         var done = new TaskCompletionSource<T>();
-        // Counted so that, between the two counts, work can only seem seen.
-        bool unseen = isUnseen.Value;
+        // Seen work has a count of its own, which one read tells: a difference of counts read one after the other could
+        // miss seen work while unseen work begins beside it.
+        bool seen = !isUnseen.Value;
         Interlocked.Increment(ref owner.Count(isRemote));
-        if (unseen) Interlocked.Increment(ref owner.Unseen);
+        if (seen) Interlocked.Increment(ref owner.Seen);
         Task.Run(work).ContinueWith(
             finished =>
             {
                 owner.Queue.Enqueue(() => done.SetFromTask(finished));
-                if (unseen) Interlocked.Decrement(ref owner.Unseen);
+                if (seen) Interlocked.Decrement(ref owner.Seen);
                 Interlocked.Decrement(ref owner.Count(isRemote));
             },
             TaskScheduler.Default);
@@ -108,7 +102,7 @@ public static class MainThread
     private sealed class LoopContext : SynchronizationContext
     {
         public readonly ConcurrentQueue<Action> Queue = [];
-        public int Computing, Awaiting, Unseen;
+        public int Computing, Awaiting, Seen;
 
         public ref int Count(bool isRemote) => ref isRemote ? ref Awaiting : ref Computing;
 

@@ -226,5 +226,36 @@ public sealed class RoutineTests
         }
     }
 
+    /// <summary>
+    /// A request that something on the screen waits for stays seen at every look, however much unseen work begins and ends
+    /// beside it on other threads.
+    /// </summary>
+    [Fact]
+    public void Seen_work_is_never_missed_while_unseen_work_comes_and_goes_beside_it()
+    {
+        using var run = new HeadlessRun { WaitsForWork = false };
+        var answer = new TaskCompletionSource<bool>();
+        var reply = MainThread.OffloadRemote(() => answer.Task);
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(1));
+        var churning = Enumerable.Range(0, 2).Select(_ => Task.Run(() =>
+        {
+            using var unseen = MainThread.Unseen();
+            while (!stop.IsCancellationRequested) MainThread.Offload(() => 0);
+        })).ToArray();
+
+        // Now and then a step takes in what the unseen work has finished.
+        int missed = 0;
+        for (int looks = 1; !stop.IsCancellationRequested; looks++)
+        {
+            missed += MainThread.HasSeenWorkOutstanding ? 0 : 1;
+            if (looks % 10_000 == 0) run.Step();
+        }
+
+        run.RunUntil(() => churning.All(churn => churn.IsCompleted));
+        answer.SetResult(true);
+        run.Await(reply);
+        Assert.Equal(0, missed);
+    }
+
     private void Note(string what) => calls.Add($"{what} {Time.Frame}");
 }
