@@ -54,11 +54,41 @@ internal static class SocialQueries
             CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts WHERE countrycode = @Country AND level = 1) AS BIGINT)
         """;
 
+    /// <summary>
+    /// <see cref="PlaceSql"/> on PostgreSQL, whose counts have bands of 16, 256, 4,096 and 65,536 points (levels 2, 0, 3
+    /// and 1): the larger bands above the score's own at each size, within the band of the next size up, and the players
+    /// of its own band of 16 points.
+    /// </summary>
+    internal const string PostgresPlaceSql = """
+        SELECT
+            CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts WHERE countrycode = @Country AND level = 1 AND bucket > @Coarse) AS BIGINT)
+            + CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts
+                WHERE countrycode = @Country AND level = 3 AND bucket > @Wide AND bucket < @WideEnd) AS BIGINT)
+            + CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts
+                WHERE countrycode = @Country AND level = 0 AND bucket > @Fine AND bucket < @FineEnd) AS BIGINT)
+            + CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts
+                WHERE countrycode = @Country AND level = 2 AND bucket > @Narrow AND bucket < @NarrowEnd) AS BIGINT)
+            + (SELECT COUNT(*) FROM social_users
+                WHERE countrycode = @Country AND totalscore >= @Score AND totalscore < @NarrowNext AND (totalscore > @Score OR id < @Id)),
+            CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts WHERE countrycode = @Country AND level = 1) AS BIGINT)
+        """;
+
     /// <summary>The values of <see cref="PlaceSql"/> for a player's total score in a country.</summary>
     internal static object Place(string country, int score, string id)
     {
         long coarse = score >> 16, fine = score >> 8;
         return new { Country = country, Score = score, Id = id, Coarse = coarse, Fine = fine, FineEnd = (coarse + 1) << 8, FineNext = (fine + 1) << 8 };
+    }
+
+    /// <summary>The values of <see cref="PostgresPlaceSql"/> for a player's total score in a country.</summary>
+    internal static object PostgresPlace(string country, int score, string id)
+    {
+        long coarse = score >> 16, wide = score >> 12, fine = score >> 8, narrow = score >> 4;
+        return new
+        {
+            Country = country, Score = score, Id = id, Coarse = coarse, Wide = wide, WideEnd = (coarse + 1) << 4, Fine = fine,
+            FineEnd = (wide + 1) << 4, Narrow = narrow, NarrowEnd = (fine + 1) << 4, NarrowNext = (narrow + 1) << 4,
+        };
     }
 
     /// <summary>Rows read by their columns' kinds; a ranking is a hundred of them, read on most requests.</summary>

@@ -106,14 +106,12 @@ internal sealed partial class SocialRoutes
         string escaped = lower.Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_");
         var found = new { Term = term, Lower = lower, Pattern = "%" + escaped + "%", Prefix = escaped + "%", Phrase = "\"" + lower.Replace("\"", "\"\"") + "\"", call.Asker };
 
-        // The name itself first, then the names that begin with the text, and only then those that merely hold it, so
-        // that many high scorers holding the text somewhere cannot push the player being looked for off the answer.
-        const string Order = "CASE WHEN id = @Term THEN 0 WHEN namelower = @Lower THEN 1 WHEN namelower LIKE @Prefix ESCAPE '\\' THEN 2 ELSE 3 END, totalscore DESC, id";
+        if (call.Db.IsPostgres) return await call.Read(async connection => await WithRelations(connection, call.Asker, await PostgresSearch(connection, found)));
 
-        // PostgreSQL finds the name's runs of letters in its index of them by itself. SQLite's names are looked up in their
-        // own table, and a part shorter than three letters, which has no run to look up, is found by reading the names.
-        return await call.Read(async connection => await WithRelations(connection, call.Asker, call.Db.IsPostgres || lower.EnumerateRunes().Count() < 3
-            ? await SocialQueries.Users(connection, "(id = @Term OR namelower LIKE @Pattern ESCAPE '\\') AND id <> @Asker", found, $"{Order} LIMIT {SearchResults}")
+        // SQLite's names are looked up in their own table, and a part shorter than three letters, which has no run to look
+        // up, is found by reading the names.
+        return await call.Read(async connection => await WithRelations(connection, call.Asker, lower.EnumerateRunes().Count() < 3
+            ? await SocialQueries.Users(connection, "(id = @Term OR namelower LIKE @Pattern ESCAPE '\\') AND id <> @Asker", found, $"{SearchOrder} LIMIT {SearchResults}")
             : await SocialQueries.Users(
                 connection,
                 """
@@ -121,8 +119,42 @@ internal sealed partial class SocialRoutes
                     OR (id IN (SELECT id FROM social_names WHERE social_names MATCH @Phrase) AND namelower LIKE @Pattern ESCAPE '\'))
                 """,
                 found,
-                $"{Order} LIMIT {SearchResults}")));
+                $"{SearchOrder} LIMIT {SearchResults}")));
     }
+
+    /// <summary>
+    /// A search on PostgreSQL, in the order above. The tag and the names that begin with the text come from the index of
+    /// the names in their order, which holds each name's score, so that only the best of them are read; the names that
+    /// merely hold the text are looked up by their runs of letters only when those leave room in the answer.
+    /// </summary>
+    private static async Task<UserRow[]> PostgresSearch(DbConnection connection, object found)
+    {
+        // Enough of those that begin with the text for a whole answer, with room for the asker and the tag among them.
+        var first = await SocialQueries.Users(
+            connection,
+            $"""
+            id IN (SELECT id FROM social_users WHERE id = @Term
+                UNION ALL (SELECT id FROM social_users WHERE namelower LIKE @Prefix ESCAPE '\'
+                    ORDER BY CASE WHEN namelower = @Lower THEN 0 ELSE 1 END, totalscore DESC, id LIMIT {SearchResults + 2}))
+            AND id <> @Asker
+            """,
+            found,
+            $"{SearchOrder} LIMIT {SearchResults}");
+        if (first.Length == SearchResults) return first;
+
+        var rest = await SocialQueries.Users(
+            connection,
+            "namelower LIKE @Pattern ESCAPE '\\' AND NOT namelower LIKE @Prefix ESCAPE '\\' AND id <> @Term AND id <> @Asker",
+            found,
+            $"totalscore DESC, id LIMIT {SearchResults - first.Length}");
+        return [.. first, .. rest];
+    }
+
+    /// <summary>
+    /// A search's order: the name itself first, then the names that begin with the text, and only then those that merely
+    /// hold it, so that many high scorers holding the text somewhere cannot push the player being looked for off the answer.
+    /// </summary>
+    private const string SearchOrder = "CASE WHEN id = @Term THEN 0 WHEN namelower = @Lower THEN 1 WHEN namelower LIKE @Prefix ESCAPE '\\' THEN 2 ELSE 3 END, totalscore DESC, id";
 
     private async Task TopRank(HttpContext context)
     {
@@ -147,7 +179,9 @@ internal sealed partial class SocialRoutes
         {
             var row = await SocialQueries.User(connection, body.userID) ?? throw RequestFailure.NotFound("No such player.");
             string country = body.countryCode.Length > 0 ? CleanCountry(body.countryCode) : row.CountryCode;
-            var counts = await connection.QuerySingleAsync<(long Ahead, long All)>(SocialQueries.PlaceSql, SocialQueries.Place(country, row.TotalScore, row.Id));
+            var counts = call.Db.IsPostgres
+                ? await connection.QuerySingleAsync<(long Ahead, long All)>(SocialQueries.PostgresPlaceSql, SocialQueries.PostgresPlace(country, row.TotalScore, row.Id))
+                : await connection.QuerySingleAsync<(long Ahead, long All)>(SocialQueries.PlaceSql, SocialQueries.Place(country, row.TotalScore, row.Id));
             bool listed = row.CountryCode == country && counts.Ahead < RankingLength;
             long all = Math.Max(counts.All, counts.Ahead + 1);
             return (object)new { rankIndex = listed ? (int)counts.Ahead : -1, percent = (float)(counts.Ahead + 1) / all };

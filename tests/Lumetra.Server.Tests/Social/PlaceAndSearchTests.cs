@@ -13,10 +13,14 @@ namespace Lumetra.Server.Tests.Social;
 public sealed class PlaceAndSearchTests
 {
     /// <summary>
-    /// Totals on both sides of the counts' bands (256 and 65,536 points), ties among them, and the extremes a client can
-    /// send, which the server keeps within what the songs can give.
+    /// Totals on both sides of the counts' bands (16, 256, 4,096 and 65,536 points), ties among them, and the extremes a
+    /// client can send, which the server keeps within what the songs can give.
     /// </summary>
-    private static readonly int[] Totals = [-70_000, -1, 0, 1, 255, 256, 256, 257, 511, 512, 65_535, 65_536, 65_536, 65_537, 65_792, 131_071, 131_072, 5_000_000, 5_000_000, 5_000_255, int.MaxValue];
+    private static readonly int[] Totals =
+    [
+        -70_000, -1, 0, 1, 15, 16, 16, 17, 31, 255, 256, 256, 257, 272, 511, 512, 4_095, 4_096, 4_096, 4_111, 8_191, 65_535,
+        65_536, 65_536, 65_537, 65_552, 65_792, 69_632, 131_071, 131_072, 5_000_000, 5_000_000, 5_000_015, 5_000_255, int.MaxValue,
+    ];
 
     [Theory]
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
@@ -37,7 +41,10 @@ public sealed class PlaceAndSearchTests
         // Standings that move within a band, across bands of both sizes, and from one country to another, with a new
         // score and with the same one.
         (int Player, int To, string? Country)[] moves =
-            [(0, 70, null), (3, 2, null), (4, 65_540, null), (5, 255, "VN"), (10, 300_000, null), (11, 65_535, null), (17, 4, null), (18, 5_000_000, "VN")];
+        [
+            (0, 70, null), (3, 2, null), (4, 65_540, null), (5, 255, "VN"), (6, 20, null), (7, 18, null), (10, 300_000, null),
+            (11, 65_535, null), (16, 4_100, null), (17, 4, null), (18, 5_000_000, "VN"), (19, 8_000, "VN"), (30, 5_000_001, null),
+        ];
         foreach (var (index, to, moved) in moves)
         {
             var player = players[index];
@@ -49,11 +56,14 @@ public sealed class PlaceAndSearchTests
         await Check(server, players);
     }
 
+    /// <summary>Databases from before the counts, and from before PostgreSQL's finer bands and its index of names in order.</summary>
+    public static TheoryData<string, int> Earlier => new() { { Backends.Sqlite, 2 }, { Backends.Postgres, 2 }, { Backends.Sqlite, 7 }, { Backends.Postgres, 7 } };
+
     [Theory]
-    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
-    public async Task A_database_of_players_from_before_the_counts_is_counted_and_searched_once_upgraded(string backend)
+    [MemberData(nameof(Earlier))]
+    public async Task A_database_of_players_from_an_earlier_version_is_counted_and_searched_once_upgraded(string backend, int version)
     {
-        var earlier = GameServer.Schema.Where(script => script.Owner != "social" || script.Version <= 2).ToList();
+        var earlier = GameServer.Schema.Where(script => script.Owner != "social" || script.Version <= version).ToList();
         using var server = new TestServer(backend, options =>
         {
             string where = options.Database ?? Path.Combine(options.DataFolder!, "lumetra.db");
@@ -69,12 +79,18 @@ public sealed class PlaceAndSearchTests
         });
 
         string token = await server.UserToken("old10");
-        var (_, place) = await server.Post("/api/getUserRankPercent", new Dictionary<string, object> { ["userID"] = "old10" }, token);
-        var (ahead, all) = await server.Query<(long, long)>(
-            "SELECT COUNT(CASE WHEN totalscore > 10000 OR (totalscore = 10000 AND id < 'old10') THEN 1 END), COUNT(*) FROM social_users WHERE countrycode = 'US'");
-        Assert.Equal((-1, (float)(ahead + 1) / all), ((int)place!["rankIndex"]!, (float)place["percent"]!));
+        foreach (int index in new[] { 0, 10, 17, 39 })
+        {
+            var (_, place) = await server.Post("/api/getUserRankPercent", new Dictionary<string, object> { ["userID"] = $"old{index:00}" }, token);
+            var (ahead, all) = await server.Query<(long, long)>(
+                $"SELECT COUNT(CASE WHEN totalscore > {index * 1000} OR (totalscore = {index * 1000} AND id < 'old{index:00}') THEN 1 END), COUNT(*) FROM social_users WHERE countrycode = 'US'");
+            Assert.Equal((ahead < 100 ? (int)ahead : -1, (float)(ahead + 1) / all), ((int)place!["rankIndex"]!, (float)place["percent"]!));
+        }
+
         var (_, found) = await server.Post("/api/searchUsers", new Dictionary<string, object> { ["userName"] = "lder 3" }, token);
         Assert.Equal(["old39", "old38", "old37", "old36", "old35", "old34", "old33", "old32", "old31", "old30", "old03"], found!.AsArray().Select(user => (string)user!["_id"]!));
+        (_, found) = await server.Post("/api/searchUsers", new Dictionary<string, object> { ["userName"] = "Elder 1" }, token);
+        Assert.Equal(["old01", "old19", "old18", "old17", "old16", "old15", "old14", "old13", "old12", "old11"], found!.AsArray().Select(user => (string)user!["_id"]!));
     }
 
     [Theory]

@@ -21,6 +21,8 @@ public sealed class QueryPlanTests
                 cases.Add(backend, nameof(SocialQueries.PlaceSql));
             }
 
+            cases.Add(Backends.Postgres, nameof(SocialQueries.PostgresPlaceSql));
+
             return cases;
         }
     }
@@ -33,6 +35,7 @@ public sealed class QueryPlanTests
         {
             nameof(SocialQueries.SelfAndFriendsSql) => (SocialQueries.SelfAndFriendsSql, (object)new { Me = "me", Song = 7L }),
             nameof(SocialQueries.SongFriendsSql) => (SocialQueries.SongFriendsSql, (object)new { Me = "me", Song = 7L }),
+            nameof(SocialQueries.PostgresPlaceSql) => (SocialQueries.PostgresPlaceSql, SocialQueries.PostgresPlace("US", 70_000, "me")),
             _ => (SocialQueries.PlaceSql, SocialQueries.Place("US", 70_000, "me")),
         };
         using var server = new TestServer(backend);
