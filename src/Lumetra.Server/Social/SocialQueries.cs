@@ -86,8 +86,17 @@ internal static class SocialQueries
         long coarse = score >> 16, wide = score >> 12, fine = score >> 8, narrow = score >> 4;
         return new
         {
-            Country = country, Score = score, Id = id, Coarse = coarse, Wide = wide, WideEnd = (coarse + 1) << 4, Fine = fine,
-            FineEnd = (wide + 1) << 4, Narrow = narrow, NarrowEnd = (fine + 1) << 4, NarrowNext = (narrow + 1) << 4,
+            Country = country,
+            Score = score,
+            Id = id,
+            Coarse = coarse,
+            Wide = wide,
+            WideEnd = (coarse + 1) << 4,
+            Fine = fine,
+            FineEnd = (wide + 1) << 4,
+            Narrow = narrow,
+            NarrowEnd = (fine + 1) << 4,
+            NarrowNext = (narrow + 1) << 4,
         };
     }
 
