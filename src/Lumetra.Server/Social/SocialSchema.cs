@@ -280,5 +280,15 @@ internal static class SocialSchema
             $$;
             CREATE INDEX social_users_name_order ON social_users (namelower text_pattern_ops) INCLUDE (totalscore, id);
             """),
+
+        // A place and a search read the players' scores from the indexes alone where the table's pages are marked as
+        // seen by every transaction, and each new standing clears the mark of its page until the table is vacuumed next.
+        // PostgreSQL vacuums a table once a fifth of its rows have changed: at a million players, after hundreds of
+        // thousands of changes, so that half of what a search read came from the table. Vacuumed after some thousands,
+        // the pages' marks stay fresh; each vacuum reads only the pages changed since the one before.
+        new(Owner, 9, "SELECT 1;", """
+            ALTER TABLE social_users SET (autovacuum_vacuum_scale_factor = 0, autovacuum_vacuum_threshold = 10000,
+                autovacuum_vacuum_insert_scale_factor = 0, autovacuum_vacuum_insert_threshold = 10000);
+            """),
     ];
 }
