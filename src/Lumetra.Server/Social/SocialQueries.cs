@@ -2,6 +2,7 @@ using System.Data.Common;
 using System.Globalization;
 using Dapper;
 using Lumetra.Server.Http;
+using Npgsql;
 
 namespace Lumetra.Server.Social;
 
@@ -171,6 +172,39 @@ internal static class SocialQueries
                 """,
                 new { User = user, Song = song, Score = score },
                 transaction);
+
+    /// <summary>
+    /// <see cref="KeepBest"/> for each of a list of scores, a song given twice counting its larger score. PostgreSQL takes
+    /// the list in one statement; SQLite, whose one writer has the file to itself, one score at a time.
+    /// </summary>
+    public static async Task KeepAllBest(DbConnection connection, DbTransaction transaction, string user, IEnumerable<(long Song, int Score)> scores)
+    {
+        if (connection is not NpgsqlConnection)
+        {
+            foreach (var (song, score) in scores) await KeepBest(connection, transaction, user, song, score);
+            return;
+        }
+
+        var values = AllBest(user, scores);
+        if (values.Get<long[]>("Songs").Length > 0) await connection.ExecuteAsync(KeepAllBestSql, values, transaction);
+    }
+
+    /// <summary>The statement of <see cref="KeepAllBest"/> on PostgreSQL, with the values of <see cref="AllBest"/>.</summary>
+    public const string KeepAllBestSql = """
+        INSERT INTO social_scores (userid, songid, score) SELECT @User, best.song, best.score FROM unnest(@Songs, @Scores) AS best (song, score)
+        ON CONFLICT (userid, songid) DO UPDATE SET score = GREATEST(excluded.score, social_scores.score)
+        """;
+
+    /// <summary>The user's best score on each song of the list that gives one above 0, for <see cref="KeepAllBestSql"/>.</summary>
+    public static DynamicParameters AllBest(string user, IEnumerable<(long Song, int Score)> scores, object? others = null)
+    {
+        var best = scores.Where(entry => entry.Score > 0).GroupBy(entry => entry.Song, entry => entry.Score).Select(song => (Song: song.Key, Score: song.Max())).ToArray();
+        var values = new DynamicParameters(others);
+        values.Add("User", user);
+        values.Add("Songs", best.Select(entry => entry.Song).ToArray());
+        values.Add("Scores", best.Select(entry => entry.Score).ToArray());
+        return values;
+    }
 
     public static Task<int> SongScore(DbConnection connection, string user, long song, DbTransaction? transaction = null) =>
         connection.ExecuteScalarAsync<int>(

@@ -37,7 +37,7 @@ internal sealed partial class SocialRoutes
         var scores = BestScores(catalogue.Now, body.bestScoreData);
         return call.Write(async (connection, transaction) =>
         {
-            foreach (var (song, score) in scores) await SocialQueries.KeepBest(connection, transaction, call.Asker, song, score);
+            await SocialQueries.KeepAllBest(connection, transaction, call.Asker, scores);
             return (object)new { userID = call.Asker, updated = scores.Length };
         });
     }

@@ -48,10 +48,21 @@ internal sealed partial class SocialRoutes
         row.CountryCode = CleanCountry(body.countryCode);
         string token = await call.Write(async (connection, transaction) =>
         {
-            await connection.ExecuteAsync($"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})", row, transaction);
-            foreach (var (song, score) in best) await SocialQueries.KeepBest(connection, transaction, row.Id, song, score);
+            const string Insert = $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})";
+            if (call.Db.IsPostgres)
+            {
+                // The player and their scores in one trip to the database.
+                await connection.ExecuteAsync($"{Insert};\n{SocialQueries.KeepAllBestSql}", SocialQueries.AllBest(row.Id, best, row), transaction);
+            }
+            else
+            {
+                await connection.ExecuteAsync(Insert, row, transaction);
+                await SocialQueries.KeepAllBest(connection, transaction, row.Id, best);
+            }
+
             return await TokenStore.Issue(connection, transaction, TokenKind.User, row.Id, clock);
         });
+        TokenStore.Remember(call.Db, token, new TokenHolder(TokenKind.User, row.Id));
         return new { _id = row.Id, name = row.Name, token };
     }
 
