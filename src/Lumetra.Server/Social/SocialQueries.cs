@@ -117,18 +117,41 @@ internal static class SocialQueries
     /// In one query: the user's friends by id, the users whom they have asked and who have not answered, and the users who
     /// have asked them, each in the order asked.
     /// </summary>
-    public static async Task<(string[] Friends, string[] SentTo, string[] AskedBy)> Relations(DbConnection connection, string id)
+    public static async Task<Relations> RelationsOf(DbConnection connection, string id)
     {
-        var rows = (await connection.QueryAsync<(int Kind, string Other, long At)>(
-            """
-            SELECT 0 AS kind, friendid AS other, 0 AS at FROM social_friends WHERE userid = @Id
-            UNION ALL SELECT 1, toid, createdms FROM social_requests WHERE fromid = @Id
-            UNION ALL SELECT 2, fromid, createdms FROM social_requests WHERE toid = @Id
-            ORDER BY kind, at, other
-            """,
-            new { Id = id })).ToList();
+        await using var reader = await connection.ExecuteReaderAsync(RelationsSql, new { RelationsOf = id });
+        return await ReadRelations(reader);
+    }
+
+    /// <summary>
+    /// The users of <see cref="Users"/> and, in the same trip to the database, the relations of the asker, which an
+    /// answer about users tells as they concern the asker.
+    /// </summary>
+    public static async Task<(UserRow[] Rows, Relations Mine)> UsersAndRelations(
+        DbConnection connection, string where, object parameters, string order, string asker)
+    {
+        var values = new DynamicParameters(parameters);
+        values.Add("RelationsOf", asker);
+        await using var reader = await connection.ExecuteReaderAsync($"SELECT {UserRow.Columns} FROM social_users WHERE {where} ORDER BY {order};\n{RelationsSql}", values);
+        List<UserRow> rows = [];
+        while (await reader.ReadAsync()) rows.Add(UserRow.Read(reader));
+        await reader.NextResultAsync();
+        return ([.. rows], await ReadRelations(reader));
+    }
+
+    private const string RelationsSql = """
+        SELECT 0 AS kind, friendid AS other, 0 AS at FROM social_friends WHERE userid = @RelationsOf
+        UNION ALL SELECT 1, toid, createdms FROM social_requests WHERE fromid = @RelationsOf
+        UNION ALL SELECT 2, fromid, createdms FROM social_requests WHERE toid = @RelationsOf
+        ORDER BY kind, at, other
+        """;
+
+    private static async Task<Relations> ReadRelations(DbDataReader reader)
+    {
+        List<(long Kind, string Other)> rows = [];
+        while (await reader.ReadAsync()) rows.Add((Convert.ToInt64(reader.GetValue(0), CultureInfo.InvariantCulture), reader.GetString(1)));
         string[] Of(int kind) => [.. rows.Where(row => row.Kind == kind).Select(row => row.Other)];
-        return (Of(0), Of(1), Of(2));
+        return new Relations(Of(0), Of(1), Of(2));
     }
 
     public static Task<bool> AreFriends(DbConnection connection, string a, string b, DbTransaction? transaction = null) =>
@@ -230,3 +253,6 @@ internal static class SocialQueries
     public static string Iso(long ms) =>
         DateTimeOffset.FromUnixTimeMilliseconds(ms).UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
 }
+
+/// <summary>A user's friends by id, the users whom they have asked and who have not answered, and the users who have asked them, each in the order asked.</summary>
+internal sealed record Relations(string[] Friends, string[] SentTo, string[] AskedBy);

@@ -102,8 +102,8 @@ internal sealed partial class SocialRoutes
     {
         return await call.Read(async connection =>
         {
-            var row = await SocialQueries.User(connection, body.userID) ?? throw RequestFailure.NotFound("No such player.");
-            return (object)(await WithRelations(connection, call.Asker, [row]))[0];
+            var (rows, mine) = await SocialQueries.UsersAndRelations(connection, "id = @Id", new { Id = body.userID }, "id", call.Asker);
+            return rows is [var row] ? (object)WithRelations(call.Asker, [row], mine)[0] : throw RequestFailure.NotFound("No such player.");
         });
     }
 
@@ -117,20 +117,26 @@ internal sealed partial class SocialRoutes
         string escaped = lower.Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_");
         var found = new { Term = term, Lower = lower, Pattern = "%" + escaped + "%", Prefix = escaped + "%", Phrase = "\"" + lower.Replace("\"", "\"\"") + "\"", call.Asker };
 
-        if (call.Db.IsPostgres) return await call.Read(async connection => await WithRelations(connection, call.Asker, await PostgresSearch(connection, found)));
+        if (call.Db.IsPostgres) return await call.Read(connection => PostgresSearch(connection, found, call.Asker));
 
         // SQLite's names are looked up in their own table, and a part shorter than three letters, which has no run to look
         // up, is found by reading the names.
-        return await call.Read(async connection => await WithRelations(connection, call.Asker, lower.EnumerateRunes().Count() < 3
-            ? await SocialQueries.Users(connection, "(id = @Term OR namelower LIKE @Pattern ESCAPE '\\') AND id <> @Asker", found, $"{SearchOrder} LIMIT {SearchResults}")
-            : await SocialQueries.Users(
-                connection,
-                """
-                id <> @Asker AND (id = @Term
-                    OR (id IN (SELECT id FROM social_names WHERE social_names MATCH @Phrase) AND namelower LIKE @Pattern ESCAPE '\'))
-                """,
-                found,
-                $"{SearchOrder} LIMIT {SearchResults}")));
+        return await call.Read(async connection =>
+        {
+            var (rows, mine) = lower.EnumerateRunes().Count() < 3
+                ? await SocialQueries.UsersAndRelations(
+                    connection, "(id = @Term OR namelower LIKE @Pattern ESCAPE '\\') AND id <> @Asker", found, $"{SearchOrder} LIMIT {SearchResults}", call.Asker)
+                : await SocialQueries.UsersAndRelations(
+                    connection,
+                    """
+                    id <> @Asker AND (id = @Term
+                        OR (id IN (SELECT id FROM social_names WHERE social_names MATCH @Phrase) AND namelower LIKE @Pattern ESCAPE '\'))
+                    """,
+                    found,
+                    $"{SearchOrder} LIMIT {SearchResults}",
+                    call.Asker);
+            return WithRelations(call.Asker, rows, mine);
+        });
     }
 
     /// <summary>
@@ -138,10 +144,10 @@ internal sealed partial class SocialRoutes
     /// the names in their order, which holds each name's score, so that only the best of them are read; the names that
     /// merely hold the text are looked up by their runs of letters only when those leave room in the answer.
     /// </summary>
-    private static async Task<UserRow[]> PostgresSearch(DbConnection connection, object found)
+    private static async Task<UserFriendReply[]> PostgresSearch(DbConnection connection, object found, string asker)
     {
         // Enough of those that begin with the text for a whole answer, with room for the asker and the tag among them.
-        var first = await SocialQueries.Users(
+        var (first, mine) = await SocialQueries.UsersAndRelations(
             connection,
             $"""
             id IN (SELECT id FROM social_users WHERE id = @Term
@@ -150,15 +156,16 @@ internal sealed partial class SocialRoutes
             AND id <> @Asker
             """,
             found,
-            $"{SearchOrder} LIMIT {SearchResults}");
-        if (first.Length == SearchResults) return first;
+            $"{SearchOrder} LIMIT {SearchResults}",
+            asker);
+        if (first.Length == SearchResults) return WithRelations(asker, first, mine);
 
         var rest = await SocialQueries.Users(
             connection,
             "namelower LIKE @Pattern ESCAPE '\\' AND NOT namelower LIKE @Prefix ESCAPE '\\' AND id <> @Term AND id <> @Asker",
             found,
             $"totalscore DESC, id LIMIT {SearchResults - first.Length}");
-        return [.. first, .. rest];
+        return WithRelations(asker, [.. first, .. rest], mine);
     }
 
     /// <summary>
@@ -203,9 +210,8 @@ internal sealed partial class SocialRoutes
     /// Fills in the users' relations: the asker's own in full, anyone else's only as they concern the asker, so that
     /// nobody's friends are told to a stranger.
     /// </summary>
-    private static async Task<UserFriendReply[]> WithRelations(DbConnection connection, string asker, UserRow[] rows)
+    private static UserFriendReply[] WithRelations(string asker, UserRow[] rows, Relations mine)
     {
-        var mine = await SocialQueries.Relations(connection, asker);
         return [.. rows.Select(row =>
         {
             var user = row.Reply<UserFriendReply>(asker);
