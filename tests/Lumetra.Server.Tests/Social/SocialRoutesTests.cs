@@ -1,6 +1,6 @@
-using Dapper;
 using System.Net;
 using System.Text.Json.Nodes;
+using Dapper;
 using Lumetra.Catalogue;
 using Lumetra.Server.Social;
 
