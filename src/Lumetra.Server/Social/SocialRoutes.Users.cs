@@ -146,18 +146,7 @@ internal sealed partial class SocialRoutes
     /// </summary>
     private static async Task<UserFriendReply[]> PostgresSearch(DbConnection connection, object found, string asker)
     {
-        // Enough of those that begin with the text for a whole answer, with room for the asker and the tag among them.
-        var (first, mine) = await SocialQueries.UsersAndRelations(
-            connection,
-            $"""
-            id IN (SELECT id FROM social_users WHERE id = @Term
-                UNION ALL (SELECT id FROM social_users WHERE namelower LIKE @Prefix ESCAPE '\'
-                    ORDER BY CASE WHEN namelower = @Lower THEN 0 ELSE 1 END, totalscore DESC, id LIMIT {SearchResults + 2}))
-            AND id <> @Asker
-            """,
-            found,
-            $"{SearchOrder} LIMIT {SearchResults}",
-            asker);
+        var (first, mine) = await SocialQueries.UsersAndRelations(connection, PostgresSearchFirst, found, $"{SearchOrder} LIMIT {SearchResults}", asker);
         if (first.Length == SearchResults) return WithRelations(asker, first, mine);
 
         var rest = await SocialQueries.Users(
@@ -167,6 +156,17 @@ internal sealed partial class SocialRoutes
             $"totalscore DESC, id LIMIT {SearchResults - first.Length}");
         return WithRelations(asker, [.. first, .. rest], mine);
     }
+
+    /// <summary>
+    /// The players a search on PostgreSQL looks at first: the tag, and enough of the names that begin with the text for a
+    /// whole answer, with room for the asker and the tag among them.
+    /// </summary>
+    internal static readonly string PostgresSearchFirst = $"""
+        id IN (SELECT id FROM social_users WHERE id = @Term
+            UNION ALL (SELECT id FROM social_users WHERE namelower LIKE @Prefix ESCAPE ''
+                ORDER BY CASE WHEN namelower = @Lower THEN 0 ELSE 1 END, totalscore DESC, id LIMIT {SearchResults + 2}))
+        AND id <> @Asker
+        """;
 
     /// <summary>
     /// A search's order: the name itself first, then the names that begin with the text, and only then those that merely
