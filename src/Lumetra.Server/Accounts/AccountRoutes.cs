@@ -98,7 +98,6 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
             if (ownUser is not null) await AccountStore.Bind(connection, transaction, request.AccountId, ownUser);
             return (ResultCode.NewUser, null, await Issue(connection, transaction, request.AccountId), null);
         }, context.RequestAborted);
-        if (token is not null) TokenStore.Remember(database, token, new TokenHolder(TokenKind.Account, request.AccountId));
         await Reply(context, code, stored is not null ? CloudRecord.Parse(stored) : token is not null ? made : null, token, userToken);
     }
 

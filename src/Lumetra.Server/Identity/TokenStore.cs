@@ -114,7 +114,8 @@ public static class TokenStore
 
     /// <summary>
     /// Remembers a token issued by this instance, once the transaction that stored it has committed, so that its first
-    /// use costs no look-up.
+    /// use, as a new player's sign-in that follows at once, costs no look-up. It takes the room in memory that the
+    /// look-up would have taken.
     /// </summary>
     public static void Remember(Database database, string token, TokenHolder holder)
     {
