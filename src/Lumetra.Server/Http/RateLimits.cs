@@ -41,9 +41,6 @@ public static class RateLimits
             limiter.AddPolicy(Anonymous, context => PerAddress(context, rates.AnonymousPerMinute));
         });
 
-    // Each bucket is refilled by the limiter that holds the partitions, as it looks them over ten times a second to let
-    // go of those left idle; a bucket refilling itself would keep a timer of its own, one for each player and address
-    // seen in the last seconds, each firing every period.
     private static RateLimitPartition<string> PerAddress(HttpContext context, int perMinute) =>
         RateLimitPartition.GetTokenBucketLimiter(context.Connection.RemoteIpAddress is { } address ? ClientNetwork.Of(address).ToString() : "", _ => new TokenBucketRateLimiterOptions
         {
@@ -51,7 +48,7 @@ public static class RateLimits
             TokensPerPeriod = perMinute,
             ReplenishmentPeriod = TimeSpan.FromMinutes(1),
             QueueLimit = 0,
-            AutoReplenishment = false,
+            AutoReplenishment = true,
         });
 
     private static RateLimitPartition<string> PerPlayer(HttpContext context, int perSecond) =>
@@ -62,7 +59,7 @@ public static class RateLimits
                 TokensPerPeriod = perSecond,
                 ReplenishmentPeriod = TimeSpan.FromSeconds(1),
                 QueueLimit = 0,
-                AutoReplenishment = false,
+                AutoReplenishment = true,
             })
             : RateLimitPartition.GetNoLimiter("");
 }
