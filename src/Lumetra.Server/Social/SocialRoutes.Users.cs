@@ -163,7 +163,7 @@ internal sealed partial class SocialRoutes
     /// </summary>
     internal static readonly string PostgresSearchFirst = $"""
         id IN (SELECT id FROM social_users WHERE id = @Term
-            UNION ALL (SELECT id FROM social_users WHERE namelower LIKE @Prefix ESCAPE ''
+            UNION ALL (SELECT id FROM social_users WHERE namelower LIKE @Prefix ESCAPE '\'
                 ORDER BY CASE WHEN namelower = @Lower THEN 0 ELSE 1 END, totalscore DESC, id LIMIT {SearchResults + 2}))
         AND id <> @Asker
         """;

@@ -188,6 +188,14 @@ public sealed class PlaceAndSearchTests
         var shortText = await Found(server, asker, "co");
         Assert.Equal(tail, shortText[0]);
         Assert.Equal(new[] { exact, low }.Order(), shortText[1..3].Order());
+
+        // A text that holds the characters a pattern reads specially is taken as it stands, and ordered the same way.
+        var (underscored, _) = await server.Register("Ann_Lee", totalScore: 1);
+        var (holding, _) = await server.Register("Big Ann_Lee", totalScore: 900);
+        await server.Register("AnnXLee", totalScore: 950);
+        var (percent, _) = await server.Register("Ann%Lee", totalScore: 2);
+        Assert.Equal([underscored, holding], await Found(server, asker, "ann_"));
+        Assert.Equal([percent], await Found(server, asker, "ann%"));
     }
 
     /// <summary>The built-in songs and their scoring, so that standings are kept as sent, and none of its own players.</summary>
