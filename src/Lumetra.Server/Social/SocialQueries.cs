@@ -56,22 +56,27 @@ internal static class SocialQueries
         """;
 
     /// <summary>
-    /// <see cref="PlaceSql"/> on PostgreSQL, whose counts have bands of 16, 256, 4,096 and 65,536 points (levels 2, 0, 3
-    /// and 1): the larger bands above the score's own at each size, within the band of the next size up, and the players
-    /// of its own band of 16 points.
+    /// A player's place on PostgreSQL, read with the player in one statement: their country, how many players of the
+    /// country (@Country, or their own when it is null) stand ahead of them, and how many it has. Its counts have bands of
+    /// 16, 256, 4,096 and 65,536 points (levels 2, 0, 3 and 1): the bands above the player's own at each size, within
+    /// the band of the next size up, and the players of their own band of 16 points. No row when there is no such player.
     /// </summary>
     internal const string PostgresPlaceSql = """
         SELECT
-            CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts WHERE countrycode = @Country AND level = 1 AND bucket > @Coarse) AS BIGINT)
+            me.countrycode,
+            CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts
+                WHERE countrycode = me.country AND level = 1 AND bucket > me.score >> 16) AS BIGINT)
             + CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts
-                WHERE countrycode = @Country AND level = 3 AND bucket > @Wide AND bucket < @WideEnd) AS BIGINT)
+                WHERE countrycode = me.country AND level = 3 AND bucket > me.score >> 12 AND bucket < ((me.score >> 16) + 1) << 4) AS BIGINT)
             + CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts
-                WHERE countrycode = @Country AND level = 0 AND bucket > @Fine AND bucket < @FineEnd) AS BIGINT)
+                WHERE countrycode = me.country AND level = 0 AND bucket > me.score >> 8 AND bucket < ((me.score >> 12) + 1) << 4) AS BIGINT)
             + CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts
-                WHERE countrycode = @Country AND level = 2 AND bucket > @Narrow AND bucket < @NarrowEnd) AS BIGINT)
-            + (SELECT COUNT(*) FROM social_users
-                WHERE countrycode = @Country AND totalscore >= @Score AND totalscore < @NarrowNext AND (totalscore > @Score OR id < @Id)),
-            CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts WHERE countrycode = @Country AND level = 1) AS BIGINT)
+                WHERE countrycode = me.country AND level = 2 AND bucket > me.score >> 4 AND bucket < ((me.score >> 8) + 1) << 4) AS BIGINT)
+            + (SELECT COUNT(*) FROM social_users others
+                WHERE others.countrycode = me.country AND others.totalscore >= me.score AND others.totalscore < ((me.score >> 4) + 1) << 4
+                    AND (others.totalscore > me.score OR others.id < me.id)),
+            CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts WHERE countrycode = me.country AND level = 1) AS BIGINT)
+        FROM (SELECT id, countrycode, totalscore AS score, COALESCE(@Country, countrycode) AS country FROM social_users WHERE id = @Id) AS me
         """;
 
     /// <summary>The values of <see cref="PlaceSql"/> for a player's total score in a country.</summary>
@@ -79,26 +84,6 @@ internal static class SocialQueries
     {
         long coarse = score >> 16, fine = score >> 8;
         return new { Country = country, Score = score, Id = id, Coarse = coarse, Fine = fine, FineEnd = (coarse + 1) << 8, FineNext = (fine + 1) << 8 };
-    }
-
-    /// <summary>The values of <see cref="PostgresPlaceSql"/> for a player's total score in a country.</summary>
-    internal static object PostgresPlace(string country, int score, string id)
-    {
-        long coarse = score >> 16, wide = score >> 12, fine = score >> 8, narrow = score >> 4;
-        return new
-        {
-            Country = country,
-            Score = score,
-            Id = id,
-            Coarse = coarse,
-            Wide = wide,
-            WideEnd = (coarse + 1) << 4,
-            Fine = fine,
-            FineEnd = (wide + 1) << 4,
-            Narrow = narrow,
-            NarrowEnd = (fine + 1) << 4,
-            NarrowNext = (narrow + 1) << 4,
-        };
     }
 
     /// <summary>Rows read by their columns' kinds; a ranking is a hundred of them, read on most requests.</summary>

@@ -193,14 +193,26 @@ internal sealed partial class SocialRoutes
     /// <summary>Where a user stands in a country: the place when inside the ranking, and the standing as a fraction.</summary>
     private async Task<object> GetUserRankPercent(Call call, ActionRequest body)
     {
+        string? asked = body.countryCode.Length > 0 ? CleanCountry(body.countryCode) : null;
         return await call.Read(async connection =>
         {
-            var row = await SocialQueries.User(connection, body.userID) ?? throw RequestFailure.NotFound("No such player.");
-            string country = body.countryCode.Length > 0 ? CleanCountry(body.countryCode) : row.CountryCode;
-            var counts = call.Db.IsPostgres
-                ? await connection.QuerySingleAsync<(long Ahead, long All)>(SocialQueries.PostgresPlaceSql, SocialQueries.PostgresPlace(country, row.TotalScore, row.Id))
-                : await connection.QuerySingleAsync<(long Ahead, long All)>(SocialQueries.PlaceSql, SocialQueries.Place(country, row.TotalScore, row.Id));
-            bool listed = row.CountryCode == country && counts.Ahead < RankingLength;
+            string own;
+            (long Ahead, long All) counts;
+            if (call.Db.IsPostgres)
+            {
+                // The player and their place in one trip to the database.
+                var place = await connection.QuerySingleOrDefaultAsync<(string Own, long Ahead, long All)?>(
+                    SocialQueries.PostgresPlaceSql, new { Id = body.userID, Country = asked }) ?? throw RequestFailure.NotFound("No such player.");
+                (own, counts) = (place.Own, (place.Ahead, place.All));
+            }
+            else
+            {
+                var row = await SocialQueries.User(connection, body.userID) ?? throw RequestFailure.NotFound("No such player.");
+                own = row.CountryCode;
+                counts = await connection.QuerySingleAsync<(long Ahead, long All)>(SocialQueries.PlaceSql, SocialQueries.Place(asked ?? own, row.TotalScore, row.Id));
+            }
+
+            bool listed = own == (asked ?? own) && counts.Ahead < RankingLength;
             long all = Math.Max(counts.All, counts.Ahead + 1);
             return (object)new { rankIndex = listed ? (int)counts.Ahead : -1, percent = (float)(counts.Ahead + 1) / all };
         });

@@ -54,6 +54,13 @@ public sealed class PlaceAndSearchTests
         }
 
         await Check(server, players);
+
+        // One who is not a player has no place, and is not found.
+        foreach (string route in new[] { "getUserRankPercent", "getUser" })
+        {
+            var (status, _) = await server.Post(route, new { userID = "nobody", countryCode = "US" }, players[0].Token);
+            Assert.Equal((route, System.Net.HttpStatusCode.NotFound), (route, status));
+        }
     }
 
     /// <summary>Databases from before the counts, and from before PostgreSQL's finer bands and its index of names in order.</summary>

@@ -35,7 +35,7 @@ public sealed class QueryPlanTests
         {
             nameof(SocialQueries.SelfAndFriendsSql) => (SocialQueries.SelfAndFriendsSql, (object)new { Me = "me", Song = 7L }),
             nameof(SocialQueries.SongFriendsSql) => (SocialQueries.SongFriendsSql, (object)new { Me = "me", Song = 7L }),
-            nameof(SocialQueries.PostgresPlaceSql) => (SocialQueries.PostgresPlaceSql, SocialQueries.PostgresPlace("US", 70_000, "me")),
+            nameof(SocialQueries.PostgresPlaceSql) => (SocialQueries.PostgresPlaceSql, new { Id = "me", Country = "US" }),
             _ => (SocialQueries.PlaceSql, SocialQueries.Place("US", 70_000, "me")),
         };
         using var server = new TestServer(backend);
