@@ -205,6 +205,79 @@ public sealed class PlaceAndSearchTests
         Assert.Equal([percent], await Found(server, asker, "ann%"));
     }
 
+    /// <summary>
+    /// More names begin with the text than an answer holds, the asker's the best of them: the answer is the best of the
+    /// others that begin with it, and no name that merely holds the text takes the asker's room.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task An_answer_full_of_names_that_begin_with_the_text_leaves_the_asker_out_and_no_room_for_others(string backend)
+    {
+        using var server = new SocialServer(Catalogue(), backend == Backends.Postgres ? Backends.PostgresConnection : null);
+        var (_, asker) = await server.Register("Nova Prime", totalScore: 9_000);
+        await server.Register("Big Nova", totalScore: 8_000);
+        var novas = new List<string>();
+        for (int index = 0; index < 23; index++) novas.Add((await server.Register($"Nova {index}", totalScore: 100 + index)).Id);
+
+        Assert.Equal(Enumerable.Reverse(novas).Take(20), await Found(server, asker, "nova"));
+    }
+
+    /// <summary>
+    /// An instance of the version before goes on moving players between bands while another upgrades the database: the
+    /// finer counts the upgrade makes must hold every player, those moved while it ran among them.
+    /// </summary>
+    [Fact]
+    public async Task PostgreSQL_s_finer_counts_hold_every_player_an_older_instance_moves_while_the_database_is_upgraded()
+    {
+        await using var schema = await PostgresSchema.Create("upgrade");
+        var before = GameServer.Schema.Where(script => script.Owner != "social" || script.Version <= 7).ToList();
+        using var older = await Database.Open(schema.Connection, before);
+        await older.Write((connection, transaction) => connection.ExecuteAsync(
+            $"""
+            INSERT INTO social_users ({Lumetra.Server.Social.UserRow.Columns})
+            VALUES (@Id, 'Old', 'old', @Country, @Total, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, '[]', '', '', 0, '[]', 0, 0)
+            """,
+            Enumerable.Range(0, 400).Select(index => new { Id = $"older{index:000}", Country = index % 2 == 0 ? "US" : "VN", Total = index * 97 }),
+            transaction));
+
+        using var stop = new CancellationTokenSource();
+        var writers = Enumerable.Range(0, 4).Select(writer => Task.Run(async () =>
+        {
+            var random = new Random(writer);
+            int moves = 0;
+            for (; !stop.IsCancellationRequested; moves++)
+            {
+                await older.Write((connection, transaction) => connection.ExecuteAsync(
+                    "UPDATE social_users SET totalscore = @Total WHERE id = @Id",
+                    new { Id = $"older{random.Next(400):000}", Total = random.Next(100_000) },
+                    transaction));
+            }
+
+            return moves;
+        })).ToArray();
+        await Task.Delay(300);
+        using (await Database.Open(schema.Connection, GameServer.Schema))
+        {
+            await Task.Delay(300);
+        }
+
+        stop.Cancel();
+        Assert.True((await Task.WhenAll(writers)).Sum() > 20, "The older instance hardly wrote.");
+
+        // Every band's count against a count of the players, both ways round.
+        long wrong = await older.Read(connection => connection.ExecuteScalarAsync<long>(
+            """
+            WITH counted AS (
+                SELECT countrycode, level, bucket, SUM(players) AS players FROM social_rank_counts GROUP BY 1, 2, 3 HAVING SUM(players) <> 0),
+            actual AS (
+                SELECT countrycode, levels.l AS level, CAST(totalscore >> levels.shift AS BIGINT) AS bucket, CAST(COUNT(*) AS NUMERIC) AS players
+                FROM social_users, (VALUES (0, 8), (1, 16), (2, 4), (3, 12)) AS levels (l, shift) GROUP BY 1, 2, 3)
+            SELECT (SELECT COUNT(*) FROM (SELECT * FROM counted EXCEPT SELECT * FROM actual) AS extra)
+                + (SELECT COUNT(*) FROM (SELECT * FROM actual EXCEPT SELECT * FROM counted) AS missing)
+            """));
+        Assert.Equal(0, wrong);
+    }
+
     /// <summary>The built-in songs and their scoring, so that standings are kept as sent, and none of its own players.</summary>
     private static Deployment Catalogue()
     {
