@@ -99,18 +99,8 @@ internal static class SocialQueries
         connection.ExecuteScalarAsync<bool>("SELECT COUNT(*) > 0 FROM social_users WHERE id = @Id", new { Id = id }, transaction);
 
     /// <summary>
-    /// In one query: the user's friends by id, the users whom they have asked and who have not answered, and the users who
-    /// have asked them, each in the order asked.
-    /// </summary>
-    public static async Task<Relations> RelationsOf(DbConnection connection, string id)
-    {
-        await using var reader = await connection.ExecuteReaderAsync(RelationsSql, new { RelationsOf = id });
-        return await ReadRelations(reader);
-    }
-
-    /// <summary>
-    /// The users of <see cref="Users"/> and, in the same trip to the database, the relations of the asker, which an
-    /// answer about users tells as they concern the asker.
+    /// The users of <see cref="Users"/> and, in the same trip to the database, the relations of the asker (<see
+    /// cref="Relations"/>), which an answer about users tells as they concern the asker.
     /// </summary>
     public static async Task<(UserRow[] Rows, Relations Mine)> UsersAndRelations(
         DbConnection connection, string where, object parameters, string order, string asker)
