@@ -112,6 +112,18 @@ public static class TokenStore
         return holder;
     }
 
+    /// <summary>
+    /// Remembers a token issued by this instance, once the transaction that stored it has committed, so that its first
+    /// use, as a new player's sign-in that follows at once, costs no look-up. It takes the room in memory that the
+    /// look-up would have taken.
+    /// </summary>
+    public static void Remember(Database database, string token, TokenHolder holder)
+    {
+        var known = Known.GetValue(database, _ => new ConcurrentDictionary<string, TokenHolder>(StringComparer.Ordinal));
+        if (known.Count >= MostKnown) known.Clear();
+        known[Hash(token)] = holder;
+    }
+
     public static string Base64Url(ReadOnlySpan<byte> bytes) =>
         Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 

@@ -2,6 +2,7 @@ using System.Data.Common;
 using System.Globalization;
 using Dapper;
 using Lumetra.Server.Http;
+using Npgsql;
 
 namespace Lumetra.Server.Social;
 
@@ -54,6 +55,30 @@ internal static class SocialQueries
             CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts WHERE countrycode = @Country AND level = 1) AS BIGINT)
         """;
 
+    /// <summary>
+    /// A player's place on PostgreSQL, read with the player in one statement: their country, how many players of the
+    /// country (@Country, or their own when it is null) stand ahead of them, and how many it has. Its counts have bands of
+    /// 16, 256, 4,096 and 65,536 points (levels 2, 0, 3 and 1): the bands above the player's own at each size, within
+    /// the band of the next size up, and the players of their own band of 16 points. No row when there is no such player.
+    /// </summary>
+    internal const string PostgresPlaceSql = """
+        SELECT
+            me.countrycode,
+            CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts
+                WHERE countrycode = me.country AND level = 1 AND bucket > me.score >> 16) AS BIGINT)
+            + CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts
+                WHERE countrycode = me.country AND level = 3 AND bucket > me.score >> 12 AND bucket < ((me.score >> 16) + 1) << 4) AS BIGINT)
+            + CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts
+                WHERE countrycode = me.country AND level = 0 AND bucket > me.score >> 8 AND bucket < ((me.score >> 12) + 1) << 4) AS BIGINT)
+            + CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts
+                WHERE countrycode = me.country AND level = 2 AND bucket > me.score >> 4 AND bucket < ((me.score >> 8) + 1) << 4) AS BIGINT)
+            + (SELECT COUNT(*) FROM social_users others
+                WHERE others.countrycode = me.country AND others.totalscore >= me.score AND others.totalscore < ((me.score >> 4) + 1) << 4
+                    AND (others.totalscore > me.score OR others.id < me.id)),
+            CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts WHERE countrycode = me.country AND level = 1) AS BIGINT)
+        FROM (SELECT id, countrycode, totalscore AS score, COALESCE(@Country, countrycode) AS country FROM social_users WHERE id = @Id) AS me
+        """;
+
     /// <summary>The values of <see cref="PlaceSql"/> for a player's total score in a country.</summary>
     internal static object Place(string country, int score, string id)
     {
@@ -74,21 +99,34 @@ internal static class SocialQueries
         connection.ExecuteScalarAsync<bool>("SELECT COUNT(*) > 0 FROM social_users WHERE id = @Id", new { Id = id }, transaction);
 
     /// <summary>
-    /// In one query: the user's friends by id, the users whom they have asked and who have not answered, and the users who
-    /// have asked them, each in the order asked.
+    /// The users of <see cref="Users"/> and, in the same trip to the database, the relations of the asker (<see
+    /// cref="Relations"/>), which an answer about users tells as they concern the asker.
     /// </summary>
-    public static async Task<(string[] Friends, string[] SentTo, string[] AskedBy)> Relations(DbConnection connection, string id)
+    public static async Task<(UserRow[] Rows, Relations Mine)> UsersAndRelations(
+        DbConnection connection, string where, object parameters, string order, string asker)
     {
-        var rows = (await connection.QueryAsync<(int Kind, string Other, long At)>(
-            """
-            SELECT 0 AS kind, friendid AS other, 0 AS at FROM social_friends WHERE userid = @Id
-            UNION ALL SELECT 1, toid, createdms FROM social_requests WHERE fromid = @Id
-            UNION ALL SELECT 2, fromid, createdms FROM social_requests WHERE toid = @Id
-            ORDER BY kind, at, other
-            """,
-            new { Id = id })).ToList();
+        var values = new DynamicParameters(parameters);
+        values.Add("RelationsOf", asker);
+        await using var reader = await connection.ExecuteReaderAsync($"SELECT {UserRow.Columns} FROM social_users WHERE {where} ORDER BY {order};\n{RelationsSql}", values);
+        List<UserRow> rows = [];
+        while (await reader.ReadAsync()) rows.Add(UserRow.Read(reader));
+        await reader.NextResultAsync();
+        return ([.. rows], await ReadRelations(reader));
+    }
+
+    private const string RelationsSql = """
+        SELECT 0 AS kind, friendid AS other, 0 AS at FROM social_friends WHERE userid = @RelationsOf
+        UNION ALL SELECT 1, toid, createdms FROM social_requests WHERE fromid = @RelationsOf
+        UNION ALL SELECT 2, fromid, createdms FROM social_requests WHERE toid = @RelationsOf
+        ORDER BY kind, at, other
+        """;
+
+    private static async Task<Relations> ReadRelations(DbDataReader reader)
+    {
+        List<(long Kind, string Other)> rows = [];
+        while (await reader.ReadAsync()) rows.Add((Convert.ToInt64(reader.GetValue(0), CultureInfo.InvariantCulture), reader.GetString(1)));
         string[] Of(int kind) => [.. rows.Where(row => row.Kind == kind).Select(row => row.Other)];
-        return (Of(0), Of(1), Of(2));
+        return new Relations(Of(0), Of(1), Of(2));
     }
 
     public static Task<bool> AreFriends(DbConnection connection, string a, string b, DbTransaction? transaction = null) =>
@@ -133,6 +171,39 @@ internal static class SocialQueries
                 new { User = user, Song = song, Score = score },
                 transaction);
 
+    /// <summary>
+    /// <see cref="KeepBest"/> for each of a list of scores, a song given twice counting its larger score. PostgreSQL takes
+    /// the list in one statement; SQLite, whose one writer has the file to itself, one score at a time.
+    /// </summary>
+    public static async Task KeepAllBest(DbConnection connection, DbTransaction transaction, string user, IEnumerable<(long Song, int Score)> scores)
+    {
+        if (connection is not NpgsqlConnection)
+        {
+            foreach (var (song, score) in scores) await KeepBest(connection, transaction, user, song, score);
+            return;
+        }
+
+        var values = AllBest(user, scores);
+        if (values.Get<long[]>("Songs").Length > 0) await connection.ExecuteAsync(KeepAllBestSql, values, transaction);
+    }
+
+    /// <summary>The statement of <see cref="KeepAllBest"/> on PostgreSQL, with the values of <see cref="AllBest"/>.</summary>
+    public const string KeepAllBestSql = """
+        INSERT INTO social_scores (userid, songid, score) SELECT @User, best.song, best.score FROM unnest(@Songs, @Scores) AS best (song, score)
+        ON CONFLICT (userid, songid) DO UPDATE SET score = GREATEST(excluded.score, social_scores.score)
+        """;
+
+    /// <summary>The user's best score on each song of the list that gives one above 0, for <see cref="KeepAllBestSql"/>.</summary>
+    public static DynamicParameters AllBest(string user, IEnumerable<(long Song, int Score)> scores, object? others = null)
+    {
+        var best = scores.Where(entry => entry.Score > 0).GroupBy(entry => entry.Song, entry => entry.Score).Select(song => (Song: song.Key, Score: song.Max())).ToArray();
+        var values = new DynamicParameters(others);
+        values.Add("User", user);
+        values.Add("Songs", best.Select(entry => entry.Song).ToArray());
+        values.Add("Scores", best.Select(entry => entry.Score).ToArray());
+        return values;
+    }
+
     public static Task<int> SongScore(DbConnection connection, string user, long song, DbTransaction? transaction = null) =>
         connection.ExecuteScalarAsync<int>(
             "SELECT COALESCE(MAX(score), 0) FROM social_scores WHERE userid = @User AND songid = @Song", new { User = user, Song = song }, transaction);
@@ -157,3 +228,6 @@ internal static class SocialQueries
     public static string Iso(long ms) =>
         DateTimeOffset.FromUnixTimeMilliseconds(ms).UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
 }
+
+/// <summary>A user's friends by id, the users whom they have asked and who have not answered, and the users who have asked them, each in the order asked.</summary>
+internal sealed record Relations(string[] Friends, string[] SentTo, string[] AskedBy);

@@ -115,9 +115,9 @@ internal sealed partial class SocialRoutes
     {
         var friends = await SocialQueries.Users(
             connection, "id IN (SELECT friendid FROM social_friends WHERE userid = @Me)", new { Me = call.Asker }, "namelower, id");
-        var asked = await SocialQueries.Users(
-            connection, "id IN (SELECT toid FROM social_requests WHERE fromid = @Me)", new { Me = call.Asker }, "namelower, id");
-        return (object)await WithRelations(connection, call.Asker, [.. friends, .. asked]);
+        var (asked, mine) = await SocialQueries.UsersAndRelations(
+            connection, "id IN (SELECT toid FROM social_requests WHERE fromid = @Me)", new { Me = call.Asker }, "namelower, id", call.Asker);
+        return (object)WithRelations(call.Asker, [.. friends, .. asked], mine);
     });
 
     /// <summary>
@@ -126,12 +126,13 @@ internal sealed partial class SocialRoutes
     /// </summary>
     private Task<object> GetFriendRequests(Call call, ActionRequest body) => call.Read(async connection =>
     {
-        var asking = await SocialQueries.Users(
+        var (asking, mine) = await SocialQueries.UsersAndRelations(
             connection,
             $"id IN (SELECT fromid FROM social_requests WHERE toid = @Me ORDER BY createdms DESC, fromid LIMIT {MostRequestsShown})",
             new { Me = call.Asker },
-            "namelower, id");
-        return (object)await WithRelations(connection, call.Asker, asking);
+            "namelower, id",
+            call.Asker);
+        return (object)WithRelations(call.Asker, asking, mine);
     });
 
     private static object Done(string other) => new { friendID = other, status = (int)HttpStatusCode.OK };

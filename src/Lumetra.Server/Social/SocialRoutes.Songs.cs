@@ -37,7 +37,7 @@ internal sealed partial class SocialRoutes
         var scores = BestScores(catalogue.Now, body.bestScoreData);
         return call.Write(async (connection, transaction) =>
         {
-            foreach (var (song, score) in scores) await SocialQueries.KeepBest(connection, transaction, call.Asker, song, score);
+            await SocialQueries.KeepAllBest(connection, transaction, call.Asker, scores);
             return (object)new { userID = call.Asker, updated = scores.Length };
         });
     }
@@ -60,14 +60,20 @@ internal sealed partial class SocialRoutes
 
     private static async Task<object> SongFriends(DbConnection connection, DbTransaction? transaction, string me, long song)
     {
-        var scores = (await connection.QueryAsync<(string User, int Score)>(
-            SocialQueries.SongFriendsSql,
+        // The scores and the player's brags on the song in one trip to the database.
+        List<(string User, int Score)> scores = [];
+        List<string> brags = [];
+        await using (var reader = await connection.ExecuteReaderAsync(
+            $"{SocialQueries.SongFriendsSql};\nSELECT friendid FROM social_brags WHERE userid = @Me AND songid = @Song ORDER BY friendid",
             new { Song = song, Me = me },
-            transaction)).ToList();
-        var bragged = (await connection.QueryAsync<string>(
-            "SELECT friendid FROM social_brags WHERE userid = @Me AND songid = @Song ORDER BY friendid",
-            new { Me = me, Song = song },
-            transaction)).ToArray();
+            transaction))
+        {
+            while (await reader.ReadAsync()) scores.Add((reader.GetString(0), Convert.ToInt32(reader.GetValue(1), System.Globalization.CultureInfo.InvariantCulture)));
+            await reader.NextResultAsync();
+            while (await reader.ReadAsync()) brags.Add(reader.GetString(0));
+        }
+
+        string[] bragged = [.. brags];
 
         int mine = scores.Find(entry => entry.User == me).Score;
         var entries = scores.Select(entry => new SongScoreReply { userID = entry.User, score = entry.Score }).ToList();

@@ -48,10 +48,21 @@ internal sealed partial class SocialRoutes
         row.CountryCode = CleanCountry(body.countryCode);
         string token = await call.Write(async (connection, transaction) =>
         {
-            await connection.ExecuteAsync($"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})", row, transaction);
-            foreach (var (song, score) in best) await SocialQueries.KeepBest(connection, transaction, row.Id, song, score);
+            const string Insert = $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})";
+            if (call.Db.IsPostgres)
+            {
+                // The player and their scores in one trip to the database.
+                await connection.ExecuteAsync($"{Insert};\n{SocialQueries.KeepAllBestSql}", SocialQueries.AllBest(row.Id, best, row), transaction);
+            }
+            else
+            {
+                await connection.ExecuteAsync(Insert, row, transaction);
+                await SocialQueries.KeepAllBest(connection, transaction, row.Id, best);
+            }
+
             return await TokenStore.Issue(connection, transaction, TokenKind.User, row.Id, clock);
         });
+        TokenStore.Remember(call.Db, token, new TokenHolder(TokenKind.User, row.Id));
         return new { _id = row.Id, name = row.Name, token };
     }
 
@@ -91,8 +102,8 @@ internal sealed partial class SocialRoutes
     {
         return await call.Read(async connection =>
         {
-            var row = await SocialQueries.User(connection, body.userID) ?? throw RequestFailure.NotFound("No such player.");
-            return (object)(await WithRelations(connection, call.Asker, [row]))[0];
+            var (rows, mine) = await SocialQueries.UsersAndRelations(connection, "id = @Id", new { Id = body.userID }, "id", call.Asker);
+            return rows is [var row] ? (object)WithRelations(call.Asker, [row], mine)[0] : throw RequestFailure.NotFound("No such player.");
         });
     }
 
@@ -106,23 +117,62 @@ internal sealed partial class SocialRoutes
         string escaped = lower.Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_");
         var found = new { Term = term, Lower = lower, Pattern = "%" + escaped + "%", Prefix = escaped + "%", Phrase = "\"" + lower.Replace("\"", "\"\"") + "\"", call.Asker };
 
-        // The name itself first, then the names that begin with the text, and only then those that merely hold it, so
-        // that many high scorers holding the text somewhere cannot push the player being looked for off the answer.
-        const string Order = "CASE WHEN id = @Term THEN 0 WHEN namelower = @Lower THEN 1 WHEN namelower LIKE @Prefix ESCAPE '\\' THEN 2 ELSE 3 END, totalscore DESC, id";
+        if (call.Db.IsPostgres) return await call.Read(connection => PostgresSearch(connection, found, call.Asker));
 
-        // PostgreSQL finds the name's runs of letters in its index of them by itself. SQLite's names are looked up in their
-        // own table, and a part shorter than three letters, which has no run to look up, is found by reading the names.
-        return await call.Read(async connection => await WithRelations(connection, call.Asker, call.Db.IsPostgres || lower.EnumerateRunes().Count() < 3
-            ? await SocialQueries.Users(connection, "(id = @Term OR namelower LIKE @Pattern ESCAPE '\\') AND id <> @Asker", found, $"{Order} LIMIT {SearchResults}")
-            : await SocialQueries.Users(
-                connection,
-                """
-                id <> @Asker AND (id = @Term
-                    OR (id IN (SELECT id FROM social_names WHERE social_names MATCH @Phrase) AND namelower LIKE @Pattern ESCAPE '\'))
-                """,
-                found,
-                $"{Order} LIMIT {SearchResults}")));
+        // SQLite's names are looked up in their own table, and a part shorter than three letters, which has no run to look
+        // up, is found by reading the names.
+        return await call.Read(async connection =>
+        {
+            var (rows, mine) = lower.EnumerateRunes().Count() < 3
+                ? await SocialQueries.UsersAndRelations(
+                    connection, "(id = @Term OR namelower LIKE @Pattern ESCAPE '\\') AND id <> @Asker", found, $"{SearchOrder} LIMIT {SearchResults}", call.Asker)
+                : await SocialQueries.UsersAndRelations(
+                    connection,
+                    """
+                    id <> @Asker AND (id = @Term
+                        OR (id IN (SELECT id FROM social_names WHERE social_names MATCH @Phrase) AND namelower LIKE @Pattern ESCAPE '\'))
+                    """,
+                    found,
+                    $"{SearchOrder} LIMIT {SearchResults}",
+                    call.Asker);
+            return WithRelations(call.Asker, rows, mine);
+        });
     }
+
+    /// <summary>
+    /// A search on PostgreSQL, in the order above. The tag and the names that begin with the text come from the index of
+    /// the names in their order, which holds each name's score, so that only the best of them are read; the names that
+    /// merely hold the text are looked up by their runs of letters only when those leave room in the answer.
+    /// </summary>
+    private static async Task<UserFriendReply[]> PostgresSearch(DbConnection connection, object found, string asker)
+    {
+        var (first, mine) = await SocialQueries.UsersAndRelations(connection, PostgresSearchFirst, found, $"{SearchOrder} LIMIT {SearchResults}", asker);
+        if (first.Length == SearchResults) return WithRelations(asker, first, mine);
+
+        var rest = await SocialQueries.Users(
+            connection,
+            "namelower LIKE @Pattern ESCAPE '\\' AND NOT namelower LIKE @Prefix ESCAPE '\\' AND id <> @Term AND id <> @Asker",
+            found,
+            $"totalscore DESC, id LIMIT {SearchResults - first.Length}");
+        return WithRelations(asker, [.. first, .. rest], mine);
+    }
+
+    /// <summary>
+    /// The players a search on PostgreSQL looks at first: the tag, and enough of the names that begin with the text for a
+    /// whole answer, with room for the asker and the tag among them.
+    /// </summary>
+    internal static readonly string PostgresSearchFirst = $"""
+        id IN (SELECT id FROM social_users WHERE id = @Term
+            UNION ALL (SELECT id FROM social_users WHERE namelower LIKE @Prefix ESCAPE '\'
+                ORDER BY CASE WHEN namelower = @Lower THEN 0 ELSE 1 END, totalscore DESC, id LIMIT {SearchResults + 2}))
+        AND id <> @Asker
+        """;
+
+    /// <summary>
+    /// A search's order: the name itself first, then the names that begin with the text, and only then those that merely
+    /// hold it, so that many high scorers holding the text somewhere cannot push the player being looked for off the answer.
+    /// </summary>
+    private const string SearchOrder = "CASE WHEN id = @Term THEN 0 WHEN namelower = @Lower THEN 1 WHEN namelower LIKE @Prefix ESCAPE '\\' THEN 2 ELSE 3 END, totalscore DESC, id";
 
     private async Task TopRank(HttpContext context)
     {
@@ -143,12 +193,26 @@ internal sealed partial class SocialRoutes
     /// <summary>Where a user stands in a country: the place when inside the ranking, and the standing as a fraction.</summary>
     private async Task<object> GetUserRankPercent(Call call, ActionRequest body)
     {
+        string? asked = body.countryCode.Length > 0 ? CleanCountry(body.countryCode) : null;
         return await call.Read(async connection =>
         {
-            var row = await SocialQueries.User(connection, body.userID) ?? throw RequestFailure.NotFound("No such player.");
-            string country = body.countryCode.Length > 0 ? CleanCountry(body.countryCode) : row.CountryCode;
-            var counts = await connection.QuerySingleAsync<(long Ahead, long All)>(SocialQueries.PlaceSql, SocialQueries.Place(country, row.TotalScore, row.Id));
-            bool listed = row.CountryCode == country && counts.Ahead < RankingLength;
+            string own;
+            (long Ahead, long All) counts;
+            if (call.Db.IsPostgres)
+            {
+                // The player and their place in one trip to the database.
+                var place = await connection.QuerySingleOrDefaultAsync<(string Own, long Ahead, long All)?>(
+                    SocialQueries.PostgresPlaceSql, new { Id = body.userID, Country = asked }) ?? throw RequestFailure.NotFound("No such player.");
+                (own, counts) = (place.Own, (place.Ahead, place.All));
+            }
+            else
+            {
+                var row = await SocialQueries.User(connection, body.userID) ?? throw RequestFailure.NotFound("No such player.");
+                own = row.CountryCode;
+                counts = await connection.QuerySingleAsync<(long Ahead, long All)>(SocialQueries.PlaceSql, SocialQueries.Place(asked ?? own, row.TotalScore, row.Id));
+            }
+
+            bool listed = own == (asked ?? own) && counts.Ahead < RankingLength;
             long all = Math.Max(counts.All, counts.Ahead + 1);
             return (object)new { rankIndex = listed ? (int)counts.Ahead : -1, percent = (float)(counts.Ahead + 1) / all };
         });
@@ -158,9 +222,8 @@ internal sealed partial class SocialRoutes
     /// Fills in the users' relations: the asker's own in full, anyone else's only as they concern the asker, so that
     /// nobody's friends are told to a stranger.
     /// </summary>
-    private static async Task<UserFriendReply[]> WithRelations(DbConnection connection, string asker, UserRow[] rows)
+    private static UserFriendReply[] WithRelations(string asker, UserRow[] rows, Relations mine)
     {
-        var mine = await SocialQueries.Relations(connection, asker);
         return [.. rows.Select(row =>
         {
             var user = row.Reply<UserFriendReply>(asker);

@@ -7,16 +7,27 @@ internal static class SocialSchema
 {
     public const string Owner = "social";
 
-    /// <summary>
-    /// Counts every player of the table into its bands on PostgreSQL, as when the counts are first made; a seed that
-    /// fills the table without its trigger counts it so afterwards.
-    /// </summary>
-    public const string PostgresRankCounts = """
+    /// <summary>The counts of bands of 256 and 65,536 points, as PostgreSQL first made them.</summary>
+    private const string PostgresCoarseCounts = """
         INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
         SELECT countrycode, 0, totalscore >> 8, right(id, 1), COUNT(*) FROM social_users GROUP BY countrycode, totalscore >> 8, right(id, 1);
         INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
         SELECT countrycode, 1, totalscore >> 16, right(id, 1), COUNT(*) FROM social_users GROUP BY countrycode, totalscore >> 16, right(id, 1);
         """;
+
+    /// <summary>The counts of the bands of 16 and 4,096 points that PostgreSQL keeps beside those.</summary>
+    private const string PostgresFineCounts = """
+        INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
+        SELECT countrycode, 2, totalscore >> 4, right(id, 1), COUNT(*) FROM social_users GROUP BY countrycode, totalscore >> 4, right(id, 1);
+        INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
+        SELECT countrycode, 3, totalscore >> 12, right(id, 1), COUNT(*) FROM social_users GROUP BY countrycode, totalscore >> 12, right(id, 1);
+        """;
+
+    /// <summary>
+    /// Counts every player of the table into its bands on PostgreSQL, as when the counts are first made; a seed that
+    /// fills the table without its trigger counts it so afterwards.
+    /// </summary>
+    public const string PostgresRankCounts = PostgresCoarseCounts + PostgresFineCounts;
 
     /// <summary>The counts of players by country and band of total score, the same table on both databases.</summary>
     private const string RankCountsTable = """
@@ -148,7 +159,7 @@ internal static class SocialSchema
             """,
             $$"""
             {{RankCountsTable}}
-            {{PostgresRankCounts}}
+            {{PostgresCoarseCounts}}
             CREATE FUNCTION social_rank_count() RETURNS trigger LANGUAGE plpgsql AS $$
             BEGIN
                 IF TG_OP = 'UPDATE' AND old.countrycode = new.countrycode AND (old.totalscore >> 8) = (new.totalscore >> 8) THEN
@@ -238,6 +249,46 @@ internal static class SocialSchema
             DROP TRIGGER social_users_counted ON social_users;
             CREATE CONSTRAINT TRIGGER social_users_counted AFTER INSERT OR DELETE OR UPDATE OF countrycode, totalscore ON social_users
                 DEFERRABLE INITIALLY DEFERRED FOR EACH ROW EXECUTE FUNCTION social_rank_count();
+            """),
+
+        // On PostgreSQL a place in a large country counted the thousands of players of its own band of 256 points and
+        // summed the thousands of count rows of its band of 65,536, each band being split in 16. Bands of 16 and 4,096
+        // points between them leave at most 15 bands of each size to add up, and a few hundred players to count.
+        // A search by part of a name sorted every name holding the text by score, one row read for each; the names that
+        // begin with it, which come first, are read in the order of an index of the names that holds their scores, and
+        // only an answer with room to spare reads those that merely hold it. Writers wait while the counts are made,
+        // so that no standing changes between the count and the trigger that keeps it.
+        new(Owner, 8, "SELECT 1;", $$"""
+            LOCK TABLE social_users IN SHARE MODE;
+            {{PostgresFineCounts}}
+            CREATE OR REPLACE FUNCTION social_rank_count() RETURNS trigger LANGUAGE plpgsql AS $$
+            BEGIN
+                IF TG_OP = 'UPDATE' AND old.countrycode = new.countrycode AND (old.totalscore >> 4) = (new.totalscore >> 4) THEN
+                    RETURN NULL;
+                END IF;
+                INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
+                SELECT c, l, b, s, SUM(d) FROM (
+                    SELECT old.countrycode AS c, levels.l, (old.totalscore >> levels.shift)::BIGINT AS b, right(old.id, 1) AS s, -1 AS d
+                        FROM (VALUES (0, 8), (1, 16), (2, 4), (3, 12)) AS levels (l, shift) WHERE TG_OP <> 'INSERT'
+                    UNION ALL SELECT new.countrycode, levels.l, new.totalscore >> levels.shift, right(new.id, 1), 1
+                        FROM (VALUES (0, 8), (1, 16), (2, 4), (3, 12)) AS levels (l, shift) WHERE TG_OP <> 'DELETE') AS changes
+                GROUP BY c, l, b, s HAVING SUM(d) <> 0
+                ORDER BY c, l, b, s
+                ON CONFLICT (countrycode, level, bucket, shard) DO UPDATE SET players = social_rank_counts.players + excluded.players;
+                RETURN NULL;
+            END
+            $$;
+            CREATE INDEX social_users_name_order ON social_users (namelower text_pattern_ops) INCLUDE (totalscore, id);
+            """),
+
+        // A place and a search read the players' scores from the indexes alone where the table's pages are marked as
+        // seen by every transaction, and each new standing clears the mark of its page until the table is vacuumed next.
+        // PostgreSQL vacuums a table once a fifth of its rows have changed: at a million players, after hundreds of
+        // thousands of changes, so that half of what a search read came from the table. Vacuumed after some thousands,
+        // the pages' marks stay fresh; each vacuum reads only the pages changed since the one before.
+        new(Owner, 9, "SELECT 1;", """
+            ALTER TABLE social_users SET (autovacuum_vacuum_scale_factor = 0, autovacuum_vacuum_threshold = 10000,
+                autovacuum_vacuum_insert_scale_factor = 0, autovacuum_vacuum_insert_threshold = 10000);
             """),
     ];
 }

@@ -307,7 +307,7 @@ public sealed class AccountRoutesTests
     }
 
     [Fact]
-    public async Task A_player_who_writes_too_fast_is_told_to_wait_and_others_are_not()
+    public async Task A_player_who_writes_too_fast_is_told_to_wait_and_others_are_not_and_the_budget_comes_back()
     {
         using var server = new TestServer(adjust: options => options with { Rates = new Http.PlayerRates { WritesPerSecond = 2 } });
         string fast = await server.UserToken("u1");
@@ -320,6 +320,13 @@ public sealed class AccountRoutesTests
         var (status, reply) = await server.Post("/api/checkMultipleDevices", Ids("semi-u2", PhoneA), calm);
         Assert.Equal(HttpStatusCode.OK, status);
         Assert.Equal(1, (int)reply!["result_code"]!);
+
+        // A second later the fast player may write again, and is held to the rate again.
+        await Task.Delay(TimeSpan.FromSeconds(1.3));
+        answers.Clear();
+        for (int i = 0; i < 8; i++) answers.Add((await server.Post("/api/checkMultipleDevices", Ids("semi-u1", PhoneA), fast)).Status);
+        Assert.Equal(HttpStatusCode.OK, answers[0]);
+        Assert.Equal(HttpStatusCode.TooManyRequests, answers[^1]);
     }
 
     [Fact]

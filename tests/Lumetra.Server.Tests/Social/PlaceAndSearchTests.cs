@@ -13,10 +13,14 @@ namespace Lumetra.Server.Tests.Social;
 public sealed class PlaceAndSearchTests
 {
     /// <summary>
-    /// Totals on both sides of the counts' bands (256 and 65,536 points), ties among them, and the extremes a client can
-    /// send, which the server keeps within what the songs can give.
+    /// Totals on both sides of the counts' bands (16, 256, 4,096 and 65,536 points), ties among them, and the extremes a
+    /// client can send, which the server keeps within what the songs can give.
     /// </summary>
-    private static readonly int[] Totals = [-70_000, -1, 0, 1, 255, 256, 256, 257, 511, 512, 65_535, 65_536, 65_536, 65_537, 65_792, 131_071, 131_072, 5_000_000, 5_000_000, 5_000_255, int.MaxValue];
+    private static readonly int[] Totals =
+    [
+        -70_000, -1, 0, 1, 15, 16, 16, 17, 31, 255, 256, 256, 257, 272, 511, 512, 4_095, 4_096, 4_096, 4_111, 8_191, 65_535,
+        65_536, 65_536, 65_537, 65_552, 65_792, 69_632, 131_071, 131_072, 5_000_000, 5_000_000, 5_000_015, 5_000_255, int.MaxValue,
+    ];
 
     [Theory]
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
@@ -37,7 +41,10 @@ public sealed class PlaceAndSearchTests
         // Standings that move within a band, across bands of both sizes, and from one country to another, with a new
         // score and with the same one.
         (int Player, int To, string? Country)[] moves =
-            [(0, 70, null), (3, 2, null), (4, 65_540, null), (5, 255, "VN"), (10, 300_000, null), (11, 65_535, null), (17, 4, null), (18, 5_000_000, "VN")];
+        [
+            (0, 70, null), (3, 2, null), (4, 65_540, null), (5, 255, "VN"), (6, 20, null), (7, 18, null), (10, 300_000, null),
+            (11, 65_535, null), (16, 4_100, null), (17, 4, null), (18, 5_000_000, "VN"), (19, 8_000, "VN"), (30, 5_000_001, null),
+        ];
         foreach (var (index, to, moved) in moves)
         {
             var player = players[index];
@@ -47,13 +54,23 @@ public sealed class PlaceAndSearchTests
         }
 
         await Check(server, players);
+
+        // One who is not a player has no place, and is not found.
+        foreach (string route in new[] { "getUserRankPercent", "getUser" })
+        {
+            var (status, _) = await server.Post(route, new { userID = "nobody", countryCode = "US" }, players[0].Token);
+            Assert.Equal((route, System.Net.HttpStatusCode.NotFound), (route, status));
+        }
     }
 
+    /// <summary>Databases from before the counts, and from before PostgreSQL's finer bands and its index of names in order.</summary>
+    public static TheoryData<string, int> Earlier => new() { { Backends.Sqlite, 2 }, { Backends.Postgres, 2 }, { Backends.Sqlite, 7 }, { Backends.Postgres, 7 } };
+
     [Theory]
-    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
-    public async Task A_database_of_players_from_before_the_counts_is_counted_and_searched_once_upgraded(string backend)
+    [MemberData(nameof(Earlier))]
+    public async Task A_database_of_players_from_an_earlier_version_is_counted_and_searched_once_upgraded(string backend, int version)
     {
-        var earlier = GameServer.Schema.Where(script => script.Owner != "social" || script.Version <= 2).ToList();
+        var earlier = GameServer.Schema.Where(script => script.Owner != "social" || script.Version <= version).ToList();
         using var server = new TestServer(backend, options =>
         {
             string where = options.Database ?? Path.Combine(options.DataFolder!, "lumetra.db");
@@ -69,12 +86,18 @@ public sealed class PlaceAndSearchTests
         });
 
         string token = await server.UserToken("old10");
-        var (_, place) = await server.Post("/api/getUserRankPercent", new Dictionary<string, object> { ["userID"] = "old10" }, token);
-        var (ahead, all) = await server.Query<(long, long)>(
-            "SELECT COUNT(CASE WHEN totalscore > 10000 OR (totalscore = 10000 AND id < 'old10') THEN 1 END), COUNT(*) FROM social_users WHERE countrycode = 'US'");
-        Assert.Equal((-1, (float)(ahead + 1) / all), ((int)place!["rankIndex"]!, (float)place["percent"]!));
+        foreach (int index in new[] { 0, 10, 17, 39 })
+        {
+            var (_, place) = await server.Post("/api/getUserRankPercent", new Dictionary<string, object> { ["userID"] = $"old{index:00}" }, token);
+            var (ahead, all) = await server.Query<(long, long)>(
+                $"SELECT COUNT(CASE WHEN totalscore > {index * 1000} OR (totalscore = {index * 1000} AND id < 'old{index:00}') THEN 1 END), COUNT(*) FROM social_users WHERE countrycode = 'US'");
+            Assert.Equal((ahead < 100 ? (int)ahead : -1, (float)(ahead + 1) / all), ((int)place!["rankIndex"]!, (float)place["percent"]!));
+        }
+
         var (_, found) = await server.Post("/api/searchUsers", new Dictionary<string, object> { ["userName"] = "lder 3" }, token);
         Assert.Equal(["old39", "old38", "old37", "old36", "old35", "old34", "old33", "old32", "old31", "old30", "old03"], found!.AsArray().Select(user => (string)user!["_id"]!));
+        (_, found) = await server.Post("/api/searchUsers", new Dictionary<string, object> { ["userName"] = "Elder 1" }, token);
+        Assert.Equal(["old01", "old19", "old18", "old17", "old16", "old15", "old14", "old13", "old12", "old11"], found!.AsArray().Select(user => (string)user!["_id"]!));
     }
 
     [Theory]
@@ -172,6 +195,87 @@ public sealed class PlaceAndSearchTests
         var shortText = await Found(server, asker, "co");
         Assert.Equal(tail, shortText[0]);
         Assert.Equal(new[] { exact, low }.Order(), shortText[1..3].Order());
+
+        // A text that holds the characters a pattern reads specially is taken as it stands, and ordered the same way.
+        var (underscored, _) = await server.Register("Ann_Lee", totalScore: 1);
+        var (holding, _) = await server.Register("Big Ann_Lee", totalScore: 900);
+        await server.Register("AnnXLee", totalScore: 950);
+        var (percent, _) = await server.Register("Ann%Lee", totalScore: 2);
+        Assert.Equal([underscored, holding], await Found(server, asker, "ann_"));
+        Assert.Equal([percent], await Found(server, asker, "ann%"));
+    }
+
+    /// <summary>
+    /// More names begin with the text than an answer holds, the asker's the best of them: the answer is the best of the
+    /// others that begin with it, and no name that merely holds the text takes the asker's room.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task An_answer_full_of_names_that_begin_with_the_text_leaves_the_asker_out_and_no_room_for_others(string backend)
+    {
+        using var server = new SocialServer(Catalogue(), backend == Backends.Postgres ? Backends.PostgresConnection : null);
+        var (_, asker) = await server.Register("Nova Prime", totalScore: 9_000);
+        await server.Register("Big Nova", totalScore: 8_000);
+        var novas = new List<string>();
+        for (int index = 0; index < 23; index++) novas.Add((await server.Register($"Nova {index}", totalScore: 100 + index)).Id);
+
+        Assert.Equal(Enumerable.Reverse(novas).Take(20), await Found(server, asker, "nova"));
+    }
+
+    /// <summary>
+    /// An instance of the version before goes on moving players between bands while another upgrades the database: the
+    /// finer counts the upgrade makes must hold every player, those moved while it ran among them.
+    /// </summary>
+    [Fact]
+    public async Task PostgreSQL_s_finer_counts_hold_every_player_an_older_instance_moves_while_the_database_is_upgraded()
+    {
+        await using var schema = await PostgresSchema.Create("upgrade");
+        var before = GameServer.Schema.Where(script => script.Owner != "social" || script.Version <= 7).ToList();
+        using var older = await Database.Open(schema.Connection, before);
+        await older.Write((connection, transaction) => connection.ExecuteAsync(
+            $"""
+            INSERT INTO social_users ({Lumetra.Server.Social.UserRow.Columns})
+            VALUES (@Id, 'Old', 'old', @Country, @Total, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, '[]', '', '', 0, '[]', 0, 0)
+            """,
+            Enumerable.Range(0, 400).Select(index => new { Id = $"older{index:000}", Country = index % 2 == 0 ? "US" : "VN", Total = index * 97 }),
+            transaction));
+
+        using var stop = new CancellationTokenSource();
+        var writers = Enumerable.Range(0, 4).Select(writer => Task.Run(async () =>
+        {
+            var random = new Random(writer);
+            int moves = 0;
+            for (; !stop.IsCancellationRequested; moves++)
+            {
+                await older.Write((connection, transaction) => connection.ExecuteAsync(
+                    "UPDATE social_users SET totalscore = @Total WHERE id = @Id",
+                    new { Id = $"older{random.Next(400):000}", Total = random.Next(100_000) },
+                    transaction));
+            }
+
+            return moves;
+        })).ToArray();
+        await Task.Delay(300);
+        using (await Database.Open(schema.Connection, GameServer.Schema))
+        {
+            await Task.Delay(300);
+        }
+
+        stop.Cancel();
+        Assert.True((await Task.WhenAll(writers)).Sum() > 20, "The older instance hardly wrote.");
+
+        // Every band's count against a count of the players, both ways round.
+        long wrong = await older.Read(connection => connection.ExecuteScalarAsync<long>(
+            """
+            WITH counted AS (
+                SELECT countrycode, level, bucket, SUM(players) AS players FROM social_rank_counts GROUP BY 1, 2, 3 HAVING SUM(players) <> 0),
+            actual AS (
+                SELECT countrycode, levels.l AS level, CAST(totalscore >> levels.shift AS BIGINT) AS bucket, CAST(COUNT(*) AS NUMERIC) AS players
+                FROM social_users, (VALUES (0, 8), (1, 16), (2, 4), (3, 12)) AS levels (l, shift) GROUP BY 1, 2, 3)
+            SELECT (SELECT COUNT(*) FROM (SELECT * FROM counted EXCEPT SELECT * FROM actual) AS extra)
+                + (SELECT COUNT(*) FROM (SELECT * FROM actual EXCEPT SELECT * FROM counted) AS missing)
+            """));
+        Assert.Equal(0, wrong);
     }
 
     /// <summary>The built-in songs and their scoring, so that standings are kept as sent, and none of its own players.</summary>

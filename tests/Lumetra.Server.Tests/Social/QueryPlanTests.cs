@@ -21,6 +21,8 @@ public sealed class QueryPlanTests
                 cases.Add(backend, nameof(SocialQueries.PlaceSql));
             }
 
+            cases.Add(Backends.Postgres, nameof(SocialQueries.PostgresPlaceSql));
+
             return cases;
         }
     }
@@ -33,6 +35,7 @@ public sealed class QueryPlanTests
         {
             nameof(SocialQueries.SelfAndFriendsSql) => (SocialQueries.SelfAndFriendsSql, (object)new { Me = "me", Song = 7L }),
             nameof(SocialQueries.SongFriendsSql) => (SocialQueries.SongFriendsSql, (object)new { Me = "me", Song = 7L }),
+            nameof(SocialQueries.PostgresPlaceSql) => (SocialQueries.PostgresPlaceSql, new { Id = "me", Country = "US" }),
             _ => (SocialQueries.PlaceSql, SocialQueries.Place("US", 70_000, "me")),
         };
         using var server = new TestServer(backend);
@@ -47,5 +50,27 @@ public sealed class QueryPlanTests
         });
 
         Assert.DoesNotMatch(@"Seq Scan on social_(users|scores)|SCAN social_(users|scores)\b(?! USING)", plan);
+    }
+
+    /// <summary>
+    /// A search on PostgreSQL reads the names that begin with its text from the index of names in order, which holds their
+    /// scores, rather than each of their rows: a part that thousands of names begin with costs no more than the index.
+    /// </summary>
+    [Fact]
+    public async Task A_search_on_PostgreSQL_reads_the_names_that_begin_with_the_text_from_the_index_alone()
+    {
+        using var server = new TestServer(Backends.Postgres);
+        var database = await server.Server.Databases.Get();
+        string plan = await database.Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync("SET LOCAL enable_seqscan = off; SET LOCAL enable_bitmapscan = off", transaction: transaction);
+            var rows = await connection.QueryAsync<string>(
+                $"EXPLAIN SELECT id FROM social_users WHERE {SocialRoutes.PostgresSearchFirst}",
+                new { Term = "kavor", Lower = "kavor", Prefix = "kavor%", Asker = "me" },
+                transaction);
+            return string.Join('\n', rows);
+        });
+
+        Assert.Matches(@"Index Only Scan using social_users_name_order", plan);
     }
 }

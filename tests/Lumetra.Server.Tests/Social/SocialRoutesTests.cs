@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using Dapper;
 using Lumetra.Catalogue;
 using Lumetra.Server.Social;
 
@@ -449,6 +450,25 @@ public sealed class SocialRoutesTests
         var ranking = (await server.Ok("topSongFriend", new { userID = ann, songID = 7, score = int.MaxValue }, annToken)).AsArray();
         Assert.All(ranking, entry => Assert.Equal(songSeven, (int)entry!["score"]!));
         Assert.DoesNotContain((await server.Ok("topSongFriend", new { userID = ann, songID = 999_999, score = 0 }, annToken)).AsArray(), entry => (int)entry!["score"]! > 0);
+    }
+
+    /// <summary>
+    /// A list of best scores, at registration or later, keeps each song's best: a song listed twice counts its larger
+    /// score, a lower one later keeps the higher stored, and a score of 0 stores nothing.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task A_list_of_best_scores_keeps_each_songs_best_however_often_a_song_is_listed(string backend)
+    {
+        using var server = Start(backend);
+        var (ann, annToken) = await server.Register("Ann", best: [(7, 300), (8, 0), (7, 900), (9, 50), (7, 400)]);
+        await server.Ok("updateAllBestScore", new { userID = ann, bestScoreData = new[] { new { songID = 9L, score = 20 }, new { songID = 9L, score = 70 }, new { songID = 7L, score = 10 } } }, annToken);
+        await server.Ok("updateAllBestScore", new { userID = ann, bestScoreData = Array.Empty<object>() }, annToken);
+
+        var database = await server.Server.Databases.Get();
+        var kept = await database.Read(connection => connection.QueryAsync<(long, int)>(
+            "SELECT songid, score FROM social_scores WHERE userid = @Ann ORDER BY songid", new { Ann = ann }));
+        Assert.Equal([(7L, 900), (9L, 70)], kept);
     }
 
     /// <summary>Each text of a standing holds what it names; and however many ask a player, the requests they fetch stay few.</summary>
