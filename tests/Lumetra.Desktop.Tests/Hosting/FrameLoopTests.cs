@@ -2,57 +2,108 @@ namespace Lumetra.Desktop.Tests;
 
 public sealed class FrameLoopTests
 {
-    private const double Frame = 1.0 / 60, Tolerance = 0.00005;
+    private const double Frame = 1.0 / 60, StepTime = 0.0004;
+
+    /// <summary>A lead that follows the work moves each hand-over by at most this.</summary>
+    private const double Easing = 0.00005 + 0.000005;
 
     /// <summary>
-    /// Drawing times that vary as a song's do, all within a frame; and drawings of 5 ms with one in fifteen that takes more
-    /// than two frames, as a collection can. That one is shown late, the two after it as soon as they are drawn, while the
-    /// loop catches up, and the rest at the display's pace again.
+    /// Drawing times that vary as a song's do: spread over most of the frame, and short ones. Once the loop has learned
+    /// them, every picture is handed over on the beat, exactly at the moment the engine was told it would be shown, and
+    /// the lead is just over the slowest work; a sleep that wakes up late moves nothing.
     /// </summary>
     [Theory]
-    [InlineData(new[] { 3.0, 12, 6, 14, 9, 4, 13 }, 0)]
-    [InlineData(new[] { 5.0, 5, 5, 40, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5 }, 6 * 3)]
-    public void Pictures_are_shown_at_an_even_pace_however_long_each_took_to_draw(double[] drawingMs, int unevenGaps)
+    [InlineData(new[] { 3.0, 12, 6, 14, 9, 4, 13 })]
+    [InlineData(new[] { 3.0, 5, 8, 4, 6 })]
+    public void Pictures_are_shown_on_the_beat_at_the_moment_the_step_placed_them_for(double[] drawingMs)
     {
-        var window = new StandInWindow(drawingMs);
-        var loop = new FrameLoop(window, window);
-        List<double> steps = [], spun = [];
+        var (loop, window, steps) = Run(drawingMs, frames: 600);
 
-        for (int frame = 0; frame < 90; frame++)
+        var settled = window.Presented.Skip(120).ToList();
+        Assert.All(settled.Zip(settled.Skip(1), (before, after) => after.At - before.At), gap => Assert.InRange(gap, Frame - Easing, Frame + Easing));
+        Assert.All(settled, shown => Assert.InRange(shown.At - steps[shown.Picture].Shown, 0, 0.00001));
+
+        double slowest = (drawingMs.Max() / 1000) + StepTime;
+        Assert.InRange(loop.Lead, slowest, slowest + 0.0023);
+        Assert.All(steps, step => Assert.InRange(step.Shown - step.At, 0, Frame - 0.001));
+    }
+
+    /// <summary>
+    /// A drawing slower than the lead is handed over as soon as it is done, and the lead grows at once, so the next picture
+    /// is not shown sooner after it than a frame; then the lead comes back down, too slowly to see.
+    /// </summary>
+    [Fact]
+    public void A_picture_drawn_past_the_lead_is_shown_when_drawn_and_the_lead_grows()
+    {
+        double[] drawingMs = [.. Enumerable.Repeat(5.0, 299), 12, .. Enumerable.Repeat(5.0, 100)];
+        var (loop, window, steps) = Run(drawingMs, frames: 400);
+
+        var slow = window.Presented.Single(shown => shown.Picture == 299);
+        Assert.True(slow.At > steps[299].Shown + 0.004, "The slow picture waits for nothing.");
+        Assert.InRange(slow.At - steps[299].At, 0.01239, 0.0125);
+        Assert.True(steps[300].Lead > steps[299].Lead + 0.005, "The lead grows past the slow picture's work.");
+
+        var gaps = window.Presented.Zip(window.Presented.Skip(1), (before, after) => (after.Picture, Gap: after.At - before.At)).Skip(200).ToList();
+        Assert.All(gaps.Where(gap => gap.Picture is not (299 or 300)), gap => Assert.InRange(gap.Gap, Frame - Easing, Frame + Easing));
+        Assert.InRange(gaps.Single(gap => gap.Picture == 300).Gap, Frame, Frame + 0.0011);
+        Assert.InRange(loop.Lead, 0.0054, 0.0131);
+    }
+
+    /// <summary>Input is read just before each step, and the loop spins no more than a millisecond and a half of a frame.</summary>
+    [Fact]
+    public void Input_is_read_just_before_the_step_and_the_spin_is_short()
+    {
+        var window = new StandInWindow([3.0, 12, 6, 14, 9, 4, 13]);
+        var loop = new FrameLoop(window, window);
+        List<double> spun = [];
+        for (int frame = 0; frame < 200; frame++)
         {
             Assert.True(loop.Next(_ =>
             {
-                // Input is pumped just before the step, so a press in the last moment before it is read by it.
                 Assert.InRange(window.Time - window.LastPumped, 0, 0.0001);
-                steps.Add(loop.Now);
                 spun.Add(window.Spun);
-                window.Time += 0.0004;
+                window.Time += StepTime;
             }));
         }
 
-        var gaps = window.Presented.Zip(window.Presented.Skip(1), (before, after) => after.At - before.At).ToList();
-        Assert.Equal(unevenGaps, gaps.Count(gap => Math.Abs(gap - Frame) > Tolerance));
-
-        // Each picture is shown once, in order, in the frame after the one it was drawn in, and after that frame's step.
-        Assert.Equal(Enumerable.Range(1, window.Presented.Count), window.Presented.Select(shown => shown.Picture));
-        Assert.All(window.Presented, shown => Assert.True(shown.At > steps[shown.Picture]));
-
-        // Steps keep to within a sleep of the frame's moment, so a press's sound, posted there, never waits for a picture
-        // to be handed over.
-        Assert.True(steps.Skip(1).Zip(steps.Skip(2), (before, after) => after - before).Count(gap => Math.Abs(gap - Frame) > 0.0012) <= unevenGaps);
-
-        // The loop spins no more than a millisecond and a half of any frame.
         Assert.All(spun.Zip(spun.Skip(1), (before, after) => after - before), frame => Assert.InRange(frame, 0, 0.0015 + 0.00001));
     }
 
-    /// <summary>A window and a clock in one: drawing takes the times given, in turn; a sleep lasts a little longer than asked.</summary>
+    private static (FrameLoop Loop, StandInWindow Window, List<(double At, double Shown, double Lead)> Steps) Run(double[] drawingMs, int frames)
+    {
+        var window = new StandInWindow(drawingMs);
+        var loop = new FrameLoop(window, window);
+        List<(double At, double Shown, double Lead)> steps = [];
+        for (int frame = 0; frame < frames; frame++)
+        {
+            Assert.True(loop.Next(_ =>
+            {
+                steps.Add((loop.Now, loop.Now + Engine.Time.PictureLead, loop.Lead));
+                window.Time += StepTime;
+            }));
+        }
+
+        return (loop, window, steps);
+    }
+
+    /// <summary>
+    /// A window and a clock in one: drawing takes the times given, in turn; a sleep lasts up to half a millisecond
+    /// longer than asked.
+    /// </summary>
     private sealed class StandInWindow(double[] drawingMs) : IFrameWindow, IFrameClock
     {
+        private readonly Random oversleep = new(3);
+        private readonly double began = 1000;
         private int drawn;
 
         public double Time { get; set; } = 1000;
 
+        /// <summary>When each picture was handed over, since the loop began, and which it was, from 0.</summary>
         public List<(double At, int Picture)> Presented { get; } = [];
+
+        public double LastPumped { get; private set; }
+
+        public double Spun { get; private set; }
 
         public double Now => Time;
 
@@ -61,10 +112,6 @@ public sealed class FrameLoopTests
         public bool WantsToClose => false;
 
         public bool IsMinimised => false;
-
-        public double LastPumped { get; private set; }
-
-        public double Spun { get; private set; }
 
         public void PumpInput()
         {
@@ -80,11 +127,11 @@ public sealed class FrameLoopTests
 
         public void Present()
         {
+            Presented.Add((Time - began, drawn - 1));
             Time += 0.0003;
-            Presented.Add((Time - 1000, drawn));
         }
 
-        public void Sleep(TimeSpan time) => Time += time.TotalSeconds + 0.00015;
+        public void Sleep(TimeSpan time) => Time += time.TotalSeconds + (0.00045 * oversleep.NextDouble());
 
         public void Spin()
         {
