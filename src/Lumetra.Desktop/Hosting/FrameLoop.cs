@@ -108,6 +108,9 @@ public sealed class FrameLoop
                 continue;
             }
 
+            // The display's pace can rise under a learned lead (a setting, another monitor); the lead never reaches the
+            // next step, whatever it was learned at.
+            Lead = Math.Min(Lead, MostLead);
             double moment = now - due < LateWakeUp ? due : now, shown = moment + Lead;
             due = Math.Max(due + (1 / Rate), now);
             Time.PictureLead = shown - now;

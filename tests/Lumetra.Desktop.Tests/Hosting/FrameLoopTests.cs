@@ -69,6 +69,34 @@ public sealed class FrameLoopTests
         Assert.All(spun.Zip(spun.Skip(1), (before, after) => after - before), frame => Assert.InRange(frame, 0, 0.0015 + 0.00001));
     }
 
+    /// <summary>
+    /// The display's pace can rise after the loop has begun, as when the game's settings choose the frame rate or the window
+    /// moves to a faster monitor: from then on, no picture is handed over as late as the next step, or the frames would
+    /// come at the pace of the old lead.
+    /// </summary>
+    [Fact]
+    public void A_faster_display_brings_the_lead_within_its_frame_at_once()
+    {
+        var window = new StandInWindow([3.0]) { RefreshRate = 30 };
+        var loop = new FrameLoop(window, window);
+        for (int frame = 0; frame < 10; frame++) Assert.True(loop.Next(_ => window.Time += StepTime));
+
+        window.RefreshRate = 60;
+        List<double> leads = [];
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Assert.True(loop.Next(_ =>
+            {
+                leads.Add(Engine.Time.PictureLead);
+                window.Time += StepTime;
+            }));
+        }
+
+        Assert.All(leads, lead => Assert.InRange(lead, 0, Frame - 0.001 + 0.00001));
+        var settled = window.Presented.Skip(12).ToList();
+        Assert.All(settled.Zip(settled.Skip(1), (before, after) => after.At - before.At), gap => Assert.InRange(gap, Frame - Easing, Frame + Easing));
+    }
+
     private static (FrameLoop Loop, StandInWindow Window, List<(double At, double Shown, double Lead)> Steps) Run(double[] drawingMs, int frames)
     {
         var window = new StandInWindow(drawingMs);
@@ -107,7 +135,7 @@ public sealed class FrameLoopTests
 
         public double Now => Time;
 
-        public int RefreshRate => 60;
+        public int RefreshRate { get; set; } = 60;
 
         public bool WantsToClose => false;
 
