@@ -157,6 +157,37 @@ public sealed class NoteJourneys : SongJourney
         Assert.Equal(Session.SongTime, Session.RoadTime);
     });
 
+    /// <summary>The beat's lights go with the notes: a note's flash is raised by the step whose picture shows it on the line.</summary>
+    [Fact]
+    public void A_note_s_beat_is_raised_for_the_picture_that_shows_it_on_the_line() => Play(
+        Profiles.OnHome(Profiles.MidGame, Songs.Short),
+        Songs.Short,
+        [Tap(3, 1), Tap(30, 1)],
+        game =>
+    {
+        const double Lead = 0.015, Step = 1 / 240.0;
+        game.LoadSong(Songs.Short);
+        game.StartSong();
+        game.WaitForSongTime(2.9);
+
+        float? raisedAt = null;
+        void Raised() => raisedAt ??= Session.SongTime;
+        BeatSyncController.OnBeatMidi += Raised;
+        Time.PictureLead = Lead;
+        try
+        {
+            while (raisedAt is null && Session.SongTime < 3.1) game.Run.Step(Step);
+        }
+        finally
+        {
+            Time.PictureLead = 0;
+            BeatSyncController.OnBeatMidi -= Raised;
+        }
+
+        Assert.NotNull(raisedAt);
+        Assert.InRange(raisedAt.Value, 3 - Lead, 3 - Lead + Step + 0.001);
+    });
+
     [Fact]
     public void A_developer_can_have_a_song_play_itself_fast_and_win_it()
     {
