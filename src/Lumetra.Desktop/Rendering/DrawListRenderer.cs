@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Lumetra.Engine.Drawing;
 using Raylib_cs;
 
@@ -7,6 +8,8 @@ namespace Lumetra.Desktop;
 internal sealed unsafe class DrawListRenderer
 {
     private const int AttributeCount = 6;
+
+    private static readonly delegate* unmanaged<void> finish = FindFinish();
 
     private readonly Shaders shaders = new();
     private readonly TextureStore textures = new();
@@ -48,6 +51,15 @@ internal sealed unsafe class DrawListRenderer
         return calls;
     }
 
+    /// <summary>
+    /// Waits until the driver has drawn all that it was given. Otherwise a driver that draws in software draws as the
+    /// picture is handed over, and that hand-over takes as long as the drawing.
+    /// </summary>
+    public void Finish()
+    {
+        if (finish is not null) finish();
+    }
+
     /// <summary>A driver finishes a shader when it is first drawn with. Better now, unseen, than as a stutter in a song.</summary>
     private void WarmUp()
     {
@@ -59,6 +71,16 @@ internal sealed unsafe class DrawListRenderer
         }
 
         texture.Destroy();
+    }
+
+    /// <summary>The graphics library's own wait for the drawing, which the window library does not pass on; none where it cannot be found.</summary>
+    private static delegate* unmanaged<void> FindFinish()
+    {
+        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
+        return NativeLibrary.TryLoad(library, out nint handle) && NativeLibrary.TryGetExport(handle, "glFinish", out nint address)
+            ? (delegate* unmanaged<void>)address
+            : null;
     }
 
     private void Upload(DrawList list)

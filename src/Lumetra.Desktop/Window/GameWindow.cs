@@ -8,7 +8,7 @@ namespace Lumetra.Desktop;
 /// The one window: it shows the engine's picture, kept in proportion, and feeds it the player's input. It has no loop or
 /// clock of its own.
 /// </summary>
-public sealed class GameWindow : IDisposable
+public sealed class GameWindow : IFrameWindow, IDisposable
 {
     /// <summary>Left free on a small monitor for the title bar and the desktop's panels.</summary>
     private const int MonitorMargin = 64;
@@ -96,6 +96,14 @@ public sealed class GameWindow : IDisposable
     }
 
     public void Render() => DrawCalls = renderer.Render(DrawList, Viewport);
+
+    /// <summary>Gathers the frame, draws it into the back buffer and waits until the drawing is done, so that handing it over is quick.</summary>
+    public void DrawAhead()
+    {
+        Build();
+        Render();
+        renderer.Finish();
+    }
 
     public void Present() => Raylib.SwapScreenBuffer();
 

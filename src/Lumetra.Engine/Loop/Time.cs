@@ -27,6 +27,13 @@ public static class Time
 
     public static int Frame { get; private set; }
 
+    /// <summary>
+    /// How long after this frame's step its picture reaches the display, in real seconds. What moves with a song is drawn
+    /// for that moment, while what the player does is still judged on the moment it happened. A window's loop sets it each
+    /// frame; it is zero where no display keeps time.
+    /// </summary>
+    public static double PictureLead { get; set; }
+
     /// <summary>The device's clock, which its owner can set to anything.</summary>
     public static TimeProvider Clock { get; private set; } = TimeProvider.System;
 
@@ -40,7 +47,7 @@ public static class Time
         frameBegan = clock.GetTimestamp();
         Scale = 1;
         Delta = RealDelta = 0;
-        Elapsed = Real = 0;
+        Elapsed = Real = PictureLead = 0;
         Frame = 0;
     }
 

@@ -47,11 +47,34 @@ public sealed class JudgementJourneys : SongJourney
         Assert.Equal(at60, Play(() => 0.003 + (0.06 * uneven.NextDouble())));
         Assert.Equal(at60, Play(() => 1 / 60.0, usesPointer: true));
 
-        (string Judged, float Score) Play(Func<double> frameTime, bool usesPointer = false)
+        // As in the window, each frame's picture is gathered with the notes placed for when it is shown, later than the step.
+        Assert.Equal(at60, Play(() => 1 / 60.0, pictureLead: 0.014));
+
+        (string Judged, float Score) Play(Func<double> frameTime, bool usesPointer = false, double pictureLead = 0)
         {
             game.LoadSong(ExtremeSong);
             var judged = Watch();
-            new Performer(game) { Shift = Wobble, FrameTime = frameTime, UsesPointer = usesPointer }.Play();
+            var picture = new DrawList();
+            Time.PictureLead = pictureLead;
+            try
+            {
+                new Performer(game)
+                {
+                    Shift = Wobble,
+                    FrameTime = frameTime,
+                    UsesPointer = usesPointer,
+                    Step = seconds =>
+                    {
+                        game.Run.Step(seconds);
+                        if (pictureLead > 0) Frame.Build(picture);
+                    },
+                }.Play();
+            }
+            finally
+            {
+                Time.PictureLead = 0;
+            }
+
             Assert.Equal(GameState.WIN_END, Session.GameState);
             return (string.Join(' ', judged), Scorer.Score);
         }

@@ -119,6 +119,75 @@ public sealed class NoteJourneys : SongJourney
         Assert.Equal(Scorer.ScoreSystem!.scorePerNote + (3 * Scorer.ScoreSystem.ScorePerTick), Scorer.Score, tolerance: 0.01);
     });
 
+    /// <summary>
+    /// A picture reaches the display a while after the step that placed its notes; they are drawn for that moment, as it
+    /// will be heard, and put back for the step after, which judges on what is heard at its own moment.
+    /// </summary>
+    [Fact]
+    public void The_notes_of_a_picture_are_placed_for_the_moment_it_is_shown() => Play(
+        Profiles.OnHome(Profiles.MidGame, Songs.Short),
+        Songs.Short,
+        [Tap(3, 1), Tap(30, 1)],
+        game =>
+    {
+        const double Lead = 0.02;
+        game.LoadSong(Songs.Short);
+        game.StartSong();
+        game.WaitForSongTime(2);
+
+        var note = Session.noteGenerator.notesList.Single(item => item.noteData.timeAppear == 3);
+        (float Road, float Z) heard = (Session.RoadTime, note.Node.Position.Z), pictured = default;
+        void Look(bool picturing) => pictured = picturing ? (Session.RoadTime, note.Node.Position.Z) : pictured;
+        Frame.PlacingAhead += Look;
+        Time.PictureLead = Lead;
+        try
+        {
+            Frame.Build(new DrawList());
+        }
+        finally
+        {
+            Time.PictureLead = 0;
+            Frame.PlacingAhead -= Look;
+        }
+
+        Assert.Equal(Session.mainGameAudio.TimeAt(Time.Real + Lead), pictured.Road, 0.0001f);
+        Assert.Equal((float)(heard.Road + Lead), pictured.Road, 0.002f);
+        Assert.Equal(Session.TimeAppearToPosZ(3) - (Session.CurrentSpeed * (float)Lead), pictured.Z, 0.01f);
+        Assert.Equal(heard, (Session.RoadTime, note.Node.Position.Z));
+        Assert.Equal(Session.SongTime, Session.RoadTime);
+    });
+
+    /// <summary>The beat's lights go with the notes: a note's flash is raised by the step whose picture shows it on the line.</summary>
+    [Fact]
+    public void A_note_s_beat_is_raised_for_the_picture_that_shows_it_on_the_line() => Play(
+        Profiles.OnHome(Profiles.MidGame, Songs.Short),
+        Songs.Short,
+        [Tap(3, 1), Tap(30, 1)],
+        game =>
+    {
+        const double Lead = 0.015, Step = 1 / 240.0;
+        game.LoadSong(Songs.Short);
+        game.StartSong();
+        game.WaitForSongTime(2.9);
+
+        float? raisedAt = null;
+        void Raised() => raisedAt ??= Session.SongTime;
+        BeatSyncController.OnBeatMidi += Raised;
+        Time.PictureLead = Lead;
+        try
+        {
+            while (raisedAt is null && Session.SongTime < 3.1) game.Run.Step(Step);
+        }
+        finally
+        {
+            Time.PictureLead = 0;
+            BeatSyncController.OnBeatMidi -= Raised;
+        }
+
+        Assert.NotNull(raisedAt);
+        Assert.InRange(raisedAt.Value, 3 - Lead, 3 - Lead + Step + 0.001);
+    });
+
     [Fact]
     public void A_developer_can_have_a_song_play_itself_fast_and_win_it()
     {

@@ -56,24 +56,33 @@ internal static class DrawnFrameBenchmark
             game.StartSong();
             using var presser = inBattle ? null : new PressTimer(device);
             presser?.Begin();
-            List<double> gaps = new(20_000), steps = new(20_000), draws = new(20_000);
+            List<double> gaps = new(20_000), steps = new(20_000), draws = new(20_000), leads = new(20_000), lags = new(20_000);
             double? last = null;
-            long stepped = 0;
+
+            // The moment of the song that the notes of the picture are placed for: where the game places them ahead for the
+            // picture, told as it does (this is heard after the game's own placing), and otherwise where the step left them.
+            float? placedFor = null;
+            void Placing(bool picturing) => placedFor = picturing ? Songs.Session.RoadTime : placedFor;
+            Frame.PlacingAhead += Placing;
             for (int frame = 0; GameManager.IsPlaying && Songs.Session.SongTime <= Songs.Session.lastNoteTime; frame++)
             {
                 if (stage is not null) SongBenchmark.BattleTurn(stage.Players, frame);
+                placedFor = null;
                 frames.Next(Step);
-                draws.Add(Stopwatch.GetElapsedTime(stepped).TotalMilliseconds);
+                draws.Add((frames.LastTimes.Drawing + frames.LastTimes.Presenting) * 1000);
+                leads.Add(Time.PictureLead * 1000);
                 if (last is { } previous) gaps.Add((frames.LastPresented - previous) * 1000);
                 last = frames.LastPresented;
+                if (LagOf(placedFor ?? Songs.Session.RoadTime, frames) is { } lag) lags.Add(lag);
             }
+
+            Frame.PlacingAhead -= Placing;
 
             void Step(double seconds)
             {
                 long began = Stopwatch.GetTimestamp();
                 game.Run.Step(seconds);
-                stepped = Stopwatch.GetTimestamp();
-                steps.Add(Stopwatch.GetElapsedTime(began, stepped).TotalMilliseconds);
+                steps.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
             }
 
             if (Songs.Session.itemLose is not null) throw new InvalidOperationException("The song was lost before its end.");
@@ -93,8 +102,27 @@ internal static class DrawnFrameBenchmark
             figures.Add(new($"{prefix}window_step_p99_ms", steps[steps.Count * 99 / 100], "ms"));
             figures.Add(new($"{prefix}window_render_median_ms", draws[draws.Count / 2], "ms"));
             figures.Add(new($"{prefix}window_render_p99_ms", draws[draws.Count * 99 / 100], "ms"));
+            leads.Sort();
+            figures.Add(new($"{prefix}picture_lead_median_ms", leads[leads.Count / 2], "ms"));
+
+            // How far the notes in the picture trail the music heard as it is shown; none would be on time.
+            lags.Sort();
+            figures.Add(new($"{prefix}notes_lag_median_ms", lags[lags.Count / 2], "ms"));
+            figures.Add(new($"{prefix}notes_lag_p99_ms", lags[lags.Count * 99 / 100], "ms"));
             if (presser is not null) figures.AddRange(presser.Figures());
         });
         return figures;
+    }
+
+    /// <summary>
+    /// From the moment of the song that the last picture's notes were placed for, to the moment heard as it was handed to
+    /// the display, in milliseconds; none while the music is not the song's clock.
+    /// </summary>
+    private static double? LagOf(float placedFor, FrameLoop frames)
+    {
+        var session = Songs.Session;
+        if (!GameManager.IsPlaying || !session.audioStarted || !session.mainGameAudio.IsPlaying()) return null;
+        float heard = session.mainGameAudio.TimeAt(Time.Real + (frames.LastPresented - frames.LastStepped));
+        return (heard - placedFor) / session.speedScale * 1000;
     }
 }

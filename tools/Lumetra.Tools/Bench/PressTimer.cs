@@ -223,8 +223,10 @@ internal sealed class PacedSoundOutput : ISoundOutput
         var clock = Stopwatch.StartNew();
         for (long period = 1; !stop.IsCancellationRequested; period++)
         {
+            // Read once: on a busy machine the clock can pass the moment between two readings.
             var due = TimeSpan.FromSeconds(period * Period);
-            if (due - clock.Elapsed > TimeSpan.FromMilliseconds(1.5)) Thread.Sleep(due - clock.Elapsed - TimeSpan.FromMilliseconds(1));
+            var left = due - clock.Elapsed;
+            if (left > TimeSpan.FromMilliseconds(1.5)) Thread.Sleep(left - TimeSpan.FromMilliseconds(1));
             while (clock.Elapsed < due) Thread.SpinWait(100);
             feed(buffer);
         }

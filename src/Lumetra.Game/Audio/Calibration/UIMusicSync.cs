@@ -81,7 +81,8 @@ public sealed partial class UIMusicSync : GUIBase
             if (input.Kind == InputKind.KeyDown && Array.IndexOf(TapKeys, input.Key) >= 0) Tap(input.Time);
         }
 
-        float beats = (metronome.OffsetAt(Time.Real) - (GSystem.MusicSyncFor(Offset) / 1000f)) / Metronome.BeatSeconds;
+        // The dial is seen when the picture reaches the display, as the notes are.
+        float beats = (metronome.OffsetAt(Time.Real + Time.PictureLead) - (GSystem.MusicSyncFor(Offset) / 1000f)) / Metronome.BeatSeconds;
         dial.Phase = beats - MathF.Floor(beats);
         speaker.LocalScale = Vector3.One * (1 + (PulseSwell * MathF.Pow(1 - dial.Phase, 6)));
     }

@@ -23,7 +23,11 @@ public partial class GameManager
         themeColorChangeConrtrol?.UpdateColor();
     }
 
-    protected override void OnCreate() => Load().Forget();
+    protected override void OnCreate()
+    {
+        Frame.PlacingAhead += PlaceAhead;
+        Load().Forget();
+    }
 
     protected virtual void InitScore(ContentData chart) => scoreController.Init(chart, lastNoteTime, this);
 

@@ -11,6 +11,9 @@ public partial class GameManager
     private bool korvexCoinUpdated;
     private bool isBetweenLoops;
 
+    /// <summary>Where the step left the road, while a picture is gathered with it placed ahead.</summary>
+    private float? heardRoadTime;
+
     private static EndlessConfig? RemoteEndless => GSystem.Current?.FirebaseConfig?.config?.endlessConfig;
 
     private bool IsMusicTheClock => audioStarted && mainGameAudio.IsPlaying();
@@ -90,7 +93,7 @@ public partial class GameManager
         if (GameState != GameState.PLAY) return;
 
         if (IsFirstLaunchTutorial && GetFirstItem() is { } next) tutorialUI.OnCountDownNextNote(next);
-        beatSyncController?.UpdateTime(playTimeInCurrentLoop);
+        beatSyncController?.UpdateTime(playTimeInCurrentLoop + (float)(Time.PictureLead * speedScale));
         CheckSongEnd();
     }
 
@@ -99,6 +102,32 @@ public partial class GameManager
         IsMusicTheClock
             ? mainGameAudio.TimeAt(realTime)
             : SongTime + (MathF.Min((float)(realTime - Time.Real) + Time.RealDelta, Time.Delta) * speedScale);
+
+    /// <summary>
+    /// The road and its notes are drawn for the moment their picture reaches the display, a while after the step that
+    /// placed them, so that a note is seen on the line as it is heard there. The step's road, on which presses are judged,
+    /// is put back once the picture is gathered.
+    /// </summary>
+    private void PlaceAhead(bool picturing)
+    {
+        if (!picturing)
+        {
+            if (heardRoadTime is { } heard) noteGenerator.PlaceRoad(heard);
+            heardRoadTime = null;
+            return;
+        }
+
+        float ahead = (float)(Time.PictureLead * Time.Scale) * speedScale;
+        float? shown = GameState switch
+        {
+            GameState.PLAY => IsMusicTheClock ? mainGameAudio.TimeAt(Time.Real + Time.PictureLead) : SongTime + ahead,
+            GameState.ENDING => RoadTime + ahead,
+            _ => null,
+        };
+        if (shown is not { } time) return;
+        heardRoadTime = RoadTime;
+        noteGenerator.PlaceRoad(time);
+    }
 
     private void UpdatePlayTime()
     {

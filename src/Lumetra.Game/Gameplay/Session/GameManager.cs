@@ -99,6 +99,7 @@ public partial class GameManager : GamePlayBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        Frame.PlacingAhead -= PlaceAhead;
         Player.OnPlayerAction -= OnPlayerAction;
         PvPBattleGameManager.onStartGame -= OnStartPvPBattle;
         PvPBattleGameManager.onEndGame -= PVPEndGame;
