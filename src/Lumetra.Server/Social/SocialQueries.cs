@@ -142,7 +142,7 @@ internal static class SocialQueries
         DbConnection connection, DbTransaction transaction, long now, string owner, string subject, string type,
         string content = "", long song = 0, int userScore = 0, int friendScore = 0)
     {
-        string id = RandomIds.Hex(8);
+        string id = RandomIds.Ordered(now);
         await connection.ExecuteAsync(
             """
             INSERT INTO social_activity (id, userid, subject, type, content, songid, userscore, friendscore, seen, createdms, updatedms)

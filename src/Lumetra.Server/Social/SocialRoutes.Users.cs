@@ -4,6 +4,7 @@ using System.Text.Json;
 using Dapper;
 using Lumetra.Server.Http;
 using Lumetra.Server.Identity;
+using Lumetra.Server.Storage;
 
 namespace Lumetra.Server.Social;
 
@@ -46,13 +47,25 @@ internal sealed partial class SocialRoutes
         row.Take(body, CleanName(body.name), figures);
         var best = BestScores(figures, body.bestScoreData);
         row.CountryCode = CleanCountry(body.countryCode);
-        string token = await call.Write(async (connection, transaction) =>
+        // An id is unique within this server by how it is made; one that another instance made in the same millisecond
+        // with the same random bits is met as a clash of keys, and the player is registered under another.
+        for (int attempt = 1; ; attempt++)
         {
-            await connection.ExecuteAsync($"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})", row, transaction);
-            foreach (var (song, score) in best) await SocialQueries.KeepBest(connection, transaction, row.Id, song, score);
-            return await TokenStore.Issue(connection, transaction, TokenKind.User, row.Id, clock);
-        });
-        return new { _id = row.Id, name = row.Name, token };
+            try
+            {
+                string token = await call.Write(async (connection, transaction) =>
+                {
+                    await connection.ExecuteAsync($"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})", row, transaction);
+                    foreach (var (song, score) in best) await SocialQueries.KeepBest(connection, transaction, row.Id, song, score);
+                    return await TokenStore.Issue(connection, transaction, TokenKind.User, row.Id, clock);
+                });
+                return new { _id = row.Id, name = row.Name, token };
+            }
+            catch (DbException clash) when (attempt < 3 && Database.IsUniqueViolation(clash))
+            {
+                row.Id = NewId();
+            }
+        }
     }
 
     /// <summary>
