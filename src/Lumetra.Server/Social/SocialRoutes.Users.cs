@@ -125,13 +125,17 @@ internal sealed partial class SocialRoutes
 
         // PostgreSQL finds the name's runs of letters in its index of them by itself. SQLite's names are looked up in their
         // own table, and a part shorter than three letters, which has no run to look up, is found by reading the names.
+        // The index hands back the numbers of the names that hold the part, and their players' ids are read from the
+        // index's own table of names by number: through the index itself, each id costs a statement of its own, which for
+        // a part that thousands of names share was a third of the search.
         return await call.Read(async connection => await WithRelations(connection, call.Asker, call.Db.IsPostgres || lower.EnumerateRunes().Count() < 3
             ? await SocialQueries.Users(connection, "(id = @Term OR namelower LIKE @Pattern ESCAPE '\\') AND id <> @Asker", found, $"{Order} LIMIT {SearchResults}")
             : await SocialQueries.Users(
                 connection,
                 """
                 id <> @Asker AND (id = @Term
-                    OR (id IN (SELECT id FROM social_names WHERE social_names MATCH @Phrase) AND namelower LIKE @Pattern ESCAPE '\'))
+                    OR (id IN (SELECT c1 FROM social_names_content WHERE id IN (SELECT rowid FROM social_names WHERE social_names MATCH @Phrase))
+                        AND namelower LIKE @Pattern ESCAPE '\'))
                 """,
                 found,
                 $"{Order} LIMIT {SearchResults}")));
