@@ -1,8 +1,17 @@
+using System.Globalization;
+using Dapper;
 using Lumetra.Server.Http;
+using Lumetra.Server.Social;
+using Lumetra.Server.Storage;
 using Lumetra.Server.Tests.Social;
 
 namespace Lumetra.Server.Tests;
 
+/// <summary>Tests that make ordered ids run alone, so that no other test moves the process's last id while they count on it.</summary>
+[CollectionDefinition(nameof(OrderedIdsAlone), DisableParallelization = true)]
+public sealed class OrderedIdsAlone;
+
+[Collection(nameof(OrderedIdsAlone))]
 public sealed class RandomIdsTests
 {
     /// <summary>
@@ -34,5 +43,42 @@ public sealed class RandomIdsTests
 
         Assert.Equal(ids.Order(StringComparer.Ordinal), ids);
         Assert.Equal(ids.Count, ids.Distinct().Count());
+    }
+
+    /// <summary>
+    /// Another instance sharing the database has already taken every id this one may make next for a feed entry: the
+    /// entry is kept under a later one, where the clash used to fail the request that announced it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task A_feed_entry_whose_id_another_instance_took_is_kept_under_another(string backend)
+    {
+        string folder = Directory.CreateTempSubdirectory("lumetra-ids-").FullName;
+        await using var schema = backend == Backends.Postgres ? await PostgresSchema.Create("ids") : null;
+        try
+        {
+            using var database = await Database.Open(schema?.Connection ?? Path.Combine(folder, "lumetra.db"), GameServer.Schema);
+
+            // After an id of now, each id of a moment long past is the last one made plus at most 4,096: these are all
+            // that the next two can be, since SQLite's writer runs a batch that failed once more before the failure stands.
+            long last = long.Parse(RandomIds.Ordered(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+            await database.Write((connection, transaction) => connection.ExecuteAsync(
+                """
+                INSERT INTO social_activity (id, userid, subject, type, content, songid, userscore, friendscore, seen, createdms, updatedms)
+                VALUES (@Id, 'elsewhere', 'someone', 'ADDED_FRIEND', '', 0, 0, 0, 0, 0, 0)
+                """,
+                Enumerable.Range(1, 2 << 12).Select(step => new { Id = (last + step).ToString("x16", CultureInfo.InvariantCulture) }),
+                transaction));
+
+            string id = await database.Write((connection, transaction) => SocialQueries.Announce(connection, transaction, 0, "ann", "bob", "ADDED_FRIEND"));
+
+            Assert.Equal(
+                ["ann"],
+                await database.Read(connection => connection.QueryAsync<string>("SELECT userid FROM social_activity WHERE id = @Id", new { Id = id })));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
