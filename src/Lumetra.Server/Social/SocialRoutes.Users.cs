@@ -4,7 +4,6 @@ using System.Text.Json;
 using Dapper;
 using Lumetra.Server.Http;
 using Lumetra.Server.Identity;
-using Lumetra.Server.Storage;
 
 namespace Lumetra.Server.Social;
 
@@ -47,25 +46,21 @@ internal sealed partial class SocialRoutes
         row.Take(body, CleanName(body.name), figures);
         var best = BestScores(figures, body.bestScoreData);
         row.CountryCode = CleanCountry(body.countryCode);
-        // An id is unique within this server by how it is made; one that another instance made in the same millisecond
-        // with the same random bits is met as a clash of keys, and the player is registered under another.
-        for (int attempt = 1; ; attempt++)
+        string token = await call.Write(async (connection, transaction) =>
         {
-            try
-            {
-                string token = await call.Write(async (connection, transaction) =>
-                {
-                    await connection.ExecuteAsync($"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})", row, transaction);
-                    foreach (var (song, score) in best) await SocialQueries.KeepBest(connection, transaction, row.Id, song, score);
-                    return await TokenStore.Issue(connection, transaction, TokenKind.User, row.Id, clock);
-                });
-                return new { _id = row.Id, name = row.Name, token };
-            }
-            catch (DbException clash) when (attempt < 3 && Database.IsUniqueViolation(clash))
+            // An id is unique within this server by how it is made; one that another instance sharing the database made
+            // first, or this one before a restart with its clock set back, is met as a clash of keys, and the player is
+            // registered under the next one made.
+            while (await connection.ExecuteAsync(
+                $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters}) ON CONFLICT (id) DO NOTHING", row, transaction) == 0)
             {
                 row.Id = NewId();
             }
-        }
+
+            foreach (var (song, score) in best) await SocialQueries.KeepBest(connection, transaction, row.Id, song, score);
+            return await TokenStore.Issue(connection, transaction, TokenKind.User, row.Id, clock);
+        });
+        return new { _id = row.Id, name = row.Name, token };
     }
 
     /// <summary>

@@ -46,6 +46,37 @@ public sealed class RandomIdsTests
     }
 
     /// <summary>
+    /// Another instance sharing the database has already taken every id this one may make next for a player: the player
+    /// is registered under a later one, where the clash failed the registration.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task A_player_whose_id_another_instance_took_is_registered_under_another(string backend)
+    {
+        // The test server's clock stands months before now, so that after an id of now each of its ids is the last one
+        // made plus at most 4,096; these are all that its next two can be.
+        using var server = new TestServer(backend);
+        long last = long.Parse(RandomIds.Ordered(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        var database = await server.Server.Databases.Get();
+        await database.Write((connection, transaction) => connection.ExecuteAsync(
+            $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})",
+            Enumerable.Range(1, 2 << 12).Select(step => new UserRow
+            {
+                Id = (last + step).ToString("x16", CultureInfo.InvariantCulture),
+                Name = "Elsewhere",
+                NameLower = "elsewhere",
+                CountryCode = "US",
+            }),
+            transaction));
+
+        var (status, made) = await server.Post("/api/createUser", new { name = "Late Comer", countryCode = "US", deviceID = "late" });
+        Assert.Equal(System.Net.HttpStatusCode.OK, status);
+        string id = (string)made!["_id"]!;
+        var (_, stored) = await server.Post("/api/getUser", new { userID = id }, (string)made["token"]!);
+        Assert.Equal("Late Comer", (string?)stored!["name"]);
+    }
+
+    /// <summary>
     /// Another instance sharing the database has already taken every id this one may make next for a feed entry: the
     /// entry is kept under a later one, where the clash used to fail the request that announced it.
     /// </summary>
