@@ -209,19 +209,28 @@ internal static class SocialQueries
             "SELECT COALESCE(MAX(score), 0) FROM social_scores WHERE userid = @User AND songid = @Song", new { User = user, Song = song }, transaction);
 
     /// <summary>Puts an entry in a user's feed and returns its id.</summary>
+    /// <remarks>
+    /// This process never makes an id twice, but another instance sharing the database can make the same one in the same
+    /// millisecond, as can this one after a restart with its clock set back: the entry then takes the next id, where a
+    /// clash would fail the request or brag that made it.
+    /// </remarks>
     public static async Task<string> Announce(
         DbConnection connection, DbTransaction transaction, long now, string owner, string subject, string type,
         string content = "", long song = 0, int userScore = 0, int friendScore = 0)
     {
-        string id = RandomIds.Hex(8);
-        await connection.ExecuteAsync(
-            """
-            INSERT INTO social_activity (id, userid, subject, type, content, songid, userscore, friendscore, seen, createdms, updatedms)
-            VALUES (@Id, @Owner, @Subject, @Type, @Content, @Song, @UserScore, @FriendScore, 0, @Now, @Now)
-            """,
-            new { Id = id, Owner = owner, Subject = subject, Type = type, Content = content, Song = song, UserScore = userScore, FriendScore = friendScore, Now = now },
-            transaction);
-        return id;
+        while (true)
+        {
+            string id = RandomIds.Ordered(now);
+            int added = await connection.ExecuteAsync(
+                """
+                INSERT INTO social_activity (id, userid, subject, type, content, songid, userscore, friendscore, seen, createdms, updatedms)
+                VALUES (@Id, @Owner, @Subject, @Type, @Content, @Song, @UserScore, @FriendScore, 0, @Now, @Now)
+                ON CONFLICT (id) DO NOTHING
+                """,
+                new { Id = id, Owner = owner, Subject = subject, Type = type, Content = content, Song = song, UserScore = userScore, FriendScore = friendScore, Now = now },
+                transaction);
+            if (added == 1) return id;
+        }
     }
 
     /// <summary>A moment as the game reads it: ISO 8601 in UTC, with Z.</summary>

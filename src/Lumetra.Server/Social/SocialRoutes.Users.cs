@@ -48,15 +48,20 @@ internal sealed partial class SocialRoutes
         row.CountryCode = CleanCountry(body.countryCode);
         string token = await call.Write(async (connection, transaction) =>
         {
-            const string Insert = $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})";
+            // An id is unique within this server by how it is made; one that another instance sharing the database made
+            // first, or this one before a restart with its clock set back, is met as a clash of keys, and the player is
+            // registered under the next one made.
             if (call.Db.IsPostgres)
             {
-                // The player and their scores in one trip to the database.
-                await connection.ExecuteAsync($"{Insert};\n{SocialQueries.KeepAllBestSql}", SocialQueries.AllBest(row.Id, best, row), transaction);
+                // The player and their scores in one trip to the database; the scores go in only with a player that did.
+                while (await connection.ExecuteScalarAsync<long>(RegisterWithScoresSql, SocialQueries.AllBest(row.Id, best, row), transaction) == 0)
+                {
+                    row.Id = NewId();
+                }
             }
             else
             {
-                await connection.ExecuteAsync(Insert, row, transaction);
+                while (await connection.ExecuteAsync(RegisterSql, row, transaction) == 0) row.Id = NewId();
                 await SocialQueries.KeepAllBest(connection, transaction, row.Id, best);
             }
 
@@ -120,7 +125,9 @@ internal sealed partial class SocialRoutes
         if (call.Db.IsPostgres) return await call.Read(connection => PostgresSearch(connection, found, call.Asker));
 
         // SQLite's names are looked up in their own table, and a part shorter than three letters, which has no run to look
-        // up, is found by reading the names.
+        // up, is found by reading the names. The index hands back the numbers of the names that hold the part, and their
+        // players' ids are read from the index's own table of names by number: through the index itself, each id costs a
+        // statement of its own, which for a part that thousands of names share was a third of the search.
         return await call.Read(async connection =>
         {
             var (rows, mine) = lower.EnumerateRunes().Count() < 3
@@ -130,7 +137,8 @@ internal sealed partial class SocialRoutes
                     connection,
                     """
                     id <> @Asker AND (id = @Term
-                        OR (id IN (SELECT id FROM social_names WHERE social_names MATCH @Phrase) AND namelower LIKE @Pattern ESCAPE '\'))
+                        OR (id IN (SELECT c1 FROM social_names_content WHERE id IN (SELECT rowid FROM social_names WHERE social_names MATCH @Phrase))
+                            AND namelower LIKE @Pattern ESCAPE '\'))
                     """,
                     found,
                     $"{SearchOrder} LIMIT {SearchResults}",
@@ -138,6 +146,20 @@ internal sealed partial class SocialRoutes
             return WithRelations(call.Asker, rows, mine);
         });
     }
+
+    private const string RegisterSql = $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters}) ON CONFLICT (id) DO NOTHING";
+
+    /// <summary>
+    /// <see cref="RegisterSql"/> and the new player's best scores in one statement, with the values of
+    /// <see cref="SocialQueries.AllBest"/>: one when the player went in, and 0, with no score kept, when the id was taken.
+    /// </summary>
+    private const string RegisterWithScoresSql = $"""
+        WITH added AS ({RegisterSql} RETURNING id),
+        kept AS (INSERT INTO social_scores (userid, songid, score)
+            SELECT added.id, best.song, best.score FROM added, unnest(@Songs, @Scores) AS best (song, score)
+            ON CONFLICT (userid, songid) DO UPDATE SET score = GREATEST(excluded.score, social_scores.score))
+        SELECT count(*) FROM added
+        """;
 
     /// <summary>
     /// A search on PostgreSQL, in the order above. The tag and the names that begin with the text come from the index of

@@ -75,7 +75,7 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
         }
     }
 
-    private static string NewId() => RandomIds.Hex(6);
+    private string NewId() => RandomIds.Ordered(clock.GetUtcNow().ToUnixTimeMilliseconds());
 
     private async Task Handle<TBody>(HttpContext context, Access access, Func<TBody, string> actor, Func<Call, TBody, Task<object>> act)
     {

@@ -22,6 +22,7 @@ public sealed class Database : IDisposable
     private readonly string connectionString;
     private readonly SqliteWriter? writer;
     private readonly NpgsqlDataSource? postgres;
+    private SqliteFlusher? flusher;
 
     private Database(string connectionString, bool isPostgres)
     {
@@ -77,6 +78,7 @@ public sealed class Database : IDisposable
             {
                 await using var first = await database.Connect(cancel);
                 await first.ExecuteAsync("PRAGMA journal_mode=WAL;");
+                database.flusher = SqliteFlusher.Start(new SqliteConnectionStringBuilder(connection).DataSource);
             }
 
             await database.Apply(scripts, cancel);
@@ -131,6 +133,7 @@ public sealed class Database : IDisposable
         postgres?.Dispose();
         writer?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         if (!IsPostgres) SqliteConnection.ClearAllPools();
+        flusher?.Dispose();
     }
 
     private async Task<DbConnection> Connect(CancellationToken cancel)

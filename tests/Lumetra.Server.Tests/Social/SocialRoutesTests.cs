@@ -2,6 +2,7 @@ using System.Net;
 using System.Text.Json.Nodes;
 using Dapper;
 using Lumetra.Catalogue;
+using Lumetra.Server.Identity;
 using Lumetra.Server.Social;
 
 namespace Lumetra.Server.Tests.Social;
@@ -358,6 +359,33 @@ public sealed class SocialRoutesTests
         Assert.Empty(Ids(await server.Ok("searchUsers", new { userName = "' OR 1=1 --" }, annToken)));
         Assert.Empty(Ids(await server.Ok("searchUsers", new { userName = "x'; DROP TABLE social_users;--" }, annToken)));
         Assert.Equal("Ann", (string?)(await server.Ok("getUser", new { userID = ann }, annToken))["name"]);
+    }
+
+    /// <summary>
+    /// A player registered while ids were 12 random letters stands among those whose ids begin with the time they were
+    /// made: found by that tag and by name, and made a friend, as before.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task A_player_whose_id_is_of_the_random_form_of_before_is_found_by_tag_and_name_and_made_a_friend(string backend)
+    {
+        using var server = Start(backend);
+        const string Elder = "f3a90c7d12be";
+        var database = await server.Server.Databases.Get();
+        var row = new UserRow { Id = Elder, Name = "Amber Elder", NameLower = "amber elder", CountryCode = "US", TotalScore = 50 };
+        string elderToken = await database.Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync($"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})", row, transaction);
+            return await TokenStore.Issue(connection, transaction, TokenKind.User, Elder, TimeProvider.System);
+        });
+        var (fresh, freshToken) = await server.Register("Amber Newcomer", totalScore: 10);
+
+        Assert.Equal([Elder], Ids(await server.Ok("searchUsers", new { userName = Elder }, freshToken)));
+        Assert.Equal([Elder], Ids(await server.Ok("searchUsers", new { userName = "mber eld" }, freshToken)));
+        Assert.Equal([fresh], Ids(await server.Ok("searchUsers", new { userName = fresh }, elderToken)));
+        await server.Ok("addFriend", new { userID = fresh, friendID = Elder }, freshToken);
+        await server.Ok("approveFriend", new { userID = Elder, friendID = fresh }, elderToken);
+        Assert.Equal([Elder], Ids(await server.Ok("getFriends", new { userID = fresh }, freshToken)));
     }
 
     [Theory]

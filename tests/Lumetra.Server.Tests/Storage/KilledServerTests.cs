@@ -28,6 +28,7 @@ public sealed class KilledServerTests
             string[] tokens = await Guests(database);
             using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(10) };
             var acknowledged = new ConcurrentDictionary<int, int>();
+            var registered = new ConcurrentDictionary<string, string>();
 
             using (var server = await ServerProcess.Start(folder, database))
             {
@@ -57,10 +58,29 @@ public sealed class KilledServerTests
                     }
                 })).ToArray();
 
-                await WaitFor(() => acknowledged.Count == Writers && acknowledged.Values.Min() >= 20);
+                // New players register beside the uploads, as many as the address may register in a minute.
+                var registering = Task.Run(async () =>
+                {
+                    for (int player = 0; player < 100 && !writing.IsCancellationRequested; player++)
+                    {
+                        try
+                        {
+                            var made = new JsonObject { ["name"] = $"Newcomer {player}", ["countryCode"] = "US", ["deviceID"] = $"device-{player}" };
+                            var (status, reply) = await Post(client, server.Address, "createUser", made, null);
+                            if (status != HttpStatusCode.OK) return;
+                            registered[(string)reply!["_id"]!] = (string)reply["token"]!;
+                        }
+                        catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException)
+                        {
+                            return;
+                        }
+                    }
+                });
+
+                await WaitFor(() => acknowledged.Count == Writers && acknowledged.Values.Min() >= 20 && registered.Count >= 10);
                 server.Kill();
                 writing.Cancel();
-                await Task.WhenAll(writers);
+                await Task.WhenAll([.. writers, registering]);
             }
 
             using var restarted = await ServerProcess.Start(folder, database);
@@ -71,6 +91,12 @@ public sealed class KilledServerTests
                 int acked = acknowledged[guest];
                 Assert.True((int)record["step"]! >= acked, $"guest {guest} kept step {record["step"]} of {acked} acknowledged");
                 for (int step = 1; step <= acked; step++) Assert.Equal(step, (int)record[$"k{step}"]!);
+            }
+
+            foreach (var (id, token) in registered)
+            {
+                var (status, reply) = await Post(client, restarted.Address, "getUser", new JsonObject { ["userID"] = id }, token);
+                Assert.True(status == HttpStatusCode.OK && (string?)reply?["_id"] == id, $"player {id} was registered, then {(int)status} {reply?.ToJsonString()}");
             }
         }
         finally
@@ -101,7 +127,7 @@ public sealed class KilledServerTests
         return tokens;
     }
 
-    private static Task<(HttpStatusCode Status, JsonNode? Reply)> Post(HttpClient client, string address, string path, JsonObject body, string token) =>
+    private static Task<(HttpStatusCode Status, JsonNode? Reply)> Post(HttpClient client, string address, string path, JsonObject body, string? token) =>
         JsonPost.Send(client, $"{address}/api/{path}", body, token);
 
     private static async Task WaitFor(Func<bool> condition)
