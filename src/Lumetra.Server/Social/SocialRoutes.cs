@@ -75,7 +75,7 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
         }
     }
 
-    private string NewId() => RandomIds.Ordered(clock.GetUtcNow().ToUnixTimeMilliseconds());
+    private string NewId() => RandomIds.OrderedPlayer(clock.GetUtcNow().ToUnixTimeMilliseconds());
 
     private async Task Handle<TBody>(HttpContext context, Access access, Func<TBody, string> actor, Func<Call, TBody, Task<object>> act)
     {

@@ -15,19 +15,22 @@ public sealed class OrderedIdsAlone;
 public sealed class RandomIdsTests
 {
     /// <summary>
-    /// Makers that share one millisecond (a clock that stands still, or many registrations at once) must still get ids
-    /// that all differ, each later than the one before it.
+    /// Makers that share one moment (a clock that stands still, or many registrations at once) must still get ids that
+    /// all differ, each later than the one before it: feed entries' of 16 letters, and players' of 12, the length of a tag.
     /// </summary>
-    [Fact]
-    public async Task Ordered_ids_made_at_once_in_one_millisecond_all_differ_and_rise_for_each_maker()
+    [Theory]
+    [InlineData(16)]
+    [InlineData(12)]
+    public async Task Ordered_ids_made_at_once_in_one_moment_all_differ_and_rise_for_each_maker(int letters)
     {
         const long OneMoment = 1_790_000_000_000;
+        Func<long, string> make = letters == 12 ? RandomIds.OrderedPlayer : RandomIds.Ordered;
         var made = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(() =>
-            Enumerable.Range(0, 5_000).Select(_ => RandomIds.Ordered(OneMoment)).ToArray())));
+            Enumerable.Range(0, 5_000).Select(_ => make(OneMoment)).ToArray())));
 
         foreach (string[] mine in made)
         {
-            Assert.All(mine, id => Assert.Matches("^[0-9a-f]{16}$", id));
+            Assert.All(mine, id => Assert.Matches($"^[0-9a-f]{{{letters}}}$", id));
             Assert.Equal(mine.Order(StringComparer.Ordinal), mine);
         }
 
@@ -43,6 +46,7 @@ public sealed class RandomIdsTests
 
         Assert.Equal(ids.Order(StringComparer.Ordinal), ids);
         Assert.Equal(ids.Count, ids.Distinct().Count());
+        Assert.All(ids, id => Assert.Matches("^[0-9a-f]{12}$", id));
     }
 
     /// <summary>
@@ -54,15 +58,15 @@ public sealed class RandomIdsTests
     public async Task A_player_whose_id_another_instance_took_is_registered_under_another(string backend)
     {
         // The test server's clock stands months before now, so that after an id of now each of its ids is the last one
-        // made plus at most 4,096; these are all that its next two can be.
+        // made plus at most 16; these are all that its next two can be.
         using var server = new TestServer(backend);
-        long last = long.Parse(RandomIds.Ordered(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        long last = long.Parse(RandomIds.OrderedPlayer(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
         var database = await server.Server.Databases.Get();
         await database.Write((connection, transaction) => connection.ExecuteAsync(
             $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})",
-            Enumerable.Range(1, 2 << 12).Select(step => new UserRow
+            Enumerable.Range(1, 2 << 4).Select(step => new UserRow
             {
-                Id = (last + step).ToString("x16", CultureInfo.InvariantCulture),
+                Id = (last + step).ToString("x12", CultureInfo.InvariantCulture),
                 Name = "Elsewhere",
                 NameLower = "elsewhere",
                 CountryCode = "US",
