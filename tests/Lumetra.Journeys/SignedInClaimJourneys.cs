@@ -4,9 +4,9 @@ using Microsoft.AspNetCore.Http;
 namespace Lumetra.Journeys;
 
 /// <summary>
-/// What a player claims in the launch in which they made their account. No save reaches the account between the sign-up
-/// and its restart, as on a slow network, so that restart finds on the account the record that the sign-up gave it; what
-/// is claimed after it is saved, and given, once.
+/// What a player claims in the launch in which they made their account, or signed in to one and kept this device's
+/// progress. No save reaches the account between the sign-in and its restart, as on a slow network, so that restart finds
+/// on the account the record that the sign-in gave it; what is claimed after it is saved, and given, once.
 /// </summary>
 public sealed class SignedInClaimJourneys : IDisposable
 {
@@ -19,12 +19,16 @@ public sealed class SignedInClaimJourneys : IDisposable
 
     private readonly ServedSeason served = new(SeasonRewardSteps.SeasonId, SeasonRewardSteps.SeasonFile("105", Rewards));
 
-    /// <summary>What is claimed, and whether saves go on being refused after the restart, and at the relaunch.</summary>
-    public static TheoryData<string, bool> Claims => new()
+    /// <summary>
+    /// Whether the account was made elsewhere and this device's progress kept over it, what is claimed, and whether saves
+    /// go on being refused after the restart, and at the relaunch.
+    /// </summary>
+    public static TheoryData<bool, string, bool> Claims => new()
     {
-        { SeasonReward, false },
-        { FirstCase, false },
-        { SeasonReward, true },
+        { false, SeasonReward, false },
+        { false, FirstCase, false },
+        { false, SeasonReward, true },
+        { true, SeasonReward, false },
     };
 
     private static UserData Player => GSystem.instance.userData;
@@ -33,7 +37,7 @@ public sealed class SignedInClaimJourneys : IDisposable
 
     [Theory]
     [MemberData(nameof(Claims))]
-    public void What_is_claimed_after_signing_up_stays_claimed_after_a_relaunch_and_is_given_once(string claim, bool refusedForGood)
+    public void What_is_claimed_after_signing_in_stays_claimed_after_a_relaunch_and_is_given_once(bool keepsOwn, string claim, bool refusedForGood)
     {
         var refusing = new StrongBox<bool>(true);
         using var install = new Installation(
@@ -44,17 +48,19 @@ public sealed class SignedInClaimJourneys : IDisposable
                 profile.lstSongCase[0] = Profiles.CaseIn(0, ESongCaseState.Unlocked);
             },
             served.Server with { Intercept = (context, next) => RefuseSaves(refusing, context, next) });
+        if (keepsOwn) MakeAccountElsewhere(install);
 
         var (restartKept, before, given) = install.Play(game =>
         {
             game.SettleAtHome("Ivo");
-            game.SignInFromHub(Email, Password, signUp: true);
+            if (keepsOwn) KeepOwnProgress(game);
+            else game.SignInFromHub(Email, Password, signUp: true);
             refusing.Value = refusedForGood;
             game.WaitForStartUp(giveName: false);
 
             // The restart binds the season to the profile only once its own sign-in, which may apply the account's record
-            // over the profile, has answered; and the record that the sign-up gave the account, which the profile here
-            // has only moved on from, is not applied over what the sign-up itself set.
+            // over the profile, has answered; and the record that the sign-in gave the account, which the profile here
+            // has only moved on from, is not applied over what the sign-in itself set.
             var logged = game.Run.Logged.Select(entry => entry.Message).ToList();
             bool kept = logged.FindLastIndex(line => line == "[TourPassManager] Init")
                 > logged.FindLastIndex(line => line.StartsWith("[SignInHelper] inited", StringComparison.Ordinal))
@@ -74,6 +80,32 @@ public sealed class SignedInClaimJourneys : IDisposable
             return (IsOpen(game, claim), Held());
         });
         Assert.Equal((false, given), (open, after));
+    }
+
+    /// <summary>Another device, with progress of its own, makes the account on the installation's server.</summary>
+    private static void MakeAccountElsewhere(Installation install)
+    {
+        using var theirs = new Installation(Profiles.MidGame);
+        theirs.Settings["server"] = install.Server.Address;
+        theirs.Settings["passportToken"] = install.Server.PassportToken;
+        theirs.Play(game =>
+        {
+            game.SettleAtHome("Quillbert");
+            game.SignInFromHub(Email, Password, signUp: true);
+        });
+    }
+
+    /// <summary>Signs in from the hub to the account made elsewhere, keeps this device's progress ("YES"), and waits out the restart.</summary>
+    private static void KeepOwnProgress(Driver game)
+    {
+        game.OpenHub();
+        int inited = game.SignInInits();
+        game.Tap("Sign in with Google");
+        game.ChooseAccount(Email, Password, signUp: false);
+        game.WaitFor(GUIName.GUI_UIPopupSignInMessage);
+        game.Tap("YES");
+        game.WaitUntil(() => game.SignInInits() > inited, 60, "the restart after signing in");
+        game.WaitUntil(() => SignInHelper.Instance.IsInited && SignInHelper.Instance.IsLoggedIn, what: "the account to be signed in");
     }
 
     private static void Claim(Driver game, string claim)
