@@ -11,11 +11,12 @@ public sealed partial class GSystem
 
     /// <summary>
     /// Closes every screen and runs start-up again. No scene is reloaded, and the splash comes either way. Start-up runs
-    /// its sign-in step on every run, so the sign-in is made again whether or not <paramref name="resignin"/> asks for it.
+    /// its sign-in step on every run, and waits for it before the features bind to the profile, so the sign-in is made
+    /// again, and may apply the account's record, whether or not <paramref name="resignin"/> asks for it.
     /// </summary>
     /// <param name="resignin">
-    /// Whether start-up waits for the sign-in that it runs anew, as after another device took the account: without it,
-    /// the sign-in of the run before would let start-up go on to home before the new one has answered.
+    /// Whether the sign-in of the run before is let go at once, as after another device took the account, rather than
+    /// when start-up's sign-in step begins.
     /// </param>
     public void RestartAplication(bool resignin = false, bool showSplashScreen = false)
     {

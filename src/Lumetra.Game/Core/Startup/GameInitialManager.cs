@@ -74,9 +74,15 @@ public sealed partial class GameInitialManager : SingletonMono<GameInitialManage
         GSystem.instance.SetFirebaseConfig(result);
     }
 
+    /// <summary>
+    /// The sign-in of every start-up run, which may apply the account's record over the profile. Until it has finished, the
+    /// sign-in of the run before is no answer for start-up: the features bind to the profile's records after it, and bound
+    /// to the records that the account's replaced, what they mark would never be saved.
+    /// </summary>
     public IEnumerable<Wait> OnSignin2Server()
     {
         Log.Info("Call to Signin server");
+        SignInHelper.Instance.ForgetSignIn();
         yield return Wait.Seconds(SignInDelay);
         yield return Wait.For(SignInHelper.Instance.IETryOnInit());
         if (SignInHelper.Instance.CanContinueGame) yield break;

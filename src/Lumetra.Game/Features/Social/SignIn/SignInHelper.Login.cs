@@ -244,6 +244,7 @@ public sealed partial class SignInHelper
 
         // Whatever the server answers, the account held before is no baseline for the one signing in.
         ForgetBaseline();
+        string mark = Fingerprint(sent);
         sent["existsRequire"] = existsRequire;
         if (Profile?.loggedID is { Length: > 0 } previous) sent["semiRefID"] = previous;
         if (provider is IProvesIdentity { IdToken: { Length: > 0 } idToken }) sent["idToken"] = idToken;
@@ -264,6 +265,7 @@ public sealed partial class SignInHelper
         if (code == (int)UpdateTypeRespone.NewUser || signInType == SignInType.Semi)
         {
             Adopt(provider, signInType);
+            if (code == (int)UpdateTypeRespone.NewUser) NoteSent(provider.userID, mark, isTaken: true);
             return (UpdateTypeRespone)code;
         }
 
@@ -293,6 +295,7 @@ public sealed partial class SignInHelper
 
                 await KeepToken(unref);
                 Adopt(provider, signInType);
+                NoteSent(provider.userID, mark, isTaken: true);
                 return (UpdateTypeRespone)code;
             default:
                 Log.Info("[SignInHelper] OnUserLogin | onUserCancel");
@@ -319,6 +322,12 @@ public sealed partial class SignInHelper
             ? Credentials.Current.SetInBackground(LeaderBoardManager.UserTokenName, text)
             : Task.CompletedTask;
 
+    /// <summary>
+    /// The account's id becomes the profile's, and is saved. Where the server has just stored the record that this device
+    /// sent with its login, the caller then notes that record as this device's own, once the profile that moved on from
+    /// it is saved: a start-up that finds the account still holding it, as when no save has reached the server since,
+    /// keeps the progress here rather than taking the older record over it.
+    /// </summary>
     private void Adopt(ISignIn provider, SignInType signInType)
     {
         TakeOnly(provider, signInType);
