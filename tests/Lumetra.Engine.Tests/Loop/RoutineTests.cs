@@ -251,7 +251,15 @@ public sealed class RoutineTests
             if (looks % 10_000 == 0) run.Step();
         }
 
-        run.RunUntil(() => churning.All(churn => churn.IsCompleted));
+        // The makers of unseen work stop on their own; they are waited for by the wall clock, as the steps between the
+        // looks may have left thousands of their offloads queued on a busy pool, which a game clock's limit can outrun.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!churning.All(churn => churn.IsCompleted))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "The makers of unseen work did not stop.");
+            run.Step();
+        }
+
         answer.SetResult(true);
         run.Await(reply);
         Assert.Equal(0, missed);
