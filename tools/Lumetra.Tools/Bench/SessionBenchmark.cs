@@ -21,7 +21,18 @@ internal static class SessionBenchmark
             LumetraGame.WarmUp();
             game.Run.WaitsForWork = false;
             var clock = Stopwatch.StartNew();
-            RunUntil(() => game.CanTap("PLAY"));
+            // A player whose level calls for an account and who has none gives a name first, as home asks at every
+            // launch until they do; the song is timed from the press of Play after that.
+            RunUntil(() => game.CanTap("PLAY") || game.Shows(GUIName.GUI_UIRegister));
+            if (game.Shows(GUIName.GUI_UIRegister))
+            {
+                // On the wall clock, as the rest: the server answers in real time.
+                game.Tap("Your name");
+                game.Type("Player");
+                game.Tap("CONTINUE");
+                RunUntil(() => !game.Shows(GUIName.GUI_UIRegister) && game.CanTap("PLAY"));
+            }
+
             var pressed = clock.Elapsed;
             game.Tap("PLAY");
             RunUntil(() => GameManager.Instance is { GameState: GameState.PAUSE });
