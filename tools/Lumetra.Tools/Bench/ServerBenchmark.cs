@@ -181,6 +181,14 @@ internal static class ServerBenchmark
             if (!arrived.Wait(TimeSpan.FromSeconds(60))) throw new TimeoutException("The notices of the first round did not all arrive.");
             latencies.Clear();
             arrived.Reset();
+
+            // The thousand games, their sign-ins and the friends read for them leave this process a heap that sooner or
+            // later takes a full collection of some 45 ms; left to chance, it fell inside the round in a third to a half of
+            // the runs, and the round measured the setting up rather than the notices. It is collected here instead, as a
+            // server that has long held its players has collected theirs.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
             var sending = await SendAll();
             bool complete = arrived.Wait(TimeSpan.FromSeconds(60));
             double[] sorted = [.. latencies.Order()];
