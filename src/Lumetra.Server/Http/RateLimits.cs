@@ -35,33 +35,39 @@ public static class RateLimits
 
                 await response.WriteAsJsonAsync(new { status = 429, message = "Too many requests. Try again in a moment." }, Wire.Json, cancel);
             };
-            limiter.AddPolicy(Writes, context => PerPlayer(context, rates.WritesPerSecond));
-            limiter.AddPolicy(Searches, context => PerPlayer(context, rates.SearchesPerSecond));
-            limiter.AddPolicy(SignIns, context => PerAddress(context, rates.SignInsPerMinute));
-            limiter.AddPolicy(Anonymous, context => PerAddress(context, rates.AnonymousPerMinute));
+            var writes = Bucket(rates.WritesPerSecond * 2, rates.WritesPerSecond, TimeSpan.FromSeconds(1));
+            var searches = Bucket(rates.SearchesPerSecond * 2, rates.SearchesPerSecond, TimeSpan.FromSeconds(1));
+            var signIns = Bucket(rates.SignInsPerMinute, rates.SignInsPerMinute, TimeSpan.FromMinutes(1));
+            var anonymous = Bucket(rates.AnonymousPerMinute, rates.AnonymousPerMinute, TimeSpan.FromMinutes(1));
+            limiter.AddPolicy(Writes, context => PerPlayer(context, writes));
+            limiter.AddPolicy(Searches, context => PerPlayer(context, searches));
+            limiter.AddPolicy(SignIns, context => PerAddress(context, signIns));
+            limiter.AddPolicy(Anonymous, context => PerAddress(context, anonymous));
         });
 
-    private static RateLimitPartition<string> PerAddress(HttpContext context, int perMinute) =>
-        RateLimitPartition.GetTokenBucketLimiter(context.Connection.RemoteIpAddress is { } address ? ClientNetwork.Of(address).ToString() : "", _ => new TokenBucketRateLimiterOptions
+    /// <summary>
+    /// What makes one budget's bucket, made once for all its players or addresses: each bucket the server holds then
+    /// keeps only itself, where a maker made for each request was kept beside every bucket, and a busy server holds one
+    /// for each player and address heard from in the last minute. The buckets are refilled by the limiter that holds them.
+    /// </summary>
+    private static Func<string, RateLimiter> Bucket(int limit, int perPeriod, TimeSpan period)
+    {
+        var options = new TokenBucketRateLimiterOptions
         {
-            TokenLimit = perMinute,
-            TokensPerPeriod = perMinute,
-            ReplenishmentPeriod = TimeSpan.FromMinutes(1),
+            TokenLimit = limit,
+            TokensPerPeriod = perPeriod,
+            ReplenishmentPeriod = period,
             QueueLimit = 0,
-            AutoReplenishment = true,
-        });
+            AutoReplenishment = false,
+        };
+        return _ => new TokenBucketRateLimiter(options);
+    }
 
-    private static RateLimitPartition<string> PerPlayer(HttpContext context, int perSecond) =>
-        Wire.Token(context) is { } token
-            ? RateLimitPartition.GetTokenBucketLimiter(token, _ => new TokenBucketRateLimiterOptions
-            {
-                TokenLimit = perSecond * 2,
-                TokensPerPeriod = perSecond,
-                ReplenishmentPeriod = TimeSpan.FromSeconds(1),
-                QueueLimit = 0,
-                AutoReplenishment = true,
-            })
-            : RateLimitPartition.GetNoLimiter("");
+    private static RateLimitPartition<string> PerAddress(HttpContext context, Func<string, RateLimiter> bucket) =>
+        RateLimitPartition.Get(context.Connection.RemoteIpAddress is { } address ? ClientNetwork.Of(address).ToString() : "", bucket);
+
+    private static RateLimitPartition<string> PerPlayer(HttpContext context, Func<string, RateLimiter> bucket) =>
+        Wire.Token(context) is { } token ? RateLimitPartition.Get(token, bucket) : RateLimitPartition.GetNoLimiter("");
 }
 
 /// <summary>Each player's budget: a burst of twice the rate, then the rate itself.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Data.Common;
 using System.Runtime.CompilerServices;
@@ -32,7 +33,7 @@ public static class TokenStore
     /// its holder no longer uses is taken back, so what one instance remembers stays true whatever the others do. Unknown tokens are not
     /// remembered: they cost a look-up each time, and cannot fill the memory.
     /// </summary>
-    private static readonly ConditionalWeakTable<Database, ConcurrentDictionary<string, TokenHolder>> Known = new();
+    private static readonly ConditionalWeakTable<Database, ConcurrentDictionary<Digest, TokenHolder>> Known = new();
 
     /// <summary>A token's <c>created</c> is when it was issued, in milliseconds since 1970.</summary>
     public static readonly SchemaScript[] Schema =
@@ -79,7 +80,7 @@ public static class TokenStore
             new { Kind = KindName(kind), Subject = subject, Kept = Hash(kept), AlsoKept = alsoKept is null ? "" : Hash(alsoKept) },
             transaction);
         if (!Known.TryGetValue(database, out var known)) return;
-        foreach (string hash in retired) known.TryRemove(hash, out _);
+        foreach (string hash in retired) known.TryRemove(Digest.OfHex(hash), out _);
     }
 
     /// <summary>
@@ -99,16 +100,16 @@ public static class TokenStore
     public static async Task<TokenHolder?> Find(Database database, string? token, CancellationToken cancel = default)
     {
         if (string.IsNullOrEmpty(token) || token.Length > 100) return null;
-        string hash = Hash(token);
-        var known = Known.GetValue(database, _ => new ConcurrentDictionary<string, TokenHolder>(StringComparer.Ordinal));
-        if (known.TryGetValue(hash, out var holder)) return holder;
+        var digest = Digest.Of(token);
+        var known = Knowing(database);
+        if (known.TryGetValue(digest, out var holder)) return holder;
 
         var row = await database.Read(connection => connection.QuerySingleOrDefaultAsync<Row>(
-            new CommandDefinition("SELECT kind, subject FROM tokens WHERE token_hash = @Hash", new { Hash = hash }, cancellationToken: cancel)), cancel);
+            new CommandDefinition("SELECT kind, subject FROM tokens WHERE token_hash = @Hash", new { Hash = digest.Hex() }, cancellationToken: cancel)), cancel);
         if (row is null) return null;
         holder = new TokenHolder(row.Kind == KindName(TokenKind.Account) ? TokenKind.Account : TokenKind.User, row.Subject);
         if (known.Count >= MostKnown) known.Clear();
-        known[hash] = holder;
+        known[digest] = holder;
         return holder;
     }
 
@@ -119,17 +120,46 @@ public static class TokenStore
     /// </summary>
     public static void Remember(Database database, string token, TokenHolder holder)
     {
-        var known = Known.GetValue(database, _ => new ConcurrentDictionary<string, TokenHolder>(StringComparer.Ordinal));
+        var known = Knowing(database);
         if (known.Count >= MostKnown) known.Clear();
-        known[Hash(token)] = holder;
+        known[Digest.Of(token)] = holder;
     }
+
+    private static ConcurrentDictionary<Digest, TokenHolder> Knowing(Database database) => Known.GetValue(database, _ => new());
 
     public static string Base64Url(ReadOnlySpan<byte> bytes) =>
         Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 
-    internal static string Hash(string token) => Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(token)));
+    internal static string Hash(string token) => Digest.Of(token).Hex();
 
     private sealed record Row(string Kind, string Subject);
+
+    /// <summary>
+    /// A token's SHA-256, held as its 32 bytes: the key of the tokens remembered, which takes a quarter of the room of
+    /// the hash written out in letters, as the database keeps it.
+    /// </summary>
+    private readonly record struct Digest(UInt128 High, UInt128 Low)
+    {
+        public static Digest Of(string token)
+        {
+            Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+            SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(token), hash);
+            return Of(hash);
+        }
+
+        public static Digest OfHex(string hex) => Of(Convert.FromHexString(hex));
+
+        public string Hex()
+        {
+            Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+            BinaryPrimitives.WriteUInt128BigEndian(hash, High);
+            BinaryPrimitives.WriteUInt128BigEndian(hash[16..], Low);
+            return Convert.ToHexString(hash);
+        }
+
+        private static Digest Of(ReadOnlySpan<byte> hash) =>
+            new(BinaryPrimitives.ReadUInt128BigEndian(hash), BinaryPrimitives.ReadUInt128BigEndian(hash[16..]));
+    }
 
     private static string KindName(TokenKind kind) => kind == TokenKind.Account ? "account" : "user";
 }

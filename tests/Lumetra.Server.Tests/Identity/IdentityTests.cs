@@ -60,6 +60,12 @@ public sealed class IdentityTests
         Assert.Equal((HttpStatusCode.TooManyRequests, 429), (status, (int)reply!["status"]!));
         Assert.Equal(HttpStatusCode.TooManyRequests, (await Credentials(server, "signup", "bo@example.com", "correct horse")).Status);
         Assert.Equal(1L, await server.Query<long>("SELECT COUNT(*) FROM identity_users"));
+
+        // Another address has a budget of its own, which the first one's guesses have not spent.
+        using var elsewhere = Edge.ServerEdgeTests.From(IPAddress.Parse("127.0.0.9"));
+        var (signedIn, _) = await JsonPost.Send(
+            elsewhere, $"{server.Server.Address}/identity/signin", new JsonObject { ["email"] = "ana@example.com", ["password"] = "correct horse" }, null);
+        Assert.Equal(HttpStatusCode.OK, signedIn);
     }
 
     [Fact]

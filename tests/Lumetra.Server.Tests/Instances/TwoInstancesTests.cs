@@ -65,6 +65,19 @@ public sealed class TwoInstancesTests : IAsyncLifetime
         Assert.Equal(9, (int)restored["data"]!["_curDiamond"]!);
         Assert.Equal(3, (int)restored["data"]!["korvexCoin"]!);
 
+        // A token the guest's device has replaced twice over is refused by the instance that took it and by the other.
+        var ids = AccountRoutesTests.Ids($"semi-{ana.Id}", Phone);
+        string replaced = (string)(await Account(a, "login", login, saveToken, expected: 1))["token"]!;
+        await Account(a, "checkMultipleDevices", ids, replaced, expected: 1);
+        string newer = (string)(await Account(a, "login", login, replaced, expected: 1))["token"]!;
+        string kept = (string)(await Account(a, "login", login, newer, expected: 1))["token"]!;
+        foreach (var instance in new[] { a, b })
+        {
+            Assert.Equal(HttpStatusCode.Unauthorized, (await JsonPost.Send(client, $"{instance.Address}/api/checkMultipleDevices", ids, replaced)).Status);
+        }
+
+        await Account(b, "checkMultipleDevices", ids, kept, expected: 1);
+
         // Asked on one, seen and answered on the other.
         await Social(a, ana, "addFriend", new { userID = ana.Id, friendID = bo.Id });
         Assert.Equal([ana.Id], Ids(await Social(b, bo, "getFriendRequests", new { userID = bo.Id })));

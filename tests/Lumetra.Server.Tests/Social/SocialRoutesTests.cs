@@ -424,10 +424,14 @@ public sealed class SocialRoutesTests
         Assert.NotNull(refusal!["message"]);
         Assert.Equal("Ann", (string?)(await server.Ok("getUser", new { userID = ann }, annToken))["name"]);
 
+        var (_, boToken) = await server.Register("Bo");
         var answers = new List<HttpStatusCode>();
         for (int i = 0; i < 15; i++) answers.Add((await server.Post("searchUsers", new { userName = "a" }, annToken)).Status);
         Assert.Contains(HttpStatusCode.TooManyRequests, answers);
         Assert.Equal(HttpStatusCode.OK, answers[0]);
+
+        // Another player's searches are counted on a budget of their own.
+        Assert.Equal(HttpStatusCode.OK, (await server.Post("searchUsers", new { userName = "a" }, boToken)).Status);
     }
 
     /// <summary>

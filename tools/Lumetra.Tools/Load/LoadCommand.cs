@@ -126,26 +126,52 @@ internal static class LoadCommand
             Timeout = TimeSpan.FromSeconds(30),
         };
         var mix = new LoadMix(world, client, server.Address);
+
+        // The server's memory is read as the registrations of the run, in the mix and alone, reach a hundred thousand.
+        using var finished = new CancellationTokenSource();
+        var memoryRead = MemoryAfter(server, mix, RegistrationsForMemory, finished.Token);
         List<Figure> figures = [];
         if (!settings.RegistrationsOnly) figures.AddRange(await MeasureMix(settings, mix, suffix));
         if (!settings.RegistrationsOnly && settings.Rate > 0) figures.AddRange(await MeasureRate(settings, mix, suffix));
 
-        // Registrations alone, held for as long as the mix ran, and the server's memory once they reach a hundred thousand.
+        // Registrations alone, held for as long as the mix ran.
         mix.Reset();
         Console.Error.WriteLine($"Registrations for {settings.Duration.TotalSeconds:0} s.");
         long writtenBefore = server.WrittenBytes();
         double registering = await mix.Run(settings.Duration, settings.Concurrency, _ => "register");
-        long memory = server.ResidentBytes();
         long written = server.WrittenBytes() - writtenBefore;
+        await finished.CancelAsync();
+        var (memory, after) = await memoryRead;
         double[] registrations = mix.Latencies.GetValueOrDefault("register", []);
         figures.Add(new($"server_register_per_s{suffix}", registrations.Length / registering, "/s"));
         figures.Add(new($"server_register_p99_ms{suffix}", ServerBenchmark.Percentile(registrations, 0.99), "ms"));
         figures.Add(new($"server_register_errors{suffix}", mix.Errors("register"), ""));
         figures.Add(new($"server_registered{suffix}", mix.Registered, ""));
         if (registrations.Length > 0 && written >= 0) figures.Add(new($"server_register_kb_written{suffix}", written / 1e3 / registrations.Length, "KB"));
-        if (mix.Registered >= RegistrationsForMemory) figures.Add(new($"server_memory_mb{suffix}", memory / 1e6, "MB"));
-        else figures.Add(new($"server_memory_mb_after_{mix.Registered}{suffix}", memory / 1e6, "MB"));
+        if (after >= RegistrationsForMemory) figures.Add(new($"server_memory_mb{suffix}", memory / 1e6, "MB"));
+        else figures.Add(new($"server_memory_mb_after_{after}{suffix}", memory / 1e6, "MB"));
         return figures;
+    }
+
+    /// <summary>
+    /// The server's resident memory as the answered registrations reach <paramref name="registrations"/>, with how many
+    /// there were when it was read; when the run ends short of them, its memory then.
+    /// </summary>
+    private static async Task<(long Bytes, int After)> MemoryAfter(ServerProgram server, LoadMix mix, int registrations, CancellationToken finished)
+    {
+        using var tick = new PeriodicTimer(TimeSpan.FromMilliseconds(10));
+        try
+        {
+            while (mix.RegistrationsAnswered < registrations) await tick.WaitForNextTickAsync(finished);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+
+        int after = mix.RegistrationsAnswered;
+        long bytes = server.ResidentBytes();
+        if (after >= registrations) Console.Error.WriteLine($"The server's memory read after {after} registrations.");
+        return (bytes, after);
     }
 
     /// <summary>The whole mix after a warm-up: its rate and percentiles, and each route's.</summary>

@@ -27,11 +27,15 @@ internal sealed class LoadMix(LoadWorld world, HttpClient client, string address
     private readonly ConcurrentDictionary<string, ConcurrentBag<double>> latencies = new();
     private readonly ConcurrentDictionary<string, int> errors = new();
     private int registered;
+    private int answered;
 
     public static IEnumerable<string> Routes => Shares.Select(share => share.Route);
 
     /// <summary>Players this run has registered; counted on from past the seeded ones.</summary>
     public int Registered => registered;
+
+    /// <summary>Registrations of this run the server has answered whole: the user made, and its guest's first sign-in.</summary>
+    public int RegistrationsAnswered => Volatile.Read(ref answered);
 
     /// <summary>Forgets what was timed so far, as after a warm-up.</summary>
     public void Reset()
@@ -221,7 +225,9 @@ internal sealed class LoadMix(LoadWorld world, HttpClient client, string address
         if ((string?)made?["token"] is not { } token || (string?)made["_id"] is not { } id) return $"not registered: {Shorten(made)}";
         var save = Guest(id, number, ("existsRequire", false), ("userName", name), ("_curDiamond", 250));
         save["listSessionData"] = new JsonArray([.. Enumerable.Range(1, 3).Select(song => new JsonObject { ["songID"] = song, ["star"] = 3, ["score"] = 90_000 + song })]);
-        return Code(await Post("login", token, save), 2);
+        string? fault = Code(await Post("login", token, save), 2);
+        if (fault is null) Interlocked.Increment(ref answered);
+        return fault;
     }
 
     private static JsonObject Guest(string userId, int player, params (string Key, object Value)[] fields)
