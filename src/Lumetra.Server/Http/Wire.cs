@@ -177,13 +177,20 @@ public static class Wire
     {
         if (context.Request.ContentLength > largest) throw TooLarge();
 
-        // A body whose length is told, as the game's are, is read straight into an array of that length.
+        // A body whose length is told, as the game's are, is read straight into an array that ends at that length. The
+        // array grows only as the bytes come: a length told and never sent holds no more memory than the first chunk.
         if (context.Request.ContentLength is { } told)
         {
-            var exact = new byte[told];
+            var exact = new byte[Math.Min(told, Chunk)];
             int filled = 0;
-            while (filled < exact.Length)
+            while (true)
             {
+                if (filled == exact.Length)
+                {
+                    if (filled == told) break;
+                    Array.Resize(ref exact, (int)Math.Min(told, exact.Length * 2L));
+                }
+
                 int got = await context.Request.Body.ReadAsync(exact.AsMemory(filled), context.RequestAborted);
                 if (got == 0) break;
                 filled += got;
@@ -193,7 +200,7 @@ public static class Wire
         }
 
         using var buffer = new MemoryStream();
-        var chunk = new byte[16 << 10];
+        var chunk = new byte[Chunk];
         int read;
         while ((read = await context.Request.Body.ReadAsync(chunk, context.RequestAborted)) > 0)
         {
@@ -203,6 +210,9 @@ public static class Wire
 
         return buffer.ToArray();
     }
+
+    /// <summary>How much of a body is read at a time, and held before any of it has come.</summary>
+    private const int Chunk = 16 << 10;
 
     private static RequestFailure TooLarge() => new(HttpStatusCode.RequestEntityTooLarge, "The request is too long.");
 }
