@@ -51,9 +51,11 @@ public static class Wire
     /// The body is longer than the bound, not a JSON object, nested deeper than <see cref="DeepestBody"/>, or holds a text
     /// that is not whole Unicode (a lone surrogate) or holds a NUL, which no database column keeps alike.
     /// </exception>
-    public static async Task<JsonObject> ReadObject(HttpContext context, int largest)
+    public static async Task<JsonObject> ReadObject(HttpContext context, int largest) => Checked(await ReadBytes(context, largest));
+
+    /// <summary>The body read as a JSON object and checked as <see cref="ReadObject"/> checks it.</summary>
+    private static JsonObject Checked(byte[] body)
     {
-        byte[] body = await ReadBytes(context, largest);
         JsonObject read;
         try
         {
@@ -119,10 +121,13 @@ public static class Wire
     /// <exception cref="RequestFailure">The body is longer than the bound, not a JSON object, or not a record of this shape.</exception>
     public static async Task<T> Read<T>(HttpContext context, int largest, JsonSerializerOptions? options = null)
     {
-        var body = await ReadObject(context, largest);
+        // Checked as a whole first, then read into its record from the same bytes: read from the checked object instead,
+        // the object would be written out as JSON again only to be read back.
+        byte[] body = await ReadBytes(context, largest);
+        Checked(body);
         try
         {
-            var value = body.Deserialize<T>(options ?? Json);
+            var value = JsonSerializer.Deserialize<T>(body, options ?? Json);
             return value is null ? throw RequestFailure.BadRequest("The request is empty.") : value;
         }
         catch (JsonException)
@@ -171,8 +176,31 @@ public static class Wire
     private static async Task<byte[]> ReadBytes(HttpContext context, int largest)
     {
         if (context.Request.ContentLength > largest) throw TooLarge();
+
+        // A body whose length is told, as the game's are, is read straight into an array that ends at that length. The
+        // array grows only as the bytes come: a length told and never sent holds no more memory than the first chunk.
+        if (context.Request.ContentLength is { } told)
+        {
+            var exact = new byte[Math.Min(told, Chunk)];
+            int filled = 0;
+            while (true)
+            {
+                if (filled == exact.Length)
+                {
+                    if (filled == told) break;
+                    Array.Resize(ref exact, (int)Math.Min(told, exact.Length * 2L));
+                }
+
+                int got = await context.Request.Body.ReadAsync(exact.AsMemory(filled), context.RequestAborted);
+                if (got == 0) break;
+                filled += got;
+            }
+
+            return filled == exact.Length ? exact : exact[..filled];
+        }
+
         using var buffer = new MemoryStream();
-        var chunk = new byte[16 << 10];
+        var chunk = new byte[Chunk];
         int read;
         while ((read = await context.Request.Body.ReadAsync(chunk, context.RequestAborted)) > 0)
         {
@@ -182,6 +210,9 @@ public static class Wire
 
         return buffer.ToArray();
     }
+
+    /// <summary>How much of a body is read at a time, and held before any of it has come.</summary>
+    private const int Chunk = 16 << 10;
 
     private static RequestFailure TooLarge() => new(HttpStatusCode.RequestEntityTooLarge, "The request is too long.");
 }

@@ -59,13 +59,27 @@ public static class TokenStore
     /// <summary>Makes a new token for the subject inside the caller's transaction, and returns it: the only time it is seen.</summary>
     public static async Task<string> Issue(DbConnection connection, DbTransaction transaction, TokenKind kind, string subject, TimeProvider clock)
     {
-        string token = Base64Url(RandomNumberGenerator.GetBytes(32));
-        await connection.ExecuteAsync(
-            "INSERT INTO tokens (token_hash, kind, subject, created) VALUES (@Hash, @Kind, @Subject, @Now)",
-            new { Hash = Hash(token), Kind = KindName(kind), Subject = subject, Now = clock.GetUtcNow().ToUnixTimeMilliseconds() },
-            transaction);
-        return token;
+        var drawn = Draw();
+        await Keep(connection, transaction, drawn, kind, subject, clock);
+        return drawn.Token;
     }
+
+    /// <summary>Stores a token drawn by <see cref="Draw"/> for the subject, inside the caller's transaction.</summary>
+    public static Task Keep(DbConnection connection, DbTransaction transaction, DrawnToken token, TokenKind kind, string subject, TimeProvider clock) =>
+        connection.ExecuteAsync(
+            "INSERT INTO tokens (token_hash, kind, subject, created) VALUES (@Hash, @Kind, @Subject, @Now)",
+            new { token.Hash, Kind = KindName(kind), Subject = subject, Now = clock.GetUtcNow().ToUnixTimeMilliseconds() },
+            transaction);
+
+    /// <summary>A new token and the hash it is stored by, for a statement that stores it with other rows.</summary>
+    public static DrawnToken Draw()
+    {
+        string token = Base64Url(RandomNumberGenerator.GetBytes(32));
+        return new DrawnToken(token, Hash(token));
+    }
+
+    /// <summary>How a kind of holder is named in the <c>kind</c> column.</summary>
+    public static string KindName(TokenKind kind) => kind == TokenKind.Account ? "account" : "user";
 
     /// <summary>
     /// Drops the subject's tokens of this kind but those given, inside the caller's transaction: for a holder that is only
@@ -118,11 +132,16 @@ public static class TokenStore
     /// use, as a new player's sign-in that follows at once, costs no look-up. It takes the room in memory that the
     /// look-up would have taken.
     /// </summary>
-    public static void Remember(Database database, string token, TokenHolder holder)
+    public static void Remember(Database database, string token, TokenHolder holder) => RememberHash(database, Hash(token), holder);
+
+    /// <summary><see cref="Remember"/> for a token drawn with its hash.</summary>
+    public static void Remember(Database database, DrawnToken token, TokenHolder holder) => RememberHash(database, token.Hash, holder);
+
+    private static void RememberHash(Database database, string hash, TokenHolder holder)
     {
         var known = Knowing(database);
         if (known.Count >= MostKnown) known.Clear();
-        known[Digest.Of(token)] = holder;
+        known[Digest.OfHex(hash)] = holder;
     }
 
     private static ConcurrentDictionary<Digest, TokenHolder> Knowing(Database database) => Known.GetValue(database, _ => new());
@@ -160,6 +179,7 @@ public static class TokenStore
         private static Digest Of(ReadOnlySpan<byte> hash) =>
             new(BinaryPrimitives.ReadUInt128BigEndian(hash), BinaryPrimitives.ReadUInt128BigEndian(hash[16..]));
     }
-
-    private static string KindName(TokenKind kind) => kind == TokenKind.Account ? "account" : "user";
 }
+
+/// <summary>A token as it is handed out once, and the hash it is kept by.</summary>
+public readonly record struct DrawnToken(string Token, string Hash);

@@ -46,15 +46,17 @@ internal sealed partial class SocialRoutes
         row.Take(body, CleanName(body.name), figures);
         var best = BestScores(figures, body.bestScoreData);
         row.CountryCode = CleanCountry(body.countryCode);
-        string token = await call.Write(async (connection, transaction) =>
+        var token = TokenStore.Draw();
+        await call.Write(async (connection, transaction) =>
         {
             // An id is unique within this server by how it is made; one that another instance sharing the database made
             // first, or this one before a restart with its clock set back, is met as a clash of keys, and the player is
             // registered under the next one made.
             if (call.Db.IsPostgres)
             {
-                // The player and their scores in one trip to the database; the scores go in only with a player that did.
-                while (await connection.ExecuteScalarAsync<long>(RegisterWithScoresSql, SocialQueries.AllBest(row.Id, best, row), transaction) == 0)
+                // The player, their scores and their token in one trip to the database; the scores and the token go in
+                // only with a player that did.
+                while (await connection.ExecuteScalarAsync<long>(RegisterWithScoresSql, Registered(row, best, token), transaction) == 0)
                 {
                     row.Id = NewId();
                 }
@@ -63,12 +65,13 @@ internal sealed partial class SocialRoutes
             {
                 while (await connection.ExecuteAsync(RegisterSql, row, transaction) == 0) row.Id = NewId();
                 await SocialQueries.KeepAllBest(connection, transaction, row.Id, best);
+                await TokenStore.Keep(connection, transaction, token, TokenKind.User, row.Id, clock);
             }
 
-            return await TokenStore.Issue(connection, transaction, TokenKind.User, row.Id, clock);
+            return 0;
         });
         TokenStore.Remember(call.Db, token, new TokenHolder(TokenKind.User, row.Id));
-        return new { _id = row.Id, name = row.Name, token };
+        return new { _id = row.Id, name = row.Name, token = token.Token };
     }
 
     /// <summary>
@@ -150,16 +153,27 @@ internal sealed partial class SocialRoutes
     private const string RegisterSql = $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters}) ON CONFLICT (id) DO NOTHING";
 
     /// <summary>
-    /// <see cref="RegisterSql"/> and the new player's best scores in one statement, with the values of
-    /// <see cref="SocialQueries.AllBest"/>: one when the player went in, and 0, with no score kept, when the id was taken.
+    /// <see cref="RegisterSql"/>, the new player's best scores and their token in one statement, with the values of
+    /// <see cref="Registered"/>: one when the player went in, and 0, with no score or token kept, when the id was taken.
     /// </summary>
     private const string RegisterWithScoresSql = $"""
         WITH added AS ({RegisterSql} RETURNING id),
         kept AS (INSERT INTO social_scores (userid, songid, score)
             SELECT added.id, best.song, best.score FROM added, unnest(@Songs, @Scores) AS best (song, score)
-            ON CONFLICT (userid, songid) DO UPDATE SET score = GREATEST(excluded.score, social_scores.score))
+            ON CONFLICT (userid, songid) DO UPDATE SET score = GREATEST(excluded.score, social_scores.score)),
+        issued AS (INSERT INTO tokens (token_hash, kind, subject, created) SELECT @TokenHash, @TokenKind, added.id, @TokenCreated FROM added)
         SELECT count(*) FROM added
         """;
+
+    /// <summary>The values of <see cref="RegisterWithScoresSql"/>: the player's row, their best scores and their token.</summary>
+    private DynamicParameters Registered(UserRow row, IEnumerable<(long Song, int Score)> best, DrawnToken token)
+    {
+        var values = SocialQueries.AllBest(row.Id, best, row);
+        values.Add("TokenHash", token.Hash);
+        values.Add("TokenKind", TokenStore.KindName(TokenKind.User));
+        values.Add("TokenCreated", clock.GetUtcNow().ToUnixTimeMilliseconds());
+        return values;
+    }
 
     /// <summary>
     /// A search on PostgreSQL, in the order above. The tag and the names that begin with the text come from the index of

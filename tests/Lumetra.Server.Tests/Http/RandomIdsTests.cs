@@ -78,6 +78,11 @@ public sealed class RandomIdsTests
         string id = (string)made!["_id"]!;
         var (_, stored) = await server.Post("/api/getUser", new { userID = id }, (string)made["token"]!);
         Assert.Equal("Late Comer", (string?)stored!["name"]);
+
+        // The token is kept for the id the player went in under, as another instance that never saw it reads it.
+        string? holder = await database.Read(connection => connection.QuerySingleOrDefaultAsync<string>(
+            "SELECT subject FROM tokens WHERE token_hash = @Hash", new { Hash = Lumetra.Server.Identity.TokenStore.Hash((string)made["token"]!) }));
+        Assert.Equal(id, holder);
     }
 
     /// <summary>

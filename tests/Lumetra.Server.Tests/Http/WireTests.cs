@@ -1,0 +1,59 @@
+using System.Text;
+using Lumetra.Server.Http;
+using Microsoft.AspNetCore.Http;
+
+namespace Lumetra.Server.Tests;
+
+/// <summary>How a request's body is read: whole as it is told, and costing no more memory than its bytes that came.</summary>
+public sealed class WireTests
+{
+    /// <summary>
+    /// A request tells the longest length a save may have and sends almost nothing: the server holds no array of the told
+    /// length for it, which a few hundred such requests, never finished, would make gigabytes.
+    /// </summary>
+    [Fact]
+    public async Task A_length_told_but_not_sent_holds_no_memory_of_that_length()
+    {
+        var context = Request("{}", told: Wire.LargestSave);
+
+        // The body comes at once, so that the whole read runs on this thread, whose allocations are counted exactly.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var read = Wire.ReadObject(context, Wire.LargestSave);
+        long held = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(read.IsCompleted);
+        Assert.Empty(await read);
+        Assert.True(held < Wire.LargestSave / 4, $"{held:N0} bytes were taken for a body of 2");
+    }
+
+    /// <summary>A body told and sent in full is read whole, however long and however slowly it comes.</summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(20_000)]
+    [InlineData(300_000)]
+    public async Task A_body_of_its_told_length_is_read_whole(int length)
+    {
+        string pad = new('x', length);
+        var context = Request($$"""{"pad":"{{pad}}"}""", told: null);
+        context.Request.ContentLength = context.Request.Body.Length;
+
+        var read = await Wire.ReadObject(context, Wire.LargestSave);
+
+        Assert.Equal(pad, Wire.Text(read, "pad"));
+    }
+
+    private static DefaultHttpContext Request(string body, long? told)
+    {
+        var context = new DefaultHttpContext();
+        context.Request.Body = new Trickle(Encoding.UTF8.GetBytes(body));
+        context.Request.ContentLength = told;
+        return context;
+    }
+
+    /// <summary>A body that comes a thousand bytes at a time.</summary>
+    private sealed class Trickle(byte[] bytes) : MemoryStream(bytes)
+    {
+        public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default) =>
+            base.ReadAsync(buffer[..Math.Min(buffer.Length, 1000)], cancellationToken);
+    }
+}
