@@ -260,8 +260,15 @@ public sealed class RoutineTests
             run.Step();
         }
 
+        // So is the seen request's end, which waits behind whatever of theirs the pool still holds.
         answer.SetResult(true);
-        run.Await(reply);
+        while (!reply.IsCompleted)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "The seen request did not end.");
+            run.Step();
+        }
+
+        Assert.True(run.Await(reply));
         Assert.Equal(0, missed);
     }
 
