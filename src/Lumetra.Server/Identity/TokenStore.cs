@@ -33,7 +33,7 @@ public static class TokenStore
     /// its holder no longer uses is taken back, so what one instance remembers stays true whatever the others do. Unknown tokens are not
     /// remembered: they cost a look-up each time, and cannot fill the memory.
     /// </summary>
-    private static readonly ConditionalWeakTable<Database, ConcurrentDictionary<Digest, TokenHolder>> Known = new();
+    private static readonly ConditionalWeakTable<Database, KnownTokens> Known = new();
 
     /// <summary>A token's <c>created</c> is when it was issued, in milliseconds since 1970.</summary>
     public static readonly SchemaScript[] Schema =
@@ -94,7 +94,7 @@ public static class TokenStore
             new { Kind = KindName(kind), Subject = subject, Kept = Hash(kept), AlsoKept = alsoKept is null ? "" : Hash(alsoKept) },
             transaction);
         if (!Known.TryGetValue(database, out var known)) return;
-        foreach (string hash in retired) known.TryRemove(Digest.OfHex(hash), out _);
+        foreach (string hash in retired) known.Holders.TryRemove(Digest.OfHex(hash), out _);
     }
 
     /// <summary>
@@ -116,14 +116,13 @@ public static class TokenStore
         if (string.IsNullOrEmpty(token) || token.Length > 100) return null;
         var digest = Digest.Of(token);
         var known = Knowing(database);
-        if (known.TryGetValue(digest, out var holder)) return holder;
+        if (known.Holders.TryGetValue(digest, out var holder)) return holder;
 
         var row = await database.Read(connection => connection.QuerySingleOrDefaultAsync<Row>(
             new CommandDefinition("SELECT kind, subject FROM tokens WHERE token_hash = @Hash", new { Hash = digest.Hex() }, cancellationToken: cancel)), cancel);
         if (row is null) return null;
         holder = new TokenHolder(row.Kind == KindName(TokenKind.Account) ? TokenKind.Account : TokenKind.User, row.Subject);
-        if (known.Count >= MostKnown) known.Clear();
-        known[digest] = holder;
+        known.Add(digest, holder);
         return holder;
     }
 
@@ -139,12 +138,10 @@ public static class TokenStore
 
     private static void RememberHash(Database database, string hash, TokenHolder holder)
     {
-        var known = Knowing(database);
-        if (known.Count >= MostKnown) known.Clear();
-        known[Digest.OfHex(hash)] = holder;
+        Knowing(database).Add(Digest.OfHex(hash), holder);
     }
 
-    private static ConcurrentDictionary<Digest, TokenHolder> Knowing(Database database) => Known.GetValue(database, _ => new());
+    private static KnownTokens Knowing(Database database) => Known.GetValue(database, _ => new());
 
     public static string Base64Url(ReadOnlySpan<byte> bytes) =>
         Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
@@ -178,6 +175,29 @@ public static class TokenStore
 
         private static Digest Of(ReadOnlySpan<byte> hash) =>
             new(BinaryPrimitives.ReadUInt128BigEndian(hash), BinaryPrimitives.ReadUInt128BigEndian(hash[16..]));
+    }
+
+    /// <summary>
+    /// The tokens one database's instance remembers. Past <see cref="MostKnown"/> additions it starts again from none; the
+    /// additions are counted apart, since the dictionary's own count takes every one of its locks, which on each
+    /// registration of a busy server held up every request beside it.
+    /// </summary>
+    private sealed class KnownTokens
+    {
+        private int added;
+
+        public ConcurrentDictionary<Digest, TokenHolder> Holders { get; } = new();
+
+        public void Add(Digest digest, TokenHolder holder)
+        {
+            if (Interlocked.Increment(ref added) > MostKnown)
+            {
+                Holders.Clear();
+                Volatile.Write(ref added, 1);
+            }
+
+            Holders[digest] = holder;
+        }
     }
 }
 
