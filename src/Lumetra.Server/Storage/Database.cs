@@ -108,8 +108,19 @@ public sealed class Database : IDisposable
 
         await using var connection = await Connect(cancel);
         await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancel);
-        var result = await work(connection, transaction);
+        T result;
+        try
+        {
+            result = await work(connection, transaction);
+        }
+        catch
+        {
+            Committed.Dropped(transaction);
+            throw;
+        }
+
         await transaction.CommitAsync(CancellationToken.None);
+        Committed.Ran(transaction);
         return result;
     }
 

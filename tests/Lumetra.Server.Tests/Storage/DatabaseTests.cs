@@ -17,9 +17,11 @@ public sealed class DatabaseTests : IDisposable
     public async Task Writes_that_fail_leave_nothing_and_take_nothing_of_the_others_with_them(string backend)
     {
         using var database = await Database.Open(Where(backend), [First]);
+        var afterCommit = new System.Collections.Concurrent.ConcurrentBag<long>();
         var writes = Enumerable.Range(0, 300).Select(id => database.Write(async (connection, transaction) =>
         {
             await connection.ExecuteAsync("INSERT INTO notes (id, text) VALUES (@Id, 'kept')", new { Id = id }, transaction);
+            Committed.Then(transaction, () => afterCommit.Add(id));
             if (id % 3 == 0) throw new InvalidOperationException($"refused {id}");
             return id;
         })).ToList();
@@ -32,6 +34,9 @@ public sealed class DatabaseTests : IDisposable
 
         var kept = await database.Read(connection => connection.QueryAsync<long>("SELECT id FROM notes ORDER BY id"));
         Assert.Equal(Enumerable.Range(0, 300).Where(id => id % 3 != 0).Select(id => (long)id), kept);
+
+        // What a write leaves for its commit is done for the writes kept, once each, and never for those undone.
+        Assert.Equal(kept, afterCommit.Order());
 
         using var cancelled = new CancellationTokenSource();
         await cancelled.CancelAsync();
