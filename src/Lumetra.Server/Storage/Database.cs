@@ -112,14 +112,16 @@ public sealed class Database : IDisposable
         try
         {
             result = await work(connection, transaction);
+            await transaction.CommitAsync(CancellationToken.None);
         }
         catch
         {
+            // The driver hands the same transaction object to the connection's next transaction: what was left for this
+            // one must not be done when that one commits.
             Committed.Dropped(transaction);
             throw;
         }
 
-        await transaction.CommitAsync(CancellationToken.None);
         Committed.Ran(transaction);
         return result;
     }

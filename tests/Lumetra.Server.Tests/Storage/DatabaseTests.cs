@@ -45,6 +45,28 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(200L, await database.Read(connection => connection.QuerySingleAsync<long>("SELECT COUNT(*) FROM notes")));
     }
 
+    [Fact]
+    public async Task What_a_write_leaves_for_its_commit_is_never_done_when_the_commit_itself_fails()
+    {
+        // One connection, so that the next write runs on the one whose commit failed; the key is checked at the commit.
+        string where = new NpgsqlConnectionStringBuilder(Where(Backends.Postgres)) { MaxPoolSize = 1 }.ToString();
+        using var database = await Database.Open(where, [new("once", 1, "CREATE TABLE once (id BIGINT PRIMARY KEY DEFERRABLE INITIALLY DEFERRED)")]);
+        var done = new System.Collections.Concurrent.ConcurrentBag<string>();
+
+        await Assert.ThrowsAsync<PostgresException>(() => database.Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync("INSERT INTO once (id) VALUES (1), (1)", transaction: transaction);
+            Committed.Then(transaction, () => done.Add("refused"));
+        }));
+        await database.Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync("INSERT INTO once (id) VALUES (2)", transaction: transaction);
+            Committed.Then(transaction, () => done.Add("kept"));
+        });
+
+        Assert.Equal(["kept"], done);
+    }
+
     [Theory]
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Each_script_is_applied_once_and_later_ones_on_a_later_start(string backend)
