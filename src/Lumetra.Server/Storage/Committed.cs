@@ -12,7 +12,10 @@ public static class Committed
 {
     private static readonly ConditionalWeakTable<DbTransaction, List<Action>> Pending = new();
 
-    /// <summary>Runs the action after the transaction commits; never, if it does not.</summary>
+    /// <summary>
+    /// Runs the action after the transaction commits; never, if it does not. It must not throw: by then the write is kept,
+    /// and its answer is to say so.
+    /// </summary>
     public static void Then(DbTransaction transaction, Action action)
     {
         var actions = Pending.GetOrCreateValue(transaction);
