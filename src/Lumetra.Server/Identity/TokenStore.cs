@@ -83,18 +83,22 @@ public static class TokenStore
 
     /// <summary>
     /// Drops the subject's tokens of this kind but those given, inside the caller's transaction: for a holder that is only
-    /// ever on one device, whose earlier tokens that device has replaced. This instance forgets them at once; another
-    /// that has one of them in memory takes it until it forgets it.
+    /// ever on one device, whose earlier tokens that device has replaced. This instance forgets them as the transaction
+    /// commits; another that has one of them in memory takes it until it forgets it.
     /// </summary>
+    /// <remarks>
+    /// Until the commit the tokens still stand, and a request that asks with one of them meanwhile finds it in the
+    /// database and remembers it: forgotten before the commit, it would be remembered again and taken for as long as
+    /// this instance keeps it.
+    /// </remarks>
     public static async Task Retire(
         Database database, DbConnection connection, DbTransaction transaction, TokenKind kind, string subject, string kept, string? alsoKept)
     {
-        var retired = await connection.QueryAsync<string>(
+        var retired = (await connection.QueryAsync<string>(
             "DELETE FROM tokens WHERE kind = @Kind AND subject = @Subject AND token_hash <> @Kept AND token_hash <> @AlsoKept RETURNING token_hash",
             new { Kind = KindName(kind), Subject = subject, Kept = Hash(kept), AlsoKept = alsoKept is null ? "" : Hash(alsoKept) },
-            transaction);
-        if (!Known.TryGetValue(database, out var known)) return;
-        foreach (string hash in retired) known.Holders.TryRemove(Digest.OfHex(hash), out _);
+            transaction)).Select(Digest.OfHex).ToArray();
+        if (retired.Length > 0) Committed.Then(transaction, () => Knowing(database).Forget(retired));
     }
 
     /// <summary>
@@ -118,11 +122,13 @@ public static class TokenStore
         var known = Knowing(database);
         if (known.Holders.TryGetValue(digest, out var holder)) return holder;
 
+        // Read before the database is: a retirement committed after this look-up found the token undoes what it remembers.
+        int retirements = known.Retirements;
         var row = await database.Read(connection => connection.QuerySingleOrDefaultAsync<Row>(
             new CommandDefinition("SELECT kind, subject FROM tokens WHERE token_hash = @Hash", new { Hash = digest.Hex() }, cancellationToken: cancel)), cancel);
         if (row is null) return null;
         holder = new TokenHolder(row.Kind == KindName(TokenKind.Account) ? TokenKind.Account : TokenKind.User, row.Subject);
-        known.Add(digest, holder);
+        known.AddFound(digest, holder, retirements);
         return holder;
     }
 
@@ -185,8 +191,12 @@ public static class TokenStore
     private sealed class KnownTokens
     {
         private int added;
+        private int retirements;
 
         public ConcurrentDictionary<Digest, TokenHolder> Holders { get; } = new();
+
+        /// <summary>How many retirements have been committed: read with a full fence, as it is compared after an addition.</summary>
+        public int Retirements => Interlocked.CompareExchange(ref retirements, 0, 0);
 
         public void Add(Digest digest, TokenHolder holder)
         {
@@ -197,6 +207,23 @@ public static class TokenStore
             }
 
             Holders[digest] = holder;
+        }
+
+        /// <summary>
+        /// Remembers a token found in the database by a look-up that began when <paramref name="seen"/> retirements had
+        /// been committed. Should one have been committed since, the token found may be one of those retired, and is not
+        /// kept: a retirement counts itself before it forgets, so either it forgets this addition or this sees its count.
+        /// </summary>
+        public void AddFound(Digest digest, TokenHolder holder, int seen)
+        {
+            Add(digest, holder);
+            if (Retirements != seen) Holders.TryRemove(digest, out _);
+        }
+
+        public void Forget(IEnumerable<Digest> retired)
+        {
+            Interlocked.Increment(ref retirements);
+            foreach (var digest in retired) Holders.TryRemove(digest, out _);
         }
     }
 }

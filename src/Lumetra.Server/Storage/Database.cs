@@ -108,8 +108,21 @@ public sealed class Database : IDisposable
 
         await using var connection = await Connect(cancel);
         await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancel);
-        var result = await work(connection, transaction);
-        await transaction.CommitAsync(CancellationToken.None);
+        T result;
+        try
+        {
+            result = await work(connection, transaction);
+            await transaction.CommitAsync(CancellationToken.None);
+        }
+        catch
+        {
+            // The driver hands the same transaction object to the connection's next transaction: what was left for this
+            // one must not be done when that one commits.
+            Committed.Dropped(transaction);
+            throw;
+        }
+
+        Committed.Ran(transaction);
         return result;
     }
 

@@ -110,11 +110,13 @@ internal sealed class SqliteWriter : IAsyncDisposable
             catch (Exception)
             {
                 transaction.Rollback();
+                Committed.Dropped(transaction);
                 return false;
             }
         }
 
         transaction.Commit();
+        Committed.Ran(transaction);
         return true;
     }
 
@@ -126,6 +128,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
         {
             if (job.IsCancelled) continue;
             transaction.Save(Savepoint);
+            int mark = Committed.Mark(transaction);
             try
             {
                 job.Run(writes, transaction);
@@ -135,11 +138,13 @@ internal sealed class SqliteWriter : IAsyncDisposable
             {
                 transaction.Rollback(Savepoint);
                 transaction.Release(Savepoint);
+                Committed.DroppedSince(transaction, mark);
                 job.Fail(failure);
             }
         }
 
         transaction.Commit();
+        Committed.Ran(transaction);
     }
 
     private SqliteConnection Connection()

@@ -17,9 +17,11 @@ public sealed class DatabaseTests : IDisposable
     public async Task Writes_that_fail_leave_nothing_and_take_nothing_of_the_others_with_them(string backend)
     {
         using var database = await Database.Open(Where(backend), [First]);
+        var afterCommit = new System.Collections.Concurrent.ConcurrentBag<long>();
         var writes = Enumerable.Range(0, 300).Select(id => database.Write(async (connection, transaction) =>
         {
             await connection.ExecuteAsync("INSERT INTO notes (id, text) VALUES (@Id, 'kept')", new { Id = id }, transaction);
+            Committed.Then(transaction, () => afterCommit.Add(id));
             if (id % 3 == 0) throw new InvalidOperationException($"refused {id}");
             return id;
         })).ToList();
@@ -33,11 +35,36 @@ public sealed class DatabaseTests : IDisposable
         var kept = await database.Read(connection => connection.QueryAsync<long>("SELECT id FROM notes ORDER BY id"));
         Assert.Equal(Enumerable.Range(0, 300).Where(id => id % 3 != 0).Select(id => (long)id), kept);
 
+        // What a write leaves for its commit is done for the writes kept, once each, and never for those undone.
+        Assert.Equal(kept, afterCommit.Order());
+
         using var cancelled = new CancellationTokenSource();
         await cancelled.CancelAsync();
         await Assert.ThrowsAnyAsync<OperationCanceledException>(() =>
             database.Write((connection, transaction) => connection.ExecuteAsync("INSERT INTO notes (id, text) VALUES (1000, 'no')", transaction: transaction), cancelled.Token));
         Assert.Equal(200L, await database.Read(connection => connection.QuerySingleAsync<long>("SELECT COUNT(*) FROM notes")));
+    }
+
+    [Fact]
+    public async Task What_a_write_leaves_for_its_commit_is_never_done_when_the_commit_itself_fails()
+    {
+        // One connection, so that the next write runs on the one whose commit failed; the key is checked at the commit.
+        string where = new NpgsqlConnectionStringBuilder(Where(Backends.Postgres)) { MaxPoolSize = 1 }.ToString();
+        using var database = await Database.Open(where, [new("once", 1, "CREATE TABLE once (id BIGINT PRIMARY KEY DEFERRABLE INITIALLY DEFERRED)")]);
+        var done = new System.Collections.Concurrent.ConcurrentBag<string>();
+
+        await Assert.ThrowsAsync<PostgresException>(() => database.Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync("INSERT INTO once (id) VALUES (1), (1)", transaction: transaction);
+            Committed.Then(transaction, () => done.Add("refused"));
+        }));
+        await database.Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync("INSERT INTO once (id) VALUES (2)", transaction: transaction);
+            Committed.Then(transaction, () => done.Add("kept"));
+        });
+
+        Assert.Equal(["kept"], done);
     }
 
     [Theory]
