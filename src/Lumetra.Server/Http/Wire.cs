@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -199,16 +200,33 @@ public static class Wire
             return filled == exact.Length ? exact : exact[..filled];
         }
 
-        using var buffer = new MemoryStream();
-        var chunk = new byte[Chunk];
-        int read;
-        while ((read = await context.Request.Body.ReadAsync(chunk, context.RequestAborted)) > 0)
+        // A body of untold length (sent in chunks) is gathered in a buffer borrowed from the shared pool, which grows by
+        // borrowing a larger one, and only the bytes read are kept: most bodies are a few hundred bytes, and a buffer of
+        // a whole chunk made for each of them was most of what such a request allocated.
+        byte[] gathered = ArrayPool<byte>.Shared.Rent(Chunk);
+        try
         {
-            if (buffer.Length + read > largest) throw TooLarge();
-            buffer.Write(chunk, 0, read);
-        }
+            int filled = 0;
+            while (true)
+            {
+                if (filled == gathered.Length)
+                {
+                    byte[] larger = ArrayPool<byte>.Shared.Rent((int)Math.Min(largest + 1L, gathered.Length * 2L));
+                    gathered.AsSpan(0, filled).CopyTo(larger);
+                    ArrayPool<byte>.Shared.Return(gathered);
+                    gathered = larger;
+                }
 
-        return buffer.ToArray();
+                int got = await context.Request.Body.ReadAsync(gathered.AsMemory(filled), context.RequestAborted);
+                if (got == 0) return gathered.AsSpan(0, filled).ToArray();
+                filled += got;
+                if (filled > largest) throw TooLarge();
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(gathered);
+        }
     }
 
     /// <summary>How much of a body is read at a time, and held before any of it has come.</summary>

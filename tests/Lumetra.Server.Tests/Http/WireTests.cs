@@ -42,6 +42,49 @@ public sealed class WireTests
         Assert.Equal(pad, Wire.Text(read, "pad"));
     }
 
+    /// <summary>A body sent in chunks, its length untold, is read whole up to the bound and refused past it.</summary>
+    [Theory]
+    [InlineData(10, Wire.Largest)]
+    [InlineData(20_000, Wire.Largest)]
+    [InlineData(70_000, Wire.Largest)]
+    [InlineData(300_000, Wire.LargestSave)]
+    [InlineData(1_100_000, Wire.LargestSave)]
+    public async Task A_body_of_untold_length_is_read_whole_within_the_bound(int length, int largest)
+    {
+        string pad = new('x', length);
+        var context = Request($$"""{"pad":"{{pad}}"}""", told: null);
+
+        if (length > largest)
+        {
+            var refused = await Assert.ThrowsAsync<RequestFailure>(() => Wire.ReadObject(context, largest));
+            Assert.Equal(System.Net.HttpStatusCode.RequestEntityTooLarge, refused.Status);
+        }
+        else
+        {
+            Assert.Equal(pad, Wire.Text(await Wire.ReadObject(context, largest), "pad"));
+        }
+    }
+
+    /// <summary>
+    /// The game's requests are a few hundred bytes; one sent in chunks costs about its own bytes and their reading, not a
+    /// buffer of a whole chunk made for it, which was most of what such a request allocated.
+    /// </summary>
+    [Fact]
+    public async Task A_small_body_of_untold_length_takes_little_more_memory_than_its_bytes()
+    {
+        // A server that has served before: the shared pool has a buffer to lend.
+        await Wire.ReadObject(Request("{}", told: null), Wire.Largest);
+        var context = Request("""{"userID":"abcdefghijkl"}""", told: null);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var read = Wire.ReadObject(context, Wire.Largest);
+        long held = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(read.IsCompleted);
+        Assert.Equal("abcdefghijkl", Wire.Text(await read, "userID"));
+        Assert.True(held < 4096, $"{held:N0} bytes were taken for a body of 25");
+    }
+
     private static DefaultHttpContext Request(string body, long? told)
     {
         var context = new DefaultHttpContext();
