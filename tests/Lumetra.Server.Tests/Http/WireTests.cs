@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using Lumetra.Server.Http;
 using Microsoft.AspNetCore.Http;
@@ -42,7 +43,7 @@ public sealed class WireTests
         Assert.Equal(pad, Wire.Text(read, "pad"));
     }
 
-    /// <summary>A body sent in chunks, its length untold, is read whole up to the bound and refused past it.</summary>
+    /// <summary>A body sent in chunks, its length untold, is read whole up to the bound and refused a byte past it.</summary>
     [Theory]
     [InlineData(10, Wire.Largest)]
     [InlineData(20_000, Wire.Largest)]
@@ -58,6 +59,7 @@ public sealed class WireTests
         {
             var refused = await Assert.ThrowsAsync<RequestFailure>(() => Wire.ReadObject(context, largest));
             Assert.Equal(System.Net.HttpStatusCode.RequestEntityTooLarge, refused.Status);
+            Assert.InRange(context.Request.Body.Position, largest + 1, largest + 1);
         }
         else
         {
@@ -83,6 +85,37 @@ public sealed class WireTests
         Assert.True(read.IsCompleted);
         Assert.Equal("abcdefghijkl", Wire.Text(await read, "userID"));
         Assert.True(held < 4096, $"{held:N0} bytes were taken for a body of 25");
+    }
+
+    /// <summary>
+    /// A body sent in chunks holds passwords and tokens: the buffer it was gathered in goes back to the shared pool wiped,
+    /// whether it was read whole or refused, so whatever borrows it next never finds them.
+    /// </summary>
+    [Theory]
+    [InlineData(100)]
+    [InlineData(Wire.Largest + 10)]
+    public async Task A_body_of_untold_length_leaves_nothing_of_itself_in_the_shared_pool(int length)
+    {
+        string secret = "hunter2-" + new string('s', length);
+        var read = Wire.ReadObject(Request($$"""{"password":"{{secret}}"}""", told: null), Wire.Largest);
+        Assert.True(read.IsCompleted);
+        if (length > Wire.Largest) await Assert.ThrowsAsync<RequestFailure>(() => read);
+        else await read;
+
+        // On this thread, the pool lends back first the buffers just returned to it.
+        var lent = new List<byte[]>();
+        try
+        {
+            foreach (int size in new[] { 16 << 10, 32 << 10, 64 << 10, 128 << 10 })
+            {
+                lent.Add(ArrayPool<byte>.Shared.Rent(size));
+                Assert.Equal(-1, lent[^1].AsSpan().IndexOf("hunter2-"u8));
+            }
+        }
+        finally
+        {
+            foreach (var buffer in lent) ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     private static DefaultHttpContext Request(string body, long? told)
