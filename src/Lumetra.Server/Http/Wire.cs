@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -199,16 +200,42 @@ public static class Wire
             return filled == exact.Length ? exact : exact[..filled];
         }
 
-        using var buffer = new MemoryStream();
-        var chunk = new byte[Chunk];
-        int read;
-        while ((read = await context.Request.Body.ReadAsync(chunk, context.RequestAborted)) > 0)
+        // A body of untold length (sent in chunks) is gathered in a buffer borrowed from the shared pool, which grows by
+        // borrowing a larger one, and only the bytes read are kept: most bodies are a few hundred bytes, and a buffer of
+        // a whole chunk made for each of them was most of what such a request allocated. The bytes read are wiped before
+        // a buffer goes back: a body holds passwords and tokens, and the pool lends its buffers to the whole process.
+        byte[] gathered = ArrayPool<byte>.Shared.Rent(Chunk);
+        int held = 0;
+        try
         {
-            if (buffer.Length + read > largest) throw TooLarge();
-            buffer.Write(chunk, 0, read);
+            while (true)
+            {
+                if (held == gathered.Length)
+                {
+                    byte[] larger = ArrayPool<byte>.Shared.Rent((int)Math.Min(largest + 1L, gathered.Length * 2L));
+                    gathered.AsSpan(0, held).CopyTo(larger);
+                    Give(gathered, held);
+                    gathered = larger;
+                }
+
+                // Never more than one byte past the bound is read: a pooled buffer may be far larger than asked.
+                var room = gathered.AsMemory(held, Math.Min(gathered.Length, largest + 1) - held);
+                int got = await context.Request.Body.ReadAsync(room, context.RequestAborted);
+                if (got == 0) return gathered.AsSpan(0, held).ToArray();
+                held += got;
+                if (held > largest) throw TooLarge();
+            }
+        }
+        finally
+        {
+            Give(gathered, held);
         }
 
-        return buffer.ToArray();
+        static void Give(byte[] lent, int used)
+        {
+            lent.AsSpan(0, used).Clear();
+            ArrayPool<byte>.Shared.Return(lent);
+        }
     }
 
     /// <summary>How much of a body is read at a time, and held before any of it has come.</summary>

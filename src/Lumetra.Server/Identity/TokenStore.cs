@@ -115,7 +115,8 @@ public static class TokenStore
         connection.ExecuteAsync("DELETE FROM spent_id_tokens WHERE kept_until < @Now", new { Now = now.ToUnixTimeMilliseconds() }, transaction);
 
     /// <summary>Null for a token that was never issued, or for no token at all.</summary>
-    public static async Task<TokenHolder?> Find(Database database, string? token, CancellationToken cancel = default)
+    /// <remarks>A token this instance remembers is answered at once, with nothing allocated for the answer.</remarks>
+    public static async ValueTask<TokenHolder?> Find(Database database, string? token, CancellationToken cancel = default)
     {
         if (string.IsNullOrEmpty(token) || token.Length > 100) return null;
         var digest = Digest.Of(token);
@@ -165,7 +166,9 @@ public static class TokenStore
         public static Digest Of(string token)
         {
             Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
-            SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(token), hash);
+            int most = System.Text.Encoding.UTF8.GetMaxByteCount(token.Length);
+            Span<byte> text = most <= 512 ? stackalloc byte[most] : new byte[most];
+            SHA256.HashData(text[..System.Text.Encoding.UTF8.GetBytes(token, text)], hash);
             return Of(hash);
         }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using Lumetra.Server.Http;
 using Microsoft.AspNetCore.Http;
@@ -40,6 +41,81 @@ public sealed class WireTests
         var read = await Wire.ReadObject(context, Wire.LargestSave);
 
         Assert.Equal(pad, Wire.Text(read, "pad"));
+    }
+
+    /// <summary>A body sent in chunks, its length untold, is read whole up to the bound and refused a byte past it.</summary>
+    [Theory]
+    [InlineData(10, Wire.Largest)]
+    [InlineData(20_000, Wire.Largest)]
+    [InlineData(70_000, Wire.Largest)]
+    [InlineData(300_000, Wire.LargestSave)]
+    [InlineData(1_100_000, Wire.LargestSave)]
+    public async Task A_body_of_untold_length_is_read_whole_within_the_bound(int length, int largest)
+    {
+        string pad = new('x', length);
+        var context = Request($$"""{"pad":"{{pad}}"}""", told: null);
+
+        if (length > largest)
+        {
+            var refused = await Assert.ThrowsAsync<RequestFailure>(() => Wire.ReadObject(context, largest));
+            Assert.Equal(System.Net.HttpStatusCode.RequestEntityTooLarge, refused.Status);
+            Assert.InRange(context.Request.Body.Position, largest + 1, largest + 1);
+        }
+        else
+        {
+            Assert.Equal(pad, Wire.Text(await Wire.ReadObject(context, largest), "pad"));
+        }
+    }
+
+    /// <summary>
+    /// The game's requests are a few hundred bytes; one sent in chunks costs about its own bytes and their reading, not a
+    /// buffer of a whole chunk made for it, which was most of what such a request allocated.
+    /// </summary>
+    [Fact]
+    public async Task A_small_body_of_untold_length_takes_little_more_memory_than_its_bytes()
+    {
+        // A server that has served before: the shared pool has a buffer to lend.
+        await Wire.ReadObject(Request("{}", told: null), Wire.Largest);
+        var context = Request("""{"userID":"abcdefghijkl"}""", told: null);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var read = Wire.ReadObject(context, Wire.Largest);
+        long held = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(read.IsCompleted);
+        Assert.Equal("abcdefghijkl", Wire.Text(await read, "userID"));
+        Assert.True(held < 4096, $"{held:N0} bytes were taken for a body of 25");
+    }
+
+    /// <summary>
+    /// A body sent in chunks holds passwords and tokens: the buffer it was gathered in goes back to the shared pool wiped,
+    /// whether it was read whole or refused, so whatever borrows it next never finds them.
+    /// </summary>
+    [Theory]
+    [InlineData(100)]
+    [InlineData(Wire.Largest + 10)]
+    public async Task A_body_of_untold_length_leaves_nothing_of_itself_in_the_shared_pool(int length)
+    {
+        string secret = "hunter2-" + new string('s', length);
+        var read = Wire.ReadObject(Request($$"""{"password":"{{secret}}"}""", told: null), Wire.Largest);
+        Assert.True(read.IsCompleted);
+        if (length > Wire.Largest) await Assert.ThrowsAsync<RequestFailure>(() => read);
+        else await read;
+
+        // On this thread, the pool lends back first the buffers just returned to it.
+        var lent = new List<byte[]>();
+        try
+        {
+            foreach (int size in new[] { 16 << 10, 32 << 10, 64 << 10, 128 << 10 })
+            {
+                lent.Add(ArrayPool<byte>.Shared.Rent(size));
+                Assert.Equal(-1, lent[^1].AsSpan().IndexOf("hunter2-"u8));
+            }
+        }
+        finally
+        {
+            foreach (var buffer in lent) ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     private static DefaultHttpContext Request(string body, long? told)
