@@ -56,7 +56,8 @@ public sealed class Database : IDisposable
         if (!said.Contains("ResetOnClose", StringComparison.OrdinalIgnoreCase)) tuned.NoResetOnClose = true;
         if (!said.Contains("MaxPoolSize", StringComparison.OrdinalIgnoreCase) && !said.Contains("MaximumPoolSize", StringComparison.OrdinalIgnoreCase))
         {
-            tuned.MaxPoolSize = PostgresConnections;
+            // One that keeps more open at all times than the cap asks for that many: a maximum below it would not open.
+            tuned.MaxPoolSize = Math.Max(PostgresConnections, tuned.MinPoolSize);
         }
 
         return tuned.ToString();

@@ -122,6 +122,15 @@ public sealed class DatabaseTests : IDisposable
         Assert.InRange(counts.Max(), 2, most);
     }
 
+    /// <summary>A connection string that keeps more connections open than the instance's own cap still opens, with them.</summary>
+    [Fact]
+    public async Task A_pool_kept_open_above_the_cap_still_opens()
+    {
+        var where = new NpgsqlConnectionStringBuilder(Where(Backends.Postgres)) { MinPoolSize = Database.PostgresConnections + 1 };
+        using var database = await Database.Open(where.ToString(), [First]);
+        Assert.Equal(0L, await database.Read(connection => connection.QuerySingleAsync<long>("SELECT COUNT(*) FROM notes")));
+    }
+
     public void Dispose()
     {
         if (schema is not null)
