@@ -79,7 +79,7 @@ public sealed class IdentityRoutes(DatabaseHolder databases, IdTokens idTokens, 
         var database = await databases.Get(context.RequestAborted);
         var row = await database.Read(connection => connection.QuerySingleOrDefaultAsync<Row>(
             "SELECT user_id AS UserId, password_hash AS PasswordHash, salt AS Salt, iterations AS Iterations FROM identity_users WHERE email = @Email",
-            new { Email = email }));
+            new { Email = email }), context.RequestAborted);
         if (row is null)
         {
             // An unknown e-mail costs the same as a wrong password, so that the time taken does not tell which it was.

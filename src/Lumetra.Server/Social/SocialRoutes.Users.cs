@@ -216,7 +216,7 @@ internal sealed partial class SocialRoutes
         string country = CleanCountry(given);
         var db = await database.Get(context.RequestAborted);
         var rows = await db.Read(connection => SocialQueries.Users(
-            connection, "countrycode = @Country", new { Country = country }, $"totalscore DESC, id LIMIT {RankingLength}"));
+            connection, "countrycode = @Country", new { Country = country }, $"totalscore DESC, id LIMIT {RankingLength}"), context.RequestAborted);
         var ranked = rows.Select((row, index) =>
         {
             var user = row.Reply<UserReply>("");

@@ -86,15 +86,19 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
 
         if (access == Access.Own && actor(body) != subject) throw RequestFailure.Forbidden();
 
-        object reply = await act(new Call(db, subject, clock.GetUtcNow().ToUnixTimeMilliseconds()), body);
+        object reply = await act(new Call(db, subject, clock.GetUtcNow().ToUnixTimeMilliseconds(), context.RequestAborted), body);
         await context.Response.WriteAsJsonAsync(reply, reply.GetType(), SocialJson.Options);
     }
 
-    /// <summary>A request under way: the database, who asks, and the time it is taken to happen at.</summary>
-    private sealed record Call(Database Db, string Asker, long Now)
+    /// <summary>
+    /// A request under way: the database, who asks, the time it is taken to happen at, and whether its caller has gone.
+    /// One whose caller has gone while it waits for a connection stops there, rather than taking a connection from the
+    /// requests behind it to do what nobody will hear of.
+    /// </summary>
+    private sealed record Call(Database Db, string Asker, long Now, CancellationToken Gone)
     {
-        public Task<T> Read<T>(Func<DbConnection, Task<T>> work) => Db.Read(work);
+        public Task<T> Read<T>(Func<DbConnection, Task<T>> work) => Db.Read(work, Gone);
 
-        public Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> work) => Db.Write(work);
+        public Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> work) => Db.Write(work, Gone);
     }
 }

@@ -37,10 +37,16 @@ public sealed class Database : IDisposable
     /// <summary>How many of its most used statements each PostgreSQL connection keeps prepared, unless the connection string says.</summary>
     private const int PreparedStatements = 64;
 
+    /// <summary>How many PostgreSQL connections an instance keeps at most, unless the connection string says.</summary>
+    internal const int PostgresConnections = 32;
+
     /// <summary>
     /// The connection string with what the server's requests run best with, where it does not say otherwise: each
     /// connection keeps the statements it runs most prepared, so that PostgreSQL parses and plans them once, and a
     /// connection given back to the pool keeps them, since nothing the server does on one outlives its transaction.
+    /// The pool is kept to a few dozen: when requests bunch up behind a pause, those beyond it wait here in turn, rather
+    /// than each opening a connection of its own (a new process on the database's side, tens of milliseconds under
+    /// load) and then contending for the log with the rest.
     /// </summary>
     private static string Tuned(string connectionString)
     {
@@ -48,6 +54,12 @@ public sealed class Database : IDisposable
         string said = connectionString.Replace(" ", "", StringComparison.Ordinal);
         if (!said.Contains("AutoPrepare", StringComparison.OrdinalIgnoreCase)) tuned.MaxAutoPrepare = PreparedStatements;
         if (!said.Contains("ResetOnClose", StringComparison.OrdinalIgnoreCase)) tuned.NoResetOnClose = true;
+        if (!said.Contains("MaxPoolSize", StringComparison.OrdinalIgnoreCase) && !said.Contains("MaximumPoolSize", StringComparison.OrdinalIgnoreCase))
+        {
+            // One that keeps more open at all times than the cap asks for that many: a maximum below it would not open.
+            tuned.MaxPoolSize = Math.Max(PostgresConnections, tuned.MinPoolSize);
+        }
+
         return tuned.ToString();
     }
 

@@ -125,6 +125,39 @@ public sealed class DatabaseTests : IDisposable
             await database.Read(connection => connection.QueryAsync<string>("SELECT text FROM notes ORDER BY id")));
     }
 
+    /// <summary>
+    /// Many requests at once on PostgreSQL share the instance's few connections, the rest waiting their turn, and each
+    /// is answered; a connection string that names its own pool size keeps it.
+    /// </summary>
+    [Theory]
+    [InlineData(null, Database.PostgresConnections)]
+    [InlineData(6, 6)]
+    public async Task Requests_at_once_wait_for_the_pool_rather_than_open_connections_of_their_own(int? named, int most)
+    {
+        string application = $"pool{Guid.NewGuid():N}";
+        var where = new NpgsqlConnectionStringBuilder(Where(Backends.Postgres)) { ApplicationName = application };
+        if (named is { } size) where.MaxPoolSize = size;
+        using var database = await Database.Open(where.ToString(), [First]);
+
+        var counts = await Task.WhenAll(Enumerable.Range(0, 150).Select(_ => database.Read(async connection =>
+        {
+            await connection.ExecuteAsync("SELECT pg_sleep(0.02)");
+            return await connection.QuerySingleAsync<long>(
+                "SELECT COUNT(*) FROM pg_stat_activity WHERE application_name = @Application", new { Application = application });
+        })));
+
+        Assert.InRange(counts.Max(), 2, most);
+    }
+
+    /// <summary>A connection string that keeps more connections open than the instance's own cap still opens, with them.</summary>
+    [Fact]
+    public async Task A_pool_kept_open_above_the_cap_still_opens()
+    {
+        var where = new NpgsqlConnectionStringBuilder(Where(Backends.Postgres)) { MinPoolSize = Database.PostgresConnections + 1 };
+        using var database = await Database.Open(where.ToString(), [First]);
+        Assert.Equal(0L, await database.Read(connection => connection.QuerySingleAsync<long>("SELECT COUNT(*) FROM notes")));
+    }
+
     public void Dispose()
     {
         if (schema is not null)

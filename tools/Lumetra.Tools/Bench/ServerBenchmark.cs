@@ -106,7 +106,7 @@ internal static class ServerBenchmark
             using var server = GameServer.Start(ManyPlayers with
             {
                 DataFolder = folder,
-                Database = schema is null ? null : new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 200 }.ToString(),
+                Database = schema is null ? null : new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema }.ToString(),
             });
             return await measure(server);
         }

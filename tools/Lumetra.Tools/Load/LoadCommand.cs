@@ -73,7 +73,7 @@ internal static class LoadCommand
         Directory.CreateDirectory(folder);
         using var ownPostgres = settings.OwnPostgres ? LoadPostgres.Start(Path.Combine(folder, "cluster")) : null;
         string database = schema is not null
-            ? new NpgsqlConnectionStringBuilder(settings.Postgres) { SearchPath = schema, MaxPoolSize = 200 }.ToString()
+            ? new NpgsqlConnectionStringBuilder(settings.Postgres) { SearchPath = schema }.ToString()
             : ownPostgres?.ConnectionString ?? Path.Combine(folder, "lumetra.db");
         try
         {

@@ -14,7 +14,7 @@ internal sealed class LoadPostgres : IDisposable
     private LoadPostgres(string cluster, string bin, int port)
     {
         (this.cluster, this.bin) = (cluster, bin);
-        ConnectionString = $"Host=127.0.0.1;Port={port};Username=lumetra;Database=postgres;Maximum Pool Size=200;Command Timeout=0";
+        ConnectionString = $"Host=127.0.0.1;Port={port};Username=lumetra;Database=postgres;Command Timeout=0";
     }
 
     public string ConnectionString { get; }
