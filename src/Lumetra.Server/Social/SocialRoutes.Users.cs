@@ -71,6 +71,7 @@ internal sealed partial class SocialRoutes
             return 0;
         });
         TokenStore.Remember(call.Db, token, new TokenHolder(TokenKind.User, row.Id));
+        await FoldWhenDue(call);
         return new { _id = row.Id, name = row.Name, token = token.Token };
     }
 
@@ -103,6 +104,7 @@ internal sealed partial class SocialRoutes
             values,
             transaction));
         changes.Name = name ?? throw RequestFailure.NotFound("No such player.");
+        await FoldWhenDue(call);
         return changes.Reply<UserReply>(call.Asker);
     }
 

@@ -75,6 +75,31 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
         }
     }
 
+    /// <summary>How often the changes of the bands are moved into their counts, at most, on PostgreSQL.</summary>
+    private static readonly TimeSpan FoldEvery = TimeSpan.FromMilliseconds(250);
+
+    private long nextFoldMs;
+
+    /// <summary>
+    /// After a change of standing on PostgreSQL, moves the bands' changes into their counts if none were moved for a
+    /// while, so that a place adds up a few hundred changes at most; the first request after that while does it. The
+    /// request's own write is done by then: a move that fails leaves the changes where a place still reads them, for the
+    /// next request to move, and the request is answered as done.
+    /// </summary>
+    private async Task FoldWhenDue(Call call)
+    {
+        if (!call.Db.IsPostgres) return;
+        long due = Interlocked.Read(ref nextFoldMs);
+        if (call.Now < due || Interlocked.CompareExchange(ref nextFoldMs, call.Now + (long)FoldEvery.TotalMilliseconds, due) != due) return;
+        try
+        {
+            await SocialQueries.FoldRankChanges(call.Db);
+        }
+        catch (DbException)
+        {
+        }
+    }
+
     private string NewId() => RandomIds.OrderedPlayer(clock.GetUtcNow().ToUnixTimeMilliseconds());
 
     private async Task Handle<TBody>(HttpContext context, Access access, Func<TBody, string> actor, Func<Call, TBody, Task<object>> act)
