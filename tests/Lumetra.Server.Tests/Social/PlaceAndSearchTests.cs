@@ -329,11 +329,13 @@ public sealed class PlaceAndSearchTests
         })).ToArray();
 
         var wrong = new List<long>();
-        for (int look = 0; look < 150; look++) wrong.Add(await one.Read(connection => connection.ExecuteScalarAsync<long>(MiscountedBandsSql)));
+        var looking = System.Diagnostics.Stopwatch.StartNew();
+        while (looking.Elapsed < TimeSpan.FromSeconds(3)) wrong.Add(await one.Read(connection => connection.ExecuteScalarAsync<long>(MiscountedBandsSql)));
         stop.Cancel();
-        Assert.True((await Task.WhenAll(writers)).Sum() > 300, "The writers hardly wrote.");
-        Assert.True((await Task.WhenAll(folders)).All(folds => folds > 20), "An instance hardly folded.");
+        int written = (await Task.WhenAll(writers)).Sum();
+        int[] folded = await Task.WhenAll(folders);
         Assert.All(wrong, miscounted => Assert.Equal(0, miscounted));
+        Assert.True(written > 300 && folded.All(folds => folds > 20), $"{written} writes and {string.Join(" and ", folded)} moves are too few to tell.");
 
         // Some changes left unmoved: the route's place reads them with the counts.
         await two.Write((connection, transaction) => connection.ExecuteAsync(
