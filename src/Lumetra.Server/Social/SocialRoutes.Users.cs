@@ -71,7 +71,7 @@ internal sealed partial class SocialRoutes
             return 0;
         });
         TokenStore.Remember(call.Db, token, new TokenHolder(TokenKind.User, row.Id));
-        await FoldWhenDue(call);
+        FoldWhenDue(call);
         return new { _id = row.Id, name = row.Name, token = token.Token };
     }
 
@@ -104,7 +104,7 @@ internal sealed partial class SocialRoutes
             values,
             transaction));
         changes.Name = name ?? throw RequestFailure.NotFound("No such player.");
-        await FoldWhenDue(call);
+        FoldWhenDue(call);
         return changes.Reply<UserReply>(call.Asker);
     }
 

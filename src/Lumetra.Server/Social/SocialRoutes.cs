@@ -11,7 +11,7 @@ namespace Lumetra.Server.Social;
 /// and requests, song scores, brags and the activity feed. A request that acts as a user proves it with that user's
 /// token; the user it names in its body must be the token's.
 /// </summary>
-internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider clock, CatalogueFiguresSource catalogue)
+internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider clock, CatalogueFiguresSource catalogue, ILogger? log = null)
 {
     public const string Prefix = "/api/";
 
@@ -79,25 +79,36 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
     private static readonly TimeSpan FoldEvery = TimeSpan.FromMilliseconds(250);
 
     private long nextFoldMs;
+    private int folding;
 
     /// <summary>
     /// After a change of standing on PostgreSQL, moves the bands' changes into their counts if none were moved for a
-    /// while, so that a place adds up a few hundred changes at most; the first request after that while does it. The
-    /// request's own write is done by then: a move that fails leaves the changes where a place still reads them, for the
-    /// next request to move, and the request is answered as done.
+    /// while, so that a place adds up a few hundred changes at most. The move runs beside the request, once its own write
+    /// is committed: the request is answered without waiting for it, and a move that fails leaves the changes where a
+    /// place still reads them, for a later one to move. One move at a time per instance.
     /// </summary>
-    private async Task FoldWhenDue(Call call)
+    private void FoldWhenDue(Call call)
     {
         if (!call.Db.IsPostgres) return;
         long due = Interlocked.Read(ref nextFoldMs);
         if (call.Now < due || Interlocked.CompareExchange(ref nextFoldMs, call.Now + (long)FoldEvery.TotalMilliseconds, due) != due) return;
-        try
+        if (Interlocked.Exchange(ref folding, 1) == 1) return;
+        _ = Task.Run(async () =>
         {
-            await SocialQueries.FoldRankChanges(call.Db);
-        }
-        catch (DbException)
-        {
-        }
+            try
+            {
+                await SocialQueries.FoldRankChanges(call.Db);
+            }
+            catch (Exception failure)
+            {
+                // The database may be closing with the server, or out of reach for a while: the changes wait for the next move.
+                log?.LogWarning(failure, "Could not move the bands' changes into their counts; a later change of standing tries again.");
+            }
+            finally
+            {
+                Volatile.Write(ref folding, 0);
+            }
+        });
     }
 
     private string NewId() => RandomIds.OrderedPlayer(clock.GetUtcNow().ToUnixTimeMilliseconds());

@@ -286,6 +286,59 @@ public sealed class PlaceAndSearchTests
         """;
 
     /// <summary>
+    /// On PostgreSQL a registration and a new standing have the bands' changes moved into the counts beside their request:
+    /// a move held up on the counts' rows holds up no answer, and once it can go on the changes are moved.
+    /// </summary>
+    [Fact]
+    public async Task PostgreSQL_s_routes_move_the_bands_changes_into_the_counts_without_waiting_for_the_move()
+    {
+        using var server = new SocialServer(Catalogue(), Backends.PostgresConnection);
+        var database = await server.Server.Databases.Get();
+        var (first, token) = await server.Register("First", "US", 100);
+        await Moved();
+
+        var held = new TaskCompletionSource();
+        var release = new TaskCompletionSource();
+        var holder = Task.Run(() => database.Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync("SELECT 1 FROM social_rank_counts WHERE countrycode = 'US' FOR UPDATE", transaction: transaction);
+            held.SetResult();
+            await release.Task;
+        }));
+        try
+        {
+            await held.Task.WaitAsync(TimeSpan.FromSeconds(30));
+            await Task.Delay(300);
+            await server.Register("Second", "US", 120).WaitAsync(TimeSpan.FromSeconds(5));
+            await Task.Delay(300);
+            await server.Ok("updateUser", new { userID = first, name = "First", countryCode = "US", totalScore = 70_000 }, token).WaitAsync(TimeSpan.FromSeconds(5));
+            Assert.Equal(0, await Scalar(MiscountedBandsSql));
+        }
+        finally
+        {
+            release.TrySetResult();
+        }
+
+        await holder;
+        await Task.Delay(300);
+        await server.Ok("updateUser", new { userID = first, name = "First", countryCode = "US", totalScore = 70_001 }, token);
+        await Moved();
+        Assert.Equal(0, await Scalar(MiscountedBandsSql));
+
+        Task<long> Scalar(string sql) => database.Read(connection => connection.ExecuteScalarAsync<long>(sql));
+
+        async Task Moved()
+        {
+            var waiting = System.Diagnostics.Stopwatch.StartNew();
+            while (await Scalar("SELECT COUNT(*) FROM social_rank_changes") > 0)
+            {
+                Assert.True(waiting.Elapsed < TimeSpan.FromSeconds(10), "The changes of the bands were not moved into their counts.");
+                await Task.Delay(50);
+            }
+        }
+    }
+
+    /// <summary>
     /// Two instances over one PostgreSQL: players register, move between bands and countries and leave on both, while
     /// both move the bands' changes into the counts as fast as they can. Whenever a reader looks, the counts and the
     /// changes left add up to counting the players, and a place read with changes still unmoved is the place counting says.
