@@ -325,6 +325,20 @@ public sealed class PlaceAndSearchTests
         await Moved();
         Assert.Equal(0, await Scalar(MiscountedBandsSql));
 
+        // Players written by no route of this server (an older one during an upgrade, say): the places that read their
+        // changes move them.
+        await database.Write((connection, transaction) => connection.ExecuteAsync(
+            $"""
+            INSERT INTO social_users ({Lumetra.Server.Social.UserRow.Columns})
+            SELECT 'older' || n, 'P', 'p', 'US', n * 1000, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, '[]', '', '', 0, '[]', 0, 0 FROM generate_series(1, 5) AS n
+            """,
+            transaction: transaction));
+        Assert.True(await Scalar("SELECT COUNT(*) FROM social_rank_changes") > 0);
+        await Task.Delay(300);
+        var place = await server.Ok("getUserRankPercent", new { userID = first, countryCode = "" }, token);
+        Assert.Equal(0, (int)place["rankIndex"]!);
+        await Moved();
+
         Task<long> Scalar(string sql) => database.Read(connection => connection.ExecuteScalarAsync<long>(sql));
 
         async Task Moved()
