@@ -104,6 +104,16 @@ internal static class SocialQueries
     internal static Task FoldRankChanges(Database database, CancellationToken cancel = default) =>
         database.Write((connection, transaction) => connection.ExecuteAsync(FoldRankChangesSql, transaction: transaction), cancel);
 
+    /// <summary>
+    /// Clears the changes already moved from the table of changes on PostgreSQL. A place reads the changes of a country
+    /// by the table's index, and every change moved stays there, to be stepped over, until the table is vacuumed: at 2,000
+    /// registrations a second, hundreds of thousands of them between PostgreSQL's own vacuums, a minute apart at best,
+    /// and a country's sum of its changes took milliseconds where it takes microseconds just after. A vacuum that another
+    /// is running already leaves the table to it.
+    /// </summary>
+    internal static Task VacuumRankChanges(Database database) =>
+        database.Read(connection => connection.ExecuteAsync("VACUUM (SKIP_LOCKED) social_rank_changes"));
+
     /// <summary>The values of <see cref="PlaceSql"/> for a player's total score in a country.</summary>
     internal static object Place(string country, int score, string id)
     {

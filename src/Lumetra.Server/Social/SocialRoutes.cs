@@ -78,14 +78,19 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
     /// <summary>How often the changes of the bands are moved into their counts, at most, on PostgreSQL.</summary>
     private static readonly TimeSpan FoldEvery = TimeSpan.FromMilliseconds(250);
 
+    /// <summary>How often the instance that moves them clears the changes already moved, at most.</summary>
+    private static readonly TimeSpan VacuumEvery = TimeSpan.FromSeconds(1);
+
     private long nextFoldMs;
+    private long nextVacuumMs;
     private int folding;
 
     /// <summary>
     /// After a change of standing on PostgreSQL, moves the bands' changes into their counts if none were moved for a
     /// while, so that a place adds up a few hundred changes at most. The move runs beside the request, once its own write
     /// is committed: the request is answered without waiting for it, and a move that fails leaves the changes where a
-    /// place still reads them, for a later one to move. One move at a time per instance.
+    /// place still reads them, for a later one to move. One move at a time per instance; now and then the move clears
+    /// the changes moved from their table.
     /// </summary>
     private void FoldWhenDue(Call call)
     {
@@ -98,6 +103,11 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
             try
             {
                 await SocialQueries.FoldRankChanges(call.Db);
+                if (call.Now >= nextVacuumMs)
+                {
+                    nextVacuumMs = call.Now + (long)VacuumEvery.TotalMilliseconds;
+                    await SocialQueries.VacuumRankChanges(call.Db);
+                }
             }
             catch (Exception failure)
             {

@@ -297,6 +297,14 @@ public sealed class PlaceAndSearchTests
         var (first, token) = await server.Register("First", "US", 100);
         await Moved();
 
+        // The instance that moves them clears the changes moved from their table as well, long before PostgreSQL would.
+        var clearing = System.Diagnostics.Stopwatch.StartNew();
+        while (await Scalar("SELECT vacuum_count FROM pg_stat_user_tables WHERE relid = 'social_rank_changes'::regclass") == 0)
+        {
+            Assert.True(clearing.Elapsed < TimeSpan.FromSeconds(10), "The changes moved were never cleared from their table.");
+            await Task.Delay(50);
+        }
+
         var held = new TaskCompletionSource();
         var release = new TaskCompletionSource();
         var holder = Task.Run(() => database.Write(async (connection, transaction) =>
@@ -354,8 +362,9 @@ public sealed class PlaceAndSearchTests
 
     /// <summary>
     /// Two instances over one PostgreSQL: players register, move between bands and countries and leave on both, while
-    /// both move the bands' changes into the counts as fast as they can. Whenever a reader looks, the counts and the
-    /// changes left add up to counting the players, and a place read with changes still unmoved is the place counting says.
+    /// both move the bands' changes into the counts as fast as they can and clear those moved. Whenever a reader looks, the
+    /// counts and the changes left add up to counting the players, and a place read with changes still unmoved is the
+    /// place counting says.
     /// </summary>
     [Fact]
     public async Task PostgreSQL_s_counts_are_exact_at_every_moment_while_two_instances_fold_their_changes_at_once()
@@ -391,7 +400,12 @@ public sealed class PlaceAndSearchTests
         var folders = new[] { one, two }.Select(database => Task.Run(async () =>
         {
             int folds = 0;
-            for (; !stop.IsCancellationRequested; folds++) await Lumetra.Server.Social.SocialQueries.FoldRankChanges(database);
+            for (; !stop.IsCancellationRequested; folds++)
+            {
+                await Lumetra.Server.Social.SocialQueries.FoldRankChanges(database);
+                if (folds % 4 == 0) await Lumetra.Server.Social.SocialQueries.VacuumRankChanges(database);
+            }
+
             return folds;
         })).ToArray();
 
