@@ -40,7 +40,12 @@ public sealed class RegistrationTripsTests
                 Sample = (ref ActivityCreationOptions<ActivityContext> _) => ActivitySamplingResult.AllDataAndRecorded,
                 ActivityStopped = activity =>
                 {
-                    if (activity.TagObjects.Any(tag => name.Equals(tag.Value as string, StringComparison.Ordinal))) statements.Enqueue(activity.DisplayName);
+                    // The moves of the bands' changes into their counts run beside the requests, each now and then: not the registration's.
+                    if (activity.TagObjects.Any(tag => name.Equals(tag.Value as string, StringComparison.Ordinal))
+                        && !activity.TagObjects.Any(tag => tag.Value is string text && text.Contains("social_rank_changes", StringComparison.Ordinal)))
+                    {
+                        statements.Enqueue(activity.DisplayName);
+                    }
                 },
             };
             ActivitySource.AddActivityListener(listener);
