@@ -33,6 +33,15 @@ public sealed class RegistrationTripsTests
             var (status, first) = await server.Post("/api/createUser", new { name = "Warm Up", countryCode = "US", deviceID = "warm" });
             Assert.Equal(HttpStatusCode.OK, status);
 
+            // The first change of standing has the bands' changes moved into their counts beside it, the table of changes
+            // vacuumed last: that done, the connections it took are back with the others.
+            for (var waiting = Stopwatch.StartNew(); await server.Query<long>("SELECT vacuum_count FROM pg_stat_user_tables WHERE relid = 'social_rank_changes'::regclass") == 0;)
+            {
+                Assert.True(waiting.Elapsed < TimeSpan.FromSeconds(10), "The bands' changes were never moved.");
+                await Task.Delay(20);
+            }
+
+            await Task.Delay(100);
             var statements = new ConcurrentQueue<string>();
             using var listener = new ActivityListener
             {
@@ -40,12 +49,7 @@ public sealed class RegistrationTripsTests
                 Sample = (ref ActivityCreationOptions<ActivityContext> _) => ActivitySamplingResult.AllDataAndRecorded,
                 ActivityStopped = activity =>
                 {
-                    // The moves of the bands' changes into their counts run beside the requests, each now and then: not the registration's.
-                    if (activity.TagObjects.Any(tag => name.Equals(tag.Value as string, StringComparison.Ordinal))
-                        && !activity.TagObjects.Any(tag => tag.Value is string text && text.Contains("social_rank_changes", StringComparison.Ordinal)))
-                    {
-                        statements.Enqueue(activity.DisplayName);
-                    }
+                    if (activity.TagObjects.Any(tag => name.Equals(tag.Value as string, StringComparison.Ordinal))) statements.Enqueue(activity.DisplayName);
                 },
             };
             ActivitySource.AddActivityListener(listener);
