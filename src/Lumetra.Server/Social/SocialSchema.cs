@@ -296,6 +296,8 @@ internal static class SocialSchema
         // on them. A change of standing now only adds its changes to the bands as rows of their own, which no other
         // writer shares; now and then one statement moves them into the counts (see FoldRankChangesSql), and a place adds
         // up the counts and the changes not yet moved in the same statement, so that it sees each change exactly once.
+        // The table is emptied again and again, and a vacuum that gave its empty end back would take it from every writer
+        // and reader for a while each time, or wait seconds for the chance: its pages are kept for the next changes.
         new(Owner, 10, "SELECT 1;", $$"""
             CREATE TABLE social_rank_changes (
                 countrycode TEXT NOT NULL,
@@ -303,7 +305,7 @@ internal static class SocialSchema
                 bucket BIGINT NOT NULL,
                 players BIGINT NOT NULL
             ) WITH (autovacuum_vacuum_scale_factor = 0, autovacuum_vacuum_threshold = 5000,
-                autovacuum_vacuum_insert_scale_factor = 0, autovacuum_vacuum_insert_threshold = 5000);
+                autovacuum_vacuum_insert_scale_factor = 0, autovacuum_vacuum_insert_threshold = 5000, vacuum_truncate = false);
             CREATE INDEX social_rank_changes_band ON social_rank_changes (countrycode, level, bucket) INCLUDE (players);
             CREATE VIEW social_rank_standing AS
                 SELECT countrycode, level, bucket, players FROM social_rank_counts

@@ -361,6 +361,46 @@ public sealed class PlaceAndSearchTests
     }
 
     /// <summary>
+    /// Clearing the moved changes from their table on PostgreSQL waits for no writer of changes: every move leaves the
+    /// table's end empty, and a vacuum that gave it back would need the table to itself, waiting seconds for it.
+    /// </summary>
+    [Fact]
+    public async Task PostgreSQL_clears_the_moved_changes_of_the_bands_beside_a_writer_of_them()
+    {
+        using var server = new SocialServer(Catalogue(), Backends.PostgresConnection);
+        var database = await server.Server.Databases.Get();
+        await database.Write((connection, transaction) => connection.ExecuteAsync(
+            $"""
+            INSERT INTO social_users ({Lumetra.Server.Social.UserRow.Columns})
+            SELECT 'p' || n, 'P', 'p', 'US', n, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, '[]', '', '', 0, '[]', 0, 0 FROM generate_series(1, 3000) AS n
+            """,
+            transaction: transaction));
+        await Lumetra.Server.Social.SocialQueries.FoldRankChanges(database);
+
+        var held = new TaskCompletionSource();
+        var release = new TaskCompletionSource();
+        var writer = Task.Run(() => database.Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync("LOCK TABLE social_rank_changes IN ROW EXCLUSIVE MODE", transaction: transaction);
+            held.SetResult();
+            await release.Task;
+        }));
+        try
+        {
+            await held.Task.WaitAsync(TimeSpan.FromSeconds(30));
+            var clearing = System.Diagnostics.Stopwatch.StartNew();
+            await Lumetra.Server.Social.SocialQueries.VacuumRankChanges(database);
+            Assert.True(clearing.Elapsed < TimeSpan.FromSeconds(2), $"Clearing the moved changes waited {clearing.Elapsed} for a writer.");
+        }
+        finally
+        {
+            release.TrySetResult();
+        }
+
+        await writer;
+    }
+
+    /// <summary>
     /// Two instances over one PostgreSQL: players register, move between bands and countries and leave on both, while
     /// both move the bands' changes into the counts as fast as they can and clear those moved. Whenever a reader looks, the
     /// counts and the changes left add up to counting the players, and a place read with changes still unmoved is the
