@@ -305,17 +305,9 @@ public sealed class PlaceAndSearchTests
             await Task.Delay(50);
         }
 
-        var held = new TaskCompletionSource();
-        var release = new TaskCompletionSource();
-        var holder = Task.Run(() => database.Write(async (connection, transaction) =>
-        {
-            await connection.ExecuteAsync("SELECT 1 FROM social_rank_counts WHERE countrycode = 'US' FOR UPDATE", transaction: transaction);
-            held.SetResult();
-            await release.Task;
-        }));
+        var (holder, release) = await Hold(database, "SELECT 1 FROM social_rank_counts WHERE countrycode = 'US' FOR UPDATE");
         try
         {
-            await held.Task.WaitAsync(TimeSpan.FromSeconds(30));
             await Task.Delay(300);
             await server.Register("Second", "US", 120).WaitAsync(TimeSpan.FromSeconds(5));
             await Task.Delay(300);
@@ -377,17 +369,9 @@ public sealed class PlaceAndSearchTests
             transaction: transaction));
         await Lumetra.Server.Social.SocialQueries.FoldRankChanges(database);
 
-        var held = new TaskCompletionSource();
-        var release = new TaskCompletionSource();
-        var writer = Task.Run(() => database.Write(async (connection, transaction) =>
-        {
-            await connection.ExecuteAsync("LOCK TABLE social_rank_changes IN ROW EXCLUSIVE MODE", transaction: transaction);
-            held.SetResult();
-            await release.Task;
-        }));
+        var (writer, release) = await Hold(database, "LOCK TABLE social_rank_changes IN ROW EXCLUSIVE MODE");
         try
         {
-            await held.Task.WaitAsync(TimeSpan.FromSeconds(30));
             var clearing = System.Diagnostics.Stopwatch.StartNew();
             await Lumetra.Server.Social.SocialQueries.VacuumRankChanges(database);
             Assert.True(clearing.Elapsed < TimeSpan.FromSeconds(2), $"Clearing the moved changes waited {clearing.Elapsed} for a writer.");
@@ -398,6 +382,21 @@ public sealed class PlaceAndSearchTests
         }
 
         await writer;
+    }
+
+    /// <summary>Runs the statement in a transaction of its own, and keeps that open with what it took until released.</summary>
+    private static async Task<(Task Holder, TaskCompletionSource Release)> Hold(Database database, string sql)
+    {
+        var held = new TaskCompletionSource();
+        var release = new TaskCompletionSource();
+        var holder = Task.Run(() => database.Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync(sql, transaction: transaction);
+            held.SetResult();
+            await release.Task;
+        }));
+        await held.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        return (holder, release);
     }
 
     /// <summary>
