@@ -86,7 +86,7 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
     private int folding;
 
     /// <summary>
-    /// After a change of standing on PostgreSQL, moves the bands' changes into their counts if none were moved for a
+    /// After a change of standing or a place on PostgreSQL, moves the bands' changes into their counts if none were moved for a
     /// while, so that a place adds up a few hundred changes at most. The move runs beside the request, once its own write
     /// is committed: the request is answered without waiting for it, and a move that fails leaves the changes where a
     /// place still reads them, for a later one to move. One move at a time per instance; now and then the move clears
@@ -112,7 +112,7 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
             catch (Exception failure)
             {
                 // The database may be closing with the server, or out of reach for a while: the changes wait for the next move.
-                log?.LogWarning(failure, "Could not move the bands' changes into their counts; a later change of standing tries again.");
+                log?.LogWarning(failure, "Could not move the bands' changes into their counts; a later change of standing or place tries again.");
             }
             finally
             {
