@@ -2,6 +2,7 @@ using System.Data.Common;
 using System.Globalization;
 using Dapper;
 using Lumetra.Server.Http;
+using Lumetra.Server.Storage;
 using Npgsql;
 
 namespace Lumetra.Server.Social;
@@ -60,24 +61,58 @@ internal static class SocialQueries
     /// country (@Country, or their own when it is null) stand ahead of them, and how many it has. Its counts have bands of
     /// 16, 256, 4,096 and 65,536 points (levels 2, 0, 3 and 1): the bands above the player's own at each size, within
     /// the band of the next size up, and the players of their own band of 16 points. No row when there is no such player.
+    /// The counts are read with the changes not yet moved into them, in one statement, so that a move into the counts
+    /// is seen whole or not at all.
     /// </summary>
     internal const string PostgresPlaceSql = """
         SELECT
             me.countrycode,
-            CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts
+            CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_standing
                 WHERE countrycode = me.country AND level = 1 AND bucket > me.score >> 16) AS BIGINT)
-            + CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts
+            + CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_standing
                 WHERE countrycode = me.country AND level = 3 AND bucket > me.score >> 12 AND bucket < ((me.score >> 16) + 1) << 4) AS BIGINT)
-            + CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts
+            + CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_standing
                 WHERE countrycode = me.country AND level = 0 AND bucket > me.score >> 8 AND bucket < ((me.score >> 12) + 1) << 4) AS BIGINT)
-            + CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts
+            + CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_standing
                 WHERE countrycode = me.country AND level = 2 AND bucket > me.score >> 4 AND bucket < ((me.score >> 8) + 1) << 4) AS BIGINT)
             + (SELECT COUNT(*) FROM social_users others
                 WHERE others.countrycode = me.country AND others.totalscore >= me.score AND others.totalscore < ((me.score >> 4) + 1) << 4
                     AND (others.totalscore > me.score OR others.id < me.id)),
-            CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_counts WHERE countrycode = me.country AND level = 1) AS BIGINT)
+            CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_standing WHERE countrycode = me.country AND level = 1) AS BIGINT)
         FROM (SELECT id, countrycode, totalscore AS score, COALESCE(@Country, countrycode) AS country FROM social_users WHERE id = @Id) AS me
         """;
+
+    /// <summary>
+    /// Moves the changes of the bands on PostgreSQL into their counts, in one statement: the changes it takes are gone and
+    /// added in at the same moment for every reader, and those written meanwhile stay for the next time. One instance
+    /// moves them at a time; another that asks meanwhile leaves them to it. The lock's key is this server's own number
+    /// and the table of changes, so that servers in other schemas of one database move theirs apart.
+    /// </summary>
+    internal const string FoldRankChangesSql = """
+        WITH folded AS (
+            DELETE FROM social_rank_changes
+            WHERE (SELECT pg_try_advisory_xact_lock(1282764134, CAST(CAST('social_rank_changes'::regclass AS OID) AS INTEGER)))
+            RETURNING countrycode, level, bucket, players)
+        INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
+        SELECT countrycode, level, bucket, '', SUM(players) FROM folded
+        GROUP BY countrycode, level, bucket HAVING SUM(players) <> 0
+        ORDER BY countrycode, level, bucket
+        ON CONFLICT (countrycode, level, bucket, shard) DO UPDATE SET players = social_rank_counts.players + excluded.players
+        """;
+
+    /// <summary>Moves the changes of the bands into their counts (PostgreSQL only).</summary>
+    internal static Task FoldRankChanges(Database database, CancellationToken cancel = default) =>
+        database.Write((connection, transaction) => connection.ExecuteAsync(FoldRankChangesSql, transaction: transaction), cancel);
+
+    /// <summary>
+    /// Clears the changes already moved from the table of changes on PostgreSQL. A place reads the changes of a country
+    /// by the table's index, and every change moved stays there, to be stepped over, until the table is vacuumed: at 2,000
+    /// registrations a second, hundreds of thousands of them between PostgreSQL's own vacuums, a minute apart at best,
+    /// and a country's sum of its changes took milliseconds where it takes microseconds just after. A vacuum that another
+    /// is running already leaves the table to it.
+    /// </summary>
+    internal static Task VacuumRankChanges(Database database) =>
+        database.Read(connection => connection.ExecuteAsync("VACUUM (SKIP_LOCKED) social_rank_changes"));
 
     /// <summary>The values of <see cref="PlaceSql"/> for a player's total score in a country.</summary>
     internal static object Place(string country, int score, string id)

@@ -71,6 +71,7 @@ internal sealed partial class SocialRoutes
             return 0;
         });
         TokenStore.Remember(call.Db, token, new TokenHolder(TokenKind.User, row.Id));
+        FoldWhenDue(call);
         return new { _id = row.Id, name = row.Name, token = token.Token };
     }
 
@@ -103,6 +104,7 @@ internal sealed partial class SocialRoutes
             values,
             transaction));
         changes.Name = name ?? throw RequestFailure.NotFound("No such player.");
+        FoldWhenDue(call);
         return changes.Reply<UserReply>(call.Asker);
     }
 
@@ -230,7 +232,7 @@ internal sealed partial class SocialRoutes
     private async Task<object> GetUserRankPercent(Call call, ActionRequest body)
     {
         string? asked = body.countryCode.Length > 0 ? CleanCountry(body.countryCode) : null;
-        return await call.Read(async connection =>
+        var reply = await call.Read(async connection =>
         {
             string own;
             (long Ahead, long All) counts;
@@ -252,6 +254,12 @@ internal sealed partial class SocialRoutes
             long all = Math.Max(counts.All, counts.Ahead + 1);
             return (object)new { rankIndex = listed ? (int)counts.Ahead : -1, percent = (float)(counts.Ahead + 1) / all };
         });
+
+        // A place adds up the changes not yet moved into the counts: those that no route of this server moves (an older
+        // server's writes during an upgrade, the seeded players, the last changes before the writes stopped) are moved
+        // by the places that read them.
+        FoldWhenDue(call);
+        return reply;
     }
 
     /// <summary>

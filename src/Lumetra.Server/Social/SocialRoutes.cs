@@ -11,7 +11,7 @@ namespace Lumetra.Server.Social;
 /// and requests, song scores, brags and the activity feed. A request that acts as a user proves it with that user's
 /// token; the user it names in its body must be the token's.
 /// </summary>
-internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider clock, CatalogueFiguresSource catalogue)
+internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider clock, CatalogueFiguresSource catalogue, ILogger? log = null)
 {
     public const string Prefix = "/api/";
 
@@ -73,6 +73,52 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
                 .Needs(access == Access.Anyone ? anyone : player);
             if (limit is not null) route.RequireRateLimiting(limit);
         }
+    }
+
+    /// <summary>How often the changes of the bands are moved into their counts, at most, on PostgreSQL.</summary>
+    private static readonly TimeSpan FoldEvery = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>How often the instance that moves them clears the changes already moved, at most.</summary>
+    private static readonly TimeSpan VacuumEvery = TimeSpan.FromSeconds(1);
+
+    private long nextFoldMs;
+    private long nextVacuumMs;
+    private int folding;
+
+    /// <summary>
+    /// After a change of standing or a place on PostgreSQL, moves the bands' changes into their counts if none were moved for a
+    /// while, so that a place adds up a few hundred changes at most. The move runs beside the request, once its own write
+    /// is committed: the request is answered without waiting for it, and a move that fails leaves the changes where a
+    /// place still reads them, for a later one to move. One move at a time per instance; now and then the move clears
+    /// the changes moved from their table.
+    /// </summary>
+    private void FoldWhenDue(Call call)
+    {
+        if (!call.Db.IsPostgres) return;
+        long due = Interlocked.Read(ref nextFoldMs);
+        if (call.Now < due || Interlocked.CompareExchange(ref nextFoldMs, call.Now + (long)FoldEvery.TotalMilliseconds, due) != due) return;
+        if (Interlocked.Exchange(ref folding, 1) == 1) return;
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await SocialQueries.FoldRankChanges(call.Db);
+                if (call.Now >= nextVacuumMs)
+                {
+                    nextVacuumMs = call.Now + (long)VacuumEvery.TotalMilliseconds;
+                    await SocialQueries.VacuumRankChanges(call.Db);
+                }
+            }
+            catch (Exception failure)
+            {
+                // The database may be closing with the server, or out of reach for a while: the changes wait for the next move.
+                log?.LogWarning(failure, "Could not move the bands' changes into their counts; a later change of standing or place tries again.");
+            }
+            finally
+            {
+                Volatile.Write(ref folding, 0);
+            }
+        });
     }
 
     private string NewId() => RandomIds.OrderedPlayer(clock.GetUtcNow().ToUnixTimeMilliseconds());

@@ -290,5 +290,41 @@ internal static class SocialSchema
             ALTER TABLE social_users SET (autovacuum_vacuum_scale_factor = 0, autovacuum_vacuum_threshold = 10000,
                 autovacuum_vacuum_insert_scale_factor = 0, autovacuum_vacuum_insert_threshold = 10000);
             """),
+
+        // Every new player starts in the same bands, and however the count rows were split and whenever they were changed,
+        // each registration changed four of them and held them through its commit, so that registrations at once queued
+        // on them. A change of standing now only adds its changes to the bands as rows of their own, which no other
+        // writer shares; now and then one statement moves them into the counts (see FoldRankChangesSql), and a place adds
+        // up the counts and the changes not yet moved in the same statement, so that it sees each change exactly once.
+        // The table is emptied again and again, and a vacuum that gave its empty end back would take it from every writer
+        // and reader for a while each time, or wait seconds for the chance: its pages are kept for the next changes.
+        new(Owner, 10, "SELECT 1;", $$"""
+            CREATE TABLE social_rank_changes (
+                countrycode TEXT NOT NULL,
+                level INTEGER NOT NULL,
+                bucket BIGINT NOT NULL,
+                players BIGINT NOT NULL
+            ) WITH (autovacuum_vacuum_scale_factor = 0, autovacuum_vacuum_threshold = 5000,
+                autovacuum_vacuum_insert_scale_factor = 0, autovacuum_vacuum_insert_threshold = 5000, vacuum_truncate = false);
+            CREATE INDEX social_rank_changes_band ON social_rank_changes (countrycode, level, bucket) INCLUDE (players);
+            CREATE VIEW social_rank_standing AS
+                SELECT countrycode, level, bucket, players FROM social_rank_counts
+                UNION ALL SELECT countrycode, level, bucket, players FROM social_rank_changes;
+            CREATE OR REPLACE FUNCTION social_rank_count() RETURNS trigger LANGUAGE plpgsql AS $$
+            BEGIN
+                IF TG_OP = 'UPDATE' AND old.countrycode = new.countrycode AND (old.totalscore >> 4) = (new.totalscore >> 4) THEN
+                    RETURN NULL;
+                END IF;
+                INSERT INTO social_rank_changes (countrycode, level, bucket, players)
+                SELECT c, l, b, SUM(d) FROM (
+                    SELECT old.countrycode AS c, levels.l, (old.totalscore >> levels.shift)::BIGINT AS b, -1 AS d
+                        FROM (VALUES (0, 8), (1, 16), (2, 4), (3, 12)) AS levels (l, shift) WHERE TG_OP <> 'INSERT'
+                    UNION ALL SELECT new.countrycode, levels.l, new.totalscore >> levels.shift, 1
+                        FROM (VALUES (0, 8), (1, 16), (2, 4), (3, 12)) AS levels (l, shift) WHERE TG_OP <> 'DELETE') AS changes
+                GROUP BY c, l, b HAVING SUM(d) <> 0;
+                RETURN NULL;
+            END
+            $$;
+            """),
     ];
 }

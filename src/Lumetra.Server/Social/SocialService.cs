@@ -13,7 +13,7 @@ public static class SocialService
         SeededPlayers.Insert(database, deployment, clock.GetUtcNow().ToUnixTimeMilliseconds());
 
     internal static void MapSocial(this IEndpointRouteBuilder routes, DatabaseHolder database, TimeProvider clock, CatalogueFiguresSource catalogue) =>
-        new SocialRoutes(database, clock, catalogue).Map(routes);
+        new SocialRoutes(database, clock, catalogue, routes.ServiceProvider.GetService<ILoggerFactory>()?.CreateLogger("Lumetra.Server.Social")).Map(routes);
 }
 
 /// <summary>Who may tell whom of a change, as the friends and the recent changes to them stand in the database.</summary>

@@ -63,8 +63,11 @@ public sealed class PlaceAndSearchTests
         }
     }
 
-    /// <summary>Databases from before the counts, and from before PostgreSQL's finer bands and its index of names in order.</summary>
-    public static TheoryData<string, int> Earlier => new() { { Backends.Sqlite, 2 }, { Backends.Postgres, 2 }, { Backends.Sqlite, 7 }, { Backends.Postgres, 7 } };
+    /// <summary>
+    /// Databases from before the counts, from before PostgreSQL's finer bands and its index of names in order, and from
+    /// before its changes of the bands were kept apart from the counts.
+    /// </summary>
+    public static TheoryData<string, int> Earlier => new() { { Backends.Sqlite, 2 }, { Backends.Postgres, 2 }, { Backends.Sqlite, 7 }, { Backends.Postgres, 7 }, { Backends.Postgres, 9 } };
 
     [Theory]
     [MemberData(nameof(Earlier))]
@@ -163,7 +166,7 @@ public sealed class PlaceAndSearchTests
         Assert.Equal(
             (2L, 2L),
             await server.Query<(long, long)>(
-                "SELECT CAST(SUM(CASE WHEN level = 0 THEN players END) AS BIGINT), CAST(SUM(CASE WHEN level = 1 THEN players END) AS BIGINT) FROM social_rank_counts WHERE countrycode = 'BAND'"));
+                "SELECT CAST(SUM(CASE WHEN level = 0 THEN players END) AS BIGINT), CAST(SUM(CASE WHEN level = 1 THEN players END) AS BIGINT) FROM social_rank_standing WHERE countrycode = 'BAND'"));
 
         static Task Insert(System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction transaction, string id) =>
             connection.ExecuteAsync(
@@ -265,17 +268,213 @@ public sealed class PlaceAndSearchTests
         Assert.True((await Task.WhenAll(writers)).Sum() > 20, "The older instance hardly wrote.");
 
         // Every band's count against a count of the players, both ways round.
-        long wrong = await older.Read(connection => connection.ExecuteScalarAsync<long>(
-            """
-            WITH counted AS (
-                SELECT countrycode, level, bucket, SUM(players) AS players FROM social_rank_counts GROUP BY 1, 2, 3 HAVING SUM(players) <> 0),
-            actual AS (
-                SELECT countrycode, levels.l AS level, CAST(totalscore >> levels.shift AS BIGINT) AS bucket, CAST(COUNT(*) AS NUMERIC) AS players
-                FROM social_users, (VALUES (0, 8), (1, 16), (2, 4), (3, 12)) AS levels (l, shift) GROUP BY 1, 2, 3)
-            SELECT (SELECT COUNT(*) FROM (SELECT * FROM counted EXCEPT SELECT * FROM actual) AS extra)
-                + (SELECT COUNT(*) FROM (SELECT * FROM actual EXCEPT SELECT * FROM counted) AS missing)
-            """));
-        Assert.Equal(0, wrong);
+        Assert.Equal(0, await older.Read(connection => connection.ExecuteScalarAsync<long>(MiscountedBandsSql)));
+    }
+
+    /// <summary>
+    /// On PostgreSQL, how many bands the counts and the changes not yet moved into them hold otherwise than counting the
+    /// players says, both ways round, read in one statement.
+    /// </summary>
+    private const string MiscountedBandsSql = """
+        WITH counted AS (
+            SELECT countrycode, level, bucket, SUM(players) AS players FROM social_rank_standing GROUP BY 1, 2, 3 HAVING SUM(players) <> 0),
+        actual AS (
+            SELECT countrycode, levels.l AS level, CAST(totalscore >> levels.shift AS BIGINT) AS bucket, CAST(COUNT(*) AS NUMERIC) AS players
+            FROM social_users, (VALUES (0, 8), (1, 16), (2, 4), (3, 12)) AS levels (l, shift) GROUP BY 1, 2, 3)
+        SELECT (SELECT COUNT(*) FROM (SELECT * FROM counted EXCEPT SELECT * FROM actual) AS extra)
+            + (SELECT COUNT(*) FROM (SELECT * FROM actual EXCEPT SELECT * FROM counted) AS missing)
+        """;
+
+    /// <summary>
+    /// On PostgreSQL a registration and a new standing have the bands' changes moved into the counts beside their request:
+    /// a move held up on the counts' rows holds up no answer, and once it can go on the changes are moved.
+    /// </summary>
+    [Fact]
+    public async Task PostgreSQL_s_routes_move_the_bands_changes_into_the_counts_without_waiting_for_the_move()
+    {
+        using var server = new SocialServer(Catalogue(), Backends.PostgresConnection);
+        var database = await server.Server.Databases.Get();
+        var (first, token) = await server.Register("First", "US", 100);
+        await Moved();
+
+        // The instance that moves them clears the changes moved from their table as well, long before PostgreSQL would.
+        var clearing = System.Diagnostics.Stopwatch.StartNew();
+        while (await Scalar("SELECT vacuum_count FROM pg_stat_user_tables WHERE relid = 'social_rank_changes'::regclass") == 0)
+        {
+            Assert.True(clearing.Elapsed < TimeSpan.FromSeconds(10), "The changes moved were never cleared from their table.");
+            await Task.Delay(50);
+        }
+
+        var (holder, release) = await Hold(database, "SELECT 1 FROM social_rank_counts WHERE countrycode = 'US' FOR UPDATE");
+        try
+        {
+            await Task.Delay(300);
+            await server.Register("Second", "US", 120).WaitAsync(TimeSpan.FromSeconds(5));
+            await Task.Delay(300);
+            await server.Ok("updateUser", new { userID = first, name = "First", countryCode = "US", totalScore = 70_000 }, token).WaitAsync(TimeSpan.FromSeconds(5));
+            Assert.Equal(0, await Scalar(MiscountedBandsSql));
+        }
+        finally
+        {
+            release.TrySetResult();
+        }
+
+        await holder;
+        await Task.Delay(300);
+        await server.Ok("updateUser", new { userID = first, name = "First", countryCode = "US", totalScore = 70_001 }, token);
+        await Moved();
+        Assert.Equal(0, await Scalar(MiscountedBandsSql));
+
+        // Players written by no route of this server (an older one during an upgrade, say): the places that read their
+        // changes move them.
+        await database.Write((connection, transaction) => connection.ExecuteAsync(
+            $"""
+            INSERT INTO social_users ({Lumetra.Server.Social.UserRow.Columns})
+            SELECT 'older' || n, 'P', 'p', 'US', n * 1000, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, '[]', '', '', 0, '[]', 0, 0 FROM generate_series(1, 5) AS n
+            """,
+            transaction: transaction));
+        Assert.True(await Scalar("SELECT COUNT(*) FROM social_rank_changes") > 0);
+        await Task.Delay(300);
+        var place = await server.Ok("getUserRankPercent", new { userID = first, countryCode = "" }, token);
+        Assert.Equal(0, (int)place["rankIndex"]!);
+        await Moved();
+
+        Task<long> Scalar(string sql) => database.Read(connection => connection.ExecuteScalarAsync<long>(sql));
+
+        async Task Moved()
+        {
+            var waiting = System.Diagnostics.Stopwatch.StartNew();
+            while (await Scalar("SELECT COUNT(*) FROM social_rank_changes") > 0)
+            {
+                Assert.True(waiting.Elapsed < TimeSpan.FromSeconds(10), "The changes of the bands were not moved into their counts.");
+                await Task.Delay(50);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Clearing the moved changes from their table on PostgreSQL waits for no writer of changes: every move leaves the
+    /// table's end empty, and a vacuum that gave it back would need the table to itself, waiting seconds for it.
+    /// </summary>
+    [Fact]
+    public async Task PostgreSQL_clears_the_moved_changes_of_the_bands_beside_a_writer_of_them()
+    {
+        using var server = new SocialServer(Catalogue(), Backends.PostgresConnection);
+        var database = await server.Server.Databases.Get();
+        await database.Write((connection, transaction) => connection.ExecuteAsync(
+            $"""
+            INSERT INTO social_users ({Lumetra.Server.Social.UserRow.Columns})
+            SELECT 'p' || n, 'P', 'p', 'US', n, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, '[]', '', '', 0, '[]', 0, 0 FROM generate_series(1, 3000) AS n
+            """,
+            transaction: transaction));
+        await Lumetra.Server.Social.SocialQueries.FoldRankChanges(database);
+
+        var (writer, release) = await Hold(database, "LOCK TABLE social_rank_changes IN ROW EXCLUSIVE MODE");
+        try
+        {
+            var clearing = System.Diagnostics.Stopwatch.StartNew();
+            await Lumetra.Server.Social.SocialQueries.VacuumRankChanges(database);
+            Assert.True(clearing.Elapsed < TimeSpan.FromSeconds(2), $"Clearing the moved changes waited {clearing.Elapsed} for a writer.");
+        }
+        finally
+        {
+            release.TrySetResult();
+        }
+
+        await writer;
+    }
+
+    /// <summary>Runs the statement in a transaction of its own, and keeps that open with what it took until released.</summary>
+    private static async Task<(Task Holder, TaskCompletionSource Release)> Hold(Database database, string sql)
+    {
+        var held = new TaskCompletionSource();
+        var release = new TaskCompletionSource();
+        var holder = Task.Run(() => database.Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync(sql, transaction: transaction);
+            held.SetResult();
+            await release.Task;
+        }));
+        await held.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        return (holder, release);
+    }
+
+    /// <summary>
+    /// Two instances over one PostgreSQL: players register, move between bands and countries and leave on both, while
+    /// both move the bands' changes into the counts as fast as they can and clear those moved. Whenever a reader looks, the
+    /// counts and the changes left add up to counting the players, and a place read with changes still unmoved is the
+    /// place counting says.
+    /// </summary>
+    [Fact]
+    public async Task PostgreSQL_s_counts_are_exact_at_every_moment_while_two_instances_fold_their_changes_at_once()
+    {
+        await using var schema = await PostgresSchema.Create("fold");
+        using var one = await Database.Open(schema.Connection, GameServer.Schema);
+        using var two = await Database.Open(schema.Connection, GameServer.Schema);
+        using var stop = new CancellationTokenSource();
+
+        var writers = Enumerable.Range(0, 6).Select(writer => Task.Run(async () =>
+        {
+            var database = writer % 2 == 0 ? one : two;
+            var random = new Random(writer);
+            int made = 0;
+            for (; !stop.IsCancellationRequested; made++)
+            {
+                string id = $"w{writer}p{random.Next(Math.Max(1, made)):00000}";
+                string sql = random.Next(6) switch
+                {
+                    0 or 1 => $"""
+                        INSERT INTO social_users ({Lumetra.Server.Social.UserRow.Columns})
+                        VALUES ('w{writer}p{made:00000}', 'P', 'p', @Country, @Total, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, '[]', '', '', 0, '[]', 0, 0)
+                        """,
+                    2 => "DELETE FROM social_users WHERE id = @Id",
+                    _ => "UPDATE social_users SET totalscore = @Total, countrycode = @Country WHERE id = @Id",
+                };
+                await database.Write((connection, transaction) => connection.ExecuteAsync(
+                    sql, new { Id = id, Country = random.Next(3) == 0 ? "VN" : "US", Total = random.Next(2) == 0 ? random.Next(40) : random.Next(200_000) }, transaction));
+            }
+
+            return made;
+        })).ToArray();
+        var folders = new[] { one, two }.Select(database => Task.Run(async () =>
+        {
+            int folds = 0;
+            for (; !stop.IsCancellationRequested; folds++)
+            {
+                await Lumetra.Server.Social.SocialQueries.FoldRankChanges(database);
+                if (folds % 4 == 0) await Lumetra.Server.Social.SocialQueries.VacuumRankChanges(database);
+            }
+
+            return folds;
+        })).ToArray();
+
+        var wrong = new List<long>();
+        var looking = System.Diagnostics.Stopwatch.StartNew();
+        while (looking.Elapsed < TimeSpan.FromSeconds(3)) wrong.Add(await one.Read(connection => connection.ExecuteScalarAsync<long>(MiscountedBandsSql)));
+        stop.Cancel();
+        int written = (await Task.WhenAll(writers)).Sum();
+        int[] folded = await Task.WhenAll(folders);
+        Assert.All(wrong, miscounted => Assert.Equal(0, miscounted));
+        Assert.True(written > 300 && folded.All(folds => folds > 20), $"{written} writes and {string.Join(" and ", folded)} moves are too few to tell.");
+
+        // Some changes left unmoved: the route's place reads them with the counts.
+        await two.Write((connection, transaction) => connection.ExecuteAsync(
+            $"""
+            INSERT INTO social_users ({Lumetra.Server.Social.UserRow.Columns})
+            SELECT 'late' || n, 'P', 'p', 'US', n * 37, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, '[]', '', '', 0, '[]', 0, 0 FROM generate_series(1, 50) AS n
+            """,
+            transaction: transaction));
+        Assert.True(await one.Read(connection => connection.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM social_rank_changes")) > 0);
+        var players = await one.Read(async connection =>
+            (await connection.QueryAsync<(string Id, string Country, int Total)>("SELECT id, countrycode, totalscore FROM social_users")).ToList());
+        foreach (var player in players.Where((_, index) => index % 7 == 0))
+        {
+            var place = await one.Read(connection => connection.QuerySingleAsync<(string Own, long Ahead, long All)>(
+                Lumetra.Server.Social.SocialQueries.PostgresPlaceSql, new { player.Id, Country = (string?)null }));
+            var rivals = players.Where(other => other.Country == player.Country).ToList();
+            long ahead = rivals.Count(other => other.Total > player.Total || (other.Total == player.Total && string.CompareOrdinal(other.Id, player.Id) < 0));
+            Assert.Equal((player.Country, ahead, (long)rivals.Count), place);
+        }
     }
 
     /// <summary>The built-in songs and their scoring, so that standings are kept as sent, and none of its own players.</summary>

@@ -33,6 +33,15 @@ public sealed class RegistrationTripsTests
             var (status, first) = await server.Post("/api/createUser", new { name = "Warm Up", countryCode = "US", deviceID = "warm" });
             Assert.Equal(HttpStatusCode.OK, status);
 
+            // The first change of standing has the bands' changes moved into their counts beside it, the table of changes
+            // vacuumed last: that done, the connections it took are back with the others.
+            for (var waiting = Stopwatch.StartNew(); await server.Query<long>("SELECT vacuum_count FROM pg_stat_user_tables WHERE relid = 'social_rank_changes'::regclass") == 0;)
+            {
+                Assert.True(waiting.Elapsed < TimeSpan.FromSeconds(10), "The bands' changes were never moved.");
+                await Task.Delay(20);
+            }
+
+            await Task.Delay(100);
             var statements = new ConcurrentQueue<string>();
             using var listener = new ActivityListener
             {
