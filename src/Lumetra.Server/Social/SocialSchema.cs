@@ -290,5 +290,10 @@ internal static class SocialSchema
             ALTER TABLE social_users SET (autovacuum_vacuum_scale_factor = 0, autovacuum_vacuum_threshold = 10000,
                 autovacuum_vacuum_insert_scale_factor = 0, autovacuum_vacuum_insert_threshold = 10000);
             """),
+
+        // On SQLite too, a search by a part that thousands of names hold read each of their rows to sort them by score.
+        // The names in order, each with its score and id, give the names that begin with the part, which come first, as
+        // one range read from the index alone. PostgreSQL has its own since the version before last.
+        new(Owner, 10, "CREATE INDEX social_users_name_order ON social_users (namelower, totalscore DESC, id);", "SELECT 1;"),
     ];
 }
