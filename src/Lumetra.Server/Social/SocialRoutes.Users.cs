@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Data.Common;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Dapper;
 using Lumetra.Server.Http;
@@ -125,31 +127,35 @@ internal sealed partial class SocialRoutes
 
         string lower = term.ToLowerInvariant();
         string escaped = lower.Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_");
-        var found = new { Term = term, Lower = lower, Pattern = "%" + escaped + "%", Prefix = escaped + "%", Phrase = "\"" + lower.Replace("\"", "\"\"") + "\"", call.Asker };
+        // On SQLite the names that begin with the part are the range of the index of names in order from the part to its
+        // successor. A part shorter than three letters, which has no run to look up in the names' table, and one with no
+        // successor are found by reading every name.
+        string? upper = call.Db.IsPostgres || lower.EnumerateRunes().Count() < 3 ? null : Successor(lower);
+        var found = new { Term = term, Lower = lower, Upper = upper, Pattern = "%" + escaped + "%", Prefix = escaped + "%", Phrase = "\"" + lower.Replace("\"", "\"\"") + "\"", call.Asker };
 
-        if (call.Db.IsPostgres) return await call.Read(connection => PostgresSearch(connection, found, call.Asker));
+        if (call.Db.IsPostgres || upper is not null)
+        {
+            var (first, rest) = call.Db.IsPostgres ? (PostgresSearchFirst, PostgresSearchRest) : (SqliteSearchFirst, SqliteSearchRest);
+            return await call.Read(connection => SearchByBeginning(connection, found, call.Asker, first, rest));
+        }
 
-        // SQLite's names are looked up in their own table, and a part shorter than three letters, which has no run to look
-        // up, is found by reading the names. The index hands back the numbers of the names that hold the part, and their
-        // players' ids are read from the index's own table of names by number: through the index itself, each id costs a
-        // statement of its own, which for a part that thousands of names share was a third of the search.
         return await call.Read(async connection =>
         {
-            var (rows, mine) = lower.EnumerateRunes().Count() < 3
-                ? await SocialQueries.UsersAndRelations(
-                    connection, "(id = @Term OR namelower LIKE @Pattern ESCAPE '\\') AND id <> @Asker", found, $"{SearchOrder} LIMIT {SearchResults}", call.Asker)
-                : await SocialQueries.UsersAndRelations(
-                    connection,
-                    """
-                    id <> @Asker AND (id = @Term
-                        OR (id IN (SELECT c1 FROM social_names_content WHERE id IN (SELECT rowid FROM social_names WHERE social_names MATCH @Phrase))
-                            AND namelower LIKE @Pattern ESCAPE '\'))
-                    """,
-                    found,
-                    $"{SearchOrder} LIMIT {SearchResults}",
-                    call.Asker);
+            var (rows, mine) = await SocialQueries.UsersAndRelations(
+                connection, "(id = @Term OR namelower LIKE @Pattern ESCAPE '\\') AND id <> @Asker", found, $"{SearchOrder} LIMIT {SearchResults}", call.Asker);
             return WithRelations(call.Asker, rows, mine);
         });
+    }
+
+    /// <summary>
+    /// The text with its last character raised by one: every name that begins with the text sorts before it, names being
+    /// compared by their characters' numbers. None when the last character is the highest, or half of a pair.
+    /// </summary>
+    private static string? Successor(string text)
+    {
+        if (Rune.DecodeLastFromUtf16(text, out var last, out int length) != OperationStatus.Done || last.Value == 0x10FFFF) return null;
+        var next = new Rune(last.Value == 0xD7FF ? 0xE000 : last.Value + 1);
+        return string.Concat(text.AsSpan(0, text.Length - length), next.ToString());
     }
 
     private const string RegisterSql = $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters}) ON CONFLICT (id) DO NOTHING";
@@ -178,21 +184,18 @@ internal sealed partial class SocialRoutes
     }
 
     /// <summary>
-    /// A search on PostgreSQL, in the order above. The tag and the names that begin with the text come from the index of
-    /// the names in their order, which holds each name's score, so that only the best of them are read; the names that
-    /// merely hold the text are looked up by their runs of letters only when those leave room in the answer.
+    /// A search in the order above. The tag and the names that begin with the text come from the index of the names in
+    /// their order, which holds each name's score, so that only the best of them are read (<paramref name="first"/>); the
+    /// names that merely hold the text are looked up by their runs of letters (<paramref name="rest"/>) only when those
+    /// leave room in the answer.
     /// </summary>
-    private static async Task<UserFriendReply[]> PostgresSearch(DbConnection connection, object found, string asker)
+    private static async Task<UserFriendReply[]> SearchByBeginning(DbConnection connection, object found, string asker, string first, string rest)
     {
-        var (first, mine) = await SocialQueries.UsersAndRelations(connection, PostgresSearchFirst, found, $"{SearchOrder} LIMIT {SearchResults}", asker);
-        if (first.Length == SearchResults) return WithRelations(asker, first, mine);
+        var (beginning, mine) = await SocialQueries.UsersAndRelations(connection, first, found, $"{SearchOrder} LIMIT {SearchResults}", asker);
+        if (beginning.Length == SearchResults) return WithRelations(asker, beginning, mine);
 
-        var rest = await SocialQueries.Users(
-            connection,
-            "namelower LIKE @Pattern ESCAPE '\\' AND NOT namelower LIKE @Prefix ESCAPE '\\' AND id <> @Term AND id <> @Asker",
-            found,
-            $"totalscore DESC, id LIMIT {SearchResults - first.Length}");
-        return WithRelations(asker, [.. first, .. rest], mine);
+        var holding = await SocialQueries.Users(connection, rest, found, $"totalscore DESC, id LIMIT {SearchResults - beginning.Length}");
+        return WithRelations(asker, [.. beginning, .. holding], mine);
     }
 
     /// <summary>
@@ -204,6 +207,32 @@ internal sealed partial class SocialRoutes
             UNION ALL (SELECT id FROM social_users WHERE namelower LIKE @Prefix ESCAPE '\'
                 ORDER BY CASE WHEN namelower = @Lower THEN 0 ELSE 1 END, totalscore DESC, id LIMIT {SearchResults + 2}))
         AND id <> @Asker
+        """;
+
+    /// <summary>The names on PostgreSQL that hold the text without beginning with it, found by its runs of letters.</summary>
+    private const string PostgresSearchRest =
+        "namelower LIKE @Pattern ESCAPE '\\' AND NOT namelower LIKE @Prefix ESCAPE '\\' AND id <> @Term AND id <> @Asker";
+
+    /// <summary>
+    /// The same on SQLite, whose index of the names in order is read as the range from the text to its successor
+    /// (@Upper); the pattern keeps to the names that begin with the text as it stands.
+    /// </summary>
+    internal static readonly string SqliteSearchFirst = $"""
+        id IN (SELECT id FROM social_users WHERE id = @Term
+            UNION ALL SELECT id FROM (SELECT id FROM social_users
+                WHERE namelower >= @Lower AND namelower < @Upper AND namelower LIKE @Prefix ESCAPE '\'
+                ORDER BY CASE WHEN namelower = @Lower THEN 0 ELSE 1 END, totalscore DESC, id LIMIT {SearchResults + 2}))
+        AND id <> @Asker
+        """;
+
+    /// <summary>
+    /// The names on SQLite that hold the text without beginning with it: the index hands back the numbers of the names
+    /// that hold it, and their players' ids are read from the index's own table of names by number, since through the
+    /// index itself each id costs a statement of its own.
+    /// </summary>
+    private const string SqliteSearchRest = """
+        id IN (SELECT c1 FROM social_names_content WHERE id IN (SELECT rowid FROM social_names WHERE social_names MATCH @Phrase))
+        AND namelower LIKE @Pattern ESCAPE '\' AND NOT namelower LIKE @Prefix ESCAPE '\' AND id <> @Term AND id <> @Asker
         """;
 
     /// <summary>

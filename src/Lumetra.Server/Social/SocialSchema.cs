@@ -326,5 +326,10 @@ internal static class SocialSchema
             END
             $$;
             """),
+
+        // On SQLite too, a search by a part that thousands of names hold read each of their rows to sort them by score.
+        // The names in order, each with its score and id, give the names that begin with the part, which come first, as
+        // one range read from the index alone. PostgreSQL has had its own since version 8.
+        new(Owner, 11, "CREATE INDEX social_users_name_order ON social_users (namelower, totalscore DESC, id);", "SELECT 1;"),
     ];
 }

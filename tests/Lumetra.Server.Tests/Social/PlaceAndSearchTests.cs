@@ -1,3 +1,4 @@
+using System.Net;
 using Dapper;
 using Lumetra.Catalogue;
 using Lumetra.Server.Storage;
@@ -223,6 +224,71 @@ public sealed class PlaceAndSearchTests
         for (int index = 0; index < 23; index++) novas.Add((await server.Register($"Nova {index}", totalScore: 100 + index)).Id);
 
         Assert.Equal(Enumerable.Reverse(novas).Take(20), await Found(server, asker, "nova"));
+    }
+
+    /// <summary>
+    /// Names that many begin with and few, ties of score, quotes and a pattern's own characters, and characters at the
+    /// ends of the ranges the names are read in: each answer must be the one of reading every name, whatever the part,
+    /// whoever asks.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task A_search_answers_as_reading_every_name_would_for_parts_many_names_begin_with_and_few(string backend)
+    {
+        using var server = new TestServer(backend, options => options with { Rates = new Http.PlayerRates { SearchesPerSecond = 100_000 } });
+        var names = new List<string> { "Kavor", "kavor", "Kavorkavor", "Tessel Ann", "Tesselate", "Xtessel", "Mc\"Coy", "O'Neil" };
+        names.AddRange(["100%_Kid", "100_Kid", "100xKid", "A\\B", "Back\\slash", "Ünal Öz", "Ünal", "Émile", "ab\uD7FFx", "ab\uD7FF"]);
+        names.AddRange(["ab\uE000", "ab\U0001D518n", "ab\U0001D519", "zz\U0010FFFFa", "zz\U0010FFFF", "Kavor\U0010FFFF"]);
+        names.AddRange(Enumerable.Range(0, 30).Select(index => $"Kavor {index}"));
+        names.AddRange(Enumerable.Range(0, 6).Select(index => $"Big Kavor {index}"));
+        names.AddRange(Enumerable.Range(0, 8).Select(index => $"Mytessel {index}"));
+
+        // Scores in few values, so that most players tie with others and are ordered by their ids.
+        var players = names.Select((name, index) => (Id: $"p{index * 7919 % 1000:000}", Lower: name.ToLowerInvariant(), Total: index % 7 * 100)).ToList();
+        // A name that holds another player's id, and an asker whose name no part holds.
+        string tag = players[7].Id;
+        players.Add((Id: "fan", Lower: $"fan of {tag}", Total: 50));
+        players.Add((Id: "outsider", Lower: "outsider", Total: 0));
+        var tokens = new Dictionary<string, string>();
+        foreach (var (id, lower, total) in players) tokens[id] = await server.PlayerToken(id, lower, total);
+
+        string[] askers = [players[0].Id, players[40].Id, tag, "outsider"];
+
+        // The server's own seeded players are searched beside them.
+        var database = await server.Server.Databases.Get();
+        players = [.. await database.Read(connection => connection.QueryAsync<(string, string, int)>("SELECT id, namelower, totalscore FROM social_users"))];
+
+        string[] parts =
+        [
+            "k", "ka", "kav", "kavo", "kavor", "KAVOR", " Kavor ", "kavor 1", "kavor 2", "avo", "avor 1", "kavork", "big", "tessel", "tes",
+            "essel", "ssel", "mc\"c", "\"co", "o'n", "'", "100%", "100_", "00%_", "%", "_", "a\\b", "\\", "ünal", "nal", "émi",
+            "ab\uD7FF", "ab\uE000", "ab\U0001D518", "ab", "zz\U0010FFFF", "kavor\U0010FFFF", "nobody", tag, tag.ToUpperInvariant(), "fan",
+        ];
+        foreach (string asker in askers)
+        {
+            foreach (string part in parts)
+            {
+                var (status, found) = await server.Post("/api/searchUsers", new Dictionary<string, object> { ["userName"] = part }, tokens[asker]);
+                Assert.Equal(HttpStatusCode.OK, status);
+                Assert.Equal(
+                    (part, asker, string.Join(' ', EveryName(players, asker, part))),
+                    (part, asker, string.Join(' ', found!.AsArray().Select(user => (string)user!["_id"]!))));
+            }
+        }
+
+        // The answer of reading every name: the tag first, then the name itself, the names that begin with the part and
+        // those that merely hold it, each best first and then by id, without the asker.
+        static IEnumerable<string> EveryName(List<(string Id, string Lower, int Total)> players, string asker, string part)
+        {
+            string term = part.Trim(), lower = term.ToLowerInvariant();
+            return players
+                .Where(player => player.Id != asker && (player.Id == term || player.Lower.Contains(lower, StringComparison.Ordinal)))
+                .OrderBy(player => player.Id == term ? 0 : player.Lower == lower ? 1 : player.Lower.StartsWith(lower, StringComparison.Ordinal) ? 2 : 3)
+                .ThenByDescending(player => player.Total)
+                .ThenBy(player => player.Id, StringComparer.Ordinal)
+                .Take(20)
+                .Select(player => player.Id);
+        }
     }
 
     /// <summary>

@@ -53,24 +53,28 @@ public sealed class QueryPlanTests
     }
 
     /// <summary>
-    /// A search on PostgreSQL reads the names that begin with its text from the index of names in order, which holds their
-    /// scores, rather than each of their rows: a part that thousands of names begin with costs no more than the index.
+    /// A search reads the names that begin with its text from the index of names in order, which holds their scores,
+    /// rather than each of their rows: a part that thousands of names begin with costs no more than the index.
     /// </summary>
-    [Fact]
-    public async Task A_search_on_PostgreSQL_reads_the_names_that_begin_with_the_text_from_the_index_alone()
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task A_search_reads_the_names_that_begin_with_the_text_from_the_index_alone(string backend)
     {
-        using var server = new TestServer(Backends.Postgres);
+        using var server = new TestServer(backend);
         var database = await server.Server.Databases.Get();
         string plan = await database.Write(async (connection, transaction) =>
         {
-            await connection.ExecuteAsync("SET LOCAL enable_seqscan = off; SET LOCAL enable_bitmapscan = off", transaction: transaction);
-            var rows = await connection.QueryAsync<string>(
-                $"EXPLAIN SELECT id FROM social_users WHERE {SocialRoutes.PostgresSearchFirst}",
-                new { Term = "kavor", Lower = "kavor", Prefix = "kavor%", Asker = "me" },
+            if (database.IsPostgres) await connection.ExecuteAsync("SET LOCAL enable_seqscan = off; SET LOCAL enable_bitmapscan = off", transaction: transaction);
+            var rows = await connection.QueryAsync(
+                database.IsPostgres
+                    ? $"EXPLAIN SELECT id FROM social_users WHERE {SocialRoutes.PostgresSearchFirst}"
+                    : $"EXPLAIN QUERY PLAN SELECT id FROM social_users WHERE {SocialRoutes.SqliteSearchFirst}",
+                new { Term = "kavor", Lower = "kavor", Upper = "kavos", Prefix = "kavor%", Asker = "me" },
                 transaction);
-            return string.Join('\n', rows);
+            return string.Join('\n', rows.Select(row => ((IDictionary<string, object>)row).Values.Last()));
         });
 
-        Assert.Matches(@"Index Only Scan using social_users_name_order", plan);
+        Assert.Matches(database.IsPostgres ? "Index Only Scan using social_users_name_order" : "SEARCH social_users USING COVERING INDEX social_users_name_order", plan);
+        Assert.DoesNotMatch(@"Seq Scan on social_users|SCAN social_users\b(?! USING)", plan);
     }
 }
