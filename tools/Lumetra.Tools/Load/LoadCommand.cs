@@ -138,14 +138,14 @@ internal static class LoadCommand
         mix.Reset();
         Console.Error.WriteLine($"Registrations for {settings.Duration.TotalSeconds:0} s.");
         long writtenBefore = server.WrittenBytes();
-        double registering = await mix.Run(settings.Duration, settings.Concurrency, _ => "register");
+        double registering = await mix.Run(settings.Duration, settings.Concurrency, _ => LoadMix.Registration);
         long written = server.WrittenBytes() - writtenBefore;
         await finished.CancelAsync();
         var (memory, after) = await memoryRead;
-        double[] registrations = mix.Latencies.GetValueOrDefault("register", []);
+        double[] registrations = mix.Registrations;
         figures.Add(new($"server_register_per_s{suffix}", registrations.Length / registering, "/s"));
         figures.Add(new($"server_register_p99_ms{suffix}", ServerBenchmark.Percentile(registrations, 0.99), "ms"));
-        figures.Add(new($"server_register_errors{suffix}", mix.Errors("register"), ""));
+        figures.Add(new($"server_register_errors{suffix}", mix.Errors(LoadMix.CreateUser) + mix.Errors(LoadMix.FirstLogin), ""));
         figures.Add(new($"server_registered{suffix}", mix.Registered, ""));
         if (registrations.Length > 0 && written >= 0) figures.Add(new($"server_register_kb_written{suffix}", written / 1e3 / registrations.Length, "KB"));
         if (after >= RegistrationsForMemory) figures.Add(new($"server_memory_mb{suffix}", memory / 1e6, "MB"));

@@ -24,12 +24,20 @@ internal sealed class LoadMix(LoadWorld world, HttpClient client, string address
 
     private static readonly string[] Turns = [.. Shares.SelectMany(share => Enumerable.Repeat(share.Route, share.Share))];
 
+    /// <summary>The turn of a new player registering, which sends two requests, each timed as the route it is.</summary>
+    public const string Registration = "register";
+
+    /// <summary>A registration's two requests: the game-server user made, then its guest's first sign-in with the save.</summary>
+    public const string CreateUser = "createUser", FirstLogin = "firstLogin";
+
     private readonly ConcurrentDictionary<string, ConcurrentBag<double>> latencies = new();
     private readonly ConcurrentDictionary<string, int> errors = new();
+    private readonly ConcurrentBag<double> registrations = [];
     private int registered;
     private int answered;
 
-    public static IEnumerable<string> Routes => Shares.Select(share => share.Route);
+    /// <summary>What is timed, each request on its own: a registration's two requests stand apart.</summary>
+    public static IEnumerable<string> Routes => Shares.SelectMany(share => share.Route == Registration ? [CreateUser, FirstLogin] : new[] { share.Route });
 
     /// <summary>Players this run has registered; counted on from past the seeded ones.</summary>
     public int Registered => registered;
@@ -42,11 +50,15 @@ internal sealed class LoadMix(LoadWorld world, HttpClient client, string address
     {
         latencies.Clear();
         errors.Clear();
+        registrations.Clear();
     }
 
     public IReadOnlyDictionary<string, double[]> Latencies => latencies.ToDictionary(pair => pair.Key, pair => pair.Value.Order().ToArray());
 
     public int Errors(string route) => errors.GetValueOrDefault(route);
+
+    /// <summary>Each registration's whole time, from when it was due to its first sign-in's answer, in order.</summary>
+    public double[] Registrations => [.. registrations.Order()];
 
     /// <summary>Sends requests, <paramref name="concurrency"/> at a time, until the time is up; each turn is one route.</summary>
     public async Task<double> Run(TimeSpan duration, int concurrency, Func<int, string> route)
@@ -101,7 +113,8 @@ internal sealed class LoadMix(LoadWorld world, HttpClient client, string address
                     }
                     catch (OperationCanceledException)
                     {
-                        latencies.GetOrAdd(route(turn), _ => []).Add(Stopwatch.GetElapsedTime(due).TotalMilliseconds);
+                        string unsentRoute = route(turn);
+                        latencies.GetOrAdd(unsentRoute == Registration ? CreateUser : unsentRoute, _ => []).Add(Stopwatch.GetElapsedTime(due).TotalMilliseconds);
                         Interlocked.Increment(ref unsent);
                         return;
                     }
@@ -125,22 +138,36 @@ internal sealed class LoadMix(LoadWorld world, HttpClient client, string address
         return (Stopwatch.GetElapsedTime(start).TotalSeconds, late, unsent);
     }
 
-    /// <summary>Sends one request and records its time from <paramref name="from"/>, and its fault if it has one.</summary>
+    /// <summary>Sends one turn and records its time from <paramref name="from"/>, and its fault if it has one.</summary>
     private async Task Timed(string name, int turn, long from)
     {
-        string? fault;
-        try
+        if (name == Registration)
         {
-            fault = await Send(name, turn);
-        }
-        catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException or System.Text.Json.JsonException or InvalidOperationException)
-        {
-            fault = exception.Message;
+            await Register(from);
+            return;
         }
 
+        Record(name, from, await Faulted(() => Send(name, turn)));
+    }
+
+    private void Record(string name, long from, string? fault)
+    {
         latencies.GetOrAdd(name, _ => []).Add(Stopwatch.GetElapsedTime(from).TotalMilliseconds);
         if (fault is null) return;
         if (errors.AddOrUpdate(name, 1, (_, count) => count + 1) <= 3) Console.Error.WriteLine($"  {name}: {fault}");
+    }
+
+    /// <summary>What was wrong with a request's answer, where the request itself failing is wrong too.</summary>
+    private static async Task<string?> Faulted(Func<Task<string?>> send)
+    {
+        try
+        {
+            return await send();
+        }
+        catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException or System.Text.Json.JsonException or InvalidOperationException)
+        {
+            return exception.Message;
+        }
     }
 
     /// <summary>The route of a turn of the whole mix.</summary>
@@ -201,33 +228,46 @@ internal sealed class LoadMix(LoadWorld world, HttpClient client, string address
                 var save = Guest(id, player, ("korvexCoin", turn % 10_000), ("songStartCount", turn % 977));
                 save["listSessionData"] = new JsonArray([.. Enumerable.Range(1, world.Songs).Select(each => new JsonObject { ["songID"] = each, ["star"] = 3, ["score"] = LoadWorld.Score(player, each) })]);
                 return Code(await Post(route, token, save), 1);
-            case "register":
-                return await Register();
             default:
                 throw new InvalidOperationException($"No route {route}.");
         }
     }
 
-    /// <summary>A new player as the game registers one: a game-server user with its best scores, then its guest's first sign-in with the whole save.</summary>
-    public async Task<string?> Register()
+    /// <summary>
+    /// A new player as the game registers one: a game-server user with its best scores, then its guest's first sign-in
+    /// with the whole save. The user is timed from <paramref name="from"/> (when it was due), the sign-in from when it is
+    /// sent, each as the route it is; the registration's whole time is kept apart.
+    /// </summary>
+    public async Task Register(long from)
     {
         int number = world.Players + Interlocked.Increment(ref registered);
         string name = $"New {number}";
-        var made = await Post("createUser", null, new
+        string? token = null, id = null;
+        Record(CreateUser, from, await Faulted(async () =>
         {
-            name,
-            countryCode = LoadWorld.MainCountry,
-            deviceID = LoadWorld.Device(number),
-            totalScore = 91_000,
-            level = 1,
-            bestScoreData = Enumerable.Range(1, 3).Select(song => new { songID = song, score = 90_000 + song }).ToArray(),
-        });
-        if ((string?)made?["token"] is not { } token || (string?)made["_id"] is not { } id) return $"not registered: {Shorten(made)}";
+            var made = await Post("createUser", null, new
+            {
+                name,
+                countryCode = LoadWorld.MainCountry,
+                deviceID = LoadWorld.Device(number),
+                totalScore = 91_000,
+                level = 1,
+                bestScoreData = Enumerable.Range(1, 3).Select(song => new { songID = song, score = 90_000 + song }).ToArray(),
+            });
+            token = (string?)made?["token"];
+            id = (string?)made?["_id"];
+            return token is null || id is null ? $"not registered: {Shorten(made)}" : null;
+        }));
+        if (token is null || id is null) return;
+
+        long sent = Stopwatch.GetTimestamp();
         var save = Guest(id, number, ("existsRequire", false), ("userName", name), ("_curDiamond", 250));
         save["listSessionData"] = new JsonArray([.. Enumerable.Range(1, 3).Select(song => new JsonObject { ["songID"] = song, ["star"] = 3, ["score"] = 90_000 + song })]);
-        string? fault = Code(await Post("login", token, save), 2);
-        if (fault is null) Interlocked.Increment(ref answered);
-        return fault;
+        string? fault = await Faulted(async () => Code(await Post("login", token, save), 2));
+        Record(FirstLogin, sent, fault);
+        if (fault is not null) return;
+        registrations.Add(Stopwatch.GetElapsedTime(from).TotalMilliseconds);
+        Interlocked.Increment(ref answered);
     }
 
     private static JsonObject Guest(string userId, int player, params (string Key, object Value)[] fields)
