@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -101,23 +100,56 @@ public sealed class CatalogueFigures
 
 /// <summary>
 /// The catalogue's figures as the content stands: read again when a few seconds have passed, so that a song added to the
-/// content folder counts without a restart while a burst of requests reads the tables once.
+/// content folder counts without a restart. One request at a time reads the tables again; the others meanwhile go on
+/// with the figures read last, so that the requests under way when the figures lapse do not all read the tables at once.
 /// </summary>
-internal sealed class CatalogueFiguresSource(ContentStore store)
+internal sealed class CatalogueFiguresSource
 {
     private static readonly TimeSpan ReadEvery = TimeSpan.FromSeconds(5);
 
+    private readonly Func<CatalogueFigures> read;
+    private readonly TimeProvider clock;
+    private readonly Lock firstRead = new();
     private Held? last;
+    private int reading;
+
+    public CatalogueFiguresSource(ContentStore store)
+        : this(() => CatalogueFigures.Read(store), TimeProvider.System)
+    {
+    }
+
+    /// <param name="read">Reads the figures from the content.</param>
+    /// <param name="clock">Tells when the figures read last have lapsed.</param>
+    internal CatalogueFiguresSource(Func<CatalogueFigures> read, TimeProvider clock) => (this.read, this.clock) = (read, clock);
 
     public CatalogueFigures Now
     {
         get
         {
-            if (last is { } known && Stopwatch.GetElapsedTime(known.At) < ReadEvery) return known.Figures;
-            var read = CatalogueFigures.Read(store);
-            last = new Held(read, Stopwatch.GetTimestamp());
-            return read;
+            var known = Volatile.Read(ref last);
+            if (known is null)
+            {
+                // Nothing to go on with yet: the first requests wait for one read.
+                lock (firstRead) return (Volatile.Read(ref last) ?? Read()).Figures;
+            }
+
+            if (clock.GetElapsedTime(known.At) < ReadEvery || Interlocked.Exchange(ref reading, 1) == 1) return known.Figures;
+            try
+            {
+                return Read().Figures;
+            }
+            finally
+            {
+                Volatile.Write(ref reading, 0);
+            }
         }
+    }
+
+    private Held Read()
+    {
+        var held = new Held(read(), clock.GetTimestamp());
+        Volatile.Write(ref last, held);
+        return held;
     }
 
     private sealed record Held(CatalogueFigures Figures, long At);
