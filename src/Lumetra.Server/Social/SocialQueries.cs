@@ -130,6 +130,15 @@ internal static class SocialQueries
         return [.. rows];
     }
 
+    /// <summary>A parameter of a command built by hand, its name with the '@' the statement gives it.</summary>
+    public static void Add(DbCommand command, string name, object value)
+    {
+        var parameter = command.CreateParameter();
+        parameter.ParameterName = name;
+        parameter.Value = value;
+        command.Parameters.Add(parameter);
+    }
+
     public static Task<bool> Exists(DbConnection connection, string id, DbTransaction? transaction = null) =>
         connection.ExecuteScalarAsync<bool>("SELECT COUNT(*) > 0 FROM social_users WHERE id = @Id", new { Id = id }, transaction);
 
@@ -158,10 +167,14 @@ internal static class SocialQueries
 
     private static async Task<Relations> ReadRelations(DbDataReader reader)
     {
-        List<(long Kind, string Other)> rows = [];
-        while (await reader.ReadAsync()) rows.Add((Convert.ToInt64(reader.GetValue(0), CultureInfo.InvariantCulture), reader.GetString(1)));
-        string[] Of(int kind) => [.. rows.Where(row => row.Kind == kind).Select(row => row.Other)];
-        return new Relations(Of(0), Of(1), Of(2));
+        List<string> friends = [], sentTo = [], askedBy = [];
+        while (await reader.ReadAsync())
+        {
+            long kind = Convert.ToInt64(reader.GetValue(0), CultureInfo.InvariantCulture);
+            (kind == 0 ? friends : kind == 1 ? sentTo : askedBy).Add(reader.GetString(1));
+        }
+
+        return new Relations([.. friends], [.. sentTo], [.. askedBy]);
     }
 
     public static Task<bool> AreFriends(DbConnection connection, string a, string b, DbTransaction? transaction = null) =>

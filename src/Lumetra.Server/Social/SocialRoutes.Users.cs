@@ -89,26 +89,35 @@ internal sealed partial class SocialRoutes
         changes.Take(body, keepsName ? "" : CleanName(body.name), catalogue.Now);
         changes.CountryCode = CleanCountry(body.countryCode);
         changes.DeviceId = CleanDevice(body.deviceID);
-        var values = new DynamicParameters(changes);
-        values.Add("KeepsName", keepsName);
-        string? name = await call.Write((connection, transaction) => connection.ExecuteScalarAsync<string?>(
-            """
-            UPDATE social_users SET name = CASE WHEN @KeepsName THEN name ELSE @Name END,
-                namelower = CASE WHEN @KeepsName THEN namelower ELSE @NameLower END, countrycode = @CountryCode,
-                totalscore = @TotalScore, totalsong = @TotalSong, totalstar = @TotalStar, level = @Level,
-                totalgoldmedal = @TotalGoldMedal, totaldiamondmedal = @TotalDiamondMedal, totalplatinummedal = @TotalPlatinumMedal,
-                bestscore = @BestScore, totalsongperfect = @TotalSongPerfect, avnormal = @AvNormal, avhard = @AvHard,
-                avextreme = @AvExtreme, likesongs = @LikeSongs, deviceid = @DeviceId, bannerid = @BannerId,
-                istourpasspremium = @IsTourPassPremium, tourpassdata = @TourPassData
-            WHERE id = @Id
-            RETURNING name
-            """,
-            values,
-            transaction));
+        string? name = await call.Write(async (connection, transaction) =>
+        {
+            // Built here rather than by the database client from the row: it names each parameter as the text does, which
+            // SQLite then finds at once, where a name without its '@' is looked up twice and costs a copy each time; and
+            // it makes no table of the row's values beside the command's own.
+            await using var command = connection.CreateCommand();
+            command.Transaction = transaction;
+            command.CommandText = UpdateStandingSql;
+            changes.AddStanding(command);
+            SocialQueries.Add(command, "@KeepsName", keepsName);
+            return await command.ExecuteScalarAsync() as string;
+        });
         changes.Name = name ?? throw RequestFailure.NotFound("No such player.");
         FoldWhenDue(call);
         return changes.Reply<UserReply>(call.Asker);
     }
+
+    /// <summary>A standing stored with the values of <see cref="UserRow.AddStanding"/>; hands back the name it kept.</summary>
+    private const string UpdateStandingSql = """
+        UPDATE social_users SET name = CASE WHEN @KeepsName THEN name ELSE @Name END,
+            namelower = CASE WHEN @KeepsName THEN namelower ELSE @NameLower END, countrycode = @CountryCode,
+            totalscore = @TotalScore, totalsong = @TotalSong, totalstar = @TotalStar, level = @Level,
+            totalgoldmedal = @TotalGoldMedal, totaldiamondmedal = @TotalDiamondMedal, totalplatinummedal = @TotalPlatinumMedal,
+            bestscore = @BestScore, totalsongperfect = @TotalSongPerfect, avnormal = @AvNormal, avhard = @AvHard,
+            avextreme = @AvExtreme, likesongs = @LikeSongs, deviceid = @DeviceId, bannerid = @BannerId,
+            istourpasspremium = @IsTourPassPremium, tourpassdata = @TourPassData
+        WHERE id = @Id
+        RETURNING name
+        """;
 
     private async Task<object> GetUser(Call call, ActionRequest body)
     {
@@ -241,19 +250,33 @@ internal sealed partial class SocialRoutes
     /// </summary>
     private const string SearchOrder = "CASE WHEN id = @Term THEN 0 WHEN namelower = @Lower THEN 1 WHEN namelower LIKE @Prefix ESCAPE '\\' THEN 2 ELSE 3 END, totalscore DESC, id";
 
+    /// <summary>
+    /// A country's ranking; its players' country is the one asked for, which the answer gives them without reading it.
+    /// </summary>
+    private static readonly string RankingSql = $"SELECT {UserRow.RankedColumns} FROM social_users WHERE countrycode = @Country ORDER BY totalscore DESC, id LIMIT {RankingLength}";
+
     private async Task TopRank(HttpContext context)
     {
         if (context.Request.Query["countryCode"] is not [{ } given]) throw RequestFailure.BadRequest("A country code is needed.");
         string country = CleanCountry(given);
         var db = await database.Get(context.RequestAborted);
-        var rows = await db.Read(connection => SocialQueries.Users(
-            connection, "countrycode = @Country", new { Country = country }, $"totalscore DESC, id LIMIT {RankingLength}"), context.RequestAborted);
-        var ranked = rows.Select((row, index) =>
-        {
-            var user = row.Reply<UserReply>("");
-            user.rankIndex = index;
-            return user;
-        }).ToArray();
+        var ranked = await db.Read(
+            async connection =>
+            {
+                // Each row is read straight into its place in the answer: the ranking is read on most requests, and a row
+                // read whole and then copied would make twice the objects and texts it shows.
+                await using var reader = await connection.ExecuteReaderAsync(RankingSql, new { Country = country });
+                List<UserReply> users = new(RankingLength);
+                while (await reader.ReadAsync())
+                {
+                    var user = UserRow.Ranked(reader, country);
+                    user.rankIndex = users.Count;
+                    users.Add(user);
+                }
+
+                return users;
+            },
+            context.RequestAborted);
         await context.Response.WriteAsJsonAsync(ranked, SocialJson.Options);
     }
 
@@ -297,6 +320,8 @@ internal sealed partial class SocialRoutes
     /// </summary>
     private static UserFriendReply[] WithRelations(string asker, UserRow[] rows, Relations mine)
     {
+        // Every other user's relations to the asker are the asker alone; one list serves them all, as answers are only written out.
+        string[] me = [asker];
         return [.. rows.Select(row =>
         {
             var user = row.Reply<UserFriendReply>(asker);
@@ -306,7 +331,6 @@ internal sealed partial class SocialRoutes
             }
             else
             {
-                string[] me = [asker];
                 if (mine.Friends.Contains(row.Id)) user.friends = me;
                 if (mine.SentTo.Contains(row.Id)) user.friendRequests = me;
                 if (mine.AskedBy.Contains(row.Id)) user.friendSendings = me;

@@ -71,6 +71,32 @@ internal sealed class UserRow
         CreatedMs = reader.GetInt64(22),
     };
 
+    /// <summary>The row's id and its standing as parameters of a command, named as the statement names them.</summary>
+    public void AddStanding(DbCommand command)
+    {
+        SocialQueries.Add(command, "@Id", Id);
+        SocialQueries.Add(command, "@Name", Name);
+        SocialQueries.Add(command, "@NameLower", NameLower);
+        SocialQueries.Add(command, "@CountryCode", CountryCode);
+        SocialQueries.Add(command, "@TotalScore", TotalScore);
+        SocialQueries.Add(command, "@TotalSong", TotalSong);
+        SocialQueries.Add(command, "@TotalStar", TotalStar);
+        SocialQueries.Add(command, "@Level", Level);
+        SocialQueries.Add(command, "@TotalGoldMedal", TotalGoldMedal);
+        SocialQueries.Add(command, "@TotalDiamondMedal", TotalDiamondMedal);
+        SocialQueries.Add(command, "@TotalPlatinumMedal", TotalPlatinumMedal);
+        SocialQueries.Add(command, "@BestScore", BestScore);
+        SocialQueries.Add(command, "@TotalSongPerfect", TotalSongPerfect);
+        SocialQueries.Add(command, "@AvNormal", AvNormal);
+        SocialQueries.Add(command, "@AvHard", AvHard);
+        SocialQueries.Add(command, "@AvExtreme", AvExtreme);
+        SocialQueries.Add(command, "@LikeSongs", LikeSongs);
+        SocialQueries.Add(command, "@DeviceId", DeviceId);
+        SocialQueries.Add(command, "@BannerId", BannerId);
+        SocialQueries.Add(command, "@IsTourPassPremium", IsTourPassPremium);
+        SocialQueries.Add(command, "@TourPassData", TourPassData);
+    }
+
     /// <summary>The longest item id, as a banner or a season's elite banner is named.</summary>
     public const int LongestItemId = 64;
 
@@ -143,10 +169,52 @@ internal sealed class UserRow
             avNormal = (float)AvNormal,
             avHard = (float)AvHard,
             avExtreme = (float)AvExtreme,
-            likesongs = LikeSongs == EmptyList ? [] : JsonSerializer.Deserialize<long[]>(LikeSongs, SocialJson.Options) ?? [],
+            likesongs = Songs(LikeSongs),
             deviceID = asker == Id ? DeviceId : "",
             bannerID = BannerId,
             isTourPassPremium = IsTourPassPremium != 0,
-            tourPassData = TourPassData == EmptyList ? [] : JsonSerializer.Deserialize<TourPassEntry[]>(TourPassData, SocialJson.Options) ?? [],
+            tourPassData = Seasons(TourPassData),
         };
+
+    /// <summary>
+    /// The columns of a ranking's answer, in the order <see cref="Ranked"/> reads them: what the answer shows and no more,
+    /// with a list or a banner that holds nothing read as nothing, so that no text is made for it.
+    /// </summary>
+    public const string RankedColumns =
+        "id, name, totalscore, totalsong, totalstar, level, totalgoldmedal, totaldiamondmedal, totalplatinummedal, bestscore, " +
+        $"totalsongperfect, avnormal, avhard, avextreme, NULLIF(likesongs, '{EmptyList}'), NULLIF(bannerid, ''), istourpasspremium, " +
+        $"NULLIF(tourpassdata, '{EmptyList}')";
+
+    /// <summary>
+    /// A row of <see cref="RankedColumns"/> of a player of <paramref name="country"/>, read straight into what a ranking
+    /// answers of them, as <see cref="Reply{T}"/> would make it for a stranger.
+    /// </summary>
+    public static UserReply Ranked(DbDataReader reader, string country) => new()
+    {
+        _id = reader.GetString(0),
+        name = reader.GetString(1),
+        countryCode = country,
+        totalScore = reader.GetInt32(2),
+        totalSong = reader.GetInt32(3),
+        totalStar = reader.GetInt32(4),
+        level = reader.GetInt32(5),
+        totalGoldMedal = reader.GetInt32(6),
+        totalDiamondMedal = reader.GetInt32(7),
+        totalPlatinumMedal = reader.GetInt32(8),
+        bestScore = reader.GetInt32(9),
+        totalSongPerfect = reader.GetInt32(10),
+        avNormal = (float)reader.GetDouble(11),
+        avHard = (float)reader.GetDouble(12),
+        avExtreme = (float)reader.GetDouble(13),
+        likesongs = reader.IsDBNull(14) ? [] : Songs(reader.GetString(14)),
+        bannerID = reader.IsDBNull(15) ? "" : reader.GetString(15),
+        isTourPassPremium = reader.GetInt32(16) != 0,
+        tourPassData = reader.IsDBNull(17) ? [] : Seasons(reader.GetString(17)),
+    };
+
+    private static long[] Songs(string stored) =>
+        stored == EmptyList ? [] : JsonSerializer.Deserialize<long[]>(stored, SocialJson.Options) ?? [];
+
+    private static TourPassEntry[] Seasons(string stored) =>
+        stored == EmptyList ? [] : JsonSerializer.Deserialize<TourPassEntry[]>(stored, SocialJson.Options) ?? [];
 }
