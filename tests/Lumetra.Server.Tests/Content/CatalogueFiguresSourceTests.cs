@@ -47,6 +47,37 @@ public sealed class CatalogueFiguresSourceTests
         Assert.Equal(2, reads);
     }
 
+    [Fact]
+    public void A_read_that_fails_fails_its_request_and_the_next_request_reads_again()
+    {
+        var clock = new SteppedClock();
+        bool fails = true;
+        int reads = 0;
+        var source = new CatalogueFiguresSource(
+            () =>
+            {
+                reads++;
+                return fails ? throw new IOException("The content is being replaced.") : CatalogueFigures.Read(Content);
+            },
+            clock);
+
+        // With no figures yet, a failed read is the request's failure, and the guard of the first read is let go.
+        Assert.Throws<IOException>(() => source.Now);
+        fails = false;
+        var first = source.Now;
+        Assert.Equal(2, reads);
+
+        // Past their time, a failed reread fails the one request that tried it; the next request reads again.
+        clock.Advance(TimeSpan.FromSeconds(6));
+        fails = true;
+        Assert.Throws<IOException>(() => source.Now);
+        fails = false;
+        var fresh = source.Now;
+        Assert.Equal(4, reads);
+        Assert.NotSame(first, fresh);
+        Assert.Same(fresh, source.Now);
+    }
+
     private sealed class SteppedClock : TimeProvider
     {
         private long ticks;

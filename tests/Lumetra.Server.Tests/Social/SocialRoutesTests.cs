@@ -118,6 +118,50 @@ public sealed class SocialRoutesTests
         });
     }
 
+    /// <summary>
+    /// The ranking reads its rows apart from the other answers; each of its entries, with lists and banner full or
+    /// empty, says of a player what a stranger's look at them says, to the text of each value.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task A_ranking_entry_shows_a_player_as_a_stranger_sees_them(string backend)
+    {
+        using var server = Start(backend);
+        var (ann, annToken) = await server.Register("Ann", "FR", totalScore: 500);
+        var (bob, _) = await server.Register("Bob", "FR", totalScore: 500);
+        var (cid, cidToken) = await server.Register("Cid", "FR");
+        var (_, strangerToken) = await server.Register("Dan", "DE", totalScore: 900);
+        await server.Ok("updateUser", new { userID = ann, name = "Ann", countryCode = "FR", totalScore = 500, avHard = 0.1 }, annToken);
+        await server.Ok(
+            "updateUser",
+            new
+            {
+                userID = cid,
+                name = "Cid",
+                countryCode = "FR",
+                totalScore = 700,
+                avNormal = 1.0 / 3,
+                likesongs = new[] { 7, 8 },
+                bannerID = "banner-9",
+                isTourPassPremium = true,
+                tourPassData = new[] { new { id = "s1", eliteBannerId = "", level = 2, isPremium = false } },
+            },
+            cidToken);
+
+        var ranking = await server.TopRank("FR");
+        Assert.Equal(cid, (string?)ranking[0]!["_id"]);
+        Assert.Equal([ann, bob], ranking.Skip(1).Select(user => (string)user!["_id"]!).Order(StringComparer.Ordinal));
+        foreach (var (entry, index) in ranking.Select((entry, index) => (entry!.AsObject(), index)))
+        {
+            var seen = await server.Ok("getUser", new { userID = (string)entry["_id"]! }, strangerToken);
+            foreach (var (key, value) in entry)
+            {
+                string expected = key == "rankIndex" ? index.ToString(System.Globalization.CultureInfo.InvariantCulture) : seen[key]?.ToJsonString() ?? "null";
+                Assert.True(expected == (value?.ToJsonString() ?? "null"), $"{entry["name"]}'s {key}: {value?.ToJsonString()} in the ranking, {expected} seen");
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Backends))]
     public async Task A_request_answered_makes_friends_with_the_feed_telling_both(string backend)
