@@ -91,23 +91,59 @@ internal sealed partial class SocialRoutes
         changes.DeviceId = CleanDevice(body.deviceID);
         var values = new DynamicParameters(changes);
         values.Add("KeepsName", keepsName);
-        string? name = await call.Write((connection, transaction) => connection.ExecuteScalarAsync<string?>(
+        string? name = await call.Write((connection, transaction) => call.Db.IsPostgres
+            ? connection.ExecuteScalarAsync<string?>(PostgresStandingSql, values, transaction)
+            : KeepStanding(connection, transaction, changes, keepsName, values));
+        changes.Name = name ?? throw RequestFailure.NotFound("No such player.");
+        FoldWhenDue(call);
+        return changes.Reply<UserReply>(call.Asker);
+    }
+
+    private const string PostgresStandingSql = """
+        UPDATE social_users SET name = CASE WHEN @KeepsName THEN name ELSE @Name END,
+            namelower = CASE WHEN @KeepsName THEN namelower ELSE @NameLower END, countrycode = @CountryCode,
+            totalscore = @TotalScore, totalsong = @TotalSong, totalstar = @TotalStar, level = @Level,
+            totalgoldmedal = @TotalGoldMedal, totaldiamondmedal = @TotalDiamondMedal, totalplatinummedal = @TotalPlatinumMedal,
+            bestscore = @BestScore, totalsongperfect = @TotalSongPerfect, avnormal = @AvNormal, avhard = @AvHard,
+            avextreme = @AvExtreme, likesongs = @LikeSongs, deviceid = @DeviceId, bannerid = @BannerId,
+            istourpasspremium = @IsTourPassPremium, tourpassdata = @TourPassData
+        WHERE id = @Id
+        RETURNING name
+        """;
+
+    /// <summary>
+    /// The standing on SQLite, which rewrites an index's entry for each column a statement sets, whether or not its value
+    /// changes. The columns that no index holds are set first, and hand back the indexed ones as stored; those that
+    /// differ are then set alone, so that a standing that moves neither name, country nor score leaves the four indexes
+    /// of the players as they are. The name is null where there is no such player.
+    /// </summary>
+    private static async Task<string?> KeepStanding(DbConnection connection, DbTransaction transaction, UserRow changes, bool keepsName, DynamicParameters values)
+    {
+        var stored = await connection.QueryAsync<(string Name, string NameLower, string CountryCode, long TotalScore)>(
             """
             UPDATE social_users SET name = CASE WHEN @KeepsName THEN name ELSE @Name END,
-                namelower = CASE WHEN @KeepsName THEN namelower ELSE @NameLower END, countrycode = @CountryCode,
-                totalscore = @TotalScore, totalsong = @TotalSong, totalstar = @TotalStar, level = @Level,
+                totalsong = @TotalSong, totalstar = @TotalStar, level = @Level,
                 totalgoldmedal = @TotalGoldMedal, totaldiamondmedal = @TotalDiamondMedal, totalplatinummedal = @TotalPlatinumMedal,
                 bestscore = @BestScore, totalsongperfect = @TotalSongPerfect, avnormal = @AvNormal, avhard = @AvHard,
                 avextreme = @AvExtreme, likesongs = @LikeSongs, deviceid = @DeviceId, bannerid = @BannerId,
                 istourpasspremium = @IsTourPassPremium, tourpassdata = @TourPassData
             WHERE id = @Id
-            RETURNING name
+            RETURNING name, namelower, countrycode, totalscore
             """,
             values,
-            transaction));
-        changes.Name = name ?? throw RequestFailure.NotFound("No such player.");
-        FoldWhenDue(call);
-        return changes.Reply<UserReply>(call.Asker);
+            transaction);
+        if (stored.AsList() is not [var was]) return null;
+
+        List<string> moved = [];
+        if (!keepsName && !string.Equals(was.NameLower, changes.NameLower, StringComparison.Ordinal)) moved.Add("namelower = @NameLower");
+        if (!string.Equals(was.CountryCode, changes.CountryCode, StringComparison.Ordinal)) moved.Add("countrycode = @CountryCode");
+        if (was.TotalScore != changes.TotalScore) moved.Add("totalscore = @TotalScore");
+        if (moved.Count > 0)
+        {
+            await connection.ExecuteAsync($"UPDATE social_users SET {string.Join(", ", moved)} WHERE id = @Id", values, transaction);
+        }
+
+        return was.Name;
     }
 
     private async Task<object> GetUser(Call call, ActionRequest body)
