@@ -114,8 +114,8 @@ internal sealed partial class SocialRoutes
     /// <summary>
     /// The standing on SQLite, which rewrites an index's entry for each column a statement sets, whether or not its value
     /// changes. The columns that no index holds are set first, and hand back the indexed ones as stored; those that
-    /// differ are then set alone, so that a standing that moves neither name, country nor score leaves the four indexes
-    /// of the players as they are. The name is null where there is no such player.
+    /// differ are then set alone, so that a standing that moves neither name, country nor score leaves the players'
+    /// ranking and their names in order as they are. The name is null where there is no such player.
     /// </summary>
     private static async Task<string?> KeepStanding(DbConnection connection, DbTransaction transaction, UserRow changes, bool keepsName, DynamicParameters values)
     {
