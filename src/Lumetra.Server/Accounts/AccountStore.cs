@@ -74,12 +74,14 @@ public static class AccountStore
     /// Writes the account whole if it is still as it was read: the same version, played on the same device. The merge
     /// is made outside the transaction, so that the writer spends its turn on the write alone. The deletion count is set
     /// only where the save starts or stops it: the account is as read, and a statement that sets the column rewrites
-    /// its entry in the index of deletions even when the value stays.
+    /// its entry in the index of deletions even when the value stays. The count must still be as read too: an account
+    /// deleted when due and made anew since starts again at the same version, on the same device, but never with the
+    /// count it was deleted by.
     /// </summary>
     /// <returns>Whether it was written; false when another write came between, or when the account did not exist as read.</returns>
     public static async Task<bool> Replace(DbConnection connection, DbTransaction transaction, string accountId, SaveText save, string deviceId, long now, StoredAccount? read)
     {
-        object values = Values(accountId, save, deviceId, now, read?.Version ?? 0);
+        object values = Values(accountId, save, deviceId, now, read?.Version ?? 0, read?.DeletionSeenMs);
         int written = read is null
             ? await connection.ExecuteAsync(
                 """
@@ -93,18 +95,18 @@ public static class AccountStore
                 save.AsksForDeletion == (read.DeletionSeenMs is null)
                     ? """
                       UPDATE accounts SET record = @Record, deletion_seen_ms = @Deletion, updated_ms = @Now, version = version + 1
-                      WHERE logged_id = @Id AND version = @Version AND device_id = @Device
+                      WHERE logged_id = @Id AND version = @Version AND device_id = @Device AND deletion_seen_ms IS NOT DISTINCT FROM @Seen
                       """
                     : """
                       UPDATE accounts SET record = @Record, updated_ms = @Now, version = version + 1
-                      WHERE logged_id = @Id AND version = @Version AND device_id = @Device
+                      WHERE logged_id = @Id AND version = @Version AND device_id = @Device AND deletion_seen_ms IS NOT DISTINCT FROM @Seen
                       """,
                 values,
                 transaction);
         return written == 1;
     }
 
-    private static object Values(string accountId, SaveText save, string deviceId, long now, long version = 0) => new
+    private static object Values(string accountId, SaveText save, string deviceId, long now, long version = 0, long? seen = null) => new
     {
         Id = accountId,
         save.Record,
@@ -112,6 +114,7 @@ public static class AccountStore
         Deletion = save.AsksForDeletion ? now : (long?)null,
         Now = now,
         Version = version,
+        Seen = seen,
     };
 
     /// <summary>The account holds this user's progress now.</summary>

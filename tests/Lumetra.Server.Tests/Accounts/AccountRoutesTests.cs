@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text.Json.Nodes;
 using Dapper;
+using Lumetra.Server.Accounts;
 using Lumetra.Server.Identity;
 
 namespace Lumetra.Server.Tests.Accounts;
@@ -400,6 +401,36 @@ public sealed class AccountRoutesTests
         Assert.Equal(asked.ToUnixTimeMilliseconds(), await server.Query<long>("SELECT deletion_seen_ms FROM accounts"));
         Assert.Equal("none", await Upload(false));
         Assert.Equal("", await Upload(false));
+    }
+
+    /// <summary>
+    /// An upload merges what it read outside the write and writes it only if the account is still as read. An account
+    /// deleted when due and made anew on the same device starts at the version the deleted one may have had: the
+    /// upload read before is not written over it, so that neither the deleted save comes back nor the new one's
+    /// deletion count is lost.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task An_upload_read_before_its_account_was_deleted_and_made_anew_is_not_written_over_it(string backend)
+    {
+        using var server = new TestServer(backend);
+        var database = await server.Server.Databases.Get();
+        var asked = new DateTimeOffset(2026, 3, 2, 23, 30, 0, TimeSpan.Zero);
+        long later = asked.AddDays(20).ToUnixTimeMilliseconds();
+        await database.Write((connection, transaction) => AccountStore.Save(
+            connection, transaction, "semi-u1", new SaveText("""{"kept":"deleted"}""", AsksForDeletion: true), PhoneA, asked.ToUnixTimeMilliseconds()));
+        var read = await database.Read(connection => AccountStore.Peek(connection, "semi-u1"));
+        await database.Write((connection, transaction) => AccountStore.DeleteDue(connection, transaction, asked.AddDays(20)));
+        await database.Write((connection, transaction) => AccountStore.Save(
+            connection, transaction, "semi-u1", new SaveText("""{"kept":"new"}""", AsksForDeletion: false), PhoneA, later));
+
+        foreach (bool asks in new[] { true, false })
+        {
+            Assert.False(await database.Write((connection, transaction) => AccountStore.Replace(
+                connection, transaction, "semi-u1", new SaveText("""{"kept":"deleted","more":1}""", asks), PhoneA, later, read)));
+        }
+
+        Assert.Equal("""{"kept":"new"}""", await server.Query<string>("SELECT record FROM accounts"));
     }
 
     [Fact]
