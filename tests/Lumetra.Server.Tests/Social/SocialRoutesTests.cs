@@ -62,6 +62,7 @@ public sealed class SocialRoutesTests
         Assert.Equal("", await Sets(new { userID = ann, name = "Ann", countryCode = "US", totalScore = 500, level = 4 }));
         Assert.Equal("", await Sets(new { userID = ann, name = " ", countryCode = "us", totalScore = 500, level = 5 }));
         Assert.Equal("", await Sets(new { userID = ann, name = "ANN", countryCode = "US", totalScore = 500 }));
+        Assert.Equal("ANN", (string?)(await server.Ok("getUser", new { userID = ann }, token))["name"]);
         Assert.Equal("score", await Sets(new { userID = ann, name = "ANN", countryCode = "US", totalScore = 700 }));
         Assert.Equal("country name", await Sets(new { userID = ann, name = "Anna", countryCode = "FR", totalScore = 700 }));
 
@@ -228,7 +229,9 @@ public sealed class SocialRoutesTests
             await server.Ok("approveFriend", new { userID = friend, friendID = ann }, token);
         }
 
-        await server.Ok("topSongFriend", new { userID = ann, songID = 7, score = 5000 }, annToken);
+        // The answer to a new best already holds it.
+        var first = (await server.Ok("topSongFriend", new { userID = ann, songID = 7, score = 5000 }, annToken)).AsArray();
+        Assert.Equal([(cid, 9000), (ann, 5000), (bob, 4000)], first.Select(entry => ((string)entry!["userID"]!, (int)entry["score"]!)));
         var scores = (await server.Ok("topSongFriend", new { userID = ann, songID = 7, score = 3000 }, annToken)).AsArray();
         Assert.Equal([(cid, 9000), (ann, 5000), (bob, 4000)], scores.Select(entry => ((string)entry!["userID"]!, (int)entry["score"]!)));
         var own = scores.Single(entry => (string?)entry!["userID"] == ann)!;
