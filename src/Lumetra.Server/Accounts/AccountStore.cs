@@ -8,7 +8,7 @@ namespace Lumetra.Server.Accounts;
 /// A stored account: its save, the device that plays it now, how many times it has been written, and the game-server
 /// user whose progress it holds, when a device that proved that user gave the account its progress.
 /// </summary>
-public sealed record StoredAccount(string Record, string DeviceId, long Version, string? UserId);
+public sealed record StoredAccount(string Record, string DeviceId, long Version, string? UserId, long? DeletionSeenMs);
 
 /// <summary>A save ready to be written: its text, and whether it asks for the account's deletion.</summary>
 public sealed record SaveText(string Record, bool AsksForDeletion);
@@ -38,7 +38,7 @@ public static class AccountStore
         new(Owner, 3, "ALTER TABLE accounts ADD COLUMN user_id TEXT NULL"),
     ];
 
-    private const string Columns = "record AS Record, device_id AS DeviceId, version AS Version, user_id AS UserId";
+    private const string Columns = "record AS Record, device_id AS DeviceId, version AS Version, user_id AS UserId, deletion_seen_ms AS DeletionSeenMs";
 
     /// <summary>Locks the row until the transaction ends where the database can, so that two merges cannot lose one another.</summary>
     public static Task<StoredAccount?> Find(DbConnection connection, DbTransaction transaction, Database database, string accountId) =>
@@ -72,12 +72,16 @@ public static class AccountStore
 
     /// <summary>
     /// Writes the account whole if it is still as it was read: the same version, played on the same device. The merge
-    /// is made outside the transaction, so that the writer spends its turn on the write alone.
+    /// is made outside the transaction, so that the writer spends its turn on the write alone. The deletion count is set
+    /// only where the save starts or stops it: the account is as read, and a statement that sets the column rewrites
+    /// its entry in the index of deletions even when the value stays. The count must still be as read too: an account
+    /// deleted when due and made anew since starts again at the same version, on the same device, but never with the
+    /// count it was deleted by.
     /// </summary>
     /// <returns>Whether it was written; false when another write came between, or when the account did not exist as read.</returns>
     public static async Task<bool> Replace(DbConnection connection, DbTransaction transaction, string accountId, SaveText save, string deviceId, long now, StoredAccount? read)
     {
-        object values = Values(accountId, save, deviceId, now, read?.Version ?? 0);
+        object values = Values(accountId, save, deviceId, now, read?.Version ?? 0, read?.DeletionSeenMs);
         int written = read is null
             ? await connection.ExecuteAsync(
                 """
@@ -88,20 +92,21 @@ public static class AccountStore
                 values,
                 transaction)
             : await connection.ExecuteAsync(
-                """
-                UPDATE accounts SET
-                    record = @Record,
-                    deletion_seen_ms = CASE WHEN @Deletion IS NULL THEN NULL ELSE COALESCE(deletion_seen_ms, @Deletion) END,
-                    updated_ms = @Now,
-                    version = version + 1
-                WHERE logged_id = @Id AND version = @Version AND device_id = @Device
-                """,
+                save.AsksForDeletion == (read.DeletionSeenMs is null)
+                    ? """
+                      UPDATE accounts SET record = @Record, deletion_seen_ms = @Deletion, updated_ms = @Now, version = version + 1
+                      WHERE logged_id = @Id AND version = @Version AND device_id = @Device AND deletion_seen_ms IS NOT DISTINCT FROM @Seen
+                      """
+                    : """
+                      UPDATE accounts SET record = @Record, updated_ms = @Now, version = version + 1
+                      WHERE logged_id = @Id AND version = @Version AND device_id = @Device AND deletion_seen_ms IS NOT DISTINCT FROM @Seen
+                      """,
                 values,
                 transaction);
         return written == 1;
     }
 
-    private static object Values(string accountId, SaveText save, string deviceId, long now, long version = 0) => new
+    private static object Values(string accountId, SaveText save, string deviceId, long now, long version = 0, long? seen = null) => new
     {
         Id = accountId,
         save.Record,
@@ -109,6 +114,7 @@ public static class AccountStore
         Deletion = save.AsksForDeletion ? now : (long?)null,
         Now = now,
         Version = version,
+        Seen = seen,
     };
 
     /// <summary>The account holds this user's progress now.</summary>

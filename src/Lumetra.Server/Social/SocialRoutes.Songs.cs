@@ -47,10 +47,24 @@ internal sealed partial class SocialRoutes
     /// scores. The player's entry says which friends they have beaten and not yet bragged at. Asked with no score, as
     /// when the song's ranking is only opened, it writes nothing, and leaves the database's one writer to others.
     /// </summary>
+    /// <remarks>
+    /// On SQLite the ranking is read once the score is committed, by a reader, which sees it: the one writer's turn is
+    /// the score's one statement, where reading the friends' scores inside it took most of the turn.
+    /// </remarks>
     private async Task<object> TopSongFriend(Call call, ActionRequest body)
     {
         if (body.score <= 0) return await call.Read(connection => SongFriends(connection, null, call.Asker, body.songID));
         int score = SongScore(body.songID, body.score);
+        if (!call.Db.IsPostgres)
+        {
+            await call.Write(async (connection, transaction) =>
+            {
+                await SocialQueries.KeepBest(connection, transaction, call.Asker, body.songID, score);
+                return 0;
+            });
+            return await call.Read(connection => SongFriends(connection, null, call.Asker, body.songID));
+        }
+
         return await call.Write(async (connection, transaction) =>
         {
             await SocialQueries.KeepBest(connection, transaction, call.Asker, body.songID, score);

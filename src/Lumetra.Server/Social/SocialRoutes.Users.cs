@@ -79,8 +79,9 @@ internal sealed partial class SocialRoutes
 
     /// <summary>
     /// Stores the standing the game reports, keeping the stored name when the body gives none. The body is checked and its
-    /// lists encoded before the write, and the write is one statement that hands back the name it kept, so that the
-    /// database's one writer spends on it no more than that; the answer is the standing as stored.
+    /// lists encoded before the write, and the write is one statement that hands back the name it kept (on SQLite, one
+    /// more for the indexed columns that change), so that the database's one writer spends on it no more than that; the
+    /// answer is the standing as stored.
     /// </summary>
     private async Task<object> UpdateUser(Call call, StandingRequest body)
     {
@@ -96,17 +97,61 @@ internal sealed partial class SocialRoutes
             // it makes no table of the row's values beside the command's own.
             await using var command = connection.CreateCommand();
             command.Transaction = transaction;
-            command.CommandText = UpdateStandingSql;
+            command.CommandText = call.Db.IsPostgres ? UpdateStandingSql : KeepStandingSql;
             changes.AddStanding(command);
             SocialQueries.Add(command, "@KeepsName", keepsName);
-            return await command.ExecuteScalarAsync() as string;
+            return call.Db.IsPostgres ? await command.ExecuteScalarAsync() as string : await MoveIndexed(connection, transaction, command, changes, keepsName);
         });
         changes.Name = name ?? throw RequestFailure.NotFound("No such player.");
         FoldWhenDue(call);
         return changes.Reply<UserReply>(call.Asker);
     }
 
-    /// <summary>A standing stored with the values of <see cref="UserRow.AddStanding"/>; hands back the name it kept.</summary>
+    /// <summary>
+    /// The standing on SQLite, which rewrites an index's entry for each column a statement sets, whether or not its value
+    /// changes. <paramref name="keep"/> has set the columns that no index holds and hands back the indexed ones as stored;
+    /// those that differ are then set alone, so that a standing that moves neither name, country nor score leaves the
+    /// players' ranking and their names in order as they are. The name is null where there is no such player.
+    /// </summary>
+    private static async Task<string?> MoveIndexed(DbConnection connection, DbTransaction transaction, DbCommand keep, UserRow changes, bool keepsName)
+    {
+        string name, nameLower, countryCode;
+        long totalScore;
+        await using (var stored = await keep.ExecuteReaderAsync())
+        {
+            if (!await stored.ReadAsync()) return null;
+            (name, nameLower, countryCode, totalScore) = (stored.GetString(0), stored.GetString(1), stored.GetString(2), stored.GetInt64(3));
+        }
+
+        List<(string Column, string Parameter, object Value)> moved = [];
+        if (!keepsName && !string.Equals(nameLower, changes.NameLower, StringComparison.Ordinal)) moved.Add(("namelower", "@NameLower", changes.NameLower));
+        if (!string.Equals(countryCode, changes.CountryCode, StringComparison.Ordinal)) moved.Add(("countrycode", "@CountryCode", changes.CountryCode));
+        if (totalScore != changes.TotalScore) moved.Add(("totalscore", "@TotalScore", changes.TotalScore));
+        if (moved.Count == 0) return name;
+
+        // The writer's connection keeps a command's compiled statement by its text, so the text comes before the values.
+        await using var move = connection.CreateCommand();
+        move.Transaction = transaction;
+        move.CommandText = $"UPDATE social_users SET {string.Join(", ", moved.Select(each => $"{each.Column} = {each.Parameter}"))} WHERE id = @Id";
+        SocialQueries.Add(move, "@Id", changes.Id);
+        foreach (var (_, parameter, value) in moved) SocialQueries.Add(move, parameter, value);
+        await move.ExecuteNonQueryAsync();
+        return name;
+    }
+
+    /// <summary>SQLite's first statement of a standing: every column that no index holds; hands back the indexed ones.</summary>
+    private const string KeepStandingSql = """
+        UPDATE social_users SET name = CASE WHEN @KeepsName THEN name ELSE @Name END,
+            totalsong = @TotalSong, totalstar = @TotalStar, level = @Level,
+            totalgoldmedal = @TotalGoldMedal, totaldiamondmedal = @TotalDiamondMedal, totalplatinummedal = @TotalPlatinumMedal,
+            bestscore = @BestScore, totalsongperfect = @TotalSongPerfect, avnormal = @AvNormal, avhard = @AvHard,
+            avextreme = @AvExtreme, likesongs = @LikeSongs, deviceid = @DeviceId, bannerid = @BannerId,
+            istourpasspremium = @IsTourPassPremium, tourpassdata = @TourPassData
+        WHERE id = @Id
+        RETURNING name, namelower, countrycode, totalscore
+        """;
+
+    /// <summary>A standing stored with the values of <see cref="UserRow.AddStanding"/> in one statement, as on PostgreSQL; hands back the name it kept.</summary>
     private const string UpdateStandingSql = """
         UPDATE social_users SET name = CASE WHEN @KeepsName THEN name ELSE @Name END,
             namelower = CASE WHEN @KeepsName THEN namelower ELSE @NameLower END, countrycode = @CountryCode,

@@ -1,5 +1,7 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using Dapper;
+using Lumetra.Server.Accounts;
 using Lumetra.Server.Identity;
 
 namespace Lumetra.Server.Tests.Accounts;
@@ -360,6 +362,75 @@ public sealed class AccountRoutesTests
         server.Clock.Now = new DateTimeOffset(2026, 3, 16, 1, 0, 0, TimeSpan.Zero);
         Assert.Equal("""{"result_code":1,"data":{}}""", (await server.Post("/api/firstSync", Ids("semi-u1", PhoneA), account)).Reply!.ToJsonString());
         Assert.Equal(0L, await server.Query<long>("SELECT COUNT(*) FROM accounts"));
+    }
+
+    /// <summary>
+    /// An upload sets the account's deletion count only where its save starts or stops it: a statement that sets the
+    /// column rewrites the account's entry in the index of deletions on SQLite, whatever the value.
+    /// </summary>
+    [Fact]
+    public async Task An_upload_sets_the_deletion_count_only_where_it_starts_or_stops()
+    {
+        using var server = new TestServer();
+        string user = await server.UserToken("u1");
+        var login = Save("semi-u1", PhoneA, ("userName", "Ana"));
+        login["existsRequire"] = false;
+        Assert.Equal(2, await Code(server, "/api/login", login, user));
+        var database = await server.Server.Databases.Get();
+        await database.Write((connection, transaction) => connection.ExecuteAsync(
+            """
+            CREATE TABLE deletion_sets (seen BIGINT NULL);
+            CREATE TRIGGER deletion_sets AFTER UPDATE OF deletion_seen_ms ON accounts BEGIN INSERT INTO deletion_sets VALUES (new.deletion_seen_ms); END;
+            """,
+            transaction: transaction));
+
+        async Task<string> Upload(bool asked)
+        {
+            Assert.Equal(1, await Code(server, "/api/updateUserData", Save("semi-u1", PhoneA, ("myProfile", Deletion(asked))), user));
+            var sets = await database.Read(connection => connection.QueryAsync<long?>("SELECT seen FROM deletion_sets"));
+            await database.Write((connection, transaction) => connection.ExecuteAsync("DELETE FROM deletion_sets", transaction: transaction));
+            return string.Join(" ", sets.Select(seen => seen?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"));
+        }
+
+        var asked = new DateTimeOffset(2026, 3, 2, 23, 30, 0, TimeSpan.Zero);
+        server.Clock.Now = asked;
+        Assert.Equal("", await Upload(false));
+        Assert.Equal($"{asked.ToUnixTimeMilliseconds()}", await Upload(true));
+        server.Clock.Now = asked.AddDays(1);
+        Assert.Equal("", await Upload(true));
+        Assert.Equal(asked.ToUnixTimeMilliseconds(), await server.Query<long>("SELECT deletion_seen_ms FROM accounts"));
+        Assert.Equal("none", await Upload(false));
+        Assert.Equal("", await Upload(false));
+    }
+
+    /// <summary>
+    /// An upload merges what it read outside the write and writes it only if the account is still as read. An account
+    /// deleted when due and made anew on the same device starts at the version the deleted one may have had: the
+    /// upload read before is not written over it, so that neither the deleted save comes back nor the new one's
+    /// deletion count is lost.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task An_upload_read_before_its_account_was_deleted_and_made_anew_is_not_written_over_it(string backend)
+    {
+        using var server = new TestServer(backend);
+        var database = await server.Server.Databases.Get();
+        var asked = new DateTimeOffset(2026, 3, 2, 23, 30, 0, TimeSpan.Zero);
+        long later = asked.AddDays(20).ToUnixTimeMilliseconds();
+        await database.Write((connection, transaction) => AccountStore.Save(
+            connection, transaction, "semi-u1", new SaveText("""{"kept":"deleted"}""", AsksForDeletion: true), PhoneA, asked.ToUnixTimeMilliseconds()));
+        var read = await database.Read(connection => AccountStore.Peek(connection, "semi-u1"));
+        await database.Write((connection, transaction) => AccountStore.DeleteDue(connection, transaction, asked.AddDays(20)));
+        await database.Write((connection, transaction) => AccountStore.Save(
+            connection, transaction, "semi-u1", new SaveText("""{"kept":"new"}""", AsksForDeletion: false), PhoneA, later));
+
+        foreach (bool asks in new[] { true, false })
+        {
+            Assert.False(await database.Write((connection, transaction) => AccountStore.Replace(
+                connection, transaction, "semi-u1", new SaveText("""{"kept":"deleted","more":1}""", asks), PhoneA, later, read)));
+        }
+
+        Assert.Equal("""{"kept":"new"}""", await server.Query<string>("SELECT record FROM accounts"));
     }
 
     [Fact]

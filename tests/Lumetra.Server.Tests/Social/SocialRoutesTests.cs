@@ -31,6 +31,49 @@ public sealed class SocialRoutesTests
 
     private static string[] Texts(JsonNode? list) => [.. list!.AsArray().Select(text => (string)text!)];
 
+    /// <summary>
+    /// SQLite rewrites an index's entries for every column a statement sets, even to the value it had: a standing sets
+    /// the name, country and score that the players' indexes hold only where they change, and a standing that changes
+    /// them still moves the player's place, name and count.
+    /// </summary>
+    [Fact]
+    public async Task A_standing_on_SQLite_sets_only_the_indexed_columns_that_change()
+    {
+        using var server = Start("sqlite");
+        var (ann, token) = await server.Register("Ann", "US", 500);
+        var database = await server.Server.Databases.Get();
+        await database.Write((connection, transaction) => connection.ExecuteAsync(
+            """
+            CREATE TABLE standing_sets (what TEXT NOT NULL);
+            CREATE TRIGGER standing_sets_name AFTER UPDATE OF namelower ON social_users BEGIN INSERT INTO standing_sets VALUES ('name'); END;
+            CREATE TRIGGER standing_sets_country AFTER UPDATE OF countrycode ON social_users BEGIN INSERT INTO standing_sets VALUES ('country'); END;
+            CREATE TRIGGER standing_sets_score AFTER UPDATE OF totalscore ON social_users BEGIN INSERT INTO standing_sets VALUES ('score'); END;
+            """,
+            transaction: transaction));
+
+        async Task<string> Sets(object standing)
+        {
+            await server.Ok("updateUser", standing, token);
+            var sets = await database.Read(connection => connection.QueryAsync<string>("SELECT what FROM standing_sets ORDER BY what"));
+            await database.Write((connection, transaction) => connection.ExecuteAsync("DELETE FROM standing_sets", transaction: transaction));
+            return string.Join(" ", sets);
+        }
+
+        Assert.Equal("", await Sets(new { userID = ann, name = "Ann", countryCode = "US", totalScore = 500, level = 4 }));
+        Assert.Equal("", await Sets(new { userID = ann, name = " ", countryCode = "us", totalScore = 500, level = 5 }));
+        Assert.Equal("", await Sets(new { userID = ann, name = "ANN", countryCode = "US", totalScore = 500 }));
+        Assert.Equal("ANN", (string?)(await server.Ok("getUser", new { userID = ann }, token))["name"]);
+        Assert.Equal("score", await Sets(new { userID = ann, name = "ANN", countryCode = "US", totalScore = 700 }));
+        Assert.Equal("country name", await Sets(new { userID = ann, name = "Anna", countryCode = "FR", totalScore = 700 }));
+
+        var seen = await server.Ok("getUser", new { userID = ann }, token);
+        Assert.Equal(("Anna", "FR", 700, 0), ((string?)seen["name"], (string?)seen["countryCode"], (int)seen["totalScore"]!, (int)seen["level"]!));
+        var (bob, bobToken) = await server.Register("Bob");
+        Assert.Equal([ann], Ids(await server.Ok("searchUsers", new { userID = bob, userName = "anna" }, bobToken)));
+        Assert.Equal([ann], Ids(await server.TopRank("FR")));
+        Assert.Equal([bob], Ids(await server.TopRank("US")));
+    }
+
     [Theory]
     [MemberData(nameof(Backends))]
     public async Task A_request_acts_only_as_the_user_whose_token_it_carries(string backend)
@@ -230,7 +273,9 @@ public sealed class SocialRoutesTests
             await server.Ok("approveFriend", new { userID = friend, friendID = ann }, token);
         }
 
-        await server.Ok("topSongFriend", new { userID = ann, songID = 7, score = 5000 }, annToken);
+        // The answer to a new best already holds it.
+        var first = (await server.Ok("topSongFriend", new { userID = ann, songID = 7, score = 5000 }, annToken)).AsArray();
+        Assert.Equal([(cid, 9000), (ann, 5000), (bob, 4000)], first.Select(entry => ((string)entry!["userID"]!, (int)entry["score"]!)));
         var scores = (await server.Ok("topSongFriend", new { userID = ann, songID = 7, score = 3000 }, annToken)).AsArray();
         Assert.Equal([(cid, 9000), (ann, 5000), (bob, 4000)], scores.Select(entry => ((string)entry!["userID"]!, (int)entry["score"]!)));
         var own = scores.Single(entry => (string?)entry!["userID"] == ann)!;
