@@ -38,7 +38,8 @@ internal static class ServerCollector
     internal static bool Matches(IReadOnlyDictionary<string, string> server, Func<string, object?> own, bool ownIsServer, bool ownIsConcurrent)
     {
         if (IsServer(server) != ownIsServer || IsConcurrent(server) != ownIsConcurrent) return false;
-        return server.All(setting => string.Equals(own(setting.Key)?.ToString(), setting.Value, StringComparison.OrdinalIgnoreCase));
+        return server.Where(setting => setting.Key is not (Prefix + "Server") and not (Prefix + "Concurrent"))
+            .All(setting => string.Equals(own(setting.Key)?.ToString(), setting.Value, StringComparison.OrdinalIgnoreCase));
     }
 
     /// <summary>
