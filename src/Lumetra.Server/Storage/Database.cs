@@ -42,7 +42,9 @@ public sealed class Database : IDisposable
         this.connectionString = connectionString;
         IsPostgres = isPostgres;
         if (isPostgres) postgres = NpgsqlDataSource.Create(Tuned(connectionString));
-        else writer = new SqliteWriter(connectionString);
+        // The writer's connection is its own, outside the readers' pool: one it drops after a failure would otherwise be
+        // lent to a reader with the writer's cache, and one it opens would take a reader's.
+        else writer = new SqliteWriter(new SqliteConnectionStringBuilder(connectionString) { Pooling = false }.ToString());
     }
 
     public bool IsPostgres { get; }
@@ -180,13 +182,22 @@ public sealed class Database : IDisposable
 
         // A reader that finds the file busy tries again until the command's time-out, which is the busy time.
         var connection = new SqliteConnection(connectionString);
-        await connection.OpenAsync(cancel);
-        if (connection.Handle is { } handle && !SizedReaders.TryGetValue(handle, out _))
+        try
         {
-            await using var command = connection.CreateCommand();
-            command.CommandText = $"PRAGMA cache_size=-{ReaderCacheKilobytes}";
-            await command.ExecuteNonQueryAsync(cancel);
-            SizedReaders.AddOrUpdate(handle, SizedReaders);
+            await connection.OpenAsync(cancel);
+            if (connection.Handle is { } handle && !SizedReaders.TryGetValue(handle, out _))
+            {
+                await using var command = connection.CreateCommand();
+                command.CommandText = $"PRAGMA cache_size=-{ReaderCacheKilobytes}";
+                await command.ExecuteNonQueryAsync(cancel);
+                SizedReaders.AddOrUpdate(handle, SizedReaders);
+            }
+        }
+        catch
+        {
+            // One left open here would never go back to the pool, and would hold its file and pages until finalised.
+            await connection.DisposeAsync();
+            throw;
         }
 
         return connection;

@@ -70,7 +70,18 @@ public sealed class DatabaseTests : IDisposable
     [Fact]
     public async Task Sqlite_readers_keep_a_small_cache_of_pages_and_the_writer_its_own()
     {
-        using var database = await Database.Open(Where(Backends.Sqlite), [First]);
+        string where = Where(Backends.Sqlite);
+        using var database = await Database.Open(where, [First]);
+
+        // Another program holds the file's write lock past the busy time: the writer's batch fails, and it drops its
+        // connection for a new one. What it dropped is never lent to a reader.
+        using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={where};Pooling=False"))
+        {
+            other.Open();
+            using var held = other.BeginTransaction();
+            await Assert.ThrowsAsync<Microsoft.Data.Sqlite.SqliteException>(() =>
+                database.Write((connection, transaction) => connection.ExecuteAsync("INSERT INTO notes (id, text) VALUES (1, 'no')", transaction: transaction)));
+        }
 
         // Reads at once, so that the pool opens several readers, and each is lent again after.
         for (int round = 0; round < 3; round++)
