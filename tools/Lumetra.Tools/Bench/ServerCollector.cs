@@ -33,24 +33,33 @@ internal static class ServerCollector
 
     /// <summary>
     /// Whether this process collects as the server does: one heap or a heap per core, beside the program or stopping
-    /// it, and each other setting the server's configuration names.
+    /// it, each other setting the server's configuration names, none that it does not name (among those this process's
+    /// own configuration gives), and none from the environment, which would stand over any configuration's.
     /// </summary>
-    internal static bool Matches(IReadOnlyDictionary<string, string> server, Func<string, object?> own, bool ownIsServer, bool ownIsConcurrent)
+    internal static bool Matches(
+        IReadOnlyDictionary<string, string> server, Func<string, object?> own, IEnumerable<string> ownNames, IEnumerable<string> environment, bool ownIsServer, bool ownIsConcurrent)
     {
         if (IsServer(server) != ownIsServer || IsConcurrent(server) != ownIsConcurrent) return false;
-        return server.Where(setting => setting.Key is not (Prefix + "Server") and not (Prefix + "Concurrent"))
-            .All(setting => string.Equals(own(setting.Key)?.ToString(), setting.Value, StringComparison.OrdinalIgnoreCase));
+        if (environment.Any(IsCollectorVariable)) return false;
+        static bool Other(string name) => name is not (Prefix + "Server") and not (Prefix + "Concurrent");
+        return server.Where(setting => Other(setting.Key))
+                .All(setting => string.Equals(own(setting.Key)?.ToString(), setting.Value, StringComparison.OrdinalIgnoreCase))
+            && ownNames.Where(name => Other(name) && !server.ContainsKey(name)).All(name => own(name) is null);
     }
 
     /// <summary>
     /// A start of this program with the same arguments under the server's collector when this process does not
-    /// collect as the server does; none when it does, or when it is itself such a start.
+    /// collect as the server does; none when it does. Such a start checks that it does, and throws where it does not,
+    /// as it does where the server's configuration is not there to read.
     /// </summary>
     internal static ProcessStartInfo? Restart(params string[] arguments)
     {
-        if (Environment.GetEnvironmentVariable(Marker) is not null || !File.Exists(ServerConfiguration)) return null;
+        if (!File.Exists(ServerConfiguration)) throw new InvalidOperationException($"The server's runtime configuration is not at {ServerConfiguration}: build the server first.");
         var server = Settings(ServerConfiguration);
-        if (Matches(server, AppContext.GetData, GCSettings.IsServerGC, GCSettings.LatencyMode != GCLatencyMode.Batch)) return null;
+        var ownNames = Settings(OwnConfiguration).Keys;
+        var environment = Environment.GetEnvironmentVariables().Keys.Cast<string>();
+        if (Matches(server, AppContext.GetData, ownNames, environment, GCSettings.IsServerGC, GCSettings.LatencyMode != GCLatencyMode.Batch)) return null;
+        if (Environment.GetEnvironmentVariable(Marker) is not null) throw new InvalidOperationException("This process was started to collect as the server does, and does not.");
 
         // This program's configuration, with the server's collector in place of its own.
         var configuration = JsonNode.Parse(File.ReadAllText(OwnConfiguration))!;
@@ -69,11 +78,14 @@ internal static class ServerCollector
         var start = new ProcessStartInfo(host, ["exec", "--runtimeconfig", written, Path.Combine(AppContext.BaseDirectory, "Lumetra.Tools.dll"), .. arguments]);
         start.Environment[Marker] = "1";
 
-        // Which collector this program was told to use from the environment would stand over the configuration's.
-        start.Environment["DOTNET_gcServer"] = IsServer(server) ? "1" : "0";
-        start.Environment["DOTNET_gcConcurrent"] = IsConcurrent(server) ? "1" : "0";
+        // What this program was told of the collector by its environment would stand over the configuration's.
+        foreach (string name in start.Environment.Keys.Where(IsCollectorVariable).ToList()) start.Environment.Remove(name);
         return start;
     }
+
+    /// <summary>Whether an environment variable sets the runtime's collector.</summary>
+    internal static bool IsCollectorVariable(string name) =>
+        name.StartsWith("DOTNET_gc", StringComparison.OrdinalIgnoreCase) || name.StartsWith("COMPlus_gc", StringComparison.OrdinalIgnoreCase);
 
     private static bool IsServer(IReadOnlyDictionary<string, string> settings) =>
         settings.TryGetValue(Prefix + "Server", out string? value) && bool.Parse(value);
