@@ -32,4 +32,42 @@ public sealed class ServerCollectorTests
 
         Assert.Equal(matches, ServerCollector.Matches(ServerCollector.Settings(file), Own, ownNames, environment, ownIsServer, ownIsConcurrent));
     }
+
+    /// <summary>
+    /// A process told of the collector by its environment starts the benchmark again under the server's configuration,
+    /// with that environment taken away, since it would stand over the configuration; a process so started that still
+    /// does not collect as the server does refuses to measure.
+    /// </summary>
+    [Fact]
+    public void A_collector_set_from_the_environment_is_not_carried_into_the_server_s_benchmark()
+    {
+        const string Variable = "DOTNET_GCgen0size", Marker = "LUMETRA_BENCH_AS_SERVER";
+        Environment.SetEnvironmentVariable(Variable, "0x2000000");
+        try
+        {
+            var start = ServerCollector.Restart("bench", "--only", "ServerMix");
+            Assert.NotNull(start);
+            string written = start.ArgumentList[2];
+            try
+            {
+                Assert.DoesNotContain(start.Environment.Keys, ServerCollector.IsCollectorVariable);
+                Assert.Equal("1", start.Environment[Marker]);
+                var server = ServerCollector.Settings(Path.Combine(AppContext.BaseDirectory, "Lumetra.Server.runtimeconfig.json"));
+                Assert.Equal(server, ServerCollector.Settings(written));
+                Assert.Equal(["bench", "--only", "ServerMix"], start.ArgumentList.Skip(4));
+            }
+            finally
+            {
+                File.Delete(written);
+            }
+
+            Environment.SetEnvironmentVariable(Marker, "1");
+            Assert.Throws<InvalidOperationException>(() => ServerCollector.Restart("bench", "--only", "ServerMix"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(Variable, null);
+            Environment.SetEnvironmentVariable(Marker, null);
+        }
+    }
 }
