@@ -1,8 +1,10 @@
 using System.Data;
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 using Dapper;
 using Microsoft.Data.Sqlite;
 using Npgsql;
+using SQLitePCL;
 
 namespace Lumetra.Server.Storage;
 
@@ -15,6 +17,17 @@ namespace Lumetra.Server.Storage;
 public sealed class Database : IDisposable
 {
     private const int BusyMilliseconds = 5000;
+
+    /// <summary>
+    /// How many kilobytes of pages an SQLite reader keeps, where SQLite's own default is 2 MB. The writer commits many
+    /// times a second, and a reader that finds the database changed since its last transaction drops every page it kept,
+    /// so a reader's cache holds what one statement reads and is used no further. The pool keeps one reader for each
+    /// request once under way at the same time, some 25 under load, each with memory the size of its cache.
+    /// </summary>
+    internal const int ReaderCacheKilobytes = 512;
+
+    /// <summary>The SQLite connections whose cache has been set, each once, however often the pool lends it.</summary>
+    private static readonly ConditionalWeakTable<sqlite3, object> SizedReaders = [];
 
     /// <summary>The key of the lock that applying the schema holds on PostgreSQL, for as long as its transaction lasts.</summary>
     private const long SchemaLock = 0x4C756D65_74726101;
@@ -29,7 +42,9 @@ public sealed class Database : IDisposable
         this.connectionString = connectionString;
         IsPostgres = isPostgres;
         if (isPostgres) postgres = NpgsqlDataSource.Create(Tuned(connectionString));
-        else writer = new SqliteWriter(connectionString);
+        // The writer's connection is its own, outside the readers' pool: one it drops after a failure would otherwise be
+        // lent to a reader with the writer's cache, and one it opens would take a reader's.
+        else writer = new SqliteWriter(new SqliteConnectionStringBuilder(connectionString) { Pooling = false }.ToString());
     }
 
     public bool IsPostgres { get; }
@@ -167,7 +182,24 @@ public sealed class Database : IDisposable
 
         // A reader that finds the file busy tries again until the command's time-out, which is the busy time.
         var connection = new SqliteConnection(connectionString);
-        await connection.OpenAsync(cancel);
+        try
+        {
+            await connection.OpenAsync(cancel);
+            if (connection.Handle is { } handle && !SizedReaders.TryGetValue(handle, out _))
+            {
+                await using var command = connection.CreateCommand();
+                command.CommandText = $"PRAGMA cache_size=-{ReaderCacheKilobytes}";
+                await command.ExecuteNonQueryAsync(cancel);
+                SizedReaders.AddOrUpdate(handle, SizedReaders);
+            }
+        }
+        catch
+        {
+            // One left open here would never go back to the pool, and would hold its file and pages until finalised.
+            await connection.DisposeAsync();
+            throw;
+        }
+
         return connection;
     }
 

@@ -67,6 +67,37 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(["kept"], done);
     }
 
+    [Fact]
+    public async Task Sqlite_readers_keep_a_small_cache_of_pages_and_the_writer_its_own()
+    {
+        string where = Where(Backends.Sqlite);
+        using var database = await Database.Open(where, [First]);
+
+        // Another program holds the file's write lock past the busy time: the writer's batch fails, and it drops its
+        // connection for a new one. What it dropped is never lent to a reader.
+        using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={where};Pooling=False"))
+        {
+            other.Open();
+            using var held = other.BeginTransaction();
+            await Assert.ThrowsAsync<Microsoft.Data.Sqlite.SqliteException>(() =>
+                database.Write((connection, transaction) => connection.ExecuteAsync("INSERT INTO notes (id, text) VALUES (1, 'no')", transaction: transaction)));
+        }
+
+        // Reads at once, so that the pool opens several readers, and each is lent again after.
+        for (int round = 0; round < 3; round++)
+        {
+            long[] sizes = await Task.WhenAll(Enumerable.Range(0, 16).Select(_ =>
+                database.Read(async connection =>
+                {
+                    await Task.Yield();
+                    return await connection.QuerySingleAsync<long>("PRAGMA cache_size");
+                })));
+            Assert.All(sizes, size => Assert.Equal(-Database.ReaderCacheKilobytes, size));
+        }
+
+        Assert.Equal(-16384, await database.Write((connection, transaction) => connection.QuerySingleAsync<long>("PRAGMA cache_size", transaction: transaction)));
+    }
+
     [Theory]
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Each_script_is_applied_once_and_later_ones_on_a_later_start(string backend)

@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Runtime;
 
 namespace Lumetra.Tools;
 
@@ -27,8 +26,8 @@ internal readonly record struct Figure(string Name, double Value, string Unit)
 internal sealed class BenchmarkAttribute : Attribute
 {
     /// <summary>
-    /// It measures the game's server, which as a program of its own collects its garbage on one heap, beside its
-    /// requests (the server's project says so); it is measured in a process that does the same.
+    /// It measures the game's server, and runs in a process that collects its garbage as the server's program does (the
+    /// server's project says how).
     /// </summary>
     public bool AsServer { get; init; }
 }
@@ -55,11 +54,18 @@ internal static class BenchCommand
 
     private static int Run(string only) => Jobs.Run<BenchmarkAttribute>(only, ["bench"], sideBySide: 1, (benchmark, mark) =>
     {
-        if (mark.AsServer && (GCSettings.IsServerGC || GCSettings.LatencyMode == GCLatencyMode.Batch))
+        if (mark.AsServer && ServerCollector.Restart("bench", "--only", Jobs.NameOf(benchmark)) is { } start)
         {
             string name = Jobs.NameOf(benchmark);
-            var start = new ProcessStartInfo(Program.Executable, ["bench", "--only", name]) { Environment = { ["DOTNET_gcServer"] = "0", ["DOTNET_gcConcurrent"] = "1" } };
-            if (!Jobs.Passes(start, $"{name} (bench, server collector)", Pulse.Silence)) throw new InvalidOperationException($"{name} failed.");
+            try
+            {
+                if (!Jobs.Passes(start, $"{name} (bench, server collector)", Pulse.Silence)) throw new InvalidOperationException($"{name} failed.");
+            }
+            finally
+            {
+                File.Delete(start.ArgumentList[2]);
+            }
+
             return;
         }
 
