@@ -249,8 +249,8 @@ public sealed class AccountRoutesTests
         var cases = new (string Why, string AccountId, string IdToken, HttpStatusCode Status)[]
         {
             ("another account's id", "google-someone", idToken, HttpStatusCode.Forbidden),
-            ("a changed signature", accountId, $"{parts[0]}.{parts[1]}.{parts[2][..^2]}AA", HttpStatusCode.Unauthorized),
-            ("claims of another", accountId, $"{parts[0]}.{parts[1][..^2]}xx.{parts[2]}", HttpStatusCode.Unauthorized),
+            ("a changed signature", accountId, $"{parts[0]}.{parts[1]}.{Changed(parts[2])}", HttpStatusCode.Unauthorized),
+            ("claims of another", accountId, $"{parts[0]}.{Changed(parts[1])}.{parts[2]}", HttpStatusCode.Unauthorized),
             ("no token at all", accountId, "", HttpStatusCode.Unauthorized),
         };
         foreach (var (why, id, token, status) in cases)
@@ -267,6 +267,9 @@ public sealed class AccountRoutesTests
         late["idToken"] = idToken;
         Assert.Equal(HttpStatusCode.Unauthorized, (await server.Post("/api/login", late)).Status);
         Assert.Equal(0L, await server.Query<long>("SELECT COUNT(*) FROM accounts"));
+
+        // One letter in the middle, made another: the last letters of a part may already be what a fixed ending writes.
+        static string Changed(string part) => $"{part[..10]}{(part[10] == 'A' ? 'B' : 'A')}{part[11..]}";
     }
 
     [Fact]
