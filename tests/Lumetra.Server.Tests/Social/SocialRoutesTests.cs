@@ -375,7 +375,7 @@ public sealed class SocialRoutesTests
         var row = new UserRow { Id = Elder, Name = "Amber Elder", NameLower = "amber elder", CountryCode = "US", TotalScore = 50 };
         string elderToken = await database.Write(async (connection, transaction) =>
         {
-            await connection.ExecuteAsync($"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})", row, transaction);
+            await SocialQueries.AddPlayer(connection, transaction, row);
             return await TokenStore.Issue(connection, transaction, TokenKind.User, Elder, TimeProvider.System);
         });
         var (fresh, freshToken) = await server.Register("Amber Newcomer", totalScore: 10);
