@@ -148,6 +148,44 @@ public sealed class PlaceAndSearchTests
     }
 
     /// <summary>
+    /// On SQLite a new player's name is filed with the player, in the same write: when a write fails, the batch it came in
+    /// is undone and run again with each write inside a savepoint of its own, and the names of the players kept are then
+    /// found once each, and those of the players undone nowhere.
+    /// </summary>
+    [Fact]
+    public async Task A_new_players_name_is_filed_with_the_player_or_not_at_all_when_the_write_is_undone()
+    {
+        using var server = new TestServer();
+        var database = await server.Server.Databases.Get();
+        var writes = Enumerable.Range(0, 120).Select(index => database.Write(async (connection, transaction) =>
+        {
+            var row = new Lumetra.Server.Social.UserRow { Id = $"undone{index:000}", Name = $"Undone {index:000}", NameLower = $"undone {index:000}", CountryCode = "US" };
+            Assert.True(await Lumetra.Server.Social.SocialQueries.AddPlayer(connection, transaction, row));
+            if (index % 3 == 0) throw new InvalidOperationException("refused");
+            return row.Id;
+        })).ToList();
+        var kept = new List<string>();
+        foreach (var write in writes)
+        {
+            try
+            {
+                kept.Add(await write);
+            }
+            catch (InvalidOperationException)
+            {
+            }
+        }
+
+        Assert.Equal(80, kept.Count);
+        var (players, names, named) = await server.Query<(long, long, long)>(
+            "SELECT (SELECT COUNT(*) FROM social_users WHERE id LIKE 'undone%'), COUNT(*), COUNT(DISTINCT c1) FROM social_names_content WHERE c1 LIKE 'undone%'");
+        Assert.Equal((80L, 80L, 80L), (players, names, named));
+        var found = await database.Read(connection => connection.QueryAsync<string>(
+            "SELECT id FROM social_names WHERE social_names MATCH '\"undone\"' ORDER BY id"));
+        Assert.Equal(kept.Order(), found);
+    }
+
+    /// <summary>
     /// Every new player starts in the same band, and on PostgreSQL a band's count is a row that one transaction at a time
     /// may change: a registration must take it for its commit alone, not from its first statement on, or each waits for
     /// the whole of the one before it.

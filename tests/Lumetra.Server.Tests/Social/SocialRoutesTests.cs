@@ -534,7 +534,7 @@ public sealed class SocialRoutesTests
             for (int i = 0; i < 130; i++)
             {
                 var row = new UserRow { Id = $"asker{i:000}", Name = $"Asker {i}", NameLower = $"asker {i}", CountryCode = "US" };
-                await Dapper.SqlMapper.ExecuteAsync(connection, $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})", row, transaction);
+                await SocialQueries.AddPlayer(connection, transaction, row);
                 await Dapper.SqlMapper.ExecuteAsync(connection, "INSERT INTO social_requests (fromid, toid, createdms) VALUES (@From, @To, @At)", new { From = row.Id, To = ann, At = i }, transaction);
             }
         });
