@@ -320,6 +320,7 @@ public sealed class SocialRoutesTests
         Assert.Equal(100, top.Count);
         Assert.Equal(("seed150", 16500, 0), ((string)top[0]!["_id"]!, (int)top[0]!["totalScore"]!, (int)top[0]!["rankIndex"]!));
         Assert.Equal(Enumerable.Range(0, 100), top.Select(user => (int)user!["rankIndex"]!));
+        Assert.Equal(["seed150"], Ids(await server.Ok("searchUsers", new { userName = "eed 150" }, token)));
 
         var outside = await server.Ok("getUserRankPercent", new { userID = me, countryCode = "US" }, token);
         Assert.Equal((-1, 1f), ((int)outside["rankIndex"]!, (float)outside["percent"]!));
