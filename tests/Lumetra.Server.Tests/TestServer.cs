@@ -82,8 +82,7 @@ public sealed class TestServer : IDisposable
     {
         var database = await Server.Databases.Get();
         var row = new Lumetra.Server.Social.UserRow { Id = userId, Name = name, NameLower = name.ToLowerInvariant(), CountryCode = "US", TotalScore = totalScore };
-        await database.Write((connection, transaction) =>
-            connection.ExecuteAsync($"INSERT INTO social_users ({Lumetra.Server.Social.UserRow.Columns}) VALUES ({Lumetra.Server.Social.UserRow.Parameters})", row, transaction));
+        await database.Write((connection, transaction) => Lumetra.Server.Social.SocialQueries.AddPlayer(connection, transaction, row));
         return await UserToken(userId);
     }
 

@@ -207,6 +207,23 @@ internal static class SocialQueries
             """,
             new { From = from, To = to, Now = now });
 
+    /// <summary>
+    /// Inserts a player, unless one has the id already: false then, with nothing written. On SQLite the player's name goes
+    /// into the names by part by the same call, in a statement of its own, as no trigger puts it there.
+    /// </summary>
+    public static async Task<bool> AddPlayer(DbConnection connection, DbTransaction transaction, UserRow row)
+    {
+        if (await connection.ExecuteAsync(AddPlayerSql, row, transaction) == 0) return false;
+        if (connection is not NpgsqlConnection) await connection.ExecuteAsync(NamedSql, row, transaction);
+        return true;
+    }
+
+    /// <summary>A player's row, taken only when no player has its id.</summary>
+    public const string AddPlayerSql = $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters}) ON CONFLICT (id) DO NOTHING";
+
+    /// <summary>A new player's name among the names by part, on SQLite, with the values of a <see cref="UserRow"/>.</summary>
+    public const string NamedSql = "INSERT INTO social_names (namelower, id) VALUES (@NameLower, @Id)";
+
     /// <summary>Keeps the larger of the stored and the given score; a score of 0 or less stores nothing.</summary>
     public static Task KeepBest(DbConnection connection, DbTransaction transaction, string user, long song, int score) =>
         score <= 0

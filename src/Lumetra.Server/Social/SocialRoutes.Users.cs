@@ -65,7 +65,7 @@ internal sealed partial class SocialRoutes
             }
             else
             {
-                while (await connection.ExecuteAsync(RegisterSql, row, transaction) == 0) row.Id = NewId();
+                while (!await SocialQueries.AddPlayer(connection, transaction, row)) row.Id = NewId();
                 await SocialQueries.KeepAllBest(connection, transaction, row.Id, best);
                 await TokenStore.Keep(connection, transaction, token, TokenKind.User, row.Id, clock);
             }
@@ -212,14 +212,12 @@ internal sealed partial class SocialRoutes
         return string.Concat(text.AsSpan(0, text.Length - length), next.ToString());
     }
 
-    private const string RegisterSql = $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters}) ON CONFLICT (id) DO NOTHING";
-
     /// <summary>
-    /// <see cref="RegisterSql"/>, the new player's best scores and their token in one statement, with the values of
+    /// <see cref="SocialQueries.AddPlayerSql"/>, the new player's best scores and their token in one statement, with the values of
     /// <see cref="Registered"/>: one when the player went in, and 0, with no score or token kept, when the id was taken.
     /// </summary>
     private const string RegisterWithScoresSql = $"""
-        WITH added AS ({RegisterSql} RETURNING id),
+        WITH added AS ({SocialQueries.AddPlayerSql} RETURNING id),
         kept AS (INSERT INTO social_scores (userid, songid, score)
             SELECT added.id, best.song, best.score FROM added, unnest(@Songs, @Scores) AS best (song, score)
             ON CONFLICT (userid, songid) DO UPDATE SET score = GREATEST(excluded.score, social_scores.score)),

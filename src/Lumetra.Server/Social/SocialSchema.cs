@@ -331,5 +331,11 @@ internal static class SocialSchema
         // The names in order, each with its score and id, give the names that begin with the part, which come first, as
         // one range read from the index alone. PostgreSQL has had its own since version 8.
         new(Owner, 11, "CREATE INDEX social_users_name_order ON social_users (namelower, totalscore DESC, id);", "SELECT 1;"),
+
+        // A new player's name went into the names by part through a trigger of the player's insert, which took the
+        // database's one writer twice as long as the same insert made by a statement of its own (see
+        // SocialQueries.AddPlayer): a trigger's statements run inside a savepoint of the insert's, at which, it seems,
+        // the names by part write out the terms they hold in memory rather than keep them for the commit.
+        new(Owner, 12, "DROP TRIGGER social_users_named;", "SELECT 1;"),
     ];
 }

@@ -23,8 +23,7 @@ internal static class SeededPlayers
             foreach (var (row, scores) in players)
             {
                 row.CreatedMs = now;
-                await connection.ExecuteAsync(
-                    $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters}) ON CONFLICT DO NOTHING", row, transaction);
+                await SocialQueries.AddPlayer(connection, transaction, row);
                 foreach (var (song, score) in scores) await SocialQueries.KeepBest(connection, transaction, row.Id, song, score);
             }
         });

@@ -62,16 +62,14 @@ public sealed class RandomIdsTests
         using var server = new TestServer(backend);
         long last = long.Parse(RandomIds.OrderedPlayer(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
         var database = await server.Server.Databases.Get();
-        await database.Write((connection, transaction) => connection.ExecuteAsync(
-            $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})",
-            Enumerable.Range(1, 2 << 4).Select(step => new UserRow
+        await database.Write(async (connection, transaction) =>
+        {
+            for (int step = 1; step <= 2 << 4; step++)
             {
-                Id = (last + step).ToString("x12", CultureInfo.InvariantCulture),
-                Name = "Elsewhere",
-                NameLower = "elsewhere",
-                CountryCode = "US",
-            }),
-            transaction));
+                var row = new UserRow { Id = (last + step).ToString("x12", CultureInfo.InvariantCulture), Name = "Elsewhere", NameLower = "elsewhere", CountryCode = "US" };
+                await SocialQueries.AddPlayer(connection, transaction, row);
+            }
+        });
 
         var (status, made) = await server.Post("/api/createUser", new { name = "Late Comer", countryCode = "US", deviceID = "late" });
         Assert.Equal(System.Net.HttpStatusCode.OK, status);

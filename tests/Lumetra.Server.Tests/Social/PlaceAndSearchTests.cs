@@ -66,9 +66,12 @@ public sealed class PlaceAndSearchTests
 
     /// <summary>
     /// Databases from before the counts, from before PostgreSQL's finer bands and its index of names in order, and from
-    /// before its changes of the bands were kept apart from the counts.
+    /// before its changes of the bands were kept apart from the counts; and on SQLite from when a trigger named new players.
     /// </summary>
-    public static TheoryData<string, int> Earlier => new() { { Backends.Sqlite, 2 }, { Backends.Postgres, 2 }, { Backends.Sqlite, 7 }, { Backends.Postgres, 7 }, { Backends.Postgres, 9 } };
+    public static TheoryData<string, int> Earlier => new()
+    {
+        { Backends.Sqlite, 2 }, { Backends.Postgres, 2 }, { Backends.Sqlite, 7 }, { Backends.Postgres, 7 }, { Backends.Postgres, 9 }, { Backends.Sqlite, 11 },
+    };
 
     [Theory]
     [MemberData(nameof(Earlier))]
@@ -102,6 +105,22 @@ public sealed class PlaceAndSearchTests
         Assert.Equal(["old39", "old38", "old37", "old36", "old35", "old34", "old33", "old32", "old31", "old30", "old03"], found!.AsArray().Select(user => (string)user!["_id"]!));
         (_, found) = await server.Post("/api/searchUsers", new Dictionary<string, object> { ["userName"] = "Elder 1" }, token);
         Assert.Equal(["old01", "old19", "old18", "old17", "old16", "old15", "old14", "old13", "old12", "old11"], found!.AsArray().Select(user => (string)user!["_id"]!));
+
+        // A player registered since is found too, and on SQLite each player's name stands once among the names by part,
+        // whether the trigger of before wrote it or the registration.
+        var (_, made) = await server.Post("/api/createUser", new Dictionary<string, object> { ["name"] = "Elder Newcomer", ["countryCode"] = "US" }, null);
+        (_, found) = await server.Post("/api/searchUsers", new Dictionary<string, object> { ["userName"] = "newcome" }, token);
+        Assert.Equal([(string)made!["_id"]!], found!.AsArray().Select(user => (string)user!["_id"]!));
+        if (backend == Backends.Sqlite)
+        {
+            var (players, names, named, unnamed) = await server.Query<(long, long, long, long)>(
+                """
+                SELECT (SELECT COUNT(*) FROM social_users), COUNT(*), COUNT(DISTINCT c1),
+                    (SELECT COUNT(*) FROM social_users WHERE id NOT IN (SELECT c1 FROM social_names_content))
+                FROM social_names_content
+                """);
+            Assert.Equal((players, players, players, 0L), (names, named, players, unnamed));
+        }
     }
 
     [Theory]
@@ -126,6 +145,44 @@ public sealed class PlaceAndSearchTests
         Assert.Empty(await Found(server, asker, "coy"));
         Assert.Equal([quoted], await Found(server, asker, "uil"));
         Assert.Equal([quoted], await Found(server, asker, "q"));
+    }
+
+    /// <summary>
+    /// On SQLite a new player's name is filed with the player, in the same write: when a write fails, the batch it came in
+    /// is undone and run again with each write inside a savepoint of its own, and the names of the players kept are then
+    /// found once each, and those of the players undone nowhere.
+    /// </summary>
+    [Fact]
+    public async Task A_new_players_name_is_filed_with_the_player_or_not_at_all_when_the_write_is_undone()
+    {
+        using var server = new TestServer();
+        var database = await server.Server.Databases.Get();
+        var writes = Enumerable.Range(0, 120).Select(index => database.Write(async (connection, transaction) =>
+        {
+            var row = new Lumetra.Server.Social.UserRow { Id = $"undone{index:000}", Name = $"Undone {index:000}", NameLower = $"undone {index:000}", CountryCode = "US" };
+            Assert.True(await Lumetra.Server.Social.SocialQueries.AddPlayer(connection, transaction, row));
+            if (index % 3 == 0) throw new InvalidOperationException("refused");
+            return row.Id;
+        })).ToList();
+        var kept = new List<string>();
+        foreach (var write in writes)
+        {
+            try
+            {
+                kept.Add(await write);
+            }
+            catch (InvalidOperationException)
+            {
+            }
+        }
+
+        Assert.Equal(80, kept.Count);
+        var (players, names, named) = await server.Query<(long, long, long)>(
+            "SELECT (SELECT COUNT(*) FROM social_users WHERE id LIKE 'undone%'), COUNT(*), COUNT(DISTINCT c1) FROM social_names_content WHERE c1 LIKE 'undone%'");
+        Assert.Equal((80L, 80L, 80L), (players, names, named));
+        var found = await database.Read(connection => connection.QueryAsync<string>(
+            "SELECT id FROM social_names WHERE social_names MATCH '\"undone\"' ORDER BY id"));
+        Assert.Equal(kept.Order(), found);
     }
 
     /// <summary>

@@ -409,6 +409,7 @@ public sealed class SocialRoutesTests
         Assert.Equal(100, top.Count);
         Assert.Equal(("seed150", 16500, 0), ((string)top[0]!["_id"]!, (int)top[0]!["totalScore"]!, (int)top[0]!["rankIndex"]!));
         Assert.Equal(Enumerable.Range(0, 100), top.Select(user => (int)user!["rankIndex"]!));
+        Assert.Equal(["seed150"], Ids(await server.Ok("searchUsers", new { userName = "eed 150" }, token)));
 
         var outside = await server.Ok("getUserRankPercent", new { userID = me, countryCode = "US" }, token);
         Assert.Equal((-1, 1f), ((int)outside["rankIndex"]!, (float)outside["percent"]!));
@@ -464,7 +465,7 @@ public sealed class SocialRoutesTests
         var row = new UserRow { Id = Elder, Name = "Amber Elder", NameLower = "amber elder", CountryCode = "US", TotalScore = 50 };
         string elderToken = await database.Write(async (connection, transaction) =>
         {
-            await connection.ExecuteAsync($"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})", row, transaction);
+            await SocialQueries.AddPlayer(connection, transaction, row);
             return await TokenStore.Issue(connection, transaction, TokenKind.User, Elder, TimeProvider.System);
         });
         var (fresh, freshToken) = await server.Register("Amber Newcomer", totalScore: 10);
@@ -623,7 +624,7 @@ public sealed class SocialRoutesTests
             for (int i = 0; i < 130; i++)
             {
                 var row = new UserRow { Id = $"asker{i:000}", Name = $"Asker {i}", NameLower = $"asker {i}", CountryCode = "US" };
-                await Dapper.SqlMapper.ExecuteAsync(connection, $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters})", row, transaction);
+                await SocialQueries.AddPlayer(connection, transaction, row);
                 await Dapper.SqlMapper.ExecuteAsync(connection, "INSERT INTO social_requests (fromid, toid, createdms) VALUES (@From, @To, @At)", new { From = row.Id, To = ann, At = i }, transaction);
             }
         });

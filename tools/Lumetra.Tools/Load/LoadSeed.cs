@@ -109,8 +109,9 @@ internal static class LoadSeed
             Progress(table.Name, rows);
         }
 
+        // The names by part are kept by the server as it adds each player, not by the database: filled here in one go.
         using var analyse = connection.CreateCommand();
-        analyse.CommandText = "PRAGMA wal_checkpoint(TRUNCATE); ANALYZE;";
+        analyse.CommandText = "INSERT INTO social_names (namelower, id) SELECT namelower, id FROM social_users; PRAGMA wal_checkpoint(TRUNCATE); ANALYZE;";
         analyse.ExecuteNonQuery();
     }
 
