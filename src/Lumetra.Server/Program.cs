@@ -44,6 +44,8 @@ command.SetAction(async (given, interrupted) =>
             MusicService = MusicServiceOptions.FromEnvironment(),
             LogsToConsole = true,
         });
+        // Alone on its machine, the server gives the C library's freed memory back; inside the game it leaves the game's alone.
+        using var freed = FreedMemory.GiveBackEvery(FreedMemory.Every);
         Console.WriteLine($"Serving at {server.Address}");
         await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         return 0;

@@ -26,6 +26,15 @@ public sealed class Database : IDisposable
     /// </summary>
     internal const int ReaderCacheKilobytes = 512;
 
+    /// <summary>
+    /// How many SQLite reads run at once, the others waiting their turn without a thread. A read runs on the processor
+    /// from start to end (SQLite's calls do not wait on anything but the file's pages), so more at once than there are
+    /// processors only queue for them; and SQLite's pool keeps open one connection for each read that was once under way
+    /// at the same time, each holding its cache, its own copy of the schema and its memory in the C library's pool of the
+    /// thread that ran it. The writer, on a connection of its own, never waits here.
+    /// </summary>
+    internal static readonly int ReadersAtOnce = Math.Max(4, Environment.ProcessorCount);
+
     /// <summary>The SQLite connections whose cache has been set, each once, however often the pool lends it.</summary>
     private static readonly ConditionalWeakTable<sqlite3, object> SizedReaders = [];
 
@@ -34,6 +43,7 @@ public sealed class Database : IDisposable
 
     private readonly string connectionString;
     private readonly SqliteWriter? writer;
+    private readonly SemaphoreSlim? readers;
     private readonly NpgsqlDataSource? postgres;
     private SqliteFlusher? flusher;
 
@@ -44,7 +54,11 @@ public sealed class Database : IDisposable
         if (isPostgres) postgres = NpgsqlDataSource.Create(Tuned(connectionString));
         // The writer's connection is its own, outside the readers' pool: one it drops after a failure would otherwise be
         // lent to a reader with the writer's cache, and one it opens would take a reader's.
-        else writer = new SqliteWriter(new SqliteConnectionStringBuilder(connectionString) { Pooling = false }.ToString());
+        else
+        {
+            writer = new SqliteWriter(new SqliteConnectionStringBuilder(connectionString) { Pooling = false }.ToString());
+            readers = new SemaphoreSlim(ReadersAtOnce, ReadersAtOnce);
+        }
     }
 
     public bool IsPostgres { get; }
@@ -118,8 +132,26 @@ public sealed class Database : IDisposable
         }
     }
 
-    /// <summary>Reads without a transaction of its own; what it sees is each statement's committed state.</summary>
+    /// <summary>
+    /// Reads without a transaction of its own; what it sees is each statement's committed state. On SQLite at most
+    /// <see cref="ReadersAtOnce"/> run at once, so the work must not read again inside it: it would wait for itself.
+    /// </summary>
     public async Task<T> Read<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel = default)
+    {
+        if (readers is null) return await ReadNow(work, cancel);
+
+        await readers.WaitAsync(cancel);
+        try
+        {
+            return await ReadNow(work, cancel);
+        }
+        finally
+        {
+            readers.Release();
+        }
+    }
+
+    private async Task<T> ReadNow<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel)
     {
         await using var connection = await Connect(cancel);
         return await work(connection);

@@ -98,6 +98,44 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(-16384, await database.Write((connection, transaction) => connection.QuerySingleAsync<long>("PRAGMA cache_size", transaction: transaction)));
     }
 
+    /// <summary>
+    /// More SQLite reads at once than the bound: no more than the bound run at once, on no more connections than that, a
+    /// write goes on while they are all held, one that gives up while waiting takes no turn, and every read finishes.
+    /// </summary>
+    [Fact]
+    public async Task Sqlite_reads_beyond_the_bound_wait_their_turn_and_all_finish()
+    {
+        using var database = await Database.Open(Where(Backends.Sqlite), [First]);
+        var held = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var connections = new System.Collections.Concurrent.ConcurrentDictionary<object, bool>(ReferenceEqualityComparer.Instance);
+        int running = 0, most = 0;
+        var reads = Enumerable.Range(0, Database.ReadersAtOnce * 3).Select(id => database.Read(async connection =>
+        {
+            int now = Interlocked.Increment(ref running);
+            InterlockedMax(ref most, now);
+            connections[((Microsoft.Data.Sqlite.SqliteConnection)connection).Handle!] = true;
+            await held.Task;
+            long seen = await connection.QuerySingleAsync<long>("SELECT @Id", new { Id = id });
+            Interlocked.Decrement(ref running);
+            return seen;
+        })).ToList();
+
+        while (Volatile.Read(ref running) < Database.ReadersAtOnce) await Task.Delay(10);
+        await database.Write((connection, transaction) => connection.ExecuteAsync("INSERT INTO notes (id, text) VALUES (1, 'beside')", transaction: transaction));
+        using (var givingUp = new CancellationTokenSource(TimeSpan.FromMilliseconds(50)))
+        {
+            await Assert.ThrowsAnyAsync<OperationCanceledException>(() => database.Read(connection => connection.QuerySingleAsync<long>("SELECT 1"), givingUp.Token));
+        }
+
+        Assert.Equal(Database.ReadersAtOnce, Volatile.Read(ref running));
+        held.SetResult();
+
+        Assert.Equal(Enumerable.Range(0, reads.Count).Select(id => (long)id), await Task.WhenAll(reads));
+        Assert.Equal(Database.ReadersAtOnce, most);
+        Assert.InRange(connections.Count, 1, Database.ReadersAtOnce);
+        Assert.Equal("beside", await database.Read(connection => connection.QuerySingleAsync<string>("SELECT text FROM notes")));
+    }
+
     [Theory]
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Each_script_is_applied_once_and_later_ones_on_a_later_start(string backend)
@@ -198,6 +236,14 @@ public sealed class DatabaseTests : IDisposable
         }
 
         Directory.Delete(folder, recursive: true);
+    }
+
+    private static void InterlockedMax(ref int most, int value)
+    {
+        for (int seen = Volatile.Read(ref most); value > seen; seen = Volatile.Read(ref most))
+        {
+            if (Interlocked.CompareExchange(ref most, value, seen) == seen) return;
+        }
     }
 
     private string Where(string backend)
