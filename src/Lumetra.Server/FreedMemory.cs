@@ -12,7 +12,7 @@ namespace Lumetra.Server;
 internal sealed partial class FreedMemory : IDisposable
 {
     /// <summary>How often the standalone server gives freed memory back.</summary>
-    public static readonly TimeSpan Every = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan Every = TimeSpan.FromSeconds(1);
 
     private readonly CancellationTokenSource stopping = new();
     private readonly Task loop;
