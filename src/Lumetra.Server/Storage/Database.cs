@@ -22,7 +22,7 @@ public sealed class Database : IDisposable
     /// How many kilobytes of pages an SQLite reader keeps, where SQLite's own default is 2 MB. The writer commits many
     /// times a second, and a reader that finds the database changed since its last transaction drops every page it kept,
     /// so a reader's cache holds what one statement reads and is used no further. The pool keeps one reader for each
-    /// request once under way at the same time, some 25 under load, each with memory the size of its cache.
+    /// read once under way at the same time, at most <see cref="ReadersAtOnce"/>, each with memory the size of its cache.
     /// </summary>
     internal const int ReaderCacheKilobytes = 512;
 
