@@ -183,7 +183,7 @@ internal sealed partial class SocialRoutes
         string escaped = lower.Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_");
         // On SQLite the names that begin with the part are the range of the index of names in order from the part to its
         // successor. A part shorter than three letters, which has no run to look up in the names' table, and one with no
-        // successor are found by reading every name.
+        // successor are found by reading every name, a read that takes one of the few turns kept for such reads.
         string? upper = call.Db.IsPostgres || lower.EnumerateRunes().Count() < 3 ? null : Successor(lower);
         var found = new { Term = term, Lower = lower, Upper = upper, Pattern = "%" + escaped + "%", Prefix = escaped + "%", Phrase = "\"" + lower.Replace("\"", "\"\"") + "\"", call.Asker };
 
@@ -193,7 +193,7 @@ internal sealed partial class SocialRoutes
             return await call.Read(connection => SearchByBeginning(connection, found, call.Asker, first, rest));
         }
 
-        return await call.Read(async connection =>
+        return await call.ReadWhole(async connection =>
         {
             var (rows, mine) = await SocialQueries.UsersAndRelations(
                 connection, "(id = @Term OR namelower LIKE @Pattern ESCAPE '\\') AND id <> @Asker", found, $"{SearchOrder} LIMIT {SearchResults}", call.Asker);

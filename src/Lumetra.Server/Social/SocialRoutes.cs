@@ -145,6 +145,8 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
     {
         public Task<T> Read<T>(Func<DbConnection, Task<T>> work) => Db.Read(work, Gone);
 
+        public Task<T> ReadWhole<T>(Func<DbConnection, Task<T>> work) => Db.ReadWhole(work, Gone);
+
         public Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> work) => Db.Write(work, Gone);
     }
 }

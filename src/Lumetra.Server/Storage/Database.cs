@@ -35,6 +35,13 @@ public sealed class Database : IDisposable
     /// </summary>
     internal static readonly int ReadersAtOnce = Math.Max(4, Environment.ProcessorCount);
 
+    /// <summary>
+    /// How many of those turns reads of a whole table (<see cref="ReadWhole{T}"/>) take at most: each holds its turn for
+    /// hundreds of milliseconds at a million players, and the others are left to the reads that take a few, so that many
+    /// players' (or one player's many tokens') whole reads at once keep every other read waiting for one of them at most.
+    /// </summary>
+    internal static readonly int WholeReadsAtOnce = Math.Max(1, ReadersAtOnce / 4);
+
     /// <summary>The SQLite connections whose cache has been set, each once, however often the pool lends it.</summary>
     private static readonly ConditionalWeakTable<sqlite3, object> SizedReaders = [];
 
@@ -44,6 +51,7 @@ public sealed class Database : IDisposable
     private readonly string connectionString;
     private readonly SqliteWriter? writer;
     private readonly SemaphoreSlim? readers;
+    private readonly SemaphoreSlim? wholeReaders;
     private readonly NpgsqlDataSource? postgres;
     private SqliteFlusher? flusher;
 
@@ -58,6 +66,7 @@ public sealed class Database : IDisposable
         {
             writer = new SqliteWriter(new SqliteConnectionStringBuilder(connectionString) { Pooling = false }.ToString());
             readers = new SemaphoreSlim(ReadersAtOnce, ReadersAtOnce);
+            wholeReaders = new SemaphoreSlim(WholeReadsAtOnce, WholeReadsAtOnce);
         }
     }
 
@@ -148,6 +157,25 @@ public sealed class Database : IDisposable
         finally
         {
             readers.Release();
+        }
+    }
+
+    /// <summary>
+    /// A read that may go through a whole table, as a search by a part too short for the names' index does: on SQLite it
+    /// waits first for one of the <see cref="WholeReadsAtOnce"/> turns of such reads, and then for a reader's turn.
+    /// </summary>
+    public async Task<T> ReadWhole<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel = default)
+    {
+        if (wholeReaders is null) return await Read(work, cancel);
+
+        await wholeReaders.WaitAsync(cancel);
+        try
+        {
+            return await Read(work, cancel);
+        }
+        finally
+        {
+            wholeReaders.Release();
         }
     }
 

@@ -107,13 +107,11 @@ public sealed class DatabaseTests : IDisposable
     {
         using var database = await Database.Open(Where(Backends.Sqlite), [First]);
         var held = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var connections = new System.Collections.Concurrent.ConcurrentDictionary<object, bool>(ReferenceEqualityComparer.Instance);
         int running = 0, most = 0;
         var reads = Enumerable.Range(0, Database.ReadersAtOnce * 3).Select(id => database.Read(async connection =>
         {
             int now = Interlocked.Increment(ref running);
             InterlockedMax(ref most, now);
-            connections[((Microsoft.Data.Sqlite.SqliteConnection)connection).Handle!] = true;
             await held.Task;
             long seen = await connection.QuerySingleAsync<long>("SELECT @Id", new { Id = id });
             Interlocked.Decrement(ref running);
@@ -132,8 +130,44 @@ public sealed class DatabaseTests : IDisposable
 
         Assert.Equal(Enumerable.Range(0, reads.Count).Select(id => (long)id), await Task.WhenAll(reads));
         Assert.Equal(Database.ReadersAtOnce, most);
-        Assert.InRange(connections.Count, 1, Database.ReadersAtOnce);
+        // The readers the pool keeps, the writer's connection and the flusher's handle. (The pool's readers are counted on
+        // the file: another database of this process that closes empties every pool, and the readers then opened anew
+        // are more than the pool ever held at once.)
+        if (OperatingSystem.IsLinux()) Assert.InRange(OpenHandles(Where(Backends.Sqlite)), 1, Database.ReadersAtOnce + 2);
         Assert.Equal("beside", await database.Read(connection => connection.QuerySingleAsync<string>("SELECT text FROM notes")));
+    }
+
+    /// <summary>
+    /// Reads that fail give their turn back; reads of a whole table, however many at once, hold only their own few turns,
+    /// and the other reads go by them.
+    /// </summary>
+    [Fact]
+    public async Task Sqlite_reads_that_fail_or_read_a_whole_table_leave_the_other_reads_their_turns()
+    {
+        using var database = await Database.Open(Where(Backends.Sqlite), [First]);
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        for (int i = 0; i <= Database.ReadersAtOnce; i++)
+        {
+            await Assert.ThrowsAsync<Microsoft.Data.Sqlite.SqliteException>(() => database.Read(connection => connection.QuerySingleAsync<long>("SELECT nothing FROM nowhere"), patience.Token));
+        }
+
+        var held = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        int whole = 0;
+        var wholeReads = Enumerable.Range(0, Database.ReadersAtOnce * 2).Select(_ => database.ReadWhole(async connection =>
+        {
+            Interlocked.Increment(ref whole);
+            await held.Task;
+            return await connection.QuerySingleAsync<long>("SELECT count(*) FROM notes");
+        })).ToList();
+        while (Volatile.Read(ref whole) < Database.WholeReadsAtOnce) await Task.Delay(10);
+
+        int others = Database.ReadersAtOnce - Database.WholeReadsAtOnce;
+        var otherReads = Enumerable.Range(0, others).Select(id => database.Read(connection => connection.QuerySingleAsync<long>("SELECT @Id", new { Id = id }), patience.Token));
+        Assert.Equal(Enumerable.Range(0, others).Select(id => (long)id), await Task.WhenAll(otherReads));
+
+        Assert.Equal(Database.WholeReadsAtOnce, Volatile.Read(ref whole));
+        held.SetResult();
+        Assert.All(await Task.WhenAll(wholeReads), count => Assert.Equal(0, count));
     }
 
     [Theory]
@@ -237,6 +271,20 @@ public sealed class DatabaseTests : IDisposable
 
         Directory.Delete(folder, recursive: true);
     }
+
+    /// <summary>How many of the process's open files are the one at <paramref name="path"/>.</summary>
+    private static int OpenHandles(string path) => Directory.EnumerateFileSystemEntries("/proc/self/fd").Count(fd =>
+    {
+        try
+        {
+            return new FileInfo(fd).LinkTarget == path;
+        }
+        catch (IOException)
+        {
+            // Closed while it was looked at.
+            return false;
+        }
+    });
 
     private static void InterlockedMax(ref int most, int value)
     {
