@@ -145,37 +145,27 @@ public sealed class Database : IDisposable
     /// Reads without a transaction of its own; what it sees is each statement's committed state. On SQLite at most
     /// <see cref="ReadersAtOnce"/> run at once, so the work must not read again inside it: it would wait for itself.
     /// </summary>
-    public async Task<T> Read<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel = default)
-    {
-        if (readers is null) return await ReadNow(work, cancel);
-
-        await readers.WaitAsync(cancel);
-        try
-        {
-            return await ReadNow(work, cancel);
-        }
-        finally
-        {
-            readers.Release();
-        }
-    }
+    public Task<T> Read<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel = default) =>
+        readers is null ? ReadNow(work, cancel) : InTurn(readers, () => ReadNow(work, cancel), cancel);
 
     /// <summary>
     /// A read that may go through a whole table, as a search by a part too short for the names' index does: on SQLite it
     /// waits first for one of the <see cref="WholeReadsAtOnce"/> turns of such reads, and then for a reader's turn.
     /// </summary>
-    public async Task<T> ReadWhole<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel = default)
-    {
-        if (wholeReaders is null) return await Read(work, cancel);
+    public Task<T> ReadWhole<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel = default) =>
+        wholeReaders is null ? Read(work, cancel) : InTurn(wholeReaders, () => Read(work, cancel), cancel);
 
-        await wholeReaders.WaitAsync(cancel);
+    /// <summary>Runs the work once one of the turns is free, and gives the turn back however it ends; one that gives up waiting takes none.</summary>
+    private static async Task<T> InTurn<T>(SemaphoreSlim turns, Func<Task<T>> work, CancellationToken cancel)
+    {
+        await turns.WaitAsync(cancel);
         try
         {
-            return await Read(work, cancel);
+            return await work();
         }
         finally
         {
-            wholeReaders.Release();
+            turns.Release();
         }
     }
 
