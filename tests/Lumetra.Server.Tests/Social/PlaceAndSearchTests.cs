@@ -66,11 +66,12 @@ public sealed class PlaceAndSearchTests
 
     /// <summary>
     /// Databases from before the counts, from before PostgreSQL's finer bands and its index of names in order, and from
-    /// before its changes of the bands were kept apart from the counts; and on SQLite from when a trigger named new players.
+    /// before its changes of the bands were kept apart from the counts; and on SQLite from when a trigger named new players
+    /// and from when the server filed each new name by part in the registration's own write.
     /// </summary>
     public static TheoryData<string, int> Earlier => new()
     {
-        { Backends.Sqlite, 2 }, { Backends.Postgres, 2 }, { Backends.Sqlite, 7 }, { Backends.Postgres, 7 }, { Backends.Postgres, 9 }, { Backends.Sqlite, 11 },
+        { Backends.Sqlite, 2 }, { Backends.Postgres, 2 }, { Backends.Sqlite, 7 }, { Backends.Postgres, 7 }, { Backends.Postgres, 9 }, { Backends.Sqlite, 11 }, { Backends.Sqlite, 12 },
     };
 
     [Theory]
@@ -89,6 +90,14 @@ public sealed class PlaceAndSearchTests
                 """,
                 Enumerable.Range(0, 40).Select(index => new { Id = $"old{index:00}", Name = $"Elder {index}", Lower = $"elder {index}", Total = index * 1000 }),
                 transaction)).GetAwaiter().GetResult();
+
+            // From when no trigger named new players on SQLite, the server of then filed each name by part itself.
+            if (backend == Backends.Sqlite && version >= 12)
+            {
+                database.Write((connection, transaction) => connection.ExecuteAsync(
+                    "INSERT INTO social_names (namelower, id) SELECT namelower, id FROM social_users WHERE id LIKE 'old%'", transaction: transaction)).GetAwaiter().GetResult();
+            }
+
             return options;
         });
 
@@ -254,6 +263,49 @@ public sealed class PlaceAndSearchTests
             Assert.Empty(await Found(server.Post, asker, "ostrav"));
             Assert.Equal(["wait1"], await Found(server.Post, asker, "ich la"));
         }
+    }
+
+    /// <summary>
+    /// On SQLite the running server files the waiting names itself: the first registration files them with those of the
+    /// players seeded at the start, and a later one waits until the interval has passed and a registration or a change of
+    /// standing comes; every player's name then stands once among the names by part, and none waits.
+    /// </summary>
+    [Fact]
+    public async Task The_server_files_the_waiting_names_after_a_registration_or_a_standing_once_the_interval_has_passed()
+    {
+        using var server = new TestServer();
+        async Task<(string Id, string Token)> Register(string name)
+        {
+            var (status, made) = await server.Post("/api/createUser", new Dictionary<string, object> { ["name"] = name, ["countryCode"] = "US" }, null);
+            Assert.Equal(HttpStatusCode.OK, status);
+            return ((string)made!["_id"]!, (string)made["token"]!);
+        }
+
+        async Task AllFiledOnce()
+        {
+            for (int tries = 0; await server.Query<long>("SELECT COUNT(*) FROM social_names_new") > 0; tries++)
+            {
+                Assert.True(tries < 400, "The waiting names were not filed.");
+                await Task.Delay(25);
+            }
+
+            var (players, names, named) = await server.Query<(long, long, long)>(
+                "SELECT (SELECT COUNT(*) FROM social_users), COUNT(*), COUNT(DISTINCT c1) FROM social_names_content");
+            Assert.Equal((players, players), (names, named));
+        }
+
+        var (first, token) = await Register("Harbour Pilot");
+        await AllFiledOnce();
+
+        var (second, _) = await Register("Harbour Keeper");
+        await Task.Delay(200);
+        Assert.Equal(second, await server.Query<string>("SELECT id FROM social_names_new"));
+
+        server.Clock.Now += TimeSpan.FromMilliseconds(100);
+        var (status, _) = await server.Post("/api/updateUser", new { userID = first, name = "Harbour Pilot", countryCode = "US", totalScore = 5 }, token);
+        Assert.Equal(HttpStatusCode.OK, status);
+        await AllFiledOnce();
+        Assert.Equal(new[] { first, second }.Order(), await Filed(await server.Server.Databases.Get(), "harbour"));
     }
 
     /// <summary>
