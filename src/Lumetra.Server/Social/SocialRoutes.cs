@@ -102,9 +102,12 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
     private void FoldWhenDue(Call call)
     {
         bool postgres = call.Db.IsPostgres;
+        long every = (long)(postgres ? FoldEvery : FileNamesEvery).TotalMilliseconds;
         long due = Interlocked.Read(ref nextFoldMs);
-        long next = call.Now + (long)(postgres ? FoldEvery : FileNamesEvery).TotalMilliseconds;
-        if (call.Now < due || Interlocked.CompareExchange(ref nextFoldMs, next, due) != due) return;
+        // A move due further off than one interval means the clock was set back since: it is due now, or what waits would
+        // pile up until the clock came back to where it was, for every place or search to read and one move to take in.
+        bool early = call.Now < due && due - call.Now <= every;
+        if (early || Interlocked.CompareExchange(ref nextFoldMs, call.Now + every, due) != due) return;
         if (Interlocked.Exchange(ref folding, 1) == 1) return;
         _ = Task.Run(async () =>
         {

@@ -268,7 +268,8 @@ public sealed class PlaceAndSearchTests
     /// <summary>
     /// On SQLite the running server files the waiting names itself: the first registration files them with those of the
     /// players seeded at the start, and a later one waits until the interval has passed and a registration or a change of
-    /// standing comes; every player's name then stands once among the names by part, and none waits.
+    /// standing comes, or at once when the clock was set back; every player's name then stands once among the names by
+    /// part, and none waits.
     /// </summary>
     [Fact]
     public async Task The_server_files_the_waiting_names_after_a_registration_or_a_standing_once_the_interval_has_passed()
@@ -306,6 +307,12 @@ public sealed class PlaceAndSearchTests
         Assert.Equal(HttpStatusCode.OK, status);
         await AllFiledOnce();
         Assert.Equal(new[] { first, second }.Order(), await Filed(await server.Server.Databases.Get(), "harbour"));
+
+        // A clock set back does not hold the names waiting until it comes back to where it was.
+        server.Clock.Now -= TimeSpan.FromHours(1);
+        var (third, _) = await Register("Harbour Master");
+        await AllFiledOnce();
+        Assert.Equal(new[] { first, second, third }.Order(), await Filed(await server.Server.Databases.Get(), "harbour"));
     }
 
     /// <summary>
