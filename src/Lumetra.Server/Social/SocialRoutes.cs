@@ -103,11 +103,13 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
     {
         bool postgres = call.Db.IsPostgres;
         long every = (long)(postgres ? FoldEvery : FileNamesEvery).TotalMilliseconds;
+        long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         long due = Interlocked.Read(ref nextFoldMs);
-        // A move due further off than one interval means the clock was set back since: it is due now, or what waits would
-        // pile up until the clock came back to where it was, for every place or search to read and one move to take in.
-        bool early = call.Now < due && due - call.Now <= every;
-        if (early || Interlocked.CompareExchange(ref nextFoldMs, call.Now + every, due) != due) return;
+        // A move due further off than two intervals means the clock was set back since (the time is read here, not when
+        // the request came, so that a slow request does not look so): it is due now, or what waits would pile up until the
+        // clock came back to where it was, for every place or search to read and one move to take in.
+        bool early = now < due && due - now <= 2 * every;
+        if (early || Interlocked.CompareExchange(ref nextFoldMs, now + every, due) != due) return;
         if (Interlocked.Exchange(ref folding, 1) == 1) return;
         _ = Task.Run(async () =>
         {
