@@ -209,7 +209,7 @@ internal static class SocialQueries
 
     /// <summary>
     /// Inserts a player, unless one has the id already: false then, with nothing written. On SQLite the player's name goes
-    /// into the names by part by the same call, in a statement of its own, as no trigger puts it there.
+    /// among the names waiting to be filed by part by the same call, in a statement of its own, as no trigger puts it there.
     /// </summary>
     public static async Task<bool> AddPlayer(DbConnection connection, DbTransaction transaction, UserRow row)
     {
@@ -221,8 +221,22 @@ internal static class SocialQueries
     /// <summary>A player's row, taken only when no player has its id.</summary>
     public const string AddPlayerSql = $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters}) ON CONFLICT (id) DO NOTHING";
 
-    /// <summary>A new player's name among the names by part, on SQLite, with the values of a <see cref="UserRow"/>.</summary>
-    public const string NamedSql = "INSERT INTO social_names (namelower, id) VALUES (@NameLower, @Id)";
+    /// <summary>A new player's name among the names waiting to be filed by part, on SQLite, with the values of a <see cref="UserRow"/>.</summary>
+    public const string NamedSql = "INSERT INTO social_names_new (id, namelower) VALUES (@Id, @NameLower)";
+
+    /// <summary>
+    /// Moves the names waiting on SQLite into the names by part: all of them by one statement, so that the names by part
+    /// write them out as one piece, and in the same transaction as their removal, so that a search finds each name in
+    /// one of the two at every moment.
+    /// </summary>
+    internal const string FileNewNamesSql = """
+        INSERT INTO social_names (namelower, id) SELECT namelower, id FROM social_names_new;
+        DELETE FROM social_names_new;
+        """;
+
+    /// <summary>Files the names waiting on SQLite among the names by part (SQLite only).</summary>
+    internal static Task FileNewNames(Database database, CancellationToken cancel = default) =>
+        database.Write((connection, transaction) => connection.ExecuteAsync(FileNewNamesSql, transaction: transaction), cancel);
 
     /// <summary>Keeps the larger of the stored and the given score; a score of 0 or less stores nothing.</summary>
     public static Task KeepBest(DbConnection connection, DbTransaction transaction, string user, long song, int score) =>

@@ -280,10 +280,12 @@ internal sealed partial class SocialRoutes
     /// <summary>
     /// The names on SQLite that hold the text without beginning with it: the index hands back the numbers of the names
     /// that hold it, and their players' ids are read from the index's own table of names by number, since through the
-    /// index itself each id costs a statement of its own.
+    /// index itself each id costs a statement of its own; the names not yet filed there are read from those waiting,
+    /// a few hundred at most.
     /// </summary>
     private const string SqliteSearchRest = """
-        id IN (SELECT c1 FROM social_names_content WHERE id IN (SELECT rowid FROM social_names WHERE social_names MATCH @Phrase))
+        id IN (SELECT c1 FROM social_names_content WHERE id IN (SELECT rowid FROM social_names WHERE social_names MATCH @Phrase)
+            UNION ALL SELECT id FROM social_names_new WHERE namelower LIKE @Pattern ESCAPE '\')
         AND namelower LIKE @Pattern ESCAPE '\' AND NOT namelower LIKE @Prefix ESCAPE '\' AND id <> @Term AND id <> @Asker
         """;
 
@@ -352,8 +354,8 @@ internal sealed partial class SocialRoutes
 
         // A place adds up the changes not yet moved into the counts: those that no route of this server moves (an older
         // server's writes during an upgrade, the seeded players, the last changes before the writes stopped) are moved
-        // by the places that read them.
-        FoldWhenDue(call);
+        // by the places that read them. On SQLite a place has nothing to move.
+        if (call.Db.IsPostgres) FoldWhenDue(call);
         return reply;
     }
 

@@ -78,6 +78,12 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
     /// <summary>How often the changes of the bands are moved into their counts, at most, on PostgreSQL.</summary>
     private static readonly TimeSpan FoldEvery = TimeSpan.FromMilliseconds(250);
 
+    /// <summary>
+    /// How often the new names on SQLite are filed by part, at most: often enough that each move is a few hundred names,
+    /// a few milliseconds of the one writer, and the waiting names a search reads stay few.
+    /// </summary>
+    private static readonly TimeSpan FileNamesEvery = TimeSpan.FromMilliseconds(100);
+
     /// <summary>How often the instance that moves them clears the changes already moved, at most.</summary>
     private static readonly TimeSpan VacuumEvery = TimeSpan.FromSeconds(1);
 
@@ -87,21 +93,34 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
 
     /// <summary>
     /// After a change of standing or a place on PostgreSQL, moves the bands' changes into their counts if none were moved for a
-    /// while, so that a place adds up a few hundred changes at most. The move runs beside the request, once its own write
-    /// is committed: the request is answered without waiting for it, and a move that fails leaves the changes where a
-    /// place still reads them, for a later one to move. One move at a time per instance; now and then the move clears
+    /// while, so that a place adds up a few hundred changes at most; on SQLite, after a registration or a change of
+    /// standing, files the new names by part likewise. The move runs beside the request, once its own write is committed:
+    /// the request is answered without waiting for it, and a move that fails leaves the changes or names where a place or
+    /// a search still reads them, for a later one to move. One move at a time per instance; now and then the move clears
     /// the changes moved from their table.
     /// </summary>
     private void FoldWhenDue(Call call)
     {
-        if (!call.Db.IsPostgres) return;
+        bool postgres = call.Db.IsPostgres;
+        long every = (long)(postgres ? FoldEvery : FileNamesEvery).TotalMilliseconds;
+        long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         long due = Interlocked.Read(ref nextFoldMs);
-        if (call.Now < due || Interlocked.CompareExchange(ref nextFoldMs, call.Now + (long)FoldEvery.TotalMilliseconds, due) != due) return;
+        // A move due further off than two intervals means the clock was set back since (the time is read here, not when
+        // the request came, so that a slow request does not look so): it is due now, or what waits would pile up until the
+        // clock came back to where it was, for every place or search to read and one move to take in.
+        bool early = now < due && due - now <= 2 * every;
+        if (early || Interlocked.CompareExchange(ref nextFoldMs, now + every, due) != due) return;
         if (Interlocked.Exchange(ref folding, 1) == 1) return;
         _ = Task.Run(async () =>
         {
             try
             {
+                if (!postgres)
+                {
+                    await SocialQueries.FileNewNames(call.Db);
+                    return;
+                }
+
                 await SocialQueries.FoldRankChanges(call.Db);
                 if (call.Now >= nextVacuumMs)
                 {
@@ -111,8 +130,12 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
             }
             catch (Exception failure)
             {
-                // The database may be closing with the server, or out of reach for a while: the changes wait for the next move.
-                log?.LogWarning(failure, "Could not move the bands' changes into their counts; a later change of standing or place tries again.");
+                // The database may be closing with the server, or out of reach for a while: what waits waits for the next move.
+                log?.LogWarning(
+                    failure,
+                    postgres
+                        ? "Could not move the bands' changes into their counts; a later change of standing or place tries again."
+                        : "Could not file the new players' names by part; a later registration or change of standing tries again.");
             }
             finally
             {

@@ -337,5 +337,30 @@ internal static class SocialSchema
         // SocialQueries.AddPlayer): a trigger's statements run inside a savepoint of the insert's, at which, it seems,
         // the names by part write out the terms they hold in memory rather than keep them for the commit.
         new(Owner, 12, "DROP TRIGGER social_users_named;", "SELECT 1;"),
+
+        // On SQLite, once the names by part have been written in a transaction, every later statement of it that opens a
+        // savepoint of its own (an insert with a trigger, an upsert) first writes out the names they hold in memory: in a
+        // batch of registrations each name went to disk as a piece of index of its own, to be merged again and again. A
+        // new player's name now waits in a plain table, in the registration's own transaction, and is found there by the
+        // search; now and then one statement moves the waiting names into the names by part (see FileNewNamesSql). A new
+        // name after a change waits there too.
+        new(Owner, 13, """
+            CREATE TABLE social_names_new (id TEXT PRIMARY KEY, namelower TEXT NOT NULL) WITHOUT ROWID;
+            DROP TRIGGER social_users_renamed;
+            CREATE TRIGGER social_users_renamed AFTER UPDATE OF namelower ON social_users WHEN old.namelower IS NOT new.namelower BEGIN
+                DELETE FROM social_names WHERE rowid IN (
+                    SELECT rowid FROM social_names WHERE social_names MATCH '"' || replace(old.namelower, '"', '""') || '"' AND id = old.id
+                    UNION ALL SELECT rowid FROM social_names WHERE length(old.namelower) < 3 AND id = old.id);
+                INSERT INTO social_names_new (id, namelower) VALUES (new.id, new.namelower)
+                    ON CONFLICT (id) DO UPDATE SET namelower = excluded.namelower;
+            END;
+            DROP TRIGGER social_users_unnamed;
+            CREATE TRIGGER social_users_unnamed AFTER DELETE ON social_users BEGIN
+                DELETE FROM social_names WHERE rowid IN (
+                    SELECT rowid FROM social_names WHERE social_names MATCH '"' || replace(old.namelower, '"', '""') || '"' AND id = old.id
+                    UNION ALL SELECT rowid FROM social_names WHERE length(old.namelower) < 3 AND id = old.id);
+                DELETE FROM social_names_new WHERE id = old.id;
+            END;
+            """, "SELECT 1;"),
     ];
 }

@@ -66,11 +66,12 @@ public sealed class PlaceAndSearchTests
 
     /// <summary>
     /// Databases from before the counts, from before PostgreSQL's finer bands and its index of names in order, and from
-    /// before its changes of the bands were kept apart from the counts; and on SQLite from when a trigger named new players.
+    /// before its changes of the bands were kept apart from the counts; and on SQLite from when a trigger named new players
+    /// and from when the server filed each new name by part in the registration's own write.
     /// </summary>
     public static TheoryData<string, int> Earlier => new()
     {
-        { Backends.Sqlite, 2 }, { Backends.Postgres, 2 }, { Backends.Sqlite, 7 }, { Backends.Postgres, 7 }, { Backends.Postgres, 9 }, { Backends.Sqlite, 11 },
+        { Backends.Sqlite, 2 }, { Backends.Postgres, 2 }, { Backends.Sqlite, 7 }, { Backends.Postgres, 7 }, { Backends.Postgres, 9 }, { Backends.Sqlite, 11 }, { Backends.Sqlite, 12 },
     };
 
     [Theory]
@@ -89,6 +90,14 @@ public sealed class PlaceAndSearchTests
                 """,
                 Enumerable.Range(0, 40).Select(index => new { Id = $"old{index:00}", Name = $"Elder {index}", Lower = $"elder {index}", Total = index * 1000 }),
                 transaction)).GetAwaiter().GetResult();
+
+            // From when no trigger named new players on SQLite, the server of then filed each name by part itself.
+            if (backend == Backends.Sqlite && version >= 12)
+            {
+                database.Write((connection, transaction) => connection.ExecuteAsync(
+                    "INSERT INTO social_names (namelower, id) SELECT namelower, id FROM social_users WHERE id LIKE 'old%'", transaction: transaction)).GetAwaiter().GetResult();
+            }
+
             return options;
         });
 
@@ -106,8 +115,8 @@ public sealed class PlaceAndSearchTests
         (_, found) = await server.Post("/api/searchUsers", new Dictionary<string, object> { ["userName"] = "Elder 1" }, token);
         Assert.Equal(["old01", "old19", "old18", "old17", "old16", "old15", "old14", "old13", "old12", "old11"], found!.AsArray().Select(user => (string)user!["_id"]!));
 
-        // A player registered since is found too, and on SQLite each player's name stands once among the names by part,
-        // whether the trigger of before wrote it or the registration.
+        // A player registered since is found too, and on SQLite each player's name stands once among the names by part or
+        // those waiting to be filed there, whether the trigger of before wrote it or the registration.
         var (_, made) = await server.Post("/api/createUser", new Dictionary<string, object> { ["name"] = "Elder Newcomer", ["countryCode"] = "US" }, null);
         (_, found) = await server.Post("/api/searchUsers", new Dictionary<string, object> { ["userName"] = "newcome" }, token);
         Assert.Equal([(string)made!["_id"]!], found!.AsArray().Select(user => (string)user!["_id"]!));
@@ -115,9 +124,10 @@ public sealed class PlaceAndSearchTests
         {
             var (players, names, named, unnamed) = await server.Query<(long, long, long, long)>(
                 """
-                SELECT (SELECT COUNT(*) FROM social_users), COUNT(*), COUNT(DISTINCT c1),
-                    (SELECT COUNT(*) FROM social_users WHERE id NOT IN (SELECT c1 FROM social_names_content))
-                FROM social_names_content
+                WITH named AS (SELECT c1 AS id FROM social_names_content UNION ALL SELECT id FROM social_names_new)
+                SELECT (SELECT COUNT(*) FROM social_users), COUNT(*), COUNT(DISTINCT id),
+                    (SELECT COUNT(*) FROM social_users WHERE id NOT IN (SELECT id FROM named))
+                FROM named
                 """);
             Assert.Equal((players, players, players, 0L), (names, named, players, unnamed));
         }
@@ -148,12 +158,13 @@ public sealed class PlaceAndSearchTests
     }
 
     /// <summary>
-    /// On SQLite a new player's name is filed with the player, in the same write: when a write fails, the batch it came in
-    /// is undone and run again with each write inside a savepoint of its own, and the names of the players kept are then
-    /// found once each, and those of the players undone nowhere.
+    /// On SQLite a new player's name waits to be filed with the player, in the same write: when a write fails, the batch it
+    /// came in is undone and run again with each write inside a savepoint of its own, and the names of the players kept
+    /// then wait once each, and those of the players undone nowhere. The registrations write nothing into the names by
+    /// part, which would write out each name as a piece of its own; one move later files them all, once each.
     /// </summary>
     [Fact]
-    public async Task A_new_players_name_is_filed_with_the_player_or_not_at_all_when_the_write_is_undone()
+    public async Task A_new_players_name_waits_with_the_player_or_not_at_all_when_the_write_is_undone_and_is_filed_once()
     {
         using var server = new TestServer();
         var database = await server.Server.Databases.Get();
@@ -177,12 +188,131 @@ public sealed class PlaceAndSearchTests
         }
 
         Assert.Equal(80, kept.Count);
-        var (players, names, named) = await server.Query<(long, long, long)>(
-            "SELECT (SELECT COUNT(*) FROM social_users WHERE id LIKE 'undone%'), COUNT(*), COUNT(DISTINCT c1) FROM social_names_content WHERE c1 LIKE 'undone%'");
-        Assert.Equal((80L, 80L, 80L), (players, names, named));
-        var found = await database.Read(connection => connection.QueryAsync<string>(
-            "SELECT id FROM social_names WHERE social_names MATCH '\"undone\"' ORDER BY id"));
-        Assert.Equal(kept.Order(), found);
+        Assert.Equal(kept.Order(), await database.Read(connection => connection.QueryAsync<string>("SELECT id FROM social_names_new WHERE namelower LIKE 'undone%' ORDER BY id")));
+        Assert.Empty(await Filed(database, "undone"));
+
+        for (int move = 0; move < 2; move++)
+        {
+            await Lumetra.Server.Social.SocialQueries.FileNewNames(database);
+            var (players, names, named, waiting) = await server.Query<(long, long, long, long)>(
+                """
+                SELECT (SELECT COUNT(*) FROM social_users WHERE id LIKE 'undone%'), COUNT(*), COUNT(DISTINCT c1), (SELECT COUNT(*) FROM social_names_new)
+                FROM social_names_content WHERE c1 LIKE 'undone%'
+                """);
+            Assert.Equal((80L, 80L, 80L, 0L), (players, names, named, waiting));
+            Assert.Equal(kept.Order(), await Filed(database, "undone"));
+        }
+    }
+
+    /// <summary>The players whose names the names by part file as holding the text, by id.</summary>
+    private static async Task<string[]> Filed(Database database, string text) =>
+        [.. await database.Read(connection => connection.QueryAsync<string>(
+            "SELECT id FROM social_names WHERE social_names MATCH @Phrase ORDER BY id", new { Phrase = $"\"{text}\"" }))];
+
+    /// <summary>
+    /// On SQLite a new player is found by any part of the name while the name still waits to be filed by part, after a
+    /// change of name while it waits, and after it is filed; a player gone takes the waiting name along.
+    /// </summary>
+    [Fact]
+    public async Task A_new_player_is_found_by_part_of_the_name_while_it_waits_to_be_filed_and_after()
+    {
+        using var server = new TestServer(adjust: options => options with { Rates = new Lumetra.Server.Http.PlayerRates { SearchesPerSecond = 1000 } });
+        string asker = await server.PlayerToken("asker", "Asker");
+        var database = await server.Server.Databases.Get();
+        string[] names = ["Pending Marlowe", "Pending Ostrava", "Pending Quillon"];
+        await database.Write(async (connection, transaction) =>
+        {
+            for (int index = 0; index < names.Length; index++)
+            {
+                var row = new Lumetra.Server.Social.UserRow { Id = $"wait{index}", Name = names[index], NameLower = names[index].ToLowerInvariant(), CountryCode = "US" };
+                Assert.True(await Lumetra.Server.Social.SocialQueries.AddPlayer(connection, transaction, row));
+            }
+
+            return 0;
+        });
+        Assert.Equal(["wait0"], await Found(server.Post, asker, "arlow"));
+        Assert.Equal(["wait1"], await Found(server.Post, asker, "g ostr"));
+
+        await database.Write(async (connection, transaction) =>
+            await connection.ExecuteAsync(
+                """
+                UPDATE social_users SET name = 'Quiet Harbour', namelower = 'quiet harbour' WHERE id = 'wait0';
+                DELETE FROM social_users WHERE id = 'wait2';
+                """,
+                transaction: transaction));
+        foreach (bool filed in new[] { false, true })
+        {
+            if (filed) await Lumetra.Server.Social.SocialQueries.FileNewNames(database);
+            Assert.Empty(await Found(server.Post, asker, "arlow"));
+            Assert.Empty(await Found(server.Post, asker, "uillon"));
+            Assert.Equal(["wait0"], await Found(server.Post, asker, "t harb"));
+            Assert.Equal(["wait1"], await Found(server.Post, asker, "ostrav"));
+        }
+
+        Assert.Equal(0L, await server.Query<long>("SELECT COUNT(*) FROM social_names_new WHERE id LIKE 'wait%'"));
+        Assert.Equal(["wait0"], await Filed(database, "harbour"));
+        Assert.Empty(await Filed(database, "quillon"));
+
+        // A name already filed and then changed leaves the names by part at once, and the new one waits in its turn.
+        await database.Write((connection, transaction) => connection.ExecuteAsync(
+            "UPDATE social_users SET name = 'Ostrich Lane', namelower = 'ostrich lane' WHERE id = 'wait1'", transaction: transaction));
+        Assert.Empty(await Filed(database, "ostrava"));
+        foreach (bool filed in new[] { false, true })
+        {
+            if (filed) await Lumetra.Server.Social.SocialQueries.FileNewNames(database);
+            Assert.Empty(await Found(server.Post, asker, "ostrav"));
+            Assert.Equal(["wait1"], await Found(server.Post, asker, "ich la"));
+        }
+    }
+
+    /// <summary>
+    /// On SQLite the running server files the waiting names itself: the first registration files them with those of the
+    /// players seeded at the start, and a later one waits until the interval has passed and a registration or a change of
+    /// standing comes, or at once when the clock was set back; every player's name then stands once among the names by
+    /// part, and none waits.
+    /// </summary>
+    [Fact]
+    public async Task The_server_files_the_waiting_names_after_a_registration_or_a_standing_once_the_interval_has_passed()
+    {
+        using var server = new TestServer();
+        async Task<(string Id, string Token)> Register(string name)
+        {
+            var (status, made) = await server.Post("/api/createUser", new Dictionary<string, object> { ["name"] = name, ["countryCode"] = "US" }, null);
+            Assert.Equal(HttpStatusCode.OK, status);
+            return ((string)made!["_id"]!, (string)made["token"]!);
+        }
+
+        async Task AllFiledOnce()
+        {
+            for (int tries = 0; await server.Query<long>("SELECT COUNT(*) FROM social_names_new") > 0; tries++)
+            {
+                Assert.True(tries < 400, "The waiting names were not filed.");
+                await Task.Delay(25);
+            }
+
+            var (players, names, named) = await server.Query<(long, long, long)>(
+                "SELECT (SELECT COUNT(*) FROM social_users), COUNT(*), COUNT(DISTINCT c1) FROM social_names_content");
+            Assert.Equal((players, players), (names, named));
+        }
+
+        var (first, token) = await Register("Harbour Pilot");
+        await AllFiledOnce();
+
+        var (second, _) = await Register("Harbour Keeper");
+        await Task.Delay(200);
+        Assert.Equal(second, await server.Query<string>("SELECT id FROM social_names_new"));
+
+        server.Clock.Now += TimeSpan.FromMilliseconds(100);
+        var (status, _) = await server.Post("/api/updateUser", new { userID = first, name = "Harbour Pilot", countryCode = "US", totalScore = 5 }, token);
+        Assert.Equal(HttpStatusCode.OK, status);
+        await AllFiledOnce();
+        Assert.Equal(new[] { first, second }.Order(), await Filed(await server.Server.Databases.Get(), "harbour"));
+
+        // A clock set back does not hold the names waiting until it comes back to where it was.
+        server.Clock.Now -= TimeSpan.FromHours(1);
+        var (third, _) = await Register("Harbour Master");
+        await AllFiledOnce();
+        Assert.Equal(new[] { first, second, third }.Order(), await Filed(await server.Server.Databases.Get(), "harbour"));
     }
 
     /// <summary>
@@ -659,6 +789,13 @@ public sealed class PlaceAndSearchTests
 
     private static async Task<string[]> Found(SocialServer server, string token, string part) =>
         [.. (await server.Ok("searchUsers", new { userName = part }, token)).AsArray().Select(user => (string)user!["_id"]!)];
+
+    private static async Task<string[]> Found(Func<string, object, string?, Task<(HttpStatusCode, System.Text.Json.Nodes.JsonNode?)>> post, string token, string part)
+    {
+        var (status, reply) = await post("/api/searchUsers", new { userName = part }, token);
+        Assert.Equal(HttpStatusCode.OK, status);
+        return [.. reply!.AsArray().Select(user => (string)user!["_id"]!)];
+    }
 
     /// <summary>Each player's place in their own country and in the other, against a count of every player.</summary>
     private static async Task Check(SocialServer server, List<Player> players)
