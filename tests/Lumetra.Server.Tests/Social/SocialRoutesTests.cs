@@ -205,6 +205,36 @@ public sealed class SocialRoutesTests
         }
     }
 
+    /// <summary>
+    /// The rankings' replies are kept from one answer for the next: a short ranking of players with nothing in their lists,
+    /// answered after a long one of players with full lists, shows nothing of the one before, however often in turn.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task A_ranking_shows_nothing_of_the_ranking_answered_before_it(string backend)
+    {
+        using var server = Start(backend);
+        foreach (string name in new[] { "Ann", "Bob", "Cid" })
+        {
+            var (id, token) = await server.Register(name, "FR", totalScore: 100);
+            await server.Ok(
+                "updateUser",
+                new { userID = id, name, countryCode = "FR", totalScore = 100, likesongs = new[] { 7 }, bannerID = "banner-9", tourPassData = new[] { new { id = "s1", level = 2 } } },
+                token);
+        }
+
+        var (dan, _) = await server.Register("Dan", "DE", totalScore: 50);
+        for (int round = 0; round < 3; round++)
+        {
+            Assert.Equal(3, (await server.TopRank("FR")).Count);
+            var shown = Assert.Single(await server.TopRank("DE"))!.AsObject();
+            Assert.Equal(
+                $$"""{"_id":"{{dan}}","name":"Dan","countryCode":"DE","rankIndex":0,"likesongs":[],"bannerID":"","tourPassData":[],"deviceID":""}""",
+                new JsonObject(new[] { "_id", "name", "countryCode", "rankIndex", "likesongs", "bannerID", "tourPassData", "deviceID" }
+                    .Select(key => KeyValuePair.Create(key, shown[key]?.DeepClone()))).ToJsonString());
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Backends))]
     public async Task A_request_answered_makes_friends_with_the_feed_telling_both(string backend)
