@@ -163,8 +163,8 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
     private async Task CheckMultipleDevices(HttpContext context)
     {
         var (database, request) = Asked(context);
-        var stored = await database.Read(connection => AccountStore.Peek(connection, request.AccountId), context.RequestAborted);
-        await Reply(context, stored is not null && stored.DeviceId != request.DeviceId ? ResultCode.RejectForAnotherDevice : ResultCode.Completed, null);
+        string? device = await database.Read(connection => AccountStore.Device(connection, request.AccountId), context.RequestAborted);
+        await Reply(context, device is not null && device != request.DeviceId ? ResultCode.RejectForAnotherDevice : ResultCode.Completed, null);
     }
 
     private long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();

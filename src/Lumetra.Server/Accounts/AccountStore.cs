@@ -47,6 +47,17 @@ public static class AccountStore
             new { Id = accountId },
             transaction);
 
+    /// <summary>The device that plays the account now, read alone: a save is kilobytes, and the check needs none of it.</summary>
+    public static async Task<string?> Device(DbConnection connection, string accountId)
+    {
+        await using var command = connection.CreateCommand();
+        command.CommandText = "SELECT device_id FROM accounts WHERE logged_id = @Id";
+        var parameter = command.CreateParameter();
+        (parameter.ParameterName, parameter.Value) = ("@Id", accountId);
+        command.Parameters.Add(parameter);
+        return await command.ExecuteScalarAsync() as string;
+    }
+
     public static Task<StoredAccount?> Peek(DbConnection connection, string accountId) =>
         connection.QuerySingleOrDefaultAsync<StoredAccount>($"SELECT {Columns} FROM accounts WHERE logged_id = @Id", new { Id = accountId });
 

@@ -31,12 +31,6 @@ public static class Wire
         DefaultIgnoreCondition = JsonIgnoreCondition.Never,
     };
 
-    /// <summary>
-    /// A key given twice is refused at reading: the object would otherwise fail later, when a key of it is first looked up,
-    /// and two readers of one body could disagree on its value.
-    /// </summary>
-    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
-
     /// <summary>The shape of a refusal: the leaderboard's error record, the account server's status and message, or the status alone.</summary>
     public enum Refusal
     {
@@ -54,26 +48,11 @@ public static class Wire
     /// </exception>
     public static async Task<JsonObject> ReadObject(HttpContext context, int largest) => Checked(await ReadBytes(context, largest));
 
-    /// <summary>The body read as a JSON object and checked as <see cref="ReadObject"/> checks it.</summary>
+    /// <summary>The body read as a JSON object, checked as <see cref="ReadObject"/> checks it.</summary>
     private static JsonObject Checked(byte[] body)
     {
-        JsonObject read;
-        try
-        {
-            read = JsonNode.Parse(body, documentOptions: Strict) as JsonObject ?? throw RequestFailure.BadRequest("The request is not a JSON object.");
-            Check(read, 1);
-        }
-        catch (JsonException)
-        {
-            throw RequestFailure.BadRequest("The request is not JSON.");
-        }
-        catch (InvalidOperationException)
-        {
-            // The reader refuses to turn an escaped lone surrogate into a text, in a key as in a value.
-            throw Unsound();
-        }
-
-        return read;
+        BodyCheck.Check(body);
+        return JsonNode.Parse(body) as JsonObject ?? throw RequestFailure.BadRequest("The request is not a JSON object.");
     }
 
     /// <summary>Whether a text can be stored and shown as it is: whole Unicode, without NUL.</summary>
@@ -90,29 +69,7 @@ public static class Wire
         return true;
     }
 
-    private static void Check(JsonNode? node, int depth)
-    {
-        if (depth > DeepestBody) throw RequestFailure.BadRequest("The request is nested too deeply.");
-        switch (node)
-        {
-            case JsonObject record:
-                foreach (var (key, value) in record)
-                {
-                    if (!IsSound(key)) throw Unsound();
-                    Check(value, depth + 1);
-                }
-
-                break;
-            case JsonArray list:
-                foreach (var item in list) Check(item, depth + 1);
-                break;
-            case JsonValue value when value.GetValueKind() == JsonValueKind.String:
-                if (!IsSound(value.GetValue<string>())) throw Unsound();
-                break;
-        }
-    }
-
-    private static RequestFailure Unsound() => RequestFailure.BadRequest("The request holds a text that cannot be kept.");
+    internal static RequestFailure Unsound() => RequestFailure.BadRequest("The request holds a text that cannot be kept.");
 
     /// <summary>The text under the key; null when it is missing or not a text.</summary>
     public static string? Text(JsonObject body, string key) =>
@@ -122,10 +79,9 @@ public static class Wire
     /// <exception cref="RequestFailure">The body is longer than the bound, not a JSON object, or not a record of this shape.</exception>
     public static async Task<T> Read<T>(HttpContext context, int largest, JsonSerializerOptions? options = null)
     {
-        // Checked as a whole first, then read into its record from the same bytes: read from the checked object instead,
-        // the object would be written out as JSON again only to be read back.
+        // Checked as a whole first, then read into its record from the same bytes.
         byte[] body = await ReadBytes(context, largest);
-        Checked(body);
+        BodyCheck.Check(body);
         try
         {
             var value = JsonSerializer.Deserialize<T>(body, options ?? Json);

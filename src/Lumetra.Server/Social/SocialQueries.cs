@@ -17,17 +17,45 @@ internal static class SocialQueries
         Read(connection, $"SELECT {UserRow.Columns} FROM social_users WHERE {where} ORDER BY {order}", parameters, transaction: null);
 
     /// <summary>
-    /// The player and their friends, best first. Two selects joined, not one with an OR of the two: PostgreSQL reads the
-    /// whole table for the OR, where each of these is a look-up by the primary key.
+    /// The player and their friends, best first, each read straight into its reply. Two selects joined, not one with an
+    /// OR of the two: PostgreSQL reads the whole table for the OR, where each of these is a look-up by the primary key.
     /// </summary>
-    public static Task<UserRow[]> SelfAndFriends(DbConnection connection, string me) =>
-        Read(connection, SelfAndFriendsSql, new { Me = me }, transaction: null);
+    public static async Task<List<UserReply>> SelfAndFriends(DbConnection connection, string me)
+    {
+        await using var command = Command(connection, SelfAndFriendsSql);
+        Add(command, "@Me", me);
+        await using var reader = await command.ExecuteReaderAsync();
+        List<UserReply> users = [];
+        await Shown(reader, me, users);
+        return users;
+    }
 
     internal const string SelfAndFriendsSql = $"""
-        SELECT {UserRow.Columns} FROM social_users WHERE id = @Me
-        UNION ALL SELECT {UserRow.Columns} FROM social_users WHERE id IN (SELECT friendid FROM social_friends WHERE userid = @Me AND friendid <> @Me)
+        SELECT {UserRow.ShownColumns} FROM social_users WHERE id = @Me
+        UNION ALL SELECT {UserRow.ShownColumns} FROM social_users WHERE id IN (SELECT friendid FROM social_friends WHERE userid = @Me AND friendid <> @Me)
         ORDER BY totalscore DESC, id
         """;
+
+    /// <summary>The rows of the reader's statement, of <see cref="UserRow.ShownColumns"/>, read straight into their replies.</summary>
+    public static async Task Shown<T>(DbDataReader reader, string asker, List<T> into)
+        where T : UserReply, new()
+    {
+        while (await reader.ReadAsync()) into.Add(UserRow.Shown<T>(reader, asker));
+    }
+
+    /// <summary>
+    /// A command built by hand, its parameters to be added by <see cref="Add"/> with the names as the text has them, which
+    /// SQLite then finds at once: the database client names each one without its '@', which SQLite looks up twice,
+    /// making a copy of the name each time. The text comes first, as the writer's connection keeps a command's compiled
+    /// statement by its text.
+    /// </summary>
+    public static DbCommand Command(DbConnection connection, string sql, DbTransaction? transaction = null)
+    {
+        var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        return command;
+    }
 
     /// <summary>
     /// The player's own score on a song (@Song) and each friend's, best first; the same two look-ups joined, for the
@@ -158,14 +186,15 @@ internal static class SocialQueries
         return ([.. rows], await ReadRelations(reader));
     }
 
-    private const string RelationsSql = """
+    /// <summary>The asker's relations (@RelationsOf), read by <see cref="ReadRelations"/>.</summary>
+    internal const string RelationsSql = """
         SELECT 0 AS kind, friendid AS other, 0 AS at FROM social_friends WHERE userid = @RelationsOf
         UNION ALL SELECT 1, toid, createdms FROM social_requests WHERE fromid = @RelationsOf
         UNION ALL SELECT 2, fromid, createdms FROM social_requests WHERE toid = @RelationsOf
         ORDER BY kind, at, other
         """;
 
-    private static async Task<Relations> ReadRelations(DbDataReader reader)
+    public static async Task<Relations> ReadRelations(DbDataReader reader)
     {
         List<string> friends = [], sentTo = [], askedBy = [];
         while (await reader.ReadAsync())

@@ -14,30 +14,46 @@ internal sealed partial class SocialRoutes
     {
         int skip = Math.Max(body.skip, 0);
         int length = body.length <= 0 ? 50 : Math.Min(body.length, LongestPage);
-        var rows = await call.Read(connection => connection.QueryAsync<ActivityRow>(
-            $"""
-            SELECT id, userid, subject, type, content, songid, userscore, friendscore, seen, createdms, updatedms
-            FROM social_activity WHERE userid = @Me ORDER BY createdms DESC, id LIMIT {length} OFFSET {skip}
-            """,
-            new { Me = call.Asker }));
-
-        // A brag kept before the brags refused song ids of more than 32 bits stays out, as the game could not read it.
-        return rows.Where(row => row.SongId is >= int.MinValue and <= int.MaxValue).Select(row => new ActivityReply
+        return await call.Read(async connection =>
         {
-            seen = row.Seen != 0,
-            _id = row.Id,
-            userID = row.UserId,
-            subject = row.Subject,
-            type = row.Type,
-            content = row.Content,
-            utcEpoch = row.CreatedMs.ToString(CultureInfo.InvariantCulture),
-            createdAt = SocialQueries.Iso(row.CreatedMs),
-            updatedAt = SocialQueries.Iso(row.UpdatedMs),
-            songID = (int)row.SongId,
-            userScore = row.UserScore,
-            friendScore = row.FriendScore,
-        }).ToArray();
+            await using var command = SocialQueries.Command(connection, FeedSql);
+            SocialQueries.Add(command, "@Me", call.Asker);
+            SocialQueries.Add(command, "@Length", length);
+            SocialQueries.Add(command, "@Skip", skip);
+            await using var reader = await command.ExecuteReaderAsync();
+            List<ActivityReply> entries = [];
+            while (await reader.ReadAsync())
+            {
+                // A brag kept before the brags refused song ids of more than 32 bits stays out, as the game could not read it.
+                long song = reader.GetInt64(5);
+                if (song is < int.MinValue or > int.MaxValue) continue;
+                long created = reader.GetInt64(9);
+                entries.Add(new ActivityReply
+                {
+                    seen = reader.GetInt64(8) != 0,
+                    _id = reader.GetString(0),
+                    userID = reader.GetString(1),
+                    subject = reader.GetString(2),
+                    type = reader.GetString(3),
+                    content = reader.GetString(4),
+                    utcEpoch = created.ToString(CultureInfo.InvariantCulture),
+                    createdAt = SocialQueries.Iso(created),
+                    updatedAt = SocialQueries.Iso(reader.GetInt64(10)),
+                    songID = (int)song,
+                    userScore = reader.GetInt32(6),
+                    friendScore = reader.GetInt32(7),
+                });
+            }
+
+            return (object)entries;
+        });
     }
+
+    /// <summary>A page of the player's feed, newest first, read straight into its replies.</summary>
+    private const string FeedSql = """
+        SELECT id, userid, subject, type, content, songid, userscore, friendscore, seen, createdms, updatedms
+        FROM social_activity WHERE userid = @Me ORDER BY createdms DESC, id LIMIT @Length OFFSET @Skip
+        """;
 
     private Task<object> SeenActivitys(Call call, ActionRequest body) => call.Write(async (connection, transaction) =>
     {
@@ -53,19 +69,4 @@ internal sealed partial class SocialRoutes
             $"UPDATE social_activity SET seen = 1 WHERE userid = @Me AND id IN ({list})", parameters, transaction);
         return (object)new { seen };
     });
-
-    private sealed class ActivityRow
-    {
-        public string Id { get; set; } = "";
-        public string UserId { get; set; } = "";
-        public string Subject { get; set; } = "";
-        public string Type { get; set; } = "";
-        public string Content { get; set; } = "";
-        public long SongId { get; set; }
-        public int UserScore { get; set; }
-        public int FriendScore { get; set; }
-        public int Seen { get; set; }
-        public long CreatedMs { get; set; }
-        public long UpdatedMs { get; set; }
-    }
 }

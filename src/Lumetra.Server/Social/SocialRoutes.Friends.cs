@@ -101,24 +101,34 @@ internal sealed partial class SocialRoutes
     /// <summary>The player and their friends, best first, each with their place.</summary>
     private async Task<object> TopFriend(Call call, ActionRequest body)
     {
-        var rows = await call.Read(connection => SocialQueries.SelfAndFriends(connection, call.Asker));
-        return rows.Select((row, index) =>
-        {
-            var user = row.Reply<UserReply>(call.Asker);
-            user.rankIndex = index;
-            return user;
-        }).ToArray();
+        var users = await call.Read(connection => SocialQueries.SelfAndFriends(connection, call.Asker));
+        for (int index = 0; index < users.Count; index++) users[index].rankIndex = index;
+        return users;
     }
 
-    /// <summary>The player's friends, and then the users whom the player has asked.</summary>
+    /// <summary>
+    /// The player's friends, and then the users whom the player has asked, with the player's relations: one trip to the
+    /// database, each row read straight into its reply.
+    /// </summary>
     private Task<object> GetFriends(Call call, ActionRequest body) => call.Read(async connection =>
     {
-        var friends = await SocialQueries.Users(
-            connection, "id IN (SELECT friendid FROM social_friends WHERE userid = @Me)", new { Me = call.Asker }, "namelower, id");
-        var (asked, mine) = await SocialQueries.UsersAndRelations(
-            connection, "id IN (SELECT toid FROM social_requests WHERE fromid = @Me)", new { Me = call.Asker }, "namelower, id", call.Asker);
-        return (object)WithRelations(call.Asker, [.. friends, .. asked], mine);
+        await using var command = SocialQueries.Command(connection, FriendsSql);
+        SocialQueries.Add(command, "@RelationsOf", call.Asker);
+        await using var reader = await command.ExecuteReaderAsync();
+        List<UserFriendReply> users = [];
+        await SocialQueries.Shown(reader, call.Asker, users);
+        await reader.NextResultAsync();
+        await SocialQueries.Shown(reader, call.Asker, users);
+        await reader.NextResultAsync();
+        var mine = await SocialQueries.ReadRelations(reader);
+        return (object)WithRelations(call.Asker, users, mine);
     });
+
+    private const string FriendsSql = $"""
+        SELECT {UserRow.ShownColumns} FROM social_users WHERE id IN (SELECT friendid FROM social_friends WHERE userid = @RelationsOf) ORDER BY namelower, id;
+        SELECT {UserRow.ShownColumns} FROM social_users WHERE id IN (SELECT toid FROM social_requests WHERE fromid = @RelationsOf) ORDER BY namelower, id;
+        {SocialQueries.RelationsSql}
+        """;
 
     /// <summary>
     /// The users who have asked the player and not been answered: the newest <see cref="MostRequestsShown"/> of them, so that

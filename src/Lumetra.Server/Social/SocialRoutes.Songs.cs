@@ -72,16 +72,19 @@ internal sealed partial class SocialRoutes
         });
     }
 
+    private const string SongFriendsAndBragsSql =
+        $"{SocialQueries.SongFriendsSql};\nSELECT friendid FROM social_brags WHERE userid = @Me AND songid = @Song ORDER BY friendid";
+
     private static async Task<object> SongFriends(DbConnection connection, DbTransaction? transaction, string me, long song)
     {
         // The scores and the player's brags on the song in one trip to the database.
         List<(string User, int Score)> scores = [];
         List<string> brags = [];
-        await using (var reader = await connection.ExecuteReaderAsync(
-            $"{SocialQueries.SongFriendsSql};\nSELECT friendid FROM social_brags WHERE userid = @Me AND songid = @Song ORDER BY friendid",
-            new { Song = song, Me = me },
-            transaction))
+        await using (var command = SocialQueries.Command(connection, SongFriendsAndBragsSql, transaction))
         {
+            SocialQueries.Add(command, "@Song", song);
+            SocialQueries.Add(command, "@Me", me);
+            await using var reader = await command.ExecuteReaderAsync();
             while (await reader.ReadAsync()) scores.Add((reader.GetString(0), Convert.ToInt32(reader.GetValue(1), System.Globalization.CultureInfo.InvariantCulture)));
             await reader.NextResultAsync();
             while (await reader.ReadAsync()) brags.Add(reader.GetString(0));
@@ -116,14 +119,18 @@ internal sealed partial class SocialRoutes
         var (id, refusal) = await call.Write<(string?, RequestFailure?)>(async (connection, transaction) =>
         {
             string me = call.Asker, friend = body.friendID;
-            var (friends, mine, theirs) = await connection.QuerySingleAsync<(bool Friends, int Mine, int Theirs)>(
-                """
-                SELECT EXISTS (SELECT 1 FROM social_friends WHERE userid = @Me AND friendid = @Friend),
-                    (SELECT COALESCE(MAX(score), 0) FROM social_scores WHERE userid = @Me AND songid = @Song),
-                    (SELECT COALESCE(MAX(score), 0) FROM social_scores WHERE userid = @Friend AND songid = @Song)
-                """,
-                new { Me = me, Friend = friend, Song = body.songID },
-                transaction);
+            bool friends;
+            int mine, theirs;
+            await using (var command = SocialQueries.Command(connection, BragStandingSql, transaction))
+            {
+                SocialQueries.Add(command, "@Me", me);
+                SocialQueries.Add(command, "@Friend", friend);
+                SocialQueries.Add(command, "@Song", body.songID);
+                await using var reader = await command.ExecuteReaderAsync();
+                await reader.ReadAsync();
+                (friends, mine, theirs) = (reader.GetBoolean(0), reader.GetInt32(1), reader.GetInt32(2));
+            }
+
             if (!friends) return (null, NotAFriend());
             if (mine <= theirs) return (null, RequestFailure.BadRequest("That friend's score is not beaten."));
 
@@ -131,8 +138,16 @@ internal sealed partial class SocialRoutes
             return (await SocialQueries.Announce(
                 connection, transaction, call.Now, friend, me, Brag, emote, body.songID, userScore: theirs, friendScore: mine), null);
         });
-        return refusal is null ? new { _id = id } : throw refusal;
+        // Most brags of a busy player are refused, a friend being bragged at once on a song: answered, not thrown.
+        return refusal ?? (object)new { _id = id };
     }
+
+    /// <summary>Whether the two are friends, and each one's best score on the song.</summary>
+    private const string BragStandingSql = """
+        SELECT EXISTS (SELECT 1 FROM social_friends WHERE userid = @Me AND friendid = @Friend),
+            (SELECT COALESCE(MAX(score), 0) FROM social_scores WHERE userid = @Me AND songid = @Song),
+            (SELECT COALESCE(MAX(score), 0) FROM social_scores WHERE userid = @Friend AND songid = @Song)
+        """;
 
     /// <summary>
     /// The answer to a friend's brag on a song: the avenger's feed says they beat the friend in place of the brag, the
@@ -186,9 +201,14 @@ internal sealed partial class SocialRoutes
     private static RequestFailure BraggedAlready() => RequestFailure.BadRequest("That friend has been bragged at on this song already.");
 
     /// <summary>The number of brags recorded: 0 when the friend has been bragged at on the song already.</summary>
-    private static Task<int> RecordBrag(DbConnection connection, DbTransaction transaction, string me, string friend, long song, long now) =>
-        connection.ExecuteAsync(
-            "INSERT INTO social_brags (userid, friendid, songid, createdms) VALUES (@Me, @Friend, @Song, @Now) ON CONFLICT DO NOTHING",
-            new { Me = me, Friend = friend, Song = song, Now = now },
-            transaction);
+    private static async Task<int> RecordBrag(DbConnection connection, DbTransaction transaction, string me, string friend, long song, long now)
+    {
+        await using var command = SocialQueries.Command(
+            connection, "INSERT INTO social_brags (userid, friendid, songid, createdms) VALUES (@Me, @Friend, @Song, @Now) ON CONFLICT DO NOTHING", transaction);
+        SocialQueries.Add(command, "@Me", me);
+        SocialQueries.Add(command, "@Friend", friend);
+        SocialQueries.Add(command, "@Song", song);
+        SocialQueries.Add(command, "@Now", now);
+        return await command.ExecuteNonQueryAsync();
+    }
 }

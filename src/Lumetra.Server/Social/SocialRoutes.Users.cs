@@ -6,6 +6,7 @@ using System.Text.Json;
 using Dapper;
 using Lumetra.Server.Http;
 using Lumetra.Server.Identity;
+using Microsoft.Extensions.ObjectPool;
 
 namespace Lumetra.Server.Social;
 
@@ -168,10 +169,20 @@ internal sealed partial class SocialRoutes
     {
         return await call.Read(async connection =>
         {
-            var (rows, mine) = await SocialQueries.UsersAndRelations(connection, "id = @Id", new { Id = body.userID }, "id", call.Asker);
-            return rows is [var row] ? (object)WithRelations(call.Asker, [row], mine)[0] : throw RequestFailure.NotFound("No such player.");
+            await using var command = SocialQueries.Command(connection, UserSql);
+            SocialQueries.Add(command, "@Id", body.userID);
+            SocialQueries.Add(command, "@RelationsOf", call.Asker);
+            await using var reader = await command.ExecuteReaderAsync();
+            List<UserFriendReply> users = [];
+            await SocialQueries.Shown(reader, call.Asker, users);
+            await reader.NextResultAsync();
+            var mine = await SocialQueries.ReadRelations(reader);
+            return users is [_] ? (object)WithRelations(call.Asker, users, mine)[0] : throw RequestFailure.NotFound("No such player.");
         });
     }
+
+    /// <summary>A player, read straight into the reply, and the asker's relations, in one trip to the database.</summary>
+    private const string UserSql = $"SELECT {UserRow.ShownColumns} FROM social_users WHERE id = @Id;\n{SocialQueries.RelationsSql}";
 
     private async Task<object> SearchUsers(Call call, StandingRequest body)
     {
@@ -305,24 +316,56 @@ internal sealed partial class SocialRoutes
         if (context.Request.Query["countryCode"] is not [{ } given]) throw RequestFailure.BadRequest("A country code is needed.");
         string country = CleanCountry(given);
         var db = await database.Get(context.RequestAborted);
-        var ranked = await db.Read(
-            async connection =>
-            {
-                // Each row is read straight into its place in the answer: the ranking is read on most requests, and a row
-                // read whole and then copied would make twice the objects and texts it shows.
-                await using var reader = await connection.ExecuteReaderAsync(RankingSql, new { Country = country });
-                List<UserReply> users = new(RankingLength);
-                while (await reader.ReadAsync())
+        var page = RankingPages.Get();
+        try
+        {
+            await db.Read(
+                async connection =>
                 {
-                    var user = UserRow.Ranked(reader, country);
-                    user.rankIndex = users.Count;
-                    users.Add(user);
-                }
+                    // Each row is read straight into its place in the answer: the ranking is read on most requests, and a
+                    // row read whole and then copied would make twice the objects and texts it shows.
+                    await using var command = SocialQueries.Command(connection, RankingSql);
+                    SocialQueries.Add(command, "@Country", country);
+                    await using var reader = await command.ExecuteReaderAsync();
+                    while (await reader.ReadAsync()) page.Add(reader, country);
+                    return 0;
+                },
+                context.RequestAborted);
+            await context.Response.WriteAsJsonAsync(page.Users, SocialJson.Options);
+        }
+        finally
+        {
+            RankingPages.Return(page);
+        }
+    }
 
-                return users;
-            },
-            context.RequestAborted);
-        await context.Response.WriteAsJsonAsync(ranked, SocialJson.Options);
+    /// <summary>
+    /// The pages of the rankings being answered, each kept for the next once its answer is written: a ranking is read on
+    /// most requests, and its hundred replies were most of what such a request made.
+    /// </summary>
+    private static readonly ObjectPool<RankingPage> RankingPages = new DefaultObjectPool<RankingPage>(new DefaultPooledObjectPolicy<RankingPage>());
+
+    /// <summary>A country's ranking as answered: its players' replies, each made once and filled anew by every ranking the page serves.</summary>
+    private sealed class RankingPage : IResettable
+    {
+        private readonly UserReply[] kept = new UserReply[RankingLength];
+
+        public List<UserReply> Users { get; } = new(RankingLength);
+
+        public void Add(DbDataReader reader, string country)
+        {
+            var user = UserRow.Ranked(reader, country, kept[Users.Count] ??= new UserReply());
+            user.rankIndex = Users.Count;
+            Users.Add(user);
+        }
+
+        /// <summary>Lets go of the texts and lists of the last ranking, so that a page kept long holds up none of them.</summary>
+        public bool TryReset()
+        {
+            foreach (var user in Users) (user._id, user.name, user.countryCode, user.bannerID, user.likesongs, user.tourPassData) = ("", "", "", "", [], []);
+            Users.Clear();
+            return true;
+        }
     }
 
     /// <summary>Where a user stands in a country: the place when inside the ranking, and the standing as a fraction.</summary>
@@ -363,27 +406,31 @@ internal sealed partial class SocialRoutes
     /// Fills in the users' relations: the asker's own in full, anyone else's only as they concern the asker, so that
     /// nobody's friends are told to a stranger.
     /// </summary>
-    private static UserFriendReply[] WithRelations(string asker, UserRow[] rows, Relations mine)
+    private static UserFriendReply[] WithRelations(string asker, UserRow[] rows, Relations mine) =>
+        [.. WithRelations(asker, [.. rows.Select(row => row.Reply<UserFriendReply>(asker))], mine)];
+
+    /// <inheritdoc cref="WithRelations(string, UserRow[], Relations)"/>
+    private static List<UserFriendReply> WithRelations(string asker, List<UserFriendReply> users, Relations mine)
     {
         // Every other user's relations to the asker are the asker alone; one list serves them all, as answers are only written out.
-        string[] me = [asker];
-        return [.. rows.Select(row =>
+        string[]? me = null;
+        foreach (var user in users)
         {
-            var user = row.Reply<UserFriendReply>(asker);
-            if (row.Id == asker)
+            string id = user._id;
+            if (id == asker)
             {
                 (user.friends, user.friendSendings, user.friendRequests) = (mine.Friends, mine.SentTo, mine.AskedBy);
-            }
-            else
-            {
-                if (mine.Friends.Contains(row.Id)) user.friends = me;
-                if (mine.SentTo.Contains(row.Id)) user.friendRequests = me;
-                if (mine.AskedBy.Contains(row.Id)) user.friendSendings = me;
-                user.friendStatus = mine.Friends.Contains(row.Id) ? 0 : mine.AskedBy.Contains(row.Id) ? 1 : mine.SentTo.Contains(row.Id) ? 3 : 2;
+                continue;
             }
 
-            return user;
-        })];
+            bool friend = mine.Friends.Contains(id), sent = mine.SentTo.Contains(id), asked = mine.AskedBy.Contains(id);
+            if (friend) user.friends = me ??= [asker];
+            if (sent) user.friendRequests = me ??= [asker];
+            if (asked) user.friendSendings = me ??= [asker];
+            user.friendStatus = friend ? 0 : asked ? 1 : sent ? 3 : 2;
+        }
+
+        return users;
     }
 
     private async Task<object> UpdateSurvey(Call call, JsonElement body)

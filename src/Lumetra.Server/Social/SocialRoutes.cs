@@ -156,7 +156,10 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
         if (access == Access.Own && actor(body) != subject) throw RequestFailure.Forbidden();
 
         object reply = await act(new Call(db, subject, clock.GetUtcNow().ToUnixTimeMilliseconds(), context.RequestAborted), body);
-        await context.Response.WriteAsJsonAsync(reply, reply.GetType(), SocialJson.Options);
+
+        // A refusal that a route answers rather than throws, where it is the common answer, costs no exception.
+        if (reply is RequestFailure refused) await Wire.Refuse(context, Wire.Refusal.ErrorRecord, refused.Status, refused.Message);
+        else await context.Response.WriteAsJsonAsync(reply, reply.GetType(), SocialJson.Options);
     }
 
     /// <summary>

@@ -187,30 +187,51 @@ internal sealed class UserRow
 
     /// <summary>
     /// A row of <see cref="RankedColumns"/> of a player of <paramref name="country"/>, read straight into what a ranking
-    /// answers of them, as <see cref="Reply{T}"/> would make it for a stranger.
+    /// answers of them, as <see cref="Reply{T}"/> would make it for a stranger: every field of <paramref name="user"/>
+    /// is set, so that a reply kept from an earlier ranking serves as well as a new one.
     /// </summary>
-    public static UserReply Ranked(DbDataReader reader, string country) => new()
+    public static T Ranked<T>(DbDataReader reader, string country, T user)
+        where T : UserReply
     {
-        _id = reader.GetString(0),
-        name = reader.GetString(1),
-        countryCode = country,
-        totalScore = reader.GetInt32(2),
-        totalSong = reader.GetInt32(3),
-        totalStar = reader.GetInt32(4),
-        level = reader.GetInt32(5),
-        totalGoldMedal = reader.GetInt32(6),
-        totalDiamondMedal = reader.GetInt32(7),
-        totalPlatinumMedal = reader.GetInt32(8),
-        bestScore = reader.GetInt32(9),
-        totalSongPerfect = reader.GetInt32(10),
-        avNormal = (float)reader.GetDouble(11),
-        avHard = (float)reader.GetDouble(12),
-        avExtreme = (float)reader.GetDouble(13),
-        likesongs = reader.IsDBNull(14) ? [] : Songs(reader.GetString(14)),
-        bannerID = reader.IsDBNull(15) ? "" : reader.GetString(15),
-        isTourPassPremium = reader.GetInt32(16) != 0,
-        tourPassData = reader.IsDBNull(17) ? [] : Seasons(reader.GetString(17)),
-    };
+        user._id = reader.GetString(0);
+        user.name = reader.GetString(1);
+        user.countryCode = country;
+        user.totalScore = reader.GetInt32(2);
+        user.totalSong = reader.GetInt32(3);
+        user.totalStar = reader.GetInt32(4);
+        user.level = reader.GetInt32(5);
+        user.totalGoldMedal = reader.GetInt32(6);
+        user.totalDiamondMedal = reader.GetInt32(7);
+        user.totalPlatinumMedal = reader.GetInt32(8);
+        user.bestScore = reader.GetInt32(9);
+        user.totalSongPerfect = reader.GetInt32(10);
+        user.avNormal = (float)reader.GetDouble(11);
+        user.avHard = (float)reader.GetDouble(12);
+        user.avExtreme = (float)reader.GetDouble(13);
+        user.likesongs = reader.IsDBNull(14) ? [] : Songs(reader.GetString(14));
+        user.deviceID = "";
+        user.rankIndex = -1;
+        user.isRankFriend = false;
+        user.bannerID = reader.IsDBNull(15) ? "" : reader.GetString(15);
+        user.isTourPassPremium = reader.GetInt32(16) != 0;
+        user.tourPassData = reader.IsDBNull(17) ? [] : Seasons(reader.GetString(17));
+        return user;
+    }
+
+    /// <summary>The columns of an answer about players of any country: those of a ranking, their country and their device.</summary>
+    public const string ShownColumns = RankedColumns + ", countrycode, deviceid";
+
+    /// <summary>
+    /// A row of <see cref="ShownColumns"/> read straight into its reply, as <see cref="Reply{T}"/> would make it: only the
+    /// asker's own device is read.
+    /// </summary>
+    public static T Shown<T>(DbDataReader reader, string asker)
+        where T : UserReply, new()
+    {
+        var user = Ranked(reader, reader.GetString(18), new T());
+        if (user._id == asker) user.deviceID = reader.GetString(19);
+        return user;
+    }
 
     private static long[] Songs(string stored) =>
         stored == EmptyList ? [] : JsonSerializer.Deserialize<long[]>(stored, SocialJson.Options) ?? [];

@@ -118,6 +118,71 @@ public sealed class WireTests
         }
     }
 
+    private const string NotJson = "The request is not JSON.";
+    private const string NotAnObject = "The request is not a JSON object.";
+    private const string TooDeep = "The request is nested too deeply.";
+    private const string CannotBeKept = "The request holds a text that cannot be kept.";
+
+    private static string Keys(int count, string extra = "") => "{" + string.Join(",", Enumerable.Range(0, count).Select(i => $"\"k{i}\":{i}")) + extra + "}";
+
+    private static string Nested(int depth) => "{\"a\":" + new string('[', depth - 1) + new string(']', depth - 1) + "}";
+
+    public static TheoryData<string, string?> Bodies => new()
+    {
+        { """{"userID":"abc","songID":7,"list":[1,"x",null,{"a":true}]}""", null },
+        { """{"a":{"b":1},"b":{"b":2},"c":[{"b":1},{"b":1}]}""", null },
+        { """{"a":"\ud83d\ude00","\u00e9":"é"}""", null },
+        { """{"a":1,"a":2}""", NotJson },
+        { """{"a":1,"\u0061":2}""", NotJson },
+        { """{"o":{"a":1,"b":{"a":1},"a":2}}""", NotJson },
+        { """{"\u0000a":1,"\u0000a":2}""", NotJson },
+        { Keys(40), null },
+        { Keys(40, ",\"k3\":1"), NotJson },
+        { Keys(40, ",\"k39\":1"), NotJson },
+        { "{" + string.Join(",", Enumerable.Range(0, 40).Select(i => $"\"k{i}\":{{\"k{i}\":1,\"z\":2}}")) + "}", null },
+        { "", NotJson },
+        { """{"a":1} x""", NotJson },
+        { """{"a":1,}""", NotJson },
+        { "[1,2]", NotAnObject },
+        { "null", NotAnObject },
+        { "\"text\"", NotAnObject },
+        { Nested(DeepestAllowed), null },
+        { Nested(DeepestAllowed + 1), TooDeep },
+        { Nested(70), NotJson },
+        { """{"a":"\u0000"}""", CannotBeKept },
+        { """{"a":"x\ud800"}""", CannotBeKept },
+        { """{"a":"\udc00\ud800"}""", CannotBeKept },
+        { """{"\ud800":1}""", CannotBeKept },
+        { """{"a":[["\u0000"]]}""", CannotBeKept },
+        { """["\u0000"]""", NotAnObject },
+        { """{"a":"\u0000","b":""" + Nested(40)[5..^1] + "}", CannotBeKept },
+        { "{\"b\":" + Nested(40)[5..^1] + ",\"a\":\"\\u0000\"}", TooDeep },
+    };
+
+    /// <summary>The deepest a value of a body lies, the body itself at 1, in <see cref="Nested"/>'s count.</summary>
+    private const int DeepestAllowed = Wire.DeepestBody;
+
+    /// <summary>
+    /// A body is checked as a whole before it is read, in one pass over its bytes: JSON, an object, no key twice in one
+    /// object (told apart by their texts, escaped or not, and within an object of many keys as within one of a few),
+    /// nested no deeper than the bound, and every key and text whole Unicode without NUL; of two faults, the first in
+    /// the body is told.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public async Task A_body_is_checked_whole_before_it_is_read(string body, string? refusal)
+    {
+        var read = Wire.ReadObject(Request(body, told: null), Wire.LargestSave);
+        if (refusal is null)
+        {
+            await read;
+            return;
+        }
+
+        var refused = await Assert.ThrowsAsync<RequestFailure>(() => read);
+        Assert.Equal((System.Net.HttpStatusCode.BadRequest, refusal), (refused.Status, refused.Message));
+    }
+
     private static DefaultHttpContext Request(string body, long? told)
     {
         var context = new DefaultHttpContext();

@@ -205,6 +205,70 @@ public sealed class SocialRoutesTests
         }
     }
 
+    /// <summary>
+    /// The rankings' replies are kept from one answer for the next: a short ranking of players with nothing in their lists,
+    /// answered after a long one of players with full lists, shows nothing of the one before, however often in turn.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task A_ranking_shows_nothing_of_the_ranking_answered_before_it(string backend)
+    {
+        using var server = Start(backend);
+        foreach (string name in new[] { "Ann", "Bob", "Cid" })
+        {
+            var (id, token) = await server.Register(name, "FR", totalScore: 100);
+            await server.Ok(
+                "updateUser",
+                new { userID = id, name, countryCode = "FR", totalScore = 100, likesongs = new[] { 7 }, bannerID = "banner-9", tourPassData = new[] { new { id = "s1", level = 2 } } },
+                token);
+        }
+
+        var (dan, _) = await server.Register("Dan", "DE", totalScore: 50);
+        for (int round = 0; round < 3; round++)
+        {
+            Assert.Equal(3, (await server.TopRank("FR")).Count);
+            var shown = Assert.Single(await server.TopRank("DE"))!.AsObject();
+            Assert.Equal(
+                $$"""{"_id":"{{dan}}","name":"Dan","countryCode":"DE","rankIndex":0,"likesongs":[],"bannerID":"","tourPassData":[],"deviceID":""}""",
+                new JsonObject(new[] { "_id", "name", "countryCode", "rankIndex", "likesongs", "bannerID", "tourPassData", "deviceID" }
+                    .Select(key => KeyValuePair.Create(key, shown[key]?.DeepClone()))).ToJsonString());
+        }
+    }
+
+    /// <summary>
+    /// Rankings of two countries asked at once, many times over, with clients that go away before reading their answer
+    /// among them: each answer is its own country's players, whole, and nobody else's.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task Rankings_answered_at_once_each_show_their_own_country_alone(string backend)
+    {
+        using var server = Start(backend);
+        List<string> french = [], germans = [];
+        for (int player = 0; player < 6; player++) french.Add((await server.Register($"Fr{player}", "FR", totalScore: 600 - player)).Id);
+        for (int player = 0; player < 2; player++) germans.Add((await server.Register($"De{player}", "DE", totalScore: 90 - player)).Id);
+
+        var address = new Uri(server.Server.Address);
+        await Task.WhenAll(Enumerable.Range(0, 32).Select(async asker =>
+        {
+            for (int round = 0; round < 15; round++)
+            {
+                if ((asker + round) % 5 == 0)
+                {
+                    // Asked, and gone at once: the server's answer goes nowhere.
+                    using var gone = new System.Net.Sockets.TcpClient();
+                    await gone.ConnectAsync(address.Host, address.Port);
+                    gone.LingerState = new System.Net.Sockets.LingerOption(true, 0);
+                    await gone.GetStream().WriteAsync(System.Text.Encoding.ASCII.GetBytes($"GET /api/topRank?countryCode=FR HTTP/1.1\r\nHost: {address.Authority}\r\n\r\n"));
+                    continue;
+                }
+
+                bool fr = (asker + round) % 2 == 0;
+                Assert.Equal(fr ? french : germans, Ids(await server.TopRank(fr ? "FR" : "DE")));
+            }
+        }));
+    }
+
     [Theory]
     [MemberData(nameof(Backends))]
     public async Task A_request_answered_makes_friends_with_the_feed_telling_both(string backend)
