@@ -59,8 +59,12 @@ internal sealed class Bucket(BucketRate rate) : RateLimiter
     protected override ValueTask<RateLimitLease> AcquireAsyncCore(int permitCount, CancellationToken cancellationToken) =>
         ValueTask.FromResult(AttemptAcquireCore(permitCount));
 
-    /// <summary>What the budget holds at <paramref name="now"/>, filled since it was last counted.</summary>
-    private double Fill(long now) => Math.Min(rate.Limit, tokens + (rate.Clock.GetElapsedTime(counted, now).Ticks * rate.PerTick));
+    /// <summary>
+    /// What the budget holds at <paramref name="now"/>, filled since it was last counted. A clock set back gives nothing
+    /// and takes nothing: the budget fills again from the new time, where a negative time would take its whole span away.
+    /// </summary>
+    private double Fill(long now) =>
+        Math.Min(rate.Limit, tokens + (Math.Max(0, rate.Clock.GetElapsedTime(counted, now).Ticks) * rate.PerTick));
 
     private sealed class Lease(bool acquired, TimeSpan? retryAfter) : RateLimitLease
     {
