@@ -47,10 +47,9 @@ public static class RateLimits
 
     /// <summary>
     /// What makes one budget's bucket, made once for all its players or addresses. A busy server holds a bucket for each
-    /// player and address heard from lately: the runtime's own token bucket kept a copy of its settings, a queue and a
-    /// count refilled by the limiter's timer, some 200 bytes beside its key, and was dropped only once the refill of a
-    /// whole period had made it full (a minute for an address). A <see cref="Bucket"/> keeps its count and when it was
-    /// counted, and is idle, to be dropped, from when it would be full again.
+    /// player and address heard from in the last seconds (the limiter drops a bucket some seconds after it is full
+    /// again), so a <see cref="Bucket"/> keeps only its count and when it was counted, where the runtime's own token
+    /// bucket kept a copy of its settings and a queue beside them, some 200 bytes beside its key.
     /// </summary>
     internal static Func<string, RateLimiter> Budget(BucketRate rate) => _ => new Bucket(rate);
 
