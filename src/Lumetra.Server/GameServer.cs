@@ -166,7 +166,7 @@ public sealed class GameServer : IDisposable
         });
         if (options.LogsToConsole) builder.Logging.AddSimpleConsole().AddFilter(IsWorthLogging);
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnersLifetime>();
-        builder.Services.AddPlayerRateLimits(options.Rates);
+        builder.Services.AddPlayerRateLimits(options.Rates, options.Clock);
         builder.Services.AddSingleton(_ => new ConnectionGuard(options.Connections, options.Forwarders, Databases)).AddSingleton(Databases).AddSingleton(options.Clock).AddSingleton<RoomRegistry>();
         var realtime = builder.Services.AddSignalR(hub => hub.MaximumReceiveMessageSize = Wire.Largest);
         if (options.Redis is { } redis)

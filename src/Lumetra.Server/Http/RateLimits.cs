@@ -21,7 +21,7 @@ public static class RateLimits
     public const string SignIns = "sign-ins";
     public const string Anonymous = "anonymous";
 
-    public static IServiceCollection AddPlayerRateLimits(this IServiceCollection services, PlayerRates rates) =>
+    public static IServiceCollection AddPlayerRateLimits(this IServiceCollection services, PlayerRates rates, TimeProvider clock) =>
         services.AddRateLimiter(limiter =>
         {
             limiter.RejectionStatusCode = (int)HttpStatusCode.TooManyRequests;
@@ -35,10 +35,10 @@ public static class RateLimits
 
                 await response.WriteAsJsonAsync(new { status = 429, message = "Too many requests. Try again in a moment." }, Wire.Json, cancel);
             };
-            var writes = Bucket(rates.WritesPerSecond * 2, rates.WritesPerSecond, TimeSpan.FromSeconds(1));
-            var searches = Bucket(rates.SearchesPerSecond * 2, rates.SearchesPerSecond, TimeSpan.FromSeconds(1));
-            var signIns = Bucket(rates.SignInsPerMinute, rates.SignInsPerMinute, TimeSpan.FromMinutes(1));
-            var anonymous = Bucket(rates.AnonymousPerMinute, rates.AnonymousPerMinute, TimeSpan.FromMinutes(1));
+            var writes = Budget(new BucketRate(rates.WritesPerSecond * 2, rates.WritesPerSecond, TimeSpan.FromSeconds(1), clock));
+            var searches = Budget(new BucketRate(rates.SearchesPerSecond * 2, rates.SearchesPerSecond, TimeSpan.FromSeconds(1), clock));
+            var signIns = Budget(new BucketRate(rates.SignInsPerMinute, rates.SignInsPerMinute, TimeSpan.FromMinutes(1), clock));
+            var anonymous = Budget(new BucketRate(rates.AnonymousPerMinute, rates.AnonymousPerMinute, TimeSpan.FromMinutes(1), clock));
             limiter.AddPolicy(Writes, context => PerPlayer(context, writes));
             limiter.AddPolicy(Searches, context => PerPlayer(context, searches));
             limiter.AddPolicy(SignIns, context => PerAddress(context, signIns));
@@ -46,22 +46,12 @@ public static class RateLimits
         });
 
     /// <summary>
-    /// What makes one budget's bucket, made once for all its players or addresses: each bucket the server holds then
-    /// keeps only itself, where a maker made for each request was kept beside every bucket, and a busy server holds one
-    /// for each player and address heard from in the last minute. The buckets are refilled by the limiter that holds them.
+    /// What makes one budget's bucket, made once for all its players or addresses. A busy server holds a bucket for each
+    /// player and address heard from in the last seconds (the limiter drops a bucket some seconds after it is full
+    /// again), so a <see cref="Bucket"/> keeps only its count and when it was counted, where the runtime's own token
+    /// bucket kept a copy of its settings and a queue beside them, some 200 bytes beside its key.
     /// </summary>
-    private static Func<string, RateLimiter> Bucket(int limit, int perPeriod, TimeSpan period)
-    {
-        var options = new TokenBucketRateLimiterOptions
-        {
-            TokenLimit = limit,
-            TokensPerPeriod = perPeriod,
-            ReplenishmentPeriod = period,
-            QueueLimit = 0,
-            AutoReplenishment = false,
-        };
-        return _ => new TokenBucketRateLimiter(options);
-    }
+    internal static Func<string, RateLimiter> Budget(BucketRate rate) => _ => new Bucket(rate);
 
     private static RateLimitPartition<string> PerAddress(HttpContext context, Func<string, RateLimiter> bucket) =>
         RateLimitPartition.Get(context.Connection.RemoteIpAddress is { } address ? ClientNetwork.Of(address).ToString() : "", bucket);

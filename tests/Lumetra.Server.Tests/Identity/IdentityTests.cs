@@ -114,6 +114,26 @@ public sealed class IdentityTests
 
     private static string Encode(string json) => TokenStore.Base64Url(Encoding.UTF8.GetBytes(json));
 
+    /// <summary>A refused sign-in's Retry-After is the time until the address may try again, and it may then.</summary>
+    [Fact]
+    public async Task A_refused_sign_in_says_truly_when_the_next_try_is_taken()
+    {
+        var time = new TickingClock();
+        using var server = new TestServer(adjust: options => options with { Clock = time, Rates = new Http.PlayerRates { SignInsPerMinute = 3 } });
+        for (int i = 0; i < 3; i++) Assert.Equal(HttpStatusCode.Unauthorized, (await Credentials(server, "signin", "ana@example.com", "guess")).Status);
+
+        using var refused = await server.Client.PostAsync(
+            $"{server.Server.Address}/identity/signin",
+            new StringContent("""{"email":"ana@example.com","password":"guess"}""", System.Text.Encoding.UTF8, "application/json"));
+        Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+        Assert.Equal(TimeSpan.FromSeconds(20), refused.Headers.RetryAfter?.Delta);
+
+        time.Advance(TimeSpan.FromSeconds(19.9));
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await Credentials(server, "signin", "ana@example.com", "guess")).Status);
+        time.Advance(TimeSpan.FromSeconds(0.1));
+        Assert.Equal(HttpStatusCode.Unauthorized, (await Credentials(server, "signin", "ana@example.com", "guess")).Status);
+    }
+
     private static Task<(HttpStatusCode Status, JsonNode? Reply)> Credentials(TestServer server, string verb, string email, string password) =>
         server.Post($"/identity/{verb}", new JsonObject { ["email"] = email, ["password"] = password });
 }
