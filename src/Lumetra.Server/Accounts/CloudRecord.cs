@@ -60,7 +60,7 @@ public static class CloudRecord
         }
     }
 
-    /// <summary>The stored record as a document when it is an object that names each key once; otherwise none.</summary>
+    /// <summary>The stored record as a document when it is an object that names each key once, each name a whole text; otherwise none.</summary>
     private static JsonDocument? Document(string stored)
     {
         JsonDocument document;
@@ -68,8 +68,10 @@ public static class CloudRecord
         {
             document = JsonDocument.Parse(stored, OnceEach);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // Telling keys apart reads every name, and a name that spells half a surrogate pair cannot be read: such a
+            // record is merged as objects, which read only the names they reach.
             return null;
         }
 

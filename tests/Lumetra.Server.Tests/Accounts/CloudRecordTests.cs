@@ -65,6 +65,10 @@ public sealed class CloudRecordTests
             """{"b":{"x":1,"x":2},"c":3}""", """{"c":4}""", """{"b":{"x":1,"x":2},"c":4,"loggedID":"semi-u1"}""", false
         },
         { "and goes where it is", """{"b":{"x":1,"x":2},"c":3}""", """{"b":4}""", """{"b":4,"c":3,"loggedID":"semi-u1"}""", false },
+        {
+            "a name that spells half a surrogate pair is merged as before, by a body that replaces what holds it",
+            """{"b":{"\ud800":1},"c":3}""", """{"b":4}""", """{"b":4,"c":3,"loggedID":"semi-u1"}""", false
+        },
     };
 
     [Theory]
