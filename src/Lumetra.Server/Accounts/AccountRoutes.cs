@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lumetra.Server.Http;
 using Lumetra.Server.Identity;
@@ -55,7 +56,7 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
             await AccountStore.TakeOver(connection, transaction, request.AccountId, request.DeviceId, Now);
             return (ResultCode.Completed, stored.Record);
         }, context.RequestAborted);
-        await Reply(context, code, record is null ? null : CloudRecord.Parse(record));
+        await Reply(context, code, record);
     }
 
     /// <summary>
@@ -67,10 +68,11 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
         var (database, request) = Asked(context);
         string? idToken = request.IdToken;
         bool existsRequire = request.Body["existsRequire"] is JsonValue flag && flag.TryGetValue(out bool required) && required;
-        var made = CloudRecord.From(request.Body, request.AccountId);
-        var save = Prepare(made);
+
+        // The body's own record is kept only for an account that is new, but a save too long is refused either way.
+        using var made = Fitting(CloudRecord.Merge(null, request.Body, request.AccountId));
         string? ownUser = await ProvenUser(database, request.Body, context.RequestAborted);
-        var (code, stored, token, userToken) = await database.Write<(int, string?, string?, string?)>(async (connection, transaction) =>
+        var (code, shown, token, userToken) = await database.Write<(int, string?, string?, string?)>(async (connection, transaction) =>
         {
             var known = await AccountStore.Find(connection, transaction, database, request.AccountId);
             if (known is not null)
@@ -94,11 +96,12 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
 
             if (existsRequire) return (ResultCode.NewUser, null, null, null);
             await Spend(connection, transaction, idToken);
+            var save = made.ToSave();
             await AccountStore.Save(connection, transaction, request.AccountId, save, request.DeviceId, Now);
             if (ownUser is not null) await AccountStore.Bind(connection, transaction, request.AccountId, ownUser);
-            return (ResultCode.NewUser, null, await Issue(connection, transaction, request.AccountId), null);
+            return (ResultCode.NewUser, save.Record, await Issue(connection, transaction, request.AccountId), null);
         }, context.RequestAborted);
-        await Reply(context, code, stored is not null ? CloudRecord.Parse(stored) : token is not null ? made : null, token, userToken);
+        await Reply(context, code, shown, token, userToken);
     }
 
     /// <summary>
@@ -119,7 +122,7 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
     {
         var (database, request) = Asked(context);
         string? idToken = request.IdToken;
-        var save = Prepare(CloudRecord.From(request.Body, request.AccountId));
+        var save = Prepare(CloudRecord.Merge(null, request.Body, request.AccountId));
         string? ownUser = await ProvenUser(database, request.Body, context.RequestAborted);
         await database.Write(async (connection, transaction) =>
         {
@@ -157,8 +160,7 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
         await Reply(context, code, null);
     }
 
-    private static JsonObject Merged(StoredAccount? stored, AccountRequest request) =>
-        CloudRecord.Merge(stored is null ? [] : CloudRecord.Parse(stored.Record), request.Body, request.AccountId);
+    private static RecordText Merged(StoredAccount? stored, AccountRequest request) => CloudRecord.Merge(stored?.Record, request.Body, request.AccountId);
 
     private async Task CheckMultipleDevices(HttpContext context)
     {
@@ -234,11 +236,17 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
     }
 
     /// <exception cref="RequestFailure">413: the save has grown beyond what an account may keep.</exception>
-    private static SaveText Prepare(JsonObject record)
+    private static SaveText Prepare(RecordText record)
     {
-        string text = record.ToJsonString();
-        if (text.Length > Wire.LargestSave * 2) throw new RequestFailure(System.Net.HttpStatusCode.RequestEntityTooLarge, "The save is too long.");
-        return new SaveText(text, CloudRecord.AsksForDeletion(record));
+        using (record) return Fitting(record).ToSave();
+    }
+
+    /// <exception cref="RequestFailure">413, the record given back: the save has grown beyond what an account may keep.</exception>
+    private static RecordText Fitting(RecordText record)
+    {
+        if (record.Length <= Wire.LargestSave * 2) return record;
+        record.Dispose();
+        throw new RequestFailure(System.Net.HttpStatusCode.RequestEntityTooLarge, "The save is too long.");
     }
 
     private Task<string> Issue(DbConnection connection, DbTransaction transaction, string accountId) =>
@@ -257,12 +265,23 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
         }, cancel);
     }
 
-    private static Task Reply(HttpContext context, int code, JsonObject? data, string? token = null, string? userToken = null)
+    /// <summary>
+    /// Answers with the result, the stored record as it is (an empty object for none), and the tokens given. The record
+    /// is read before anything is written, so that one that cannot be read fails the request before its answer starts.
+    /// </summary>
+    private static async Task Reply(HttpContext context, int code, string? record, string? token = null, string? userToken = null)
     {
-        var reply = new JsonObject { ["result_code"] = code, ["data"] = data ?? [] };
-        if (token is not null) reply["token"] = token;
-        if (userToken is not null) reply[CloudRecord.UserTokenKey] = userToken;
-        return Wire.Answer(context, reply);
+        using var data = record is null ? null : JsonDocument.Parse(record);
+        await Wire.Answer(context, writer =>
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("result_code", code);
+            writer.WritePropertyName("data");
+            CloudRecord.WriteStored(writer, data);
+            if (token is not null) writer.WriteString("token", token);
+            if (userToken is not null) writer.WriteString(CloudRecord.UserTokenKey, userToken);
+            writer.WriteEndObject();
+        });
     }
 
     /// <summary>An account's request: the account and device it names, its body, and the ID token that proves it when one does.</summary>

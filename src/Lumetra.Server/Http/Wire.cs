@@ -11,6 +11,9 @@ public static class Wire
 {
     public const string TokenHeader = "api-token";
 
+    /// <summary>The type of every JSON answer, as the runtime's own JSON answers give it.</summary>
+    private const string JsonType = "application/json; charset=utf-8";
+
     /// <summary>The longest body of an ordinary request.</summary>
     public const int Largest = 64 << 10;
 
@@ -94,6 +97,18 @@ public static class Wire
     }
 
     public static Task Answer<T>(HttpContext context, T value) => context.Response.WriteAsJsonAsync(value, Json);
+
+    /// <summary>Answers with the JSON that <paramref name="write"/> writes, straight into the response, as <see cref="Answer{T}"/> would write it.</summary>
+    public static async Task Answer(HttpContext context, Action<Utf8JsonWriter> write)
+    {
+        context.Response.ContentType = JsonType;
+        using (var writer = new Utf8JsonWriter(context.Response.BodyWriter, new JsonWriterOptions { Encoder = Json.Encoder, Indented = Json.WriteIndented }))
+        {
+            write(writer);
+        }
+
+        await context.Response.BodyWriter.FlushAsync();
+    }
 
     /// <summary>Wraps a handler so that a refusal is answered in the service's shape rather than as a server error.</summary>
     public static RequestDelegate Refusing(Refusal shape, Func<HttpContext, Task> handler) => async context =>

@@ -292,6 +292,28 @@ public sealed class AccountRoutesTests
         }
     }
 
+    /// <summary>
+    /// A body within its bound can still make a save too long to keep, its letters written out as escapes: it is refused
+    /// by a sign-in of a known account too, whose record the body does not become, and the stored save stays.
+    /// </summary>
+    [Fact]
+    public async Task A_save_that_grows_too_long_when_written_out_is_refused_and_the_stored_one_stays()
+    {
+        using var server = new TestServer();
+        string user = await server.UserToken("u1");
+        var first = Save("semi-u1", PhoneA, ("userName", "Ana"));
+        first["existsRequire"] = false;
+        Assert.Equal(2, await Code(server, "/api/login", first, user));
+
+        string accented = $$"""{"loggedID":"semi-u1","deviceID":"{{PhoneA}}","listSessionData":"{{new string('é', 400_000)}}"}""";
+        foreach (string path in new[] { "/api/login", "/api/updateUserData", "/api/unRefLoggedId" })
+        {
+            Assert.Equal(HttpStatusCode.RequestEntityTooLarge, (await server.Post(path, accented, user)).Status);
+        }
+
+        Assert.Equal("""{"userName":"Ana","loggedID":"semi-u1"}""", await server.Query<string>("SELECT record FROM accounts WHERE logged_id = 'semi-u1'"));
+    }
+
     /// <summary>A save too deep to be answered again is refused as it comes, and the account goes on answering.</summary>
     [Theory]
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
