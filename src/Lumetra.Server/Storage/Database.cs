@@ -10,8 +10,9 @@ namespace Lumetra.Server.Storage;
 
 /// <summary>
 /// The server's database: SQLite in a file by default, or PostgreSQL. Every request's writes go through
-/// <see cref="Write{T}"/> as one transaction, so that an answer of success means the change is on disk and a crash
-/// before it leaves nothing half written. SQLite takes one writer at a time, and commits the writes that wait together;
+/// <see cref="Write{T}"/> as one transaction (or, on PostgreSQL, <see cref="WriteEach{T}"/> as one statement that is a
+/// transaction by itself), so that an answer of success means the change is on disk and a crash before it leaves
+/// nothing half written. SQLite takes one writer at a time, and commits the writes that wait together;
 /// readers go on beside it.
 /// </summary>
 public sealed class Database : IDisposable
