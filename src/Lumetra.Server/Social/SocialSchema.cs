@@ -369,15 +369,17 @@ internal static class SocialSchema
         // as it was), and each size has an index of its own that holds only the rows that change a band of that size, so
         // that a place still reads the changes of its bands alone. A move writes the two rows of the player's old bands and
         // new ones. The changes that wait in the rows of before are moved into the counts first, with writers held off.
+        // The view goes before the table of changes is taken: a place of a running instance takes the view and then the
+        // table, and one that had the view while the table was held here would wait on this step as this waited on it.
         new(Owner, 14, "SELECT 1;", $$"""
             LOCK TABLE social_users IN SHARE MODE;
+            DROP VIEW social_rank_standing;
             LOCK TABLE social_rank_changes IN ACCESS EXCLUSIVE MODE;
             INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
             SELECT countrycode, level, bucket, '', SUM(players) FROM social_rank_changes
             GROUP BY countrycode, level, bucket HAVING SUM(players) <> 0
             ORDER BY countrycode, level, bucket
             ON CONFLICT (countrycode, level, bucket, shard) DO UPDATE SET players = social_rank_counts.players + excluded.players;
-            DROP VIEW social_rank_standing;
             DROP TABLE social_rank_changes;
             CREATE TABLE social_rank_changes (
                 countrycode TEXT NOT NULL,

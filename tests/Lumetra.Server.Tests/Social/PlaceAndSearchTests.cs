@@ -649,6 +649,60 @@ public sealed class PlaceAndSearchTests
     }
 
     /// <summary>
+    /// On PostgreSQL, an instance that upgrades the table of the bands' changes while another instance reads a place: the
+    /// upgrade is held up on the counts with the changes taken, and the place comes meanwhile. Both go through once the
+    /// counts are free, and the place is the one counting says, where a place that had the view could wait on the
+    /// upgrade as the upgrade waited on it, and one of the two was stopped as deadlocked.
+    /// </summary>
+    [Fact]
+    public async Task PostgreSQL_s_upgrade_of_the_bands_changes_goes_through_beside_a_place_of_an_older_instance()
+    {
+        await using var schema = await PostgresSchema.Create("upgrade");
+        using var older = await Database.Open(schema.Connection, GameServer.Schema.Where(script => script.Owner != "social" || script.Version <= 13));
+        await older.Write((connection, transaction) => connection.ExecuteAsync(
+            $"""
+            INSERT INTO social_users ({Lumetra.Server.Social.UserRow.Columns})
+            VALUES ('old', 'Old', 'old', 'US', 5, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, '[]', '', '', 0, '[]', 0, 0)
+            """,
+            transaction: transaction));
+        var (counts, changes, view) = await older.Read(connection => connection.QuerySingleAsync<(long, long, long)>(
+            "SELECT CAST(CAST('social_rank_counts'::regclass AS OID) AS BIGINT), CAST(CAST('social_rank_changes'::regclass AS OID) AS BIGINT), CAST(CAST('social_rank_standing'::regclass AS OID) AS BIGINT)"));
+
+        var (holder, release) = await Hold(older, "LOCK TABLE social_rank_counts IN SHARE MODE");
+        Task<Database>? upgrading = null;
+        Task<(string, long, long)>? placing = null;
+        try
+        {
+            upgrading = Task.Run(() => Database.Open(schema.Connection, GameServer.Schema));
+            await Waiting(counts);
+            placing = Task.Run(() => older.Read(connection => connection.QuerySingleAsync<(string, long, long)>(
+                Lumetra.Server.Social.SocialQueries.PostgresPlaceSql, new { Id = "old", Country = (string?)null })));
+            await Waiting(changes, view);
+        }
+        finally
+        {
+            release.TrySetResult();
+        }
+
+        await holder;
+        Assert.Equal(("US", 0L, 1L), await placing.WaitAsync(TimeSpan.FromSeconds(30)));
+        using var upgraded = await upgrading.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(0, await upgraded.Read(connection => connection.ExecuteScalarAsync<long>(MiscountedBandsSql)));
+
+        // Until some statement waits on one of the tables.
+        async Task Waiting(params long[] tables)
+        {
+            var waiting = System.Diagnostics.Stopwatch.StartNew();
+            while (await older.Read(connection => connection.ExecuteScalarAsync<long>(
+                "SELECT COUNT(*) FROM pg_locks WHERE NOT granted AND CAST(relation AS BIGINT) = ANY(@Tables)", new { Tables = tables })) == 0)
+            {
+                Assert.True(waiting.Elapsed < TimeSpan.FromSeconds(30), "Nothing came to wait on the tables.");
+                await Task.Delay(20);
+            }
+        }
+    }
+
+    /// <summary>
     /// Clearing the moved changes from their table on PostgreSQL waits for no writer of changes: every move leaves the
     /// table's end empty, and a vacuum that gave it back would need the table to itself, waiting seconds for it.
     /// </summary>
