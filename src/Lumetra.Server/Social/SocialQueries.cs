@@ -114,17 +114,20 @@ internal static class SocialQueries
     /// Moves the changes of the bands on PostgreSQL into their counts, in one statement: the changes it takes are gone and
     /// added in at the same moment for every reader, and those written meanwhile stay for the next time. One instance
     /// moves them at a time; another that asks meanwhile leaves them to it. The lock's key is this server's own number
-    /// and the table of changes, so that servers in other schemas of one database move theirs apart.
+    /// and the table of changes, so that servers in other schemas of one database move theirs apart. A row of changes
+    /// names the band it changes at each size, or none where it leaves that size as it was.
     /// </summary>
     internal const string FoldRankChangesSql = """
         WITH folded AS (
             DELETE FROM social_rank_changes
             WHERE (SELECT pg_try_advisory_xact_lock(1282764134, CAST(CAST('social_rank_changes'::regclass AS OID) AS INTEGER)))
-            RETURNING countrycode, level, bucket, players)
+            RETURNING countrycode, bucket0, bucket1, bucket2, bucket3, players)
         INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
-        SELECT countrycode, level, bucket, '', SUM(players) FROM folded
-        GROUP BY countrycode, level, bucket HAVING SUM(players) <> 0
-        ORDER BY countrycode, level, bucket
+        SELECT countrycode, bands.level, bands.bucket, '', SUM(players)
+        FROM folded, LATERAL (VALUES (0, bucket0), (1, bucket1), (2, bucket2), (3, bucket3)) AS bands (level, bucket)
+        WHERE bands.bucket IS NOT NULL
+        GROUP BY countrycode, bands.level, bands.bucket HAVING SUM(players) <> 0
+        ORDER BY countrycode, bands.level, bands.bucket
         ON CONFLICT (countrycode, level, bucket, shard) DO UPDATE SET players = social_rank_counts.players + excluded.players
         """;
 

@@ -50,29 +50,31 @@ internal sealed partial class SocialRoutes
         var best = BestScores(figures, body.bestScoreData);
         row.CountryCode = CleanCountry(body.countryCode);
         var token = TokenStore.Draw();
-        await call.Write(async (connection, transaction) =>
+
+        // An id is unique within this server by how it is made; one that another instance sharing the database made first,
+        // or this one before a restart with its clock set back, is met as a clash of keys, and the player is registered
+        // under the next one made.
+        if (call.Db.IsPostgres)
         {
-            // An id is unique within this server by how it is made; one that another instance sharing the database made
-            // first, or this one before a restart with its clock set back, is met as a clash of keys, and the player is
-            // registered under the next one made.
-            if (call.Db.IsPostgres)
+            // The player, their scores and their token in one statement, committed by itself, in one trip to the
+            // database; the scores and the token go in only with a player that did.
+            await call.WriteEach(async connection =>
             {
-                // The player, their scores and their token in one trip to the database; the scores and the token go in
-                // only with a player that did.
-                while (await connection.ExecuteScalarAsync<long>(RegisterWithScoresSql, Registered(row, best, token), transaction) == 0)
-                {
-                    row.Id = NewId();
-                }
-            }
-            else
+                while (await connection.ExecuteScalarAsync<long>(RegisterWithScoresSql, Registered(row, best, token)) == 0) row.Id = NewId();
+                return 0;
+            });
+        }
+        else
+        {
+            await call.Write(async (connection, transaction) =>
             {
                 while (!await SocialQueries.AddPlayer(connection, transaction, row)) row.Id = NewId();
                 await SocialQueries.KeepAllBest(connection, transaction, row.Id, best);
                 await TokenStore.Keep(connection, transaction, token, TokenKind.User, row.Id, clock);
-            }
+                return 0;
+            });
+        }
 
-            return 0;
-        });
         TokenStore.Remember(call.Db, token, new TokenHolder(TokenKind.User, row.Id));
         FoldWhenDue(call);
         return new { _id = row.Id, name = row.Name, token = token.Token };

@@ -174,5 +174,7 @@ internal sealed partial class SocialRoutes(DatabaseHolder database, TimeProvider
         public Task<T> ReadWhole<T>(Func<DbConnection, Task<T>> work) => Db.ReadWhole(work, Gone);
 
         public Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> work) => Db.Write(work, Gone);
+
+        public Task<T> WriteEach<T>(Func<DbConnection, Task<T>> work) => Db.WriteEach(work, Gone);
     }
 }

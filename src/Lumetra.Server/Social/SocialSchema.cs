@@ -362,5 +362,68 @@ internal static class SocialSchema
                 DELETE FROM social_names_new WHERE id = old.id;
             END;
             """, "SELECT 1;"),
+
+        // On PostgreSQL a new player wrote four rows of changes, one for each size of band, each with its entry in the one
+        // index of the changes: every registration at once wrote into the same few pages of both, and queued on them. A
+        // change now writes one row, which holds the player's band at each size (or none where a move leaves that band
+        // as it was), and each size has an index of its own that holds only the rows that change a band of that size, so
+        // that a place still reads the changes of its bands alone. A move writes the two rows of the player's old bands and
+        // new ones. The changes that wait in the rows of before are moved into the counts first, with writers held off.
+        // The view goes before the table of changes is taken: a place of a running instance takes the view and then the
+        // table, and one that had the view while the table was held here would wait on this step as this waited on it.
+        new(Owner, 14, "SELECT 1;", $$"""
+            LOCK TABLE social_users IN SHARE MODE;
+            DROP VIEW social_rank_standing;
+            LOCK TABLE social_rank_changes IN ACCESS EXCLUSIVE MODE;
+            INSERT INTO social_rank_counts (countrycode, level, bucket, shard, players)
+            SELECT countrycode, level, bucket, '', SUM(players) FROM social_rank_changes
+            GROUP BY countrycode, level, bucket HAVING SUM(players) <> 0
+            ORDER BY countrycode, level, bucket
+            ON CONFLICT (countrycode, level, bucket, shard) DO UPDATE SET players = social_rank_counts.players + excluded.players;
+            DROP TABLE social_rank_changes;
+            CREATE TABLE social_rank_changes (
+                countrycode TEXT NOT NULL,
+                bucket0 BIGINT,
+                bucket1 BIGINT,
+                bucket2 BIGINT,
+                bucket3 BIGINT,
+                players BIGINT NOT NULL
+            ) WITH (autovacuum_vacuum_scale_factor = 0, autovacuum_vacuum_threshold = 5000,
+                autovacuum_vacuum_insert_scale_factor = 0, autovacuum_vacuum_insert_threshold = 5000, vacuum_truncate = false);
+            CREATE INDEX social_rank_changes_band0 ON social_rank_changes (countrycode, bucket0) INCLUDE (players) WHERE bucket0 IS NOT NULL;
+            CREATE INDEX social_rank_changes_band1 ON social_rank_changes (countrycode, bucket1) INCLUDE (players) WHERE bucket1 IS NOT NULL;
+            CREATE INDEX social_rank_changes_band2 ON social_rank_changes (countrycode, bucket2) INCLUDE (players) WHERE bucket2 IS NOT NULL;
+            CREATE INDEX social_rank_changes_band3 ON social_rank_changes (countrycode, bucket3) INCLUDE (players) WHERE bucket3 IS NOT NULL;
+            CREATE VIEW social_rank_standing AS
+                SELECT countrycode, level, bucket, players FROM social_rank_counts
+                UNION ALL SELECT countrycode, 0, bucket0, players FROM social_rank_changes WHERE bucket0 IS NOT NULL
+                UNION ALL SELECT countrycode, 1, bucket1, players FROM social_rank_changes WHERE bucket1 IS NOT NULL
+                UNION ALL SELECT countrycode, 2, bucket2, players FROM social_rank_changes WHERE bucket2 IS NOT NULL
+                UNION ALL SELECT countrycode, 3, bucket3, players FROM social_rank_changes WHERE bucket3 IS NOT NULL;
+            CREATE OR REPLACE FUNCTION social_rank_count() RETURNS trigger LANGUAGE plpgsql AS $$
+            DECLARE
+                moved BOOLEAN;
+            BEGIN
+                IF TG_OP = 'INSERT' THEN
+                    INSERT INTO social_rank_changes (countrycode, bucket0, bucket1, bucket2, bucket3, players)
+                    VALUES (new.countrycode, new.totalscore >> 8, new.totalscore >> 16, new.totalscore >> 4, new.totalscore >> 12, 1);
+                ELSIF TG_OP = 'DELETE' THEN
+                    INSERT INTO social_rank_changes (countrycode, bucket0, bucket1, bucket2, bucket3, players)
+                    VALUES (old.countrycode, old.totalscore >> 8, old.totalscore >> 16, old.totalscore >> 4, old.totalscore >> 12, -1);
+                ELSIF old.countrycode <> new.countrycode OR (old.totalscore >> 4) <> (new.totalscore >> 4) THEN
+                    moved := old.countrycode <> new.countrycode;
+                    INSERT INTO social_rank_changes (countrycode, bucket0, bucket1, bucket2, bucket3, players)
+                    SELECT change.countrycode,
+                        CASE WHEN moved OR (old.totalscore >> 8) <> (new.totalscore >> 8) THEN change.totalscore >> 8 END,
+                        CASE WHEN moved OR (old.totalscore >> 16) <> (new.totalscore >> 16) THEN change.totalscore >> 16 END,
+                        change.totalscore >> 4,
+                        CASE WHEN moved OR (old.totalscore >> 12) <> (new.totalscore >> 12) THEN change.totalscore >> 12 END,
+                        change.players
+                    FROM (VALUES (old.countrycode, old.totalscore, -1), (new.countrycode, new.totalscore, 1)) AS change (countrycode, totalscore, players);
+                END IF;
+                RETURN NULL;
+            END
+            $$;
+            """),
     ];
 }

@@ -10,8 +10,9 @@ namespace Lumetra.Server.Storage;
 
 /// <summary>
 /// The server's database: SQLite in a file by default, or PostgreSQL. Every request's writes go through
-/// <see cref="Write{T}"/> as one transaction, so that an answer of success means the change is on disk and a crash
-/// before it leaves nothing half written. SQLite takes one writer at a time, and commits the writes that wait together;
+/// <see cref="Write{T}"/> as one transaction (or, on PostgreSQL, <see cref="WriteEach{T}"/> as one statement that is a
+/// transaction by itself), so that an answer of success means the change is on disk and a crash before it leaves
+/// nothing half written. SQLite takes one writer at a time, and commits the writes that wait together;
 /// readers go on beside it.
 /// </summary>
 public sealed class Database : IDisposable
@@ -201,6 +202,20 @@ public sealed class Database : IDisposable
 
         Committed.Ran(transaction);
         return result;
+    }
+
+    /// <summary>
+    /// A write that is one statement at a time on PostgreSQL, each statement being a transaction of its own that commits
+    /// as it answers: one trip to the database, where a transaction of the server's own takes a second for its commit,
+    /// and holds its connection meanwhile. Each statement is kept whole or not at all; the work may run one again after
+    /// one that wrote nothing, as on a clash of keys, but must not write in two statements what belongs together.
+    /// PostgreSQL only: SQLite's writes go through its one writer by <see cref="Write{T}"/>.
+    /// </summary>
+    public async Task<T> WriteEach<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel = default)
+    {
+        if (!IsPostgres) throw new InvalidOperationException("Only PostgreSQL commits each statement of a write by itself here.");
+        await using var connection = await Connect(cancel);
+        return await work(connection);
     }
 
     public Task Write(Func<DbConnection, DbTransaction, Task> work, CancellationToken cancel = default) =>

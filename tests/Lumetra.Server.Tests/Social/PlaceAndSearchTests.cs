@@ -66,12 +66,13 @@ public sealed class PlaceAndSearchTests
 
     /// <summary>
     /// Databases from before the counts, from before PostgreSQL's finer bands and its index of names in order, and from
-    /// before its changes of the bands were kept apart from the counts; and on SQLite from when a trigger named new players
+    /// before its changes of the bands were kept apart from the counts, and with changes waiting in the rows of before one
+    /// for each size of band; and on SQLite from when a trigger named new players
     /// and from when the server filed each new name by part in the registration's own write.
     /// </summary>
     public static TheoryData<string, int> Earlier => new()
     {
-        { Backends.Sqlite, 2 }, { Backends.Postgres, 2 }, { Backends.Sqlite, 7 }, { Backends.Postgres, 7 }, { Backends.Postgres, 9 }, { Backends.Sqlite, 11 }, { Backends.Sqlite, 12 },
+        { Backends.Sqlite, 2 }, { Backends.Postgres, 2 }, { Backends.Sqlite, 7 }, { Backends.Postgres, 7 }, { Backends.Postgres, 9 }, { Backends.Sqlite, 11 }, { Backends.Sqlite, 12 }, { Backends.Postgres, 13 },
     };
 
     [Theory]
@@ -601,6 +602,102 @@ public sealed class PlaceAndSearchTests
             {
                 Assert.True(waiting.Elapsed < TimeSpan.FromSeconds(10), "The changes of the bands were not moved into their counts.");
                 await Task.Delay(50);
+            }
+        }
+    }
+
+    /// <summary>
+    /// On PostgreSQL, a hundred registrations at once through the route (within what one address may make in a minute),
+    /// a fifth of which fail once the player's row is written (their best score is refused): every player kept is counted
+    /// in each of their bands, before the changes are moved into the counts and after, and a player whose registration
+    /// failed is neither kept nor counted.
+    /// </summary>
+    [Fact]
+    public async Task PostgreSQL_counts_every_registration_made_at_once_and_none_that_fails()
+    {
+        using var server = new SocialServer(Catalogue(), Backends.PostgresConnection);
+        var database = await server.Server.Databases.Get();
+        await database.Write((connection, transaction) => connection.ExecuteAsync(
+            """
+            CREATE FUNCTION refuse_thirteen() RETURNS trigger LANGUAGE plpgsql AS $$
+            BEGIN
+                IF new.score = 13 THEN
+                    RAISE EXCEPTION 'refused';
+                END IF;
+                RETURN new;
+            END
+            $$;
+            CREATE TRIGGER refused BEFORE INSERT ON social_scores FOR EACH ROW EXECUTE FUNCTION refuse_thirteen();
+            """,
+            transaction: transaction));
+
+        var made = await Task.WhenAll(Enumerable.Range(0, 100).Select(index => server.Post("createUser", new
+        {
+            name = $"Many {index}",
+            countryCode = index % 3 == 0 ? "VN" : "US",
+            totalScore = index * 997,
+            bestScoreData = new[] { new { songID = 1, score = index % 5 == 0 ? 13 : 100 } },
+        })));
+        Assert.Equal(
+            Enumerable.Range(0, 100).Select(index => index % 5 == 0 ? System.Net.HttpStatusCode.InternalServerError : System.Net.HttpStatusCode.OK),
+            made.Select(reply => reply.Status));
+        Assert.Equal((80L, 0L), await database.Read(connection => connection.QuerySingleAsync<(long, long)>(
+            "SELECT COUNT(*), COUNT(CASE WHEN CAST(substr(name, 6) AS INTEGER) % 5 = 0 THEN 1 END) FROM social_users WHERE name LIKE 'Many %'")));
+        Assert.Equal(0, await database.Read(connection => connection.ExecuteScalarAsync<long>(MiscountedBandsSql)));
+        await Lumetra.Server.Social.SocialQueries.FoldRankChanges(database);
+        Assert.Equal(0, await database.Read(connection => connection.ExecuteScalarAsync<long>(MiscountedBandsSql)));
+    }
+
+    /// <summary>
+    /// On PostgreSQL, an instance that upgrades the table of the bands' changes while another instance reads a place: the
+    /// upgrade is held up on the counts with the changes taken, and the place comes meanwhile. Both go through once the
+    /// counts are free, and the place is the one counting says, where a place that had the view could wait on the
+    /// upgrade as the upgrade waited on it, and one of the two was stopped as deadlocked.
+    /// </summary>
+    [Fact]
+    public async Task PostgreSQL_s_upgrade_of_the_bands_changes_goes_through_beside_a_place_of_an_older_instance()
+    {
+        await using var schema = await PostgresSchema.Create("upgrade");
+        using var older = await Database.Open(schema.Connection, GameServer.Schema.Where(script => script.Owner != "social" || script.Version <= 13));
+        await older.Write((connection, transaction) => connection.ExecuteAsync(
+            $"""
+            INSERT INTO social_users ({Lumetra.Server.Social.UserRow.Columns})
+            VALUES ('old', 'Old', 'old', 'US', 5, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, '[]', '', '', 0, '[]', 0, 0)
+            """,
+            transaction: transaction));
+        var (counts, changes, view) = await older.Read(connection => connection.QuerySingleAsync<(long, long, long)>(
+            "SELECT CAST(CAST('social_rank_counts'::regclass AS OID) AS BIGINT), CAST(CAST('social_rank_changes'::regclass AS OID) AS BIGINT), CAST(CAST('social_rank_standing'::regclass AS OID) AS BIGINT)"));
+
+        var (holder, release) = await Hold(older, "LOCK TABLE social_rank_counts IN SHARE MODE");
+        Task<Database>? upgrading = null;
+        Task<(string, long, long)>? placing = null;
+        try
+        {
+            upgrading = Task.Run(() => Database.Open(schema.Connection, GameServer.Schema));
+            await Waiting(counts);
+            placing = Task.Run(() => older.Read(connection => connection.QuerySingleAsync<(string, long, long)>(
+                Lumetra.Server.Social.SocialQueries.PostgresPlaceSql, new { Id = "old", Country = (string?)null })));
+            await Waiting(changes, view);
+        }
+        finally
+        {
+            release.TrySetResult();
+        }
+
+        await holder;
+        Assert.Equal(("US", 0L, 1L), await placing.WaitAsync(TimeSpan.FromSeconds(30)));
+        using var upgraded = await upgrading.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(0, await upgraded.Read(connection => connection.ExecuteScalarAsync<long>(MiscountedBandsSql)));
+
+        // Until some statement waits on one of the tables.
+        async Task Waiting(params long[] tables)
+        {
+            var waiting = System.Diagnostics.Stopwatch.StartNew();
+            while (await older.Read(connection => connection.ExecuteScalarAsync<long>(
+                "SELECT COUNT(*) FROM pg_locks WHERE NOT granted AND CAST(relation AS BIGINT) = ANY(@Tables)", new { Tables = tables })) == 0)
+            {
+                Assert.True(waiting.Elapsed < TimeSpan.FromSeconds(30), "Nothing came to wait on the tables.");
+                await Task.Delay(20);
             }
         }
     }
