@@ -22,8 +22,8 @@ internal static class SocialQueries
     /// </summary>
     public static async Task<List<UserReply>> SelfAndFriends(DbConnection connection, string me)
     {
-        await using var command = Command(connection, SelfAndFriendsSql);
-        Add(command, "@Me", me);
+        await using var command = Statement.Command(connection, SelfAndFriendsSql);
+        Statement.Add(command, "@Me", me);
         await using var reader = await command.ExecuteReaderAsync();
         List<UserReply> users = [];
         await Shown(reader, me, users);
@@ -41,20 +41,6 @@ internal static class SocialQueries
         where T : UserReply, new()
     {
         while (await reader.ReadAsync()) into.Add(UserRow.Shown<T>(reader, asker));
-    }
-
-    /// <summary>
-    /// A command built by hand, its parameters to be added by <see cref="Add"/> with the names as the text has them, which
-    /// SQLite then finds at once: the database client names each one without its '@', which SQLite looks up twice,
-    /// making a copy of the name each time. The text comes first, as the writer's connection keeps a command's compiled
-    /// statement by its text.
-    /// </summary>
-    public static DbCommand Command(DbConnection connection, string sql, DbTransaction? transaction = null)
-    {
-        var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
-        return command;
     }
 
     /// <summary>
@@ -159,15 +145,6 @@ internal static class SocialQueries
         List<UserRow> rows = [];
         while (await reader.ReadAsync()) rows.Add(UserRow.Read(reader));
         return [.. rows];
-    }
-
-    /// <summary>A parameter of a command built by hand, its name with the '@' the statement gives it.</summary>
-    public static void Add(DbCommand command, string name, object value)
-    {
-        var parameter = command.CreateParameter();
-        parameter.ParameterName = name;
-        parameter.Value = value;
-        command.Parameters.Add(parameter);
     }
 
     public static Task<bool> Exists(DbConnection connection, string id, DbTransaction? transaction = null) =>

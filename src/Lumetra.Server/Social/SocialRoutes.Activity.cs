@@ -1,6 +1,7 @@
 using System.Globalization;
 using Dapper;
 using Lumetra.Server.Http;
+using Lumetra.Server.Storage;
 
 namespace Lumetra.Server.Social;
 
@@ -16,10 +17,10 @@ internal sealed partial class SocialRoutes
         int length = body.length <= 0 ? 50 : Math.Min(body.length, LongestPage);
         return await call.Read(async connection =>
         {
-            await using var command = SocialQueries.Command(connection, FeedSql);
-            SocialQueries.Add(command, "@Me", call.Asker);
-            SocialQueries.Add(command, "@Length", length);
-            SocialQueries.Add(command, "@Skip", skip);
+            await using var command = Statement.Command(connection, FeedSql);
+            Statement.Add(command, "@Me", call.Asker);
+            Statement.Add(command, "@Length", length);
+            Statement.Add(command, "@Skip", skip);
             await using var reader = await command.ExecuteReaderAsync();
             List<ActivityReply> entries = [];
             while (await reader.ReadAsync())

@@ -2,6 +2,7 @@ using System.Data.Common;
 using System.Net;
 using Dapper;
 using Lumetra.Server.Http;
+using Lumetra.Server.Storage;
 
 namespace Lumetra.Server.Social;
 
@@ -112,8 +113,8 @@ internal sealed partial class SocialRoutes
     /// </summary>
     private Task<object> GetFriends(Call call, ActionRequest body) => call.Read(async connection =>
     {
-        await using var command = SocialQueries.Command(connection, FriendsSql);
-        SocialQueries.Add(command, "@RelationsOf", call.Asker);
+        await using var command = Statement.Command(connection, FriendsSql);
+        Statement.Add(command, "@RelationsOf", call.Asker);
         await using var reader = await command.ExecuteReaderAsync();
         List<UserFriendReply> users = [];
         await SocialQueries.Shown(reader, call.Asker, users);

@@ -1,6 +1,7 @@
 using System.Data.Common;
 using Dapper;
 using Lumetra.Server.Http;
+using Lumetra.Server.Storage;
 
 namespace Lumetra.Server.Social;
 
@@ -80,10 +81,10 @@ internal sealed partial class SocialRoutes
         // The scores and the player's brags on the song in one trip to the database.
         List<(string User, int Score)> scores = [];
         List<string> brags = [];
-        await using (var command = SocialQueries.Command(connection, SongFriendsAndBragsSql, transaction))
+        await using (var command = Statement.Command(connection, SongFriendsAndBragsSql, transaction))
         {
-            SocialQueries.Add(command, "@Song", song);
-            SocialQueries.Add(command, "@Me", me);
+            Statement.Add(command, "@Song", song);
+            Statement.Add(command, "@Me", me);
             await using var reader = await command.ExecuteReaderAsync();
             while (await reader.ReadAsync()) scores.Add((reader.GetString(0), Convert.ToInt32(reader.GetValue(1), System.Globalization.CultureInfo.InvariantCulture)));
             await reader.NextResultAsync();
@@ -121,11 +122,11 @@ internal sealed partial class SocialRoutes
             string me = call.Asker, friend = body.friendID;
             bool friends;
             int mine, theirs;
-            await using (var command = SocialQueries.Command(connection, BragStandingSql, transaction))
+            await using (var command = Statement.Command(connection, BragStandingSql, transaction))
             {
-                SocialQueries.Add(command, "@Me", me);
-                SocialQueries.Add(command, "@Friend", friend);
-                SocialQueries.Add(command, "@Song", body.songID);
+                Statement.Add(command, "@Me", me);
+                Statement.Add(command, "@Friend", friend);
+                Statement.Add(command, "@Song", body.songID);
                 await using var reader = await command.ExecuteReaderAsync();
                 await reader.ReadAsync();
                 (friends, mine, theirs) = (reader.GetBoolean(0), reader.GetInt32(1), reader.GetInt32(2));
@@ -203,12 +204,12 @@ internal sealed partial class SocialRoutes
     /// <summary>The number of brags recorded: 0 when the friend has been bragged at on the song already.</summary>
     private static async Task<int> RecordBrag(DbConnection connection, DbTransaction transaction, string me, string friend, long song, long now)
     {
-        await using var command = SocialQueries.Command(
+        await using var command = Statement.Command(
             connection, "INSERT INTO social_brags (userid, friendid, songid, createdms) VALUES (@Me, @Friend, @Song, @Now) ON CONFLICT DO NOTHING", transaction);
-        SocialQueries.Add(command, "@Me", me);
-        SocialQueries.Add(command, "@Friend", friend);
-        SocialQueries.Add(command, "@Song", song);
-        SocialQueries.Add(command, "@Now", now);
+        Statement.Add(command, "@Me", me);
+        Statement.Add(command, "@Friend", friend);
+        Statement.Add(command, "@Song", song);
+        Statement.Add(command, "@Now", now);
         return await command.ExecuteNonQueryAsync();
     }
 }

@@ -6,6 +6,7 @@ using System.Text.Json;
 using Dapper;
 using Lumetra.Server.Http;
 using Lumetra.Server.Identity;
+using Lumetra.Server.Storage;
 using Microsoft.Extensions.ObjectPool;
 
 namespace Lumetra.Server.Social;
@@ -102,7 +103,7 @@ internal sealed partial class SocialRoutes
             command.Transaction = transaction;
             command.CommandText = call.Db.IsPostgres ? UpdateStandingSql : KeepStandingSql;
             changes.AddStanding(command);
-            SocialQueries.Add(command, "@KeepsName", keepsName);
+            Statement.Add(command, "@KeepsName", keepsName);
             return call.Db.IsPostgres ? await command.ExecuteScalarAsync() as string : await MoveIndexed(connection, transaction, command, changes, keepsName);
         });
         changes.Name = name ?? throw RequestFailure.NotFound("No such player.");
@@ -136,8 +137,8 @@ internal sealed partial class SocialRoutes
         await using var move = connection.CreateCommand();
         move.Transaction = transaction;
         move.CommandText = $"UPDATE social_users SET {string.Join(", ", moved.Select(each => $"{each.Column} = {each.Parameter}"))} WHERE id = @Id";
-        SocialQueries.Add(move, "@Id", changes.Id);
-        foreach (var (_, parameter, value) in moved) SocialQueries.Add(move, parameter, value);
+        Statement.Add(move, "@Id", changes.Id);
+        foreach (var (_, parameter, value) in moved) Statement.Add(move, parameter, value);
         await move.ExecuteNonQueryAsync();
         return name;
     }
@@ -171,9 +172,9 @@ internal sealed partial class SocialRoutes
     {
         return await call.Read(async connection =>
         {
-            await using var command = SocialQueries.Command(connection, UserSql);
-            SocialQueries.Add(command, "@Id", body.userID);
-            SocialQueries.Add(command, "@RelationsOf", call.Asker);
+            await using var command = Statement.Command(connection, UserSql);
+            Statement.Add(command, "@Id", body.userID);
+            Statement.Add(command, "@RelationsOf", call.Asker);
             await using var reader = await command.ExecuteReaderAsync();
             List<UserFriendReply> users = [];
             await SocialQueries.Shown(reader, call.Asker, users);
@@ -326,8 +327,8 @@ internal sealed partial class SocialRoutes
                 {
                     // Each row is read straight into its place in the answer: the ranking is read on most requests, and a
                     // row read whole and then copied would make twice the objects and texts it shows.
-                    await using var command = SocialQueries.Command(connection, RankingSql);
-                    SocialQueries.Add(command, "@Country", country);
+                    await using var command = Statement.Command(connection, RankingSql);
+                    Statement.Add(command, "@Country", country);
                     await using var reader = await command.ExecuteReaderAsync();
                     while (await reader.ReadAsync()) page.Add(reader, country);
                     return 0;

@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Text.Json;
+using Lumetra.Server.Storage;
 
 namespace Lumetra.Server.Social;
 
@@ -74,27 +75,27 @@ internal sealed class UserRow
     /// <summary>The row's id and its standing as parameters of a command, named as the statement names them.</summary>
     public void AddStanding(DbCommand command)
     {
-        SocialQueries.Add(command, "@Id", Id);
-        SocialQueries.Add(command, "@Name", Name);
-        SocialQueries.Add(command, "@NameLower", NameLower);
-        SocialQueries.Add(command, "@CountryCode", CountryCode);
-        SocialQueries.Add(command, "@TotalScore", TotalScore);
-        SocialQueries.Add(command, "@TotalSong", TotalSong);
-        SocialQueries.Add(command, "@TotalStar", TotalStar);
-        SocialQueries.Add(command, "@Level", Level);
-        SocialQueries.Add(command, "@TotalGoldMedal", TotalGoldMedal);
-        SocialQueries.Add(command, "@TotalDiamondMedal", TotalDiamondMedal);
-        SocialQueries.Add(command, "@TotalPlatinumMedal", TotalPlatinumMedal);
-        SocialQueries.Add(command, "@BestScore", BestScore);
-        SocialQueries.Add(command, "@TotalSongPerfect", TotalSongPerfect);
-        SocialQueries.Add(command, "@AvNormal", AvNormal);
-        SocialQueries.Add(command, "@AvHard", AvHard);
-        SocialQueries.Add(command, "@AvExtreme", AvExtreme);
-        SocialQueries.Add(command, "@LikeSongs", LikeSongs);
-        SocialQueries.Add(command, "@DeviceId", DeviceId);
-        SocialQueries.Add(command, "@BannerId", BannerId);
-        SocialQueries.Add(command, "@IsTourPassPremium", IsTourPassPremium);
-        SocialQueries.Add(command, "@TourPassData", TourPassData);
+        Statement.Add(command, "@Id", Id);
+        Statement.Add(command, "@Name", Name);
+        Statement.Add(command, "@NameLower", NameLower);
+        Statement.Add(command, "@CountryCode", CountryCode);
+        Statement.Add(command, "@TotalScore", TotalScore);
+        Statement.Add(command, "@TotalSong", TotalSong);
+        Statement.Add(command, "@TotalStar", TotalStar);
+        Statement.Add(command, "@Level", Level);
+        Statement.Add(command, "@TotalGoldMedal", TotalGoldMedal);
+        Statement.Add(command, "@TotalDiamondMedal", TotalDiamondMedal);
+        Statement.Add(command, "@TotalPlatinumMedal", TotalPlatinumMedal);
+        Statement.Add(command, "@BestScore", BestScore);
+        Statement.Add(command, "@TotalSongPerfect", TotalSongPerfect);
+        Statement.Add(command, "@AvNormal", AvNormal);
+        Statement.Add(command, "@AvHard", AvHard);
+        Statement.Add(command, "@AvExtreme", AvExtreme);
+        Statement.Add(command, "@LikeSongs", LikeSongs);
+        Statement.Add(command, "@DeviceId", DeviceId);
+        Statement.Add(command, "@BannerId", BannerId);
+        Statement.Add(command, "@IsTourPassPremium", IsTourPassPremium);
+        Statement.Add(command, "@TourPassData", TourPassData);
     }
 
     /// <summary>The longest item id, as a banner or a season's elite banner is named.</summary>
