@@ -80,15 +80,15 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
                 if (IsGuest(request.AccountId) && known.DeviceId != request.DeviceId) throw RequestFailure.Forbidden();
                 await Spend(connection, transaction, idToken);
                 await AccountStore.TakeOver(connection, transaction, request.AccountId, request.DeviceId, Now);
-                string issued = await Issue(connection, transaction, request.AccountId);
                 if (IsGuest(request.AccountId))
                 {
                     // A guest plays on its one device, which keeps the token it is given now; the one it asked with is
                     // kept too, in case this answer never reaches it. Its user's token it holds already.
-                    await TokenStore.Retire(database, connection, transaction, TokenKind.Account, request.AccountId, issued, Wire.Token(context));
-                    return (ResultCode.Completed, known.Record, issued, null);
+                    string kept = await TokenStore.IssueRetiring(database, connection, transaction, TokenKind.Account, request.AccountId, Wire.Token(context), clock);
+                    return (ResultCode.Completed, known.Record, kept, null);
                 }
 
+                string issued = await Issue(connection, transaction, request.AccountId);
                 string? user = UserOfRecord(known);
                 return (ResultCode.Completed, known.Record, issued,
                     user is null ? null : await TokenStore.Issue(connection, transaction, TokenKind.User, user, clock));
@@ -149,9 +149,14 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
         }
 
         var save = Prepare(Merged(read, request));
-        int code = await database.Write(async (connection, transaction) =>
+
+        // On PostgreSQL the replacement, one statement, commits by itself as it answers, in one trip to the database; only
+        // when another write came between does a transaction read the account again and merge within it.
+        bool replaced = database.IsPostgres
+            && await database.WriteEach(connection => AccountStore.Replace(connection, null, request.AccountId, save, request.DeviceId, Now, read), context.RequestAborted);
+        int code = replaced ? ResultCode.Completed : await database.Write(async (connection, transaction) =>
         {
-            if (await AccountStore.Replace(connection, transaction, request.AccountId, save, request.DeviceId, Now, read)) return ResultCode.Completed;
+            if (!database.IsPostgres && await AccountStore.Replace(connection, transaction, request.AccountId, save, request.DeviceId, Now, read)) return ResultCode.Completed;
             var stored = await AccountStore.Find(connection, transaction, database, request.AccountId);
             if (stored is not null && stored.DeviceId != request.DeviceId) return ResultCode.RejectForAnotherDevice;
             await AccountStore.Save(connection, transaction, request.AccountId, Prepare(Merged(stored, request)), request.DeviceId, Now);

@@ -1,5 +1,4 @@
 using System.Data.Common;
-using Dapper;
 using Lumetra.Server.Storage;
 
 namespace Lumetra.Server.Accounts;
@@ -38,48 +37,59 @@ public static class AccountStore
         new(Owner, 3, "ALTER TABLE accounts ADD COLUMN user_id TEXT NULL"),
     ];
 
-    private const string Columns = "record AS Record, device_id AS DeviceId, version AS Version, user_id AS UserId, deletion_seen_ms AS DeletionSeenMs";
+    private const string Columns = "record, device_id, version, user_id, deletion_seen_ms";
+
+    private const string PeekSql = $"SELECT {Columns} FROM accounts WHERE logged_id = @Id";
+
+    /// <summary>The account read with its row locked until the transaction ends, where the database locks rows.</summary>
+    private const string LockingSql = PeekSql + " FOR UPDATE";
 
     /// <summary>Locks the row until the transaction ends where the database can, so that two merges cannot lose one another.</summary>
     public static Task<StoredAccount?> Find(DbConnection connection, DbTransaction transaction, Database database, string accountId) =>
-        connection.QuerySingleOrDefaultAsync<StoredAccount>(
-            $"SELECT {Columns} FROM accounts WHERE logged_id = @Id{(database.IsPostgres ? " FOR UPDATE" : "")}",
-            new { Id = accountId },
-            transaction);
+        Read(Statement.Command(connection, database.IsPostgres ? LockingSql : PeekSql, transaction), accountId);
 
     /// <summary>The device that plays the account now, read alone: a save is kilobytes, and the check needs none of it.</summary>
     public static async Task<string?> Device(DbConnection connection, string accountId)
     {
-        await using var command = connection.CreateCommand();
-        command.CommandText = "SELECT device_id FROM accounts WHERE logged_id = @Id";
-        var parameter = command.CreateParameter();
-        (parameter.ParameterName, parameter.Value) = ("@Id", accountId);
-        command.Parameters.Add(parameter);
+        await using var command = Statement.Command(connection, "SELECT device_id FROM accounts WHERE logged_id = @Id");
+        Statement.Add(command, "@Id", accountId);
         return await command.ExecuteScalarAsync() as string;
     }
 
-    public static Task<StoredAccount?> Peek(DbConnection connection, string accountId) =>
-        connection.QuerySingleOrDefaultAsync<StoredAccount>($"SELECT {Columns} FROM accounts WHERE logged_id = @Id", new { Id = accountId });
+    public static Task<StoredAccount?> Peek(DbConnection connection, string accountId) => Read(Statement.Command(connection, PeekSql), accountId);
+
+    /// <summary>The account of a statement of <see cref="Columns"/> by its id; null when there is none.</summary>
+    private static async Task<StoredAccount?> Read(DbCommand command, string accountId)
+    {
+        await using (command)
+        {
+            Statement.Add(command, "@Id", accountId);
+            await using var reader = await command.ExecuteReaderAsync();
+            if (!await reader.ReadAsync()) return null;
+            return new StoredAccount(
+                reader.GetString(0), reader.GetString(1), reader.GetInt64(2), reader.IsDBNull(3) ? null : reader.GetString(3),
+                reader.IsDBNull(4) ? null : reader.GetInt64(4));
+        }
+    }
 
     /// <summary>
     /// Writes the account whole, for this device. A save that asks for deletion starts the account's deletion count, if
     /// it has not started yet; one that does not stops it.
     /// </summary>
     public static Task Save(DbConnection connection, DbTransaction transaction, string accountId, SaveText save, string deviceId, long now) =>
-        connection.ExecuteAsync(
-            """
-            INSERT INTO accounts (logged_id, record, device_id, deletion_seen_ms, created_ms, updated_ms)
-            VALUES (@Id, @Record, @Device, @Deletion, @Now, @Now)
-            ON CONFLICT (logged_id) DO UPDATE SET
-                record = excluded.record,
-                device_id = excluded.device_id,
-                deletion_seen_ms = CASE WHEN excluded.deletion_seen_ms IS NULL THEN NULL
-                                        ELSE COALESCE(accounts.deletion_seen_ms, excluded.deletion_seen_ms) END,
-                updated_ms = excluded.updated_ms,
-                version = accounts.version + 1
-            """,
-            Values(accountId, save, deviceId, now),
-            transaction);
+        Statement.Execute(Written(Statement.Command(connection, SaveSql, transaction), accountId, save, deviceId, now, counts: true));
+
+    private const string SaveSql = """
+        INSERT INTO accounts (logged_id, record, device_id, deletion_seen_ms, created_ms, updated_ms)
+        VALUES (@Id, @Record, @Device, @Deletion, @Now, @Now)
+        ON CONFLICT (logged_id) DO UPDATE SET
+            record = excluded.record,
+            device_id = excluded.device_id,
+            deletion_seen_ms = CASE WHEN excluded.deletion_seen_ms IS NULL THEN NULL
+                                    ELSE COALESCE(accounts.deletion_seen_ms, excluded.deletion_seen_ms) END,
+            updated_ms = excluded.updated_ms,
+            version = accounts.version + 1
+        """;
 
     /// <summary>
     /// Writes the account whole if it is still as it was read: the same version, played on the same device. The merge
@@ -87,56 +97,70 @@ public static class AccountStore
     /// only where the save starts or stops it: the account is as read, and a statement that sets the column rewrites
     /// its entry in the index of deletions even when the value stays. The count must still be as read too: an account
     /// deleted when due and made anew since starts again at the same version, on the same device, but never with the
-    /// count it was deleted by.
+    /// count it was deleted by. Being one statement, it may also run by itself, outside any transaction (none given).
     /// </summary>
     /// <returns>Whether it was written; false when another write came between, or when the account did not exist as read.</returns>
-    public static async Task<bool> Replace(DbConnection connection, DbTransaction transaction, string accountId, SaveText save, string deviceId, long now, StoredAccount? read)
+    public static Task<bool> Replace(DbConnection connection, DbTransaction? transaction, string accountId, SaveText save, string deviceId, long now, StoredAccount? read)
     {
-        object values = Values(accountId, save, deviceId, now, read?.Version ?? 0, read?.DeletionSeenMs);
-        int written = read is null
-            ? await connection.ExecuteAsync(
-                """
-                INSERT INTO accounts (logged_id, record, device_id, deletion_seen_ms, created_ms, updated_ms)
-                VALUES (@Id, @Record, @Device, @Deletion, @Now, @Now)
-                ON CONFLICT (logged_id) DO NOTHING
-                """,
-                values,
-                transaction)
-            : await connection.ExecuteAsync(
-                save.AsksForDeletion == (read.DeletionSeenMs is null)
-                    ? """
-                      UPDATE accounts SET record = @Record, deletion_seen_ms = @Deletion, updated_ms = @Now, version = version + 1
-                      WHERE logged_id = @Id AND version = @Version AND device_id = @Device AND deletion_seen_ms IS NOT DISTINCT FROM @Seen
-                      """
-                    : """
-                      UPDATE accounts SET record = @Record, updated_ms = @Now, version = version + 1
-                      WHERE logged_id = @Id AND version = @Version AND device_id = @Device AND deletion_seen_ms IS NOT DISTINCT FROM @Seen
-                      """,
-                values,
-                transaction);
-        return written == 1;
+        if (read is null) return Wrote(Written(Statement.Command(connection, AddSql, transaction), accountId, save, deviceId, now, counts: true));
+        bool counts = save.AsksForDeletion == (read.DeletionSeenMs is null);
+        var command = Written(Statement.Command(connection, counts ? ReplaceCountingSql : ReplaceSql, transaction), accountId, save, deviceId, now, counts);
+        Statement.Add(command, "@Version", read.Version);
+        Statement.Add(command, "@Seen", read.DeletionSeenMs);
+        return Wrote(command);
     }
 
-    private static object Values(string accountId, SaveText save, string deviceId, long now, long version = 0, long? seen = null) => new
+    private const string AddSql = """
+        INSERT INTO accounts (logged_id, record, device_id, deletion_seen_ms, created_ms, updated_ms)
+        VALUES (@Id, @Record, @Device, @Deletion, @Now, @Now)
+        ON CONFLICT (logged_id) DO NOTHING
+        """;
+
+    /// <summary>A replacement that starts or stops the deletion count.</summary>
+    private const string ReplaceCountingSql = """
+        UPDATE accounts SET record = @Record, deletion_seen_ms = @Deletion, updated_ms = @Now, version = version + 1
+        WHERE logged_id = @Id AND version = @Version AND device_id = @Device AND deletion_seen_ms IS NOT DISTINCT FROM @Seen
+        """;
+
+    /// <summary>A replacement that leaves the deletion count as it is.</summary>
+    private const string ReplaceSql = """
+        UPDATE accounts SET record = @Record, updated_ms = @Now, version = version + 1
+        WHERE logged_id = @Id AND version = @Version AND device_id = @Device AND deletion_seen_ms IS NOT DISTINCT FROM @Seen
+        """;
+
+    private static async Task<bool> Wrote(DbCommand command) => await Statement.Execute(command) == 1;
+
+    /// <summary>
+    /// The command with the values of a save: the account, its record, the device and now, and where the statement sets
+    /// the deletion count (<paramref name="counts"/>), when the save asks for deletion.
+    /// </summary>
+    private static DbCommand Written(DbCommand command, string accountId, SaveText save, string deviceId, long now, bool counts)
     {
-        Id = accountId,
-        save.Record,
-        Device = deviceId,
-        Deletion = save.AsksForDeletion ? now : (long?)null,
-        Now = now,
-        Version = version,
-        Seen = seen,
-    };
+        Statement.Add(command, "@Id", accountId);
+        Statement.Add(command, "@Record", save.Record);
+        Statement.Add(command, "@Device", deviceId);
+        Statement.Add(command, "@Now", now);
+        if (counts) Statement.Add(command, "@Deletion", save.AsksForDeletion ? now : (long?)null);
+        return command;
+    }
 
     /// <summary>The account holds this user's progress now.</summary>
-    public static Task Bind(DbConnection connection, DbTransaction transaction, string accountId, string userId) =>
-        connection.ExecuteAsync("UPDATE accounts SET user_id = @User WHERE logged_id = @Id", new { Id = accountId, User = userId }, transaction);
+    public static Task Bind(DbConnection connection, DbTransaction transaction, string accountId, string userId)
+    {
+        var command = Statement.Command(connection, "UPDATE accounts SET user_id = @User WHERE logged_id = @Id", transaction);
+        Statement.Add(command, "@User", userId);
+        Statement.Add(command, "@Id", accountId);
+        return Statement.Execute(command);
+    }
 
-    public static Task TakeOver(DbConnection connection, DbTransaction transaction, string accountId, string deviceId, long now) =>
-        connection.ExecuteAsync(
-            "UPDATE accounts SET device_id = @Device, updated_ms = @Now WHERE logged_id = @Id",
-            new { Id = accountId, Device = deviceId, Now = now },
-            transaction);
+    public static Task TakeOver(DbConnection connection, DbTransaction transaction, string accountId, string deviceId, long now)
+    {
+        var command = Statement.Command(connection, "UPDATE accounts SET device_id = @Device, updated_ms = @Now WHERE logged_id = @Id", transaction);
+        Statement.Add(command, "@Device", deviceId);
+        Statement.Add(command, "@Now", now);
+        Statement.Add(command, "@Id", accountId);
+        return Statement.Execute(command);
+    }
 
     /// <summary>
     /// Drops the accounts whose deletion was asked for on a day at least <see cref="DaysBeforeDeletion"/> days ago. Their
@@ -147,7 +171,8 @@ public static class AccountStore
     {
         // Whole UTC days, as the game counts them: a request seen on any hour of a day is due at the start of the 14th day after.
         long firstKept = new DateTimeOffset(now.UtcDateTime.Date.AddDays(-(DaysBeforeDeletion - 1)), TimeSpan.Zero).ToUnixTimeMilliseconds();
-        return await connection.ExecuteAsync(
-            "DELETE FROM accounts WHERE deletion_seen_ms IS NOT NULL AND deletion_seen_ms < @FirstKept", new { FirstKept = firstKept }, transaction);
+        var command = Statement.Command(connection, "DELETE FROM accounts WHERE deletion_seen_ms IS NOT NULL AND deletion_seen_ms < @FirstKept", transaction);
+        Statement.Add(command, "@FirstKept", firstKept);
+        return await Statement.Execute(command);
     }
 }

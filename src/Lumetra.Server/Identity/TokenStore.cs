@@ -3,7 +3,6 @@ using System.Collections.Concurrent;
 using System.Data.Common;
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
-using Dapper;
 using Lumetra.Server.Storage;
 
 namespace Lumetra.Server.Identity;
@@ -66,10 +65,19 @@ public static class TokenStore
 
     /// <summary>Stores a token drawn by <see cref="Draw"/> for the subject, inside the caller's transaction.</summary>
     public static Task Keep(DbConnection connection, DbTransaction transaction, DrawnToken token, TokenKind kind, string subject, TimeProvider clock) =>
-        connection.ExecuteAsync(
-            "INSERT INTO tokens (token_hash, kind, subject, created) VALUES (@Hash, @Kind, @Subject, @Now)",
-            new { token.Hash, Kind = KindName(kind), Subject = subject, Now = clock.GetUtcNow().ToUnixTimeMilliseconds() },
-            transaction);
+        Statement.Execute(Kept(Statement.Command(connection, KeepSql, transaction), token, kind, subject, clock));
+
+    private const string KeepSql = "INSERT INTO tokens (token_hash, kind, subject, created) VALUES (@Hash, @Kind, @Subject, @Now)";
+
+    /// <summary>The command with the values of <see cref="KeepSql"/>.</summary>
+    private static DbCommand Kept(DbCommand command, DrawnToken token, TokenKind kind, string subject, TimeProvider clock)
+    {
+        Statement.Add(command, "@Hash", token.Hash);
+        Statement.Add(command, "@Kind", KindName(kind));
+        Statement.Add(command, "@Subject", subject);
+        Statement.Add(command, "@Now", clock.GetUtcNow().ToUnixTimeMilliseconds());
+        return command;
+    }
 
     /// <summary>A new token and the hash it is stored by, for a statement that stores it with other rows.</summary>
     public static DrawnToken Draw()
@@ -82,37 +90,58 @@ public static class TokenStore
     public static string KindName(TokenKind kind) => kind == TokenKind.Account ? "account" : "user";
 
     /// <summary>
-    /// Drops the subject's tokens of this kind but those given, inside the caller's transaction: for a holder that is only
-    /// ever on one device, whose earlier tokens that device has replaced. This instance forgets them as the transaction
-    /// commits; another that has one of them in memory takes it until it forgets it.
+    /// Makes a new token for the subject, as <see cref="Issue"/> does, and drops the subject's other tokens of this kind
+    /// but <paramref name="alsoKept"/>, inside the caller's transaction and in one trip to the database: for a holder that
+    /// is only ever on one device, whose earlier tokens that device has replaced. This instance forgets them as the
+    /// transaction commits; another that has one of them in memory takes it until it forgets it.
     /// </summary>
     /// <remarks>
     /// Until the commit the tokens still stand, and a request that asks with one of them meanwhile finds it in the
     /// database and remembers it: forgotten before the commit, it would be remembered again and taken for as long as
     /// this instance keeps it.
     /// </remarks>
-    public static async Task Retire(
-        Database database, DbConnection connection, DbTransaction transaction, TokenKind kind, string subject, string kept, string? alsoKept)
+    /// <returns>The new token: the only time it is seen.</returns>
+    public static async Task<string> IssueRetiring(
+        Database database, DbConnection connection, DbTransaction transaction, TokenKind kind, string subject, string? alsoKept, TimeProvider clock)
     {
-        var retired = (await connection.QueryAsync<string>(
-            "DELETE FROM tokens WHERE kind = @Kind AND subject = @Subject AND token_hash <> @Kept AND token_hash <> @AlsoKept RETURNING token_hash",
-            new { Kind = KindName(kind), Subject = subject, Kept = Hash(kept), AlsoKept = alsoKept is null ? "" : Hash(alsoKept) },
-            transaction)).Select(Digest.OfHex).ToArray();
-        if (retired.Length > 0) Committed.Then(transaction, () => Knowing(database).Forget(retired));
+        var drawn = Draw();
+        await using var command = Kept(Statement.Command(connection, IssueRetiringSql, transaction), drawn, kind, subject, clock);
+        Statement.Add(command, "@AlsoKept", alsoKept is null ? "" : Hash(alsoKept));
+        List<Digest> retired = [];
+        await using (var reader = await command.ExecuteReaderAsync())
+        {
+            while (await reader.ReadAsync()) retired.Add(Digest.OfHex(reader.GetString(0)));
+        }
+
+        if (retired.Count > 0) Committed.Then(transaction, () => Knowing(database).Forget(retired));
+        return drawn.Token;
     }
+
+    /// <summary>The new token stored, and the others dropped: the new one, which the removal sees, is kept by its hash.</summary>
+    private const string IssueRetiringSql = $"""
+        {KeepSql};
+        DELETE FROM tokens WHERE kind = @Kind AND subject = @Subject AND token_hash <> @Hash AND token_hash <> @AlsoKept RETURNING token_hash
+        """;
 
     /// <summary>
     /// Spends an ID token, which proves a sign-in once: false when it was spent before. It is remembered for as long as
     /// it could still be taken, and forgotten by <see cref="ForgetSpent"/> after.
     /// </summary>
-    public static async Task<bool> Spend(DbConnection connection, DbTransaction transaction, string idToken, DateTimeOffset keptUntil) =>
-        await connection.ExecuteAsync(
-            "INSERT INTO spent_id_tokens (token_hash, kept_until) VALUES (@Hash, @Until) ON CONFLICT (token_hash) DO NOTHING",
-            new { Hash = Hash(idToken), Until = keptUntil.ToUnixTimeMilliseconds() },
-            transaction) == 1;
+    public static async Task<bool> Spend(DbConnection connection, DbTransaction transaction, string idToken, DateTimeOffset keptUntil)
+    {
+        var command = Statement.Command(
+            connection, "INSERT INTO spent_id_tokens (token_hash, kept_until) VALUES (@Hash, @Until) ON CONFLICT (token_hash) DO NOTHING", transaction);
+        Statement.Add(command, "@Hash", Hash(idToken));
+        Statement.Add(command, "@Until", keptUntil.ToUnixTimeMilliseconds());
+        return await Statement.Execute(command) == 1;
+    }
 
-    public static Task<int> ForgetSpent(DbConnection connection, DbTransaction transaction, DateTimeOffset now) =>
-        connection.ExecuteAsync("DELETE FROM spent_id_tokens WHERE kept_until < @Now", new { Now = now.ToUnixTimeMilliseconds() }, transaction);
+    public static Task<int> ForgetSpent(DbConnection connection, DbTransaction transaction, DateTimeOffset now)
+    {
+        var command = Statement.Command(connection, "DELETE FROM spent_id_tokens WHERE kept_until < @Now", transaction);
+        Statement.Add(command, "@Now", now.ToUnixTimeMilliseconds());
+        return Statement.Execute(command);
+    }
 
     /// <summary>Null for a token that was never issued, or for no token at all.</summary>
     /// <remarks>A token this instance remembers is answered at once, with nothing allocated for the answer.</remarks>
@@ -125,10 +154,8 @@ public static class TokenStore
 
         // Read before the database is: a retirement committed after this look-up found the token undoes what it remembers.
         int retirements = known.Retirements;
-        var row = await database.Read(connection => connection.QuerySingleOrDefaultAsync<Row>(
-            new CommandDefinition("SELECT kind, subject FROM tokens WHERE token_hash = @Hash", new { Hash = digest.Hex() }, cancellationToken: cancel)), cancel);
-        if (row is null) return null;
-        holder = new TokenHolder(row.Kind == KindName(TokenKind.Account) ? TokenKind.Account : TokenKind.User, row.Subject);
+        holder = await database.Read(connection => Holder(connection, digest, cancel), cancel);
+        if (holder is null) return null;
         known.AddFound(digest, holder, retirements);
         return holder;
     }
@@ -155,7 +182,14 @@ public static class TokenStore
 
     internal static string Hash(string token) => Digest.Of(token).Hex();
 
-    private sealed record Row(string Kind, string Subject);
+    private static async Task<TokenHolder?> Holder(DbConnection connection, Digest digest, CancellationToken cancel)
+    {
+        await using var command = Statement.Command(connection, "SELECT kind, subject FROM tokens WHERE token_hash = @Hash");
+        Statement.Add(command, "@Hash", digest.Hex());
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        if (!await reader.ReadAsync(cancel)) return null;
+        return new TokenHolder(reader.GetString(0) == KindName(TokenKind.Account) ? TokenKind.Account : TokenKind.User, reader.GetString(1));
+    }
 
     /// <summary>
     /// A token's SHA-256, held as its 32 bytes: the key of the tokens remembered, which takes a quarter of the room of

@@ -11,17 +11,16 @@ public sealed class TokenStoreTests
         using var server = new TestServer(backend);
         var database = await server.Server.Databases.Get();
         var holder = new TokenHolder(TokenKind.Account, "semi-u1");
-        var (kept, old) = await database.Write(async (connection, transaction) => (
-            await TokenStore.Issue(connection, transaction, TokenKind.Account, holder.Subject, server.Clock),
-            await TokenStore.Issue(connection, transaction, TokenKind.Account, holder.Subject, server.Clock)));
+        string old = await database.Write((connection, transaction) => TokenStore.Issue(connection, transaction, TokenKind.Account, holder.Subject, server.Clock));
         Assert.Equal(holder, await TokenStore.Find(database, old));
 
-        await database.Write(async (connection, transaction) =>
+        string kept = await database.Write(async (connection, transaction) =>
         {
-            await TokenStore.Retire(database, connection, transaction, TokenKind.Account, holder.Subject, kept, null);
+            string issued = await TokenStore.IssueRetiring(database, connection, transaction, TokenKind.Account, holder.Subject, null, server.Clock);
 
             // Until the retirement commits, the token stands, and a request that asks with it finds it.
             Assert.Equal(holder, await TokenStore.Find(database, old));
+            return issued;
         });
 
         Assert.Null(await TokenStore.Find(database, old));
