@@ -222,15 +222,27 @@ internal static class SocialQueries
     /// </summary>
     public static async Task<bool> AddPlayer(DbConnection connection, DbTransaction transaction, UserRow row)
     {
-        if (await connection.ExecuteAsync(AddPlayerSql, row, transaction) == 0) return false;
-        if (connection is not NpgsqlConnection) await connection.ExecuteAsync(NamedSql, row, transaction);
+        await using (var command = Statement.Command(connection, AddPlayerSql, transaction))
+        {
+            row.AddRow(command);
+            if (await command.ExecuteNonQueryAsync() == 0) return false;
+        }
+
+        if (connection is not NpgsqlConnection)
+        {
+            var named = Statement.Command(connection, NamedSql, transaction);
+            Statement.Add(named, "@Id", row.Id);
+            Statement.Add(named, "@NameLower", row.NameLower);
+            await Statement.Execute(named);
+        }
+
         return true;
     }
 
-    /// <summary>A player's row, taken only when no player has its id.</summary>
+    /// <summary>A player's row, with the values of <see cref="UserRow.AddRow"/>, taken only when no player has its id.</summary>
     public const string AddPlayerSql = $"INSERT INTO social_users ({UserRow.Columns}) VALUES ({UserRow.Parameters}) ON CONFLICT (id) DO NOTHING";
 
-    /// <summary>A new player's name among the names waiting to be filed by part, on SQLite, with the values of a <see cref="UserRow"/>.</summary>
+    /// <summary>A new player's name among the names waiting to be filed by part, on SQLite.</summary>
     public const string NamedSql = "INSERT INTO social_names_new (id, namelower) VALUES (@Id, @NameLower)";
 
     /// <summary>
@@ -248,16 +260,20 @@ internal static class SocialQueries
         database.Write((connection, transaction) => connection.ExecuteAsync(FileNewNamesSql, transaction: transaction), cancel);
 
     /// <summary>Keeps the larger of the stored and the given score; a score of 0 or less stores nothing.</summary>
-    public static Task KeepBest(DbConnection connection, DbTransaction transaction, string user, long song, int score) =>
-        score <= 0
-            ? Task.CompletedTask
-            : connection.ExecuteAsync(
-                """
-                INSERT INTO social_scores (userid, songid, score) VALUES (@User, @Song, @Score)
-                ON CONFLICT (userid, songid) DO UPDATE SET score = CASE WHEN excluded.score > social_scores.score THEN excluded.score ELSE social_scores.score END
-                """,
-                new { User = user, Song = song, Score = score },
-                transaction);
+    public static Task KeepBest(DbConnection connection, DbTransaction transaction, string user, long song, int score)
+    {
+        if (score <= 0) return Task.CompletedTask;
+        var command = Statement.Command(connection, KeepBestSql, transaction);
+        Statement.Add(command, "@User", user);
+        Statement.Add(command, "@Song", song);
+        Statement.Add(command, "@Score", score);
+        return Statement.Execute(command);
+    }
+
+    private const string KeepBestSql = """
+        INSERT INTO social_scores (userid, songid, score) VALUES (@User, @Song, @Score)
+        ON CONFLICT (userid, songid) DO UPDATE SET score = CASE WHEN excluded.score > social_scores.score THEN excluded.score ELSE social_scores.score END
+        """;
 
     /// <summary>
     /// <see cref="KeepBest"/> for each of a list of scores, a song given twice counting its larger score. PostgreSQL takes
@@ -271,25 +287,28 @@ internal static class SocialQueries
             return;
         }
 
-        var values = AllBest(user, scores);
-        if (values.Get<long[]>("Songs").Length > 0) await connection.ExecuteAsync(KeepAllBestSql, values, transaction);
+        await using var command = Statement.Command(connection, KeepAllBestSql, transaction);
+        Statement.Add(command, "@User", user);
+        if (AddAllBest(command, scores) > 0) await command.ExecuteNonQueryAsync();
     }
 
-    /// <summary>The statement of <see cref="KeepAllBest"/> on PostgreSQL, with the values of <see cref="AllBest"/>.</summary>
+    /// <summary>The statement of <see cref="KeepAllBest"/> on PostgreSQL, with the values of <see cref="AddAllBest"/> and the user.</summary>
     public const string KeepAllBestSql = """
         INSERT INTO social_scores (userid, songid, score) SELECT @User, best.song, best.score FROM unnest(@Songs, @Scores) AS best (song, score)
         ON CONFLICT (userid, songid) DO UPDATE SET score = GREATEST(excluded.score, social_scores.score)
         """;
 
-    /// <summary>The user's best score on each song of the list that gives one above 0, for <see cref="KeepAllBestSql"/>.</summary>
-    public static DynamicParameters AllBest(string user, IEnumerable<(long Song, int Score)> scores, object? others = null)
+    /// <summary>
+    /// The best score on each song of the list that gives one above 0, as the lists @Songs and @Scores of a statement on
+    /// PostgreSQL such as <see cref="KeepAllBestSql"/>.
+    /// </summary>
+    /// <returns>How many songs the lists hold.</returns>
+    public static int AddAllBest(DbCommand command, IEnumerable<(long Song, int Score)> scores)
     {
         var best = scores.Where(entry => entry.Score > 0).GroupBy(entry => entry.Song, entry => entry.Score).Select(song => (Song: song.Key, Score: song.Max())).ToArray();
-        var values = new DynamicParameters(others);
-        values.Add("User", user);
-        values.Add("Songs", best.Select(entry => entry.Song).ToArray());
-        values.Add("Scores", best.Select(entry => entry.Score).ToArray());
-        return values;
+        Statement.Add(command, "@Songs", best.Select(entry => entry.Song).ToArray());
+        Statement.Add(command, "@Scores", best.Select(entry => entry.Score).ToArray());
+        return best.Length;
     }
 
     public static Task<int> SongScore(DbConnection connection, string user, long song, DbTransaction? transaction = null) =>

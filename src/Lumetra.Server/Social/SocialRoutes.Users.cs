@@ -61,7 +61,7 @@ internal sealed partial class SocialRoutes
             // database; the scores and the token go in only with a player that did.
             await call.WriteEach(async connection =>
             {
-                while (await connection.ExecuteScalarAsync<long>(RegisterWithScoresSql, Registered(row, best, token)) == 0) row.Id = NewId();
+                while (!await Register(connection, row, best, token)) row.Id = NewId();
                 return 0;
             });
         }
@@ -94,21 +94,30 @@ internal sealed partial class SocialRoutes
         changes.Take(body, keepsName ? "" : CleanName(body.name), catalogue.Now);
         changes.CountryCode = CleanCountry(body.countryCode);
         changes.DeviceId = CleanDevice(body.deviceID);
-        string? name = await call.Write(async (connection, transaction) =>
-        {
-            // Built here rather than by the database client from the row: it names each parameter as the text does, which
-            // SQLite then finds at once, where a name without its '@' is looked up twice and costs a copy each time; and
-            // it makes no table of the row's values beside the command's own.
-            await using var command = connection.CreateCommand();
-            command.Transaction = transaction;
-            command.CommandText = call.Db.IsPostgres ? UpdateStandingSql : KeepStandingSql;
-            changes.AddStanding(command);
-            Statement.Add(command, "@KeepsName", keepsName);
-            return call.Db.IsPostgres ? await command.ExecuteScalarAsync() as string : await MoveIndexed(connection, transaction, command, changes, keepsName);
-        });
+        // On PostgreSQL the one statement commits by itself as it answers, in one trip to the database.
+        string? name = call.Db.IsPostgres
+            ? await call.WriteEach(async connection =>
+            {
+                await using var command = Standing(connection, null, UpdateStandingSql, changes, keepsName);
+                return await command.ExecuteScalarAsync() as string;
+            })
+            : await call.Write(async (connection, transaction) =>
+            {
+                await using var command = Standing(connection, transaction, KeepStandingSql, changes, keepsName);
+                return await MoveIndexed(connection, transaction, command, changes, keepsName);
+            });
         changes.Name = name ?? throw RequestFailure.NotFound("No such player.");
         FoldWhenDue(call);
         return changes.Reply<UserReply>(call.Asker);
+    }
+
+    /// <summary>A statement of the standing with the values of <see cref="UserRow.AddStanding"/> and whether it keeps the stored name.</summary>
+    private static DbCommand Standing(DbConnection connection, DbTransaction? transaction, string sql, UserRow changes, bool keepsName)
+    {
+        var command = Statement.Command(connection, sql, transaction);
+        changes.AddStanding(command);
+        Statement.Add(command, "@KeepsName", keepsName);
+        return command;
     }
 
     /// <summary>
@@ -239,14 +248,16 @@ internal sealed partial class SocialRoutes
         SELECT count(*) FROM added
         """;
 
-    /// <summary>The values of <see cref="RegisterWithScoresSql"/>: the player's row, their best scores and their token.</summary>
-    private DynamicParameters Registered(UserRow row, IEnumerable<(long Song, int Score)> best, DrawnToken token)
+    /// <summary><see cref="RegisterWithScoresSql"/> for the player's row, their best scores and their token: false when the id was taken.</summary>
+    private async Task<bool> Register(DbConnection connection, UserRow row, IEnumerable<(long Song, int Score)> best, DrawnToken token)
     {
-        var values = SocialQueries.AllBest(row.Id, best, row);
-        values.Add("TokenHash", token.Hash);
-        values.Add("TokenKind", TokenStore.KindName(TokenKind.User));
-        values.Add("TokenCreated", clock.GetUtcNow().ToUnixTimeMilliseconds());
-        return values;
+        await using var command = Statement.Command(connection, RegisterWithScoresSql);
+        row.AddRow(command);
+        SocialQueries.AddAllBest(command, best);
+        Statement.Add(command, "@TokenHash", token.Hash);
+        Statement.Add(command, "@TokenKind", TokenStore.KindName(TokenKind.User));
+        Statement.Add(command, "@TokenCreated", clock.GetUtcNow().ToUnixTimeMilliseconds());
+        return (long)(await command.ExecuteScalarAsync())! > 0;
     }
 
     /// <summary>

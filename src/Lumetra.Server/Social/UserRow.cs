@@ -98,6 +98,14 @@ internal sealed class UserRow
         Statement.Add(command, "@TourPassData", TourPassData);
     }
 
+    /// <summary>The whole row as parameters of a command, named as <see cref="Parameters"/> names them.</summary>
+    public void AddRow(DbCommand command)
+    {
+        AddStanding(command);
+        Statement.Add(command, "@Seeded", Seeded);
+        Statement.Add(command, "@CreatedMs", CreatedMs);
+    }
+
     /// <summary>The longest item id, as a banner or a season's elite banner is named.</summary>
     public const int LongestItemId = 64;
 
