@@ -45,7 +45,8 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
         var (database, request) = Asked(context);
         var (code, record) = await database.Write<(int, string?)>(async (connection, transaction) =>
         {
-            var stored = await AccountStore.Find(connection, transaction, database, request.AccountId);
+            // Taken over only by the device that plays it already.
+            var stored = await AccountStore.FindTakingOver(connection, transaction, database, request.AccountId, request.DeviceId, Now, anyDevice: false);
             if (stored is null) return (ResultCode.Completed, null);
             if (stored.DeviceId != request.DeviceId)
             {
@@ -53,7 +54,6 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
                 return (ResultCode.RejectForAnotherDevice, null);
             }
 
-            await AccountStore.TakeOver(connection, transaction, request.AccountId, request.DeviceId, Now);
             return (ResultCode.Completed, stored.Record);
         }, context.RequestAborted);
         await Reply(context, code, record);
@@ -74,12 +74,13 @@ public sealed class AccountRoutes(DatabaseHolder databases, IdTokens idTokens, T
         string? ownUser = await ProvenUser(database, request.Body, context.RequestAborted);
         var (code, shown, token, userToken) = await database.Write<(int, string?, string?, string?)>(async (connection, transaction) =>
         {
-            var known = await AccountStore.Find(connection, transaction, database, request.AccountId);
+            // A guest account moves to no other device: one asked for from another is refused, and nothing written.
+            var known = await AccountStore.FindTakingOver(
+                connection, transaction, database, request.AccountId, request.DeviceId, Now, anyDevice: !IsGuest(request.AccountId));
             if (known is not null)
             {
                 if (IsGuest(request.AccountId) && known.DeviceId != request.DeviceId) throw RequestFailure.Forbidden();
                 await Spend(connection, transaction, idToken);
-                await AccountStore.TakeOver(connection, transaction, request.AccountId, request.DeviceId, Now);
                 if (IsGuest(request.AccountId))
                 {
                     // A guest plays on its one device, which keeps the token it is given now; the one it asked with is

@@ -58,6 +58,33 @@ public static class AccountStore
 
     public static Task<StoredAccount?> Peek(DbConnection connection, string accountId) => Read(Statement.Command(connection, PeekSql), accountId);
 
+    /// <summary>
+    /// <see cref="Find"/>, and in the same trip to the database the account moved to this device where it may be: from any
+    /// device with <paramref name="anyDevice"/>, else only where this device plays it already, when only the time of its
+    /// last use changes. The account is answered as it was read, before the move; null when there is none.
+    /// </summary>
+    public static async Task<StoredAccount?> FindTakingOver(
+        DbConnection connection, DbTransaction transaction, Database database, string accountId, string deviceId, long now, bool anyDevice)
+    {
+        await using var command = Statement.Command(connection, database.IsPostgres ? LockingTakeOverSql : TakeOverSql, transaction);
+        Statement.Add(command, "@Id", accountId);
+        Statement.Add(command, "@Device", deviceId);
+        Statement.Add(command, "@Now", now);
+        Statement.Add(command, "@AnyDevice", anyDevice);
+        await using var reader = await command.ExecuteReaderAsync();
+        var found = await reader.ReadAsync() ? Stored(reader) : null;
+
+        // The move is the text's second statement, which runs as the reader goes past the first.
+        await reader.NextResultAsync();
+        return found;
+    }
+
+    private const string MoveSql = "UPDATE accounts SET device_id = @Device, updated_ms = @Now WHERE logged_id = @Id AND (@AnyDevice OR device_id = @Device)";
+
+    private const string TakeOverSql = $"{PeekSql};\n{MoveSql}";
+
+    private const string LockingTakeOverSql = $"{LockingSql};\n{MoveSql}";
+
     /// <summary>The account of a statement of <see cref="Columns"/> by its id; null when there is none.</summary>
     private static async Task<StoredAccount?> Read(DbCommand command, string accountId)
     {
@@ -65,12 +92,14 @@ public static class AccountStore
         {
             Statement.Add(command, "@Id", accountId);
             await using var reader = await command.ExecuteReaderAsync();
-            if (!await reader.ReadAsync()) return null;
-            return new StoredAccount(
-                reader.GetString(0), reader.GetString(1), reader.GetInt64(2), reader.IsDBNull(3) ? null : reader.GetString(3),
-                reader.IsDBNull(4) ? null : reader.GetInt64(4));
+            return await reader.ReadAsync() ? Stored(reader) : null;
         }
     }
+
+    /// <summary>The account of the reader's row, of <see cref="Columns"/>.</summary>
+    private static StoredAccount Stored(DbDataReader reader) => new(
+        reader.GetString(0), reader.GetString(1), reader.GetInt64(2), reader.IsDBNull(3) ? null : reader.GetString(3),
+        reader.IsDBNull(4) ? null : reader.GetInt64(4));
 
     /// <summary>
     /// Writes the account whole, for this device. A save that asks for deletion starts the account's deletion count, if
@@ -149,15 +178,6 @@ public static class AccountStore
     {
         var command = Statement.Command(connection, "UPDATE accounts SET user_id = @User WHERE logged_id = @Id", transaction);
         Statement.Add(command, "@User", userId);
-        Statement.Add(command, "@Id", accountId);
-        return Statement.Execute(command);
-    }
-
-    public static Task TakeOver(DbConnection connection, DbTransaction transaction, string accountId, string deviceId, long now)
-    {
-        var command = Statement.Command(connection, "UPDATE accounts SET device_id = @Device, updated_ms = @Now WHERE logged_id = @Id", transaction);
-        Statement.Add(command, "@Device", deviceId);
-        Statement.Add(command, "@Now", now);
         Statement.Add(command, "@Id", accountId);
         return Statement.Execute(command);
     }
