@@ -76,7 +76,10 @@ internal static class SocialQueries
     /// 16, 256, 4,096 and 65,536 points (levels 2, 0, 3 and 1): the bands above the player's own at each size, within
     /// the band of the next size up, and the players of their own band of 16 points. No row when there is no such player.
     /// The counts are read with the changes not yet moved into them, in one statement, so that a move into the counts
-    /// is seen whole or not at all.
+    /// is seen whole or not at all. The country's total reads the bands of 65,536 points within 65,536 of the player's
+    /// own, which are all the bands an integer total can have: a range of the player's band, like the other terms, which
+    /// PostgreSQL reads from the changes' index of that size, where it read the whole table of changes whenever its
+    /// statistics said the table held few rows (and the table keeps its pages as it empties).
     /// </summary>
     internal const string PostgresPlaceSql = """
         SELECT
@@ -92,7 +95,8 @@ internal static class SocialQueries
             + (SELECT COUNT(*) FROM social_users others
                 WHERE others.countrycode = me.country AND others.totalscore >= me.score AND others.totalscore < ((me.score >> 4) + 1) << 4
                     AND (others.totalscore > me.score OR others.id < me.id)),
-            CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_standing WHERE countrycode = me.country AND level = 1) AS BIGINT)
+            CAST((SELECT COALESCE(SUM(players), 0) FROM social_rank_standing
+                WHERE countrycode = me.country AND level = 1 AND bucket > (me.score >> 16) - 65536 AND bucket < (me.score >> 16) + 65536) AS BIGINT)
         FROM (SELECT id, countrycode, totalscore AS score, COALESCE(@Country, countrycode) AS country FROM social_users WHERE id = @Id) AS me
         """;
 

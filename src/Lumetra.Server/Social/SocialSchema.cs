@@ -425,5 +425,11 @@ internal static class SocialSchema
             END
             $$;
             """),
+
+        // On PostgreSQL the names by part keep a new player's runs of letters in a list of their own until it holds the
+        // list's limit, then merge them into the index in one go, and every search by part reads the whole list: at the
+        // default of 4 MB, under a stream of registrations, a search read some hundreds of pages of it. Kept at its
+        // smallest, the list is merged a little at a time and a search reads a few pages of it.
+        new(Owner, 15, "SELECT 1;", "ALTER INDEX social_users_name_parts SET (gin_pending_list_limit = 64);"),
     ];
 }

@@ -72,7 +72,7 @@ public sealed class PlaceAndSearchTests
     /// </summary>
     public static TheoryData<string, int> Earlier => new()
     {
-        { Backends.Sqlite, 2 }, { Backends.Postgres, 2 }, { Backends.Sqlite, 7 }, { Backends.Postgres, 7 }, { Backends.Postgres, 9 }, { Backends.Sqlite, 11 }, { Backends.Sqlite, 12 }, { Backends.Postgres, 13 },
+        { Backends.Sqlite, 2 }, { Backends.Postgres, 2 }, { Backends.Sqlite, 7 }, { Backends.Postgres, 7 }, { Backends.Postgres, 9 }, { Backends.Sqlite, 11 }, { Backends.Sqlite, 12 }, { Backends.Postgres, 13 }, { Backends.Postgres, 14 },
     };
 
     [Theory]
@@ -263,6 +263,47 @@ public sealed class PlaceAndSearchTests
             if (filed) await Lumetra.Server.Social.SocialQueries.FileNewNames(database);
             Assert.Empty(await Found(server.Post, asker, "ostrav"));
             Assert.Equal(["wait1"], await Found(server.Post, asker, "ich la"));
+        }
+    }
+
+    /// <summary>
+    /// On PostgreSQL the names by part keep new names in a short list of their own and merge it into the index whenever it
+    /// fills: a search finds the names merged and those still waiting alike, in the same order, and again once all are merged.
+    /// </summary>
+    [Fact]
+    public async Task PostgreSQL_finds_a_name_by_part_whether_it_waits_to_be_merged_into_the_names_by_part_or_not()
+    {
+        using var server = new TestServer(Backends.Postgres, options => options with { Rates = new Http.PlayerRates { SearchesPerSecond = 1000 } });
+        string asker = await server.PlayerToken("asker", "Asker");
+        var database = await server.Server.Databases.Get();
+        var players = Enumerable.Range(0, 3_005).Select(index => (Id: $"h{index:0000}", Lower: $"harbor {index}", Total: index * 37 % 50 * 10)).ToList();
+        await database.Write(async (connection, transaction) =>
+        {
+            // Nothing merges the list behind the test's back, so that the last names are known to wait in it.
+            await connection.ExecuteAsync("ALTER TABLE social_users SET (autovacuum_enabled = false)", transaction: transaction);
+            foreach (var batch in players.Chunk(3_000))
+            {
+                await connection.ExecuteAsync(
+                    $"""
+                    INSERT INTO social_users ({Lumetra.Server.Social.UserRow.Columns})
+                    SELECT id, lower, lower, 'US', total, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, '[]', '', '', 0, '[]', 0, 0
+                    FROM unnest(@Ids, @Lowers, @Totals) AS player (id, lower, total)
+                    """,
+                    new { Ids = batch.Select(player => player.Id).ToArray(), Lowers = batch.Select(player => player.Lower).ToArray(), Totals = batch.Select(player => player.Total).ToArray() },
+                    transaction);
+            }
+
+            return 0;
+        });
+
+        players = [.. await database.Read(connection => connection.QueryAsync<(string, string, int)>("SELECT id, namelower, totalscore FROM social_users"))];
+        foreach (bool merged in new[] { false, true })
+        {
+            if (merged) Assert.True(await server.Query<long>("SELECT gin_clean_pending_list('social_users_name_parts')") > 0);
+            foreach (string part in new[] { "arbor 300", "bor 12", "r 7" })
+            {
+                Assert.Equal(EveryName(players, "asker", part), await Found(server.Post, asker, part));
+            }
         }
     }
 
@@ -463,20 +504,22 @@ public sealed class PlaceAndSearchTests
                     (part, asker, string.Join(' ', found!.AsArray().Select(user => (string)user!["_id"]!))));
             }
         }
+    }
 
-        // The answer of reading every name: the tag first, then the name itself, the names that begin with the part and
-        // those that merely hold it, each best first and then by id, without the asker.
-        static IEnumerable<string> EveryName(List<(string Id, string Lower, int Total)> players, string asker, string part)
-        {
-            string term = part.Trim(), lower = term.ToLowerInvariant();
-            return players
-                .Where(player => player.Id != asker && (player.Id == term || player.Lower.Contains(lower, StringComparison.Ordinal)))
-                .OrderBy(player => player.Id == term ? 0 : player.Lower == lower ? 1 : player.Lower.StartsWith(lower, StringComparison.Ordinal) ? 2 : 3)
-                .ThenByDescending(player => player.Total)
-                .ThenBy(player => player.Id, StringComparer.Ordinal)
-                .Take(20)
-                .Select(player => player.Id);
-        }
+    /// <summary>
+    /// The answer of reading every name: the tag first, then the name itself, the names that begin with the part and
+    /// those that merely hold it, each best first and then by id, without the asker.
+    /// </summary>
+    private static IEnumerable<string> EveryName(List<(string Id, string Lower, int Total)> players, string asker, string part)
+    {
+        string term = part.Trim(), lower = term.ToLowerInvariant();
+        return players
+            .Where(player => player.Id != asker && (player.Id == term || player.Lower.Contains(lower, StringComparison.Ordinal)))
+            .OrderBy(player => player.Id == term ? 0 : player.Lower == lower ? 1 : player.Lower.StartsWith(lower, StringComparison.Ordinal) ? 2 : 3)
+            .ThenByDescending(player => player.Total)
+            .ThenBy(player => player.Id, StringComparer.Ordinal)
+            .Take(20)
+            .Select(player => player.Id);
     }
 
     /// <summary>

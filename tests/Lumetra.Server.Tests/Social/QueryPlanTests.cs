@@ -53,6 +53,30 @@ public sealed class QueryPlanTests
     }
 
     /// <summary>
+    /// A place on PostgreSQL reads the bands' changes from their indexes, the country's total among them, however few
+    /// rows the statistics give the table: it keeps its pages as it empties, and read whole it costs all of them.
+    /// </summary>
+    [Fact]
+    public async Task A_place_reads_the_bands_changes_by_their_indexes_when_the_table_holds_few_rows_in_many_pages()
+    {
+        using var server = new TestServer(Backends.Postgres);
+        var database = await server.Server.Databases.Get();
+        await database.Write((connection, transaction) => connection.ExecuteAsync(
+            """
+            INSERT INTO social_rank_changes (countrycode, bucket0, bucket1, bucket2, bucket3, players)
+            SELECT 'US', step >> 8, step >> 16, step >> 4, step >> 12, 1 FROM generate_series(1, 20000) AS step;
+            DELETE FROM social_rank_changes WHERE bucket2 % 500 <> 0;
+            """,
+            transaction: transaction));
+        await database.Read(connection => connection.ExecuteAsync("VACUUM ANALYZE social_rank_changes"));
+
+        string plan = await database.Read(async connection => string.Join('\n',
+            await connection.QueryAsync<string>($"EXPLAIN {SocialQueries.PostgresPlaceSql}", new { Id = "me", Country = "US" })));
+
+        Assert.DoesNotMatch("Seq Scan on social_rank_changes", plan);
+    }
+
+    /// <summary>
     /// A search reads the names that begin with its text from the index of names in order, which holds their scores,
     /// rather than each of their rows: a part that thousands of names begin with costs no more than the index.
     /// </summary>
