@@ -10,7 +10,9 @@ namespace Lumetra.Tools.Load;
 
 /// <summary>
 /// The game's server under the load of many players, measured from outside: the server runs as its own program, over
-/// real sockets, on a database seeded with the players of a <see cref="LoadWorld"/> and kept for the next run.
+/// real sockets, on a database seeded with the players of a <see cref="LoadWorld"/> and kept for the next run. Each run
+/// loads a copy of the kept seed, so that the players it registers are gone with the copy and the next run starts again
+/// at the players seeded.
 /// </summary>
 internal static class LoadCommand
 {
@@ -71,14 +73,37 @@ internal static class LoadCommand
         string? schema = settings.Postgres is null ? null : $"load{Guid.NewGuid():N}";
         if (settings.Fresh || schema is not null) Remove(folder);
         Directory.CreateDirectory(folder);
-        using var ownPostgres = settings.OwnPostgres ? LoadPostgres.Start(Path.Combine(folder, "cluster")) : null;
-        string database = schema is not null
-            ? new NpgsqlConnectionStringBuilder(settings.Postgres) { SearchPath = schema }.ToString()
-            : ownPostgres?.ConnectionString ?? Path.Combine(folder, "lumetra.db");
+        string running = Path.Combine(folder, "run");
+        LoadPostgres? ownPostgres = null;
         try
         {
-            if (schema is not null) await ServerBenchmark.Execute(settings.Postgres!, $"CREATE SCHEMA {schema}");
-            var world = await Seeded(settings, folder, database);
+            LoadWorld world;
+            string database;
+            if (schema is not null)
+            {
+                await ServerBenchmark.Execute(settings.Postgres!, $"CREATE SCHEMA {schema}");
+                database = new NpgsqlConnectionStringBuilder(settings.Postgres) { SearchPath = schema }.ToString();
+                world = await Seeded(settings, folder, database);
+            }
+            else if (settings.OwnPostgres)
+            {
+                string cluster = Path.Combine(folder, "cluster");
+                if (Kept(settings, folder) is { } kept) world = kept;
+                else
+                {
+                    using var seeding = LoadPostgres.Start(cluster);
+                    world = await Seeded(settings, folder, seeding.ConnectionString);
+                }
+
+                ownPostgres = LoadPostgres.StartCopy(cluster, running);
+                database = ownPostgres.ConnectionString;
+            }
+            else
+            {
+                world = await Seeded(settings, folder, Path.Combine(folder, "lumetra.db"));
+                database = CopySqlite(folder, running);
+            }
+
             using var server = ServerProgram.Start(Path.Combine(folder, "server"), database);
             var figures = await Measure(settings, world, server, kind == "sqlite" ? "" : "_postgres");
             foreach (var figure in figures) Console.WriteLine(figure);
@@ -87,6 +112,8 @@ internal static class LoadCommand
         }
         finally
         {
+            ownPostgres?.Dispose();
+            Remove(running);
             if (schema is not null)
             {
                 await ServerBenchmark.Execute(settings.Postgres!, $"DROP SCHEMA {schema} CASCADE");
@@ -95,11 +122,30 @@ internal static class LoadCommand
         }
     }
 
+    /// <summary>
+    /// A copy of the kept SQLite seed for one run, in the folder given, on disk before the server opens it: the seed itself
+    /// stays as it was seeded, so that every run starts at the players it was seeded with, however many the runs before
+    /// registered. The server's database: the copy's path.
+    /// </summary>
+    private static string CopySqlite(string folder, string copy)
+    {
+        Remove(copy);
+        Directory.CreateDirectory(copy);
+        foreach (string file in Directory.GetFiles(folder, "lumetra.db*"))
+        {
+            string copied = Path.Combine(copy, Path.GetFileName(file));
+            File.Copy(file, copied);
+            using var written = new FileStream(copied, FileMode.Open, FileAccess.ReadWrite);
+            written.Flush(flushToDisk: true);
+        }
+
+        return Path.Combine(copy, "lumetra.db");
+    }
+
     /// <summary>The world of a kept seed when its database is there whole, else a new world seeded into a new database.</summary>
     private static async Task<LoadWorld> Seeded(Settings settings, string folder, string database)
     {
-        string keyFile = Path.Combine(folder, "seed.key");
-        if (File.Exists(keyFile)) return new LoadWorld(settings.Players, settings.Songs, Convert.FromHexString(File.ReadAllText(keyFile)));
+        if (Kept(settings, folder) is { } kept) return kept;
 
         if (!database.Contains("Host=", StringComparison.OrdinalIgnoreCase))
         {
@@ -114,9 +160,15 @@ internal static class LoadCommand
         await LoadSeed.Fill(world, database);
 
         // Written last: a seed cut short leaves no key, and is made again from nothing.
-        File.WriteAllText(keyFile, Convert.ToHexString(world.Key));
+        File.WriteAllText(KeyFile(folder), Convert.ToHexString(world.Key));
         return world;
     }
+
+    /// <summary>The world of the seed kept in the folder, when one was seeded there to its end.</summary>
+    private static LoadWorld? Kept(Settings settings, string folder) =>
+        File.Exists(KeyFile(folder)) ? new LoadWorld(settings.Players, settings.Songs, Convert.FromHexString(File.ReadAllText(KeyFile(folder)))) : null;
+
+    private static string KeyFile(string folder) => Path.Combine(folder, "seed.key");
 
     private static async Task<List<Figure>> Measure(Settings settings, LoadWorld world, ServerProgram server, string suffix)
     {

@@ -38,12 +38,30 @@ internal sealed class LoadPostgres : IDisposable
         return new LoadPostgres(cluster, bin, port);
     }
 
+    /// <summary>
+    /// A copy of a cluster that is not running, started: the kept seed's, for one run, on disk before PostgreSQL opens it.
+    /// </summary>
+    public static LoadPostgres StartCopy(string cluster, string copy)
+    {
+        if (Directory.Exists(copy)) Directory.Delete(copy, recursive: true);
+        Directory.CreateDirectory(copy);
+        Own(copy);
+        // As the cluster's owner, so that the copy keeps the owner and modes PostgreSQL asks of its folder; then on disk,
+        // so that the run does not meet the copy's writing out.
+        RunAsOwner("cp", "-a", "-T", cluster, copy);
+        RunAsOwner("sync", "-f", Path.Combine(copy, "PG_VERSION"));
+        File.Delete(Path.Combine(copy, "postmaster.pid"));
+        return Start(copy);
+    }
+
     public void Dispose() => Run(bin, "pg_ctl", "-D", cluster, "-m", "fast", "-w", "-s", "stop");
 
     /// <summary>PostgreSQL will not run as root; as root its tools run as the user its package made.</summary>
-    private static void Run(string bin, string tool, params string[] arguments)
+    private static void Run(string bin, string tool, params string[] arguments) => RunAsOwner(Path.Combine(bin, tool), arguments);
+
+    private static void RunAsOwner(string program, params string[] arguments)
     {
-        string program = Path.Combine(bin, tool);
+        string tool = Path.GetFileName(program);
         var start = Environment.UserName == "root"
             ? new ProcessStartInfo("runuser", ["-u", "postgres", "--", program, .. arguments])
             : new ProcessStartInfo(program, arguments);

@@ -1,0 +1,44 @@
+using Lumetra.Tools.Load;
+using Microsoft.Data.Sqlite;
+
+namespace Lumetra.Tools.Tests;
+
+public sealed class LoadCommandTests
+{
+    /// <summary>
+    /// Runs on a kept seed each load a copy of it: the players a run registers are gone with its copy, so the next run
+    /// starts again at the players seeded, and the copy is removed once the run is over.
+    /// </summary>
+    [Fact]
+    public void Every_run_on_a_kept_seed_starts_at_the_players_it_was_seeded_with()
+    {
+        string data = Directory.CreateTempSubdirectory("lumetra-load-").FullName;
+        try
+        {
+            string seed = Path.Combine(data, "sqlite-100-1");
+            for (int run = 0; run < 2; run++)
+            {
+                int exit = LoadCommand.Create().Parse(
+                    ["--players", "100", "--songs", "1", "--seconds", "1", "--warm-up", "1", "--rate", "0", "--check", "--data", data]).Invoke();
+
+                Assert.Equal(0, exit);
+                Assert.Equal(100, Players(Path.Combine(seed, "lumetra.db")));
+                Assert.False(Directory.Exists(Path.Combine(seed, "run")), "the run's copy was left behind");
+            }
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static long Players(string file)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM social_users";
+        return (long)command.ExecuteScalar()!;
+    }
+}
