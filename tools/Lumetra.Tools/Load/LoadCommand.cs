@@ -4,6 +4,8 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
+using Lumetra.Server;
+using Lumetra.Server.Storage;
 using Npgsql;
 
 namespace Lumetra.Tools.Load;
@@ -87,14 +89,10 @@ internal static class LoadCommand
             }
             else if (settings.OwnPostgres)
             {
+                // The seed's own cluster runs only to be seeded or brought to the server's schema, and is stopped, which
+                // puts it on disk, before it is copied.
                 string cluster = Path.Combine(folder, "cluster");
-                if (Kept(settings, folder) is { } kept) world = kept;
-                else
-                {
-                    using var seeding = LoadPostgres.Start(cluster);
-                    world = await Seeded(settings, folder, seeding.ConnectionString);
-                }
-
+                using (var seeding = LoadPostgres.Start(cluster)) world = await Seeded(settings, folder, seeding.ConnectionString);
                 ownPostgres = LoadPostgres.StartCopy(cluster, running);
                 database = ownPostgres.ConnectionString;
             }
@@ -123,9 +121,10 @@ internal static class LoadCommand
     }
 
     /// <summary>
-    /// A copy of the kept SQLite seed for one run, in the folder given, on disk before the server opens it: the seed itself
-    /// stays as it was seeded, so that every run starts at the players it was seeded with, however many the runs before
-    /// registered. The server's database: the copy's path.
+    /// A copy of the kept SQLite seed for one run, in the folder given: the seed itself stays as it was seeded, so that
+    /// every run starts at the players it was seeded with, however many the runs before registered. Both are flushed to
+    /// disk first, so that the run does not meet the system writing out the seed just made or the copy. The server's
+    /// database: the copy's path.
     /// </summary>
     private static string CopySqlite(string folder, string copy)
     {
@@ -134,18 +133,36 @@ internal static class LoadCommand
         foreach (string file in Directory.GetFiles(folder, "lumetra.db*"))
         {
             string copied = Path.Combine(copy, Path.GetFileName(file));
+            ToDisk(file);
             File.Copy(file, copied);
-            using var written = new FileStream(copied, FileMode.Open, FileAccess.ReadWrite);
-            written.Flush(flushToDisk: true);
+            ToDisk(copied);
         }
 
         return Path.Combine(copy, "lumetra.db");
     }
 
-    /// <summary>The world of a kept seed when its database is there whole, else a new world seeded into a new database.</summary>
+    private static void ToDisk(string file)
+    {
+        using var written = new FileStream(file, FileMode.Open, FileAccess.ReadWrite);
+        written.Flush(flushToDisk: true);
+    }
+
+    /// <summary>
+    /// The world of a kept seed when its database is there whole, brought to the server's schema as the server itself
+    /// would bring it at its first request (so that each run's copy need not be); else a new world seeded into a new
+    /// database.
+    /// </summary>
     private static async Task<LoadWorld> Seeded(Settings settings, string folder, string database)
     {
-        if (Kept(settings, folder) is { } kept) return kept;
+        string keyFile = Path.Combine(folder, "seed.key");
+        if (File.Exists(keyFile))
+        {
+            using (await Database.Open(database, GameServer.Schema))
+            {
+            }
+
+            return new LoadWorld(settings.Players, settings.Songs, Convert.FromHexString(File.ReadAllText(keyFile)));
+        }
 
         if (!database.Contains("Host=", StringComparison.OrdinalIgnoreCase))
         {
@@ -160,15 +177,9 @@ internal static class LoadCommand
         await LoadSeed.Fill(world, database);
 
         // Written last: a seed cut short leaves no key, and is made again from nothing.
-        File.WriteAllText(KeyFile(folder), Convert.ToHexString(world.Key));
+        File.WriteAllText(keyFile, Convert.ToHexString(world.Key));
         return world;
     }
-
-    /// <summary>The world of the seed kept in the folder, when one was seeded there to its end.</summary>
-    private static LoadWorld? Kept(Settings settings, string folder) =>
-        File.Exists(KeyFile(folder)) ? new LoadWorld(settings.Players, settings.Songs, Convert.FromHexString(File.ReadAllText(KeyFile(folder)))) : null;
-
-    private static string KeyFile(string folder) => Path.Combine(folder, "seed.key");
 
     private static async Task<List<Figure>> Measure(Settings settings, LoadWorld world, ServerProgram server, string suffix)
     {

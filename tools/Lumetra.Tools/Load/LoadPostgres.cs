@@ -21,14 +21,10 @@ internal sealed class LoadPostgres : IDisposable
 
     public static LoadPostgres Start(string cluster)
     {
-        string bin = Directory.GetDirectories("/usr/lib/postgresql").Select(version => Path.Combine(version, "bin"))
-            .Where(Directory.Exists).OrderBy(path => Version.TryParse(Path.GetFileName(Path.GetDirectoryName(path)), out var v) ? v : new Version(0, 0)).LastOrDefault()
-            ?? throw new InvalidOperationException("No PostgreSQL is installed (tests/services.sh installs one).");
+        string bin = Bin();
         if (!File.Exists(Path.Combine(cluster, "PG_VERSION")))
         {
-            if (Directory.Exists(cluster)) Directory.Delete(cluster, recursive: true);
-            Directory.CreateDirectory(cluster);
-            Own(cluster);
+            NewFolder(cluster);
             Run(bin, "initdb", "-D", cluster, "-A", "trust", "-U", "lumetra");
         }
 
@@ -43,22 +39,37 @@ internal sealed class LoadPostgres : IDisposable
     /// </summary>
     public static LoadPostgres StartCopy(string cluster, string copy)
     {
-        if (Directory.Exists(copy)) Directory.Delete(copy, recursive: true);
-        Directory.CreateDirectory(copy);
-        Own(copy);
+        // A run that was killed left its copy's PostgreSQL running, which stops before its folder goes.
+        if (File.Exists(Path.Combine(copy, "postmaster.pid")))
+        {
+            try
+            {
+                Run(Bin(), "pg_ctl", "-D", copy, "-m", "immediate", "-w", "-s", "stop");
+            }
+            catch (InvalidOperationException)
+            {
+                // Nothing was running there after all.
+            }
+        }
+
+        NewFolder(copy);
         // As the cluster's owner, so that the copy keeps the owner and modes PostgreSQL asks of its folder; then on disk,
         // so that the run does not meet the copy's writing out.
         RunAsOwner("cp", "-a", "-T", cluster, copy);
         RunAsOwner("sync", "-f", Path.Combine(copy, "PG_VERSION"));
-        File.Delete(Path.Combine(copy, "postmaster.pid"));
         return Start(copy);
     }
 
     public void Dispose() => Run(bin, "pg_ctl", "-D", cluster, "-m", "fast", "-w", "-s", "stop");
 
-    /// <summary>PostgreSQL will not run as root; as root its tools run as the user its package made.</summary>
+    private static string Bin() =>
+        Directory.GetDirectories("/usr/lib/postgresql").Select(version => Path.Combine(version, "bin"))
+            .Where(Directory.Exists).OrderBy(path => Version.TryParse(Path.GetFileName(Path.GetDirectoryName(path)), out var v) ? v : new Version(0, 0)).LastOrDefault()
+        ?? throw new InvalidOperationException("No PostgreSQL is installed (tests/services.sh installs one).");
+
     private static void Run(string bin, string tool, params string[] arguments) => RunAsOwner(Path.Combine(bin, tool), arguments);
 
+    /// <summary>PostgreSQL will not run as root; as root its tools, and what handles its folders, run as the user its package made.</summary>
     private static void RunAsOwner(string program, params string[] arguments)
     {
         string tool = Path.GetFileName(program);
@@ -70,6 +81,14 @@ internal sealed class LoadPostgres : IDisposable
         process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         if (process.ExitCode != 0) throw new InvalidOperationException($"{tool} failed ({process.ExitCode}).");
+    }
+
+    /// <summary>An empty folder for a cluster, the user PostgreSQL runs as its owner.</summary>
+    private static void NewFolder(string cluster)
+    {
+        if (Directory.Exists(cluster)) Directory.Delete(cluster, recursive: true);
+        Directory.CreateDirectory(cluster);
+        Own(cluster);
     }
 
     private static void Own(string cluster)
