@@ -73,7 +73,17 @@ internal static class LoadCommand
         string kind = settings.Postgres is not null ? "postgres-given" : settings.OwnPostgres ? "postgres" : "sqlite";
         string folder = Path.Combine(settings.Data, FormattableString.Invariant($"{kind}-{settings.Players}-{settings.Songs}"));
         string? schema = settings.Postgres is null ? null : $"load{Guid.NewGuid():N}";
-        if (settings.Fresh || schema is not null) Remove(folder);
+        if (settings.Fresh || schema is not null)
+        {
+            if (settings.OwnPostgres)
+            {
+                LoadPostgres.StopLeftRunning(Path.Combine(folder, "run"));
+                LoadPostgres.StopLeftRunning(Path.Combine(folder, "cluster"));
+            }
+
+            Remove(folder);
+        }
+
         Directory.CreateDirectory(folder);
         string running = Path.Combine(folder, "run");
         LoadPostgres? ownPostgres = null;
@@ -345,7 +355,7 @@ internal sealed class ServerProgram : IDisposable
             throw new InvalidOperationException("The server did not start.");
         }
 
-        // Its database opens at the first request, which for a seeded one applies any newer schema.
+        // Its database opens at the first request, which applies any newer schema to one that lacks it.
         using var client = new HttpClient { Timeout = TimeSpan.FromMinutes(30) };
         using var first = client.GetAsync($"{address}/api/topRank?countryCode=US").GetAwaiter().GetResult();
         if (first.StatusCode == HttpStatusCode.OK) return program;

@@ -39,19 +39,7 @@ internal sealed class LoadPostgres : IDisposable
     /// </summary>
     public static LoadPostgres StartCopy(string cluster, string copy)
     {
-        // A run that was killed left its copy's PostgreSQL running, which stops before its folder goes.
-        if (File.Exists(Path.Combine(copy, "postmaster.pid")))
-        {
-            try
-            {
-                Run(Bin(), "pg_ctl", "-D", copy, "-m", "immediate", "-w", "-s", "stop");
-            }
-            catch (InvalidOperationException)
-            {
-                // Nothing was running there after all.
-            }
-        }
-
+        StopLeftRunning(copy);
         NewFolder(copy);
         // As the cluster's owner, so that the copy keeps the owner and modes PostgreSQL asks of its folder; then on disk,
         // so that the run does not meet the copy's writing out.
@@ -61,6 +49,19 @@ internal sealed class LoadPostgres : IDisposable
     }
 
     public void Dispose() => Run(bin, "pg_ctl", "-D", cluster, "-m", "fast", "-w", "-s", "stop");
+
+    /// <summary>
+    /// Stops a PostgreSQL that a run which was killed left running on the cluster, before its folder goes; one whose
+    /// process has ended, or whose number another process has taken since, is not running there.
+    /// </summary>
+    public static void StopLeftRunning(string cluster)
+    {
+        string pidFile = Path.Combine(cluster, "postmaster.pid");
+        if (!File.Exists(pidFile) || !int.TryParse(File.ReadLines(pidFile).FirstOrDefault(), out int pid)) return;
+        var folder = new DirectoryInfo($"/proc/{pid}/cwd");
+        if (!folder.Exists || folder.LinkTarget is not { } runsIn || Path.GetFullPath(runsIn) != Path.GetFullPath(cluster)) return;
+        Run(Bin(), "pg_ctl", "-D", cluster, "-m", "immediate", "-w", "-s", "stop");
+    }
 
     private static string Bin() =>
         Directory.GetDirectories("/usr/lib/postgresql").Select(version => Path.Combine(version, "bin"))
