@@ -4,13 +4,17 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
+using Lumetra.Server;
+using Lumetra.Server.Storage;
 using Npgsql;
 
 namespace Lumetra.Tools.Load;
 
 /// <summary>
 /// The game's server under the load of many players, measured from outside: the server runs as its own program, over
-/// real sockets, on a database seeded with the players of a <see cref="LoadWorld"/> and kept for the next run.
+/// real sockets, on a database seeded with the players of a <see cref="LoadWorld"/> and kept for the next run. Each run
+/// loads a copy of the kept seed, so that the players it registers are gone with the copy and the next run starts again
+/// at the players seeded.
 /// </summary>
 internal static class LoadCommand
 {
@@ -69,16 +73,45 @@ internal static class LoadCommand
         string kind = settings.Postgres is not null ? "postgres-given" : settings.OwnPostgres ? "postgres" : "sqlite";
         string folder = Path.Combine(settings.Data, FormattableString.Invariant($"{kind}-{settings.Players}-{settings.Songs}"));
         string? schema = settings.Postgres is null ? null : $"load{Guid.NewGuid():N}";
-        if (settings.Fresh || schema is not null) Remove(folder);
+        if (settings.Fresh || schema is not null)
+        {
+            if (settings.OwnPostgres)
+            {
+                LoadPostgres.StopLeftRunning(Path.Combine(folder, "run"));
+                LoadPostgres.StopLeftRunning(Path.Combine(folder, "cluster"));
+            }
+
+            Remove(folder);
+        }
+
         Directory.CreateDirectory(folder);
-        using var ownPostgres = settings.OwnPostgres ? LoadPostgres.Start(Path.Combine(folder, "cluster")) : null;
-        string database = schema is not null
-            ? new NpgsqlConnectionStringBuilder(settings.Postgres) { SearchPath = schema }.ToString()
-            : ownPostgres?.ConnectionString ?? Path.Combine(folder, "lumetra.db");
+        string running = Path.Combine(folder, "run");
+        LoadPostgres? ownPostgres = null;
         try
         {
-            if (schema is not null) await ServerBenchmark.Execute(settings.Postgres!, $"CREATE SCHEMA {schema}");
-            var world = await Seeded(settings, folder, database);
+            LoadWorld world;
+            string database;
+            if (schema is not null)
+            {
+                await ServerBenchmark.Execute(settings.Postgres!, $"CREATE SCHEMA {schema}");
+                database = new NpgsqlConnectionStringBuilder(settings.Postgres) { SearchPath = schema }.ToString();
+                world = await Seeded(settings, folder, database);
+            }
+            else if (settings.OwnPostgres)
+            {
+                // The seed's own cluster runs only to be seeded or brought to the server's schema, and is stopped, which
+                // puts it on disk, before it is copied.
+                string cluster = Path.Combine(folder, "cluster");
+                using (var seeding = LoadPostgres.Start(cluster)) world = await Seeded(settings, folder, seeding.ConnectionString);
+                ownPostgres = LoadPostgres.StartCopy(cluster, running);
+                database = ownPostgres.ConnectionString;
+            }
+            else
+            {
+                world = await Seeded(settings, folder, Path.Combine(folder, "lumetra.db"));
+                database = CopySqlite(folder, running);
+            }
+
             using var server = ServerProgram.Start(Path.Combine(folder, "server"), database);
             var figures = await Measure(settings, world, server, kind == "sqlite" ? "" : "_postgres");
             foreach (var figure in figures) Console.WriteLine(figure);
@@ -87,6 +120,8 @@ internal static class LoadCommand
         }
         finally
         {
+            ownPostgres?.Dispose();
+            Remove(running);
             if (schema is not null)
             {
                 await ServerBenchmark.Execute(settings.Postgres!, $"DROP SCHEMA {schema} CASCADE");
@@ -95,11 +130,49 @@ internal static class LoadCommand
         }
     }
 
-    /// <summary>The world of a kept seed when its database is there whole, else a new world seeded into a new database.</summary>
+    /// <summary>
+    /// A copy of the kept SQLite seed for one run, in the folder given: the seed itself stays as it was seeded, so that
+    /// every run starts at the players it was seeded with, however many the runs before registered. Both are flushed to
+    /// disk first, so that the run does not meet the system writing out the seed just made or the copy. The server's
+    /// database: the copy's path.
+    /// </summary>
+    private static string CopySqlite(string folder, string copy)
+    {
+        Remove(copy);
+        Directory.CreateDirectory(copy);
+        foreach (string file in Directory.GetFiles(folder, "lumetra.db*"))
+        {
+            string copied = Path.Combine(copy, Path.GetFileName(file));
+            ToDisk(file);
+            File.Copy(file, copied);
+            ToDisk(copied);
+        }
+
+        return Path.Combine(copy, "lumetra.db");
+    }
+
+    private static void ToDisk(string file)
+    {
+        using var written = new FileStream(file, FileMode.Open, FileAccess.ReadWrite);
+        written.Flush(flushToDisk: true);
+    }
+
+    /// <summary>
+    /// The world of a kept seed when its database is there whole, brought to the server's schema as the server itself
+    /// would bring it at its first request (so that each run's copy need not be); else a new world seeded into a new
+    /// database.
+    /// </summary>
     private static async Task<LoadWorld> Seeded(Settings settings, string folder, string database)
     {
         string keyFile = Path.Combine(folder, "seed.key");
-        if (File.Exists(keyFile)) return new LoadWorld(settings.Players, settings.Songs, Convert.FromHexString(File.ReadAllText(keyFile)));
+        if (File.Exists(keyFile))
+        {
+            using (await Database.Open(database, GameServer.Schema))
+            {
+            }
+
+            return new LoadWorld(settings.Players, settings.Songs, Convert.FromHexString(File.ReadAllText(keyFile)));
+        }
 
         if (!database.Contains("Host=", StringComparison.OrdinalIgnoreCase))
         {
@@ -282,7 +355,7 @@ internal sealed class ServerProgram : IDisposable
             throw new InvalidOperationException("The server did not start.");
         }
 
-        // Its database opens at the first request, which for a seeded one applies any newer schema.
+        // Its database opens at the first request, which applies any newer schema to one that lacks it.
         using var client = new HttpClient { Timeout = TimeSpan.FromMinutes(30) };
         using var first = client.GetAsync($"{address}/api/topRank?countryCode=US").GetAwaiter().GetResult();
         if (first.StatusCode == HttpStatusCode.OK) return program;

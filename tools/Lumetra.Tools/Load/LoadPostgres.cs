@@ -21,14 +21,10 @@ internal sealed class LoadPostgres : IDisposable
 
     public static LoadPostgres Start(string cluster)
     {
-        string bin = Directory.GetDirectories("/usr/lib/postgresql").Select(version => Path.Combine(version, "bin"))
-            .Where(Directory.Exists).OrderBy(path => Version.TryParse(Path.GetFileName(Path.GetDirectoryName(path)), out var v) ? v : new Version(0, 0)).LastOrDefault()
-            ?? throw new InvalidOperationException("No PostgreSQL is installed (tests/services.sh installs one).");
+        string bin = Bin();
         if (!File.Exists(Path.Combine(cluster, "PG_VERSION")))
         {
-            if (Directory.Exists(cluster)) Directory.Delete(cluster, recursive: true);
-            Directory.CreateDirectory(cluster);
-            Own(cluster);
+            NewFolder(cluster);
             Run(bin, "initdb", "-D", cluster, "-A", "trust", "-U", "lumetra");
         }
 
@@ -38,12 +34,46 @@ internal sealed class LoadPostgres : IDisposable
         return new LoadPostgres(cluster, bin, port);
     }
 
+    /// <summary>
+    /// A copy of a cluster that is not running, started: the kept seed's, for one run, on disk before PostgreSQL opens it.
+    /// </summary>
+    public static LoadPostgres StartCopy(string cluster, string copy)
+    {
+        StopLeftRunning(copy);
+        NewFolder(copy);
+        // As the cluster's owner, so that the copy keeps the owner and modes PostgreSQL asks of its folder; then on disk,
+        // so that the run does not meet the copy's writing out.
+        RunAsOwner("cp", "-a", "-T", cluster, copy);
+        RunAsOwner("sync", "-f", Path.Combine(copy, "PG_VERSION"));
+        return Start(copy);
+    }
+
     public void Dispose() => Run(bin, "pg_ctl", "-D", cluster, "-m", "fast", "-w", "-s", "stop");
 
-    /// <summary>PostgreSQL will not run as root; as root its tools run as the user its package made.</summary>
-    private static void Run(string bin, string tool, params string[] arguments)
+    /// <summary>
+    /// Stops a PostgreSQL that a run which was killed left running on the cluster, before its folder goes; one whose
+    /// process has ended, or whose number another process has taken since, is not running there.
+    /// </summary>
+    public static void StopLeftRunning(string cluster)
     {
-        string program = Path.Combine(bin, tool);
+        string pidFile = Path.Combine(cluster, "postmaster.pid");
+        if (!File.Exists(pidFile) || !int.TryParse(File.ReadLines(pidFile).FirstOrDefault(), out int pid)) return;
+        var folder = new DirectoryInfo($"/proc/{pid}/cwd");
+        if (!folder.Exists || folder.LinkTarget is not { } runsIn || Path.GetFullPath(runsIn) != Path.GetFullPath(cluster)) return;
+        Run(Bin(), "pg_ctl", "-D", cluster, "-m", "immediate", "-w", "-s", "stop");
+    }
+
+    private static string Bin() =>
+        Directory.GetDirectories("/usr/lib/postgresql").Select(version => Path.Combine(version, "bin"))
+            .Where(Directory.Exists).OrderBy(path => Version.TryParse(Path.GetFileName(Path.GetDirectoryName(path)), out var v) ? v : new Version(0, 0)).LastOrDefault()
+        ?? throw new InvalidOperationException("No PostgreSQL is installed (tests/services.sh installs one).");
+
+    private static void Run(string bin, string tool, params string[] arguments) => RunAsOwner(Path.Combine(bin, tool), arguments);
+
+    /// <summary>PostgreSQL will not run as root; as root its tools, and what handles its folders, run as the user its package made.</summary>
+    private static void RunAsOwner(string program, params string[] arguments)
+    {
+        string tool = Path.GetFileName(program);
         var start = Environment.UserName == "root"
             ? new ProcessStartInfo("runuser", ["-u", "postgres", "--", program, .. arguments])
             : new ProcessStartInfo(program, arguments);
@@ -52,6 +82,14 @@ internal sealed class LoadPostgres : IDisposable
         process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         if (process.ExitCode != 0) throw new InvalidOperationException($"{tool} failed ({process.ExitCode}).");
+    }
+
+    /// <summary>An empty folder for a cluster, the user PostgreSQL runs as its owner.</summary>
+    private static void NewFolder(string cluster)
+    {
+        if (Directory.Exists(cluster)) Directory.Delete(cluster, recursive: true);
+        Directory.CreateDirectory(cluster);
+        Own(cluster);
     }
 
     private static void Own(string cluster)
