@@ -51,15 +51,24 @@ internal sealed class LoadPostgres : IDisposable
     public void Dispose() => Run(bin, "pg_ctl", "-D", cluster, "-m", "fast", "-w", "-s", "stop");
 
     /// <summary>
-    /// Stops a PostgreSQL that a run which was killed left running on the cluster, before its folder goes; one whose
-    /// process has ended, or whose number another process has taken since, is not running there.
+    /// Stops a PostgreSQL that a run which was killed left running on the cluster, before its folder goes. It runs there
+    /// when the process its lock file names works in a folder holding that same lock file (PostgreSQL works in its
+    /// cluster's folder); one whose process has ended, or whose number another process has taken since, does not.
     /// </summary>
     public static void StopLeftRunning(string cluster)
     {
         string pidFile = Path.Combine(cluster, "postmaster.pid");
         if (!File.Exists(pidFile) || !int.TryParse(File.ReadLines(pidFile).FirstOrDefault(), out int pid)) return;
-        var folder = new DirectoryInfo($"/proc/{pid}/cwd");
-        if (!folder.Exists || folder.LinkTarget is not { } runsIn || Path.GetFullPath(runsIn) != Path.GetFullPath(cluster)) return;
+        string seenByIt = $"/proc/{pid}/cwd/postmaster.pid";
+        try
+        {
+            if (!File.Exists(seenByIt) || File.ReadAllText(seenByIt) != File.ReadAllText(pidFile)) return;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
         Run(Bin(), "pg_ctl", "-D", cluster, "-m", "immediate", "-w", "-s", "stop");
     }
 
